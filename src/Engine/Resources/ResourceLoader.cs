@@ -1,0 +1,212 @@
+using System.Text;
+using Engine.Diagnostics;
+
+namespace Engine.Resources;
+
+/// <summary>
+/// Loads the game's resources by a path relative to the assets root ("sounds/pop", "MASTER/LevelsDifficulty").
+/// A path is tried as written first, then with each of <see cref="ProbeExtensions"/> appended, so
+/// "levels/12" finds "levels/12.bytes" and "adconfig.android" finds "adconfig.android.json".
+/// Text and bytes load synchronously or asynchronously; typed assets (textures, sprites, audio clips)
+/// go through the decoder registered for their type and are cached, so every load of one file as one
+/// type answers the same object. A missing resource answers null with one log line; nothing throws
+/// except cancellation.
+/// </summary>
+public sealed class ResourceLoader
+{
+    /// <summary>The extensions tried, in order, after the path as written.</summary>
+    public static readonly IReadOnlyList<string> ProbeExtensions = ["", ".txt", ".json", ".csv", ".bytes", ".png", ".wav"];
+
+    private static ResourceLoader? current;
+
+    private readonly object gate = new();
+    private readonly Dictionary<Type, Decoder> decoders = [];
+    private readonly Dictionary<(Type Type, string File), object> cache = [];
+
+    private sealed record Decoder(Func<string, byte[], object?> Decode, IReadOnlyList<string> Extensions);
+
+    /// <summary>The loader the game uses; until the host installs one, a loader over <see cref="AssetsRoot.Path"/>.</summary>
+    public static ResourceLoader Current
+    {
+        get => Volatile.Read(ref current) ??
+               Interlocked.CompareExchange(ref current, new ResourceLoader(AssetsRoot.Path), null) ?? current!;
+        set => Volatile.Write(ref current, value);
+    }
+
+    /// <summary>The full path of the assets folder.</summary>
+    public string Root { get; }
+
+    public ResourceLoader(string root)
+    {
+        Root = Path.GetFullPath(root);
+        if (!Directory.Exists(Root))
+            Log.Warning($"ResourceLoader: the assets folder {Root} does not exist; every resource will be missing");
+    }
+
+    /// <summary>
+    /// Registers how to make a <typeparamref name="T"/> from a file. <paramref name="extensions"/> are the
+    /// ones a typed load tries after the path as written (e.g. ".wav" for clips); none means
+    /// <see cref="ProbeExtensions"/>. A later registration for the same type replaces the earlier one.
+    /// </summary>
+    public void RegisterDecoder<T>(ResourceDecoder<T> decoder, params string[] extensions) where T : class
+    {
+        IReadOnlyList<string> probe = extensions.Length == 0 ? ProbeExtensions : ["", .. extensions];
+        lock (gate)
+            decoders[typeof(T)] = new Decoder((path, bytes) => decoder(path, bytes), probe);
+    }
+
+    public bool HasDecoder<T>() where T : class
+    {
+        lock (gate) return decoders.ContainsKey(typeof(T));
+    }
+
+    /// <summary>True when the path names an existing file. Never logs.</summary>
+    public bool Exists(string path) => FindFile(path, ProbeExtensions, nameof(Exists), logMissing: false) != null;
+
+    public byte[]? LoadBytes(string path)
+    {
+        var file = FindFile(path, ProbeExtensions, nameof(LoadBytes));
+        return file == null ? null : ReadFile(file, path, nameof(LoadBytes));
+    }
+
+    public string? LoadText(string path)
+    {
+        var bytes = LoadBytes(path);
+        return bytes == null ? null : DecodeText(bytes);
+    }
+
+    public async Task<byte[]?> LoadBytesAsync(string path, CancellationToken cancellation = default)
+    {
+        var file = FindFile(path, ProbeExtensions, nameof(LoadBytesAsync));
+        return file == null ? null : await ReadFileAsync(file, path, nameof(LoadBytesAsync), cancellation).ConfigureAwait(false);
+    }
+
+    public async Task<string?> LoadTextAsync(string path, CancellationToken cancellation = default)
+    {
+        var bytes = await LoadBytesAsync(path, cancellation).ConfigureAwait(false);
+        return bytes == null ? null : DecodeText(bytes);
+    }
+
+    /// <summary>The asset of type <typeparamref name="T"/> at <paramref name="path"/>, decoded once and cached.</summary>
+    public T? Load<T>(string path) where T : class
+    {
+        const string operation = "Load";
+        if (!TryBeginTypedLoad<T>(path, operation, out var file, out var decoder, out var cached))
+            return null;
+        if (cached != null)
+            return cached;
+        var bytes = ReadFile(file!, path, operation);
+        return bytes == null ? null : Decode<T>(file!, bytes, decoder!);
+    }
+
+    /// <summary>
+    /// Reads the file off the calling thread, then decodes it where the caller awaits (the game thread
+    /// for game code), so decoders need not be thread-safe.
+    /// </summary>
+    public async Task<T?> LoadAsync<T>(string path, CancellationToken cancellation = default) where T : class
+    {
+        const string operation = "LoadAsync";
+        if (!TryBeginTypedLoad<T>(path, operation, out var file, out var decoder, out var cached))
+            return null;
+        if (cached != null)
+            return cached;
+        var bytes = await ReadFileAsync(file!, path, operation, cancellation);
+        return bytes == null ? null : Decode<T>(file!, bytes, decoder!);
+    }
+
+    /// <summary>Forgets every cached asset (they are loaded again on the next request).</summary>
+    public void ClearCache()
+    {
+        lock (gate) cache.Clear();
+    }
+
+    private bool TryBeginTypedLoad<T>(string path, string operation, out string? file, out Decoder? decoder, out T? cached)
+        where T : class
+    {
+        file = null;
+        cached = null;
+        lock (gate) decoders.TryGetValue(typeof(T), out decoder);
+        if (decoder == null)
+        {
+            Log.Error($"ResourceLoader.{operation}<{typeof(T).Name}>: no decoder registered for '{path}'");
+            return false;
+        }
+        file = FindFile(path, decoder.Extensions, $"{operation}<{typeof(T).Name}>");
+        if (file == null)
+            return false;
+        lock (gate)
+            if (cache.TryGetValue((typeof(T), file), out var hit))
+                cached = (T)hit;
+        return true;
+    }
+
+    private T? Decode<T>(string file, byte[] bytes, Decoder decoder) where T : class
+    {
+        var relative = Path.GetRelativePath(Root, file).Replace('\\', '/');
+        T? asset;
+        try
+        {
+            asset = decoder.Decode(relative, bytes) as T;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"ResourceLoader.Load<{typeof(T).Name}>: decoding '{relative}' failed");
+            return null;
+        }
+        if (asset == null)
+            return null;
+        lock (gate)
+        {
+            // Two loads of one file racing: the first to finish wins, so there is one instance.
+            if (cache.TryGetValue((typeof(T), file), out var first))
+                return (T)first;
+            cache[(typeof(T), file)] = asset;
+        }
+        return asset;
+    }
+
+    // A refused path is always logged (asking outside the root is a bug); a miss unless told otherwise.
+    private string? FindFile(string path, IReadOnlyList<string> extensions, string operation, bool logMissing = true)
+    {
+        var segments = ResourcePath.Normalize(path, operation);
+        if (segments == null)
+            return null;
+        var file = ResourcePath.FindFile(Root, segments, extensions);
+        if (file == null && logMissing)
+            Log.Warning($"ResourceLoader.{operation}: missing resource '{path}'");
+        return file;
+    }
+
+    private static byte[]? ReadFile(string file, string path, string operation)
+    {
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"ResourceLoader.{operation}: cannot read '{path}' ({e.Message})");
+            return null;
+        }
+    }
+
+    private static async Task<byte[]?> ReadFileAsync(string file, string path, string operation, CancellationToken cancellation)
+    {
+        try
+        {
+            return await File.ReadAllBytesAsync(file, cancellation).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"ResourceLoader.{operation}: cannot read '{path}' ({e.Message})");
+            return null;
+        }
+    }
+
+    /// <summary>UTF-8 unless a byte-order mark says otherwise; the mark itself is dropped.</summary>
+    public static string DecodeText(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+}
