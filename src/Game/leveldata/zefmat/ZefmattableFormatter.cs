@@ -1,0 +1,71 @@
+namespace Game.LevelData.Zefmat;
+
+/// <summary>
+/// The record algorithm. Writing: hooks, a reserved header, the fields, the header patched with the
+/// total. Reading: a fresh record, the header checked against the bytes it sits in, the fields read while
+/// the header says there is more, and the header's length reported so that a newer record's unknown
+/// tail is skipped and the next sibling is found right after it.
+/// </summary>
+public class ZefmattableFormatter<TRecord> : IZefmatFormatter<TRecord>, IDeserializeFormatter
+    where TRecord : AbstractZefmattableBase, new()
+{
+    private const int HeaderSize = 4;
+
+    public virtual int? GetLength() => null;
+
+    public virtual int Serialize(ref byte[] bytes, int offset, TRecord value)
+    {
+        if (value == null)
+            throw new ArgumentNullException(nameof(value), $"{typeof(TRecord).Name}: a missing record cannot be written");
+        value.OnPreSerialized();
+        ZefmatBuffer.WriteInt32(ref bytes, offset, 0);
+        var writer = new ZefmatFieldWriter(bytes, offset + HeaderSize);
+        value.WriteItems(ref writer);
+        bytes = writer.Bytes;
+        value.OnPostSerialized();
+        var total = writer.Position - offset;
+        ZefmatBuffer.PatchInt32(bytes, offset, total);
+        return total;
+    }
+
+    public virtual TRecord Deserialize(byte[] bytes, int offset, ZefmatReadContext tracker, out int byteSize)
+    {
+        var record = new TRecord();
+        record.OnPreDeserialized();
+        var length = ZefmatBuffer.ReadInt32(bytes, offset, tracker, typeof(TRecord).Name + " header");
+        if (length < HeaderSize)
+            throw new ZefmatCorruptDataException(offset, $"{typeof(TRecord).Name} header {length} is below {HeaderSize}");
+        tracker.Require(offset, length, typeof(TRecord).Name);
+
+        var enclosingEnd = tracker.End;
+        tracker.End = offset + length;
+        try
+        {
+            var reader = new ZefmatFieldReader(bytes, offset, length, tracker);
+            record.ReadItems(ref reader);
+        }
+        finally
+        {
+            tracker.End = enclosingEnd;
+        }
+        record.OnPostDeserialized();
+        byteSize = length;
+        return record;
+    }
+
+    public object Deserialize(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        return Deserialize(bytes, 0, ZefmatReadContext.For(bytes), out _);
+    }
+
+    public byte[] Serialize(object serializableValue)
+    {
+        if (serializableValue is not TRecord record)
+            throw new InvalidCastException(
+                $"{typeof(TRecord).Name}.ZefmattableFormatter cannot write {serializableValue?.GetType().Name ?? "null"}");
+        var bytes = new byte[256];
+        var length = Serialize(ref bytes, 0, record);
+        return ZefmatBuffer.Trim(bytes, length);
+    }
+}
