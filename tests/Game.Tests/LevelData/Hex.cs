@@ -1,4 +1,4 @@
-namespace Game.Tests.LevelData;
+namespace Game.Tests.LevelFormats;
 
 /// <summary>Byte strings written the way the format notes write them: "09 00 00 00 05".</summary>
 internal static class Hex

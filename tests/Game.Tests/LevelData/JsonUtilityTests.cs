@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Game.LevelData.Json;
+using Game.LevelFormats.Json;
 
-namespace Game.Tests.LevelData;
+namespace Game.Tests.LevelFormats;
 
 public class JsonUtilityTests
 {

@@ -1,6 +1,6 @@
-using Game.LevelData.Zefmat;
+using Game.LevelFormats.Zefmat;
 
-namespace Game.Tests.LevelData;
+namespace Game.Tests.LevelFormats;
 
 public class RecordLayerTests
 {

@@ -1,6 +1,6 @@
-using Game.LevelData.Zefmat;
+using Game.LevelFormats.Zefmat;
 
-namespace Game.Tests.LevelData;
+namespace Game.Tests.LevelFormats;
 
 // Small records that exercise the record layer without the level model.
 internal sealed class IntBoolRecord : ZefmattableBase<IntBoolRecord, int, bool>

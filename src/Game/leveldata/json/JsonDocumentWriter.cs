@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 
-namespace Game.LevelData.Json;
+namespace Game.LevelFormats.Json;
 
 /// <summary>
 /// Writes one value as a pretty-printed document in the level files' own conventions: a tab per depth,

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Game.LevelData.Json;
+namespace Game.LevelFormats.Json;
 
 /// <summary>
 /// The members a JSON document holds for a type: first its properties with a public getter and setter,

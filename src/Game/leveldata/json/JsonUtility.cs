@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Game.LevelData.Json;
+namespace Game.LevelFormats.Json;
 
 /// <summary>
 /// Writes any record as one pretty-printed document in the level files' text conventions, and reads a

@@ -1,4 +1,4 @@
-namespace Game.LevelData.Zefmat;
+namespace Game.LevelFormats.Zefmat;
 
 /// <summary>
 /// Root of every binary record: fields written back to back behind an int32 length header that counts

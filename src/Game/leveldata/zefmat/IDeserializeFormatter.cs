@@ -1,4 +1,4 @@
-namespace Game.LevelData.Zefmat;
+namespace Game.LevelFormats.Zefmat;
 
 /// <summary>
 /// The untyped face of a record formatter: a whole record from or to its own byte array. The parameter

@@ -1,4 +1,4 @@
-namespace Game.LevelData.Zefmat;
+namespace Game.LevelFormats.Zefmat;
 
 /// <summary>
 /// What the table holds for a type nobody registered (enumerations included): every use fails, so a

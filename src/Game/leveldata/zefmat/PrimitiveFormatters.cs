@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Game.LevelData.Zefmat;
+namespace Game.LevelFormats.Zefmat;
 
 /// <summary>int32: four bytes, little-endian two's complement.</summary>
 public sealed class Int32Formatter : IZefmatFormatter<int>

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Game.LevelData.Zefmat;
+namespace Game.LevelFormats.Zefmat;
 
 /// <summary>Growable write buffers and the little-endian int32 that every length, count and number uses.</summary>
 public static class ZefmatBuffer

@@ -1,4 +1,4 @@
-namespace Game.LevelData.Zefmat;
+namespace Game.LevelFormats.Zefmat;
 
 /// <summary>
 /// The one error a reader raises for bytes that cannot be a valid record: a header below 4 or past the

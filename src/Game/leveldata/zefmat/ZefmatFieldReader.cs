@@ -1,4 +1,4 @@
-namespace Game.LevelData.Zefmat;
+namespace Game.LevelFormats.Zefmat;
 
 /// <summary>
 /// Reads a record's fields in order. A field is read only while the record has bytes left (so an older,

@@ -1,4 +1,4 @@
-namespace Game.LevelData.Zefmat;
+namespace Game.LevelFormats.Zefmat;
 
 /// <summary>Writes a record's fields one after another into a growing buffer.</summary>
 internal struct ZefmatFieldWriter

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Game.LevelData.Zefmat;
+namespace Game.LevelFormats.Zefmat;
 
 /// <summary>
 /// The process-wide table of default formatters. Fields and list elements find theirs by static type

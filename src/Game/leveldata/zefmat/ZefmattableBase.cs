@@ -1,4 +1,4 @@
-namespace Game.LevelData.Zefmat;
+namespace Game.LevelFormats.Zefmat;
 
 // The generic record bases, one per field count from 1 to 7. Each adds one field to the base with one
 // field fewer, so a single write and read algorithm serves every record: the header is reserved, the

@@ -1,4 +1,4 @@
-namespace Game.LevelData.Zefmat;
+namespace Game.LevelFormats.Zefmat;
 
 /// <summary>
 /// The record algorithm. Writing: hooks, a reserved header, the fields, the header patched with the
