@@ -1,0 +1,6 @@
+namespace VexoModule.DependencyResolver;
+
+public interface IAotSafe
+{
+    void ForEach<T>(object enumerable, Action<T> action);
+}

@@ -1,0 +1,8 @@
+namespace VexoModule.DependencyResolver;
+
+public interface IContextPoolAdapter
+{
+    void LoadAllContext();
+    void SaveAllContext();
+    void Reset();
+}

@@ -1,0 +1,6 @@
+namespace VexoModule.DependencyResolver;
+
+public interface IProfile
+{
+    string ADID { get; }
+}

@@ -1,0 +1,6 @@
+namespace VexoModule.DependencyResolver;
+
+public interface IQXPlatform
+{
+    string appID { get; }
+}

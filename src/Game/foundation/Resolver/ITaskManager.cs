@@ -1,0 +1,9 @@
+using System.Collections;
+
+namespace VexoModule.DependencyResolver;
+
+public interface ITaskManager
+{
+    void DoNextFrame(Action act, int yieldCount);
+    object? StartCoroutine(IEnumerator coR);
+}

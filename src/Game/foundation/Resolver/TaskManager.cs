@@ -1,0 +1,13 @@
+using System.Collections;
+
+namespace VexoModule.DependencyResolver;
+
+public static class TaskManager
+{
+    public static void CheckDependencyResolver() => DependencyCollector.Require(DependencyCollector.TaskManagerResolver);
+
+    private static ITaskManager Slot => DependencyCollector.Require(DependencyCollector.TaskManagerResolver);
+
+    public static void DoNextFrame(Action act, int yieldCount) => Slot.DoNextFrame(act, yieldCount);
+    public static object? StartCoroutine(IEnumerator coR) => Slot.StartCoroutine(coR);
+}

@@ -1,0 +1,10 @@
+namespace VexoModule.Core;
+
+/// <summary>
+/// Where the modules read their text resources from (string tables, settings). The game backs it with
+/// the engine's resource loader; tests hand in a dictionary. Null means the resource does not exist.
+/// </summary>
+public interface ITextResources
+{
+    string? LoadText(string name);
+}

@@ -1,0 +1,57 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Engine.Diagnostics;
+
+namespace VexoModule.Core;
+
+/// <summary>
+/// Deployment settings of the modules, read from the JSON text resource "settings/modules". Every host
+/// is empty unless configured: a module whose host is empty stays off rather than guessing one.
+/// </summary>
+public sealed class ModuleSettings
+{
+    public const string ResourceName = "settings/modules";
+
+    /// <summary>Host of the help and privacy pages (https only), e.g. "help.example.com".</summary>
+    [JsonPropertyName("helpHost")] public string HelpHost { get; init; } = "";
+
+    /// <summary>Host of the HTTP time endpoint ("/api/time.php"); may carry a port ("127.0.0.1:8080").</summary>
+    [JsonPropertyName("timeHost")] public string TimeHost { get; init; } = "";
+
+    /// <summary>Scheme of the time endpoint; "https" unless a test or a local server says otherwise.</summary>
+    [JsonPropertyName("timeScheme")] public string TimeScheme { get; init; } = "https";
+
+    /// <summary>Host name of the NTP server; may carry a port for a local responder.</summary>
+    [JsonPropertyName("ntpHost")] public string NtpHost { get; init; } = "";
+
+    /// <summary>Which time source the clock starts with: "http" or "ntp".</summary>
+    [JsonPropertyName("timeSource")] public string TimeSource { get; init; } = "http";
+
+    [JsonPropertyName("appId")] public string AppId { get; init; } = "gemlight";
+
+    [JsonPropertyName("bundleIdentifier")] public string BundleIdentifier { get; init; } = "com.gemlight.match3";
+
+    private static ModuleSettings? current;
+
+    /// <summary>The settings in use: loaded on first read, defaults when the file is missing or broken.</summary>
+    public static ModuleSettings Current
+    {
+        get => current ??= Load(ModuleResources.LoadText(ResourceName));
+        set => current = value;
+    }
+
+    public static ModuleSettings Load(string? json)
+    {
+        if (string.IsNullOrWhiteSpace(json))
+            return new ModuleSettings();
+        try
+        {
+            return JsonSerializer.Deserialize<ModuleSettings>(json) ?? new ModuleSettings();
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"ModuleSettings.Load: {ResourceName} is not valid JSON ({e.Message}); using defaults");
+            return new ModuleSettings();
+        }
+    }
+}
