@@ -1,0 +1,90 @@
+namespace ArtPainter.Atlas;
+
+/// <summary>A sprite's place in a packed atlas page.</summary>
+internal sealed record PackedSprite(SpriteDef Sprite, int X, int Y);
+
+/// <summary>One atlas page: its name, size and the sprites placed on it.</summary>
+internal sealed record AtlasPage(string Name, int Width, int Height, IReadOnlyList<PackedSprite> Sprites);
+
+/// <summary>
+/// Shelf packing in a fixed order (tallest first, then widest, then by name), so the same sprites
+/// always land on the same pixels. A group that does not fit one page of at most 2048 x 2048
+/// continues on pages named "{atlas}_2", "{atlas}_3" and so on.
+/// </summary>
+internal static class AtlasPacker
+{
+    public const int MaxSize = 2048;
+    public const int Padding = 2;
+
+    public static IReadOnlyList<AtlasPage> Pack(IEnumerable<SpriteDef> sprites)
+    {
+        var pages = new List<AtlasPage>();
+        foreach (var group in sprites.GroupBy(s => s.Atlas).OrderBy(g => g.Key, StringComparer.Ordinal))
+        {
+            var pending = group
+                .OrderByDescending(s => s.Height).ThenByDescending(s => s.Width).ThenBy(s => s.Name, StringComparer.Ordinal)
+                .ToList();
+            var index = 1;
+            while (pending.Count > 0)
+            {
+                var name = index == 1 ? group.Key : $"{group.Key}_{index}";
+                pages.Add(PackPage(name, pending));
+                index++;
+            }
+        }
+        return pages;
+    }
+
+    /// <summary>Places as many of the pending sprites as fit, removing them from the list.</summary>
+    private static AtlasPage PackPage(string name, List<SpriteDef> pending)
+    {
+        foreach (var s in pending)
+            if (s.Width + 2 * Padding > MaxSize || s.Height + 2 * Padding > MaxSize)
+                throw new InvalidOperationException($"sprite larger than an atlas page: {s.Name}");
+
+        // The narrowest power-of-two width that holds everything, else the widest page.
+        var totalArea = pending.Sum(s => (long)(s.Width + Padding) * (s.Height + Padding));
+        foreach (var width in new[] { 256, 512, 1024, 2048 })
+        {
+            if (pending.Max(s => s.Width) + 2 * Padding > width || totalArea > (long)width * MaxSize)
+                continue;
+            var trial = Shelves(pending, width, out var used);
+            if (trial.Count == pending.Count || width == MaxSize)
+                return Finish(name, width, used, trial, pending);
+        }
+        var placed = Shelves(pending, MaxSize, out var h);
+        return Finish(name, MaxSize, h, placed, pending);
+    }
+
+    private static AtlasPage Finish(string name, int width, int usedHeight, List<PackedSprite> placed, List<SpriteDef> pending)
+    {
+        var height = 64;
+        while (height < usedHeight)
+            height *= 2;
+        foreach (var p in placed)
+            pending.Remove(p.Sprite);
+        return new AtlasPage(name, width, height, placed.OrderBy(p => p.Sprite.Name, StringComparer.Ordinal).ToList());
+    }
+
+    private static List<PackedSprite> Shelves(IReadOnlyList<SpriteDef> sprites, int width, out int usedHeight)
+    {
+        var placed = new List<PackedSprite>();
+        int x = Padding, y = Padding, shelf = 0;
+        foreach (var s in sprites)
+        {
+            if (x + s.Width + Padding > width)
+            {
+                x = Padding;
+                y += shelf + Padding;
+                shelf = 0;
+            }
+            if (y + s.Height + Padding > MaxSize)
+                continue;
+            placed.Add(new PackedSprite(s, x, y));
+            x += s.Width + Padding;
+            shelf = Math.Max(shelf, s.Height);
+        }
+        usedHeight = y + shelf + Padding;
+        return placed;
+    }
+}

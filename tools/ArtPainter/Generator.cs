@@ -1,0 +1,21 @@
+using ArtPainter.Atlas;
+using ArtPainter.Sprites;
+
+namespace ArtPainter;
+
+/// <summary>The one command that regenerates the assets, also used by the tests on a temporary folder.</summary>
+internal static class Generator
+{
+    public static void All(string assets)
+    {
+        Atlases(assets);
+    }
+
+    public static IReadOnlyList<AtlasPage> Atlases(string assets)
+    {
+        var pages = AtlasWriter.Write(AllSprites.Build(), AssetPaths.Atlases(assets));
+        foreach (var p in pages)
+            Console.WriteLine($"atlas {p.Name}: {p.Width}x{p.Height}, {p.Sprites.Count} sprites");
+        return pages;
+    }
+}

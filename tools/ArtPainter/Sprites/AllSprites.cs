@@ -1,0 +1,14 @@
+using ArtPainter.Atlas;
+
+namespace ArtPainter.Sprites;
+
+/// <summary>Every painter of the game, in one place.</summary>
+internal static class AllSprites
+{
+    public static SpriteRegistry Build()
+    {
+        var r = new SpriteRegistry();
+        PiecePainter.Register(r);
+        return r;
+    }
+}
