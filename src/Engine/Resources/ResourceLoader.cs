@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Audio;
 using Engine.Diagnostics;
 
 namespace Engine.Resources;
@@ -8,7 +9,7 @@ namespace Engine.Resources;
 /// A path is tried as written first, then with each of <see cref="ProbeExtensions"/> appended, so
 /// "levels/12" finds "levels/12.bytes" and "adconfig.android" finds "adconfig.android.json".
 /// Text and bytes load synchronously or asynchronously; typed assets (textures, sprites, audio clips)
-/// go through the decoder registered for their type and are cached, so every load of one file as one
+/// go through the decoder registered for their type (audio clips are built in) and are cached, so every load of one file as one
 /// type answers the same object. A missing resource answers null with one log line; nothing throws
 /// except cancellation.
 /// </summary>
@@ -41,6 +42,8 @@ public sealed class ResourceLoader
         Root = Path.GetFullPath(root);
         if (!Directory.Exists(Root))
             Log.Warning($"ResourceLoader: the assets folder {Root} does not exist; every resource will be missing");
+        // The engine's own asset types; the backend adds textures and sprites.
+        RegisterDecoder<AudioClip>(WavReader.Decode, ".wav");
     }
 
     /// <summary>
