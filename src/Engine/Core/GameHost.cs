@@ -1,0 +1,167 @@
+using Engine.Diagnostics;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Tasks;
+
+namespace Engine.Core;
+
+/// <summary>
+/// One running game: clock, scenes, frame tasks, routines, tweens, input and drawing, advanced frame by
+/// frame in the order of <see cref="FramePhase"/>. Making a host makes it <see cref="Current"/> for the
+/// making flow and installs its synchronization context on the making thread; disposing undoes both.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private static readonly AsyncLocal<GameHost?> CurrentHost = new();
+
+    private readonly GameHost? outerHost;
+    private readonly SynchronizationContext? outerContext;
+    private readonly Thread makingThread;
+    private readonly List<Action> recycleHooks = [];
+    private readonly List<Action> endOfFrameHooks = [];
+    private bool disposed;
+    private bool inFrame;
+
+    static GameHost()
+    {
+        Log.FrameSource = static () => CurrentHost.Value?.Clock.Frame ?? -1;
+    }
+
+    public GameHost(IHostBackend? backend = null)
+    {
+        Backend = backend ?? new NullBackend();
+        Clock = new FrameClock();
+        Queue = new MainThreadQueue();
+        GameThreadContext = new FrameSynchronizationContext(Queue);
+        Tasks = new FrameTaskScheduler(Clock);
+        Routines = new RoutineRunner(Clock);
+
+        outerHost = CurrentHost.Value;
+        CurrentHost.Value = this;
+        makingThread = Thread.CurrentThread;
+        outerContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(GameThreadContext);
+
+        Scenes = new SceneSystem(this);
+    }
+
+    /// <summary>The host of the current flow (set when a host is made; flows into its tasks).</summary>
+    public static GameHost? Current => CurrentHost.Value;
+
+    /// <summary>The current host, or an exception that says none runs here.</summary>
+    public static GameHost RequireCurrent =>
+        CurrentHost.Value ?? throw new InvalidOperationException("GameHost.Current: no game host runs on this flow (make a GameHost or HeadlessHost first)");
+
+    public IHostBackend Backend { get; }
+
+    public FrameClock Clock { get; }
+
+    public SceneSystem Scenes { get; }
+
+    /// <summary>Thread-safe queue of work for the game thread, drained once per frame.</summary>
+    public MainThreadQueue Queue { get; }
+
+    public FrameSynchronizationContext GameThreadContext { get; }
+
+    public FrameTaskScheduler Tasks { get; }
+
+    public RoutineRunner Routines { get; }
+
+    /// <summary>The phase running now (meaningful only inside <see cref="RunFrame"/>).</summary>
+    public FramePhase Phase { get; private set; }
+
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>Runs in the recycle phase: objects given back to pools become reusable.</summary>
+    public void OnRecycle(Action hook) => recycleHooks.Add(hook);
+
+    /// <summary>Runs at the very end of every frame (the preference store writes its changes here).</summary>
+    public void OnEndOfFrame(Action hook) => endOfFrameHooks.Add(hook);
+
+    /// <summary>Runs one frame that advanced <paramref name="deltaSeconds"/> of unscaled time.</summary>
+    public void RunFrame(double deltaSeconds)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (inFrame)
+            throw new InvalidOperationException("GameHost.RunFrame: a frame is already running");
+        inFrame = true;
+        var callerContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(GameThreadContext);
+        try
+        {
+            Clock.Advance(deltaSeconds);
+
+            Phase = FramePhase.Scenes;
+            Scenes.AdvanceOperations();
+
+            Phase = FramePhase.Input;
+            Backend.ReadInput(this);
+
+            Phase = FramePhase.Update;
+            Scenes.RunUpdates();
+
+            Phase = FramePhase.MainThreadQueue;
+            Queue.Drain();
+            Tasks.CompleteDue();
+
+            Phase = FramePhase.Routines;
+            Routines.Step();
+
+            Phase = FramePhase.Tweens;
+
+            Phase = FramePhase.LateUpdate;
+            Scenes.RunLateUpdates();
+            Scenes.ProcessDestroys();
+
+            Phase = FramePhase.Recycle;
+            RunHooks(recycleHooks, "GameHost.Recycle");
+
+            Phase = FramePhase.Draw;
+            Backend.Present(this);
+
+            Phase = FramePhase.EndOfFrame;
+            RunHooks(endOfFrameHooks, "GameHost.EndOfFrame");
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(callerContext);
+            inFrame = false;
+        }
+    }
+
+    private static void RunHooks(List<Action> hooks, string where)
+    {
+        for (var i = 0; i < hooks.Count; i++)
+        {
+            try { hooks[i](); }
+            catch (Exception e) { Log.Exception(e, where); }
+        }
+    }
+
+    /// <summary>Tells every created component that the app was paused or resumed.</summary>
+    public void NotifyAppPause(bool paused) =>
+        Scenes.ForEachCreatedComponent(c => c.InvokeAppPause(paused));
+
+    /// <summary>Tells every created component that the app quits, then tears every scene down.</summary>
+    public void Quit()
+    {
+        if (IsQuitting)
+            return;
+        IsQuitting = true;
+        Scenes.ForEachCreatedComponent(static c => c.InvokeAppQuit());
+        Scenes.DestroyEverything();
+        RunHooks(endOfFrameHooks, "GameHost.Quit");
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        Quit();
+        disposed = true;
+        if (CurrentHost.Value == this)
+            CurrentHost.Value = outerHost;
+        if (Thread.CurrentThread == makingThread && SynchronizationContext.Current == GameThreadContext)
+            SynchronizationContext.SetSynchronizationContext(outerContext);
+    }
+}
