@@ -23,6 +23,8 @@ public sealed class ResourceLoader
     private readonly object gate = new();
     private readonly Dictionary<Type, Decoder> decoders = [];
     private readonly Dictionary<(Type Type, string File), object> cache = [];
+    // The same cache by the path as asked, so a repeated load touches no file system.
+    private readonly Dictionary<(Type Type, string Path), object> cacheByRequest = [];
 
     private sealed record Decoder(Func<string, byte[], object?> Decode, IReadOnlyList<string> Extensions);
 
@@ -99,7 +101,7 @@ public sealed class ResourceLoader
         if (cached != null)
             return cached;
         var bytes = ReadFile(file!, path, operation);
-        return bytes == null ? null : Decode<T>(file!, bytes, decoder!);
+        return bytes == null ? null : Decode<T>(path, file!, bytes, decoder!);
     }
 
     /// <summary>
@@ -114,13 +116,17 @@ public sealed class ResourceLoader
         if (cached != null)
             return cached;
         var bytes = await ReadFileAsync(file!, path, operation, cancellation);
-        return bytes == null ? null : Decode<T>(file!, bytes, decoder!);
+        return bytes == null ? null : Decode<T>(path, file!, bytes, decoder!);
     }
 
     /// <summary>Forgets every cached asset (they are loaded again on the next request).</summary>
     public void ClearCache()
     {
-        lock (gate) cache.Clear();
+        lock (gate)
+        {
+            cache.Clear();
+            cacheByRequest.Clear();
+        }
     }
 
     private bool TryBeginTypedLoad<T>(string path, string operation, out string? file, out Decoder? decoder, out T? cached)
@@ -128,7 +134,16 @@ public sealed class ResourceLoader
     {
         file = null;
         cached = null;
-        lock (gate) decoders.TryGetValue(typeof(T), out decoder);
+        lock (gate)
+        {
+            if (cacheByRequest.TryGetValue((typeof(T), path), out var known))
+            {
+                decoder = null;
+                cached = (T)known;
+                return true;
+            }
+            decoders.TryGetValue(typeof(T), out decoder);
+        }
         if (decoder == null)
         {
             Log.Error($"ResourceLoader.{operation}<{typeof(T).Name}>: no decoder registered for '{path}'");
@@ -139,11 +154,11 @@ public sealed class ResourceLoader
             return false;
         lock (gate)
             if (cache.TryGetValue((typeof(T), file), out var hit))
-                cached = (T)hit;
+                cacheByRequest[(typeof(T), path)] = cached = (T)hit;
         return true;
     }
 
-    private T? Decode<T>(string file, byte[] bytes, Decoder decoder) where T : class
+    private T? Decode<T>(string request, string file, byte[] bytes, Decoder decoder) where T : class
     {
         var relative = Path.GetRelativePath(Root, file).Replace('\\', '/');
         T? asset;
@@ -162,8 +177,9 @@ public sealed class ResourceLoader
         {
             // Two loads of one file racing: the first to finish wins, so there is one instance.
             if (cache.TryGetValue((typeof(T), file), out var first))
-                return (T)first;
+                asset = (T)first;
             cache[(typeof(T), file)] = asset;
+            cacheByRequest[(typeof(T), request)] = asset;
         }
         return asset;
     }

@@ -95,6 +95,12 @@ public sealed class ResourceLoaderTests : IDisposable
         Assert.Same(first, third);
         Assert.Equal(["sounds/pop.wav"], decoded);
         Assert.Equal(4, first.Length);
+
+        // Cached hits do not go back to the disk; clearing the cache does.
+        File.Delete(temp.File("assets/sounds/pop.wav"));
+        Assert.Same(first, loader.Load<Blob>("sounds/pop"));
+        loader.ClearCache();
+        Assert.Null(loader.Load<Blob>("sounds/pop"));
     }
 
     [Fact]
