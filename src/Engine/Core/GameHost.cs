@@ -2,6 +2,7 @@ using Engine.Diagnostics;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Tasks;
+using Engine.Tweens;
 
 namespace Engine.Core;
 
@@ -35,6 +36,7 @@ public sealed class GameHost : IDisposable
         GameThreadContext = new FrameSynchronizationContext(Queue);
         Tasks = new FrameTaskScheduler(Clock);
         Routines = new RoutineRunner(Clock);
+        Tweens = new TweenSystem(Clock);
 
         outerHost = CurrentHost.Value;
         CurrentHost.Value = this;
@@ -66,6 +68,8 @@ public sealed class GameHost : IDisposable
     public FrameTaskScheduler Tasks { get; }
 
     public RoutineRunner Routines { get; }
+
+    public TweenSystem Tweens { get; }
 
     /// <summary>The phase running now (meaningful only inside <see cref="RunFrame"/>).</summary>
     public FramePhase Phase { get; private set; }
@@ -108,6 +112,7 @@ public sealed class GameHost : IDisposable
             Routines.Step();
 
             Phase = FramePhase.Tweens;
+            Tweens.Step();
 
             Phase = FramePhase.LateUpdate;
             Scenes.RunLateUpdates();
