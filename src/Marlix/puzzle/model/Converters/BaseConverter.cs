@@ -1,0 +1,90 @@
+using Engine.Diagnostics;
+
+namespace Marlix;
+
+/// <summary>
+/// The common part of the level converters: the serializer, reading a stored record into an owner's
+/// parameter, and reporting. Converters are light; storage forms make one wherever they need one.
+/// </summary>
+public abstract class BaseConverter<T>
+{
+    protected readonly ISerializer<T> serializer;
+
+    protected BaseConverter(ISerializer<T> serializer) => this.serializer = serializer;
+
+    /// <summary>The converter's name for log lines ("EntityConverter").</summary>
+    protected string ConverterName
+    {
+        get
+        {
+            var name = GetType().Name;
+            var tick = name.IndexOf('`');
+            return tick < 0 ? name : name[..tick];
+        }
+    }
+
+    // While a level is checked before loading, the converters run against a checking serializer:
+    // problems are collected for one clear rejection instead of being logged one by one.
+    private protected LevelCheck? Check => (serializer as ILevelCheckSource)?.Check;
+
+    /// <summary>An error line when loading, a rejection reason while checking.</summary>
+    private protected void Fail(string logLine, string problem)
+    {
+        if (Check is { } check)
+            check.Reject(problem);
+        else
+            Log.Error(logLine);
+    }
+
+    /// <summary>A warning of the trace log when loading; nothing while checking.</summary>
+    private protected void Warn(string logLine)
+    {
+        if (Check == null && EditorLogger.EnableLogWarning)
+            EditorLogger.LogWarning(logLine);
+    }
+
+    /// <summary>
+    /// Reads a stored record as the owner's record type. Null when the owner has no record type, the
+    /// record cannot be read or is of another type: the owner then keeps the record it has (its
+    /// template's). A record of another type is reported, so it never leaves the owner without one.
+    /// </summary>
+    private protected Parameter? ReadParameter(T? extraParameter, Type? parameterType, string owner)
+    {
+        if (parameterType == null)
+            return null;
+        var value = serializer.Deserialize(extraParameter, parameterType);
+        if (value == null)
+        {
+            Warn($"<color=yellow>Parameter Deserialize Failed: {ConverterName}</color>");
+            return null;
+        }
+        if (value is not Parameter parameter || !parameterType.IsInstanceOfType(value))
+        {
+            var problem = $"{owner} stores a {value.GetType().Name} record where a {parameterType.Name} belongs";
+            if (Check is { } check)
+                check.Reject(problem);
+            else
+                Log.Warning($"<color=yellow>{ConverterName}: {problem}; the template's record is kept</color>");
+            return null;
+        }
+        return parameter;
+    }
+
+    private protected void LogDeserializeFailure(Exception failure, T? extraParameter)
+    {
+        if (Check is { } check)
+        {
+            check.Note($"{ConverterName}: {failure.Message}");
+            return;
+        }
+        Log.Error($"<color=red>Deserialize Failed: {failure}</color>");
+        Log.Error($"<color=red>data.extraParameter: {Describe(extraParameter)}</color>");
+    }
+
+    private static string Describe(T? value) => value switch
+    {
+        null => "null",
+        byte[] bytes => Convert.ToHexString(bytes),
+        _ => value.ToString() ?? "",
+    };
+}

@@ -1,0 +1,62 @@
+using Engine.Diagnostics;
+
+namespace Marlix;
+
+/// <summary>Makes an entity from its stored record by cloning the game's template, and stores one back.</summary>
+public class EntityConverter<T> : BaseConverter<T>
+{
+    public EntityConverter(ISerializer<T> serializer) : base(serializer) { }
+
+    public void Serialize(IEntityData<T> entityData, Entity entity)
+    {
+        var parameter = SerializeParameter(entity);
+        entityData.index = (int)entity.Index;
+        entityData.displayType = entity.DisplayType;
+        entityData.extraParameter = serializer.Serialize(parameter);
+    }
+
+    /// <summary>The entity's record after its pre-store hook.</summary>
+    public Parameter? SerializeParameter(Entity entity)
+    {
+        var parameter = entity.GetParameter();
+        parameter?.OnSerialize();
+        return parameter;
+    }
+
+    public void Deserialize(Entity entity, IEntityData<T> entityData)
+    {
+        try
+        {
+            entity.DisplayType = entityData.displayType;
+            var parameter = ReadParameter(entityData.extraParameter, entity.GetParameterType(), $"entity {entity.Index}");
+            if (parameter != null)
+                entity.SetParameter(parameter);
+        }
+        catch (Exception failure)
+        {
+            LogDeserializeFailure(failure, entityData.extraParameter);
+        }
+    }
+
+    /// <summary>A clone of the template for the stored index with the stored record; null when the game has no such template.</summary>
+    public Entity? CreateEntity(IEntityData<T> entityData)
+    {
+        var index = (EntityIndex)entityData.index;
+        if (!Enum.IsDefined(index))
+        {
+            Fail($"<color=red>Initializer.EntityTemplates Not Contain {index}</color>", $"entity index {entityData.index} names no kind");
+            return null;
+        }
+        if (!serializer.Initializer.EntityTemplates.TryGetValue(index, out var template))
+        {
+            // A kind this game does not offer is left out of its tile, as it always was.
+            if (Check == null)
+                Log.Error($"<color=red>Initializer.EntityTemplates Not Contain {index}</color>");
+            return null;
+        }
+        if (template.Clone() is not Entity entity)
+            return null;
+        Deserialize(entity, entityData);
+        return entity;
+    }
+}

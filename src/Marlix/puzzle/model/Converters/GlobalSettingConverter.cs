@@ -1,0 +1,55 @@
+using Engine.Diagnostics;
+
+namespace Marlix;
+
+/// <summary>Makes a setting from its stored record by cloning the game's template, and stores one back.</summary>
+public class GlobalSettingConverter<T> : BaseConverter<T>
+{
+    public GlobalSettingConverter(ISerializer<T> serializer) : base(serializer) { }
+
+    public void Serialize(IGlobalSettingData<T> globalSettingData, GlobalSetting globalSetting)
+    {
+        globalSettingData.index = (int)globalSetting.Index;
+        globalSettingData.extraParameter = serializer.Serialize(globalSetting.GetParameter());
+    }
+
+    public void Deserialize(IGlobalSettingData<T> globalSettingData, GlobalSetting globalSetting)
+    {
+        // A setting's clone shares its template's record; give it its own copy first, so a record that
+        // cannot be read falls back to the template's values without the level ever writing into the template.
+        if (globalSetting.GetParameter()?.Clone() is Parameter own)
+            globalSetting.SetParameter(own);
+        try
+        {
+            var parameter = ReadParameter(globalSettingData.extraParameter, globalSetting.GetParameterType(), $"global setting {globalSetting.Index}");
+            if (parameter != null)
+                globalSetting.SetParameter(parameter);
+        }
+        catch (Exception failure)
+        {
+            LogDeserializeFailure(failure, globalSettingData.extraParameter);
+        }
+    }
+
+    /// <summary>A clone of the first template of that index; null when the game has none.</summary>
+    public GlobalSetting? CreateGlobalSetting(IGlobalSettingData<T> data)
+    {
+        var index = (GlobalSettingIndex)data.index;
+        if (!Enum.IsDefined(index))
+        {
+            Fail($"<color=red>Initializer.CreateGlobalSetting Not Contain {index}</color>", $"global setting index {data.index} names no kind");
+            return null;
+        }
+        var template = serializer.Initializer.GlobalSettings.FirstOrDefault(s => s.Index == index);
+        if (template == null)
+        {
+            if (Check == null)
+                Log.Error($"<color=red>Initializer.CreateGlobalSetting Not Contain {index}</color>");
+            return null;
+        }
+        if (template.Clone() is not GlobalSetting setting)
+            return null;
+        Deserialize(data, setting);
+        return setting;
+    }
+}

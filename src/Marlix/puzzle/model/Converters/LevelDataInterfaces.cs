@@ -1,0 +1,89 @@
+namespace Marlix;
+
+// The data interfaces a level storage form implements. T is the stored form of a parameter record:
+// a byte array for the binary level form, a text for the JSON form. Member names are the stored names.
+
+/// <summary>Turns parameter records into T and back, and knows the game whose templates are cloned.</summary>
+public interface ISerializer<T>
+{
+    T? Serialize(object? value);
+
+    /// <summary>An object of originType read from value, or null when it cannot be read.</summary>
+    object? Deserialize(T? value, Type originType);
+
+    IGameInitializer Initializer { get; }
+}
+
+public interface ILevelData<T>
+{
+    int width { get; set; }
+
+    int height { get; set; }
+
+    int allowedMove { get; set; }
+
+    string? author { get; set; }
+
+    void SerializeTiles(List<Tile> tiles, ISerializer<T> serializer);
+
+    /// <summary>
+    /// For the i-th stored tile: controller.CreateTile(i mod width, i div width), filled by a
+    /// <see cref="TileConverter{T}"/>, appended to controller.Tiles.
+    /// </summary>
+    void DeserializeTiles(ISerializer<T> serializer, IGameController controller);
+
+    void SerializeMissions(IEnumerable<Mission> missions, ISerializer<T> serializer);
+
+    /// <summary>The stored missions through <see cref="MissionConverter{T}.CreateMission"/>, in place (null where creation failed); null when the record holds no list.</summary>
+    IEnumerable<Mission?>? DeserializeMissions(ISerializer<T> serializer);
+
+    void SerializeGlobalSettings(IEnumerable<GlobalSetting> globalSettings, ISerializer<T> serializer);
+
+    /// <summary>The stored settings through <see cref="GlobalSettingConverter{T}.CreateGlobalSetting"/>; null when the record holds no list.</summary>
+    IEnumerable<GlobalSetting?>? DeserializeGlobalSettings(ISerializer<T> serializer);
+}
+
+public interface ITileData<T>
+{
+    bool visible { get; set; }
+
+    bool canPassThroughPiece { get; set; }
+
+    /// <summary>A <see cref="Direction"/> number.</summary>
+    int dropDirection { get; set; }
+
+    void SerializeEntities(IEnumerable<Entity> entities, ISerializer<T> serializer);
+
+    /// <summary>The stored entities through <see cref="EntityConverter{T}.CreateEntity"/>, in order; null when none are stored.</summary>
+    IEnumerable<Entity?>? DeserializeEntities(ISerializer<T> serializer);
+}
+
+public interface IEntityData<T>
+{
+    /// <summary>An <see cref="EntityIndex"/> number.</summary>
+    int index { get; set; }
+
+    int displayType { get; set; }
+
+    T? extraParameter { get; set; }
+}
+
+public interface IMissionData<T>
+{
+    /// <summary>A <see cref="MissionIndex"/> number.</summary>
+    int missionIndex { get; set; }
+
+    T? extraParameter { get; set; }
+
+    void SerializeEntity(Entity? entity, ISerializer<T> serializer);
+
+    Entity? DeserializeEntity(ISerializer<T> serializer);
+}
+
+public interface IGlobalSettingData<T>
+{
+    /// <summary>A <see cref="GlobalSettingIndex"/> number.</summary>
+    int index { get; set; }
+
+    T? extraParameter { get; set; }
+}

@@ -1,0 +1,52 @@
+using Engine.Diagnostics;
+
+namespace Marlix;
+
+/// <summary>Makes a mission from its stored record by cloning the game's template, and stores one back.</summary>
+public class MissionConverter<T> : BaseConverter<T>
+{
+    public MissionConverter(ISerializer<T> serializer) : base(serializer) { }
+
+    public void Serialize(IMissionData<T> missionData, Mission mission)
+    {
+        missionData.missionIndex = (int)mission.Index;
+        missionData.extraParameter = serializer.Serialize(mission.GetParameter());
+        missionData.SerializeEntity(mission.MissionEntity, serializer);
+    }
+
+    public void Deserialize(IMissionData<T> missionData, Mission mission)
+    {
+        try
+        {
+            mission.MissionEntity = missionData.DeserializeEntity(serializer);
+            var parameter = ReadParameter(missionData.extraParameter, mission.GetParameterType(), $"mission {mission.Index}");
+            if (parameter != null)
+                mission.SetParameter(parameter);
+        }
+        catch (Exception failure)
+        {
+            LogDeserializeFailure(failure, missionData.extraParameter);
+        }
+    }
+
+    /// <summary>A clone of the template for the stored index; null (an empty slot) when the game has none.</summary>
+    public Mission? CreateMission(IMissionData<T> missionData)
+    {
+        var index = (MissionIndex)missionData.missionIndex;
+        if (!Enum.IsDefined(index))
+        {
+            Fail($"<color=red>CreateMission Failed: {index}</color>", $"mission index {missionData.missionIndex} names no kind");
+            return null;
+        }
+        if (!serializer.Initializer.MissionTemplates.TryGetValue(index, out var template))
+        {
+            if (Check == null)
+                Log.Error($"<color=red>CreateMission Failed: {index}</color>");
+            return null;
+        }
+        if (template.Clone() is not Mission mission)
+            return null;
+        Deserialize(missionData, mission);
+        return mission;
+    }
+}

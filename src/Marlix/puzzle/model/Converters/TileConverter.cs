@@ -1,0 +1,56 @@
+using System.Data;
+using Engine.Diagnostics;
+
+namespace Marlix;
+
+/// <summary>Fills a tile from its stored record and stores one back.</summary>
+public class TileConverter<T> : BaseConverter<T>
+{
+    public TileConverter(ISerializer<T> serializer) : base(serializer) { }
+
+    /// <summary>The cell's state and the entities stored under it (a rectangle only at its anchor).</summary>
+    public void Serialize(ITileData<T> tileData, Tile tile)
+    {
+        tileData.visible = tile.Visible;
+        tileData.canPassThroughPiece = tile.CanPassThroughPiece;
+        tileData.dropDirection = (int)tile.DropDirection;
+        tileData.SerializeEntities(tile.Entities.Where(e => e.CanSerialize(tile)).ToList(), serializer);
+    }
+
+    public void Deserialize(ITileData<T>? tileData, Tile tile)
+    {
+        if (tileData == null)
+            return;
+        Check?.EnterContext($"tile ({tile.X},{tile.Y})");
+        tile.Visible = tileData.visible;
+        tile.CanPassThroughPiece = tileData.canPassThroughPiece;
+        var direction = (Direction)tileData.dropDirection;
+        if (Directions.IsReal(direction))
+        {
+            tile.DropDirection = direction;
+        }
+        else
+        {
+            Fail($"<color=red>TileConverter.Deserialize::tile ({tile.X},{tile.Y}) drop direction {tileData.dropDirection} is not a direction; DOWN is used</color>",
+                $"drop direction {tileData.dropDirection} is not a direction");
+            tile.DropDirection = Direction.DOWN;
+        }
+        var entities = tileData.DeserializeEntities(serializer);
+        if (entities == null)
+            return;
+        try
+        {
+            tile.ReplaceEntities(new EntityListWithCache(entities.Where(e => e != null).Select(e => e!)));
+        }
+        catch (Exception failure)
+        {
+            if (Check is { } check)
+                check.Reject(failure is InvalidConstraintException
+                    ? "two entities on one layer"
+                    : $"entities could not be read: {failure.Message}");
+            else
+                Log.Error($"<color=red>Entity Conversion Failed: {failure} </color>");
+            throw;
+        }
+    }
+}

@@ -1,0 +1,47 @@
+namespace Marlix;
+
+/// <summary>The ordinary coloured piece that players line up.</summary>
+public class NormalPiece : Piece<ColorParameter>, IColor
+{
+    public NormalPiece(ColorIndex color) : base(EntityIndex.NORMAL_PIECE) =>
+        Parameter = new ColorParameter { Color = color };
+
+    /// <summary>The record's colour. A piece is always built with a record; there is no fallback.</summary>
+    public virtual ColorIndex Color
+    {
+        get => Parameter!.Color ?? ColorIndex.NONE;
+        set => Parameter!.Color = value;
+    }
+
+    public override bool CanMatch() => true;
+
+    public override bool PreventSendSplashHit() => false;
+
+    public override bool CanShuffle() => true;
+
+    public override bool CanGrow() => true;
+
+    public override bool CanPropagate() => true;
+
+    /// <summary>Destroyed by the first hit of a resolution; ignores hits once it has left READY.</summary>
+    public override HitResult Hit(IPlayGameController controller, Tile parentTile, HitType hitType, Ability? hitAbility) =>
+        MatchState != MatchState.READY ? HitResult.NONE : new HitResult(true, true, false);
+
+    /// <summary>Counts for a normal-piece mission of its colour, or of colour ALL.</summary>
+    public override bool IsValidMission(Tile? tile, Entity missionEntity) =>
+        missionEntity is NormalPiece target && (target.Color == ColorIndex.ALL || target.Color == Color);
+
+    /// <summary>Kind order first; two normal pieces of one kind order by colour.</summary>
+    public override int CompareTo(object? obj)
+    {
+        if (obj is not NormalPiece other)
+            return -1;
+        if (Index != other.Index)
+            return SafeArithmetic.Difference((int)Index, (int)other.Index);
+        if (DisplayType != other.DisplayType)
+            return SafeArithmetic.Difference(DisplayType, other.DisplayType);
+        return Color == other.Color ? 0 : SafeArithmetic.Difference(Color.Value, other.Color.Value);
+    }
+
+    public override ColorIndex GetColor() => Color;
+}

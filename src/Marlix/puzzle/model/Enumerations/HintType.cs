@@ -1,0 +1,7 @@
+namespace Marlix;
+
+public enum HintType
+{
+    MERGE = 0,
+    MATCH = 1,
+}

@@ -1,0 +1,8 @@
+namespace Marlix;
+
+public abstract class AbstractPathParameter : Parameter
+{
+    public PathType type;
+    public Direction input;
+    public Direction output;
+}

@@ -1,0 +1,6 @@
+namespace Marlix;
+
+public class CascadingOptionParameter : Parameter
+{
+    public List<CascadingOption>? options;
+}

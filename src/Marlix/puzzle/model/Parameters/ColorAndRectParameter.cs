@@ -1,0 +1,6 @@
+namespace Marlix;
+
+public class ColorAndRectParameter : AbstractRectParameter
+{
+    public ColorIndex? color;
+}

@@ -1,0 +1,6 @@
+namespace Marlix;
+
+public class ColorParameter : Parameter
+{
+    public ColorIndex? Color { get; set; }
+}

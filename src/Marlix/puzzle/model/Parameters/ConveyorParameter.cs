@@ -1,0 +1,6 @@
+namespace Marlix;
+
+public class ConveyorParameter : AbstractPathParameter
+{
+    public int targetIndex;
+}

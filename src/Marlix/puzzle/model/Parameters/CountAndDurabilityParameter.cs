@@ -1,0 +1,6 @@
+namespace Marlix;
+
+public class CountAndDurabilityParameter : AbstractDurabilityParameter
+{
+    public int count;
+}

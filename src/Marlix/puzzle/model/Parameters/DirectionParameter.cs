@@ -1,0 +1,6 @@
+namespace Marlix;
+
+public class DirectionParameter : Parameter
+{
+    public Direction direction;
+}

@@ -1,0 +1,6 @@
+namespace Marlix;
+
+public class EntityParameter : Parameter
+{
+    public Entity? entity;
+}

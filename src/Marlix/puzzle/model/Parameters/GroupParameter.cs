@@ -1,0 +1,6 @@
+namespace Marlix;
+
+public class GroupParameter : Parameter
+{
+    public int Group { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace Marlix;
+
+public class LineDirectionParameter : Parameter
+{
+    public LineDirection LineDirection;
+}

@@ -1,0 +1,6 @@
+namespace Marlix;
+
+public class MysteryParameter : Parameter
+{
+    public List<MysteryProbability>? generatableEntities;
+}

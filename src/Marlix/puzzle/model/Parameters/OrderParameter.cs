@@ -1,0 +1,6 @@
+namespace Marlix;
+
+public class OrderParameter : Parameter
+{
+    public int Order { get; set; }
+}

@@ -1,0 +1,5 @@
+namespace Marlix;
+
+public class PathParameter : AbstractPathParameter
+{
+}

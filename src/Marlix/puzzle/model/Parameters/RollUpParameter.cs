@@ -1,0 +1,6 @@
+namespace Marlix;
+
+public class RollUpParameter : AbstractPathParameter
+{
+    public bool isBegin;
+}

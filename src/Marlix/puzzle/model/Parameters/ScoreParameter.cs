@@ -1,0 +1,7 @@
+namespace Marlix;
+
+public class ScoreParameter : Parameter
+{
+    /// <summary>Entry i is the score needed for i + 1 stars.</summary>
+    public List<int>? scores;
+}

@@ -1,0 +1,6 @@
+namespace Marlix;
+
+/// <summary>The record of kinds that carry no data.</summary>
+public class ZeroParameter : Parameter
+{
+}

@@ -1,0 +1,59 @@
+namespace Marlix.Tests.Model;
+
+/// <summary>
+/// Level files store these numbers and the JSON form stores the member names: this one table pins them
+/// all. A change here breaks every stored level.
+/// </summary>
+public class EnumerationGoldenTests
+{
+    private const string Golden = """
+        Layer: NONE=0 CREATOR=100 PUZZLE=200 SHADE=300 SPREAD=350 CONVEYOR=400 ROAD=500 PANEL=1000 PORTAL=1001 PIECE=10000 COVER=15000 LOCK=20000 TOP_WALL=20500 RIGHT_WALL=20501 FOLLOWER=21000 TREASURE_GOAL=21001 CLIMBER_CHANGER=21002 END=21003
+        EntityIndex: NONE=-2147483648 NORMAL_PIECE=1 LINE_PIECE=2 BOMB_PIECE=3 RAINBOW_PIECE=4 CROSS_PIECE=5 MOVABLE_BLOCKER_PIECE=6 FIXED_BLOCKER_PIECE=7 FIXED_COLOR_BLOCKER_PIECE=8 TREASURE_PIECE=9 CLIMBER_PIECE=10 MYSTERY_PIECE=11 TIME_BOMB_PIECE=12 GROW_PIECE=13 SHORT_CROSS_PIECE=14 FIXED_SPECIAL_BLOCKER_PIECE=15 NORMAL_CONVEYOR=16 TURN_ON_PIECE=17 MAKE_GROW_PIECE=18 TREASURE_GOAL=101 NORMAL_SHADE=102 FIXED_MATCH_LOCK=103 MOVABLE_MATCH_LOCK=104 CLIMBER_CHANGER=105 PUZZLE=106 ADD_MOVE_PIECE=108 GENERATE_GROW_PIECE=109 CAPTURE_PIECE=110 MIXED_BLOCKER_PIECE=111 EAT_COLOR_PIECE=112 HIT_ALL_PIECE=113 FLY_AWAY_BLOCKER_PIECE=114 LINE_RESISTANCE_PIECE=115 CHAMELEON_PIECE=116 PERMANENT_BLOCKER_PIECE=117 COLLECT_COLOR_PIECE=118 PASS_THROUGH_BLOCKER_PIECE=119 ABSORB_PIECE=120 ABSORBED_COLOR_PIECE=121 PROPAGATE_PIECE=122 GROUP_BLOCKER_PIECE=123 FLY_AWAY_PIECE=124 ROLL_UP_PIECE=125 CHAIN_OBSTACLE_PIECE=126 SQUARE_EXPLOSION_PIECE=127 SPIN_HIT_PIECE=128 CROSS_EXPLOSION_PIECE=129 DIRECTION_CLEAR_BLOCKER_PIECE=130 COLLECT_MISSION_PIECE=131 DEFAULT_CREATOR=201 CREATOR_PIECE=202 CAPTURE_LOCK=303 BLOCKER_LOCK=304 MOVABLE_CAPTURE_LOCK=305 FIXED_CHANGEABLE_LOCK=306 UNMOVABLE_MATCH_LOCK=307 SPREAD=401 ENTRANCE_PORTAL=501 EXIT_PORTAL=502 SWITCH_PANEL=503 CHANGE_COLOR_PANEL=504 PERMANENT_ROAD=601 FOLLOWER_GOAL=602 FOLLOWER_BLOCKER_PIECE=603 FOLLOWER_RECEIVER_PIECE=604 FOLLOWER_SENDER_PIECE=605 REMOVABLE_ROAD=606 TOP_WALL=701 RIGHT_WALL=702 CLOCKWISE_CONVEYOR=801 COUNTER_CLOCKWISE_CONVEYOR=802 PERMANENT_PIECE_SPREADER=901 PASS_THROUGH_MATCH_LOCK=902 CREATE_SPECIAL_PIECE_PANEL=903 MAKE_DURABLE_COVER_PANEL=904 FILL_COLOR_PIECE=905 DURABLE_COVER=906 TILE_MODIFIER=3301 DROP_DIRECTION_MODIFIER=3302 BLANK_MODIFIER=3303 ERASE_PIECE_MODIFIER=3304
+        MissionIndex: NONE=0 DESTROY_ENTITY=1 ELIMINATE_ENTITY=3 HIT_ENTITY=4 FILL_ENTITY=5 ELIMINATE_DURABILITY_ENTITY=6 MERGE_SPECIAL_PIECE=7
+        GlobalSettingIndex: NONE=-2147483648 NORMAL_PIECE=1 SPAWN_PIECE=2 SCORE=3 CAMERA=4 CASCADING=5 MYSTERY=6 TIME_BOMB=7 DIFFICULTY=8 PIECE_SPREADER=9
+        Direction: NONE=-2147483648 DOWN=0 DOWN_LEFT=1 LEFT=2 UP_LEFT=3 UP=4 UP_RIGHT=5 RIGHT=6 DOWN_RIGHT=7 LENGTH=8
+        LineDirection: ALL=-2 RANDOM=-1 HORIZONTAL=0 VERTICAL=1 END=2
+        PathType: NONE=-1 BEGIN=0 MIDDLE=1 END=2 SINGLE=3
+        SearchDirection: DOWN_TO_TOP=0 TOP_TO_DOWN=1 LEFT_TO_RIGHT=2 RIGHT_TO_LEFT=3
+        CameraType: STATIC=0 CHASE_MISSION=1
+        NormalPieceGlobalSettingType: NONE=0 EASY=1 NORMAL=2 HARD=3
+        HitType: NONE=0 MATCH=1 ABILITY=2 RAINBOW=3 ARRIVED=4 LINE=5 FLY_AWAY=6
+        MatchState: READY=0 HIT=1 USE_ABILITY=2 DESTROYED=3
+        DrawMode: GAME=0 EDITOR=1 EDITOR_FOR_PLACEMENT=2 MISSION=3 MISSION_FOR_PLACEMENT=4
+        BoosterIndex: START_WITH_LINE_PIECE=1 START_WITH_BOMB_PIECE=2 START_WITH_RAINBOW_PIECE=3 START_WITH_LINE_AND_BOMB_PIECE=4 DOUBLE_FLYER=5
+        MissionResult: NONE=0 CHANGED=1 ACHIEVED=2
+        StepResult: FINISHED=0 NEED_REFRESH=1 WAIT_UPDATE=2 GAME_OVER=3
+        GameStateIndex: NONE=0 READY=1 DROP_AND_MATCH=2 AFTER_MATCH=3 FAIL=4 SUCCESS=5 BONUS=6 SHOW_COMBO=7 DROP=8
+        HintType: MERGE=0 MATCH=1
+        PoolState: PREPARED=0 USED=1
+        LogType: Error=0 Assert=1 Warning=2 Log=3 Exception=4
+        """;
+
+    private static readonly Type[] Enumerations =
+    [
+        typeof(Layer), typeof(EntityIndex), typeof(MissionIndex), typeof(GlobalSettingIndex), typeof(Direction),
+        typeof(LineDirection), typeof(PathType), typeof(SearchDirection), typeof(CameraType), typeof(NormalPieceGlobalSettingType),
+        typeof(HitType), typeof(MatchState), typeof(DrawMode), typeof(BoosterIndex), typeof(MissionResult), typeof(StepResult),
+        typeof(GameStateIndex), typeof(HintType), typeof(PoolState), typeof(LogType),
+    ];
+
+    [Fact]
+    public void Every_enumeration_keeps_its_member_names_and_numbers()
+    {
+        var actual = string.Join("\n", Enumerations.Select(type =>
+            $"{type.Name}: " + string.Join(' ', Enum.GetValues(type).Cast<object>()
+                .OrderBy(v => Convert.ToInt64(v))
+                .Select(v => $"{Enum.GetName(type, v)}={Convert.ToInt64(v)}"))));
+        var expected = string.Join("\n", Golden.Split('\n').Select(l => l.Trim()));
+        Assert.Equal(expected, actual);
+        Assert.All(Enumerations, type => Assert.Equal(typeof(int), Enum.GetUnderlyingType(type)));
+    }
+
+    [Fact]
+    public void Entity_index_has_its_81_kinds_and_the_gaps_stay_unassigned()
+    {
+        Assert.Equal(81, Enum.GetValues<EntityIndex>().Length);
+        foreach (var gap in new[] { 0, 19, 100, 107, 132, 200, 203, 302, 308, 400, 402, 500, 505, 600, 607, 700, 703, 800, 803, 900, 907, 3300, 3305 })
+            Assert.False(Enum.IsDefined((EntityIndex)gap), $"{gap} must name no kind");
+    }
+}

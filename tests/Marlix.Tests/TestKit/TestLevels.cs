@@ -1,0 +1,51 @@
+namespace Marlix.Tests.TestKit;
+
+/// <summary>Building level records around a board text, and loading them into a test controller.</summary>
+public static class TestLevels
+{
+    public static InMemoryLevelData WithMoves(this InMemoryLevelData level, int moves)
+    {
+        level.allowedMove = moves;
+        return level;
+    }
+
+    public static InMemoryLevelData WithMission(this InMemoryLevelData level, MissionIndex index, InMemoryEntityData? target, Parameter? record)
+    {
+        level.missions ??= [];
+        level.missions.Add(new InMemoryMissionData { missionIndex = (int)index, entity = target, extraParameter = record });
+        return level;
+    }
+
+    /// <summary>A destroy mission for so many normal pieces of a colour.</summary>
+    public static InMemoryLevelData WithDestroyMission(this InMemoryLevelData level, ColorIndex colour, int goal) =>
+        level.WithMission(MissionIndex.DESTROY_ENTITY, new InMemoryEntityData(EntityIndex.NORMAL_PIECE, new ColorParameter { Color = colour }),
+            new GoalParameter { Goal = goal });
+
+    public static InMemoryLevelData WithSetting(this InMemoryLevelData level, GlobalSettingIndex index, Parameter? record)
+    {
+        level.globalSettings ??= [];
+        level.globalSettings.Add(new InMemoryGlobalSettingData { index = (int)index, extraParameter = record });
+        return level;
+    }
+
+    /// <summary>A controller loaded with the level through the converters (the whole load sequence).</summary>
+    public static TestGameController Load(InMemoryLevelData level, TestInitializer? initializer = null, ulong seed = 1)
+    {
+        initializer ??= new TestInitializer();
+        var controller = new TestGameController(initializer, seed);
+        if (!LevelConverter<object>.Load(controller, level, new InMemorySerializer(initializer)))
+            throw new InvalidOperationException("the test level was rejected");
+        return controller;
+    }
+
+    public static TestGameController Load(string board, TestInitializer? initializer = null, ulong seed = 1) =>
+        Load(BoardNotation.Parse(board), initializer, seed);
+
+    /// <summary>The level record a loaded controller saves to.</summary>
+    public static InMemoryLevelData Save(IGameController controller)
+    {
+        var record = new InMemoryLevelData();
+        new LevelConverter<object>(new InMemorySerializer(controller.Initializer)).Save(record, controller);
+        return record;
+    }
+}
