@@ -40,7 +40,7 @@ public sealed class FakeModules : IAdManager, IAotSafe, IQXPlatform, IDebugger, 
     public void SystemAlert(string title, string message, string positiveButton, string negativeButton, Action<bool>? callback) => Note("SystemAlert " + title);
     public string ADID { get { Note("ADID"); return "advertising-id"; } }
     public void DoNextFrame(Action act, int yieldCount) { Note($"DoNextFrame {yieldCount}"); act(); }
-    public object? StartCoroutine(IEnumerator coR) { Note("StartCoroutine"); return null; }
+    public Engine.Routines.Routine? StartCoroutine(IEnumerator coR) { Note("StartCoroutine"); return null; }
     public bool IsRich { get { Note("IsRich"); return false; } }
     public void Gain(string inventoryItemId, int count, string where) => Note($"Gain {inventoryItemId} {count} {where}");
     public void LoadAllContext() => Note("LoadAllContext");

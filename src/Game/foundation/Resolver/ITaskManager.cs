@@ -5,5 +5,5 @@ namespace VexoModule.DependencyResolver;
 public interface ITaskManager
 {
     void DoNextFrame(Action act, int yieldCount);
-    object? StartCoroutine(IEnumerator coR);
+    Engine.Routines.Routine? StartCoroutine(IEnumerator coR);
 }

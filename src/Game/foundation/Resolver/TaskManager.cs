@@ -9,5 +9,5 @@ public static class TaskManager
     private static ITaskManager Slot => DependencyCollector.Require(DependencyCollector.TaskManagerResolver);
 
     public static void DoNextFrame(Action act, int yieldCount) => Slot.DoNextFrame(act, yieldCount);
-    public static object? StartCoroutine(IEnumerator coR) => Slot.StartCoroutine(coR);
+    public static Engine.Routines.Routine? StartCoroutine(IEnumerator coR) => Slot.StartCoroutine(coR);
 }

@@ -49,7 +49,7 @@ public static class Locale
     /// <summary>Adds one resource's texts for the current language; false when the resource is missing or broken.</summary>
     public static bool LoadStringTable(string resName)
     {
-        var text = (resources ?? ModuleResources.Source)?.LoadText(resName);
+        var text = resources != null ? resources.LoadText(resName) : ModuleResources.LoadText(resName);
         if (text == null)
         {
             Log.Warning("stringTable [" + resName + "] not found");

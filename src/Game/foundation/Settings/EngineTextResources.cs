@@ -1,0 +1,9 @@
+using Engine.Resources;
+
+namespace VexoModule.Core;
+
+/// <summary>The modules' text resources read through the engine's resource loader.</summary>
+public sealed class EngineTextResources : ITextResources
+{
+    public string? LoadText(string name) => ResourceLoader.Current.LoadText(name);
+}

@@ -1,0 +1,40 @@
+using Engine.Core;
+using Engine.Scenes;
+
+namespace Quarnex;
+
+/// <summary>
+/// What both scene-singleton families share: one live component per type and game, found in the loaded
+/// scenes or made on first use as "Temp Instance of ..."; a later one logs and removes itself.
+/// Put set-up in <see cref="Init"/>, which runs once, on the registered instance only.
+/// </summary>
+public abstract class SceneSingletonBase<T> : SceneComponent where T : SceneSingletonBase<T>, new()
+{
+    private static readonly SceneSingletonSlot<T> slot = new();
+
+    public static T Instance => SceneSingletonRules.Instance(slot)!;
+
+    /// <summary>The registered instance of the current game without making one; null when there is none.</summary>
+    public static T? Existing => GameHost.Current is { } host ? slot.Get(host) : null;
+
+    /// <summary>Whether the object is marked to survive scene changes when the component is created.</summary>
+    protected abstract bool KeepsAcrossScenes { get; }
+
+    protected override void OnCreated()
+    {
+        // Marked before the duplicate test: a refused duplicate's object stays marked too.
+        if (KeepsAcrossScenes)
+            SceneObject.KeepAcrossScenes();
+        if (SceneSingletonRules.Register(slot, (T)this))
+            Init();
+    }
+
+    protected virtual void Init() { }
+
+    /// <summary>Does nothing: <c>T.Instance.Idle()</c> only makes sure the instance exists.</summary>
+    public void Idle() { }
+
+    public bool IsValid() => IsAlive && slot.Get(Host) == this;
+
+    protected override void OnAppQuit() => SceneSingletonRules.Forget(slot, (T)this);
+}

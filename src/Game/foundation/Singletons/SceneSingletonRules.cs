@@ -1,0 +1,59 @@
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Scenes;
+
+namespace Quarnex;
+
+/// <summary>The rules both scene-singleton families share: lookup, temporary creation and the duplicate test.</summary>
+internal static class SceneSingletonRules
+{
+    public static T? Instance<T>(SceneSingletonSlot<T> slot) where T : SceneComponent, new()
+    {
+        var host = GameHost.RequireCurrent;
+        var instance = slot.Get(host);
+        if (instance != null)
+            return instance;
+
+        instance = SceneSingletonSlot<T>.FindLive(host);
+        if (instance != null)
+        {
+            slot.Set(host, instance);
+            return instance;
+        }
+
+        var typeName = typeof(T).FullName;
+        Log.Warning("No instance of " + typeName + ", a temporary one is created.");
+        var component = new SceneObject(host, "Temp Instance of " + typeName).AddComponent<T>();
+        instance = slot.Get(host);
+        if (instance == null && component.Alive() && !component.IsCreated)
+        {
+            // Made while a scene is being built: its creation callback comes when the build ends.
+            slot.Set(host, component);
+            instance = component;
+        }
+        if (instance == null)
+            Log.Error("Problem during the creation of " + typeName);
+        return instance;
+    }
+
+    /// <summary>The creation callback's test; false when <paramref name="self"/> is a duplicate (and is being removed).</summary>
+    public static bool Register<T>(SceneSingletonSlot<T> slot, T self) where T : SceneComponent
+    {
+        var host = self.Host;
+        var instance = slot.Get(host);
+        if (instance != null && instance != self)
+        {
+            Log.Error("Destory for SceneSingleton");
+            self.Destroy();
+            return false;
+        }
+        slot.Set(host, self);
+        return true;
+    }
+
+    public static void Forget<T>(SceneSingletonSlot<T> slot, T self) where T : SceneComponent
+    {
+        if (slot.Get(self.Host) == self)
+            slot.Clear(self.Host);
+    }
+}
