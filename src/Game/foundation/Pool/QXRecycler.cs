@@ -1,0 +1,4 @@
+namespace VexoModule.QXPool;
+
+/// <summary>The recycler that pooled templates carry.</summary>
+public class QXRecycler : Recycler;
