@@ -41,6 +41,25 @@ public static class TestLevels
     public static TestGameController Load(string board, TestInitializer? initializer = null, ulong seed = 1) =>
         Load(BoardNotation.Parse(board), initializer, seed);
 
+    /// <summary>
+    /// A board built from its text without the level check, as the editor builds boards: for fixtures
+    /// the check would refuse, such as drop directions that close on themselves.
+    /// </summary>
+    public static TestGameController LoadUnchecked(string board, TestInitializer? initializer = null, ulong seed = 1)
+    {
+        initializer ??= new TestInitializer();
+        var level = BoardNotation.Parse(board);
+        var controller = new TestGameController(initializer, seed);
+        var serializer = new InMemorySerializer(initializer);
+        controller.InitializeBeforeLoad();
+        controller.Width = level.width;
+        controller.Height = level.height;
+        level.DeserializeTiles(serializer, controller);
+        controller.Missions = [null, null, null, null];
+        controller.InitializeAfterLoad();
+        return controller;
+    }
+
     /// <summary>The level record a loaded controller saves to.</summary>
     public static InMemoryLevelData Save(IGameController controller)
     {
