@@ -65,11 +65,18 @@ public sealed class TestInitializer : IGameInitializer
 
     public IReadOnlyList<CreatorDetail> SpreaderEntities => [new CreatorDetail("NormalPiece", new NormalPiece(ColorIndex.RANDOM), 0, "")];
 
-    public IReadOnlyDictionary<GameStateIndex, GameState> States => new Dictionary<GameStateIndex, GameState>();
+    /// <summary>The play states, match and merge conditions; the play-loop tests register theirs here.</summary>
+    public Dictionary<GameStateIndex, GameState> StateTable { get; } = [];
 
-    public IReadOnlyList<MatchCondition> MatchConditions => [];
+    public IReadOnlyDictionary<GameStateIndex, GameState> States => StateTable;
 
-    public IReadOnlyList<MergeCondition> MergeConditions => [];
+    public List<MatchCondition> Matches { get; } = [];
+
+    public IReadOnlyList<MatchCondition> MatchConditions => Matches;
+
+    public List<MergeCondition> Merges { get; } = [];
+
+    public IReadOnlyList<MergeCondition> MergeConditions => Merges;
 
     public int FlyCount { get; set; } = 1;
 

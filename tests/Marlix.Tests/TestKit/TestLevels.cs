@@ -32,8 +32,13 @@ public static class TestLevels
     public static TestGameController Load(InMemoryLevelData level, TestInitializer? initializer = null, ulong seed = 1)
     {
         initializer ??= new TestInitializer();
-        var controller = new TestGameController(initializer, seed);
-        if (!LevelConverter<object>.Load(controller, level, new InMemorySerializer(initializer)))
+        return LoadInto(new TestGameController(initializer, seed), level);
+    }
+
+    /// <summary>Loads a level into any controller (the play controller, say) made with a test initializer.</summary>
+    public static TController LoadInto<TController>(TController controller, InMemoryLevelData level) where TController : IGameController
+    {
+        if (!LevelConverter<object>.Load(controller, level, new InMemorySerializer(controller.Initializer)))
             throw new InvalidOperationException("the test level was rejected");
         return controller;
     }
