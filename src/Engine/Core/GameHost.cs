@@ -1,4 +1,6 @@
 using Engine.Diagnostics;
+using Engine.Input;
+using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Tasks;
@@ -20,6 +22,7 @@ public sealed class GameHost : IDisposable
     private readonly Thread makingThread;
     private readonly List<Action> recycleHooks = [];
     private readonly List<Action> endOfFrameHooks = [];
+    private readonly PointerDispatcher pointers;
     private bool disposed;
     private bool inFrame;
 
@@ -45,6 +48,10 @@ public sealed class GameHost : IDisposable
         SynchronizationContext.SetSynchronizationContext(GameThreadContext);
 
         Scenes = new SceneSystem(this);
+        Rendering = new RenderSystem(Scenes);
+        Input = new InputState();
+        PointQuery = new PointQuery(Scenes, Rendering.SortingLayers);
+        pointers = new PointerDispatcher(Input, Rendering, PointQuery);
     }
 
     /// <summary>The host of the current flow (set when a host is made; flows into its tasks).</summary>
@@ -70,6 +77,14 @@ public sealed class GameHost : IDisposable
     public RoutineRunner Routines { get; }
 
     public TweenSystem Tweens { get; }
+
+    /// <summary>Cameras, sprites, sorting and object layers, and the frame's draw list.</summary>
+    public RenderSystem Rendering { get; }
+
+    public InputState Input { get; }
+
+    /// <summary>Point queries against box colliders.</summary>
+    public PointQuery PointQuery { get; }
 
     /// <summary>The phase running now (meaningful only inside <see cref="RunFrame"/>).</summary>
     public FramePhase Phase { get; private set; }
@@ -100,6 +115,8 @@ public sealed class GameHost : IDisposable
 
             Phase = FramePhase.Input;
             Backend.ReadInput(this);
+            Input.BeginFrame();
+            pointers.Dispatch();
 
             Phase = FramePhase.Update;
             Scenes.RunUpdates();
@@ -122,6 +139,7 @@ public sealed class GameHost : IDisposable
             RunHooks(recycleHooks, "GameHost.Recycle");
 
             Phase = FramePhase.Draw;
+            Rendering.Build();
             Backend.Present(this);
 
             Phase = FramePhase.EndOfFrame;

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Engine.Diagnostics;
+using Engine.Input;
+using Engine.Rendering;
 
 namespace Engine.Core;
 
@@ -42,6 +45,28 @@ public sealed class HeadlessHost : IDisposable
         }
         return condition();
     }
+
+    /// <summary>The draw list of the last frame.</summary>
+    public DrawList DrawList => Host.Rendering.DrawList;
+
+    // ---- scripted input (takes effect at the next frame's input phase) -----------------------------
+
+    public void MovePointer(Vector2 screen) => Host.Input.SetPointer(screen, Host.Input.PointerHeld);
+
+    public void PressPointer(Vector2 screen) => Host.Input.SetPointer(screen, pressed: true);
+
+    public void ReleasePointer(Vector2 screen) => Host.Input.SetPointer(screen, pressed: false);
+
+    /// <summary>Presses at a screen point for one frame, then releases there in the next.</summary>
+    public void Tap(Vector2 screen)
+    {
+        PressPointer(screen);
+        Step();
+        ReleasePointer(screen);
+        Step();
+    }
+
+    public void SetKey(Key key, bool down) => Host.Input.SetKey(key, down);
 
     public void Dispose()
     {

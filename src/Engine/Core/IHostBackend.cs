@@ -18,5 +18,15 @@ public sealed class NullBackend : IHostBackend
 {
     public void ReadInput(GameHost host) { }
 
-    public void Present(GameHost host) { }
+    /// <summary>Nothing is drawn; render textures asked to read back get their camera's clear colour.</summary>
+    public void Present(GameHost host)
+    {
+        var list = host.Rendering.DrawList;
+        for (var i = 0; i < list.PassCount; i++)
+        {
+            var pass = list.Pass(i);
+            if (pass.Target is { ReadBackRequested: true } target)
+                target.CompleteReadBackWith(pass.ClearColor);
+        }
+    }
 }

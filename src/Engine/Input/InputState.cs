@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>
+/// The frame's input, as the game reads it. The backend (or a test) writes the raw state through
+/// <see cref="SetPointer"/>, <see cref="AddWheel"/> and <see cref="SetKey"/>; at the input phase it becomes
+/// this frame's state with its edges (down and up this frame). The mouse is a single touch.
+/// Pointer positions are screen points in reference pixels (y down).
+/// </summary>
+public sealed class InputState
+{
+    private const int KeyCount = (int)Key.F12 + 1;
+
+    private readonly bool[] rawKeys = new bool[KeyCount];
+    private readonly bool[] keys = new bool[KeyCount];
+    private readonly bool[] previousKeys = new bool[KeyCount];
+    private Vector2 rawPointer;
+    private bool rawPressed;
+    private bool rawPointerPresent;
+    private float rawWheel;
+    private bool previousPressed;
+
+    // ---- what the game reads ------------------------------------------------------------------------
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>False while the pointer is outside the window.</summary>
+    public bool PointerPresent { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>Went down this frame.</summary>
+    public bool PointerDown { get; private set; }
+
+    /// <summary>Went up this frame.</summary>
+    public bool PointerUp { get; private set; }
+
+    /// <summary>Pointer position change since the last frame.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>Wheel steps this frame (positive away from the user).</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>Touches now: 1 while the pointer is held, else 0.</summary>
+    public int TouchCount => PointerHeld ? 1 : 0;
+
+    public bool KeyHeld(Key key) => keys[(int)key];
+
+    public bool KeyDown(Key key) => keys[(int)key] && !previousKeys[(int)key];
+
+    public bool KeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];
+
+    /// <summary>The Back key (Escape) was released this frame.</summary>
+    public bool BackReleased => KeyUp(Key.Escape);
+
+    // ---- what backends and tests write --------------------------------------------------------------
+
+    public void SetPointer(Vector2 position, bool pressed, bool present = true)
+    {
+        rawPointer = position;
+        rawPressed = pressed;
+        rawPointerPresent = present;
+    }
+
+    public void AddWheel(float steps) => rawWheel += steps;
+
+    public void SetKey(Key key, bool down)
+    {
+        if (key != Key.None)
+            rawKeys[(int)key] = down;
+    }
+
+    /// <summary>Turns the raw state into this frame's state.</summary>
+    internal void BeginFrame()
+    {
+        Array.Copy(keys, previousKeys, KeyCount);
+        Array.Copy(rawKeys, keys, KeyCount);
+        PointerDelta = rawPointer - PointerPosition;
+        PointerPosition = rawPointer;
+        PointerPresent = rawPointerPresent;
+        PointerDown = rawPressed && !previousPressed;
+        PointerUp = !rawPressed && previousPressed;
+        PointerHeld = rawPressed;
+        previousPressed = rawPressed;
+        Wheel = rawWheel;
+        rawWheel = 0f;
+    }
+}

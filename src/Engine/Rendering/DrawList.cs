@@ -1,0 +1,191 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// What one frame draws, in drawing order: passes (one per camera, lowest depth first), each a run of
+/// commands sorted by sorting layer, order and scene order. The core fills it; the backend only draws
+/// it. Buffers are kept between frames, so building it allocates nothing once warm.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawVertex[] vertices = new DrawVertex[1024];
+    private int[] indices = new int[1536];
+    private DrawCommand[] commands = new DrawCommand[256];
+    private ulong[] keys = new ulong[256];
+    private int[] order = new int[256];
+    private readonly List<DrawPass> passes = [];
+    private int passCount;
+    private int vertexCount;
+    private int indexCount;
+    private int commandCount;
+
+    /// <summary>The screen size in reference pixels that screen passes draw to.</summary>
+    public Vector2 ScreenSize { get; internal set; }
+
+    public int Count => commandCount;
+
+    public ReadOnlySpan<DrawVertex> Vertices => vertices.AsSpan(0, vertexCount);
+
+    public ReadOnlySpan<int> Indices => indices.AsSpan(0, indexCount);
+
+    /// <summary>The command at position <paramref name="index"/> in drawing order.</summary>
+    public ref readonly DrawCommand this[int index] => ref commands[order[index]];
+
+    public int PassCount => passCount;
+
+    public DrawPass Pass(int index) => passes[index];
+
+    // ---- building ---------------------------------------------------------------------------------
+
+    internal void Reset()
+    {
+        for (var i = 0; i < commandCount; i++)
+            commands[i] = default;
+        vertexCount = indexCount = commandCount = passCount = 0;
+    }
+
+    internal DrawPass BeginPass()
+    {
+        if (passCount == passes.Count)
+            passes.Add(new DrawPass());
+        var pass = passes[passCount++];
+        pass.First = commandCount;
+        return pass;
+    }
+
+    internal void EndPass(DrawPass pass)
+    {
+        pass.Count = commandCount - pass.First;
+        for (var i = pass.First; i < commandCount; i++)
+        {
+            keys[i] = commands[i].SortKey;
+            order[i] = i;
+        }
+        Array.Sort(keys, order, pass.First, pass.Count);
+    }
+
+    internal int ReserveVertices(int count)
+    {
+        if (vertexCount + count > vertices.Length)
+            Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + count));
+        var first = vertexCount;
+        vertexCount += count;
+        return first;
+    }
+
+    internal int ReserveIndices(int count)
+    {
+        if (indexCount + count > indices.Length)
+            Array.Resize(ref indices, Math.Max(indices.Length * 2, indexCount + count));
+        var first = indexCount;
+        indexCount += count;
+        return first;
+    }
+
+    internal Span<DrawVertex> VertexSpan(int first, int count) => vertices.AsSpan(first, count);
+
+    internal Span<int> IndexSpan(int first, int count) => indices.AsSpan(first, count);
+
+    internal ref DrawCommand AddCommand()
+    {
+        if (commandCount == commands.Length)
+        {
+            var size = commands.Length * 2;
+            Array.Resize(ref commands, size);
+            Array.Resize(ref keys, size);
+            Array.Resize(ref order, size);
+        }
+        return ref commands[commandCount++];
+    }
+
+    // ---- reading (tests, tools) ---------------------------------------------------------------------
+
+    /// <summary>Drawing-order positions of the commands made by <paramref name="source"/>.</summary>
+    public List<int> PositionsOf(object source)
+    {
+        var found = new List<int>();
+        for (var i = 0; i < commandCount; i++)
+            if (ReferenceEquals(this[i].Source, source))
+                found.Add(i);
+        return found;
+    }
+
+    /// <summary>
+    /// Whether the command at <paramref name="position"/> shows a pixel at <paramref name="point"/>
+    /// (target pixels): its triangles cover the point and its mask lets it through.
+    /// </summary>
+    public bool IsVisibleAt(int position, Vector2 point)
+    {
+        ref readonly var command = ref this[position];
+        if (command.Kind != DrawKind.Geometry || !Covers(command, point, out _))
+            return false;
+        if (command.Mask == MaskInteraction.None)
+            return true;
+        var insideMask = MaskCovers(PassOf(position), command.MaskGroup, point);
+        return command.Mask == MaskInteraction.VisibleInsideMask ? insideMask : !insideMask;
+    }
+
+    /// <summary>The source of the top-most visible geometry at <paramref name="point"/> in the last pass that has one.</summary>
+    public object? TopmostAt(Vector2 point)
+    {
+        for (var i = commandCount - 1; i >= 0; i--)
+            if (IsVisibleAt(i, point))
+                return this[i].Source;
+        return null;
+    }
+
+    private DrawPass PassOf(int position)
+    {
+        for (var p = 0; p < passCount; p++)
+            if (position >= passes[p].First && position < passes[p].First + passes[p].Count)
+                return passes[p];
+        return passes[0];
+    }
+
+    private bool MaskCovers(DrawPass pass, int group, Vector2 point)
+    {
+        for (var i = pass.First; i < pass.First + pass.Count; i++)
+        {
+            ref readonly var mask = ref this[i];
+            if (mask.Kind != DrawKind.Mask || mask.MaskGroup != group || !Covers(mask, point, out var uv))
+                continue;
+            if (mask.Texture == null || mask.Texture.AlphaAt(uv.X, uv.Y) > mask.MaskCutoff)
+                return true;
+        }
+        return false;
+    }
+
+    private bool Covers(in DrawCommand command, Vector2 point, out Vector2 uv)
+    {
+        for (var t = 0; t + 2 < command.IndexCount; t += 3)
+        {
+            var a = vertices[command.FirstVertex + indices[command.FirstIndex + t]];
+            var b = vertices[command.FirstVertex + indices[command.FirstIndex + t + 1]];
+            var c = vertices[command.FirstVertex + indices[command.FirstIndex + t + 2]];
+            if (Barycentric(point, a.Position, b.Position, c.Position, out var wa, out var wb, out var wc))
+            {
+                uv = a.Uv * wa + b.Uv * wb + c.Uv * wc;
+                return true;
+            }
+        }
+        uv = default;
+        return false;
+    }
+
+    private static bool Barycentric(Vector2 p, Vector2 a, Vector2 b, Vector2 c, out float wa, out float wb, out float wc)
+    {
+        var v0 = b - a;
+        var v1 = c - a;
+        var v2 = p - a;
+        var den = v0.X * v1.Y - v1.X * v0.Y;
+        wa = wb = wc = 0;
+        if (MathF.Abs(den) < 1e-9f)
+            return false;
+        wb = (v2.X * v1.Y - v1.X * v2.Y) / den;
+        wc = (v0.X * v2.Y - v2.X * v0.Y) / den;
+        wa = 1 - wb - wc;
+        const float e = -1e-4f;
+        return wa >= e && wb >= e && wc >= e;
+    }
+}

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Engine.Mathematics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Simple particles: emitted at the object (by rate and bursts), flying at a speed within a cone,
+/// pulled by gravity, growing or shrinking and changing colour over their life. Particles live in world
+/// space and are kept in a fixed array, so a playing emitter allocates nothing.
+/// </summary>
+public sealed class ParticleEmitter : Renderer
+{
+    private Particle[] particles = new Particle[64];
+    private int alive;
+    private float emitDebt;
+    private float playTime;
+    private GameRandom random = new(1);
+
+    private struct Particle
+    {
+        public Vector2 Position;
+        public Vector2 Velocity;
+        public float Age;
+        public float Life;
+        public float Size;
+        public float Rotation;
+        public float Spin;
+    }
+
+    public Sprite? Sprite { get; set; }
+
+    public int MaxParticles
+    {
+        get => particles.Length;
+        set
+        {
+            var size = Math.Max(1, value);
+            if (size != particles.Length)
+            {
+                Array.Resize(ref particles, size);
+                alive = Math.Min(alive, size);
+            }
+        }
+    }
+
+    /// <summary>Particles per second while playing.</summary>
+    public float EmissionRate { get; set; } = 10f;
+
+    /// <summary>Seconds one play lasts before emission stops (ignored when looping).</summary>
+    public float Duration { get; set; } = 1f;
+
+    public bool Looping { get; set; }
+
+    public bool PlayOnEnable { get; set; } = true;
+
+    public (float Min, float Max) Lifetime { get; set; } = (0.5f, 1f);
+
+    public (float Min, float Max) Speed { get; set; } = (1f, 2f);
+
+    /// <summary>Centre of the emission cone in degrees (90 is up) and its full width.</summary>
+    public float Direction { get; set; } = 90f;
+
+    public float Spread { get; set; } = 360f;
+
+    public Vector2 Gravity { get; set; }
+
+    public (float Min, float Max) StartSize { get; set; } = (0.2f, 0.3f);
+
+    /// <summary>Size at the end of life as a multiple of the start size.</summary>
+    public float EndSizeFactor { get; set; } = 1f;
+
+    public Color StartColor { get; set; } = Color.White;
+
+    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+
+    public (float Min, float Max) SpinDegrees { get; set; } = (0f, 0f);
+
+    /// <summary>Particles emitted at once when a play starts.</summary>
+    public int Burst { get; set; }
+
+    public bool IsPlaying { get; private set; }
+
+    public int ParticleCount => alive;
+
+    /// <summary>Still showing something: playing, or particles left in flight.</summary>
+    public bool IsBusy => IsPlaying || alive > 0;
+
+    public void Seed(ulong seed) => random = new GameRandom(seed);
+
+    public void Play()
+    {
+        IsPlaying = true;
+        playTime = 0f;
+        emitDebt = 0f;
+        Emit(Burst);
+    }
+
+    public void Stop(bool clear = false)
+    {
+        IsPlaying = false;
+        if (clear)
+            alive = 0;
+    }
+
+    /// <summary>Emits <paramref name="count"/> particles now (as many as fit).</summary>
+    public void Emit(int count)
+    {
+        var origin = new Vector2(SceneObject.Position.X, SceneObject.Position.Y);
+        for (var n = 0; n < count && alive < particles.Length; n++)
+        {
+            var angle = (Direction + (random.NextFloat() - 0.5f) * Spread) * (MathF.PI / 180f);
+            var speed = random.Range(Speed.Min, Speed.Max);
+            particles[alive++] = new Particle
+            {
+                Position = origin,
+                Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+                Life = MathF.Max(0.01f, random.Range(Lifetime.Min, Lifetime.Max)),
+                Size = random.Range(StartSize.Min, StartSize.Max),
+                Rotation = random.Range(0f, 360f),
+                Spin = random.Range(SpinDegrees.Min, SpinDegrees.Max),
+            };
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        if (PlayOnEnable)
+            Play();
+    }
+
+    protected override void OnDisabled() => Stop(clear: true);
+
+    protected override void OnFrame()
+    {
+        var dt = Host.Clock.DeltaTime;
+        if (IsPlaying)
+        {
+            playTime += dt;
+            emitDebt += EmissionRate * dt;
+            var due = (int)emitDebt;
+            emitDebt -= due;
+            Emit(due);
+            if (!Looping && playTime >= Duration)
+                IsPlaying = false;
+        }
+        for (var i = 0; i < alive; i++)
+        {
+            ref var p = ref particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Life)
+            {
+                particles[i--] = particles[--alive];
+                continue;
+            }
+            p.Velocity += Gravity * dt;
+            p.Position += p.Velocity * dt;
+            p.Rotation += p.Spin * dt;
+        }
+    }
+
+    protected override void Emit(DrawBuilder builder)
+    {
+        if (alive == 0 || !Matrix3x2.Invert(SceneObject.WorldMatrix, out var toLocal))
+            return;
+        var texture = Sprite?.Texture ?? Texture.White;
+        var (u0, v0, u1, v1) = Sprite?.Uv ?? (0f, 0f, 1f, 1f);
+        var (firstVertex, vertices, firstIndex, indices) = builder.ReserveGeometry(alive * 4, alive * 6);
+        for (var i = 0; i < alive; i++)
+        {
+            ref var p = ref particles[i];
+            var t = p.Age / p.Life;
+            var half = p.Size * (1f + (EndSizeFactor - 1f) * t) / 2f;
+            var packed = builder.Pack(Color.LerpUnclamped(StartColor, EndColor, t) * Color);
+            var centre = Vector2.Transform(p.Position, toLocal);
+            var (sin, cos) = MathF.SinCos(p.Rotation * (MathF.PI / 180f));
+            var ax = new Vector2(cos, sin) * half;
+            var ay = new Vector2(-sin, cos) * half;
+            var v = vertices.Slice(i * 4, 4);
+            v[0] = new DrawVertex { Position = builder.ToTarget(centre - ax + ay), Uv = new Vector2(u0, v0), Color = packed };
+            v[1] = new DrawVertex { Position = builder.ToTarget(centre + ax + ay), Uv = new Vector2(u1, v0), Color = packed };
+            v[2] = new DrawVertex { Position = builder.ToTarget(centre + ax - ay), Uv = new Vector2(u1, v1), Color = packed };
+            v[3] = new DrawVertex { Position = builder.ToTarget(centre - ax - ay), Uv = new Vector2(u0, v1), Color = packed };
+            var k = indices.Slice(i * 6, 6);
+            var b = i * 4;
+            k[0] = b; k[1] = b + 1; k[2] = b + 2; k[3] = b; k[4] = b + 2; k[5] = b + 3;
+        }
+        builder.CommitGeometry(texture, firstVertex, alive * 4, firstIndex, alive * 6);
+    }
+}

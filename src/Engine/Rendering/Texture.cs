@@ -1,0 +1,164 @@
+using Engine.Diagnostics;
+using Engine.Mathematics;
+
+namespace Engine.Rendering;
+
+public enum TextureFormat
+{
+    /// <summary>Four bytes per pixel, straight alpha.</summary>
+    Rgba32 = 0,
+    /// <summary>One byte per pixel: alpha only (drawn as white with that alpha).</summary>
+    Alpha8 = 1,
+}
+
+public enum TextureFilter
+{
+    Linear = 0,
+    Point = 1,
+}
+
+/// <summary>
+/// An image the backend can draw. Pixels are kept on the CPU (rows top to bottom), so textures made at
+/// run time can be painted pixel by pixel; <see cref="Apply"/> tells the backend to upload them again.
+/// <see cref="SetPixel"/> and <see cref="GetPixel"/> count y from the bottom row, as the world does.
+/// </summary>
+public class Texture
+{
+    private static int nextId;
+
+    public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba32, string name = "")
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"Texture: size {width}x{height} is empty");
+        Width = width;
+        Height = height;
+        Format = format;
+        Name = name;
+        Pixels = new byte[width * height * BytesPerPixel];
+        Id = Interlocked.Increment(ref nextId);
+    }
+
+    protected Texture(int width, int height, string name, bool keepPixels)
+    {
+        Width = width;
+        Height = height;
+        Name = name;
+        Format = TextureFormat.Rgba32;
+        Pixels = keepPixels ? new byte[width * height * 4] : [];
+        Id = Interlocked.Increment(ref nextId);
+    }
+
+    /// <summary>A shared 1x1 opaque white texture (plain coloured quads, particles, lines).</summary>
+    public static Texture White { get; } = MakeWhite();
+
+    private static Texture MakeWhite()
+    {
+        var white = new Texture(1, 1, TextureFormat.Rgba32, "white");
+        white.Fill(Color.White);
+        return white;
+    }
+
+    /// <summary>Unique per texture; backends key their GPU copies by it.</summary>
+    public int Id { get; }
+
+    public string Name { get; set; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public TextureFormat Format { get; }
+
+    public TextureFilter Filter { get; set; } = TextureFilter.Linear;
+
+    /// <summary>Raised by <see cref="Apply"/>; a backend uploads again when it sees a new version.</summary>
+    public int Version { get; private set; } = 1;
+
+    /// <summary>The pixels, rows top to bottom: RGBA bytes, or one alpha byte per pixel.</summary>
+    public byte[] Pixels { get; protected set; }
+
+    private int BytesPerPixel => Format == TextureFormat.Alpha8 ? 1 : 4;
+
+    /// <summary>A texture from PNG bytes; null with a log line when they cannot be read.</summary>
+    public static Texture? FromPng(ReadOnlySpan<byte> png, string name = "")
+    {
+        var decoded = PngCodec.Decode(png);
+        if (decoded is not { } image)
+        {
+            Log.Error($"Texture.FromPng: '{name}' is not a readable PNG");
+            return null;
+        }
+        var texture = new Texture(image.Width, image.Height, TextureFormat.Rgba32, name);
+        image.Rgba.CopyTo(texture.Pixels, 0);
+        return texture;
+    }
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+            return;
+        var index = (Height - 1 - y) * Width + x;
+        if (Format == TextureFormat.Alpha8)
+        {
+            Pixels[index] = Color.ToByte(color.A);
+            return;
+        }
+        index *= 4;
+        Pixels[index] = Color.ToByte(color.R);
+        Pixels[index + 1] = Color.ToByte(color.G);
+        Pixels[index + 2] = Color.ToByte(color.B);
+        Pixels[index + 3] = Color.ToByte(color.A);
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        x = Math.Clamp(x, 0, Width - 1);
+        y = Math.Clamp(y, 0, Height - 1);
+        var index = (Height - 1 - y) * Width + x;
+        if (Pixels.Length == 0)
+            return Color.Clear;
+        if (Format == TextureFormat.Alpha8)
+            return new Color(1, 1, 1, Pixels[index] / 255f);
+        index *= 4;
+        return Color.FromBytes(Pixels[index], Pixels[index + 1], Pixels[index + 2], Pixels[index + 3]);
+    }
+
+    /// <summary>Alpha at texture coordinates (u right, v down, 0..1), nearest pixel; 1 when no pixels are kept.</summary>
+    public float AlphaAt(float u, float v)
+    {
+        if (Pixels.Length == 0)
+            return 1f;
+        var x = Math.Clamp((int)(u * Width), 0, Width - 1);
+        var y = Math.Clamp((int)(v * Height), 0, Height - 1);
+        var index = y * Width + x;
+        return (Format == TextureFormat.Alpha8 ? Pixels[index] : Pixels[index * 4 + 3]) / 255f;
+    }
+
+    public void Fill(Color color)
+    {
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+                SetPixel(x, y, color);
+    }
+
+    /// <summary>Marks the pixels changed, so the backend uploads them before the next draw.</summary>
+    public void Apply() => Version++;
+
+    /// <summary>The pixels as RGBA rows top to bottom (alpha textures become white with their alpha).</summary>
+    public byte[] ToRgba()
+    {
+        if (Format == TextureFormat.Rgba32)
+            return Pixels;
+        var rgba = new byte[Width * Height * 4];
+        for (var i = 0; i < Width * Height; i++)
+        {
+            rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = 255;
+            rgba[i * 4 + 3] = Pixels[i];
+        }
+        return rgba;
+    }
+
+    public byte[] EncodePng() => PngCodec.Encode(Width, Height, ToRgba());
+
+    public override string ToString() => $"{Name} ({Width}x{Height})";
+}

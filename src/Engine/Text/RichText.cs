@@ -1,0 +1,106 @@
+using Engine.Mathematics;
+
+namespace Engine.Text;
+
+/// <summary>A piece of one line drawn in one colour (null: the label's colour).</summary>
+public readonly record struct TextRun(string Text, Color? Color);
+
+/// <summary>
+/// Splits text into lines of coloured runs. Colour tags nest: &lt;color=#RRGGBB&gt;, &lt;color=#RRGGBBAA&gt;
+/// or &lt;color=name&gt; (red, green, blue, white, black, yellow, orange, grey) up to &lt;/color&gt;.
+/// Anything else in angle brackets is ordinary text. With rich text off the text is taken as it is.
+/// </summary>
+public static class RichText
+{
+    private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["red"] = Color.Red,
+        ["green"] = Color.Green,
+        ["blue"] = Color.Blue,
+        ["white"] = Color.White,
+        ["black"] = Color.Black,
+        ["yellow"] = Color.Yellow,
+        ["orange"] = new Color(1f, 0.5f, 0f),
+        ["grey"] = Color.Gray,
+        ["gray"] = Color.Gray,
+    };
+
+    public static List<List<TextRun>> Parse(string text, bool rich = true)
+    {
+        var lines = new List<List<TextRun>> { new() };
+        var colors = new Stack<Color>();
+        var run = new System.Text.StringBuilder();
+
+        void Flush()
+        {
+            if (run.Length == 0)
+                return;
+            lines[^1].Add(new TextRun(run.ToString(), colors.Count > 0 ? colors.Peek() : null));
+            run.Clear();
+        }
+
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c == '\n')
+            {
+                Flush();
+                lines.Add([]);
+                continue;
+            }
+            if (c == '\r')
+                continue;
+            if (rich && c == '<' && TryTag(text, i, out var length, out var color, out var closing))
+            {
+                Flush();
+                if (closing)
+                {
+                    if (colors.Count > 0)
+                        colors.Pop();
+                }
+                else
+                {
+                    colors.Push(color);
+                }
+                i += length - 1;
+                continue;
+            }
+            run.Append(c);
+        }
+        Flush();
+        return lines;
+    }
+
+    /// <summary>The text with colour tags removed.</summary>
+    public static string Strip(string text)
+    {
+        var lines = Parse(text);
+        return string.Join('\n', lines.Select(line => string.Concat(line.Select(r => r.Text))));
+    }
+
+    private static bool TryTag(string text, int start, out int length, out Color color, out bool closing)
+    {
+        length = 0;
+        color = default;
+        closing = false;
+        var end = text.IndexOf('>', start);
+        if (end < 0)
+            return false;
+        var body = text.AsSpan(start + 1, end - start - 1).Trim();
+        length = end - start + 1;
+        if (body.Equals("/color", StringComparison.OrdinalIgnoreCase))
+        {
+            closing = true;
+            return true;
+        }
+        if (!body.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
+            return false;
+        var value = body[6..].Trim().Trim('"').ToString();
+        if (value.StartsWith('#') && Color.FromHex(value) is { } hex)
+        {
+            color = hex;
+            return true;
+        }
+        return Named.TryGetValue(value, out color);
+    }
+}

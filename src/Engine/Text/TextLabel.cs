@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Rendering;
+
+namespace Engine.Text;
+
+/// <summary>
+/// A line (or lines) of text: a TTF font from the assets' fonts folder by file name, a size in world
+/// units (the height of a line's em), a colour, an alignment around the object's position, an optional
+/// outline and drop shadow, and colour tags when <see cref="RichText"/> is on.
+/// </summary>
+public sealed class TextLabel : Renderer
+{
+    /// <summary>The font the game ships (assets/fonts/DejaVuSans-Bold.ttf).</summary>
+    public const string DefaultFont = "DejaVuSans-Bold";
+
+    private string text = "";
+    private bool rich = true;
+    private List<List<TextRun>>? lines;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= "";
+            if (value == text)
+                return;
+            text = value;
+            lines = null;
+        }
+    }
+
+    /// <summary>Font file name under assets/fonts without ".ttf".</summary>
+    public string Font { get; set; } = DefaultFont;
+
+    /// <summary>Size in world units (scaled by the transform).</summary>
+    public float FontSize { get; set; } = 0.5f;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    public bool RichText
+    {
+        get => rich;
+        set
+        {
+            if (rich == value)
+                return;
+            rich = value;
+            lines = null;
+        }
+    }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Outline thickness in world units (0: none).</summary>
+    public float OutlineWidth { get; set; }
+
+    public Color ShadowColor { get; set; } = new(0, 0, 0, 0.5f);
+
+    /// <summary>Shadow offset in world units (zero: none).</summary>
+    public Vector2 ShadowOffset { get; set; }
+
+    /// <summary>Extra space between lines as a multiple of the line height (1: normal).</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>The text split into lines of coloured runs (tags already read).</summary>
+    public IReadOnlyList<IReadOnlyList<TextRun>> Lines => lines ??= Engine.Text.RichText.Parse(text, rich);
+
+    /// <summary>The text without its tags, as shown.</summary>
+    public string VisibleText => string.Join('\n', Lines.Select(line => string.Concat(line.Select(r => r.Text))));
+
+    /// <summary>Width and height of the text block in world units, by the host's text metrics.</summary>
+    public Vector2 MeasureSize()
+    {
+        var metrics = Host.Rendering.TextMetrics;
+        const float probe = 100f;
+        var width = 0f;
+        foreach (var line in Lines)
+        {
+            var w = 0f;
+            foreach (var run in line)
+                w += metrics.MeasureWidth(Font, probe, run.Text);
+            width = MathF.Max(width, w);
+        }
+        var height = metrics.LineHeight(Font, probe) * (1 + (Lines.Count - 1) * LineSpacing);
+        return new Vector2(width, height) * (FontSize / probe);
+    }
+
+    protected override void Emit(DrawBuilder builder)
+    {
+        if (text.Length == 0 || Color.A <= 0f)
+            return;
+        _ = Lines;
+        builder.AddText(this, Color);
+    }
+}
