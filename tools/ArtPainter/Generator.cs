@@ -1,4 +1,6 @@
 using ArtPainter.Atlas;
+using ArtPainter.Audio;
+using ArtPainter.Effects;
 using ArtPainter.Sprites;
 
 namespace ArtPainter;
@@ -9,6 +11,8 @@ internal static class Generator
     public static void All(string assets)
     {
         Atlases(assets);
+        Effects(assets);
+        Sounds(assets);
     }
 
     public static IReadOnlyList<AtlasPage> Atlases(string assets)
@@ -17,5 +21,19 @@ internal static class Generator
         foreach (var p in pages)
             Console.WriteLine($"atlas {p.Name}: {p.Width}x{p.Height}, {p.Sprites.Count} sprites");
         return pages;
+    }
+
+    public static void Effects(string assets)
+    {
+        var effects = EffectLibrary.All();
+        EffectWriter.Write(effects, AssetPaths.Effects(assets));
+        Console.WriteLine($"effects: {effects.Count}");
+    }
+
+    public static void Sounds(string assets)
+    {
+        var clips = SoundLibrary.All();
+        WavWriter.WriteAll(clips, AssetPaths.Sounds(assets));
+        Console.WriteLine($"sounds: {clips.Count}");
     }
 }

@@ -1,17 +1,30 @@
 using ArtPainter;
-using ArtPainter.Atlas;
-using ArtPainter.Sprites;
 
 // ArtPainter: regenerates the game's painted and synthesized assets.
 //   (no arguments) | all [ASSETS_DIR]   atlases, effects and sounds
-//   atlases [ASSETS_DIR]                only the atlases
-//   gallery FILE.png                    contact sheets of every sprite (FILE.png) and every effect (FILE-effects.png)
+//   atlases | effects | sounds [ASSETS_DIR]   one kind only
+//   gallery FILE.png [FILTER]            contact sheets of every sprite (FILE.png) and every effect (FILE-effects.png)
 var verb = args.Length > 0 ? args[0] : "all";
 var assets = args.Length > 1 && verb != "gallery" ? Path.GetFullPath(args[1]) : AssetPaths.Assets(AssetPaths.RepoRoot());
 switch (verb)
 {
     case "all":
         Generator.All(assets);
+        break;
+    case "gallery":
+        if (args.Length < 2)
+        {
+            Console.Error.WriteLine("usage: gallery FILE.png [FILTER]");
+            return 1;
+        }
+        var root = AssetPaths.RepoRoot();
+        ArtPainter.Gallery.GalleryWriter.Write(Path.GetFullPath(args[1]), AssetPaths.NameList(AssetPaths.Assets(root)), args.Length > 2 ? args[2] : null);
+        break;
+    case "effects":
+        Generator.Effects(assets);
+        break;
+    case "sounds":
+        Generator.Sounds(assets);
         break;
     case "atlases":
         Generator.Atlases(assets);

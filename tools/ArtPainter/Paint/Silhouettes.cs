@@ -16,7 +16,7 @@ internal static class Silhouettes
         "b" => Droplet(size),
         "p" => Gem(size),
         "o" => RoundedSquare(size),
-        "pi" => Flower(size),
+        "pi" => Moon(size),
         _ => Circle(size),
     };
 
@@ -77,14 +77,14 @@ internal static class Silhouettes
 
     public static SKPath Gem(float s)
     {
+        // A tall diamond standing on its point.
         var raw = new SKPath();
-        raw.MoveTo(0.30f * s, 0.20f * s);
-        raw.LineTo(0.70f * s, 0.20f * s);
-        raw.LineTo(0.90f * s, 0.40f * s);
-        raw.LineTo(0.50f * s, 0.88f * s);
-        raw.LineTo(0.10f * s, 0.40f * s);
+        raw.MoveTo(0.50f * s, 0.08f * s);
+        raw.LineTo(0.84f * s, 0.46f * s);
+        raw.LineTo(0.50f * s, 0.92f * s);
+        raw.LineTo(0.16f * s, 0.46f * s);
         raw.Close();
-        return Round(raw, 0.04f * s);
+        return Round(raw, 0.05f * s);
     }
 
     public static SKPath RoundedSquare(float s)
@@ -92,6 +92,17 @@ internal static class Silhouettes
         var p = new SKPath();
         p.AddRoundRect(new SKRect(0.16f * s, 0.16f * s, 0.84f * s, 0.84f * s), 0.14f * s, 0.14f * s);
         return p;
+    }
+
+    public static SKPath Moon(float s)
+    {
+        // A fat crescent opening to the upper right.
+        using var outer = new SKPath();
+        outer.AddCircle(0.46f * s, 0.54f * s, 0.36f * s);
+        using var bite = new SKPath();
+        bite.AddCircle(0.70f * s, 0.34f * s, 0.27f * s);
+        var moon = outer.Op(bite, SKPathOp.Difference) ?? new SKPath(outer);
+        return Round(moon, 0.03f * s);
     }
 
     public static SKPath Flower(float s)

@@ -9,6 +9,11 @@ internal static class AllSprites
     {
         var r = new SpriteRegistry();
         PiecePainter.Register(r);
+        ObstaclePainter.Register(r);
+        FeaturePainter.Register(r);
+        LayerPainter.Register(r);
+        UiPainter.Register(r);
+        EffectSpritePainter.Register(r);
         return r;
     }
 }

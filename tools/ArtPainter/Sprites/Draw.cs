@@ -96,3 +96,86 @@ internal static class Draw
     public static SKPath Plate(float inset = 0.1f, float radius = 0.16f) =>
         Gloss.RectPath(S * inset, S * inset, S * (1 - inset), S * (1 - inset), S * radius);
 }
+
+internal static class DrawMore
+{
+    private const float S = Draw.S;
+
+    /// <summary>Durability pips: one bright dot per remaining stage along the bottom of a tile.</summary>
+    public static void Pips(SKCanvas c, int count, SKColor color, float y = 0.9f)
+    {
+        var r = S * 0.045f;
+        var gap = r * 2.6f;
+        var x0 = S / 2 - (count - 1) * gap / 2;
+        for (var i = 0; i < count; i++)
+        {
+            using var dot = Gloss.CirclePath(x0 + i * gap, S * y, r);
+            Gloss.Body(c, dot, color, S * 0.5f, shadow: false, outline: 0.12f);
+        }
+    }
+
+    /// <summary>Chain links along a line from (x0, y0) to (x1, y1).</summary>
+    public static void Chain(SKCanvas c, float x0, float y0, float x1, float y1, float link, SKColor metal)
+    {
+        var dx = x1 - x0;
+        var dy = y1 - y0;
+        var len = MathF.Sqrt(dx * dx + dy * dy);
+        var n = Math.Max(2, (int)(len / (link * 0.8f)));
+        var angle = MathF.Atan2(dy, dx) * 180 / MathF.PI;
+        for (var i = 0; i <= n; i++)
+        {
+            var t = i / (float)n;
+            var x = x0 + dx * t;
+            var y = y0 + dy * t;
+            c.Save();
+            c.RotateDegrees(angle + (i % 2 == 0 ? 0 : 90) * 0, x, y);
+            using var ring = new SKPath();
+            if (i % 2 == 0) ring.AddRoundRect(new SKRect(x - link * 0.55f, y - link * 0.3f, x + link * 0.55f, y + link * 0.3f), link * 0.3f, link * 0.3f);
+            else ring.AddRoundRect(new SKRect(x - link * 0.5f, y - link * 0.1f, x + link * 0.5f, y + link * 0.1f), link * 0.1f, link * 0.1f);
+            Gloss.Stroke(c, ring, Palette.Darker(metal, 0.6f), link * 0.30f);
+            Gloss.Stroke(c, ring, metal, link * 0.17f);
+            c.Restore();
+        }
+    }
+
+    /// <summary>Crack lines radiating from a point, more lines for more damage.</summary>
+    public static void Cracks(SKCanvas c, int count, float cx, float cy, float length, SKColor color, int seed)
+    {
+        var rnd = new Random(seed);
+        for (var i = 0; i < count; i++)
+        {
+            var a = (float)(i * 2 * Math.PI / count + rnd.NextDouble() * 0.6);
+            using var crack = new SKPath();
+            crack.MoveTo(cx, cy);
+            var x = cx;
+            var y = cy;
+            for (var k = 0; k < 3; k++)
+            {
+                var step = length / 3 * (0.8f + (float)rnd.NextDouble() * 0.4f);
+                a += (float)(rnd.NextDouble() - 0.5) * 0.8f;
+                x += step * MathF.Cos(a);
+                y += step * MathF.Sin(a);
+                crack.LineTo(x, y);
+            }
+            Gloss.Stroke(c, crack, color, S * 0.018f);
+        }
+    }
+
+    /// <summary>A translucent glassy overlay (ice, jelly): tinted fill, bright edge, facet glints.</summary>
+    public static void Glassy(SKCanvas c, SKPath p, SKColor tint, float opacity)
+    {
+        var b = p.Bounds;
+        using (var shader = SKShader.CreateLinearGradient(new SKPoint(b.Left, b.Top), new SKPoint(b.Right, b.Bottom),
+                   [Palette.Alpha(Palette.Lighter(tint, 0.6f), opacity), Palette.Alpha(tint, opacity * 0.8f), Palette.Alpha(Palette.Darker(tint, 0.2f), opacity)],
+                   [0, 0.5f, 1], SKShaderTileMode.Clamp))
+        using (var paint = new SKPaint { IsAntialias = true, Shader = shader })
+            c.DrawPath(p, paint);
+        Gloss.Stroke(c, p, Palette.Alpha(Palette.Darker(tint, 0.45f), 0.9f), S * 0.035f);
+        using (var inner = new SKPath(p))
+        {
+            inner.Transform(SKMatrix.CreateScale(0.9f, 0.9f, b.MidX, b.MidY));
+            Gloss.Stroke(c, inner, Palette.Alpha(SKColors.White, 0.55f), S * 0.02f);
+        }
+        Gloss.Highlight(c, p, S, 0.8f);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Text.Json;
+using SkiaSharp;
+
+namespace ArtPainter.Tests;
+
+/// <summary>The committed asset folder and its atlas indexes, read once for all tests.</summary>
+public static class CommittedAssets
+{
+    public static readonly string Root = AssetPaths.Assets(AssetPaths.RepoRoot());
+    public static string Atlases => AssetPaths.Atlases(Root);
+    public static string Sounds => AssetPaths.Sounds(Root);
+    public static string Effects => AssetPaths.Effects(Root);
+
+    public sealed record SpriteEntry(string Atlas, string Name, int X, int Y, int W, int H, float PivotX, float PivotY, int Ppu, int[] Border);
+
+    public sealed record AtlasIndex(string Name, string Texture, int Width, int Height, IReadOnlyList<SpriteEntry> Sprites);
+
+    private static readonly Lazy<IReadOnlyList<AtlasIndex>> indexes = new(() => ReadIndexes(Atlases));
+
+    public static IReadOnlyList<AtlasIndex> Indexes => indexes.Value;
+
+    public static IReadOnlyDictionary<string, SpriteEntry> SpritesByName =>
+        Indexes.SelectMany(i => i.Sprites).ToDictionary(s => s.Name, StringComparer.Ordinal);
+
+    public static IReadOnlyList<AtlasIndex> ReadIndexes(string dir) =>
+        Directory.GetFiles(dir, "*.json").OrderBy(f => f, StringComparer.Ordinal).Select(ReadIndex).ToList();
+
+    public static AtlasIndex ReadIndex(string file)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(file));
+        var root = doc.RootElement;
+        var atlas = Path.GetFileNameWithoutExtension(file);
+        var sprites = root.GetProperty("sprites").EnumerateArray().Select(s =>
+        {
+            var r = s.GetProperty("rect").EnumerateArray().Select(v => v.GetInt32()).ToArray();
+            var p = s.GetProperty("pivot").EnumerateArray().Select(v => v.GetSingle()).ToArray();
+            var b = s.TryGetProperty("border", out var bb) ? bb.EnumerateArray().Select(v => v.GetInt32()).ToArray() : [0, 0, 0, 0];
+            return new SpriteEntry(atlas, s.GetProperty("name").GetString()!, r[0], r[1], r[2], r[3], p[0], p[1], s.GetProperty("ppu").GetInt32(), b);
+        }).ToList();
+        return new AtlasIndex(atlas, root.GetProperty("texture").GetString()!, root.GetProperty("width").GetInt32(), root.GetProperty("height").GetInt32(), sprites);
+    }
+
+    /// <summary>The alpha mask of one sprite cut from its atlas page: true where alpha is above half.</summary>
+    public static bool[,] AlphaMask(SpriteEntry s)
+    {
+        using var page = SKBitmap.Decode(Path.Combine(Atlases, s.Atlas + ".png"));
+        var mask = new bool[s.W, s.H];
+        for (var y = 0; y < s.H; y++)
+            for (var x = 0; x < s.W; x++)
+                mask[x, y] = page.GetPixel(s.X + x, s.Y + y).Alpha > 127;
+        return mask;
+    }
+}
