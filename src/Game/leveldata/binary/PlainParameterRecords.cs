@@ -26,7 +26,7 @@ public sealed class ColorAndLineDirectionParameterData : ZefmattableBase<ColorAn
 }
 
 /// <summary>The stored form of <see cref="Marlix.ColorAndRectParameter"/>.</summary>
-public sealed class ColorAndRectParameterData : ZefmattableBase<ColorAndRectParameterData, int, int, int, int, int>
+public sealed class ColorAndRectParameterData : ZefmattableBase<ColorAndRectParameterData, int, int, int, int, int>, IRectRecord
 {
     public int x { get => item0; set => item0 = value; }
     public int y { get => item1; set => item1 = value; }
@@ -36,7 +36,7 @@ public sealed class ColorAndRectParameterData : ZefmattableBase<ColorAndRectPara
 }
 
 /// <summary>The stored form of <see cref="Marlix.ColorListAndRectParameter"/>.</summary>
-public sealed class ColorListAndRectParameterData : ZefmattableBase<ColorListAndRectParameterData, int, int, int, int, bool[]?>
+public sealed class ColorListAndRectParameterData : ZefmattableBase<ColorListAndRectParameterData, int, int, int, int, bool[]?>, IRectRecord
 {
     public int x { get => item0; set => item0 = value; }
     public int y { get => item1; set => item1 = value; }
@@ -46,7 +46,7 @@ public sealed class ColorListAndRectParameterData : ZefmattableBase<ColorListAnd
 }
 
 /// <summary>The stored form of <see cref="Marlix.ConveyorParameter"/>.</summary>
-public sealed class ConveyorParameterData : ZefmattableBase<ConveyorParameterData, int, int, int, int>
+public sealed class ConveyorParameterData : ZefmattableBase<ConveyorParameterData, int, int, int, int>, IPathRecord
 {
     public int type { get => item0; set => item0 = value; }
     public int input { get => item1; set => item1 = value; }
@@ -98,7 +98,7 @@ public sealed class DurabilityAndMoveParameterData : ZefmattableBase<DurabilityA
 }
 
 /// <summary>The stored form of <see cref="Marlix.DurabilityAndRectParameter"/>.</summary>
-public sealed class DurabilityAndRectParameterData : ZefmattableBase<DurabilityAndRectParameterData, int, int, int, int, int>
+public sealed class DurabilityAndRectParameterData : ZefmattableBase<DurabilityAndRectParameterData, int, int, int, int, int>, IRectRecord
 {
     public int x { get => item0; set => item0 = value; }
     public int y { get => item1; set => item1 = value; }
@@ -153,7 +153,7 @@ public sealed class OrderParameterData : ZefmattableBase<OrderParameterData, int
 }
 
 /// <summary>The stored form of <see cref="Marlix.PathParameter"/>.</summary>
-public sealed class PathParameterData : ZefmattableBase<PathParameterData, int, int, int>
+public sealed class PathParameterData : ZefmattableBase<PathParameterData, int, int, int>, IPathRecord
 {
     public int type { get => item0; set => item0 = value; }
     public int input { get => item1; set => item1 = value; }
@@ -168,7 +168,7 @@ public sealed class PortalParameterData : ZefmattableBase<PortalParameterData, i
 }
 
 /// <summary>The stored form of <see cref="Marlix.RectParameter"/>.</summary>
-public sealed class RectParameterData : ZefmattableBase<RectParameterData, int, int, int, int>
+public sealed class RectParameterData : ZefmattableBase<RectParameterData, int, int, int, int>, IRectRecord
 {
     public int x { get => item0; set => item0 = value; }
     public int y { get => item1; set => item1 = value; }
@@ -177,7 +177,7 @@ public sealed class RectParameterData : ZefmattableBase<RectParameterData, int, 
 }
 
 /// <summary>The stored form of <see cref="Marlix.RollUpParameter"/>.</summary>
-public sealed class RollUpParameterData : ZefmattableBase<RollUpParameterData, int, int, int, bool>
+public sealed class RollUpParameterData : ZefmattableBase<RollUpParameterData, int, int, int, bool>, IPathRecord
 {
     public int type { get => item0; set => item0 = value; }
     public int input { get => item1; set => item1 = value; }

@@ -29,7 +29,7 @@ public static class JsonUtility
             throw new JsonException("JsonUtility.Deserialize: the text is missing");
         try
         {
-            return JsonSerializer.Deserialize(value, type, ReadOptions);
+            return System.Text.Json.JsonSerializer.Deserialize(value, type, ReadOptions);
         }
         catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
         {
