@@ -107,11 +107,14 @@ internal static class Synth
                 buf[i] = (float)(buf[i] / max * peak);
         if (!loop)
         {
-            // Drop the silent tail: a clip ends where it has faded below about -50 dB.
+            // Drop the quiet tail: a clip ends where it has faded below about -40 dB, with a short fade.
             var end = buf.Length;
-            while (end > 1 && Math.Abs(buf[end - 1]) < 0.003f)
+            while (end > 1 && Math.Abs(buf[end - 1]) < 0.01f)
                 end--;
             buf = buf[..Math.Min(buf.Length, end + Samples(0.01))];
+            var tail = Math.Min(Samples(0.05), buf.Length / 3);
+            for (var i = 0; i < tail; i++)
+                buf[^(i + 1)] *= i / (float)tail;
             var fade = Math.Min(Samples(0.004), buf.Length / 2);
             for (var i = 0; i < fade; i++)
             {

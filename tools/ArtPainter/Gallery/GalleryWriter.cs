@@ -65,6 +65,7 @@ internal static class GalleryWriter
         Console.WriteLine($"gallery: {file} ({groups.Sum(g => g.Items.Count)} entries)");
 
         WriteEffects(Path.ChangeExtension(file, null) + "-effects.png", painted, filter);
+        BoardMockup.Write(Path.ChangeExtension(file, null) + "-board.png", painted, registry);
         foreach (var b in painted.Values) b.Dispose();
     }
 

@@ -185,7 +185,8 @@ internal static class FeaturePainter
 
     private static void Snowman(SKCanvas c, int n)
     {
-        var radii = new[] { 0.24f, 0.18f, 0.13f };
+        var fit = n == 3 ? 0.8f : n == 2 ? 0.92f : 1f;
+        var radii = new[] { 0.24f * fit, 0.18f * fit, 0.13f * fit };
         var y = S * 0.88f;
         for (var i = 0; i < n; i++)
         {
@@ -420,7 +421,15 @@ internal static class FeaturePainter
         var card = new SKRect(S * 0.06f, S * 0.06f, w * S - S * 0.06f, h * S - S * 0.06f);
         using var frame = new SKPath();
         frame.AddRoundRect(card, S * 0.14f, S * 0.14f);
-        Gloss.Body(c, frame, new SKColor(0xFF, 0xF0, 0xD0), S, shine: 0.25f);
+        // A flat card: large smooth gradients cost a lot of file size for little look.
+        Gloss.Shadow(c, frame, S);
+        Gloss.Outline(c, frame, new SKColor(0x8A, 0x5A, 0x3A), S * 0.05f);
+        Gloss.Flat(c, frame, new SKColor(0xFF, 0xF0, 0xD0));
+        using (var inner = new SKPath())
+        {
+            inner.AddRoundRect(new SKRect(card.Left + S * 0.08f, card.Top + S * 0.08f, card.Right - S * 0.08f, card.Bottom - S * 0.08f), S * 0.1f, S * 0.1f);
+            Gloss.Flat(c, inner, new SKColor(0xFF, 0xE4, 0xB4));
+        }
         // Puzzle seams between the cells.
         for (var x = 1; x < w; x++)
         {

@@ -440,7 +440,7 @@ internal static class ObstaclePainter
         }
         using var layer = Draw.Plate(0.1f + (n - 1) * 0.04f, 0.16f);
         DrawMore.Glassy(c, layer, Jelly, 0.22f + n * 0.08f);
-        DrawMore.Pips(c, n, SKColors.White, 0.06f + n * 0.0f + 0.0f);
+        DrawMore.Pips(c, n, SKColors.White, 0.92f);
     }
 
     private static void Duck(SKCanvas c)

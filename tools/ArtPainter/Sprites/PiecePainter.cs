@@ -58,9 +58,9 @@ internal static class PiecePainter
         c.Save();
         if (!vertical)
             c.RotateDegrees(90, S / 2, S / 2);
-        using (var up = Draw.Chevron(S * 0.5f, S * 0.09f, S * 0.16f, -90))
+        using (var up = Silhouettes.Round(Silhouettes.Poly(S, (0.5f, 0.015f), (0.62f, 0.14f), (0.38f, 0.14f)), S * 0.02f))
             Draw.WhiteMark(c, up);
-        using (var down = Draw.Chevron(S * 0.5f, S * 0.91f, S * 0.16f, 90))
+        using (var down = Silhouettes.Round(Silhouettes.Poly(S, (0.5f, 0.985f), (0.38f, 0.86f), (0.62f, 0.86f)), S * 0.02f))
             Draw.WhiteMark(c, down);
         c.Restore();
     }
@@ -89,11 +89,11 @@ internal static class PiecePainter
         Gloss.Body(c, cap, Palette.Steel, S, shadow: false, outline: 0.035f);
         using var fuse = new SKPath();
         fuse.MoveTo(S * 0.74f, S * 0.18f);
-        fuse.QuadTo(S * 0.80f, S * 0.04f, S * 0.90f, S * 0.10f);
+        fuse.QuadTo(S * 0.80f, S * 0.07f, S * 0.88f, S * 0.12f);
         Gloss.Stroke(c, fuse, Palette.Ink, S * 0.06f);
         Gloss.Stroke(c, fuse, new SKColor(0xE8, 0xC0, 0x88), S * 0.03f);
-        Gloss.Glow(c, S * 0.90f, S * 0.10f, S * 0.09f, new SKColor(255, 200, 60));
-        Draw.Twinkle(c, S * 0.90f, S * 0.10f, S * 0.05f, new SKColor(255, 250, 220));
+        Gloss.Glow(c, S * 0.88f, S * 0.12f, S * 0.075f, new SKColor(255, 200, 60));
+        Draw.Twinkle(c, S * 0.88f, S * 0.12f, S * 0.05f, new SKColor(255, 250, 220));
         Draw.Emblem(c, color, S * 0.47f, S * 0.60f, S * 0.30f, glossy: false);
     }
 
