@@ -114,7 +114,7 @@ public class BinaryLevelLoadTests
         Assert.NotNull(result.Failure);
         Assert.Empty(controller.Tiles);
         Assert.Equal(0, controller.CompletedLoads);
-        Assert.True(log.Contains("", LogLevel.Error));
+        Assert.True(log.Contains("ZefmatSerializationManager.Load", LogLevel.Error) || log.Contains("level rejected", LogLevel.Error));
     }
 
     [Fact]
@@ -156,7 +156,6 @@ public class BinaryLevelLoadTests
         var inputs = ByteMutations.Systematic(golden)
             .Concat(Enumerable.Range(0, 10_000).Select(_ => ByteMutations.Random(corpus, random)));
         var outcomes = new int[2];
-        Log.MinimumLevel = LogLevel.Debug;
         using var thrown = new ThrownExceptions();
         foreach (var bytes in inputs)
         {

@@ -36,7 +36,8 @@ internal sealed class JsonMemberModel
                 .Where(f => !f.IsInitOnly && !f.IsLiteral)
                 .OrderBy(f => f.MetadataToken)
                 .Select(f => new JsonMember(f.Name, f.FieldType, f.GetValue)));
-        return new JsonMemberModel(members);
+        // An overriding property is met again in its base; the first (most derived) one stands.
+        return new JsonMemberModel(members.DistinctBy(m => m.Name).ToList());
     }
 }
 
