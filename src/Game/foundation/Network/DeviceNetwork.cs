@@ -1,0 +1,35 @@
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+
+namespace VexoModule.Network;
+
+/// <summary>
+/// Whether the device has any network at all (an interface that is up, loopback aside). Asked every
+/// frame by the checkers, so the answer is sampled at most once a second.
+/// </summary>
+public static class DeviceNetwork
+{
+    private static readonly Stopwatch SinceSample = Stopwatch.StartNew();
+    private static bool lastAnswer = true;
+    private static bool sampled;
+
+    /// <summary>Replaces the device's answer (tests, and a debug switch that plays offline).</summary>
+    public static Func<bool>? Override { get; set; }
+
+    public static bool IsAvailable
+    {
+        get
+        {
+            if (Override is { } answer)
+                return answer();
+            if (!sampled || SinceSample.Elapsed.TotalSeconds >= 1)
+            {
+                sampled = true;
+                SinceSample.Restart();
+                try { lastAnswer = NetworkInterface.GetIsNetworkAvailable(); }
+                catch (NetworkInformationException) { lastAnswer = true; }
+            }
+            return lastAnswer;
+        }
+    }
+}

@@ -1,0 +1,179 @@
+using System.Collections;
+using System.Net;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Tasks;
+using Quarnex;
+
+namespace VexoModule.Network;
+
+/// <summary>
+/// HTTP GET and HEAD on one shared client, watched once a frame on the game thread: a request that
+/// receives nothing for longer than its time-out (or runs past its optional deadline) ends as timed out,
+/// and a stopped one as cancelled; both really close their connection. The callback runs on the game
+/// thread. Request ids start at 2 and go up by one; 0 and 1 never name a request.
+/// </summary>
+public static class WebRequestHelper
+{
+    public enum CustomError
+    {
+        None = 0,
+        Cancel = 1,
+        TimeOut = 2,
+    }
+
+    public delegate void GetCallback(WebRequestError error, string? resp);
+    public delegate void HeadCallback(WebRequestError error, Dictionary<string, string>? resp);
+    public delegate void ProgressCallback(float progress);
+
+    private const float ProgressTolerance = 1e-6f;
+
+    private static readonly HttpClient Client = new(new SocketsHttpHandler
+    {
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        AutomaticDecompression = DecompressionMethods.All,
+    })
+    {
+        // Our own inactivity watch and deadline decide; the client never gives up on its own.
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    private static readonly object Gate = new();
+    private static readonly List<int> runningReqs = [];
+    private static readonly List<int> stopReqs = [];
+    private static int nextReqId = 1;
+
+    /// <summary>The ping behind <see cref="CheckPing"/>; the system's ICMP echo unless replaced.</summary>
+    public static IPingFacility PingFacility { get; set; } = new IcmpPing();
+
+    public static int RunningCount
+    {
+        get { lock (Gate) return runningReqs.Count; }
+    }
+
+    /// <summary>Sends a GET now. <paramref name="timeout"/> is the longest stretch without progress; <paramref name="deadline"/> (0: none) caps the whole request.</summary>
+    public static int Get(string url, float timeout, GetCallback? callback, ProgressCallback? progressCallback, float deadline = 0) =>
+        Send(HttpMethod.Get, url, timeout, deadline, (error, op) => callback?.Invoke(error, op?.BodyText), progressCallback);
+
+    public static int Head(string url, float timeout, HeadCallback? callback, float deadline = 0) =>
+        Send(HttpMethod.Head, url, timeout, deadline, (error, op) => callback?.Invoke(error, op?.Headers), null);
+
+    /// <summary>Asks a running request to stop; ids that are not running are ignored.</summary>
+    public static void StopRequest(int reqId)
+    {
+        lock (Gate)
+        {
+            if (runningReqs.Contains(reqId) && !stopReqs.Contains(reqId))
+                stopReqs.Add(reqId);
+        }
+    }
+
+    private static int Send(HttpMethod method, string url, float timeout, float deadline,
+        Action<WebRequestError, WebRequestOperation?> report, ProgressCallback? progress)
+    {
+        int id;
+        lock (Gate)
+        {
+            id = ++nextReqId;
+            runningReqs.Add(id);
+        }
+        var operation = new WebRequestOperation(method, url);
+        _ = Task.Run(() => operation.RunAsync(Client));
+        TaskRunner.Instance.Run(Watch(id, operation, timeout, deadline, report, progress));
+        return id;
+    }
+
+    private static IEnumerator Watch(int id, WebRequestOperation operation, float timeout, float deadline,
+        Action<WebRequestError, WebRequestOperation?> report, ProgressCallback? progress)
+    {
+        var clock = GameHost.RequireCurrent.Clock;
+        long lastMark = -1;
+        var lastProgress = 0f;
+        double idle = 0, elapsed = 0;
+        var custom = CustomError.None;
+        while (!operation.Done && !IsStopAsked(id))
+        {
+            var mark = operation.ActivityMark;
+            if (mark != lastMark)
+            {
+                lastMark = mark;
+                idle = 0;
+                var now = operation.Progress;
+                if (Math.Abs(now - lastProgress) > ProgressTolerance)
+                {
+                    lastProgress = now;
+                    Invoke(() => progress?.Invoke(now), "progress callback");
+                }
+            }
+            if (idle > timeout || (deadline > 0 && elapsed > deadline))
+            {
+                custom = CustomError.TimeOut;
+                break;
+            }
+            yield return null;
+            idle += clock.UnscaledDeltaTime;
+            elapsed += clock.UnscaledDeltaTime;
+        }
+
+        lock (Gate)
+        {
+            runningReqs.Remove(id);
+            if (stopReqs.Remove(id))
+                custom = CustomError.Cancel;
+        }
+        if (custom != CustomError.None)
+        {
+            operation.Abort();
+            var text = custom == CustomError.TimeOut ? "timeout" : "canceled";
+            Invoke(() => report(new WebRequestError(true, false, text), null), "callback");
+        }
+        else
+        {
+            // The watch ends with the request, before it would see the last bytes as progress.
+            if (lastProgress < 1f && !operation.Error.isNetworkError)
+                Invoke(() => progress?.Invoke(1f), "progress callback");
+            Invoke(() => report(operation.Error, operation), "callback");
+        }
+    }
+
+    private static bool IsStopAsked(int id)
+    {
+        lock (Gate)
+            return stopReqs.Contains(id);
+    }
+
+    private static void Invoke(Action action, string what)
+    {
+        try { action(); }
+        catch (Exception e) { Log.Exception(e, "WebRequestHelper " + what); }
+    }
+
+    /// <summary>Round trip to the host in milliseconds, or -1 on any failure (lookup, no answer, time-out).</summary>
+    public static async Task<int> CheckPing(string hostName, float timeout)
+    {
+        IPAddress? address = null;
+        try
+        {
+            var addresses = await Dns.GetHostAddressesAsync(hostName);
+            address = addresses.FirstOrDefault();
+        }
+        catch (Exception e) when (e is System.Net.Sockets.SocketException or ArgumentException)
+        {
+            Log.Warning("Dns.GetHostEntryAsync fail");
+        }
+        if (address == null)
+            return -1;
+
+        var clock = GameHost.RequireCurrent.Clock;
+        var started = clock.RealTime;
+        var ping = PingFacility.SendAsync(address, (int)Math.Ceiling(timeout * 1000));
+        while (true)
+        {
+            if (ping.IsCompleted)
+                return ping.IsCompletedSuccessfully && ping.Result is { } ms ? (int)Math.Min(ms, int.MaxValue) : -1;
+            if (clock.RealTime - started > timeout)
+                return -1;
+            await FrameTasks.NextFrame();
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using System.Net;
+using System.Text;
+
+namespace VexoModule.Network;
+
+/// <summary>
+/// One HTTP exchange on the shared client. It runs on the thread pool; the game thread watches it once a
+/// frame through the fields below, which the worker publishes before it sets <see cref="Done"/>.
+/// </summary>
+internal sealed class WebRequestOperation
+{
+    private readonly CancellationTokenSource abort = new();
+    private long bytesReceived;
+    private volatile bool done;
+    private volatile bool headersReceived;
+
+    public WebRequestOperation(HttpMethod method, string url)
+    {
+        Method = method;
+        Url = url;
+    }
+
+    public HttpMethod Method { get; }
+    public string Url { get; }
+    public bool Done => done;
+    public long? ContentLength { get; private set; }
+    public byte[] Body { get; private set; } = [];
+    public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
+    public WebRequestError Error { get; private set; } = WebRequestError.None;
+
+    /// <summary>Changes whenever anything arrives; the watch counts inactivity from it.</summary>
+    public long ActivityMark => Interlocked.Read(ref bytesReceived) + (headersReceived ? 1 : 0);
+
+    public float Progress
+    {
+        get
+        {
+            if (done)
+                return 1f;
+            var length = ContentLength;
+            return length > 0 ? Math.Min(1f, Interlocked.Read(ref bytesReceived) / (float)length.Value) : 0f;
+        }
+    }
+
+    public string BodyText => Encoding.UTF8.GetString(Body);
+
+    /// <summary>Closes the connection of a request that is still running.</summary>
+    public void Abort()
+    {
+        try { abort.Cancel(); }
+        catch (ObjectDisposedException) { }
+    }
+
+    public async Task RunAsync(HttpClient client)
+    {
+        try
+        {
+            using var request = new HttpRequestMessage(Method, Url);
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, abort.Token).ConfigureAwait(false);
+            foreach (var header in response.Headers.Concat(response.Content.Headers))
+                Headers[header.Key] = string.Join(", ", header.Value);
+            ContentLength = response.Content.Headers.ContentLength;
+            headersReceived = true;
+
+            if (Method != HttpMethod.Head)
+            {
+                await using var stream = await response.Content.ReadAsStreamAsync(abort.Token).ConfigureAwait(false);
+                using var body = new MemoryStream();
+                var buffer = new byte[16 * 1024];
+                int read;
+                while ((read = await stream.ReadAsync(buffer, abort.Token).ConfigureAwait(false)) > 0)
+                {
+                    body.Write(buffer, 0, read);
+                    Interlocked.Add(ref bytesReceived, read);
+                }
+                Body = body.ToArray();
+            }
+
+            if ((int)response.StatusCode >= 400)
+                Error = new WebRequestError(false, true, $"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}");
+        }
+        catch (OperationCanceledException) when (abort.IsCancellationRequested)
+        {
+            Error = new WebRequestError(true, false, "canceled");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException or WebException)
+        {
+            Error = new WebRequestError(true, false, e.Message);
+        }
+        catch (Exception e) when (e is InvalidOperationException or UriFormatException or NotSupportedException)
+        {
+            Error = new WebRequestError(true, false, "bad request: " + e.Message);
+        }
+        finally
+        {
+            done = true;
+            abort.Dispose();
+        }
+    }
+}

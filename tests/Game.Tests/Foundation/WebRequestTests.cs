@@ -1,0 +1,208 @@
+using Engine.Core;
+using Game.Tests.Foundation.Loopback;
+using VexoModule.Network;
+using Answer = Game.Tests.Foundation.Loopback.LoopbackHttpServer.Answer;
+
+namespace Game.Tests.Foundation;
+
+[Collection(FoundationStatics.Name)]
+public sealed class WebRequestTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly LoopbackHttpServer server = new();
+
+    public WebRequestTests() => DeviceNetwork.Override = () => true;
+
+    public void Dispose()
+    {
+        DeviceNetwork.Override = null;
+        WebRequestHelper.PingFacility = new IcmpPing();
+        server.Dispose();
+        host.Dispose();
+    }
+
+    private sealed class Outcome
+    {
+        public WebRequestError? Error;
+        public string? Body;
+        public Dictionary<string, string>? Headers;
+        public readonly List<float> Progress = [];
+        public int Calls;
+    }
+
+    private Outcome Get(string path, float timeout, float deadline = 0)
+    {
+        var outcome = new Outcome();
+        WebRequestHelper.Get(server.Url(path), timeout, (e, body) => { outcome.Error = e; outcome.Body = body; outcome.Calls++; },
+            outcome.Progress.Add, deadline);
+        return outcome;
+    }
+
+    [Fact]
+    public void A_slow_but_steady_body_never_times_out()
+    {
+        server.Respond = (_, _) => Answer.Slow(chunks: 8, chunkBytes: 100, interval: TimeSpan.FromMilliseconds(200));
+        var outcome = Get("/slow", timeout: 0.6f);
+        Assert.True(host.StepUntil(() => outcome.Error != null, maxGameSeconds: 10, speed: 1));
+        Assert.Equal(WebRequestError.None, outcome.Error);
+        Assert.Equal(800, outcome.Body!.Length);
+        Assert.Equal(outcome.Progress.Order(), outcome.Progress);
+        Assert.Equal(1f, outcome.Progress[^1]);
+        Assert.True(outcome.Progress.Count >= 4);
+    }
+
+    [Fact]
+    public void A_stalled_body_times_out_and_its_connection_is_closed()
+    {
+        server.Respond = (_, _) => Answer.Stall();
+        var outcome = Get("/stall", timeout: 0.5f);
+        Assert.True(host.StepUntil(() => outcome.Error != null, maxGameSeconds: 10, speed: 1));
+        Assert.Equal(new WebRequestError(true, false, "timeout"), outcome.Error);
+        Assert.Null(outcome.Body);
+        Assert.True(server.ClientClosedEarly.Task.Wait(TimeSpan.FromSeconds(5)));
+        Assert.Equal(0, WebRequestHelper.RunningCount);
+    }
+
+    [Fact]
+    public void A_deadline_ends_even_a_steady_request()
+    {
+        server.Respond = (_, _) => Answer.Slow(chunks: 50, chunkBytes: 10, interval: TimeSpan.FromMilliseconds(50));
+        var outcome = Get("/long", timeout: 5, deadline: 0.5f);
+        Assert.True(host.StepUntil(() => outcome.Error != null, maxGameSeconds: 10, speed: 1));
+        Assert.Equal("timeout", outcome.Error!.Value.text);
+    }
+
+    [Fact]
+    public void Stop_cancels_the_request_and_closes_the_connection()
+    {
+        server.Respond = (_, _) => Answer.Stall();
+        var outcome = new Outcome();
+        var id = WebRequestHelper.Get(server.Url("/stall"), 30, (e, body) => { outcome.Error = e; outcome.Calls++; }, null);
+        host.StepUntil(() => !server.Requests.IsEmpty, maxGameSeconds: 5, speed: 1);
+        WebRequestHelper.StopRequest(id);
+        Assert.True(host.StepUntil(() => outcome.Error != null, maxGameSeconds: 5, speed: 1));
+        Assert.Equal(new WebRequestError(true, false, "canceled"), outcome.Error);
+        Assert.True(server.ClientClosedEarly.Task.Wait(TimeSpan.FromSeconds(5)));
+
+        // Stopping a finished request, or an id that never named one, changes nothing.
+        WebRequestHelper.StopRequest(id);
+        WebRequestHelper.StopRequest(0);
+        host.Step(3);
+        Assert.Equal(1, outcome.Calls);
+    }
+
+    [Fact]
+    public void Http_error_statuses_deliver_their_body_and_headers()
+    {
+        server.Respond = (method, _) => Answer.Ok("missing", status: 404);
+        var get = Get("/nothing", 5);
+        Dictionary<string, string>? headers = null;
+        WebRequestError? headError = null;
+        WebRequestHelper.Head(server.Url("/nothing"), 5, (e, h) => { headError = e; headers = h; });
+        Assert.True(host.StepUntil(() => get.Error != null && headError != null, maxGameSeconds: 10, speed: 5));
+        Assert.True(get.Error!.Value is { isHttpError: true, isNetworkError: false });
+        Assert.Equal("missing", get.Body);
+        Assert.Equal("7", headers!["Content-Length"]);
+        Assert.True(headError!.Value.isHttpError);
+    }
+
+    [Fact]
+    public void A_refused_connection_is_a_network_error()
+    {
+        server.Respond = (_, _) => Answer.Drop();
+        var outcome = Get("/", 5);
+        Assert.True(host.StepUntil(() => outcome.Error != null, maxGameSeconds: 10, speed: 5));
+        Assert.True(outcome.Error!.Value.isNetworkError);
+        Assert.NotEqual("", outcome.Error!.Value.text);
+    }
+
+    [Fact]
+    public void Request_ids_go_up_by_one_from_two()
+    {
+        var first = WebRequestHelper.Get(server.Url("/a"), 5, null, null);
+        var second = WebRequestHelper.Head(server.Url("/b"), 5, null);
+        Assert.True(first >= 2);
+        Assert.Equal(first + 1, second);
+        host.StepUntil(() => WebRequestHelper.RunningCount == 0, maxGameSeconds: 10, speed: 5);
+    }
+
+    [Fact]
+    public void Results_come_back_on_the_game_thread()
+    {
+        var gameThread = Environment.CurrentManagedThreadId;
+        var thread = -1;
+        WebRequestHelper.Get(server.Url("/"), 5, (_, _) => thread = Environment.CurrentManagedThreadId, null);
+        Assert.True(host.StepUntil(() => thread != -1, maxGameSeconds: 10, speed: 5));
+        Assert.Equal(gameThread, thread);
+    }
+
+    [Fact]
+    public void Reachability_changes_are_reported_once_each()
+    {
+        var up = true;
+        server.Respond = (_, _) => up ? Answer.Ok("") : Answer.Drop();
+        var reports = new List<bool>();
+        var key = NetworkChecker.AddCheckerWithHttpHead(server.Url("/api/time.php"), 3, 0.2f, 0.2f, reports.Add);
+
+        Assert.True(host.StepUntil(() => server.Requests.Count >= 4, maxGameSeconds: 10, speed: 5));
+        Assert.Equal([true], reports);
+        up = false;
+        Assert.True(host.StepUntil(() => reports.Count == 2, maxGameSeconds: 10, speed: 5));
+        host.StepFor(1, speed: 5);
+        up = true;
+        Assert.True(host.StepUntil(() => reports.Count == 3, maxGameSeconds: 10, speed: 5));
+        host.StepFor(1, speed: 5);
+        Assert.Equal([true, false, true], reports);
+
+        NetworkChecker.RemoveChecker(key);
+        var probes = server.Requests.Count;
+        host.StepFor(1, speed: 5);
+        Assert.InRange(server.Requests.Count, probes, probes + 1);
+    }
+
+    [Fact]
+    public void Without_any_network_the_checker_reports_at_once_without_probing()
+    {
+        DeviceNetwork.Override = () => false;
+        var reports = new List<bool>();
+        var key = NetworkChecker.AddCheckerWithHttpHead(server.Url("/"), 5, 1, 300, reports.Add);
+        host.Step(2);
+        Assert.Equal([false], reports);
+        Assert.Empty(server.Requests);
+        NetworkChecker.RemoveChecker(key);
+    }
+
+    private sealed class FakePing(Func<long?> answer) : IPingFacility
+    {
+        public int Calls;
+        public Task<long?> SendAsync(System.Net.IPAddress address, int timeoutMilliseconds)
+        {
+            Calls++;
+            return Task.FromResult(answer());
+        }
+    }
+
+    [Fact]
+    public void A_ping_checker_counts_failures_in_a_row()
+    {
+        long? answer = 12;
+        var ping = new FakePing(() => answer);
+        WebRequestHelper.PingFacility = ping;
+        var reports = new List<bool>();
+        var key = NetworkChecker.AddCheckerWithPing("127.0.0.1", 2, 0.1f, 0.1f, reports.Add);
+        Assert.True(host.StepUntil(() => reports.Count == 1, maxGameSeconds: 5, speed: 20));
+        answer = null;
+        Assert.True(host.StepUntil(() => reports.Count == 2, maxGameSeconds: 5, speed: 20));
+        Assert.Equal([true, false], reports);
+        Assert.True(ping.Calls >= 3);
+        NetworkChecker.RemoveChecker(key);
+    }
+
+    [Fact]
+    public void Ping_of_a_name_that_does_not_resolve_is_minus_one()
+    {
+        var result = WebRequestHelper.CheckPing("name.invalid", 1);
+        Assert.True(host.StepUntil(() => result.IsCompleted, maxGameSeconds: 20, speed: 1));
+        Assert.Equal(-1, result.Result);
+    }
+}
