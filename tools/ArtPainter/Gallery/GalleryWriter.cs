@@ -33,6 +33,7 @@ internal static class GalleryWriter
                 .Where(i => painted.ContainsKey(i.Sprite))
                 .ToList();
             if (items.Count == 0) continue;
+            items.Sort((a, b) => NaturalCompare(a.Label, b.Label));
             groups.Add((view, items));
             shown.UnionWith(items.Select(i => i.Sprite));
         }
@@ -67,6 +68,27 @@ internal static class GalleryWriter
         WriteEffects(Path.ChangeExtension(file, null) + "-effects.png", painted, filter);
         BoardMockup.Write(Path.ChangeExtension(file, null) + "-board.png", painted, registry);
         foreach (var b in painted.Values) b.Dispose();
+    }
+
+    /// <summary>Orders names with their numbers by value, so "tablecloth_01_9" comes before "tablecloth_01_10".</summary>
+    private static int NaturalCompare(string a, string b)
+    {
+        int i = 0, j = 0;
+        while (i < a.Length && j < b.Length)
+        {
+            if (char.IsDigit(a[i]) && char.IsDigit(b[j]))
+            {
+                var si = i; while (i < a.Length && char.IsDigit(a[i])) i++;
+                var sj = j; while (j < b.Length && char.IsDigit(b[j])) j++;
+                var c = long.Parse(a[si..i]).CompareTo(long.Parse(b[sj..j]));
+                if (c != 0) return c;
+                continue;
+            }
+            var d = a[i].CompareTo(b[j]);
+            if (d != 0) return d;
+            i++; j++;
+        }
+        return (a.Length - i).CompareTo(b.Length - j);
     }
 
     private static void DrawCell(SKCanvas c, SKBitmap bmp, string label, float x, float y)
