@@ -1,8 +1,10 @@
+using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
+using Engine.Storage;
 using Engine.Tasks;
 using Engine.Tweens;
 
@@ -91,6 +93,9 @@ public sealed class GameHost : IDisposable
 
     public bool IsQuitting { get; private set; }
 
+    /// <summary>The sound system the loop advances every frame (null: none, as in headless runs).</summary>
+    public AudioSystem? Audio { get; set; }
+
     /// <summary>Runs in the recycle phase: objects given back to pools become reusable.</summary>
     public void OnRecycle(Action hook) => recycleHooks.Add(hook);
 
@@ -143,7 +148,10 @@ public sealed class GameHost : IDisposable
             Backend.Present(this);
 
             Phase = FramePhase.EndOfFrame;
+            Audio?.Update(Clock.UnscaledDeltaTime);
             RunHooks(endOfFrameHooks, "GameHost.EndOfFrame");
+            // Every preference change of the frame reaches the database now, in one transaction.
+            PreferenceStore.Current.Flush();
         }
         finally
         {
@@ -174,6 +182,7 @@ public sealed class GameHost : IDisposable
         Scenes.ForEachCreatedComponent(static c => c.InvokeAppQuit());
         Scenes.DestroyEverything();
         RunHooks(endOfFrameHooks, "GameHost.Quit");
+        PreferenceStore.Current.Flush(force: true);
     }
 
     public void Dispose()

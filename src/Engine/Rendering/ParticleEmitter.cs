@@ -64,6 +64,12 @@ public sealed class ParticleEmitter : Renderer
 
     public Vector2 Gravity { get; set; }
 
+    /// <summary>Half-size of the box (world units, around the object) that particles start in; zero: a point.</summary>
+    public Vector2 EmissionArea { get; set; }
+
+    /// <summary>Seconds simulated at once when a play starts, so a looping effect starts already under way.</summary>
+    public float Prewarm { get; set; }
+
     public (float Min, float Max) StartSize { get; set; } = (0.2f, 0.3f);
 
     /// <summary>Size at the end of life as a multiple of the start size.</summary>
@@ -93,6 +99,8 @@ public sealed class ParticleEmitter : Renderer
         playTime = 0f;
         emitDebt = 0f;
         Emit(Burst);
+        for (var t = 0f; t < Prewarm; t += 1f / 30f)
+            Simulate(1f / 30f);
     }
 
     public void Stop(bool clear = false)
@@ -110,9 +118,10 @@ public sealed class ParticleEmitter : Renderer
         {
             var angle = (Direction + (random.NextFloat() - 0.5f) * Spread) * (MathF.PI / 180f);
             var speed = random.Range(Speed.Min, Speed.Max);
+            var offset = new Vector2((random.NextFloat() * 2f - 1f) * EmissionArea.X, (random.NextFloat() * 2f - 1f) * EmissionArea.Y);
             particles[alive++] = new Particle
             {
-                Position = origin,
+                Position = origin + offset,
                 Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
                 Life = MathF.Max(0.01f, random.Range(Lifetime.Min, Lifetime.Max)),
                 Size = random.Range(StartSize.Min, StartSize.Max),
@@ -130,9 +139,10 @@ public sealed class ParticleEmitter : Renderer
 
     protected override void OnDisabled() => Stop(clear: true);
 
-    protected override void OnFrame()
+    protected override void OnFrame() => Simulate(Host.Clock.DeltaTime);
+
+    private void Simulate(float dt)
     {
-        var dt = Host.Clock.DeltaTime;
         if (IsPlaying)
         {
             playTime += dt;

@@ -17,6 +17,7 @@ public sealed class TextLabel : Renderer
     private string text = "";
     private bool rich = true;
     private List<List<TextRun>>? lines;
+    private TextLineLayout[]? layouts;
 
     public string Text
     {
@@ -28,6 +29,7 @@ public sealed class TextLabel : Renderer
                 return;
             text = value;
             lines = null;
+            layouts = null;
         }
     }
 
@@ -48,6 +50,7 @@ public sealed class TextLabel : Renderer
                 return;
             rich = value;
             lines = null;
+            layouts = null;
         }
     }
 
@@ -66,6 +69,26 @@ public sealed class TextLabel : Renderer
 
     /// <summary>The text split into lines of coloured runs (tags already read).</summary>
     public IReadOnlyList<IReadOnlyList<TextRun>> Lines => lines ??= Engine.Text.RichText.Parse(text, rich);
+
+    /// <summary>Each line as one string with a colour per character (null: the label's colour), made once per text change.</summary>
+    public IReadOnlyList<TextLineLayout> LineLayouts => layouts ??= MakeLayouts();
+
+    private TextLineLayout[] MakeLayouts()
+    {
+        var result = new TextLineLayout[Lines.Count];
+        for (var i = 0; i < result.Length; i++)
+        {
+            var line = Lines[i];
+            var textOfLine = string.Concat(line.Select(r => r.Text));
+            var colors = new Color?[textOfLine.Length];
+            var at = 0;
+            foreach (var run in line)
+                for (var c = 0; c < run.Text.Length; c++)
+                    colors[at++] = run.Color;
+            result[i] = new TextLineLayout(textOfLine, colors);
+        }
+        return result;
+    }
 
     /// <summary>The text without its tags, as shown.</summary>
     public string VisibleText => string.Join('\n', Lines.Select(line => string.Concat(line.Select(r => r.Text))));
@@ -91,7 +114,10 @@ public sealed class TextLabel : Renderer
     {
         if (text.Length == 0 || Color.A <= 0f)
             return;
-        _ = Lines;
+        _ = LineLayouts;
         builder.AddText(this, Color);
     }
 }
+
+/// <summary>One laid-out line: its characters and the colour tag over each (null: the label's colour).</summary>
+public sealed record TextLineLayout(string Text, Color?[] CharacterColors);

@@ -1,0 +1,16 @@
+namespace Engine.Desktop;
+
+/// <summary>How the window runs: title, assets folder (fonts), an optional frame limit and a screenshot of the last frame.</summary>
+public sealed record DesktopSettings
+{
+    public string Title { get; init; } = "Gemlight";
+
+    /// <summary>The assets folder; fonts are read from its "fonts" folder.</summary>
+    public required string AssetsFolder { get; init; }
+
+    /// <summary>Quit after this many frames (null: run until the window closes).</summary>
+    public int? FrameLimit { get; init; }
+
+    /// <summary>Save the last drawn frame here as PNG when quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+}

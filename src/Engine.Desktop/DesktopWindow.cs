@@ -1,0 +1,179 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using GameTime = Microsoft.Xna.Framework.GameTime;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The game in a desktop window: a resizable portrait window (9:16 by default) that letterboxes the
+/// reference resolution, runs the host at its target frame rate with vsync, draws the draw list and
+/// plays sound. Make it and call <see cref="Microsoft.Xna.Framework.Game.Run()"/> on the main thread.
+/// </summary>
+public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
+{
+    private readonly DesktopSettings settings;
+    private readonly Action<GameHost> start;
+    private readonly GraphicsDeviceManager graphics;
+    private TextureCache? textures;
+    private FontLibrary? fonts;
+    private DrawListRenderer? renderer;
+    private SpriteBatch? spriteBatch;
+    private RenderTarget2D? frame;
+    private DesktopAudioBackend? audio;
+    private bool finished;
+
+    /// <param name="start">Builds the game on the host once the window and GPU are ready.</param>
+    public DesktopWindow(DesktopSettings settings, Action<GameHost> start)
+    {
+        this.settings = settings;
+        this.start = start;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            SynchronizeWithVerticalRetrace = true,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        Host = new GameHost(new DesktopBackend(this));
+        IsFixedTimeStep = true;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = settings.Title;
+    }
+
+    public GameHost Host { get; }
+
+    internal Letterbox CurrentLetterbox => Letterbox.Fit(
+        GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight,
+        Host.Rendering.ReferenceSize.X, Host.Rendering.ReferenceSize.Y);
+
+    protected override void Initialize()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var reference = Host.Rendering.ReferenceSize;
+        var height = (int)Math.Min(reference.Y, display.Height * 0.85f);
+        graphics.PreferredBackBufferHeight = height;
+        graphics.PreferredBackBufferWidth = (int)MathF.Round(height * reference.X / reference.Y);
+        graphics.ApplyChanges();
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Host.Clock.TargetFrameRate);
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        textures = new TextureCache(GraphicsDevice);
+        fonts = new FontLibrary(Path.Combine(settings.AssetsFolder, "fonts"));
+        renderer = new DrawListRenderer(GraphicsDevice, textures, fonts);
+        spriteBatch = new SpriteBatch(GraphicsDevice);
+        Host.Rendering.TextMetrics = fonts;
+        audio = new DesktopAudioBackend();
+        var sound = new AudioSystem(audio);
+        AudioSystem.Current = sound;
+        Host.Audio = sound;
+        start(Host);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (finished)
+            return;
+        // The game may change its frame-rate target at any time (the title sets 60).
+        var wanted = TimeSpan.FromSeconds(1.0 / Host.Clock.TargetFrameRate);
+        if (TargetElapsedTime != wanted)
+            TargetElapsedTime = wanted;
+        try
+        {
+            Host.RunFrame(gameTime.ElapsedGameTime.TotalSeconds);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "DesktopWindow.Update");
+        }
+        if (settings.FrameLimit is { } limit && Host.Clock.Frame >= limit)
+            finished = true;
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var box = CurrentLetterbox;
+        if (frame == null || frame.Width != box.Area.Width || frame.Height != box.Area.Height)
+        {
+            frame?.Dispose();
+            frame = new RenderTarget2D(GraphicsDevice, box.Area.Width, box.Area.Height, false, SurfaceFormat.Color,
+                DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
+        }
+        renderer!.Render(Host.Rendering.DrawList, frame);
+
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(Color.Black);
+        spriteBatch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+        spriteBatch.Draw(frame, box.Area, Color.White);
+        spriteBatch.End();
+        base.Draw(gameTime);
+
+        if (finished)
+        {
+            if (settings.ScreenshotPath is { } path)
+                SaveScreenshot(path);
+            Exit();
+        }
+    }
+
+    /// <summary>Writes the game area of the last drawn frame as PNG.</summary>
+    public void SaveScreenshot(string path)
+    {
+        if (frame == null)
+            return;
+        try
+        {
+            var pixels = new byte[frame.Width * frame.Height * 4];
+            frame.GetData(pixels);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            File.WriteAllBytes(path, PngCodec.Encode(frame.Width, frame.Height, pixels));
+            Log.Info($"DesktopWindow: screenshot saved to {path} ({frame.Width}x{frame.Height})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"DesktopWindow: cannot save the screenshot to {path} ({e.Message})");
+        }
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        Host.NotifyAppPause(false);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        Host.NotifyAppPause(true);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        Host.Quit();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Host.Dispose();
+            renderer?.Dispose();
+            textures?.Dispose();
+            fonts?.Dispose();
+            frame?.Dispose();
+            spriteBatch?.Dispose();
+            audio?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

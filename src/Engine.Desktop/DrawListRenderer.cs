@@ -1,0 +1,230 @@
+using Engine.Rendering;
+using Engine.Text;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Draws the engine's draw list: pass by pass into the pass's target, commands in list order through
+/// the batcher. Masks go through the stencil buffer: before the first command that needs a mask group,
+/// the group's mask shapes are written into the stencil (alpha-tested, no colour), and masked commands
+/// then draw where the stencil is (inside) or is not (outside) set.
+/// </summary>
+internal sealed class DrawListRenderer : IDisposable
+{
+    private static readonly BlendState Additive = new()
+    {
+        ColorSourceBlend = Blend.SourceAlpha, ColorDestinationBlend = Blend.One,
+        AlphaSourceBlend = Blend.SourceAlpha, AlphaDestinationBlend = Blend.One,
+    };
+
+    private static readonly BlendState NoColor = new() { ColorWriteChannels = ColorWriteChannels.None };
+
+    private static readonly DepthStencilState WriteMask = new()
+    {
+        DepthBufferEnable = false, StencilEnable = true, StencilFunction = CompareFunction.Always,
+        StencilPass = StencilOperation.Replace, ReferenceStencil = 1,
+    };
+
+    private static readonly DepthStencilState InsideMask = new()
+    {
+        DepthBufferEnable = false, StencilEnable = true, StencilFunction = CompareFunction.Equal,
+        StencilPass = StencilOperation.Keep, ReferenceStencil = 1,
+    };
+
+    private static readonly DepthStencilState OutsideMask = new()
+    {
+        DepthBufferEnable = false, StencilEnable = true, StencilFunction = CompareFunction.NotEqual,
+        StencilPass = StencilOperation.Keep, ReferenceStencil = 1,
+    };
+
+    private readonly GraphicsDevice device;
+    private readonly TextureCache textures;
+    private readonly FontLibrary fonts;
+    private readonly BasicEffect basic;
+    private readonly AlphaTestEffect alphaTest;
+    private readonly VertexBatcher batcher;
+    private XnaColor[] characterColors = new XnaColor[256];
+    private int stencilGroup;
+
+    public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts)
+    {
+        this.device = device;
+        this.textures = textures;
+        this.fonts = fonts;
+        basic = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        alphaTest = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.Greater };
+        batcher = new VertexBatcher(device, basic);
+    }
+
+    public int DrawCalls => batcher.DrawCalls;
+
+    /// <summary>
+    /// Draws every pass. Screen passes go to <paramref name="screen"/>, whose height stands for the
+    /// reference height (so glyphs are rasterised at the pixels they land on).
+    /// </summary>
+    public void Render(DrawList list, RenderTarget2D screen)
+    {
+        batcher.BeginFrame();
+        var firstScreenPass = true;
+        for (var p = 0; p < list.PassCount; p++)
+        {
+            var pass = list.Pass(p);
+            var target = pass.Target != null ? textures.Target(pass.Target) : screen;
+            device.SetRenderTarget(target);
+            if (pass.ClearsColor || (pass.Target == null && firstScreenPass))
+                device.Clear(ClearOptions.Target | ClearOptions.Stencil, ToXna(pass.ClearColor), 1f, 0);
+            else
+                device.Clear(ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
+            if (pass.Target == null)
+                firstScreenPass = false;
+            stencilGroup = int.MinValue;
+            var projection = Matrix.CreateOrthographicOffCenter(0, pass.TargetSize.X, pass.TargetSize.Y, 0, 0, -1);
+            basic.Projection = projection;
+            alphaTest.Projection = projection;
+            var pixelsPerReference = target.Height / pass.TargetSize.Y;
+            for (var i = pass.First; i < pass.First + pass.Count; i++)
+                DrawCommand(list, pass, i, pixelsPerReference);
+            batcher.Flush();
+            if (pass.Target is { ReadBackRequested: true } readBack)
+            {
+                var pixels = new byte[readBack.Width * readBack.Height * 4];
+                textures.Target(readBack).GetData(pixels);
+                readBack.CompleteReadBack(pixels);
+            }
+        }
+    }
+
+    private void DrawCommand(DrawList list, DrawPass pass, int position, float pixelsPerReference)
+    {
+        ref readonly var command = ref list[position];
+        if (command.Kind == DrawKind.Mask)
+            return;
+        var stencil = DepthStencilState.None;
+        if (command.Mask != MaskInteraction.None)
+        {
+            if (stencilGroup != command.MaskGroup)
+                WriteStencil(list, pass, command.MaskGroup);
+            stencil = command.Mask == MaskInteraction.VisibleInsideMask ? InsideMask : OutsideMask;
+        }
+        var blend = command.Blend == BlendMode.Additive ? Additive : BlendState.NonPremultiplied;
+        if (command.Kind == DrawKind.Text)
+        {
+            if (command.Source is TextLabel label)
+                DrawText(label, command, blend, stencil, pixelsPerReference);
+            return;
+        }
+        var texture = command.Texture ?? Engine.Rendering.Texture.White;
+        batcher.SetState(textures.Get(texture), blend, Sampler(texture), stencil, basic);
+        batcher.Add(list.Vertices.Slice(command.FirstVertex, command.VertexCount), list.Indices.Slice(command.FirstIndex, command.IndexCount));
+    }
+
+    private void WriteStencil(DrawList list, DrawPass pass, int group)
+    {
+        batcher.Flush();
+        device.Clear(ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
+        for (var i = pass.First; i < pass.First + pass.Count; i++)
+        {
+            ref readonly var mask = ref list[i];
+            if (mask.Kind != DrawKind.Mask || mask.MaskGroup != group)
+                continue;
+            var texture = mask.Texture ?? Engine.Rendering.Texture.White;
+            alphaTest.ReferenceAlpha = (int)Math.Clamp(mask.MaskCutoff * 255f, 0, 254);
+            batcher.SetState(textures.Get(texture), NoColor, Sampler(texture), WriteMask, alphaTest);
+            batcher.Add(list.Vertices.Slice(mask.FirstVertex, mask.VertexCount), list.Indices.Slice(mask.FirstIndex, mask.IndexCount));
+            batcher.Flush();
+        }
+        stencilGroup = group;
+    }
+
+    private static SamplerState Sampler(Engine.Rendering.Texture texture) =>
+        texture.Filter == Engine.Rendering.TextureFilter.Point ? SamplerState.PointClamp : SamplerState.LinearClamp;
+
+    private void DrawText(TextLabel label, in Engine.Rendering.DrawCommand command, BlendState blend, DepthStencilState stencil, float pixelsPerReference)
+    {
+        var m = command.TextTransform;
+        // The label's up axis in reference pixels gives the font size; its right axis the rotation.
+        var unitHeight = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        var pixelSize = label.FontSize * unitHeight;
+        if (pixelSize < 1f)
+            return;
+        // Rasterise at the size the glyphs land on screen, then scale back to reference pixels.
+        var font = fonts.Get(label.Font, pixelSize * pixelsPerReference);
+        if (font == null)
+            return;
+        var scale = pixelSize / font.FontSize;
+        var rotation = MathF.Atan2(m.M12, m.M11);
+        var position = new XnaVector2(m.M31, m.M32);
+        var lines = label.LineLayouts;
+        var lineHeight = font.LineHeight * label.LineSpacing;
+        var blockHeight = font.LineHeight + lineHeight * (lines.Count - 1);
+        var vertical = label.Alignment.Vertical();
+        var top = vertical switch { 1 => 0f, 0 => -blockHeight / 2f, _ => -blockHeight };
+        var horizontal = label.Alignment.Horizontal();
+        var baseColor = command.Color;
+
+        // The batcher takes FontStashSharp's quads; state is set once for the label.
+        batcher.SetState(SpriteFontBase.GetWhite(device), blend, SamplerState.LinearClamp, stencil, basic);
+        var shadow = label.ShadowOffset;
+        var outline = label.OutlineWidth > 0 ? label.OutlineWidth * unitHeight / scale : 0f;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.Text.Length == 0)
+                continue;
+            var width = font.MeasureString(line.Text).X;
+            var left = horizontal switch { -1 => 0f, 0 => -width / 2f, _ => -width };
+            var origin = new XnaVector2(-left, -(top + lineHeight * i));
+            if (shadow != System.Numerics.Vector2.Zero && label.ShadowColor.A > 0)
+            {
+                var offset = Rotate(new XnaVector2(shadow.X, -shadow.Y) * unitHeight, rotation);
+                Draw(font, line.Text, position + offset, Fill(line, label.ShadowColor, baseColor.A, useTags: false), rotation, origin, scale);
+            }
+            if (outline > 0 && label.OutlineColor.A > 0)
+            {
+                var outlineColors = Fill(line, label.OutlineColor, baseColor.A, useTags: false);
+                for (var k = 0; k < 8; k++)
+                {
+                    var angle = k * MathF.PI / 4f;
+                    var offset = Rotate(new XnaVector2(MathF.Cos(angle), MathF.Sin(angle)) * outline * scale, rotation);
+                    Draw(font, line.Text, position + offset, outlineColors, rotation, origin, scale);
+                }
+            }
+            Draw(font, line.Text, position, Fill(line, baseColor, 1f, useTags: true), rotation, origin, scale);
+        }
+    }
+
+    private void Draw(SpriteFontBase font, string text, XnaVector2 position, XnaColor[] colors, float rotation, XnaVector2 origin, float scale) =>
+        font.DrawText(batcher, text, position, colors, rotation, origin, new XnaVector2(scale, scale));
+
+    /// <summary>One colour per character: the tag colours (tinted by the label's alpha) or a plain colour.</summary>
+    private XnaColor[] Fill(TextLineLayout line, Engine.Mathematics.Color color, float alpha, bool useTags)
+    {
+        if (characterColors.Length < line.Text.Length)
+            characterColors = new XnaColor[Math.Max(line.Text.Length, characterColors.Length * 2)];
+        for (var i = 0; i < line.Text.Length; i++)
+        {
+            var c = useTags && line.CharacterColors[i] is { } tag ? tag with { A = tag.A * color.A } : color with { A = color.A * alpha };
+            characterColors[i] = ToXna(c);
+        }
+        return characterColors;
+    }
+
+    private static XnaVector2 Rotate(XnaVector2 v, float angle)
+    {
+        var (sin, cos) = MathF.SinCos(angle);
+        return new XnaVector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+    }
+
+    private static XnaColor ToXna(Engine.Mathematics.Color c) => new(c.ToPackedAbgr());
+
+    public void Dispose()
+    {
+        basic.Dispose();
+        alphaTest.Dispose();
+    }
+}

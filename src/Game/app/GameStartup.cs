@@ -1,0 +1,35 @@
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Rendering;
+using Engine.Resources;
+using Engine.Storage;
+
+namespace Gemlight.App;
+
+/// <summary>What the game does when a host is ready: resources, sprites, sorting layers, then the title scene.</summary>
+public static class GameStartup
+{
+    /// <summary>The drawing order of the game's sorting layers.</summary>
+    public static readonly string[] SortingLayerOrder = ["Background", "Default", "Game", "Effects", "UI", "Popup", "Overlay"];
+
+    public static void Start(GameHost host, LaunchOptions options)
+    {
+        var resources = ResourceLoader.Current;
+        RenderDecoders.Register(resources);
+        var atlases = host.Rendering.Sprites.LoadAtlases(resources);
+        Log.Info($"GameStartup: {atlases} atlases, {host.Rendering.Sprites.Count} sprites");
+        host.Rendering.SortingLayers.Define(SortingLayerOrder);
+
+        TitleScreen.Register(host.Scenes, options.Seed ?? (ulong)Environment.TickCount64);
+        host.Scenes.LoadNow(TitleScreen.SceneName);
+    }
+
+    /// <summary>Points the user data at <c>--data-dir</c> when given and opens the preference store there.</summary>
+    public static void OpenUserData(LaunchOptions options)
+    {
+        UserDataFolder.Override(options.DataDir);
+        PreferenceStore.Current = PreferenceStore.OpenInUserDataFolder();
+        if (FileLogSink.TryOpen(UserDataFolder.FilePath(FileLogSink.DefaultFileName)) is { } file)
+            Log.AddSink(file);
+    }
+}

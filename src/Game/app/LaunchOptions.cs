@@ -1,0 +1,50 @@
+using System.Globalization;
+using Engine.Diagnostics;
+
+namespace Gemlight.App;
+
+/// <summary>
+/// The command line of the game: <c>--frames N</c> quits after N frames, <c>--screenshot FILE</c> saves
+/// the last frame, <c>--seed N</c> fixes the random seed, <c>--data-dir DIR</c> keeps the preference store
+/// and user files in DIR. Unknown or malformed options are logged and ignored.
+/// </summary>
+public sealed record LaunchOptions
+{
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public ulong? Seed { get; init; }
+    public string? DataDir { get; init; }
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            var value = i + 1 < args.Count ? args[i + 1] : null;
+            switch (name)
+            {
+                case "--frames" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) && frames > 0:
+                    options = options with { Frames = frames };
+                    i++;
+                    break;
+                case "--screenshot" when !string.IsNullOrWhiteSpace(value):
+                    options = options with { ScreenshotPath = value };
+                    i++;
+                    break;
+                case "--seed" when ulong.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed):
+                    options = options with { Seed = seed };
+                    i++;
+                    break;
+                case "--data-dir" when !string.IsNullOrWhiteSpace(value):
+                    options = options with { DataDir = value };
+                    i++;
+                    break;
+                default:
+                    Log.Warning($"LaunchOptions: ignored '{name}'{(value != null && !value.StartsWith("--") ? $" '{value}'" : "")}");
+                    break;
+            }
+        }
+        return options;
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Text;
+using Engine.Tweens;
+
+namespace Gemlight.App;
+
+/// <summary>
+/// The title scene shown while the game starts: a night-sky gradient with drifting sparkles, a row of
+/// bobbing gems, the "Gemlight" title and a loading gauge that fills. It is laid out on a UI camera
+/// where one world unit is one reference pixel (720 x 1280, origin in the centre).
+/// </summary>
+public static class TitleScreen
+{
+    public const string SceneName = "Title";
+
+    /// <summary>Seconds the stand-in loading takes to fill the gauge.</summary>
+    public const float LoadingSeconds = 2.5f;
+
+    public const float GaugeY = -420f;
+    public const float TitleY = 250f;
+
+    public static readonly Color TitleColor = Color.FromBytes(0xFF, 0xD8, 0x4A);
+    public static readonly Color GaugeFillColor = Color.FromBytes(0x5C, 0xE1, 0xE6);
+
+    private static readonly string[] GemSprites = ["block_r", "block_o", "block_y", "block_g", "block_b", "block_p", "block_pi"];
+    private static readonly Color[] GemFallbackColors =
+    [
+        Color.FromBytes(0xE8, 0x3A, 0x4A), Color.FromBytes(0xF5, 0x8A, 0x1F), Color.FromBytes(0xF7, 0xD3, 0x2E),
+        Color.FromBytes(0x3C, 0xC8, 0x5A), Color.FromBytes(0x3A, 0x86, 0xF0), Color.FromBytes(0x9B, 0x4D, 0xE0),
+        Color.FromBytes(0xF2, 0x6D, 0xB5),
+    ];
+
+    public static void Register(SceneSystem scenes, ulong seed) => scenes.Register(SceneName, scene => Build(scene, seed));
+
+    private static void Build(Scene scene, ulong seed)
+    {
+        var host = GameHost.RequireCurrent;
+        host.Clock.TargetFrameRate = 60;
+        var sprites = host.Rendering.Sprites;
+        var reference = host.Rendering.ReferenceSize;
+
+        var cameraObject = new SceneObject("Title Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = reference.Y / 2f;
+        camera.ClearColor = TitlePainter.SkyBottom;
+        camera.IsMain = true;
+
+        var root = new SceneObject("Title");
+
+        var sky = Sprite("Sky", root, TitlePainter.Sky(), "Background", 0);
+        sky.SceneObject.LocalScale = new Vector3(reference.X, reference.Y / 256f, 1f);
+
+        var glowSprite = sprites.Contains("fx_glow") ? sprites.Find("fx_glow")! : TitlePainter.SoftDisc(128, 0f, "title_glow");
+        var glow = Sprite("Glow", root, glowSprite, "Background", 1);
+        glow.Color = Color.FromBytes(0xB8, 0x8C, 0xFF, 0x70);
+        glow.Blend = BlendMode.Additive;
+        glow.SceneObject.LocalPosition = new Vector3(0, TitleY, 0);
+        glow.SceneObject.LocalScale = new Vector3(900f / glowSprite.Size.X, 700f / glowSprite.Size.Y, 1f);
+        glow.TweenFade(0.25f, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo);
+
+        AddSparkles(root, sprites, seed);
+        AddGems(root, sprites);
+
+        var title = Label("Title Text", root, "Gemlight", 124f, TitleColor, new Vector2(0, TitleY));
+        title.OutlineColor = Color.FromBytes(0x3A, 0x14, 0x6E);
+        title.OutlineWidth = 5f;
+        title.ShadowOffset = new Vector2(0, -9);
+        title.ShadowColor = new Color(0, 0, 0, 0.45f);
+        title.SceneObject.LocalScale = new Vector3(0.85f, 0.85f, 1f);
+        title.SceneObject.TweenScale(1f, 0.8f).SetEase(Ease.OutBack, 2.2f);
+
+        var subtitle = Label("Subtitle", root, "Match the light", 38f, Color.FromBytes(0xD9, 0xD0, 0xFF), new Vector2(0, TitleY - 120));
+        subtitle.Alpha = 0f;
+        subtitle.TweenFade(1f, 0.6f).SetDelay(0.4f);
+
+        AddGauge(root);
+    }
+
+    private static void AddGauge(SceneObject root)
+    {
+        var gaugeObject = new SceneObject("Loading Gauge", root) { LocalPosition = new Vector3(-260, GaugeY, 0) };
+        var track = Sprite("Track", gaugeObject, TitlePainter.RoundedBar(48, Color.FromBytes(0x1A, 0x0E, 0x3A, 0xE0), Color.FromBytes(0x8C, 0x7C, 0xD8), "title_track"), "UI", 0);
+        track.DrawMode = SpriteDrawMode.Sliced;
+        track.Size = new Vector2(520, 48);
+        var fill = Sprite("Fill", gaugeObject, TitlePainter.RoundedBar(36, GaugeFillColor, Color.FromBytes(0xC8, 0xFF, 0xF6), "title_fill"), "UI", 1);
+        fill.DrawMode = SpriteDrawMode.Sliced;
+        fill.SceneObject.LocalPosition = new Vector3(6, 0, 0);
+        fill.Size = new Vector2(36, 36);
+        var caption = Label("Loading Caption", root, "Loading", 32f, Color.White, new Vector2(0, GaugeY + 62));
+
+        var gauge = gaugeObject.AddComponent<TitleLoadingGauge>();
+        gauge.Fill = fill;
+        gauge.Caption = caption;
+        gauge.Width = 508f;
+        Tweening.Float(() => gauge.Progress, v => gauge.Progress = v, 1f, LoadingSeconds).SetEase(Ease.InOutQuad).SetTarget(gauge);
+    }
+
+    private static void AddGems(SceneObject root, SpriteLibrary sprites)
+    {
+        var fallback = TitlePainter.SoftDisc(96, 0.7f, "title_gem");
+        for (var i = 0; i < GemSprites.Length; i++)
+        {
+            var name = GemSprites[i];
+            var sprite = sprites.Contains(name) ? sprites.Find(name)! : fallback;
+            var x = (i - 3) * 92f;
+            var y = -20f - MathF.Abs(i - 3) * 14f;
+            var gem = Sprite(name, root, sprite, "Default", i);
+            if (sprite == fallback)
+                gem.Color = GemFallbackColors[i];
+            var size = 84f / sprite.Size.X;
+            gem.SceneObject.LocalPosition = new Vector3(x, y, 0);
+            gem.SceneObject.LocalScale = new Vector3(size, size, 1f);
+            gem.SceneObject.TweenLocalMove(new Vector3(x, y + 16f, 0), 0.9f)
+                .SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo).SetDelay(i * 0.12f);
+        }
+    }
+
+    private static void AddSparkles(SceneObject root, SpriteLibrary sprites, ulong seed)
+    {
+        var sparkle = sprites.Contains("fx_star") ? sprites.Find("fx_star")! : TitlePainter.SoftDisc(32, 0.2f, "title_sparkle");
+        var emitterObject = new SceneObject("Sparkles", root) { LocalPosition = new Vector3(0, -680, 0) };
+        var emitter = emitterObject.AddComponent<ParticleEmitter>();
+        emitter.Seed(seed);
+        emitter.Sprite = sparkle;
+        emitter.SortingLayer = "Background";
+        emitter.SortingOrder = 2;
+        emitter.Blend = BlendMode.Additive;
+        emitter.Looping = true;
+        emitter.MaxParticles = 120;
+        emitter.EmissionRate = 14f;
+        emitter.Lifetime = (4f, 7f);
+        emitter.Speed = (60f, 160f);
+        emitter.Prewarm = 5f;
+        emitter.Direction = 90f;
+        emitter.Spread = 30f;
+        emitter.EmissionArea = new Vector2(360f, 0f);
+        emitter.StartSize = (10f, 26f);
+        emitter.EndSizeFactor = 0.3f;
+        emitter.StartColor = Color.FromBytes(0xFF, 0xF2, 0xC2, 0xD0);
+        emitter.EndColor = Color.FromBytes(0xB8, 0x8C, 0xFF, 0x00);
+        emitter.SpinDegrees = (-90f, 90f);
+    }
+
+    private static SpriteRenderer Sprite(string name, SceneObject parent, Sprite sprite, string layer, int order)
+    {
+        var renderer = new SceneObject(name, parent).AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayer = layer;
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+
+    private static TextLabel Label(string name, SceneObject parent, string text, float size, Color color, Vector2 at)
+    {
+        var label = new SceneObject(name, parent) { LocalPosition = new Vector3(at, 0) }.AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.SortingLayer = "UI";
+        label.SortingOrder = 10;
+        return label;
+    }
+}

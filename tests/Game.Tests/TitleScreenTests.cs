@@ -1,0 +1,38 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Text;
+using Gemlight.App;
+
+namespace Game.Tests;
+
+public class TitleScreenTests
+{
+    [Fact]
+    public void Title_runs_headless_fills_its_gauge_and_draws_the_title_text()
+    {
+        using var headless = new HeadlessHost();
+        TitleScreen.Register(headless.Host.Scenes, seed: 5);
+        headless.Host.Scenes.LoadNow(TitleScreen.SceneName);
+
+        headless.Step(60);
+        var gauge = SceneObject.Find("Loading Gauge")!.GetComponent<TitleLoadingGauge>()!;
+        Assert.InRange(gauge.Progress, 0.2f, 0.8f);
+        headless.Step(120);
+
+        Assert.Equal(1f, gauge.Progress);
+        Assert.Equal("Ready!", SceneObject.Find("Loading Caption")!.GetComponent<TextLabel>()!.VisibleText);
+        var title = SceneObject.Find("Title/Title Text")!.GetComponent<TextLabel>()!;
+        Assert.Equal(DrawKind.Text, headless.DrawList[headless.DrawList.PositionsOf(title)[0]].Kind);
+        Assert.Empty(headless.Log!.Messages(Engine.Diagnostics.LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "120", "--screenshot", "out.png", "--seed", "9", "--data-dir", "d" }, 120, "out.png", 9UL, "d")]
+    [InlineData(new[] { "--frames", "zero", "--bogus" }, null, null, null, null)]
+    public void Launch_options_read_the_documented_switches(string[] args, int? frames, string? screenshot, ulong? seed, string? dataDir)
+    {
+        var options = LaunchOptions.Parse(args);
+        Assert.Equal(new LaunchOptions { Frames = frames, ScreenshotPath = screenshot, Seed = seed, DataDir = dataDir }, options);
+    }
+}
