@@ -31,7 +31,7 @@ public class TitleScreenWindowTests
 
             // The night sky at the top corner, and the gauge's cyan fill on the left of the bar.
             Assert.True(Near(At(0.03, 0.02), 0x2B, 0x10, 0x55, 30), $"sky {At(0.03, 0.02)}");
-            Assert.True(Near(At(0.28, 0.828), 0x5C, 0xE1, 0xE6, 45), $"gauge fill {At(0.28, 0.828)}");
+            Assert.True(Near(At(0.4, 0.828), 0x5C, 0xE1, 0xE6, 45), $"gauge fill {At(0.4, 0.828)}");
 
             // The golden title text covers many pixels of its band and none of an empty band.
             int Golden(double fromY, double toY)

@@ -23,6 +23,9 @@ public static class TitleScreen
     public const float GaugeY = -420f;
     public const float TitleY = 250f;
 
+    /// <summary>The mask group that keeps the gauge's glint inside the bar.</summary>
+    public const int GaugeMaskGroup = 1;
+
     public static readonly Color TitleColor = Color.FromBytes(0xFF, 0xD8, 0x4A);
     public static readonly Color GaugeFillColor = Color.FromBytes(0x5C, 0xE1, 0xE6);
 
@@ -91,6 +94,20 @@ public static class TitleScreen
         fill.SceneObject.LocalPosition = new Vector3(6, 0, 0);
         fill.Size = new Vector2(36, 36);
         var caption = Label("Loading Caption", root, "Loading", 32f, Color.White, new Vector2(0, GaugeY + 62));
+
+        // A glint that sweeps along the bar, cut to the bar's shape by a mask.
+        var mask = new SceneObject("Gauge Mask", gaugeObject).AddComponent<SpriteMask>();
+        mask.Sprite = track.Sprite;
+        mask.Size = track.Size;
+        mask.MaskGroup = GaugeMaskGroup;
+        var glint = Sprite("Glint", gaugeObject, TitlePainter.SoftDisc(64, 0.1f, "title_glint"), "UI", 2);
+        glint.Color = Color.White.WithAlpha(0.55f);
+        glint.Blend = BlendMode.Additive;
+        glint.MaskInteraction = MaskInteraction.VisibleInsideMask;
+        glint.MaskGroup = GaugeMaskGroup;
+        glint.SceneObject.LocalPosition = new Vector3(-40, 0, 0);
+        glint.SceneObject.LocalScale = new Vector3(70f / 64f, 90f / 64f, 1f);
+        glint.SceneObject.TweenLocalMove(new Vector3(560, 0, 0), 1.4f).SetEase(Ease.InOutSine).SetLoops(-1).SetDelay(0.3f);
 
         var gauge = gaugeObject.AddComponent<TitleLoadingGauge>();
         gauge.Fill = fill;
