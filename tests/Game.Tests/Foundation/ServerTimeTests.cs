@@ -62,6 +62,7 @@ public sealed class ServerTimeTests : IDisposable
     [Fact]
     public void Reachable_endpoint_sets_the_clock()
     {
+        host.Enter();
         var clock = HttpClock();
         Assert.Equal(CheckHost.Quarnex, clock.CheckHost);
         Assert.Equal($"http://{server.Host}/api/time.php", clock.TimeEndpointUrl);
@@ -78,6 +79,7 @@ public sealed class ServerTimeTests : IDisposable
     [Fact]
     public void Four_failures_in_a_row_fall_back_to_the_device_time()
     {
+        host.Enter();
         GetAnswer = _ => Answer.Drop();
         using var device = DeviceClock.Pin(() => new DateTime(2030, 5, 5, 12, 0, 0, DateTimeKind.Utc));
         var clock = HttpClock();
@@ -95,6 +97,7 @@ public sealed class ServerTimeTests : IDisposable
     [Fact]
     public void A_failed_refetch_does_not_turn_the_clock_back()
     {
+        host.Enter();
         var clock = HttpClock();
         WaitFor(() => clock.State == ServerTimeState.Valid);
         realSeconds += 100;
@@ -109,6 +112,7 @@ public sealed class ServerTimeTests : IDisposable
     [Fact]
     public void While_updating_the_previous_time_stays_valid()
     {
+        host.Enter();
         var clock = HttpClock();
         WaitFor(() => clock.State == ServerTimeState.Valid);
         GetAnswer = _ => Answer.Delayed(TimeSpan.FromMilliseconds(400), "20240201000000");
@@ -125,6 +129,7 @@ public sealed class ServerTimeTests : IDisposable
     [Fact]
     public void Network_loss_invalidates_and_its_return_fetches_again()
     {
+        host.Enter();
         var online = true;
         DeviceNetwork.Override = () => online;
         var clock = HttpClock();
@@ -144,6 +149,7 @@ public sealed class ServerTimeTests : IDisposable
     [Fact]
     public void A_time_arriving_after_a_network_loss_still_counts()
     {
+        host.Enter();
         GetAnswer = _ => Answer.Delayed(TimeSpan.FromMilliseconds(400), "20240131235959");
         var clock = HttpClock();
         WaitFor(() => clock.State == ServerTimeState.Receiving);
@@ -156,6 +162,7 @@ public sealed class ServerTimeTests : IDisposable
     [Fact]
     public void A_result_of_a_superseded_fetch_is_ignored()
     {
+        host.Enter();
         var clock = HttpClock();
         WaitFor(() => clock.State == ServerTimeState.Valid);
         GetAnswer = n => n == 2 ? Answer.Delayed(TimeSpan.FromSeconds(2), "20250101000000") : Answer.Ok("20240303030303");
@@ -173,6 +180,7 @@ public sealed class ServerTimeTests : IDisposable
     [Fact]
     public void Without_a_configured_host_the_clock_runs_on_the_device_time()
     {
+        host.Enter();
         var device = new DateTime(2031, 1, 1, 8, 0, 0, DateTimeKind.Utc);
         using var pin = DeviceClock.Pin(() => device);
         var clock = Clock(new ModuleSettings());
@@ -189,6 +197,7 @@ public sealed class ServerTimeTests : IDisposable
     [Fact]
     public void A_player_who_trusts_the_device_clock_gets_it_as_valid()
     {
+        host.Enter();
         var device = new DateTime(2031, 1, 1, 8, 0, 0, DateTimeKind.Utc);
         using var pin = DeviceClock.Pin(() => device);
         ServerTime.TrustDeviceClock = true;
@@ -207,6 +216,7 @@ public sealed class ServerTimeTests : IDisposable
     [InlineData(null, false)]
     public void Time_body_parses_only_the_exact_fourteen_digits(string? body, bool parses)
     {
+        host.Enter();
         Assert.Equal(parses, ServerTime.TryParseTimeBody(body, out var time));
         if (parses)
         {
@@ -218,6 +228,7 @@ public sealed class ServerTimeTests : IDisposable
     [Fact]
     public void Ntp_transmit_timestamp_golden()
     {
+        host.Enter();
         var packet = new byte[48];
         System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(packet.AsSpan(40), 3919627728);
         System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(packet.AsSpan(44), 1u << 31);
@@ -236,6 +247,7 @@ public sealed class ServerTimeTests : IDisposable
     [InlineData(LoopbackNtpResponder.Reply.Silent)]
     public void Ntp_replies_that_do_not_count_are_failures(LoopbackNtpResponder.Reply fault)
     {
+        host.Enter();
         using var ntp = new LoopbackNtpResponder { Mode = fault };
         var clock = Clock(new ModuleSettings { NtpHost = ntp.Host, TimeSource = "ntp" });
         clock.StopWatching();
@@ -253,6 +265,7 @@ public sealed class ServerTimeTests : IDisposable
     [Fact]
     public void Ntp_source_sets_the_clock_from_a_reply_on_the_game_thread()
     {
+        host.Enter();
         using var ntp = new LoopbackNtpResponder();
         WebRequestHelper.PingFacility = new AnsweringPing();
         var clock = Clock(new ModuleSettings { NtpHost = ntp.Host, TimeSource = "ntp" });

@@ -41,6 +41,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void A_slow_but_steady_body_never_times_out()
     {
+        host.Enter();
         server.Respond = (_, _) => Answer.Slow(chunks: 8, chunkBytes: 100, interval: TimeSpan.FromMilliseconds(200));
         var outcome = Get("/slow", timeout: 0.6f);
         Assert.True(host.StepUntil(() => outcome.Error != null, maxGameSeconds: 10, speed: 1));
@@ -54,6 +55,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void A_stalled_body_times_out_and_its_connection_is_closed()
     {
+        host.Enter();
         server.Respond = (_, _) => Answer.Stall();
         var outcome = Get("/stall", timeout: 0.5f);
         Assert.True(host.StepUntil(() => outcome.Error != null, maxGameSeconds: 10, speed: 1));
@@ -66,6 +68,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void A_deadline_ends_even_a_steady_request()
     {
+        host.Enter();
         server.Respond = (_, _) => Answer.Slow(chunks: 50, chunkBytes: 10, interval: TimeSpan.FromMilliseconds(50));
         var outcome = Get("/long", timeout: 5, deadline: 0.5f);
         Assert.True(host.StepUntil(() => outcome.Error != null, maxGameSeconds: 10, speed: 1));
@@ -75,6 +78,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void Stop_cancels_the_request_and_closes_the_connection()
     {
+        host.Enter();
         server.Respond = (_, _) => Answer.Stall();
         var outcome = new Outcome();
         var id = WebRequestHelper.Get(server.Url("/stall"), 30, (e, body) => { outcome.Error = e; outcome.Calls++; }, null);
@@ -94,6 +98,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void Http_error_statuses_deliver_their_body_and_headers()
     {
+        host.Enter();
         server.Respond = (method, _) => Answer.Ok("missing", status: 404);
         var get = Get("/nothing", 5);
         Dictionary<string, string>? headers = null;
@@ -109,6 +114,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void A_refused_connection_is_a_network_error()
     {
+        host.Enter();
         server.Respond = (_, _) => Answer.Drop();
         var outcome = Get("/", 5);
         Assert.True(host.StepUntil(() => outcome.Error != null, maxGameSeconds: 10, speed: 5));
@@ -119,6 +125,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void Request_ids_go_up_by_one_from_two()
     {
+        host.Enter();
         var first = WebRequestHelper.Get(server.Url("/a"), 5, null, null);
         var second = WebRequestHelper.Head(server.Url("/b"), 5, null);
         Assert.True(first >= 2);
@@ -129,6 +136,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void Results_come_back_on_the_game_thread()
     {
+        host.Enter();
         var gameThread = Environment.CurrentManagedThreadId;
         var thread = -1;
         WebRequestHelper.Get(server.Url("/"), 5, (_, _) => thread = Environment.CurrentManagedThreadId, null);
@@ -139,6 +147,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void Reachability_changes_are_reported_once_each()
     {
+        host.Enter();
         var up = true;
         server.Respond = (_, _) => up ? Answer.Ok("") : Answer.Drop();
         var reports = new List<bool>();
@@ -163,6 +172,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void Without_any_network_the_checker_reports_at_once_without_probing()
     {
+        host.Enter();
         DeviceNetwork.Override = () => false;
         var reports = new List<bool>();
         var key = NetworkChecker.AddCheckerWithHttpHead(server.Url("/"), 5, 1, 300, reports.Add);
@@ -185,6 +195,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void A_ping_checker_counts_failures_in_a_row()
     {
+        host.Enter();
         long? answer = 12;
         var ping = new FakePing(() => answer);
         WebRequestHelper.PingFacility = ping;
@@ -201,6 +212,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void Ping_of_a_name_that_does_not_resolve_is_minus_one()
     {
+        host.Enter();
         var result = WebRequestHelper.CheckPing("name.invalid", 1);
         Assert.True(host.StepUntil(() => result.IsCompleted, maxGameSeconds: 20, speed: 1));
         Assert.Equal(-1, result.Result);

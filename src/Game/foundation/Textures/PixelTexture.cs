@@ -47,4 +47,20 @@ public sealed class PixelTexture
     }
 
     public void Apply() => AppliedVersion++;
+
+    /// <summary>An engine texture with the same pixels (rows from the bottom in both).</summary>
+    public Engine.Rendering.Texture ToTexture(string name = "")
+    {
+        var texture = new Engine.Rendering.Texture(width, height, name: name);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var p = GetPixel(x, y);
+                texture.SetPixel(x, y, Engine.Mathematics.Color.FromBytes(p.r, p.g, p.b, p.a));
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
 }
