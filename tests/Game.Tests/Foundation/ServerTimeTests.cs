@@ -82,6 +82,8 @@ public sealed class ServerTimeTests : IDisposable
         host.Enter();
         GetAnswer = _ => Answer.Drop();
         using var device = DeviceClock.Pin(() => new DateTime(2030, 5, 5, 12, 0, 0, DateTimeKind.Utc));
+        // Retries wait in unscaled time: a paused game still retries.
+        host.Clock.TimeScale = 0;
         var clock = HttpClock();
         WaitFor(() => states.LastOrDefault() == ServerTimeState.Invalid && states.Count > 1);
 
