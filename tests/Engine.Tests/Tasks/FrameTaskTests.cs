@@ -169,5 +169,23 @@ public class FrameTaskTests
         Assert.Equal([0, 1, 2, 99], trace);
     }
 
+    [Fact]
+    public void A_callback_that_keeps_queueing_itself_cannot_freeze_a_frame()
+    {
+        using var headless = new HeadlessHost();
+        var runs = 0;
+        void Again()
+        {
+            runs++;
+            headless.Host.Queue.Enqueue(Again);
+        }
+        headless.Host.Queue.Enqueue(Again);
+
+        headless.Step();
+        Assert.Equal(1 + MainThreadQueue.ExtraPerDrain, runs);
+        headless.Step();
+        Assert.True(runs > 1 + MainThreadQueue.ExtraPerDrain, "the rest runs in the next frame");
+    }
+
     private static MainThreadQueue FrameTasksFrom(HeadlessHost headless) => headless.Host.Queue;
 }
