@@ -5,7 +5,7 @@ namespace Marlix.Tests.TestKit;
 /// <summary>
 /// A board controller for model tests: records every hook it raises as a line of text, and answers the
 /// few play-face questions the board model asks (camera area, random colour). The play loop's own
-/// controller replaces it in play tests.
+/// controller replaces it in play tests; the rest of the play face is refused here.
 /// </summary>
 public sealed class TestGameController : GameController, IPlayGameController
 {
@@ -25,6 +25,40 @@ public sealed class TestGameController : GameController, IPlayGameController
         var weights = GetGlobalSetting<NormalPieceGlobalSetting>(GlobalSettingIndex.NORMAL_PIECE);
         return WeightedColorDraw.Draw(weights?.Parameter?.Probabilities ?? [100, 100, 100], excludeColors, Random);
     }
+
+    private static NotSupportedException PlayOnly([System.Runtime.CompilerServices.CallerMemberName] string member = "") =>
+        new($"TestGameController.{member}: a model-test controller plays no moves; use the play controller");
+
+    IPlayGameView? IPlayGameController.View => null;
+    bool IPlayGameController.HandleUserInput(Tile a, Tile b) => throw PlayOnly();
+    bool IPlayGameController.CanUseAbility(Ability ability, Tile[] tiles) => throw PlayOnly();
+    void IPlayGameController.UseAbility(Ability ability, Tile[] tiles) => throw PlayOnly();
+    GameStateIndex IPlayGameController.GetCurrentStateIndex() => GameStateIndex.NONE;
+    CameraDetailParameter? IPlayGameController.CurrentCameraDetailParameter => null;
+    CancellationToken IPlayGameController.CancellationToken => CancellationToken.None;
+    MatchConditionData IPlayGameController.CreateMatchData(Tile tile, bool byInput) => MatchConditionCache.CreateMatchData(this, tile, byInput);
+    void IPlayGameController.PushState(GameStateIndex index, object? param) => throw PlayOnly();
+    bool IPlayGameController.CanMatchBySwap(BoardArea? boardArea) => throw PlayOnly();
+    Task IPlayGameController.OnChangeCamera(BoardArea boardArea, bool withAnimation) => throw PlayOnly();
+    Task IPlayGameController.SwapAsync(Tile first, Tile second, SwapReason reason) => throw PlayOnly();
+    bool IPlayGameController.IsMissionCompleted() => throw PlayOnly();
+    List<Entity> IPlayGameController.MoveEntities(Tile toTile, List<Entity> entities) => throw PlayOnly();
+    Task IPlayGameController.OnMoveEntitiesAsync(Tile fromTile, Tile toTile, List<Entity> moveEntities) => throw PlayOnly();
+    Task IPlayGameController.OnHitEntity(Tile tile, Entity entity) => Task.CompletedTask;
+    Task IPlayGameController.OnMove(Tile dropFromTile, Tile tile) => Task.CompletedTask;
+    Task IPlayGameController.OnConvert(Tile tile, Entity entity, Entity? previousEntity) => Task.CompletedTask;
+    Task IPlayGameController.OnCreateBooster(Tile tile, Entity entity, Entity? previousEntity, CreateBoosterReason reason) => Task.CompletedTask;
+    void IPlayGameController.OnChangeEntity(Tile start, Tile end, Entity entity) => Events.Add($"MoveEntity {At(start)}->{At(end)} {entity.Index}");
+    void IPlayGameController.SendHitEntity(Tile tile, Entity entity, HitType hitType) => Events.Add($"HitEntity {At(tile)} {entity.Index} {hitType}");
+    void IPlayGameController.AddScore(int score) { }
+    NormalPieceGlobalSetting IPlayGameController.GetNormalPieceGlobalSetting() =>
+        GetGlobalSetting<NormalPieceGlobalSetting>(GlobalSettingIndex.NORMAL_PIECE) ?? new NormalPieceGlobalSetting(Initializer, NormalPieceGlobalSettingType.NONE);
+    int IPlayGameController.GetCascadingRate() => CascadingGlobalSetting.NoRate;
+    void IPlayGameController.ChangeCamera(CameraDetailParameter? nextCamera) => throw PlayOnly();
+    void IPlayGameController.ContinueGame(int moveToAddCount) => throw PlayOnly();
+    BoardArea? IPlayGameController.CreateCurrentCameraBoardArea() => Camera;
+    HintInfo? IPlayGameController.GetHint() => throw PlayOnly();
+    bool IPlayGameController.DidTimeBombExploded() => false;
 
     public override void OnAddEntity(Tile tile, Tile tile1, Entity entity) => Events.Add($"AddEntity {At(tile)}->{At(tile1)} {entity.Index}");
 

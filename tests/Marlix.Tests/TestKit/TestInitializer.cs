@@ -1,7 +1,7 @@
 namespace Marlix.Tests.TestKit;
 
 /// <summary>
-/// A minimal game rule set for engine tests: seven colours, four mission slots, the stand-in kinds and
+/// A minimal game rule set for engine tests: seven colours, four mission slots, the engine's creator, the stand-in kinds and
 /// the engine's own missions and settings. Everything is mutable so a test can add what it needs.
 /// </summary>
 public sealed class TestInitializer : IGameInitializer
@@ -17,7 +17,6 @@ public sealed class TestInitializer : IGameInitializer
     public Dictionary<EntityIndex, Entity> Templates { get; } = new()
     {
         [EntityIndex.NORMAL_PIECE] = new NormalPiece(ColorIndex.RANDOM),
-        [EntityIndex.DEFAULT_CREATOR] = new StandInCreator(),
         [EntityIndex.FIXED_MATCH_LOCK] = new StandInLock(),
         [EntityIndex.DURABLE_COVER] = new StandInCover(),
         [EntityIndex.TOP_WALL] = new TopWall(),
@@ -93,6 +92,8 @@ public sealed class TestInitializer : IGameInitializer
 
     public TestInitializer()
     {
+        // The engine's creator over this rule set's (mutable) list of creator choices.
+        Templates[EntityIndex.DEFAULT_CREATOR] = new DefaultCreator(Creators);
         Settings.Add(new ScoreGlobalSetting(this));
         Settings.Add(new DifficultyGlobalSetting(this));
         Settings.Add(new NormalPieceGlobalSetting(this, NormalPieceGlobalSettingType.EASY));

@@ -21,7 +21,7 @@ public abstract class GameController : IGameController
 
     public int AllowedMove => allowedMove;
 
-    public List<Tile> Tiles { get; private set; } = [];
+    public List<Tile> Tiles { get; protected set; } = [];
 
     public List<Mission?> Missions { get; set; } = [];
 

@@ -24,6 +24,20 @@ public sealed class ColorIndex
 
     public ColorIndex(int value) => Value = value;
 
+    // Real colours are few and asked for on every refill; colours compare by value, so sharing is safe.
+    private static readonly ColorIndex[] Common = CreateCommon(32);
+
+    /// <summary>The colour of a value, shared for the common real colours so a draw allocates nothing.</summary>
+    public static ColorIndex Of(int value) => (uint)value < (uint)Common.Length ? Common[value] : new ColorIndex(value);
+
+    private static ColorIndex[] CreateCommon(int count)
+    {
+        var colors = new ColorIndex[count];
+        for (var i = 0; i < count; i++)
+            colors[i] = new ColorIndex(i);
+        return colors;
+    }
+
     public static bool operator ==(ColorIndex? a, ColorIndex? b) => a is not null && b is not null && a.Value == b.Value;
 
     public static bool operator !=(ColorIndex? a, ColorIndex? b) => a is null || b is null || a.Value != b.Value;

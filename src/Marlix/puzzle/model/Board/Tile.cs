@@ -101,11 +101,14 @@ public partial class Tile
         AdjacentTiles?.Select(t => (this, t)).ToList() ?? [];
 
     /// <summary>The two neighbours at right angles to the drop direction, from which a piece may slide in.</summary>
-    public List<Tile?> DropFromSideDirectionTiles => DropDirection switch
+    public List<Tile?> DropFromSideDirectionTiles => [GetDropFromSideDirectionTile(0), GetDropFromSideDirectionTile(1)];
+
+    /// <summary>One of the two side tiles (0 or 1) without making the list; the drop pass asks for them every frame.</summary>
+    public Tile? GetDropFromSideDirectionTile(int which) => DropDirection switch
     {
-        Direction.DOWN => [Left, Right],
-        Direction.RIGHT => [Up, Down],
-        _ => [Neighbour(Directions.Turn(DropDirection, -2)), Neighbour(Directions.Turn(DropDirection, 2))],
+        Direction.DOWN => which == 0 ? Left : Right,
+        Direction.RIGHT => which == 0 ? Up : Down,
+        _ => Neighbour(Directions.Turn(DropDirection, which == 0 ? -2 : 2)),
     };
 
     /// <summary>The tile that feeds this tile's conveyor.</summary>

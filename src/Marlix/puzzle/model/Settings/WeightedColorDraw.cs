@@ -30,7 +30,7 @@ public static class WeightedColorDraw
         var r = total <= int.MaxValue ? random.Next((int)total) : (long)(random.NextDouble() * total);
         for (var i = 0; i < sums.Length; i++)
             if (sums[i] > r)
-                return new ColorIndex(i);
+                return ColorIndex.Of(i);
         return ColorIndex.NONE;
     }
 

@@ -1,6 +1,10 @@
 namespace Marlix;
 
-/// <summary>A registered special-piece combination and the ability its merge fires.</summary>
+/// <summary>
+/// A registered special-piece combination and the ability its merge fires. The objects are shared by every
+/// controller of the rule set; each lookup rewrites the two tile arrays, so a move keeps its own copy of
+/// them (<see cref="MergeOrSwapData"/>) rather than reading them back later.
+/// </summary>
 public class MergeCondition
 {
     public readonly EntityIndex entityIndex1;
@@ -9,6 +13,12 @@ public class MergeCondition
     public readonly bool removePiece;
     public readonly bool swapOnMerge;
     public readonly int hintPriority;
+
+    /// <summary>The ability's targets from the last lookup: where the merge happens, then the tiles of the two kinds.</summary>
+    public Tile[]? mergeParameter;
+
+    /// <summary>The two tiles of the last lookup's request, in request order.</summary>
+    public Tile[]? mergeTiles;
 
     public MergeCondition(EntityIndex entityIndex1, EntityIndex entityIndex2, Ability? mergeAbility, bool removePiece, bool swapOnMerge, int hintPriority)
     {
@@ -25,4 +35,7 @@ public class MergeCondition
         (a == entityIndex1 && b == entityIndex2) || (a == entityIndex2 && b == entityIndex1);
 
     public int GetHintPriority() => hintPriority;
+
+    public override string ToString() =>
+        $"[MergeCondition: {mergeAbility}, {(mergeTiles == null ? "" : string.Join(",", (object[])mergeTiles))}]";
 }

@@ -1,0 +1,9 @@
+namespace Marlix;
+
+/// <summary>A piece that takes a new colour after each move; it counts for normal-piece missions of its colour.</summary>
+public class ChameleonPiece : BehavingPiece<ColorParameter>
+{
+    public ChameleonPiece(ColorIndex color) : base(EntityIndex.CHAMELEON_PIECE) => Parameter = new ColorParameter { Color = color };
+
+    public override bool IsValidMission(Tile? tile, Entity missionEntity) => PieceRules.CountsAsColoredPiece(this, Color, missionEntity);
+}

@@ -1,0 +1,122 @@
+namespace Marlix;
+
+/// <summary>
+/// The spawn point of a column. Each time the tile below asks it for a piece it makes one: the first choice
+/// of its level-selected details whose spawn setting allows it, else a normal piece coloured for the place
+/// it will land. It is never hit, moved or destroyed by play.
+/// </summary>
+public abstract class Creator : EntityWithParameter<CreatorParameter>, ICreator
+{
+    private const int PriorityStride = 10000;
+
+    /// <summary>Every choice the game offers; shared, never copied.</summary>
+    public List<CreatorDetail> creatorDetails;
+
+    /// <summary>The choices this creator uses, in the order it tries them; computed at load.</summary>
+    public List<CreatorDetail> availableCreatorDetails;
+
+    protected Creator(EntityIndex index, IReadOnlyList<CreatorDetail> creatorDetails) : base(index)
+    {
+        availableCreatorDetails = [];
+        this.creatorDetails = creatorDetails as List<CreatorDetail> ?? [.. creatorDetails];
+        Parameter = new CreatorParameter { creatorSelections = NewSelections(this.creatorDetails, 1) };
+    }
+
+    public override bool IsCreator() => true;
+
+    public override bool CanMove() => false;
+
+    public override bool CanMatch() => false;
+
+    public override bool PreventSplashHit() => true;
+
+    public override bool PreventSpread() => true;
+
+    /// <summary>Reconciles the stored selections with the game's choices and fixes the order of the selected ones for the level.</summary>
+    public override void OnCreateAfterLoad(IGameController controller)
+    {
+        if (Parameter == null)
+            return;
+        if (Parameter.creatorSelections == null)
+        {
+            Parameter.creatorSelections = NewSelections(creatorDetails, 1);
+            return;
+        }
+        var stored = Parameter.creatorSelections;
+        var reconciled = new List<CreatorSelectionParameter>(creatorDetails.Count);
+        foreach (var detail in creatorDetails)
+        {
+            if (detail.priority < 0)
+                continue;
+            CreatorSelectionParameter? kept = null;
+            foreach (var selection in stored)
+                if (selection?.createdEntity != null && selection.createdEntity.CompareTo(detail.entity) == 0)
+                {
+                    kept = selection;
+                    break;
+                }
+            reconciled.Add(kept ?? new CreatorSelectionParameter { selected = false, createdEntity = detail.entity });
+        }
+        Parameter.creatorSelections = reconciled;
+
+        // Lower priorities first; within one priority an order drawn once for the level.
+        var keyed = new List<(long Key, int Order, CreatorDetail Detail)>();
+        foreach (var detail in creatorDetails)
+            if (IsCreationAvailable(detail.entity))
+                keyed.Add(((long)detail.priority * PriorityStride + controller.Random.Range(0, PriorityStride), keyed.Count, detail));
+        keyed.Sort(static (a, b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Order.CompareTo(b.Order));
+        availableCreatorDetails = keyed.ConvertAll(static k => k.Detail);
+    }
+
+    public bool IsCreationAvailable(Entity entity)
+    {
+        var selections = Parameter?.creatorSelections;
+        if (selections == null)
+            return false;
+        foreach (var selection in selections)
+            if (selection?.createdEntity != null && selection.createdEntity.CompareTo(entity) == 0)
+                return selection.selected;
+        return false;
+    }
+
+    /// <summary>Whether some selected choice makes the mission's kind (by index; display types not compared).</summary>
+    public bool CanCreateEntity(Entity missionEntity)
+    {
+        foreach (var detail in creatorDetails)
+            if (detail.entity.Index == missionEntity.Index)
+                return IsCreationAvailable(detail.entity);
+        return false;
+    }
+
+    public override Entity? GetOrCreateCanMoveEntity(IPlayGameController controller, Tile tile, bool canSpawnByGlobalSetting)
+    {
+        controller.View?.OnCreateEntityInCreator(tile, this);
+        if (canSpawnByGlobalSetting)
+        {
+            foreach (var detail in availableCreatorDetails)
+            {
+                var setting = controller.GetSpawnPieceGlobalSetting(detail.entity);
+                if (setting == null || !setting.CanSpawn(controller))
+                    continue;
+                var spawned = setting.Spawn(controller);
+                if (spawned == null)
+                    continue;
+                spawned.OnCreateInGame(controller);
+                return spawned;
+            }
+        }
+        var piece = controller.CreateEntity<NormalPiece>(EntityIndex.NORMAL_PIECE);
+        if (piece != null)
+            piece.Color = CascadingCalculator.For(controller).CalculateRandomColorByPosition(tile, null);
+        return piece;
+    }
+
+    private static List<CreatorSelectionParameter> NewSelections(List<CreatorDetail> details, int minPriority)
+    {
+        var selections = new List<CreatorSelectionParameter>();
+        foreach (var detail in details)
+            if (detail.priority >= minPriority)
+                selections.Add(new CreatorSelectionParameter { selected = false, createdEntity = detail.entity });
+        return selections;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Buffers;
+
+namespace Marlix;
+
+/// <summary>
+/// A copy of a tile's entities in top-down layer order, taken when a walk begins: a hit may change the
+/// tile while the walk goes on. The copy is rented, so walks allocate nothing; dispose it when done.
+/// </summary>
+internal readonly struct LayerSnapshot : IDisposable
+{
+    private readonly Entity[] items;
+
+    public int Count { get; }
+
+    private LayerSnapshot(Entity[] items, int count)
+    {
+        this.items = items;
+        Count = count;
+    }
+
+    public Entity this[int index] => items[index];
+
+    public static LayerSnapshot TopDown(Tile tile)
+    {
+        var sorted = tile.Entities.Sorted.Values;
+        var items = ArrayPool<Entity>.Shared.Rent(Math.Max(1, sorted.Count));
+        sorted.CopyTo(items, 0);
+        return new LayerSnapshot(items, sorted.Count);
+    }
+
+    public void Dispose()
+    {
+        Array.Clear(items, 0, Count);
+        ArrayPool<Entity>.Shared.Return(items);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Marlix;
+
+/// <summary>Five or more in a line: every run goes, and a rainbow piece is made.</summary>
+public class FiveStraightMatchCondition : MatchCondition
+{
+    public override bool CanMatch(MatchConditionData data) => data.Vertical > 3 || data.Horizontal > 3;
+
+    public override void CollectMatchedTiles(MatchConditionData data, List<Tile> into) => AddStraight(data, into);
+
+    /// <summary>A rainbow piece; it has no colour to set.</summary>
+    public override Entity? MakeEntity(IPlayGameController controller, MatchConditionData data) =>
+        controller.CreateEntity(EntityIndex.RAINBOW_PIECE);
+
+    public override int GetHintPriority() => 50;
+}

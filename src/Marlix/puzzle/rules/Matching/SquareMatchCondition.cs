@@ -1,0 +1,42 @@
+namespace Marlix;
+
+/// <summary>
+/// A 2x2 square with the selected tile as a corner: the straight runs and the square's diagonal tile go,
+/// and a fly-away piece is made. A square touching a longer line so takes the rest of that line too.
+/// </summary>
+public class SquareMatchCondition : MatchCondition
+{
+    public override bool CanMatch(MatchConditionData data) => FindSquareDiagonal(data) != null;
+
+    public override void CollectMatchedTiles(MatchConditionData data, List<Tile> into)
+    {
+        AddStraight(data, into);
+        var diagonal = FindSquareDiagonal(data);
+        if (diagonal != null)
+            into.AddRange(diagonal);
+    }
+
+    public override Entity? MakeEntity(IPlayGameController controller, MatchConditionData data)
+    {
+        var piece = controller.CreateEntity<FlyAwayPiece>(EntityIndex.FLY_AWAY_PIECE);
+        if (piece != null)
+            piece.Color = GetColor(data, true);
+        return piece;
+    }
+
+    public override int GetHintPriority() => 20;
+
+    /// <summary>The diagonal run of the first complete square, tested up-right, up-left, down-right, down-left.</summary>
+    private static List<Tile>? FindSquareDiagonal(MatchConditionData data)
+    {
+        if (data.Up.Count >= 1 && data.Right.Count >= 1 && data.UpRight.Count >= 1)
+            return data.UpRight;
+        if (data.Up.Count >= 1 && data.Left.Count >= 1 && data.UpLeft.Count >= 1)
+            return data.UpLeft;
+        if (data.Down.Count >= 1 && data.Right.Count >= 1 && data.DownRight.Count >= 1)
+            return data.DownRight;
+        if (data.Down.Count >= 1 && data.Left.Count >= 1 && data.DownLeft.Count >= 1)
+            return data.DownLeft;
+        return null;
+    }
+}

@@ -1,0 +1,26 @@
+namespace Marlix;
+
+/// <summary>
+/// The outcome of a move that the cascade must resolve: a merge, or a swap with the match records of its
+/// two tiles. A merge carries the tiles its lookup chose, since the shared condition may be looked up again
+/// (by a hint search or another request) before the cascade runs it.
+/// </summary>
+public class MergeOrSwapData
+{
+    public readonly MergeCondition? mergeCondition;
+    public readonly MatchConditionData[]? datas;
+    public readonly Tile[]? mergeParameter;
+    public readonly Tile[]? mergeTiles;
+
+    public MergeOrSwapData(MergeCondition mergeCondition)
+    {
+        this.mergeCondition = mergeCondition;
+        mergeParameter = (Tile[]?)mergeCondition.mergeParameter?.Clone();
+        mergeTiles = (Tile[]?)mergeCondition.mergeTiles?.Clone();
+    }
+
+    public MergeOrSwapData(MatchConditionData[] datas) => this.datas = datas;
+
+    public override string ToString() =>
+        datas != null ? "[Matched: " + string.Join(",", (object[])datas) + "]" : $"[Merged: {mergeCondition}]";
+}

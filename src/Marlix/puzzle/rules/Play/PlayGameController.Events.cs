@@ -1,0 +1,149 @@
+namespace Marlix;
+
+// The event operations between the rules and the view: creations, hits and destructions turned into score,
+// mission progress and notices to every state in a fixed order, and the view's animations bracketed by the
+// tile locks that keep the cascade out of a cell that is still being drawn. Without a view every view call
+// is skipped and the awaited ones complete at once.
+public partial class PlayGameController
+{
+    protected override void OnLoadStarted() => View?.OnLoadStarted();
+
+    protected override void OnLoadCompleted() => View?.OnLoadCompleted();
+
+    protected override void OnCreateTile(Tile tile) => View?.OnCreateTile(tile);
+
+    public override void OnUpdateTile(Tile tile) => View?.OnUpdateTile(tile);
+
+    public override void OnChangeEntity(Tile tile, Entity entity) => View?.OnUpdateEntity(tile, entity);
+
+    public override void OnAddEntity(Tile tile, Tile tile1, Entity entity) => View?.OnAddEntity(tile, tile1, entity);
+
+    protected override void OnCreateMission(Mission mission) => View?.OnCreateMission(mission);
+
+    protected override void OnChangeAllowedMove(int newAllowedMove) => View?.OnChangeAllowedMove(newAllowedMove);
+
+    public Task OnHitEntity(Tile tile, Entity entity) => View?.OnHitEntity(tile, entity) ?? Task.CompletedTask;
+
+    public Task OnMove(Tile dropFromTile, Tile tile) => View?.OnMove(dropFromTile, tile) ?? Task.CompletedTask;
+
+    public Task OnConvert(Tile tile, Entity entity, Entity? previousEntity) =>
+        View?.OnConvert(tile, entity, previousEntity) ?? Task.CompletedTask;
+
+    public Task OnCreateBooster(Tile tile, Entity entity, Entity? previousEntity, CreateBoosterReason reason) =>
+        View?.OnCreateBooster(tile, entity, previousEntity, reason) ?? Task.CompletedTask;
+
+    public void OnChangeEntity(Tile start, Tile end, Entity entity) => View?.OnChangeEntity(start, end, entity);
+
+    /// <summary>Presents entities already moved onto toTile while nothing may drop into it.</summary>
+    public async Task OnMoveEntitiesAsync(Tile fromTile, Tile toTile, List<Entity> moveEntities)
+    {
+        toTile.LockDrop();
+        try
+        {
+            if (View is { } view)
+                await view.OnMoveEntities(fromTile, toTile, moveEntities);
+        }
+        finally
+        {
+            toTile.ReleaseDropLock(this);
+        }
+    }
+
+    /// <summary>Marks the newly shown area changed, so the cascade looks at it, then waits for the view's camera move.</summary>
+    public Task OnChangeCamera(BoardArea boardArea, bool withAnimation)
+    {
+        foreach (var tile in Tiles)
+            if (boardArea.IsInside(tile.X, tile.Y))
+                tile.Changed = true;
+        return View?.ChangeCameraAsync(boardArea, withAnimation) ?? Task.CompletedTask;
+    }
+
+    /// <summary>An entity was placed: its creation score and missions (unless ignored), every state, the view.</summary>
+    public override void SendCreateEntity(Tile tile, Entity createdEntity, bool ignoreMission)
+    {
+        if (!ignoreMission)
+        {
+            AddScoreWithTile(createdEntity.CreateScore(), tile, createdEntity);
+            var missions = Missions;
+            for (var i = 0; i < missions.Count; i++)
+                if (missions[i] is { } mission)
+                    HandleMissionResult(tile, createdEntity, mission.OnCreateEntity(tile, createdEntity), mission);
+            if (CurrentCameraDetailParameter?.missions is { } cameraMissions)
+                foreach (var mission in cameraMissions)
+                    mission?.OnCreateEntity(tile, createdEntity);
+        }
+        foreach (var state in RegisteredStates)
+            state.OnCreateEntity(createdEntity);
+        View?.OnCreateEntity(tile, createdEntity);
+    }
+
+    /// <summary>An entity a hit changed: its hit score, missions and every state. The view hears the hit separately.</summary>
+    public void SendHitEntity(Tile tile, Entity entity, HitType hitType)
+    {
+        AddScoreWithTile(entity.HitScore(), tile, entity);
+        var missions = Missions;
+        for (var i = 0; i < missions.Count; i++)
+            if (missions[i] is { } mission)
+                HandleMissionResult(tile, entity, mission.OnHitEntity(tile, entity), mission);
+        if (CurrentCameraDetailParameter?.missions is { } cameraMissions)
+            foreach (var mission in cameraMissions)
+                mission?.OnHitEntity(tile, entity);
+        foreach (var state in RegisteredStates)
+            state.OnHitEntity(entity);
+    }
+
+    /// <summary>
+    /// An entity was destroyed: score and missions (unless ignored), the reactions of every tile's entities,
+    /// every state, then the view's destruction while nothing may drop into the tile.
+    /// </summary>
+    public override Task SendDestroyEntity(Tile tile, Entity destroyedEntity, bool ignoreMission, bool ignoreEffect, HitType hitType)
+    {
+        if (!ignoreMission)
+        {
+            AddScoreWithTile(CalculateScoreByHitType(destroyedEntity, hitType), tile, destroyedEntity);
+            var missions = Missions;
+            for (var i = 0; i < missions.Count; i++)
+                if (missions[i] is { } mission)
+                    HandleMissionResult(tile, destroyedEntity, mission.OnDestroyEntity(tile, destroyedEntity), mission);
+            if (CurrentCameraDetailParameter?.missions is { } cameraMissions)
+                foreach (var mission in cameraMissions)
+                    mission?.OnDestroyEntity(tile, destroyedEntity);
+        }
+        var tiles = Tiles;
+        for (var i = 0; i < tiles.Count; i++)
+            tiles[i].OnDestroyEntities(this, tile, destroyedEntity);
+        foreach (var state in RegisteredStates)
+            state.OnDestroyEntity(tile, destroyedEntity);
+        if (View is not { } view)
+            return Task.CompletedTask;
+        tile.LockDrop();
+        Task shown;
+        try
+        {
+            shown = view.OnDestroyEntity(tile, destroyedEntity, ignoreEffect);
+        }
+        catch
+        {
+            tile.UnlockDrop();
+            throw;
+        }
+        if (shown.IsCompletedSuccessfully)
+        {
+            tile.UnlockDrop();
+            return Task.CompletedTask;
+        }
+        return ReleaseDropLockAfter(tile, shown);
+    }
+
+    private async Task ReleaseDropLockAfter(Tile tile, Task shown)
+    {
+        try
+        {
+            await shown;
+        }
+        finally
+        {
+            tile.ReleaseDropLock(this);
+        }
+    }
+}

@@ -1,0 +1,191 @@
+using Engine.Diagnostics;
+
+namespace Marlix;
+
+// The board queries that states, steps, abilities, pieces and hints share. Several run on copies of the
+// controller, so that a trial can be thrown away.
+public partial class PlayGameController
+{
+    [ThreadStatic] private static List<ColorIndex>? triedColors;
+
+    /// <summary>
+    /// A copy for trials: the same counters, settings, missions and state stack, no view, a cancellation of
+    /// its own, and a copy of every tile and its entities.
+    /// </summary>
+    public virtual object Clone()
+    {
+        var copy = (PlayGameController)MemberwiseClone();
+        copy.View = null;
+        copy.cancellationTokenSource = null;
+        copy.destroyed = false;
+        copy.refillColors = null;
+        var tiles = new List<Tile>(Tiles.Count);
+        foreach (var tile in Tiles)
+            tiles.Add(Initializer.CreateTile(copy, tile));
+        copy.Tiles = tiles;
+        foreach (var tile in tiles)
+            tile.CalculateSideTiles();
+        return copy;
+    }
+
+    /// <summary>
+    /// Gives every random-coloured entity a drawn colour that does not complete a match where it stands.
+    /// Each allowed colour is tried at most once; when every one completes a match, the last one tried stays.
+    /// </summary>
+    public void ChangeRandomColor()
+    {
+        var tried = triedColors ??= new List<ColorIndex>(8);
+        var drawable = 0;
+        foreach (var weight in GetNormalPieceGlobalSetting().Parameter?.Probabilities ?? [])
+            if (weight > 0)
+                drawable++;
+        foreach (var tile in Tiles)
+        {
+            var entities = tile.Entities;
+            for (var i = 0; i < entities.Count; i++)
+            {
+                if (entities[i] is not IColor colored || colored.Color != ColorIndex.RANDOM)
+                    continue;
+                tried.Clear();
+                while (true)
+                {
+                    var color = CalculateRandomColor(tried);
+                    if (color == ColorIndex.NONE)
+                        break;
+                    colored.Color = color;
+                    if (!HasMatchCondition(tile, false))
+                        break;
+                    tried.Add(color);
+                    if (tried.Count >= drawable)
+                        break;
+                }
+                tried.Clear();
+            }
+        }
+    }
+
+    /// <summary>Takes the colours of a settled copy, tile by tile and layer by layer, and shows them.</summary>
+    public void CopyColorFromCloned(PlayGameController clonedManager)
+    {
+        var count = Math.Min(Tiles.Count, clonedManager.Tiles.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var tile = Tiles[i];
+            foreach (var cloned in clonedManager.Tiles[i].Entities)
+            {
+                if (cloned is not IColor source || tile.GetEntity(cloned.Layer) is not { } own || own is not IColor target)
+                    continue;
+                target.Color = source.Color;
+                View?.OnUpdateEntity(tile, own);
+            }
+        }
+    }
+
+    /// <summary>A colour drawn by the weights in force, skipping weightless and excluded colours; NONE when none is left.</summary>
+    public ColorIndex CalculateRandomColor(List<ColorIndex>? excludeColors) =>
+        WeightedColorDraw.Draw(GetNormalPieceGlobalSetting().Parameter?.Probabilities ?? [], excludeColors, Random);
+
+    /// <summary>The first normal-piece setting of the current type; else a fresh one with even weights, not stored.</summary>
+    public NormalPieceGlobalSetting GetNormalPieceGlobalSetting()
+    {
+        foreach (var setting in GlobalSettings)
+            if (setting is NormalPieceGlobalSetting normal && normal.Index == GlobalSettingIndex.NORMAL_PIECE
+                && normal.Type == CurrentNormalPieceGlobalSettingType)
+                return normal;
+        return new NormalPieceGlobalSetting(Initializer, NormalPieceGlobalSettingType.NONE);
+    }
+
+    /// <summary>The rate of the cascading option that covers the moves used; int.MinValue for none.</summary>
+    public virtual int GetCascadingRate() =>
+        GetGlobalSetting<CascadingGlobalSetting>(GlobalSettingIndex.CASCADING)?.GetRate(UsedMove) ?? CascadingGlobalSetting.NoRate;
+
+    public MatchConditionData CreateMatchData(Tile tile, bool byInput) => MatchConditionCache.CreateMatchData(this, tile, byInput);
+
+    /// <summary>A gathered record with the first accepting condition set (when the tile can match); the caller gives it back.</summary>
+    public virtual MatchConditionData CheckMatchData(Tile tile, bool byInput)
+    {
+        var data = CreateMatchData(tile, byInput);
+        if (tile.CanMatch())
+        {
+            var conditions = MatchConditions;
+            for (var i = 0; i < conditions.Count; i++)
+                if (conditions[i].CanMatch(data))
+                {
+                    data.MatchCondition = conditions[i];
+                    break;
+                }
+        }
+        return data;
+    }
+
+    public virtual bool HasMatchCondition(Tile tile, bool byInput)
+    {
+        var data = CheckMatchData(tile, byInput);
+        var found = data.MatchCondition != null;
+        data.Abandon();
+        return found;
+    }
+
+    /// <summary>Whether some tile inside the area (null: the whole board) stands in a match now.</summary>
+    public bool HasMatch(BoardArea? boardArea)
+    {
+        foreach (var tile in Tiles)
+            if ((boardArea == null || boardArea.IsInside(tile.X, tile.Y)) && HasMatchCondition(tile, false))
+                return true;
+        return false;
+    }
+
+    /// <summary>True as soon as the hint search finds one move; the search releases its copy either way.</summary>
+    public bool CanMatchBySwap(BoardArea? boardArea)
+    {
+        using var hints = TraverseUtility.TraverseCanMatch(this, boardArea).GetEnumerator();
+        return hints.MoveNext();
+    }
+
+    /// <summary>
+    /// The most valuable move inside the camera. Each hint is valued when it is found, with its trial swap
+    /// still applied; a later hint wins only with a strictly greater value.
+    /// </summary>
+    public HintInfo? GetHint()
+    {
+        HintInfo? best = null;
+        foreach (var hint in TraverseUtility.TraverseCanMatch(this, CreateCurrentCameraBoardArea()))
+        {
+            // Both values are taken now, with this hint's trial swap applied on the copy.
+            if (best == null || hint.GetHintValue() > best.GetHintValue())
+                best = hint;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Rotates the shuffle entities of the shufflable playing tiles through a random order: each tile takes
+    /// those of the next tile, the last those of the first. Null when no tile can be shuffled.
+    /// </summary>
+    public List<ShuffleHistory>? ShufflePosition(bool changeColor)
+    {
+        var tiles = new List<Tile>();
+        foreach (var tile in PlayingTiles)
+            if (tile.CanShuffle())
+                tiles.Add(tile);
+        if (tiles.Count == 0)
+            return null;
+        Random.Shuffle(tiles);
+        var histories = new List<ShuffleHistory>(tiles.Count);
+        var held = tiles[0].DetachShuffleEntities();
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            var last = i == tiles.Count - 1;
+            var from = last ? tiles[0] : tiles[i + 1];
+            var moving = last ? held : from.DetachShuffleEntities();
+            histories.Add(new ShuffleHistory(from, tiles[i], moving, changeColor));
+            foreach (var entity in moving)
+            {
+                if (changeColor && entity is IColor colored)
+                    colored.Color = CalculateRandomColor(null);
+                tiles[i].AddOrUpdateEntity(entity);
+            }
+        }
+        return histories;
+    }
+}

@@ -1,0 +1,185 @@
+using Engine.Diagnostics;
+
+namespace Marlix;
+
+/// <summary>
+/// Chooses the colour of a piece a creator makes: a weighted draw over the level's colour weights, each
+/// weight scaled by whether the colour would line up where the piece will land. A rate above 50 favours
+/// chain reactions, below 50 works against them; a negative rate (none set) leaves the weights alone.
+/// </summary>
+public sealed class CascadingCalculator
+{
+    private const int MaxPathLength = 101;
+
+    public static readonly Direction[] DIRECTIONS = [Direction.UP, Direction.LEFT, Direction.RIGHT, Direction.DOWN];
+
+    public static readonly Direction[] SQUARE_DIRECTIONS =
+    [
+        Direction.UP, Direction.UP_LEFT, Direction.LEFT, Direction.DOWN_LEFT,
+        Direction.DOWN, Direction.DOWN_RIGHT, Direction.RIGHT, Direction.UP_RIGHT,
+    ];
+
+    private readonly IPlayGameController controller;
+
+    // The drop path, reused by every call; it keeps the order in which tiles were added.
+    private readonly List<Tile> result = new(16);
+
+    // The draw table: colour value and running total, at most one entry per colour.
+    private readonly List<(int Color, long Total)> table = new(8);
+
+    public CascadingCalculator(IPlayGameController controller) => this.controller = controller;
+
+    /// <summary>The play controller's own calculator (one per level), or a new one for another controller.</summary>
+    public static CascadingCalculator For(IPlayGameController controller) =>
+        controller is PlayGameController play ? play.RefillColors : new CascadingCalculator(controller);
+
+    /// <summary>The colour for a piece made at startTile that will fall from it; NONE when no colour can be chosen.</summary>
+    public ColorIndex CalculateRandomColorByPosition(Tile startTile, List<ColorIndex>? excludeColors)
+    {
+        if (startTile == null)
+        {
+            if (EditorLogger.EnableLogError)
+                EditorLogger.LogError("CalculateRandomColorByPosition: StartTile Must Exist!!");
+            throw new NullReferenceException("CascadingCalculator.CalculateRandomColorByPosition: no start tile");
+        }
+        var weights = controller.GetNormalPieceGlobalSetting().Parameter?.Probabilities ?? [];
+        var rate = controller.GetCascadingRate();
+        var path = GetDropDirectionTiles(startTile);
+        var landing = path.Count > 0 ? path[^1] : null;
+
+        var total = FillTable(weights, excludeColors, rate, landing, path);
+        if (total <= 0 && rate >= 0)
+        {
+            // Shaping can weigh every colour down to 0 (rate 100 with nothing lining up, rate 0 with
+            // everything lining up); fall back to the plain weights rather than make a piece without colour.
+            total = FillTable(weights, excludeColors, -1, landing, path);
+        }
+        if (total <= 0)
+        {
+            if (EditorLogger.EnableLogWarning)
+                EditorLogger.LogWarning("All Color is Excluded");
+            return ColorIndex.NONE;
+        }
+        var drawn = total <= int.MaxValue ? controller.Random.Next((int)total) : (long)(controller.Random.NextDouble() * total);
+        foreach (var (color, runningTotal) in table)
+            if (runningTotal > drawn)
+                return ColorIndex.Of(color);
+        if (EditorLogger.EnableLogError)
+            EditorLogger.LogError("Color Not FOUND");
+        return ColorIndex.NONE;
+    }
+
+    private long FillTable(List<int> weights, List<ColorIndex>? excludeColors, int rate, Tile? landing, List<Tile> path)
+    {
+        table.Clear();
+        long total = 0;
+        for (var i = 0; i < weights.Count; i++)
+        {
+            long weight = weights[i];
+            if (weight <= 0 || IsExcluded(i, excludeColors))
+                continue;
+            if (rate >= 0 && landing != null)
+            {
+                var color = ColorIndex.Of(i);
+                var lines = GetAdjacentSameColorCount(landing, color, path);
+                var squares = GetAdjacentSameColorSquareCount(landing, color, path);
+                weight *= lines <= 1 && squares <= 2 ? 100 - rate : rate;
+            }
+            if (weight >= 1)
+            {
+                total += weight;
+                table.Add((i, total));
+            }
+        }
+        return total;
+    }
+
+    private static bool IsExcluded(int colorValue, List<ColorIndex>? excludeColors)
+    {
+        if (excludeColors == null)
+            return false;
+        foreach (var color in excludeColors)
+            if (color is not null && color.Value == colorValue)
+                return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The tiles a piece made here would fall through, start excluded: the path ends before a fixed piece,
+    /// where the drop chain ends, and after 101 tiles.
+    /// </summary>
+    public List<Tile> GetDropDirectionTiles(Tile tile)
+    {
+        result.Clear();
+        for (var next = tile.DropDirectionTile; next != null && result.Count < MaxPathLength; next = next.DropDirectionTile)
+        {
+            if (next.Piece != null && !next.CanPassThrough() && !next.CanMove())
+                break;
+            if (result.Contains(next))
+                break;
+            result.Add(next);
+        }
+        return result;
+    }
+
+    /// <summary>Same-coloured tiles in line with the landing tile: the four straight walks off the path, then the pieces along it.</summary>
+    public int GetAdjacentSameColorCount(Tile tile, ColorIndex colorIndex, List<Tile> dropDirectionTiles)
+    {
+        var count = 0;
+        foreach (var direction in DIRECTIONS)
+            count += GetAdjacentSameColorCount(tile, colorIndex, dropDirectionTiles, direction);
+        foreach (var pathTile in dropDirectionTiles)
+        {
+            if (pathTile.Piece == null)
+                continue;
+            if (!IsSameColor(colorIndex, pathTile))
+                break;
+            count++;
+        }
+        return count;
+    }
+
+    public int GetAdjacentSameColorCount(Tile tile, ColorIndex colorIndex, List<Tile> dropDirectionTiles, Direction direction)
+    {
+        var count = 0;
+        for (var next = controller.GetTile(tile, direction);
+             next != null && !dropDirectionTiles.Contains(next) && IsSameColor(colorIndex, next);
+             next = controller.GetTile(next, direction))
+            count++;
+        return count;
+    }
+
+    /// <summary>
+    /// The longest run of same-coloured neighbours going once round the tile from UP; three in a row close a
+    /// 2x2 square. The scan does not wrap from UP_RIGHT back to UP.
+    /// </summary>
+    public int GetAdjacentSameColorSquareCount(Tile tile, ColorIndex colorIndex, List<Tile> dropDirectionTiles)
+    {
+        int longest = 0, run = 0;
+        foreach (var direction in SQUARE_DIRECTIONS)
+        {
+            run = HasSameColor(tile, colorIndex, dropDirectionTiles, controller.GetTile(tile, direction), direction) ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+        return longest;
+    }
+
+    /// <summary>A neighbour on the path counts only straight below, by the first piece further down the path.</summary>
+    public bool HasSameColor(Tile tile, ColorIndex colorIndex, List<Tile> dropDirectionTiles, Tile? adjacentTile, Direction direction)
+    {
+        if (adjacentTile == null)
+            return false;
+        if (!dropDirectionTiles.Contains(adjacentTile))
+            return IsSameColor(colorIndex, adjacentTile);
+        if (direction != tile.DropDirection)
+            return false;
+        foreach (var pathTile in dropDirectionTiles)
+            if (pathTile.Piece != null)
+                return IsSameColor(colorIndex, pathTile);
+        return false;
+    }
+
+    /// <summary>The tile holds a piece whose colour equals colorIndex.</summary>
+    public static bool IsSameColor(ColorIndex colorIndex, Tile tile) =>
+        tile.Piece is IColor colored && colored.Color == colorIndex;
+}

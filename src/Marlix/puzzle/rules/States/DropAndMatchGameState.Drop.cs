@@ -1,0 +1,195 @@
+namespace Marlix;
+
+// The drop pass: every drop path is walked from its end upward, breadth first; a tile that gets nothing
+// from above waits for a side drop, tried only when nothing is left to drop straight, oldest side drop first.
+public partial class DropAndMatchGameState
+{
+    private readonly List<Tile> straightTiles = [];
+    private readonly Queue<Tile> straightDropList = new(StraightQueueCapacity);
+
+    // Side drops by the pass of the tile's last side drop, first in first out among equal passes: the
+    // priority packs (pass, arrival) into one number, so equal keys never need a comparer that lies.
+    private readonly PriorityQueue<Tile, long> sideDropList = new(SideQueueCapacity);
+    private int sideArrival;
+
+    private readonly List<Entity> movingEntities = new(2);
+
+    public IReadOnlyList<Tile> StraightTiles => straightTiles;
+
+    /// <summary>One drop pass over the whole board.</summary>
+    public void FindDroppableTiles(PlayGameController controller)
+    {
+        dropFrame++;
+        foreach (var tile in controller.Tiles)
+            tile.DropCount = 0;
+        foreach (var tile in straightTiles)
+            straightDropList.Enqueue(tile);
+        while (straightDropList.Count > 0 || sideDropList.Count > 0)
+        {
+            if (straightDropList.Count > 0)
+                CheckStraightDrop(controller, straightDropList.Dequeue());
+            else
+                CheckSideDrop(controller);
+        }
+        straightDropList.Clear();
+        sideDropList.Clear();
+        sideArrival = 0;
+    }
+
+    private void CheckStraightDrop(PlayGameController controller, Tile tile)
+    {
+        var rise = tile.RiseDirectionTiles;
+        if (rise != null)
+            for (var i = 0; i < rise.Count; i++)
+                straightDropList.Enqueue(rise[i]);
+        FindDroppableTile(tile);
+        var source = DropFrom(tile, controller);
+        if (source != null)
+        {
+            StateChanged = true;
+            straightDropList.Enqueue(source);
+        }
+        else
+        {
+            IncreaseDropCount(tile);
+            sideDropList.Enqueue(tile, ((long)tile.sideDropFrame << 32) | (uint)sideArrival++);
+        }
+        DecreaseDropCount(tile);
+        if (rise != null)
+            for (var i = 0; i < rise.Count; i++)
+                rise[i].DropCount = tile.DropCount;
+    }
+
+    private void CheckSideDrop(PlayGameController controller)
+    {
+        var tile = sideDropList.Dequeue();
+        if (tile.IsLocked() || tile.IsLockedDrop() || !tile.CanPlacePiece())
+            return;
+        FindDroppableTileFromSide(tile);
+        var source = DropFrom(tile, controller);
+        if (source == null)
+            return;
+        StateChanged = true;
+        tile.sideDropFrame = dropFrame;
+        straightDropList.Enqueue(source);
+    }
+
+    /// <summary>The tiles straight above that may feed this one now.</summary>
+    public static void FindDroppableTile(Tile tile)
+    {
+        tile.ClearDropFromTiles();
+        if (tile.IsLocked() || tile.IsLockedDrop())
+            return;
+        if (tile.CanPassThrough())
+        {
+            // A tile that pieces fall through takes one only while a free tile below still waits.
+            if (tile.DropCount < 1 || tile.CanMove())
+                return;
+        }
+        else if (!tile.CanPlacePiece())
+        {
+            return;
+        }
+        var rise = tile.RiseDirectionTiles;
+        if (rise == null)
+            return;
+        foreach (var feeder in rise)
+        {
+            if (feeder.IsLocked() || feeder.IsLockedDrop() || WallChecker.HasWall(feeder, tile))
+                continue;
+            if (feeder.CanMove() || feeder.HasCreator())
+                tile.AddDropFromTile(feeder);
+        }
+    }
+
+    /// <summary>The resting pieces diagonally above that may slide in, when nothing can come from straight above any more.</summary>
+    public static void FindDroppableTileFromSide(Tile tile)
+    {
+        tile.ClearDropFromTiles();
+        if (tile.CanDropFromRiseDirection())
+            return;
+        var rise = tile.RiseDirectionTilesExceptPortal;
+        if (rise == null)
+            return;
+        foreach (var above in rise)
+            for (var which = 0; which < 2; which++)
+            {
+                var side = above.GetDropFromSideDirectionTile(which);
+                if (side == null || side.IsLocked() || side.IsLockedDrop() || side.HasCreator())
+                    continue;
+                if (side.IsStable() && !WallChecker.HasWall(side, tile) && side.CanMove())
+                    tile.AddDropFromTile(side);
+            }
+    }
+
+    /// <summary>Nothing dropped in: a free tile counts one more piece waiting below its feeders; a fixed one none.</summary>
+    private static void IncreaseDropCount(Tile tile)
+    {
+        if (tile.CanPassThrough())
+            return;
+        if (tile.CanPlacePiece())
+            tile.DropCount++;
+        else if (!tile.CanMove())
+            tile.DropCount = 0;
+    }
+
+    private static void DecreaseDropCount(Tile tile)
+    {
+        if (tile.CanPassThrough() && tile.CanMove())
+            tile.DropCount--;
+    }
+
+    /// <summary>
+    /// Moves what the chosen feeder hands on (its movable entities, or a creator's new piece) into the tile
+    /// at once, and starts the animation, during which the tile is busy. Yields the feeder, or null.
+    /// </summary>
+    public virtual Tile? DropFrom(Tile tile, PlayGameController controller)
+    {
+        var source = tile.SelectDropFromTile();
+        if (source == null)
+            return null;
+        movingEntities.Clear();
+        source.GetOrCreateCanMoveEntities(controller, true, movingEntities);
+        for (var i = 0; i < movingEntities.Count; i++)
+        {
+            source.RemoveEntity(movingEntities[i]);
+            tile.AddOrUpdateEntity(movingEntities[i]);
+        }
+        movingEntities.Clear();
+        tile.lastDropFromTile = source;
+        DetachedWork.Observe(controller, OnMoveAsync(tile, controller, source), "DropAndMatchGameState.DropFrom");
+        return source;
+    }
+
+    private static Task OnMoveAsync(Tile tile, PlayGameController controller, Tile source)
+    {
+        tile.Lock();
+        Task shown;
+        try
+        {
+            shown = controller.OnMove(source, tile);
+        }
+        catch
+        {
+            tile.Unlock();
+            throw;
+        }
+        if (!shown.IsCompletedSuccessfully)
+            return ReleaseAfter(tile, controller, shown);
+        // Unlocking marks the tile changed: it is examined for matches once its piece has arrived.
+        tile.Unlock();
+        return Task.CompletedTask;
+    }
+
+    private static async Task ReleaseAfter(Tile tile, PlayGameController controller, Task shown)
+    {
+        try
+        {
+            await shown;
+        }
+        finally
+        {
+            tile.ReleaseLock(controller);
+        }
+    }
+}

@@ -1,0 +1,130 @@
+namespace Marlix;
+
+/// <summary>
+/// The cascade. Entered with a move, a booster's ability, or nothing (to settle the board after a step), it
+/// starts what it was given; then once per frame it lets the tiles' validators act, drops pieces into free
+/// tiles (straight down their paths, through portals, or in from the side), takes new pieces from creators
+/// and looks for new matches. When no tile is busy and nothing is left to examine it pops with whether
+/// anything changed and how many match waves there were.
+/// </summary>
+public partial class DropAndMatchGameState : GameState
+{
+    /// <summary>The parameter that enters without dropping and lets the next frame's update settle the board.</summary>
+    public const string WaitUpdate = "WaitUpdate";
+
+    private const int StraightQueueCapacity = 200;
+    private const int SideQueueCapacity = 100;
+
+    public DropAndMatchGameState(bool canHandleInput) : this(GameStateIndex.DROP_AND_MATCH, canHandleInput) { }
+
+    /// <summary>For a subclass that serves another index (a bonus time built on the cascade).</summary>
+    public DropAndMatchGameState(GameStateIndex index, bool canHandleInput) : base(index) => CanHandleInput = canHandleInput;
+
+    /// <summary>Whether a swap or merge request is taken while the cascade runs.</summary>
+    public bool CanHandleInput { get; }
+
+    public bool StateChanged { get; set; }
+
+    public int Combo => combo;
+
+    private int dropFrame;
+    private int combo;
+    private long comboFrame;
+
+    public virtual void Initialize()
+    {
+        combo = 0;
+        comboFrame = 0;
+        StateChanged = false;
+    }
+
+    public override void InitializeAfterLoad(PlayGameController controller)
+    {
+        // The ends of the drop paths, walked first by every drop pass, in an order drawn once per level.
+        straightTiles.Clear();
+        foreach (var tile in controller.Tiles)
+            if (tile.DropDirectionTile == null)
+                straightTiles.Add(tile);
+        controller.Random.Shuffle(straightTiles);
+    }
+
+    public override void OnEnterState(PlayGameController controller, object? param)
+    {
+        Initialize();
+        ResetMatchStates(controller);
+        switch (param)
+        {
+            case MergeOrSwapData move:
+                ExecuteMatchConditionData(controller, move);
+                return;
+            case UseAbilityData ability:
+                ExecuteAbility(controller, ability);
+                return;
+            case WaitUpdate:
+                return;
+        }
+        ValidateEntities(controller);
+        DropAndMatch(controller);
+        if (IsBoardStable(controller))
+            controller.PopStateIfTop(this, CreateResult());
+    }
+
+    public override void OnRestoreState(PlayGameController controller, GameStateIndex previousStateIndex, object? param) { }
+
+    public override void OnLeaveState(PlayGameController controller) { }
+
+    public override void Update(PlayGameController controller)
+    {
+        if (IsBoardStable(controller))
+        {
+            controller.PopStateIfTop(this, CreateResult());
+            return;
+        }
+        ValidateEntities(controller);
+        DropAndMatch(controller);
+    }
+
+    private DropAndMatchResult CreateResult() => new(StateChanged, combo);
+
+    private static void ResetMatchStates(PlayGameController controller)
+    {
+        foreach (var tile in controller.PlayingTiles)
+            tile.ResetMatchStates();
+    }
+
+    /// <summary>Stable when no tile is locked or drop-locked and no playing tile still waits to be examined.</summary>
+    public bool IsBoardStable(PlayGameController controller)
+    {
+        foreach (var tile in controller.Tiles)
+            if (tile.IsLocked() || tile.IsLockedDrop())
+                return false;
+        foreach (var tile in controller.PlayingTiles)
+            if (tile.Changed)
+                return false;
+        return true;
+    }
+
+    public virtual void ValidateEntities(PlayGameController controller)
+    {
+        foreach (var tile in controller.Tiles)
+            tile.ValidateEntities(controller);
+    }
+
+    /// <summary>One drop pass, then the match search.</summary>
+    public virtual void DropAndMatch(PlayGameController controller)
+    {
+        if (EditorLogger.EnableLog)
+            EditorLogger.Log($"DropAndMatch: {CountLocked(controller)}");
+        FindDroppableTiles(controller);
+        FindMatch(controller);
+    }
+
+    private static int CountLocked(PlayGameController controller)
+    {
+        var count = 0;
+        foreach (var tile in controller.Tiles)
+            if (tile.IsLocked())
+                count++;
+        return count;
+    }
+}

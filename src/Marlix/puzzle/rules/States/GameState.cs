@@ -1,0 +1,41 @@
+namespace Marlix;
+
+/// <summary>
+/// The base of the play states. One object per index is shared by every push of that index, so per-move
+/// fields are reset on entry. Every registered state hears every destruction, hit and creation, whether or
+/// not it is on the stack.
+/// </summary>
+public abstract class GameState
+{
+    public GameStateIndex Index { get; }
+
+    protected GameState(GameStateIndex index) => Index = index;
+
+    /// <summary>Right after the push; the state is on top while this runs.</summary>
+    public abstract void OnEnterState(PlayGameController controller, object? param);
+
+    /// <summary>The state above was popped with that index and parameter.</summary>
+    public abstract void OnRestoreState(PlayGameController controller, GameStateIndex previousStateIndex, object? param);
+
+    public abstract void OnLeaveState(PlayGameController controller);
+
+    /// <summary>A swap or merge request that passed the controller's input gate.</summary>
+    public abstract void HandleUserInput(PlayGameController controller, Tile a, Tile b);
+
+    /// <summary>Once per loaded level, for every registered state.</summary>
+    public virtual void InitializeAfterLoad(PlayGameController controller) { }
+
+    /// <summary>The per-frame tick while on top.</summary>
+    public virtual void Update(PlayGameController controller) { }
+
+    /// <summary>A booster or ability use forwarded from input.</summary>
+    public virtual void UseAbility(PlayGameController controller, Ability ability, Tile[] tiles) { }
+
+    public virtual void OnDestroyEntity(Tile tile, Entity entity) { }
+
+    public virtual void OnHitEntity(Entity entity) { }
+
+    public virtual void OnCreateEntity(Entity entity) { }
+
+    public override string ToString() => $"({GetType().Name}: {Index})";
+}

@@ -1,0 +1,21 @@
+namespace Marlix;
+
+/// <summary>
+/// One feature's turn after a move (climbers, belts, countdowns, shuffles...). The after-match state
+/// activates the steps in order and settles the board after each. Steps are made once per level set-up,
+/// so their fields carry over from move to move.
+/// </summary>
+public abstract class AfterMatchStep
+{
+    /// <summary>timePaused is true for the passes that do not count as a turn (level start, continue, booster).</summary>
+    public abstract Task<StepResult> Activate(IPlayGameController controller, bool timePaused);
+
+    /// <summary>A level keeps the step when some tile answers true (the base: every tile does) or the controller does.</summary>
+    public virtual bool IsValidForStep(Tile tile) => true;
+
+    public virtual bool IsValidForStep(IPlayGameController controller) => false;
+
+    public virtual void OnDestroyEntity(Tile tile, Entity entity) { }
+
+    public virtual void OnHitEntity(Entity entity) { }
+}
