@@ -58,6 +58,8 @@ public abstract class GameController : IGameController
     /// <summary>Each pass runs over every tile before the next, since each reads the last one's results on other tiles.</summary>
     protected virtual void LoadTiles()
     {
+        // Queues of entity kinds are per board and rebuilt by the entities' after-load hooks below.
+        DirectionClearRegistry.Release(this);
         ResetBoardRegistries();
         foreach (var tile in Tiles)
             tile.CalculateSideTiles();

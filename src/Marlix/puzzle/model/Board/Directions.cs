@@ -20,4 +20,7 @@ public static class Directions
         (Direction)((((int)direction + steps) % 8 + 8) % 8);
 
     public static Direction Opposite(Direction direction) => Turn(direction, 4);
+
+    /// <summary>The opposite of a real direction; NONE stays NONE (a path laid across a gap has no direction there).</summary>
+    public static Direction OppositeOrNone(Direction direction) => IsReal(direction) ? Opposite(direction) : Direction.NONE;
 }

@@ -392,6 +392,7 @@ public partial class PlayGameController : GameController, IPlayGameController
         View = null;
         destroyed = true;
         cancellationTokenSource?.Cancel();
+        DirectionClearRegistry.Release(this);
         foreach (var tile in Tiles)
             Initializer.DestroyTile(tile);
     }

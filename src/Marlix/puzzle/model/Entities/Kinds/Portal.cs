@@ -7,8 +7,8 @@ namespace Marlix;
 public abstract class Portal : EntityWithParameter<PortalParameter>
 {
     /// <summary>The Q key turns the portal; the P key changes its target index.</summary>
-    public const int TurnKey = 113;
-    public const int TargetKey = 112;
+    public const int TurnKey = EditorKeys.Q;
+    public const int TargetKey = EditorKeys.P;
 
     protected Portal(EntityIndex index) : base(index) => Layer = Layer.PORTAL;
 
