@@ -7,7 +7,7 @@ namespace Marlix.Tests.TestKit;
 /// few play-face questions the board model asks (camera area, random colour). The play loop's own
 /// controller replaces it in play tests; the rest of the play face is refused here.
 /// </summary>
-public sealed class TestGameController : GameController, IPlayGameController
+public class TestGameController : GameController, IPlayGameController
 {
     public TestGameController(IGameInitializer initializer, ulong seed = 1) : base(initializer, new GameRandom(seed)) { }
 
@@ -77,9 +77,18 @@ public sealed class TestGameController : GameController, IPlayGameController
     public override void SendCreateEntity(Tile tile, Entity createdEntity, bool ignoreMission) =>
         Events.Add($"CreateEntity {At(tile)} {createdEntity.Index}{(ignoreMission ? " ignoreMission" : "")}");
 
+    /// <summary>
+    /// When set, every tile of the board hears each destruction, as on a played board: entities that
+    /// follow a destroyed one (group blockers, capture pieces, puzzles) go with it.
+    /// </summary>
+    public bool HearDestructions { get; set; }
+
     public override Task SendDestroyEntity(Tile tile, Entity destroyedEntity, bool ignoreMission, bool ignoreEffect, HitType hitType)
     {
         Events.Add($"DestroyEntity {At(tile)} {destroyedEntity.Index} mission:{!ignoreMission} effect:{!ignoreEffect} {hitType}");
+        if (HearDestructions)
+            foreach (var each in Tiles)
+                each.OnDestroyEntities(this, tile, destroyedEntity);
         return Task.CompletedTask;
     }
 

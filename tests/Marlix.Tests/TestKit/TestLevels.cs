@@ -50,10 +50,11 @@ public static class TestLevels
     /// A board built from its text without the level check, as the editor builds boards: for fixtures
     /// the check would refuse, such as drop directions that close on themselves.
     /// </summary>
-    public static TestGameController LoadUnchecked(string board, TestInitializer? initializer = null, ulong seed = 1)
+    public static TestGameController LoadUnchecked(string board, TestInitializer? initializer = null, ulong seed = 1) =>
+        LoadUnchecked(BoardNotation.Parse(board), initializer ?? new TestInitializer(), seed);
+
+    public static TestGameController LoadUnchecked(InMemoryLevelData level, TestInitializer initializer, ulong seed = 1)
     {
-        initializer ??= new TestInitializer();
-        var level = BoardNotation.Parse(board);
         var controller = new TestGameController(initializer, seed);
         var serializer = new InMemorySerializer(initializer);
         controller.InitializeBeforeLoad();
