@@ -112,6 +112,20 @@ public class BoardGeometryTests
         Assert.True(full.GetTile(0, 0)!.CanDropFromRiseDirection());
     }
 
+    [Theory]
+    [InlineData("C C C C / rE1 g@< b@< yE1 / _ # p@> o / .X1 r@> gX1 b@<")]
+    [InlineData("r@v g@< b / r@> g@^ b / C rE2 bX2")]
+    public void The_rise_lists_and_drop_chains_built_at_load_are_what_each_tile_would_ask_for(string text)
+    {
+        var board = TestLevels.LoadUnchecked(text);
+        foreach (var tile in board.Tiles)
+        {
+            Assert.Equal(All(board.GetRiseDirectionTiles(tile)), All(tile.RiseDirectionTiles));
+            Assert.Equal(All(board.GetRiseDirectionTilesExceptPortal(tile)), All(tile.RiseDirectionTilesExceptPortal));
+            Assert.Equal(All(board.GetDropDirectionTiles(tile)), All(tile.DropDirectionTiles));
+        }
+    }
+
     [Fact]
     public void A_drop_chain_stops_at_a_wall_for_stability_and_feeding()
     {

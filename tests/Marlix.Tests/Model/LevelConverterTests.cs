@@ -75,6 +75,65 @@ public class LevelConverterTests
         Assert.Equal(300, reloaded.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE)!.GetScore(3));
     }
 
+    /// <summary>Counts the stored records the converters read through it.</summary>
+    private sealed class CountingSerializer(ISerializer<object> inner) : ISerializer<object>
+    {
+        public int Reads { get; private set; }
+
+        public IGameInitializer Initializer => inner.Initializer;
+
+        public object? Serialize(object? value) => inner.Serialize(value);
+
+        public object? Deserialize(object? value, Type originType)
+        {
+            Reads++;
+            return inner.Deserialize(value, originType);
+        }
+    }
+
+    [Fact]
+    public void A_load_reads_each_record_once_and_keeps_the_tiles_it_checked()
+    {
+        var level = BoardNotation.Parse(Board).WithDestroyMission(new ColorIndex(2), 12)
+            .WithSetting(GlobalSettingIndex.SCORE, new ScoreParameter { scores = [100, 200, 300] });
+        var initializer = new TestInitializer();
+        var checking = new CountingSerializer(new InMemorySerializer(initializer));
+        Assert.True(new LevelValidator<object>(checking).Validate(level).IsValid);
+
+        var loading = new CountingSerializer(new InMemorySerializer(initializer));
+        var controller = new TestGameController(initializer);
+        Assert.True(LevelConverter<object>.Load(controller, level, loading));
+
+        Assert.Equal(checking.Reads, loading.Reads);
+        Assert.All(controller.Tiles, tile => Assert.Same(controller, tile.Controller));
+        // Only the board's own tiles are out of the pool: the check left none behind.
+        Assert.Equal(controller.Tiles.Count, initializer.LiveTiles);
+    }
+
+    [Fact]
+    public void What_a_readable_record_owes_the_log_is_written_once_by_a_load_and_never_by_a_check()
+    {
+        var level = BoardNotation.Parse("r g");
+        // A kind this game does not offer, and a record that cannot be read (the template's is kept).
+        level.tiles![1].entities!.Add(new InMemoryEntityData(EntityIndex.TIME_BOMB_PIECE, new TimeBombParameter()));
+        level.tiles[0].entities![0].extraParameter = null;
+        var initializer = new TestInitializer();
+        var serializer = new InMemorySerializer(initializer);
+
+        using (var checkLog = new LogCapture())
+        {
+            Assert.True(new LevelValidator<object>(serializer).Validate(level).IsValid);
+            Assert.Empty(checkLog.Entries);
+        }
+
+        using var log = new LogCapture();
+        var controller = new TestGameController(initializer);
+        Assert.True(LevelConverter<object>.Load(controller, level, serializer));
+        Assert.Equal(["<color=red>Initializer.EntityTemplates Not Contain TIME_BOMB_PIECE</color>"], log.Messages(LogLevel.Error));
+        Assert.Single(log.Messages(LogLevel.Warning), "<color=yellow>Parameter Deserialize Failed: EntityConverter</color>");
+        Assert.Equal("* g", BoardNotation.Render(controller));
+    }
+
     [Fact]
     public void A_record_without_a_mission_list_loads_as_empty_slots()
     {

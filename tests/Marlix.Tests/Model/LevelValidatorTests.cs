@@ -23,7 +23,12 @@ public class LevelValidatorTests
         { "camera outside the board", level => level.WithSetting(GlobalSettingIndex.CAMERA, new CameraParameter { cameraDetails = [new CameraDetailParameter { x = new MinMax(0, 5), y = new MinMax(0, 1) }] }), "CAMERA.cameraDetails[0]: camera columns [0..5] are not inside 0..1" },
         { "chasing search direction", level => level.WithSetting(GlobalSettingIndex.CAMERA, new CameraParameter { cameraDetails = [new CameraDetailParameter { x = new MinMax(0, 1), y = new MinMax(0, 1), searchDirection = (SearchDirection)9 }] }), "CAMERA.cameraDetails[0].searchDirection: 9 is not a SearchDirection" },
         { "mission without a target", level => level.missions![0].entity = null, "missions[0] (DESTROY_ENTITY) has no target entity" },
+        { "camera mission without a target", level => level.WithSetting(GlobalSettingIndex.CAMERA, CameraWith(new DestroyEntityMission(null))), "CAMERA.cameraDetails[0].missions[0] (DESTROY_ENTITY) has no target entity" },
+        { "undefined number in a camera mission's target", level => level.WithSetting(GlobalSettingIndex.CAMERA, CameraWith(new DestroyEntityMission(new EntrancePortal((Direction)12, 0)))), "CAMERA.cameraDetails[0].missions[0] target ENTRANCE_PORTAL.direction: 12 is not a Direction" },
     };
+
+    private static CameraParameter CameraWith(Mission mission) =>
+        new() { cameraDetails = [new CameraDetailParameter { x = new MinMax(0, 1), y = new MinMax(0, 1), missions = [mission] }] };
 
     private static InMemoryLevelData GoodLevel() => BoardNotation.Parse("r g / y b").WithDestroyMission(new ColorIndex(0), 3);
 

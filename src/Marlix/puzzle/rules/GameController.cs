@@ -65,18 +65,49 @@ public abstract class GameController : IGameController
             tile.CalculateSideTiles();
         foreach (var tile in Tiles)
             tile.CalculateDropDirection();
-        foreach (var tile in Tiles)
-            tile.CalculateRiseDirections();
+        CalculateRiseDirections();
         foreach (var tile in Tiles)
         {
-            foreach (var entity in tile.Entities.ToList())
-                entity.OnCreateAfterLoad(this);
+            using (var entities = tile.Entities.Snapshot())
+                foreach (var entity in entities.Items)
+                    entity.OnCreateAfterLoad(this);
             OnCreateTile(tile);
             // Entities present at load are announced without touching missions or score.
             tile.SendCreateEntities(true);
         }
         foreach (var tile in Tiles)
             tile.InitializeAfterCreateEntities();
+    }
+
+    /// <summary>
+    /// Every tile's rise lists and drop chain, as <see cref="Tile.CalculateRiseDirections"/> gives them,
+    /// for the whole board at once: the rise lists are the drop links turned round, gathered in one walk
+    /// over the board in board order, instead of one walk over the board per tile.
+    /// </summary>
+    protected void CalculateRiseDirections()
+    {
+        List<Tile>? entrances = null;
+        foreach (var tile in Tiles)
+        {
+            tile.RiseDirectionTiles = [];
+            tile.RiseDirectionTilesExceptPortal = [];
+            if (tile.EntrancePortal != null)
+                (entrances ??= []).Add(tile);
+        }
+        foreach (var source in Tiles)
+        {
+            // Drop links lead only to tiles of this board, whose lists were made fresh above.
+            source.DropDirectionTileExceptPortal?.RiseDirectionTilesExceptPortal!.Add(source);
+            // An exit portal is fed by its entrance alone, not by whatever drops into it.
+            if (source.DropDirectionTile is { ExitPortal: null } target)
+                target.RiseDirectionTiles!.Add(source);
+            source.DropDirectionTiles = GetDropDirectionTiles(source);
+        }
+        if (entrances == null)
+            return;
+        foreach (var tile in Tiles)
+            if (tile.ExitPortal is { } exit)
+                tile.RiseDirectionTiles = FirstEntranceOf(exit, entrances);
     }
 
     /// <summary>Called first when tiles load, so per-level registries of entity kinds start empty.</summary>
@@ -169,6 +200,20 @@ public abstract class GameController : IGameController
     /// <summary>The drop chain below the tile, each tile once: a closed loop ends the walk.</summary>
     public List<Tile> GetDropDirectionTiles(Tile tile)
     {
+        // A chain that ends passes each tile of the board at most once; only a longer walk can be caught
+        // in a loop, and only then is it walked again with a record of the tiles seen.
+        var length = 0;
+        for (var next = tile.DropDirectionTile; next != null; next = next.DropDirectionTile)
+            if (++length > Tiles.Count)
+                return GetDropDirectionTilesThroughLoop(tile);
+        var chain = new List<Tile>(length);
+        for (var next = tile.DropDirectionTile; next != null; next = next.DropDirectionTile)
+            chain.Add(next);
+        return chain;
+    }
+
+    private static List<Tile> GetDropDirectionTilesThroughLoop(Tile tile)
+    {
         var chain = new List<Tile>();
         var seen = new HashSet<Tile>();
         for (var next = tile.DropDirectionTile; next != null && seen.Add(next); next = next.DropDirectionTile)
@@ -181,13 +226,16 @@ public abstract class GameController : IGameController
     {
         var exit = tile.ExitPortal;
         if (exit != null)
-        {
-            foreach (var candidate in Tiles)
-                if (candidate.EntrancePortal is { } entrance && entrance.CheckTarget(exit))
-                    return [candidate];
-            return [];
-        }
+            return FirstEntranceOf(exit, Tiles);
         return Tiles.Where(t => ReferenceEquals(t.DropDirectionTile, tile)).ToList();
+    }
+
+    private static List<Tile> FirstEntranceOf(ExitPortal exit, List<Tile> candidates)
+    {
+        foreach (var candidate in candidates)
+            if (candidate.EntrancePortal is { } entrance && entrance.CheckTarget(exit))
+                return [candidate];
+        return [];
     }
 
     public List<Tile> GetRiseDirectionTilesExceptPortal(Tile tile) =>

@@ -86,6 +86,9 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
 
     public int IndexOf(Entity entity) => items.IndexOf(entity);
 
+    /// <summary>A copy of the entities to walk while the tile may change; dispose it when done.</summary>
+    internal EntitySnapshot Snapshot() => new(items);
+
     /// <summary>A struct enumerator, so walking a tile's entities allocates nothing.</summary>
     public List<Entity>.Enumerator GetEnumerator() => items.GetEnumerator();
 

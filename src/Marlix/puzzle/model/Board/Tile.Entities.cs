@@ -118,7 +118,8 @@ public partial class Tile
     {
         if (Controller == null)
             return;
-        foreach (var entity in Entities.ToList())
+        using var entities = Entities.Snapshot();
+        foreach (var entity in entities.Items)
             Controller.SendCreateEntity(this, entity, ignoreMission);
     }
 
@@ -127,7 +128,8 @@ public partial class Tile
     {
         if (Controller == null)
             return;
-        foreach (var entity in Entities.ToList())
+        using var entities = Entities.Snapshot();
+        foreach (var entity in entities.Items)
             entity.InitializeAfterCreateEntity(Controller, this);
     }
 

@@ -36,11 +36,23 @@ public abstract class BaseConverter<T>
             Log.Error(logLine);
     }
 
-    /// <summary>A warning of the trace log when loading; nothing while checking.</summary>
-    private protected void Warn(string logLine)
+    /// <summary>A warning of the trace log when loading; while checking, held for the load of the checked board.</summary>
+    private protected void Warn(string logLine) => LogOnLoad(() =>
     {
-        if (Check == null && EditorLogger.EnableLogWarning)
+        if (EditorLogger.EnableLogWarning)
             EditorLogger.LogWarning(logLine);
+    });
+
+    /// <summary>
+    /// A log line about a readable record: written at once when loading; while checking, held by the
+    /// check and written only if the checked board is then loaded.
+    /// </summary>
+    private protected void LogOnLoad(Action write)
+    {
+        if (Check is { } check)
+            check.LogOnLoad(write);
+        else
+            write();
     }
 
     /// <summary>
@@ -72,13 +84,12 @@ public abstract class BaseConverter<T>
 
     private protected void LogDeserializeFailure(Exception failure, T? extraParameter)
     {
-        if (Check is { } check)
+        Check?.Note($"{ConverterName}: {failure.Message}");
+        LogOnLoad(() =>
         {
-            check.Note($"{ConverterName}: {failure.Message}");
-            return;
-        }
-        Log.Error($"<color=red>Deserialize Failed: {failure}</color>");
-        Log.Error($"<color=red>data.extraParameter: {Describe(extraParameter)}</color>");
+            Log.Error($"<color=red>Deserialize Failed: {failure}</color>");
+            Log.Error($"<color=red>data.extraParameter: {Describe(extraParameter)}</color>");
+        });
     }
 
     private static string Describe(T? value) => value switch

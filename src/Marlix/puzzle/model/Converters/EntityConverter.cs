@@ -50,8 +50,7 @@ public class EntityConverter<T> : BaseConverter<T>
         if (!serializer.Initializer.EntityTemplates.TryGetValue(index, out var template))
         {
             // A kind this game does not offer is left out of its tile, as it always was.
-            if (Check == null)
-                Log.Error($"<color=red>Initializer.EntityTemplates Not Contain {index}</color>");
+            LogOnLoad(() => Log.Error($"<color=red>Initializer.EntityTemplates Not Contain {index}</color>"));
             return null;
         }
         if (template.Clone() is not Entity entity)

@@ -43,8 +43,7 @@ public class GlobalSettingConverter<T> : BaseConverter<T>
         var template = serializer.Initializer.GlobalSettings.FirstOrDefault(s => s.Index == index);
         if (template == null)
         {
-            if (Check == null)
-                Log.Error($"<color=red>Initializer.CreateGlobalSetting Not Contain {index}</color>");
+            LogOnLoad(() => Log.Error($"<color=red>Initializer.CreateGlobalSetting Not Contain {index}</color>"));
             return null;
         }
         if (template.Clone() is not GlobalSetting setting)

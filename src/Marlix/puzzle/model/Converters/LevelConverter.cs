@@ -29,13 +29,16 @@ public class LevelConverter<T> : BaseConverter<T>
         return true;
     }
 
-    /// <summary>Fills a controller (after its InitializeBeforeLoad) from a record; false when the record was rejected.</summary>
+    /// <summary>
+    /// Fills a controller (after its InitializeBeforeLoad) from a record; false when the record was
+    /// rejected. The record is read once, onto a throw-away board that is checked and then handed over.
+    /// </summary>
     public bool LoadLevel(ILevelData<T> levelData, IGameController controller)
     {
-        var verdict = new LevelValidator<T>(serializer).Validate(levelData);
-        if (!verdict.IsValid)
+        using var staged = new LevelValidator<T>(serializer).Stage(levelData, controller);
+        if (!staged.Verdict.IsValid)
         {
-            Log.Error($"<color=red>LevelConverter.LoadLevel::level rejected: {verdict.Message}</color>");
+            Log.Error($"<color=red>LevelConverter.LoadLevel::level rejected: {staged.Verdict.Message}</color>");
             LeaveEmpty(controller);
             return false;
         }
@@ -44,11 +47,11 @@ public class LevelConverter<T> : BaseConverter<T>
             controller.Width = levelData.width;
             controller.Height = levelData.height;
             controller.Author = levelData.author;
-            LoadTiles(levelData, controller);
+            staged.HandTo(controller);
             controller.SetAllowedMove(levelData.allowedMove);
             controller.InitialAllowedMove = levelData.allowedMove;
-            LoadMissions(levelData, controller);
-            LoadGlobalSettings(levelData, controller);
+            LoadMissions(staged.Missions, controller);
+            LoadGlobalSettings(staged.Settings, controller);
             return true;
         }
         catch (Exception failure)
@@ -59,22 +62,18 @@ public class LevelConverter<T> : BaseConverter<T>
         }
     }
 
-    protected void LoadTiles(ILevelData<T> levelData, IGameController controller) =>
-        levelData.DeserializeTiles(serializer, controller);
-
     /// <summary>The stored missions in place, padded with empty slots up to the game's mission count.</summary>
-    protected void LoadMissions(ILevelData<T> levelData, IGameController controller)
+    protected void LoadMissions(IEnumerable<Mission?>? stored, IGameController controller)
     {
-        var missions = levelData.DeserializeMissions(serializer)?.ToList() ?? [];
+        var missions = stored?.ToList() ?? [];
         while (missions.Count < serializer.Initializer.MissionCount)
             missions.Add(null);
         controller.Missions = missions;
     }
 
     /// <summary>A level can only tune the settings the controller holds; others are dropped.</summary>
-    protected void LoadGlobalSettings(ILevelData<T> levelData, IGameController controller)
+    protected void LoadGlobalSettings(IEnumerable<GlobalSetting?>? settings, IGameController controller)
     {
-        var settings = levelData.DeserializeGlobalSettings(serializer);
         if (settings == null)
             return;
         foreach (var deserialized in settings)

@@ -40,8 +40,7 @@ public class MissionConverter<T> : BaseConverter<T>
         }
         if (!serializer.Initializer.MissionTemplates.TryGetValue(index, out var template))
         {
-            if (Check == null)
-                Log.Error($"<color=red>CreateMission Failed: {index}</color>");
+            LogOnLoad(() => Log.Error($"<color=red>CreateMission Failed: {index}</color>"));
             return null;
         }
         if (template.Clone() is not Mission mission)

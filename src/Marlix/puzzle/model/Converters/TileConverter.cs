@@ -21,7 +21,7 @@ public class TileConverter<T> : BaseConverter<T>
     {
         if (tileData == null)
             return;
-        Check?.EnterContext($"tile ({tile.X},{tile.Y})");
+        Check?.EnterTile(tile.X, tile.Y);
         tile.Visible = tileData.visible;
         tile.CanPassThroughPiece = tileData.canPassThroughPiece;
         var direction = (Direction)tileData.dropDirection;
@@ -40,7 +40,11 @@ public class TileConverter<T> : BaseConverter<T>
             return;
         try
         {
-            tile.ReplaceEntities(new EntityListWithCache(entities.Where(e => e != null).Select(e => e!)));
+            var loaded = new EntityListWithCache();
+            foreach (var entity in entities)
+                if (entity != null)
+                    loaded.Add(entity);
+            tile.ReplaceEntities(loaded);
         }
         catch (Exception failure)
         {
