@@ -135,6 +135,29 @@ public class LevelConverterTests
     }
 
     [Fact]
+    public void A_tile_record_that_cannot_be_placed_leaves_the_tile_as_it_was()
+    {
+        static InMemoryEntityData Piece(int colour) => new(EntityIndex.NORMAL_PIECE, new ColorParameter { Color = new(colour) });
+        var converter = new TileConverter<object>(new InMemorySerializer(new TestInitializer()));
+        var twoOnOneLayer = new InMemoryTileData { entities = [Piece(0), Piece(1)] };
+        using var log = new LogCapture();
+
+        var fresh = new Tile(null, 0, 0);
+        Assert.Throws<System.Data.InvalidConstraintException>(() => converter.Deserialize(twoOnOneLayer, fresh));
+        Assert.Empty(fresh.Entities);
+        Assert.Null(fresh.Piece);
+
+        var holding = new Tile(null, 0, 0);
+        holding.AddOrUpdateEntity(new NormalPiece(new ColorIndex(4)));
+        Assert.Throws<System.Data.InvalidConstraintException>(() => converter.Deserialize(twoOnOneLayer, holding));
+        Assert.Equal(4, Assert.IsType<NormalPiece>(Assert.Single(holding.Entities)).Color.Value);
+
+        // A sound record replaces what the tile held.
+        converter.Deserialize(new InMemoryTileData { entities = [Piece(2)] }, holding);
+        Assert.Equal(2, Assert.IsType<NormalPiece>(Assert.Single(holding.Entities)).Color.Value);
+    }
+
+    [Fact]
     public void A_record_without_a_mission_list_loads_as_empty_slots()
     {
         var controller = TestLevels.Load("r g");

@@ -9,6 +9,9 @@ public sealed class ListFormatter<T> : ZefmatBase<List<T>?> where T : AbstractZe
     /// <summary>Every record is at least its header, so a count can be checked against the bytes left.</summary>
     private const int SmallestElement = 4;
 
+    // Named once per element type: every list read passes it, and only a damaged one uses it.
+    private static readonly string CountName = typeof(T).Name + " list count";
+
     public override int? GetLength() => null;
 
     public override int Serialize(ref byte[] bytes, int offset, List<T>? value)
@@ -22,7 +25,7 @@ public sealed class ListFormatter<T> : ZefmatBase<List<T>?> where T : AbstractZe
 
     public override List<T>? Deserialize(byte[] bytes, int offset, ZefmatReadContext tracker, out int byteSize)
     {
-        var count = ZefmatBuffer.ReadInt32(bytes, offset, tracker, typeof(T).Name + " list count");
+        var count = ZefmatBuffer.ReadInt32(bytes, offset, tracker, CountName);
         var position = offset + 4;
         if (count < 1)
         {

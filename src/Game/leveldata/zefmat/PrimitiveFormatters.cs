@@ -48,9 +48,10 @@ internal static class LengthPrefix
 
     public const int Missing = -1;
 
-    public static int Read(byte[] bytes, int offset, ZefmatReadContext tracker, int elementSize, bool bounded, string what)
+    /// <param name="lengthName">What the prefix is called in an error ("string length"); made once by the caller.</param>
+    public static int Read(byte[] bytes, int offset, ZefmatReadContext tracker, int elementSize, bool bounded, string what, string lengthName)
     {
-        var count = ZefmatBuffer.ReadInt32(bytes, offset, tracker, what + " length");
+        var count = ZefmatBuffer.ReadInt32(bytes, offset, tracker, lengthName);
         if (count == Missing)
             return Missing;
         if (count < 0)
@@ -72,12 +73,14 @@ public abstract class LengthPrefixedFormatter<T> : IZefmatFormatter<T?> where T 
     private readonly int elementSize;
     private readonly bool bounded;
     private readonly string what;
+    private readonly string lengthName;
 
     protected LengthPrefixedFormatter(int elementSize, bool bounded, string what)
     {
         this.elementSize = elementSize;
         this.bounded = bounded;
         this.what = what;
+        lengthName = what + " length";
     }
 
     public int? GetLength() => null;
@@ -95,7 +98,7 @@ public abstract class LengthPrefixedFormatter<T> : IZefmatFormatter<T?> where T 
 
     public T? Deserialize(byte[] bytes, int offset, ZefmatReadContext tracker, out int byteSize)
     {
-        var count = LengthPrefix.Read(bytes, offset, tracker, elementSize, bounded, what);
+        var count = LengthPrefix.Read(bytes, offset, tracker, elementSize, bounded, what, lengthName);
         if (count == LengthPrefix.Missing)
         {
             byteSize = 4;

@@ -11,6 +11,9 @@ public class ZefmattableFormatter<TRecord> : IZefmatFormatter<TRecord>, IDeseria
 {
     private const int HeaderSize = 4;
 
+    // Named once per record type: every record read passes it, and only a damaged one uses it.
+    private static readonly string HeaderName = typeof(TRecord).Name + " header";
+
     public virtual int? GetLength() => null;
 
     public virtual int Serialize(ref byte[] bytes, int offset, TRecord value)
@@ -32,7 +35,7 @@ public class ZefmattableFormatter<TRecord> : IZefmatFormatter<TRecord>, IDeseria
     {
         var record = new TRecord();
         record.OnPreDeserialized();
-        var length = ZefmatBuffer.ReadInt32(bytes, offset, tracker, typeof(TRecord).Name + " header");
+        var length = ZefmatBuffer.ReadInt32(bytes, offset, tracker, HeaderName);
         if (length < HeaderSize)
             throw new ZefmatCorruptDataException(offset, $"{typeof(TRecord).Name} header {length} is below {HeaderSize}");
         tracker.Require(offset, length, typeof(TRecord).Name);

@@ -69,8 +69,8 @@ public abstract class GameController : IGameController
         foreach (var tile in Tiles)
         {
             using (var entities = tile.Entities.Snapshot())
-                foreach (var entity in entities.Items)
-                    entity.OnCreateAfterLoad(this);
+                for (var i = 0; i < entities.Count; i++)
+                    entities[i].OnCreateAfterLoad(this);
             OnCreateTile(tile);
             // Entities present at load are announced without touching missions or score.
             tile.SendCreateEntities(true);

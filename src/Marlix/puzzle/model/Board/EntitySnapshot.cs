@@ -1,28 +1,49 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace Marlix;
 
 /// <summary>
 /// A copy of a tile's entities taken before walking them, since an entity may change its tile meanwhile.
-/// The copy lives in an array from the shared pool, so the walks of a board load allocate nothing.
+/// A tile holds a few entities: they are kept in the snapshot itself, a longer stack in an array from the
+/// shared pool, so the walks of a board load allocate nothing.
 /// </summary>
-internal readonly struct EntitySnapshot : IDisposable
+internal struct EntitySnapshot : IDisposable
 {
-    private readonly Entity[] copy;
-    private readonly int count;
+    [InlineArray(InlineCount)]
+    private struct Few
+    {
+        private Entity? first;
+    }
+
+    private const int InlineCount = 4;
+
+    private Few few;
+    private readonly Entity[]? many;
 
     public EntitySnapshot(List<Entity> entities)
     {
-        count = entities.Count;
-        copy = count == 0 ? [] : ArrayPool<Entity>.Shared.Rent(count);
-        entities.CopyTo(copy);
+        Count = entities.Count;
+        if (Count <= InlineCount)
+        {
+            for (var i = 0; i < Count; i++)
+                few[i] = entities[i];
+        }
+        else
+        {
+            many = ArrayPool<Entity>.Shared.Rent(Count);
+            entities.CopyTo(many);
+        }
     }
 
-    public ReadOnlySpan<Entity> Items => copy.AsSpan(0, count);
+    public int Count { get; }
 
-    public void Dispose()
+    public readonly Entity this[int index] =>
+        (uint)index < (uint)Count ? (many != null ? many[index] : few[index]!) : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public readonly void Dispose()
     {
-        if (count > 0)
-            ArrayPool<Entity>.Shared.Return(copy, clearArray: true);
+        if (many != null)
+            ArrayPool<Entity>.Shared.Return(many, clearArray: true);
     }
 }

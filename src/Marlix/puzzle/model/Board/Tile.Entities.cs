@@ -119,8 +119,8 @@ public partial class Tile
         if (Controller == null)
             return;
         using var entities = Entities.Snapshot();
-        foreach (var entity in entities.Items)
-            Controller.SendCreateEntity(this, entity, ignoreMission);
+        for (var i = 0; i < entities.Count; i++)
+            Controller.SendCreateEntity(this, entities[i], ignoreMission);
     }
 
     /// <summary>Over a copy of the list, since an entity may change the tile meanwhile.</summary>
@@ -129,8 +129,8 @@ public partial class Tile
         if (Controller == null)
             return;
         using var entities = Entities.Snapshot();
-        foreach (var entity in entities.Items)
-            entity.InitializeAfterCreateEntity(Controller, this);
+        for (var i = 0; i < entities.Count; i++)
+            entities[i].InitializeAfterCreateEntity(Controller, this);
     }
 
     public void ResetMatchStates()

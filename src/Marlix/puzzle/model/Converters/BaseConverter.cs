@@ -59,8 +59,10 @@ public abstract class BaseConverter<T>
     /// Reads a stored record as the owner's record type. Null when the owner has no record type, the
     /// record cannot be read or is of another type: the owner then keeps the record it has (its
     /// template's). A record of another type is reported, so it never leaves the owner without one.
+    /// The owner ("entity NORMAL_PIECE") is named only in that report, so reading costs no text.
     /// </summary>
-    private protected Parameter? ReadParameter(T? extraParameter, Type? parameterType, string owner)
+    private protected Parameter? ReadParameter<TIndex>(T? extraParameter, Type? parameterType, string ownerKind, TIndex ownerIndex)
+        where TIndex : struct, Enum
     {
         if (parameterType == null)
             return null;
@@ -72,7 +74,7 @@ public abstract class BaseConverter<T>
         }
         if (value is not Parameter parameter || !parameterType.IsInstanceOfType(value))
         {
-            var problem = $"{owner} stores a {value.GetType().Name} record where a {parameterType.Name} belongs";
+            var problem = $"{ownerKind} {ownerIndex} stores a {value.GetType().Name} record where a {parameterType.Name} belongs";
             if (Check is { } check)
                 check.Reject(problem);
             else

@@ -28,7 +28,7 @@ public class EntityConverter<T> : BaseConverter<T>
         try
         {
             entity.DisplayType = entityData.displayType;
-            var parameter = ReadParameter(entityData.extraParameter, entity.GetParameterType(), $"entity {entity.Index}");
+            var parameter = ReadParameter(entityData.extraParameter, entity.GetParameterType(), "entity", entity.Index);
             if (parameter != null)
                 entity.SetParameter(parameter);
         }

@@ -21,7 +21,7 @@ public class GlobalSettingConverter<T> : BaseConverter<T>
             globalSetting.SetParameter(own);
         try
         {
-            var parameter = ReadParameter(globalSettingData.extraParameter, globalSetting.GetParameterType(), $"global setting {globalSetting.Index}");
+            var parameter = ReadParameter(globalSettingData.extraParameter, globalSetting.GetParameterType(), "global setting", globalSetting.Index);
             if (parameter != null)
                 globalSetting.SetParameter(parameter);
         }

@@ -107,8 +107,7 @@ public sealed class LevelValidator<T>
             }
         }
         check.EnterContext(null);
-        foreach (var tile in stage.Tiles)
-            tile.CalculateSideTiles();
+        // A drop link needs only the tile's drop direction and what lies on the tile it points to.
         foreach (var tile in stage.Tiles)
             tile.CalculateDropDirection();
         if (FindDropCycle(stage.Tiles, stage.Width) is { } start)

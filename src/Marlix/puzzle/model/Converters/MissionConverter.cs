@@ -19,7 +19,7 @@ public class MissionConverter<T> : BaseConverter<T>
         try
         {
             mission.MissionEntity = missionData.DeserializeEntity(serializer);
-            var parameter = ReadParameter(missionData.extraParameter, mission.GetParameterType(), $"mission {mission.Index}");
+            var parameter = ReadParameter(missionData.extraParameter, mission.GetParameterType(), "mission", mission.Index);
             if (parameter != null)
                 mission.SetParameter(parameter);
         }

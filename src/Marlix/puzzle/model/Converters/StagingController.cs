@@ -56,8 +56,8 @@ internal sealed class StagingController : GameController
     }
 
     /// <summary>
-    /// Hands the staged tiles, in board order, to the controller they were made for; the controller's
-    /// tile list must be empty. Nothing is left to release afterwards.
+    /// Hands the staged tiles, in board order, to the controller they were made for (appended to its tile
+    /// list, as a load fills it). Nothing is left to release afterwards.
     /// </summary>
     public void HandTilesTo(IGameController controller)
     {

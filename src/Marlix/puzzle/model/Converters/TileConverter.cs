@@ -38,16 +38,22 @@ public class TileConverter<T> : BaseConverter<T>
         var entities = tileData.DeserializeEntities(serializer);
         if (entities == null)
             return;
+        // A fresh tile's own empty list is filled; a tile that holds entities gets them replaced whole.
+        var fillInPlace = tile.Entities.Count == 0;
+        var loaded = fillInPlace ? tile.Entities : new EntityListWithCache();
         try
         {
-            var loaded = new EntityListWithCache();
             foreach (var entity in entities)
                 if (entity != null)
                     loaded.Add(entity);
-            tile.ReplaceEntities(loaded);
+            if (!fillInPlace)
+                tile.ReplaceEntities(loaded);
         }
         catch (Exception failure)
         {
+            // The tile keeps what it held before: nothing, or its former entities.
+            if (fillInPlace)
+                loaded.Clear();
             if (Check is { } check)
                 check.Reject(failure is InvalidConstraintException
                     ? "two entities on one layer"
