@@ -1,4 +1,17 @@
+using Bench;
 using BenchmarkDotNet.Running;
 
 // Run all benchmarks, or pick with --filter "*Frame*" (BenchmarkDotNet's own switches).
+// "--play-loop BOT MOVES" plays one game without the harness, for a profiler to watch.
+if (args.Length >= 1 && args[0] == "--play-loop")
+{
+    var bot = args.Length > 1 ? args[1] : "random";
+    var moves = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 20_000;
+    var watch = System.Diagnostics.Stopwatch.StartNew();
+    var before = GC.GetTotalAllocatedBytes(true);
+    PlayLoop.Run(bot, moves, 11);
+    var bytes = GC.GetTotalAllocatedBytes(true) - before;
+    Console.WriteLine($"{bot}: {moves / watch.Elapsed.TotalSeconds:F0} moves/s, {bytes / moves} bytes/move");
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -14,6 +14,8 @@ namespace Marlix.Tests.TestKit;
 /// modifiers: L[n] lock of durability n (1)   V cover   ^ wall above   | wall to the right
 ///            E[n] entrance portal n   X[n] exit portal n   R[w]x[h] rectangle anchored here
 ///            @v @&lt; @&gt; @^  drop direction down / left / right / up (down when not given)
+/// specials:  $  rainbow piece (a base)   after a colour: - line piece (horizontal)   ! line piece (vertical)
+///            B bomb piece   F fly-away piece   (e.g. "r-" a red horizontal line piece)
 /// </code>
 /// Example: "C C C / r gL b| / _ # X1" reads as three rows of three.
 /// </summary>
@@ -53,6 +55,7 @@ public static class BoardNotation
             {
                 case '*': tile.entities.Add(Piece(ColorIndex.RANDOM)); break;
                 case '.': break;
+                case '$': tile.entities.Add(new InMemoryEntityData(EntityIndex.RAINBOW_PIECE, new ZeroParameter())); break;
                 case 'C': tile.entities.Add(new InMemoryEntityData(EntityIndex.DEFAULT_CREATOR, new CreatorParameter { creatorSelections = [] })); break;
                 case '#': tile.visible = false; tile.canPassThroughPiece = false; break;
                 case '_': tile.visible = false; tile.canPassThroughPiece = true; break;
@@ -65,6 +68,9 @@ public static class BoardNotation
             {
                 case 'L':
                     tile.entities.Add(new InMemoryEntityData(EntityIndex.FIXED_MATCH_LOCK, new DurabilityParameter { Durability = Number(token, ref i, 1) }));
+                    break;
+                case '-' or '!' or 'B' or 'F' when colour >= 0:
+                    tile.entities[0] = Special(mark, new ColorIndex(colour));
                     break;
                 case 'V':
                     tile.entities.Add(new InMemoryEntityData(EntityIndex.DURABLE_COVER, new DurabilityParameter { Durability = 1 }));
@@ -108,6 +114,14 @@ public static class BoardNotation
         return tile;
     }
 
+    private static InMemoryEntityData Special(char mark, ColorIndex colour) => mark switch
+    {
+        '-' => new(EntityIndex.LINE_PIECE, new ColorAndLineDirectionParameter { Color = colour, LineDirection = LineDirection.HORIZONTAL }),
+        '!' => new(EntityIndex.LINE_PIECE, new ColorAndLineDirectionParameter { Color = colour, LineDirection = LineDirection.VERTICAL }),
+        'B' => new(EntityIndex.BOMB_PIECE, new ColorParameter { Color = colour }),
+        _ => new(EntityIndex.FLY_AWAY_PIECE, new ColorParameter { Color = colour }),
+    };
+
     private static InMemoryEntityData Piece(ColorIndex colour) => new(EntityIndex.NORMAL_PIECE, new ColorParameter { Color = colour });
 
     private static int Number(string token, ref int i, int fallback)
@@ -144,6 +158,17 @@ public static class BoardNotation
             token.Append(tile.CanPassThroughPiece ? '_' : '#');
         else if (piece is NormalPiece normal)
             token.Append(normal.Color.Value is >= 0 and < 7 ? ColorLetters[normal.Color.Value] : '*');
+        else if (piece is RainbowPiece)
+            token.Append('$');
+        else if (piece is IColor special && special.Color.Value is >= 0 and < 7)
+            token.Append(ColorLetters[special.Color.Value]).Append(piece switch
+            {
+                LinePiece { LineDirection: LineDirection.VERTICAL } => '!',
+                LinePiece => '-',
+                BombPiece => 'B',
+                FlyAwayPiece => 'F',
+                _ => '?',
+            });
         else if (tile.HasCreator())
             token.Append('C');
         else

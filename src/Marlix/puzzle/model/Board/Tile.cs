@@ -187,7 +187,9 @@ public partial class Tile
         DownRight = c?.GetTile(X, Y, Direction.DOWN_RIGHT);
         UpLeft = c?.GetTile(X, Y, Direction.UP_LEFT);
         UpRight = c?.GetTile(X, Y, Direction.UP_RIGHT);
-        var adjacent = new List<Tile>(4);
+        // A pooled tile keeps its own list; the hint search copies whole boards several times a move.
+        var adjacent = AdjacentTiles ?? new List<Tile>(4);
+        adjacent.Clear();
         if (Up != null) adjacent.Add(Up);
         if (Down != null) adjacent.Add(Down);
         if (Left != null) adjacent.Add(Left);

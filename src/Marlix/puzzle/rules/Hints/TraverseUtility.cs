@@ -13,7 +13,8 @@ public static class TraverseUtility
     /// </summary>
     public static IEnumerable<HintInfo> TraverseCanMatch(PlayGameController originController, BoardArea? boardArea)
     {
-        var copy = (PlayGameController)originController.Clone();
+        // The search only moves entities between the copy's tiles and reads them, so the copy may share them.
+        var copy = originController.CloneSharingEntities();
         try
         {
             for (var y = 0; y < originController.Height; y++)

@@ -29,6 +29,35 @@ public partial class PlayGameController
     }
 
     /// <summary>
+    /// A copy for searches that only move entities between tiles and read them (the hint search): like
+    /// <see cref="Clone"/>, but its tiles hold this board's entity objects themselves rather than clones,
+    /// so the search allocates no entities. Whatever changes an entity's own state needs <see cref="Clone"/>.
+    /// </summary>
+    public PlayGameController CloneSharingEntities()
+    {
+        var copy = (PlayGameController)MemberwiseClone();
+        copy.View = null;
+        copy.cancellationTokenSource = null;
+        copy.destroyed = false;
+        copy.refillColors = null;
+        var tiles = new List<Tile>(Tiles.Count);
+        foreach (var tile in Tiles)
+        {
+            var shared = Initializer.CreateTile(copy, tile.X, tile.Y);
+            shared.Visible = tile.Visible;
+            shared.CanPassThroughPiece = tile.CanPassThroughPiece;
+            shared.DropDirection = tile.DropDirection;
+            foreach (var entity in tile.Entities)
+                shared.AddOrUpdateEntity(entity);
+            tiles.Add(shared);
+        }
+        copy.Tiles = tiles;
+        foreach (var tile in tiles)
+            tile.CalculateSideTiles();
+        return copy;
+    }
+
+    /// <summary>
     /// Gives every random-coloured entity a drawn colour that does not complete a match where it stands.
     /// Each allowed colour is tried at most once; when every one completes a match, the last one tried stays.
     /// </summary>

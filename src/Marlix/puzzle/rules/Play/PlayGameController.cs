@@ -255,7 +255,14 @@ public partial class PlayGameController : GameController, IPlayGameController
             return false;
         if (!currentStates.TryPeek(out var top))
             return false;
-        RunGuarded(() => top.HandleUserInput(this, a, b), "PlayGameController.HandleUserInput");
+        try
+        {
+            top.HandleUserInput(this, a, b);
+        }
+        catch (Exception e)
+        {
+            OnUnhandledFault(e, "PlayGameController.HandleUserInput");
+        }
         return true;
     }
 

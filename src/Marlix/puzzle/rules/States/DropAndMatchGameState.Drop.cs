@@ -42,19 +42,23 @@ public partial class DropAndMatchGameState
         if (rise != null)
             for (var i = 0; i < rise.Count; i++)
                 straightDropList.Enqueue(rise[i]);
-        FindDroppableTile(tile);
+        // Asked once while the tile's content stays as it is (every tile of every pass comes here).
+        var passThrough = tile.CanPassThrough();
+        FindDroppableTile(tile, passThrough);
         var source = DropFrom(tile, controller);
         if (source != null)
         {
             StateChanged = true;
             straightDropList.Enqueue(source);
+            passThrough = tile.CanPassThrough();
         }
         else
         {
-            IncreaseDropCount(tile);
+            IncreaseDropCount(tile, passThrough);
             sideDropList.Enqueue(tile, ((long)tile.sideDropFrame << 32) | (uint)sideArrival++);
         }
-        DecreaseDropCount(tile);
+        if (passThrough && tile.CanMove())
+            tile.DropCount--;
         if (rise != null)
             for (var i = 0; i < rise.Count; i++)
                 rise[i].DropCount = tile.DropCount;
@@ -75,12 +79,14 @@ public partial class DropAndMatchGameState
     }
 
     /// <summary>The tiles straight above that may feed this one now.</summary>
-    public static void FindDroppableTile(Tile tile)
+    public static void FindDroppableTile(Tile tile) => FindDroppableTile(tile, tile.CanPassThrough());
+
+    private static void FindDroppableTile(Tile tile, bool passThrough)
     {
         tile.ClearDropFromTiles();
         if (tile.IsLocked() || tile.IsLockedDrop())
             return;
-        if (tile.CanPassThrough())
+        if (passThrough)
         {
             // A tile that pieces fall through takes one only while a free tile below still waits.
             if (tile.DropCount < 1 || tile.CanMove())
@@ -123,20 +129,14 @@ public partial class DropAndMatchGameState
     }
 
     /// <summary>Nothing dropped in: a free tile counts one more piece waiting below its feeders; a fixed one none.</summary>
-    private static void IncreaseDropCount(Tile tile)
+    private static void IncreaseDropCount(Tile tile, bool passThrough)
     {
-        if (tile.CanPassThrough())
+        if (passThrough)
             return;
         if (tile.CanPlacePiece())
             tile.DropCount++;
         else if (!tile.CanMove())
             tile.DropCount = 0;
-    }
-
-    private static void DecreaseDropCount(Tile tile)
-    {
-        if (tile.CanPassThrough() && tile.CanMove())
-            tile.DropCount--;
     }
 
     /// <summary>

@@ -6,6 +6,8 @@ namespace Marlix;
 public partial class DropAndMatchGameState
 {
     private readonly List<Tile> candidates = new(81);
+    private readonly List<MatchConditionData?> gathered = new(81);
+    private readonly List<int> gatheredAfter = new(81);
 
     /// <summary>A request while the cascade runs is resolved inside it when the rule set allows; no state is pushed.</summary>
     public override void HandleUserInput(PlayGameController controller, Tile a, Tile b)
@@ -114,31 +116,56 @@ public partial class DropAndMatchGameState
     /// <summary>
     /// The match search of one pass. Conditions form the outer loop, so within a pass an earlier condition
     /// wins over a later one that shares its tiles; a tile that could not be examined keeps its mark.
+    /// A candidate's runs are gathered again only after a match has started (nothing else changes the
+    /// board meanwhile), so each condition still judges the board as it is at that moment.
     /// </summary>
     public virtual void FindMatch(PlayGameController controller)
     {
         candidates.Clear();
+        gathered.Clear();
         foreach (var tile in controller.PlayingTiles)
-            if (IsMatchable(controller, tile))
-                candidates.Add(tile);
+        {
+            if (tile.IsLocked() || !tile.Changed)
+                continue;
+            var probe = controller.CreateMatchData(tile, false);
+            if (probe.temporary)
+            {
+                probe.Abandon();
+                continue;
+            }
+            candidates.Add(tile);
+            gathered.Add(probe);
+        }
         if (EditorLogger.EnableLog)
             EditorLogger.Log($"FindMatch: {candidates.Count}");
         if (candidates.Count == 0)
             return;
         foreach (var tile in candidates)
-            tile.Changed = false;
+            tile.Changed = CanStillReceivePiece(tile);
         var conditions = controller.MatchConditions;
+        var matchesStarted = 0;
+        var gatheredAt = gatheredAfter;
+        gatheredAt.Clear();
+        for (var i = 0; i < candidates.Count; i++)
+            gatheredAt.Add(0);
         for (var c = 0; c < conditions.Count; c++)
         {
             var condition = conditions[c];
             for (var i = 0; i < candidates.Count; i++)
             {
-                var data = controller.CreateMatchData(candidates[i], false);
-                if (!condition.CanMatch(data))
+                var data = gathered[i];
+                if (data == null || gatheredAt[i] != matchesStarted)
                 {
-                    data.Abandon();
-                    continue;
+                    data?.Abandon();
+                    data = controller.CreateMatchData(candidates[i], false);
+                    gathered[i] = data;
+                    gatheredAt[i] = matchesStarted;
                 }
+                if (!condition.CanMatch(data))
+                    continue;
+                // The record now belongs to its match.
+                gathered[i] = null;
+                matchesStarted++;
                 data.MatchCondition = condition;
                 data.LockTiles();
                 var match = Match(controller, data);
@@ -146,7 +173,27 @@ public partial class DropAndMatchGameState
                 WaitAndAbandon(controller, match, data);
             }
         }
+        foreach (var data in gathered)
+            data?.Abandon();
+        gathered.Clear();
         candidates.Clear();
+    }
+
+    /// <summary>
+    /// A free tile that a later pass will fill keeps its mark. When the view shows moves at once, a pass
+    /// ends with every arrival already unlocked; without the mark a column with two free tiles would count
+    /// as stable with its lower tile still empty.
+    /// </summary>
+    private static bool CanStillReceivePiece(Tile tile)
+    {
+        if (!tile.CanPlacePiece() || tile.IsLockedDrop())
+            return false;
+        if (tile.CanDropFromRiseDirection())
+            return true;
+        FindDroppableTileFromSide(tile);
+        var fillable = tile.DropFromTiles.Count > 0;
+        tile.ClearDropFromTiles();
+        return fillable;
     }
 
     /// <summary>One match: announced, counted in this frame's wave, scored, then its tiles are hit.</summary>

@@ -34,7 +34,8 @@ public partial class DropAndMatchGameState : GameState
     public virtual void Initialize()
     {
         combo = 0;
-        comboFrame = 0;
+        // No frame has this number: a wave in the host's frame 0 (before its first frame) still counts.
+        comboFrame = long.MinValue;
         StateChanged = false;
     }
 
