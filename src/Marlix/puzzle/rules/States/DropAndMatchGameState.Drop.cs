@@ -14,12 +14,18 @@ public partial class DropAndMatchGameState
 
     private readonly List<Entity> movingEntities = new(2);
 
+    // Arrivals whose view finished during the pass: they stay busy until the pass ends, as a shown move
+    // would, so a tile that received a piece neither gives nor receives again in the same pass.
+    private readonly List<Tile> arrivedThisPass = new(81);
+    private bool inDropPass;
+
     public IReadOnlyList<Tile> StraightTiles => straightTiles;
 
     /// <summary>One drop pass over the whole board.</summary>
     public void FindDroppableTiles(PlayGameController controller)
     {
         dropFrame++;
+        inDropPass = true;
         foreach (var tile in controller.Tiles)
             tile.DropCount = 0;
         foreach (var tile in straightTiles)
@@ -34,6 +40,11 @@ public partial class DropAndMatchGameState
         straightDropList.Clear();
         sideDropList.Clear();
         sideArrival = 0;
+        inDropPass = false;
+        // Unlocking marks the tiles changed: the match search examines the arrivals.
+        foreach (var tile in arrivedThisPass)
+            tile.Unlock();
+        arrivedThisPass.Clear();
     }
 
     private void CheckStraightDrop(PlayGameController controller, Tile tile)
@@ -161,7 +172,7 @@ public partial class DropAndMatchGameState
         return source;
     }
 
-    private static Task OnMoveAsync(Tile tile, PlayGameController controller, Tile source)
+    private Task OnMoveAsync(Tile tile, PlayGameController controller, Tile source)
     {
         tile.Lock();
         Task shown;
@@ -176,8 +187,10 @@ public partial class DropAndMatchGameState
         }
         if (!shown.IsCompletedSuccessfully)
             return ReleaseAfter(tile, controller, shown);
-        // Unlocking marks the tile changed: it is examined for matches once its piece has arrived.
-        tile.Unlock();
+        if (inDropPass)
+            arrivedThisPass.Add(tile);
+        else
+            tile.Unlock();
         return Task.CompletedTask;
     }
 

@@ -1,0 +1,107 @@
+using Engine.Mathematics;
+using Marlix.Tests.TestKit;
+
+namespace Marlix.Tests.Play;
+
+/// <summary>The game-order conditions judged at every tile of a shape (red pieces among pieces that never match).</summary>
+public class MatchConditionTests
+{
+    private static PlayGameController Load(string board)
+    {
+        var controller = new PlayGameController(new TestInitializer().WithPlayRules(steps: []), null, new GameRandom(1));
+        return TestLevels.LoadInto(controller, BoardNotation.Parse(board));
+    }
+
+    public static TheoryData<string, int, int, string?, int> Shapes => new()
+    {
+        // A line of three: each tile takes the other two.
+        { "g y g / r r r", 0, 0, "ThreeStraight", 2 },
+        { "g y g / r r r", 1, 0, "ThreeStraight", 2 },
+        { "g y g / r r r", 2, 0, "ThreeStraight", 2 },
+        // A vertical four, wherever selected.
+        { "r g / r y / r g / r y", 0, 0, "FourStraight", 3 },
+        { "r g / r y / r g / r y", 0, 2, "FourStraight", 3 },
+        // Five beats everything.
+        { "r r r r r / g y r y g", 2, 1, "FiveStraight", 5 },   // all four runs, the red below too
+        { "r r r r r / g y r y g", 0, 1, "FiveStraight", 4 },
+        // An L: the corner makes the bomb; elsewhere only one run is seen.
+        { "r g y / r y g / r r r", 0, 0, "ThreeDouble", 4 },
+        { "r g y / r y g / r r r", 2, 0, "ThreeStraight", 2 },
+        { "r g y / r y g / r r r", 1, 0, "ThreeStraight", 2 },
+        { "r g y / r y g / r r r", 0, 1, "ThreeStraight", 2 },
+        // A square: every corner finds it.
+        { "g y g / r r y / r r g", 0, 0, "Square", 3 },
+        { "g y g / r r y / r r g", 1, 0, "Square", 3 },
+        { "g y g / r r y / r r g", 0, 1, "Square", 3 },
+        { "g y g / r r y / r r g", 1, 1, "Square", 3 },
+        // A square on a line of three takes the whole line; the far end of the line sees a plain three.
+        { "g y g y / r r y g / r r r y", 0, 0, "Square", 4 },
+        { "g y g y / r r y g / r r r y", 2, 0, "ThreeStraight", 2 },
+        // Two in a row and a diagonal neighbour make nothing.
+        { "g r g / r r y / y g y", 0, 1, null, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void TheFirstAcceptingConditionDecides(string board, int x, int y, string? condition, int matched)
+    {
+        var controller = Load(board);
+        var data = controller.CheckMatchData(controller.GetTile(x, y)!, false);
+        try
+        {
+            Assert.Equal(condition, data.MatchCondition?.GetType().Name.Replace("MatchCondition", ""));
+            Assert.Equal(matched, data.MatchedTiles.Count);
+            Assert.DoesNotContain(data.SelectedTile, data.MatchedTiles);
+        }
+        finally
+        {
+            data.Abandon();
+        }
+    }
+
+    [Fact]
+    public void MadePiecesTakeTheSelectedColourAndLieAcrossTheLine()
+    {
+        var controller = Load("r g / r y / r g / r y");
+        var data = controller.CheckMatchData(controller.GetTile(0, 1)!, false);
+        var line = Assert.IsType<LinePiece>(data.MatchCondition!.MakeEntity(controller, data));
+        Assert.Equal(LineDirection.HORIZONTAL, line.LineDirection);
+        Assert.Equal(ColorIndex.Of(0), line.Color);
+        data.Abandon();
+        var colourless = new FourStraightMatchCondition(false);
+        var other = controller.CheckMatchData(controller.GetTile(0, 0)!, false);
+        Assert.Equal(ColorIndex.NO_COLOR, ((LinePiece)colourless.MakeEntity(controller, other)!).Color);
+        other.Abandon();
+    }
+
+    [Fact]
+    public void APieceWithoutColourMatchesAloneOnlyWhenSwappedByThePlayer()
+    {
+        var controller = Load("g y / y g");
+        var tile = controller.GetTile(0, 0)!;
+        var piece = (LinePiece)controller.CreateEntity(EntityIndex.LINE_PIECE)!;
+        piece.Color = ColorIndex.NO_COLOR;
+        tile.AddOrUpdateEntity(piece);
+        var byInput = controller.CheckMatchData(tile, true);
+        var byCascade = controller.CheckMatchData(tile, false);
+        Assert.IsType<NoColorMatchCondition>(byInput.MatchCondition);
+        Assert.Empty(byInput.MatchedTiles);
+        Assert.Null(byCascade.MatchCondition);
+        byInput.Abandon();
+        byCascade.Abandon();
+    }
+
+    [Fact]
+    public void RunsStopAtLockedTilesAndOutsideACascadeMarkTheRecordTemporary()
+    {
+        var controller = Load("g y g / r r r");
+        controller.GetTile(2, 0)!.Lock();
+        var cascade = controller.CheckMatchData(controller.GetTile(0, 0)!, false);
+        var swap = controller.CheckMatchData(controller.GetTile(0, 0)!, true);
+        Assert.True(cascade.temporary);
+        Assert.Null(cascade.MatchCondition);
+        Assert.False(swap.temporary);
+        cascade.Abandon();
+        swap.Abandon();
+    }
+}
