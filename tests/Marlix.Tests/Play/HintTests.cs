@@ -1,0 +1,79 @@
+using Engine.Mathematics;
+using Marlix.Tests.TestKit;
+
+namespace Marlix.Tests.Play;
+
+/// <summary>The hint search: its walk order, the ranking, and what it leaves behind.</summary>
+public class HintTests
+{
+    private static (PlayGameController Controller, TestInitializer Initializer) Board(string board)
+    {
+        var initializer = new TestInitializer().WithPlayRules(steps: []);
+        return (TestLevels.LoadInto(new PlayGameController(initializer, null, new GameRandom(1)), BoardNotation.Parse(board)), initializer);
+    }
+
+    private static string Describe(HintInfo hint) => $"{hint.type} {hint.MovingTile.X},{hint.MovingTile.Y} {hint.matchDirection} {hint.GetHintValue()}";
+
+    [Fact]
+    public void TheMostValuableHintWinsAndTiesKeepTheFirstFound()
+    {
+        // A four (left) and a three (right); then two threes only.
+        var (four, _) = Board("k y o r p / r r y r g / o g r b r");
+        Assert.Equal("MATCH 2,0 UP 34", Describe(four.GetHint()!));
+        var (threes, _) = Board("y o k p y b / r r o g g k / b k r y b g");
+        var all = TraverseUtility.TraverseCanMatch(threes, null).Select(Describe).ToList();
+        Assert.Equal("MATCH 2,0 UP 3", all[0]);
+        Assert.Equal(all[0], Describe(threes.GetHint()!));
+    }
+
+    [Fact]
+    public void ASwapMatchingAtBothTilesGivesTwoHintsThePieceMovingIntoTheFirstTileFirst()
+    {
+        var (controller, _) = Board("o k o / r g r / g r g");
+        var hints = TraverseUtility.TraverseCanMatch(controller, null).Select(Describe).Take(2).ToList();
+        Assert.Equal(["MATCH 1,1 DOWN 3", "MATCH 1,0 UP 3"], hints);
+    }
+
+    [Fact]
+    public void MergesAndSpecialPiecesAreWorthMore()
+    {
+        var (merge, _) = Board("r- r! / y g");
+        var hint = merge.GetHint()!;
+        Assert.Equal(HintType.MERGE, hint.type);
+        Assert.Equal(10 + 100, hint.GetHintValue());
+        var (special, _) = Board("k y o / r- r y / o g r");
+        Assert.Equal(0 + 50, special.GetHint()!.GetHintValue());
+    }
+
+    [Fact]
+    public void TheCameraAreaLimitsTheSearch()
+    {
+        var (controller, _) = Board("o k o p / r g r p / g r g y");
+        controller.ChangeCamera(new CameraDetailParameter { x = new MinMax { min = 3, max = 3 }, y = new MinMax { min = 0, max = 2 } });
+        Assert.Null(controller.GetHint());
+    }
+
+    [Fact]
+    public void StoppingEarlyReleasesTheBoardCopyAndTheRecords()
+    {
+        var (controller, initializer) = Board("o k o / r g r / g r g");
+        var tiles = initializer.LiveTiles;
+        var records = MatchConditionData.Outstanding;
+        Assert.True(controller.CanMatchBySwap(null));
+        Assert.Equal(tiles, initializer.LiveTiles);
+        Assert.Equal(records, MatchConditionData.Outstanding);
+        Assert.NotNull(controller.GetHint());
+        Assert.Equal(tiles, initializer.LiveTiles);
+        Assert.Equal(records, MatchConditionData.Outstanding);
+        // The live board never moved.
+        Assert.Equal("o k o\nr g r\ng r g", BoardNotation.Render(controller).Replace("\r", ""));
+    }
+
+    [Fact]
+    public void ABoardWithoutAMoveHasNoHint()
+    {
+        var (controller, _) = Board("r g b / g b r / b r g");
+        Assert.Null(controller.GetHint());
+        Assert.False(controller.CanMatchBySwap(null));
+    }
+}
