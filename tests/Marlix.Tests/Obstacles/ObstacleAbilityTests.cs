@@ -72,7 +72,8 @@ public class ObstacleAbilityTests
         Assert.True(clear.Run(board, [start]).IsCompletedSuccessfully);
         // Hit again and again: the lock and the piece under it both go.
         Assert.Equal(0, board.GetTile(1, 1)!.Entities.Count);
-        Assert.Same(start, clear.TileOnActivated);
+        // Each firing runs on a copy of its own: the shared ability object keeps no tile.
+        Assert.Null(clear.TileOnActivated);
 
         var gone = board.GetTile(0, 2)!;
         var other = new DirectionClearAbility(Direction.RIGHT);

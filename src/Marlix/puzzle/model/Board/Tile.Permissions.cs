@@ -97,6 +97,11 @@ public partial class Tile
     public bool CanCreateSpread(bool hasSpread, bool traverseAllEntities, bool preventSpread) =>
         hasSpread && traverseAllEntities && !preventSpread && !HasSpread();
 
+    /// <summary>
+    /// Not busy, no creator, and the ability not among those the tile resists. A hit by an ability is not
+    /// stopped by other abilities' holds on the tile: when two abilities overlap, each lands its hit.
+    /// </summary>
     public bool CanHit(Ability? hitAbility) =>
-        locked <= 0 && !HasCreator() && (hitAbility == null || !ResistanceFromAbility.Contains(hitAbility));
+        (hitAbility == null ? locked : locked - abilityHolds) <= 0 && !HasCreator()
+        && (hitAbility == null || !ResistanceFromAbility.Contains(hitAbility));
 }

@@ -14,6 +14,9 @@ public partial class Tile
     private int lockedDrop;
     private int lockedFlyAway;
 
+    // How many of the busy locks are holds of abilities waiting for the view to report this tile.
+    private int abilityHolds;
+
     // Stamp of the last guarded walk that visited this tile; bounds the walks along drop and rise
     // links, which loop on boards whose drop directions close on themselves.
     private int walkStamp;
@@ -147,6 +150,7 @@ public partial class Tile
         locked = 0;
         lockedDrop = 0;
         lockedFlyAway = 0;
+        abilityHolds = 0;
     }
 
     public void Initialize(IGameController? controller, Tile tile)
@@ -345,6 +349,27 @@ public partial class Tile
             throw new InvalidConstraintException($"lockedFlyAway must bigger than zero. {this}");
         lockedFlyAway--;
     }
+
+    /// <summary>
+    /// A busy lock that an ability takes on a tile it will hit when the view reports it. Such holds do not
+    /// stop the hits of other abilities (see CanHit), so overlapping abilities each land their hit.
+    /// </summary>
+    public void HoldForAbility()
+    {
+        Lock();
+        abilityHolds++;
+    }
+
+    public void ReleaseAbilityHold()
+    {
+        if (abilityHolds <= 0)
+            throw new InvalidConstraintException($"AbilityHolds must bigger than zero. {this}");
+        abilityHolds--;
+        Unlock();
+    }
+
+    /// <summary>The busy locks that are abilities' holds.</summary>
+    public int AbilityHolds => abilityHolds;
 
     public bool IsLocked() => locked > 0;
 

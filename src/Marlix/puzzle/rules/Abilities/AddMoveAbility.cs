@@ -7,7 +7,7 @@ public class AddMoveAbility : Ability
 
     public AddMoveAbility(int move) => this.move = move;
 
-    public override Task Run(IPlayGameController controller, Tile[] targets)
+    protected internal override Task Fire(IPlayGameController controller, Tile[] targets)
     {
         controller.AddAllowedMove(move);
         if (targets.Length > 0)

@@ -2,7 +2,7 @@ namespace Marlix;
 
 /// <summary>
 /// What a direction-clear blocker fires when it empties: it clears the line from its tile to the edge of
-/// the camera area in its direction, down through everything each tile holds.
+/// the camera area in its direction, down through everything each tile holds. Run awaits the view.
 /// </summary>
 public class DirectionClearAbility : Ability
 {
@@ -23,10 +23,10 @@ public class DirectionClearAbility : Ability
     }
 
     /// <summary>
-    /// Clears the line while the blocker is still on its tile. Every tile is locked until the view's
-    /// effect reaches it; then it is hit again and again until nothing on it changes any more.
+    /// Clears the line while the blocker is still on its tile. Every tile is held until the view's effect
+    /// reaches it; then it is hit again and again until nothing on it changes any more.
     /// </summary>
-    public override async Task Run(IPlayGameController controller, Tile[] targets)
+    protected internal override async Task Fire(IPlayGameController controller, Tile[] targets)
     {
         if (targets.Length == 0)
             return;
@@ -36,12 +36,11 @@ public class DirectionClearAbility : Ability
             return;
         var tiles = GetClearTiles(controller, start);
         MergeSpread(start.HasSpread());
-        foreach (var tile in tiles)
-            tile.Lock();
-        await PrepareWithView(controller, targets, tiles, tile =>
+        var awaited = HoldEach(tiles);
+        await PrepareWithView(controller, targets, tiles, OnReported(controller, awaited, tile =>
         {
-            tile.Unlock();
+            tile.ReleaseAbilityHold();
             tile.HitInfinite(controller, HitType.ABILITY, this, HasSpread);
-        });
+        }));
     }
 }

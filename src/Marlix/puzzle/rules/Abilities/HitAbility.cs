@@ -1,8 +1,8 @@
 namespace Marlix;
 
 /// <summary>
-/// The family of abilities that hit a set of tiles chosen by shape. Each affected tile is locked until the
-/// view reports it; then it is unlocked and hit. Run itself returns at once.
+/// The family of abilities that hit a set of tiles chosen by shape. Each affected tile is held until the view
+/// reports it; then it is released and hit. Run itself returns at once.
 /// </summary>
 public abstract class HitAbility : Ability
 {
@@ -11,14 +11,14 @@ public abstract class HitAbility : Ability
     /// <summary>The tiles to hit, in order, or null when the ability cannot go off.</summary>
     public abstract List<Tile>? GetAffectedTiles(IPlayGameController controller, Tile[] targets);
 
-    /// <summary>Hits one tile, not awaited, with the ability's hit type and its spread at this moment.</summary>
+    /// <summary>Hits one tile, not awaited, with the firing's hit type and its spread at this moment.</summary>
     public virtual void Activate(Tile target, IPlayGameController controller) =>
         target.Hit(controller, HitType, this, HasSpread);
 
     public override bool CanUseAbility(IPlayGameController controller, Tile[] targets) =>
         targets.Length >= 1 && controller.IsInsideCurrentCamera(targets[0]) && GetAffectedTiles(controller, targets) != null;
 
-    public override Task Run(IPlayGameController controller, Tile[] targets)
+    protected internal override Task Fire(IPlayGameController controller, Tile[] targets)
     {
         TileOnActivated = targets.Length > 0 ? targets[0] : null;
         var affected = GetAffectedTiles(controller, targets);
@@ -28,15 +28,14 @@ public abstract class HitAbility : Ability
                 EditorLogger.LogWarning($"<color=yellow>AffectedTiles Not Found. {this}</color>");
             return Task.CompletedTask;
         }
-        MergeSpread(targets[0].HasSpread());
-        foreach (var tile in affected)
-            tile.Lock();
-        void OnTileComplete(Tile tile)
+        MergeSpread(targets.Length > 0 && targets[0].HasSpread());
+        var awaited = HoldEach(affected);
+        var onTileComplete = OnReported(controller, awaited, tile =>
         {
-            tile.Unlock();
+            tile.ReleaseAbilityHold();
             Activate(tile, controller);
-        }
-        DetachedWork.Observe(controller, PrepareWithView(controller, targets, affected, OnTileComplete), $"{GetType().Name}.Run");
+        });
+        DetachedWork.Observe(controller, PrepareWithView(controller, targets, affected, onTileComplete), $"{GetType().Name}.Run");
         return Task.CompletedTask;
     }
 }

@@ -2,7 +2,7 @@ namespace Marlix;
 
 /// <summary>
 /// An area hit made of short walks from the target, one per direction in a fixed order, each stopping at
-/// the board's or the camera's edge.
+/// the board's or the camera's edge (a negative step count walks to that edge).
 /// </summary>
 public abstract class WalkAbility : HitAbility
 {
@@ -22,7 +22,7 @@ public abstract class WalkAbility : HitAbility
     {
         if (!AcceptsTargets(targets))
             return null;
-        var tiles = new List<Tile>(directions.Length * steps);
+        var tiles = new List<Tile>(steps > 0 ? directions.Length * steps : 8);
         foreach (var direction in directions)
             TileSearchUtility.FindAdjacentTile(controller, targets[0], direction, tiles, steps);
         return tiles;

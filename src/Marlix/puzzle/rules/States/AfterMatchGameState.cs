@@ -2,16 +2,44 @@ namespace Marlix;
 
 /// <summary>
 /// Runs the after-move steps one at a time, settling the board with a cascade after each, then pops. The
-/// loop runs on entry and again on every restore, that is after each of those cascades.
+/// loop runs on entry and again on every restore, that is after each of those cascades. Each loaded level
+/// keeps only the steps it can need, in the registered order (<see cref="KeepStepsFor"/>).
 /// </summary>
 public class AfterMatchGameState : GameState
 {
     private int stepIndex;
     private bool timePaused;
+    private IReadOnlyList<AfterMatchStep> activeSteps;
 
-    public AfterMatchGameState(IReadOnlyList<AfterMatchStep> steps) : base(GameStateIndex.AFTER_MATCH) => Steps = steps;
+    public AfterMatchGameState(IReadOnlyList<AfterMatchStep> steps) : base(GameStateIndex.AFTER_MATCH)
+    {
+        Steps = steps;
+        activeSteps = steps;
+    }
 
+    /// <summary>Every registered step, in the game's order.</summary>
     public IReadOnlyList<AfterMatchStep> Steps { get; }
+
+    /// <summary>The steps the loaded level keeps; all of them until a level was loaded.</summary>
+    public IReadOnlyList<AfterMatchStep> ActiveSteps => activeSteps;
+
+    /// <summary>Once per loaded level: the steps that level can need.</summary>
+    public override void InitializeAfterLoad(PlayGameController controller) => KeepStepsFor(controller);
+
+    /// <summary>
+    /// Keeps, in order, each step that answers true for the controller or for at least one tile of the
+    /// board, and drops the others for this level.
+    /// </summary>
+    public void KeepStepsFor(IPlayGameController controller) => activeSteps = NeededSteps(Steps, controller);
+
+    public static List<AfterMatchStep> NeededSteps(IReadOnlyList<AfterMatchStep> steps, IPlayGameController controller)
+    {
+        var kept = new List<AfterMatchStep>(steps.Count);
+        foreach (var step in steps)
+            if (step.IsValidForStep(controller) || controller.Tiles.Exists(step.IsValidForStep))
+                kept.Add(step);
+        return kept;
+    }
 
     public override void OnEnterState(PlayGameController controller, object? param)
     {
@@ -28,13 +56,13 @@ public class AfterMatchGameState : GameState
 
     public override void OnDestroyEntity(Tile tile, Entity entity)
     {
-        foreach (var step in Steps)
+        foreach (var step in activeSteps)
             step.OnDestroyEntity(tile, entity);
     }
 
     public override void OnHitEntity(Entity entity)
     {
-        foreach (var step in Steps)
+        foreach (var step in activeSteps)
             step.OnHitEntity(entity);
     }
 
@@ -43,12 +71,13 @@ public class AfterMatchGameState : GameState
 
     protected virtual async Task ActivateStep(PlayGameController controller)
     {
-        if (stepIndex >= Steps.Count)
+        var steps = activeSteps;
+        if (stepIndex >= steps.Count)
         {
             controller.PopStateIfTop(this, null);
             return;
         }
-        var result = await Steps[stepIndex].Activate(controller, timePaused);
+        var result = await steps[stepIndex].Activate(controller, timePaused);
         switch (result)
         {
             case StepResult.FINISHED:

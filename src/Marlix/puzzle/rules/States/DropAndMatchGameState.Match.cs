@@ -57,8 +57,8 @@ public partial class DropAndMatchGameState
                 if (controller.View is { } view)
                     DetachedWork.Observe(controller, view.OnMakeEntity(tile, spread, MakeEntityReason.SPREAD), "DropAndMatchGameState.ExecuteMergeCondition");
             }
-        if (condition.mergeAbility != null && merge.mergeParameter != null)
-            DetachedWork.Observe(controller, condition.mergeAbility.Run(controller, merge.mergeParameter), "DropAndMatchGameState.ExecuteMergeCondition");
+        if (merge.mergeAbility != null && merge.mergeParameter != null)
+            DetachedWork.Observe(controller, merge.mergeAbility.Run(controller, merge.mergeParameter), "DropAndMatchGameState.ExecuteMergeCondition");
     }
 
     /// <summary>

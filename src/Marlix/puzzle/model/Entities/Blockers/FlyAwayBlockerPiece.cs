@@ -18,7 +18,7 @@ public class FlyAwayBlockerPiece : DurableObstaclePiece<CountAndDurabilityParame
     }
 
     /// <summary>The fly-away ability the blocker fires with its fly count; null leaves without one.</summary>
-    protected virtual Ability? CreateFlyAwayAbility(IPlayGameController controller, int flyCount) => null;
+    protected virtual Ability? CreateFlyAwayAbility(IPlayGameController controller, int flyCount) => new FlyAwayAbility(flyCount);
 
     public override bool CanSplashHitByHitType(HitType hitType) => hitType == HitType.MATCH;
 }

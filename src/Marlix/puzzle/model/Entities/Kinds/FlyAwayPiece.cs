@@ -17,5 +17,5 @@ public class FlyAwayPiece : ColoredSpecialPiece
         Ability = CreateFlyAwayAbility(controller, controller.Initializer.FlyCount);
 
     /// <summary>The ability a destroyed fly-away piece fires; null leaves without one.</summary>
-    protected virtual Ability? CreateFlyAwayAbility(IPlayGameController controller, int flyCount) => null;
+    protected virtual Ability? CreateFlyAwayAbility(IPlayGameController controller, int flyCount) => new FlyAwayAbility(flyCount);
 }

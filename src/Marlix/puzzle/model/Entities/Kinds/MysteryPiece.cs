@@ -1,12 +1,16 @@
 namespace Marlix;
 
 /// <summary>
-/// A piece that turns into an entity drawn from the level's mystery setting when it goes; its ability comes
-/// with its template, and without one the piece simply leaves.
+/// A piece that turns into an entity drawn from the level's mystery setting when it goes; in a level
+/// without that setting the piece simply leaves.
 /// </summary>
 public class MysteryPiece : BehavingPiece<ColorParameter>
 {
-    public MysteryPiece(ColorIndex color) : base(EntityIndex.MYSTERY_PIECE) => Parameter = new ColorParameter { Color = color };
+    public MysteryPiece(ColorIndex color) : base(EntityIndex.MYSTERY_PIECE)
+    {
+        Parameter = new ColorParameter { Color = color };
+        Ability = new MysteryAbility();
+    }
 
     public override void OnCreateInGame(IPlayGameController controller) => Color = controller.CalculateRandomColor(null);
 }

@@ -1,0 +1,67 @@
+using Marlix.Tests.TestKit;
+
+namespace Marlix.Tests.Steps;
+
+public class StepFrameworkTests
+{
+    /// <summary>Answers from a script, one per activation, then FINISHED.</summary>
+    private sealed class ScriptedStep(params StepResult[] answers) : AfterMatchStep
+    {
+        private int next;
+
+        public int Activations => next;
+
+        public override bool IsValidForStep(IPlayGameController controller) => true;
+
+        public override Task<StepResult> Activate(IPlayGameController controller, bool timePaused) =>
+            Task.FromResult(next < answers.Length ? answers[next++] : Done());
+
+        private StepResult Done()
+        {
+            next++;
+            return StepResult.FINISHED;
+        }
+    }
+
+    [Fact]
+    public void A_loaded_level_keeps_only_the_steps_it_needs_in_the_registered_order()
+    {
+        var later = new RecordingStep();
+        var steps = new List<AfterMatchStep> { new CheckTimeCountStep(), new CheckSwitchStep(), new CameraMoveStep(), later, new CheckBoosterStep() };
+        using var driver = StepKit.Start(steps);
+        var state = (AfterMatchGameState)driver.Initializer.StateTable[GameStateIndex.AFTER_MATCH];
+        // No bomb, no panel; the camera step answers false for the controller but keeps the base answer for tiles.
+        Assert.Equal([steps[2], later, steps[4]], state.ActiveSteps);
+        Assert.Equal(steps, state.Steps);
+    }
+
+    [Theory]
+    [InlineData(StepResult.FINISHED, 1, 1, false)]
+    [InlineData(StepResult.WAIT_UPDATE, 1, 1, false)]
+    [InlineData(StepResult.NEED_REFRESH, 2, 1, false)]
+    [InlineData(StepResult.GAME_OVER, 1, 0, true)]
+    public void Each_step_result_leads_where_it_says(StepResult answer, int activations, int laterActivations, bool forcedLoss)
+    {
+        var step = new ScriptedStep(answer);
+        var later = new RecordingStep();
+        using var driver = StepKit.Start([step, later]);
+        Assert.Equal(activations, step.Activations);
+        Assert.Equal(laterActivations, later.Activations.Count);
+        if (forcedLoss)
+        {
+            Assert.Equal(GameStateIndex.FAIL, driver.Controller.GetCurrentStateIndex());
+            Assert.Equal(true, driver.View.GameEnd?.IsForced);
+        }
+        else
+            Assert.Equal(GameStateIndex.READY, driver.Controller.GetCurrentStateIndex());
+    }
+
+    [Fact]
+    public void A_step_asking_for_refreshes_runs_again_after_each_settling_pass()
+    {
+        var step = new ScriptedStep(StepResult.NEED_REFRESH, StepResult.NEED_REFRESH, StepResult.NEED_REFRESH);
+        using var driver = StepKit.Start([step]);
+        Assert.Equal(4, step.Activations);
+        Assert.Equal(GameStateIndex.READY, driver.Controller.GetCurrentStateIndex());
+    }
+}
