@@ -38,6 +38,21 @@ public class BlockerTests
     }
 
     [Fact]
+    public void Hitting_again_and_again_stops_at_a_blocker_that_never_goes()
+    {
+        using var log = new Engine.Diagnostics.LogCapture();
+        var board = ObstacleKit.Board("r");
+        var tile = board.Tiles[0].Put(new PermanentBlockerPiece());
+        foreach (IHitValidator validator in new IHitValidator[] { new InfiniteHitValidator(), new DestroyPieceHitValidator() })
+        {
+            validator.Validate(tile, board, HitType.ABILITY, null);
+            Assert.Equal(HitValidatorBase.MaxRepeats + 1, validator.hitResults.Count);
+            tile.Piece!.SetMatchState(MatchState.READY);
+        }
+        Assert.Equal(2, log.Entries.Count(e => e.Message.StartsWith("Hit Repeats Stopped")));
+    }
+
+    [Fact]
     public void A_fly_away_blocker_takes_a_fly_away_ability_of_its_count_on_its_last_point()
     {
         var board = ObstacleKit.Board("r");

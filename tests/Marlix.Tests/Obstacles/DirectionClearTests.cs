@@ -73,6 +73,17 @@ public class DirectionClearTests
     }
 
     [Fact]
+    public void Tearing_a_played_level_down_lets_go_of_its_queue()
+    {
+        var driver = StepPlay.Driver();
+        driver.Start(ObstacleKit.Level("r y . / y r g", (2, 1, Blocker(1, Red, 1))).WithDestroyMission(ColorIndex.ALL, 9));
+        var controller = driver.Controller;
+        Assert.Single(DirectionClearRegistry.For(controller).Queue(Red));
+        driver.Dispose();
+        Assert.Empty(DirectionClearRegistry.For(controller).Queue(Red));
+    }
+
+    [Fact]
     public void Loading_a_board_again_rebuilds_its_queue()
     {
         var board = ObstacleKit.Load(". .", (0, 0, Blocker(1, Red, 1)), (1, 0, Blocker(1, Red, 2)));

@@ -167,6 +167,18 @@ public class LockTests
     }
 
     [Fact]
+    public void A_capture_lock_hit_before_the_first_frame_counts()
+    {
+        // Input handled before the loop has run a frame plays in frame 0.
+        using var host = new HeadlessHost();
+        var (board, tile, l) = Locked("CaptureLock", 2);
+        Assert.Equal(0, BoardFrame.Current);
+        Assert.Equal("CP", ObstacleKit.Code(l.Hit(board, tile, HitType.MATCH, null)));
+        var shade = new NormalShade(2, 0);
+        Assert.Equal("C", ObstacleKit.Code(shade.Hit(board, board.Tiles[1].Put(shade), HitType.MATCH, null)));
+    }
+
+    [Fact]
     public void The_last_point_destroys_the_lock_and_shields_the_piece()
     {
         var (board, tile, l) = Locked("BlockerLock", 1);

@@ -12,9 +12,12 @@ public static class BoardFrame
     public static long? Current => GameHost.Current?.Clock.Frame;
 
     /// <summary>
-    /// True when a hit was already counted in the running frame; otherwise stamps the frame and answers
-    /// false. A fresh stamp of 0 never matches a real frame, since the first frame the loop runs is 1.
+    /// The stamp of an entity not hit yet. Input handled before the first frame plays in frame 0, so 0
+    /// would make the first hit look like a second one.
     /// </summary>
+    public const long NeverHit = -1;
+
+    /// <summary>True when a hit was already counted in the running frame; otherwise stamps the frame and answers false.</summary>
     public static bool AlreadyHitThisFrame(ref long hitFrame)
     {
         if (Current is not { } frame)

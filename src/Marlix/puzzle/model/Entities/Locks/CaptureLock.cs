@@ -7,7 +7,7 @@ namespace Marlix;
 public class CaptureLock : DurabilityLock
 {
     /// <summary>The frame of the last counted hit.</summary>
-    public long hitFrame;
+    public long hitFrame = BoardFrame.NeverHit;
 
     public CaptureLock(int durability) : base(EntityIndex.CAPTURE_LOCK, durability) { }
 

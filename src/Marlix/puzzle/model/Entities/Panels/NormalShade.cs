@@ -7,7 +7,7 @@ namespace Marlix;
 public class NormalShade : BoardFeature<DurabilityParameter>, IWearable
 {
     /// <summary>The frame of the last counted hit.</summary>
-    public long hitFrame;
+    public long hitFrame = BoardFrame.NeverHit;
 
     public NormalShade(int durability, int displayType) : base(EntityIndex.NORMAL_SHADE, Layer.SHADE)
     {
