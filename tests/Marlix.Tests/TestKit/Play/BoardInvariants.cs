@@ -20,8 +20,10 @@ public static class BoardInvariants
             broken.Add("no move is possible but the level goes on");
         if (MatchConditionData.Outstanding != driver.BaselineRecords)
             broken.Add($"match records not given back: {MatchConditionData.Outstanding - driver.BaselineRecords}");
-        if (controller.GetAllowedMove() + controller.UsedMove != controller.InitialAllowedMove + driver.MovesAdded)
-            broken.Add($"moves do not add up: {controller.GetAllowedMove()} left + {controller.UsedMove} used != {controller.InitialAllowedMove} + {driver.MovesAdded}");
+        // Moves come from the level's allowance and from grants the view heard of (continues, add-move pieces).
+        var granted = Math.Max(driver.MovesAdded, driver.View.MovesGranted);
+        if (controller.GetAllowedMove() + controller.UsedMove != controller.InitialAllowedMove + granted)
+            broken.Add($"moves do not add up: {controller.GetAllowedMove()} left + {controller.UsedMove} used != {controller.InitialAllowedMove} + {granted}");
         if (broken.Count > 0)
             throw new InvariantBrokenException(string.Join("\n", broken) + "\n" + driver.Render());
     }

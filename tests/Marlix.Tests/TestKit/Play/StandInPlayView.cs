@@ -96,7 +96,20 @@ public abstract class StandInPlayView : IPlayGameView
     public void OnMoveFollower(Tile tile, Tile nextTile) { if (Record) Note($"MoveFollower {P(tile)} {P(nextTile)}"); }
     public void OnCombo(int combo) { if (Record) Note($"Combo {combo}"); }
     public Task OnShowCombo(int combo) => Awaited(nameof(OnShowCombo), Record ? $"ShowCombo {combo}" : "");
-    public void OnChangeAllowedMove(int newAllowedMove) { if (Record) Note($"AllowedMove {newAllowedMove}"); }
+    public void OnChangeAllowedMove(int newAllowedMove)
+    {
+        // The first report is the level's allowance; every rise after it was granted (a continue, an add-move piece).
+        if (lastAllowedMove is { } last && newAllowedMove > last)
+            MovesGranted += newAllowedMove - last;
+        lastAllowedMove = newAllowedMove;
+        if (Record)
+            Note($"AllowedMove {newAllowedMove}");
+    }
+
+    private int? lastAllowedMove;
+
+    /// <summary>Moves given to the player after the level's allowance was set, for the move-count invariant.</summary>
+    public int MovesGranted { get; private set; }
 
     /// <summary>A hash of the trace, to compare runs.</summary>
     public string TraceHash()

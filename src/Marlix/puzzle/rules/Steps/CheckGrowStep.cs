@@ -1,0 +1,46 @@
+namespace Marlix;
+
+/// <summary>
+/// After every counted move in which no grow piece was destroyed, one new grow piece appears next to a
+/// grow source, on a normal piece when one is there to take.
+/// </summary>
+public class CheckGrowStep : SpreadingObstacleStep
+{
+    public override bool IsValidForStep(Tile tile) =>
+        tile.HasEntity(EntityIndex.GROW_PIECE) || tile.HasEntity(EntityIndex.GENERATE_GROW_PIECE) || tile.HasEntity(EntityIndex.MAKE_GROW_PIECE);
+
+    /// <summary>Told of every destruction of the level, whichever state runs.</summary>
+    public override void OnDestroyEntity(Tile tile, Entity entity)
+    {
+        if (tile.HasEntity(EntityIndex.GROW_PIECE) || entity.Index == EntityIndex.GROW_PIECE)
+            destroyed = true;
+    }
+
+    public virtual bool CanCreateGrowPiece(Tile tile) =>
+        !tile.HasLock() && (tile.HasEntity(EntityIndex.GROW_PIECE) || tile.HasEntity(EntityIndex.GENERATE_GROW_PIECE));
+
+    public virtual bool CanGrow(IPlayGameController controller, Tile origin, Tile? adjacent) =>
+        adjacent != null && controller.IsInsideCurrentCamera(adjacent) && adjacent.CanGrow() && !WallChecker.HasWall(origin, adjacent);
+
+    public override async Task<StepResult> Activate(IPlayGameController controller, bool timePaused)
+    {
+        if (!TakesTurn(timePaused))
+            return StepResult.FINISHED;
+        // A neighbour of two sources takes part in the draw twice.
+        var candidates = new List<Tile>();
+        foreach (var source in controller.PlayingTiles)
+            if (CanCreateGrowPiece(source) && source.AdjacentTiles is { } neighbours)
+                foreach (var adjacent in neighbours)
+                    if (CanGrow(controller, source, adjacent))
+                        candidates.Add(adjacent);
+        var chosen = CandidateDraw.Choose(controller, candidates, preferNormalPieces: true);
+        if (chosen == null || controller.CreateEntity(EntityIndex.GROW_PIECE) is not GrowPiece grow || grow.Parameter == null)
+            return StepResult.FINISHED;
+        grow.Durability = 1;
+        // What it grows over leaves without counting for missions and without an effect.
+        chosen.SetEntity(grow, true, true);
+        if (controller.View is { } view && chosen.Piece is { } made)
+            await view.OnMakeEntity(chosen, made, MakeEntityReason.GROW);
+        return StepResult.FINISHED;
+    }
+}
