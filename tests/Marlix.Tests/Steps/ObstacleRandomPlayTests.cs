@@ -4,8 +4,8 @@ using Xunit.Abstractions;
 namespace Marlix.Tests.Steps;
 
 /// <summary>
-/// Random legal moves on a 9x9 board that holds every obstacle and board feature, with the feature steps in
-/// the game's order: the invariant check holds after every settled move.
+/// Random legal moves on a 9x9 board that holds every obstacle and board feature, with the engine's real
+/// abilities and every after-move step in the game's order: the invariant check holds after every settled move.
 /// </summary>
 public class ObstacleRandomPlayTests(ITestOutputHelper output)
 {
@@ -13,8 +13,9 @@ public class ObstacleRandomPlayTests(ITestOutputHelper output)
 
     private static AfterMatchStep[] GameOrderSteps() =>
     [
-        new CheckClimberStep(), new ConveyorStep(), new CheckGrowStep(), new CheckPropagateStep(), new CheckChangeColorStep(),
-        new CheckChameleonStep(), new CheckFollowerStep(), new CheckFollowerStep(), new StandInShuffleStep(),
+        new CheckClimberStep(), new ConveyorStep(), new CheckTimeCountStep(), new CheckGrowStep(), new CheckPropagateStep(),
+        new CheckSwitchStep(), new CheckChangeColorStep(), new CheckChameleonStep(), new CheckFollowerStep(), new CameraMoveStep(),
+        new CheckFollowerStep(), new CheckShuffleStep(), new CheckBoosterStep(),
     ];
 
     private static RemovableRoad Removable(PathType type) => new(Direction.LEFT, Direction.RIGHT) { Type = type };
@@ -54,6 +55,7 @@ public class ObstacleRandomPlayTests(ITestOutputHelper output)
         (6, 7, new ClockwiseConveyor(PathType.MIDDLE, Direction.RIGHT, Direction.UP)), (7, 7, new ClockwiseConveyor(PathType.MIDDLE, Direction.UP, Direction.LEFT)),
         (7, 8, new ClockwiseConveyor(PathType.BEGIN, Direction.LEFT, Direction.DOWN)), (6, 8, new ClockwiseConveyor(PathType.END, Direction.DOWN, Direction.RIGHT)),
         (5, 8, new ChangeColorPanel(ColorIndex.ALL)), (5, 7, new EntrancePortal(Direction.DOWN, 1)), (5, 6, new ExitPortal(Direction.UP, 1)),
+        (3, 6, new SwitchPanel(2)), (3, 7, new SwitchPanel(2) { Order = 2 }), (4, 6, new SwitchPanel(2) { Order = 3 }),
     ];
 
     /// <summary>The level: a row of creators over 9x9 random pieces; cells of piece-layer kinds start empty.</summary>
@@ -70,22 +72,38 @@ public class ObstacleRandomPlayTests(ITestOutputHelper output)
     /// <summary>Kinds on the piece layer, and those that keep a piece out of their tile.</summary>
     private static bool TakesPieceCell(Entity entity) => entity.Layer == Layer.PIECE || entity.IsExcludePiece() || !entity.CanPlacePiece();
 
+    private static PlayDriver Driver(ulong seed, StandInPlayView? view = null)
+    {
+        var initializer = new TestInitializer().WithObstacleTemplates().WithAbilityRules(GameOrderSteps());
+        initializer.Templates[EntityIndex.FIXED_MATCH_LOCK] = new FixedMatchLock(1);
+        var driver = new PlayDriver(initializer, view, seed: seed);
+        driver.Start(Level());
+        driver.CheckInvariants();
+        return driver;
+    }
+
     [Fact]
     public void Random_moves_keep_the_invariants_on_a_board_of_every_obstacle()
     {
         var moves = 0;
         for (ulong seed = 1; seed <= 6; seed++)
         {
-            var initializer = new TestInitializer().WithObstacleTemplates().WithPlayRules(GameOrderSteps());
-            initializer.Templates[EntityIndex.FIXED_MATCH_LOCK] = new FixedMatchLock(1);
-            using var driver = new PlayDriver(initializer, seed: seed);
-            driver.Start(Level());
-            driver.CheckInvariants();
+            using var driver = Driver(seed);
             var played = driver.Play(new RandomMoveBot(seed), 150, checkInvariants: true);
-            output.WriteLine($"seed {seed}: {played} moves, {(driver.IsEnded ? "ended" : "going on")}, {driver.Controller.GetEntityCount(EntityIndex.GROW_PIECE)} grow pieces");
+            output.WriteLine($"seed {seed}: {played} moves, {(driver.IsEnded ? "ended" : "going on")}");
             moves += played;
         }
         output.WriteLine($"{moves} moves played");
         Assert.True(moves >= 300, $"only {moves} moves were played");
+    }
+
+    [Fact]
+    public void The_same_holds_when_the_view_takes_its_time()
+    {
+        for (ulong seed = 1; seed <= 2; seed++)
+        {
+            using var driver = Driver(seed, new DelayedPlayView(seed));
+            Assert.Equal(60, driver.Play(new RandomMoveBot(seed), 60, checkInvariants: true));
+        }
     }
 }
