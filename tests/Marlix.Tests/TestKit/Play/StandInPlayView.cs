@@ -16,6 +16,12 @@ public abstract class StandInPlayView : IPlayGameView
 
     public int MatchCount { get; private set; }
 
+    public int MergeCount { get; private set; }
+
+    public int AbilityCount { get; private set; }
+
+    public int MadePieceCount { get; private set; }
+
     /// <summary>How an awaited event of that kind completes.</summary>
     protected abstract Task Complete(string kind);
 
@@ -63,11 +69,17 @@ public abstract class StandInPlayView : IPlayGameView
             Note($"Match {P(dataSelectedTile)} [{Ps(matchedTiles)}]");
     }
 
-    public Task OnMakeEntity(Tile parentTile, Entity makedEntity, MakeEntityReason reason) => Awaited(nameof(OnMakeEntity), Record ? $"MakeEntity {P(parentTile)} {E(makedEntity)} {reason}" : "");
+    public Task OnMakeEntity(Tile parentTile, Entity makedEntity, MakeEntityReason reason)
+    {
+        if (reason.Equals(MakeEntityReason.MATCH))
+            MadePieceCount++;
+        return Awaited(nameof(OnMakeEntity), Record ? $"MakeEntity {P(parentTile)} {E(makedEntity)} {reason}" : "");
+    }
     public Task OnHitEntity(Tile tile, Entity entity) => Awaited(nameof(OnHitEntity), Record ? $"HitEntity {P(tile)} {E(entity)}" : "");
 
     public Task OnPrepareAbility(Ability ability, Tile[]? targetTiles, List<Tile> affectedTiles, Action<Tile> onTileComplete)
     {
+        AbilityCount++;
         if (Record)
             Note($"PrepareAbility {ability.GetType().Name} [{Ps(targetTiles)}] [{Ps(affectedTiles)}]");
         return PrepareAbility(ability, targetTiles, affectedTiles, onTileComplete);
@@ -78,7 +90,11 @@ public abstract class StandInPlayView : IPlayGameView
     public void OnChangeEntity(Tile start, Tile end, Entity entity) { if (Record) Note($"ChangeEntity {P(start)} {P(end)} {E(entity)}"); }
     public Task OnShuffle(List<ShuffleHistory> histories) => Awaited(nameof(OnShuffle), Record ? $"Shuffle {histories.Count}" : "");
     public Task OnChangeColor(Tile tile, Entity changedEntity) => Awaited(nameof(OnChangeColor), Record ? $"ChangeColor {P(tile)} {E(changedEntity)}" : "");
-    public Task OnMerge(Tile from, Tile to, MergeCondition mergeCondition) => Awaited(nameof(OnMerge), Record ? $"Merge {P(from)} {P(to)} {mergeCondition.entityIndex1}+{mergeCondition.entityIndex2}" : "");
+    public Task OnMerge(Tile from, Tile to, MergeCondition mergeCondition)
+    {
+        MergeCount++;
+        return Awaited(nameof(OnMerge), Record ? $"Merge {P(from)} {P(to)} {mergeCondition.entityIndex1}+{mergeCondition.entityIndex2}" : "");
+    }
     public Task OnFlyAway(Tile start, Tile end, ColorIndex color, Ability? ability, int order) => Awaited(nameof(OnFlyAway), Record ? $"FlyAway {P(start)} {P(end)} {color} {order}" : "");
     public Task OnMoveEntities(Tile fromTile, Tile toTile, List<Entity> moveEntities) => Awaited(nameof(OnMoveEntities), Record ? $"MoveEntities {P(fromTile)} {P(toTile)} {moveEntities.Count}" : "");
     public Task ChangeCameraAsync(BoardArea boardArea, bool withAnimation) => Awaited(nameof(ChangeCameraAsync), Record ? $"ChangeCamera {boardArea} {withAnimation}" : "");

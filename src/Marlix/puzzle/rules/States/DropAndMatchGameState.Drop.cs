@@ -19,6 +19,13 @@ public partial class DropAndMatchGameState
     private readonly List<Tile> arrivedThisPass = new(81);
     private bool inDropPass;
 
+    // Whether the last pass moved anything. With a view that shows moves at once, a pass can end with no
+    // tile busy or marked while a further pass would still fill a free tile (a side drop from a piece that
+    // has just come to rest, a piece on its way through a hole), so the board is not stable until a pass
+    // moves nothing.
+    private bool droppedThisPass;
+    private bool droppedInLastPass;
+
     public IReadOnlyList<Tile> StraightTiles => straightTiles;
 
     /// <summary>One drop pass over the whole board.</summary>
@@ -26,6 +33,7 @@ public partial class DropAndMatchGameState
     {
         dropFrame++;
         inDropPass = true;
+        droppedThisPass = false;
         foreach (var tile in controller.Tiles)
             tile.DropCount = 0;
         foreach (var tile in straightTiles)
@@ -41,6 +49,7 @@ public partial class DropAndMatchGameState
         sideDropList.Clear();
         sideArrival = 0;
         inDropPass = false;
+        droppedInLastPass = droppedThisPass;
         // Unlocking marks the tiles changed: the match search examines the arrivals.
         foreach (var tile in arrivedThisPass)
             tile.Unlock();
@@ -168,6 +177,7 @@ public partial class DropAndMatchGameState
         }
         movingEntities.Clear();
         tile.lastDropFromTile = source;
+        droppedThisPass = true;
         DetachedWork.Observe(controller, OnMoveAsync(tile, controller, source), "DropAndMatchGameState.DropFrom");
         return source;
     }

@@ -141,7 +141,7 @@ public partial class DropAndMatchGameState
         if (candidates.Count == 0)
             return;
         foreach (var tile in candidates)
-            tile.Changed = CanStillReceivePiece(tile);
+            tile.Changed = false;
         var conditions = controller.MatchConditions;
         var matchesStarted = 0;
         var gatheredAt = gatheredAfter;
@@ -177,23 +177,6 @@ public partial class DropAndMatchGameState
             data?.Abandon();
         gathered.Clear();
         candidates.Clear();
-    }
-
-    /// <summary>
-    /// A free tile that a later pass will fill keeps its mark. When the view shows moves at once, a pass
-    /// ends with every arrival already unlocked; without the mark a column with two free tiles would count
-    /// as stable with its lower tile still empty.
-    /// </summary>
-    private static bool CanStillReceivePiece(Tile tile)
-    {
-        if (!tile.CanPlacePiece() || tile.IsLockedDrop())
-            return false;
-        if (tile.CanDropFromRiseDirection())
-            return true;
-        FindDroppableTileFromSide(tile);
-        var fillable = tile.DropFromTiles.Count > 0;
-        tile.ClearDropFromTiles();
-        return fillable;
     }
 
     /// <summary>One match: announced, counted in this frame's wave, scored, then its tiles are hit.</summary>

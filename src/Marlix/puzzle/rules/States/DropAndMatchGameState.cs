@@ -37,6 +37,7 @@ public partial class DropAndMatchGameState : GameState
         // No frame has this number: a wave in the host's frame 0 (before its first frame) still counts.
         comboFrame = long.MinValue;
         StateChanged = false;
+        droppedInLastPass = false;
     }
 
     public override void InitializeAfterLoad(PlayGameController controller)
@@ -93,9 +94,14 @@ public partial class DropAndMatchGameState : GameState
             tile.ResetMatchStates();
     }
 
-    /// <summary>Stable when no tile is locked or drop-locked and no playing tile still waits to be examined.</summary>
+    /// <summary>
+    /// Stable when no tile is locked or drop-locked, no playing tile still waits to be examined, and the last
+    /// drop pass moved nothing.
+    /// </summary>
     public bool IsBoardStable(PlayGameController controller)
     {
+        if (droppedInLastPass)
+            return false;
         foreach (var tile in controller.Tiles)
             if (tile.IsLocked() || tile.IsLockedDrop())
                 return false;

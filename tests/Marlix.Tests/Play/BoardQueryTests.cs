@@ -1,0 +1,108 @@
+using Engine.Diagnostics;
+using Engine.Mathematics;
+using Marlix.Tests.TestKit;
+
+namespace Marlix.Tests.Play;
+
+/// <summary>The load's colour settlement, random colours, cascade rates, shuffles, and merges that keep their own tiles.</summary>
+public class BoardQueryTests
+{
+    private static PlayGameController Load(string board, Action<TestInitializer>? setUp = null, IPlayGameView? view = null)
+    {
+        var initializer = new TestInitializer().WithPlayRules(steps: []);
+        setUp?.Invoke(initializer);
+        return TestLevels.LoadInto(new PlayGameController(initializer, view, new GameRandom(8)), BoardNotation.Parse(board));
+    }
+
+    [Fact]
+    public void TheSettlementColoursRandomPiecesSoThatAMoveExistsAndNothingIsMatchedYet()
+    {
+        var controller = Load("* * * * * / * * * * * / * * * * * / * * * * *");
+        Assert.All(controller.Tiles, t => Assert.InRange(((NormalPiece)t.Piece!).Color.Value, 0, 6));
+        Assert.False(controller.HasMatch(null));
+        Assert.True(controller.CanMatchBySwap(null));
+    }
+
+    [Fact]
+    public void WhenEveryAllowedColourMatchesTheRedrawStillEnds()
+    {
+        // One colour only: every draw completes a line, so each tile tries it once and keeps it (an unbounded
+        // redraw would never return here).
+        var controller = Load("* * * / * * *", init =>
+        {
+            foreach (var setting in init.Settings.OfType<NormalPieceGlobalSetting>())
+                setting.Parameter!.Probabilities = [100, 0, 0, 0, 0, 0, 0];
+        });
+        Assert.All(controller.Tiles, t => Assert.Equal(0, ((NormalPiece)t.Piece!).Color.Value));
+    }
+
+    [Fact]
+    public void AFixedBoardIsLeftAsItIs()
+    {
+        var controller = Load("r g b / g b r / b r g");
+        Assert.Equal("r g b\ng b r\nb r g", BoardNotation.Render(controller).Replace("\r", ""));
+    }
+
+    [Fact]
+    public void RandomColoursFollowTheWeightsAndSkipExcludedOnes()
+    {
+        var controller = Load("r g", init =>
+        {
+            foreach (var setting in init.Settings.OfType<NormalPieceGlobalSetting>())
+                setting.Parameter!.Probabilities = [20, 0, 20];
+        });
+        var counts = new int[3];
+        for (var i = 0; i < 2000; i++)
+            counts[controller.CalculateRandomColor(null).Value]++;
+        Assert.Equal(0, counts[1]);
+        Assert.InRange(counts[0], 850, 1150);
+        Assert.All(Enumerable.Range(0, 50), _ => Assert.Equal(2, controller.CalculateRandomColor([ColorIndex.Of(0)]).Value));
+    }
+
+    [Fact]
+    public void TheCascadingRateFollowsTheMovesUsed()
+    {
+        var controller = Load("r g");
+        Assert.Equal(int.MinValue, controller.GetCascadingRate());
+        controller.GetGlobalSetting<CascadingGlobalSetting>(GlobalSettingIndex.CASCADING)!.Parameter!.options =
+            [new CascadingOption { startMove = 0, endMove = 2, rate = 70 }, new CascadingOption { startMove = 3, endMove = 5, rate = 20 }];
+        Assert.Equal(70, controller.GetCascadingRate());
+        controller.UsedMove = 4;
+        Assert.Equal(20, controller.GetCascadingRate());
+        controller.UsedMove = 9;
+        Assert.Equal(int.MinValue, controller.GetCascadingRate());
+    }
+
+    [Fact]
+    public void AShuffleRotatesTheShufflablePieces()
+    {
+        var controller = Load("r g b / y p o");
+        var before = controller.Tiles.Select(t => t.Piece).ToHashSet();
+        var histories = controller.ShufflePosition(false)!;
+        Assert.Equal(6, histories.Count);
+        Assert.Equal(before, controller.Tiles.Select(t => t.Piece).ToHashSet());
+        Assert.All(histories, h => Assert.Same(h.shuffleEntities.Single(), h.to.Piece));
+        var single = Load("r");
+        var one = Assert.Single(single.ShufflePosition(true)!);
+        Assert.Same(one.from, one.to);
+    }
+
+    [Fact]
+    public void AMergeRunsOnTheTilesOfItsOwnLookupEvenWhenTheConditionIsLookedUpAgain()
+    {
+        using var host = new Engine.Core.HeadlessHost(captureLog: false);
+        var view = new HeldPlayView { Record = true };
+        var initializer = new TestInitializer().WithPlayRules(steps: []);
+        var controller = TestLevels.LoadInto(new PlayGameController(initializer, view, new GameRandom(8)),
+            BoardNotation.Parse("y g- g- / o r- r- / y k p").WithDestroyMission(ColorIndex.ALL, 100));
+        controller.StartGame();
+        Assert.True(controller.HandleUserInput(controller.GetTile(1, 1)!, controller.GetTile(2, 1)!));
+        Assert.Equal(["OnMerge"], view.HeldKinds);
+        // A hint search meanwhile looks the same condition up on its board copy (the other pair of lines).
+        Assert.Equal(HintType.MERGE, controller.GetHint()!.type);
+        view.ReleaseAll();
+        var prepared = view.Trace.First(l => l.StartsWith("PrepareAbility"));
+        Assert.StartsWith("PrepareAbility StandInAreaAbility [2,1 1,1 2,1]", prepared);
+        Assert.All(controller.Tiles, t => Assert.False(t.IsLocked()));
+    }
+}
