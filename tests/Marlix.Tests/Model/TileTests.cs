@@ -128,7 +128,7 @@ public class TileTests
 /// <summary>An ability that does nothing, for tests that only need an ability object.</summary>
 internal sealed class StubAbility : Ability
 {
-    protected internal override Task Fire(IPlayGameController controller, Tile[] targets) => Task.CompletedTask;
+    protected override Task Fire(IPlayGameController controller, Tile[] targets) => Task.CompletedTask;
 
     public override bool CanUseAbility(IPlayGameController controller, Tile[] targets) => true;
 }

@@ -44,7 +44,7 @@ public class BoosterStepTests
         Assert.Equal(0, driver.Controller.Score);
 
         // The next pass finds no free tile: the two left stay queued.
-        Assert.Equal(StepResult.FINISHED, step.Activate(driver.Controller, false).Result);
+        Assert.Equal(StepResult.FINISHED, step.Activate(driver.Controller, false).Finished());
         Assert.Equal(2, step.BoosterEntities.Count);
     }
 

@@ -20,6 +20,13 @@ internal sealed class RecordingStep : AfterMatchStep
 
 internal static class StepKit
 {
+    /// <summary>The result of a step that must have finished within the call.</summary>
+    public static StepResult Finished(this Task<StepResult> activation)
+    {
+        Assert.True(activation.IsCompletedSuccessfully, "the step did not finish at once");
+        return activation.GetAwaiter().GetResult();
+    }
+
     /// <summary>
     /// A 4x4 board with fixed colours, no ready match and one matching swap, (2,1) with (2,2), which makes
     /// "r r r" in row 1; cell (3,3) is left for the test to fill.
@@ -39,6 +46,4 @@ internal static class StepKit
         driver.Start(record);
         return driver;
     }
-
-    public static int Count(this StandInPlayView view, string prefix) => view.Trace.Count(line => line.StartsWith(prefix, StringComparison.Ordinal));
 }

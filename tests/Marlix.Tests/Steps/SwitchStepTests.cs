@@ -23,7 +23,7 @@ public class SwitchStepTests
         using var driver = StepKit.Start([step], (0, 3, Panel(7, first)), (1, 3, Panel(7, second)), (2, 3, Panel(7, third)));
         // The start pass is not a turn: no panel moved.
         Assert.Equal("4 5 6 -", Colours(driver));
-        Assert.Equal(StepResult.FINISHED, step.Activate(driver.Controller, false).Result);
+        Assert.Equal(StepResult.FINISHED, step.Activate(driver.Controller, false).Finished());
         Assert.Equal(expected, Colours(driver));
         Assert.Equal(moves, driver.View.Count("MoveEntities"));
     }
@@ -34,7 +34,7 @@ public class SwitchStepTests
         var step = new CheckSwitchStep();
         // Group 1 includes the empty cell (3,3); group 2 is (0,0) and (1,0).
         using var driver = StepKit.Start([step], (0, 3, Panel(1, 1)), (1, 3, Panel(1, 2)), (3, 3, Panel(1, 3)), (0, 0, Panel(2, 1)), (1, 0, Panel(2, 2)));
-        Assert.Equal(StepResult.FINISHED, step.Activate(driver.Controller, false).Result);
+        Assert.Equal(StepResult.FINISHED, step.Activate(driver.Controller, false).Finished());
         Assert.Equal("4 5 6 -", Colours(driver));
         Assert.Equal("2 3", $"{driver.At(0, 0).Piece!.GetColor()} {driver.At(1, 0).Piece!.GetColor()}");
         Assert.False(driver.At(0, 0).IsLockedDrop());
@@ -49,7 +49,7 @@ public class SwitchStepTests
         using var driver = StepKit.Start([step], (0, 0, Panel(7, 1)), (1, 0, Panel(7, 2)));
         Assert.True(driver.Move(2, 1, 2, 2));
         Assert.Equal("2 3", $"{driver.At(0, 0).Piece!.GetColor()} {driver.At(1, 0).Piece!.GetColor()}");
-        Assert.Equal(StepResult.FINISHED, step.Activate(driver.Controller, true).Result);
+        Assert.Equal(StepResult.FINISHED, step.Activate(driver.Controller, true).Finished());
         Assert.Equal("2 3", $"{driver.At(0, 0).Piece!.GetColor()} {driver.At(1, 0).Piece!.GetColor()}");
     }
 }

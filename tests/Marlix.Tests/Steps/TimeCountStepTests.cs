@@ -101,5 +101,5 @@ public class TimeCountStepTests
     }
 
     private static void Run(AfterMatchStep step, PlayDriver driver, bool timePaused) =>
-        Assert.Equal(StepResult.FINISHED, step.Activate(driver.Controller, timePaused).Result);
+        Assert.Equal(StepResult.FINISHED, step.Activate(driver.Controller, timePaused).Finished());
 }

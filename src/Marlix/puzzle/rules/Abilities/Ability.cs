@@ -21,8 +21,14 @@ public abstract class Ability : ICloneable
     /// <summary>Fires the ability on a fresh copy of this object, which then belongs to that firing alone.</summary>
     public virtual Task Run(IPlayGameController controller, Tile[] targets) => ((Ability)Clone()).Fire(controller, targets);
 
+    /// <summary>
+    /// Fires this very object: for an ability made for one use (the landing of a run's flights), whose
+    /// state is meant to be that use's.
+    /// </summary>
+    public Task RunAsFiring(IPlayGameController controller, Tile[] targets) => Fire(controller, targets);
+
     /// <summary>One firing, on an object that belongs to it alone (<see cref="Run"/> makes the copy).</summary>
-    protected internal abstract Task Fire(IPlayGameController controller, Tile[] targets);
+    protected abstract Task Fire(IPlayGameController controller, Tile[] targets);
 
     public abstract bool CanUseAbility(IPlayGameController controller, Tile[] targets);
 

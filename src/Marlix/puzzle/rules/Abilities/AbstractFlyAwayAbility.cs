@@ -57,7 +57,7 @@ public abstract class AbstractFlyAwayAbility : Ability
             }
             controller.CancellationToken.ThrowIfCancellationRequested();
         }
-        await entityAbility.Fire(controller, [tile]);
+        await entityAbility.RunAsFiring(controller, [tile]);
     }
 
     /// <summary>The flight colour: the coloured piece's own, else one drawn from the weights (drawn either way).</summary>

@@ -7,7 +7,7 @@ public class AddMoveAbility : Ability
 
     public AddMoveAbility(int move) => this.move = move;
 
-    protected internal override Task Fire(IPlayGameController controller, Tile[] targets)
+    protected override Task Fire(IPlayGameController controller, Tile[] targets)
     {
         controller.AddAllowedMove(move);
         if (targets.Length > 0)

@@ -15,7 +15,7 @@ public class AddResistanceOnTileAbility : Ability
         this.currentTile = currentTile;
     }
 
-    protected internal override Task Fire(IPlayGameController controller, Tile[] targets)
+    protected override Task Fire(IPlayGameController controller, Tile[] targets)
     {
         // A line that never said where it went off cannot be shielded against.
         if (hitAbility.TileOnActivated is not { } origin)

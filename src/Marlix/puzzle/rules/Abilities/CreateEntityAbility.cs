@@ -8,7 +8,7 @@ public class CreateEntityAbility : Ability
 
     public CreateEntityAbility(Entity createdEntity) => this.createdEntity = createdEntity;
 
-    protected internal override Task Fire(IPlayGameController controller, Tile[] targets)
+    protected override Task Fire(IPlayGameController controller, Tile[] targets)
     {
         if (targets.Length == 0)
             return Task.CompletedTask;

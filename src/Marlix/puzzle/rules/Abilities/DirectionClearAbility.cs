@@ -26,7 +26,7 @@ public class DirectionClearAbility : Ability
     /// Clears the line while the blocker is still on its tile. Every tile is held until the view's effect
     /// reaches it; then it is hit again and again until nothing on it changes any more.
     /// </summary>
-    protected internal override async Task Fire(IPlayGameController controller, Tile[] targets)
+    protected override async Task Fire(IPlayGameController controller, Tile[] targets)
     {
         if (targets.Length == 0)
             return;

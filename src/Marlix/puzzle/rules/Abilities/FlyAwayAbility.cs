@@ -7,7 +7,7 @@ public class FlyAwayAbility : AbstractFlyAwayAbility
 
     public FlyAwayAbility(int flyCount) => this.flyCount = flyCount;
 
-    protected internal override Task Fire(IPlayGameController controller, Tile[] targets)
+    protected override Task Fire(IPlayGameController controller, Tile[] targets)
     {
         if (targets.Length == 0)
             return Task.CompletedTask;

@@ -7,7 +7,7 @@ public class FlyAwayByMergeAbility : AbstractFlyAwayAbility
 
     public int FlyCount { get; set; }
 
-    protected internal override Task Fire(IPlayGameController controller, Tile[] targets)
+    protected override Task Fire(IPlayGameController controller, Tile[] targets)
     {
         if (targets.Length == 0)
             return Task.CompletedTask;

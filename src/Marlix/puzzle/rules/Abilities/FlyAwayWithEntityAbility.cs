@@ -8,7 +8,7 @@ namespace Marlix;
 /// </summary>
 public class FlyAwayWithEntityAbility : AbstractFlyAwayAbility
 {
-    protected internal override Task Fire(IPlayGameController controller, Tile[] targets)
+    protected override Task Fire(IPlayGameController controller, Tile[] targets)
     {
         if (targets.Length < 3)
             return Task.CompletedTask;

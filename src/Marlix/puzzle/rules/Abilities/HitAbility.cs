@@ -18,7 +18,7 @@ public abstract class HitAbility : Ability
     public override bool CanUseAbility(IPlayGameController controller, Tile[] targets) =>
         targets.Length >= 1 && controller.IsInsideCurrentCamera(targets[0]) && GetAffectedTiles(controller, targets) != null;
 
-    protected internal override Task Fire(IPlayGameController controller, Tile[] targets)
+    protected override Task Fire(IPlayGameController controller, Tile[] targets)
     {
         TileOnActivated = targets.Length > 0 ? targets[0] : null;
         var affected = GetAffectedTiles(controller, targets);

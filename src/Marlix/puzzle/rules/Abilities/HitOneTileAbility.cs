@@ -19,7 +19,7 @@ public class HitOneTileAbility : Ability
     public override bool CanUseAbility(IPlayGameController controller, Tile[] targets) =>
         targets.Length > 0 && controller.IsInsideCurrentCamera(targets[0]) && !targets[0].HasCreator() && targets[0].Piece != null;
 
-    protected internal override Task Fire(IPlayGameController controller, Tile[] targets)
+    protected override Task Fire(IPlayGameController controller, Tile[] targets)
     {
         if (targets.Length == 0)
             return Task.CompletedTask;

@@ -7,7 +7,7 @@ public class MultiAbility : Ability
 
     public MultiAbility(params Ability[] abilities) => this.abilities = [.. abilities];
 
-    protected internal override async Task Fire(IPlayGameController controller, Tile[] targets)
+    protected override async Task Fire(IPlayGameController controller, Tile[] targets)
     {
         var running = new Task[abilities.Count];
         for (var i = 0; i < abilities.Count; i++)

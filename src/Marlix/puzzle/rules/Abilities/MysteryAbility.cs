@@ -12,7 +12,7 @@ public class MysteryAbility : Ability
     public override bool CanUseAbility(IPlayGameController controller, Tile[] targets) =>
         controller.GetGlobalSetting<MysteryGlobalSetting>(GlobalSettingIndex.MYSTERY) != null;
 
-    protected internal override Task Fire(IPlayGameController controller, Tile[] targets)
+    protected override Task Fire(IPlayGameController controller, Tile[] targets)
     {
         var setting = controller.GetGlobalSetting<MysteryGlobalSetting>(GlobalSettingIndex.MYSTERY);
         if (setting == null || targets.Length == 0)

@@ -26,7 +26,7 @@ public class RainbowByMergeAbility : Ability
         return tiles;
     }
 
-    protected internal override async Task Fire(IPlayGameController controller, Tile[] targets)
+    protected override async Task Fire(IPlayGameController controller, Tile[] targets)
     {
         if (targets.Length < 3)
             return;

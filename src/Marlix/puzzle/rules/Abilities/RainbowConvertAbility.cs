@@ -72,7 +72,7 @@ public abstract class RainbowConvertAbility : Ability
         return tiles;
     }
 
-    protected internal override async Task Fire(IPlayGameController controller, Tile[] targets)
+    protected override async Task Fire(IPlayGameController controller, Tile[] targets)
     {
         if (targets.Length < 3)
             return;

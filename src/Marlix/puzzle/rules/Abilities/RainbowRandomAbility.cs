@@ -33,7 +33,7 @@ public class RainbowRandomAbility : Ability
         return candidates;
     }
 
-    protected internal override async Task Fire(IPlayGameController controller, Tile[] targets)
+    protected override async Task Fire(IPlayGameController controller, Tile[] targets)
     {
         if (targets.Length == 0)
             return;

@@ -12,7 +12,7 @@ public class SwitchAbility : Ability
         && targets[0].CanMove() && controller.IsInsideCurrentCamera(targets[0])
         && targets[1].CanMove() && controller.IsInsideCurrentCamera(targets[1]);
 
-    protected internal override Task Fire(IPlayGameController controller, Tile[] targets)
+    protected override Task Fire(IPlayGameController controller, Tile[] targets)
     {
         if (targets.Length != 2)
             return Task.CompletedTask;
