@@ -7,10 +7,9 @@ public partial class DropAndMatchGameState
     private readonly List<Tile> straightTiles = [];
     private readonly Queue<Tile> straightDropList = new(StraightQueueCapacity);
 
-    // Side drops by the pass of the tile's last side drop, first in first out among equal passes: the
-    // priority packs (pass, arrival) into one number, so equal keys never need a comparer that lies.
-    private readonly PriorityQueue<Tile, long> sideDropList = new(SideQueueCapacity);
-    private int sideArrival;
+    // Side drops by the pass of the tile's last side drop, first in first out among equal passes (a queue
+    // per key, rather than a comparer that never answers equal).
+    private readonly SideDropQueue sideDropList = new();
 
     private readonly List<Entity> movingEntities = new(2);
 
@@ -47,7 +46,6 @@ public partial class DropAndMatchGameState
         }
         straightDropList.Clear();
         sideDropList.Clear();
-        sideArrival = 0;
         inDropPass = false;
         droppedInLastPass = droppedThisPass;
         // Unlocking marks the tiles changed: the match search examines the arrivals.
@@ -75,7 +73,7 @@ public partial class DropAndMatchGameState
         else
         {
             IncreaseDropCount(tile, passThrough);
-            sideDropList.Enqueue(tile, ((long)tile.sideDropFrame << 32) | (uint)sideArrival++);
+            sideDropList.Enqueue(tile, tile.sideDropFrame);
         }
         if (passThrough && tile.CanMove())
             tile.DropCount--;

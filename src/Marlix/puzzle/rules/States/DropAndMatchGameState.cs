@@ -13,7 +13,6 @@ public partial class DropAndMatchGameState : GameState
     public const string WaitUpdate = "WaitUpdate";
 
     private const int StraightQueueCapacity = 200;
-    private const int SideQueueCapacity = 100;
 
     public DropAndMatchGameState(bool canHandleInput) : this(GameStateIndex.DROP_AND_MATCH, canHandleInput) { }
 
