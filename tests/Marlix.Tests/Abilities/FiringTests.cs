@@ -42,6 +42,25 @@ public class FiringTests
     }
 
     [Fact]
+    public void A_line_resistance_piece_shields_the_rest_of_its_row_from_that_firing_only()
+    {
+        var board = ObstacleKit.Load("g b . b g / b g b g b", (2, 1, new LineResistancePiece(1)));
+        board.HearDestructions = true;
+        var line = new RemoveLineAbility(LineDirection.HORIZONTAL, false);
+        // A firing from (0,1): (1,1) and the resistance piece are hit, the tiles beyond it are not.
+        line.Run(board, [board.GetTile(0, 1)!]);
+        Assert.Null(board.GetTile(1, 1)!.Piece);
+        Assert.Null(board.GetTile(2, 1)!.Piece);
+        Assert.NotNull(board.GetTile(3, 1)!.Piece);
+        Assert.NotNull(board.GetTile(4, 1)!.Piece);
+        Assert.NotNull(board.GetTile(2, 0)!.Piece);
+        // The shield belongs to that firing: the same ability fired again reaches the row's end.
+        line.Run(board, [board.GetTile(0, 1)!]);
+        Assert.Null(board.GetTile(3, 1)!.Piece);
+        Assert.Null(board.GetTile(4, 1)!.Piece);
+    }
+
+    [Fact]
     public void Two_rings_of_a_spin_hit_both_land_on_every_tile_even_when_both_hold_it_before_either_report()
     {
         var view = AbilityKit.HoldingAbilities();
