@@ -52,11 +52,23 @@ public class SpawnPieceGlobalSetting : GlobalSettingWithParameter<SpawnCondition
         var p = Parameter;
         if (p?.creatorEntity == null)
             return false;
-        var onBoard = controller.GetEntityCount(p.creatorEntity.Index);
+        var onBoard = CountOnBoard(controller, p.creatorEntity);
         foreach (var mission in controller.Missions)
             if (mission != null && mission.IsValid(null, p.creatorEntity) && mission.IsSuppressSpawn()
                 && onBoard >= mission.GetRemainCount(controller))
                 return false;
+        return CanSpawnWithCount(onBoard);
+    }
+
+    /// <summary>How many of the kind the board holds: the tiles with an entity of the creator entity's index.</summary>
+    protected virtual int CountOnBoard(IGameController controller, Entity creatorEntity) => controller.GetEntityCount(creatorEntity.Index);
+
+    /// <summary>The count rule: always below minCount, never at maxCount or while turns remain, else up to the turn's quota.</summary>
+    protected bool CanSpawnWithCount(int onBoard)
+    {
+        var p = Parameter;
+        if (p == null)
+            return false;
         if (onBoard < p.minCount)
             return true;
         if (onBoard >= p.maxCount || remainTurn > 0)

@@ -157,6 +157,9 @@ public partial class DropAndMatchGameState
             tile.DropCount = 0;
     }
 
+    /// <summary>Whether creators may make the kinds the level's spawn-piece settings add (else plain pieces only).</summary>
+    protected virtual bool CanSpawnByGlobalSetting => true;
+
     /// <summary>
     /// Moves what the chosen feeder hands on (its movable entities, or a creator's new piece) into the tile
     /// at once, and starts the animation, during which the tile is busy. Yields the feeder, or null.
@@ -167,7 +170,7 @@ public partial class DropAndMatchGameState
         if (source == null)
             return null;
         movingEntities.Clear();
-        source.GetOrCreateCanMoveEntities(controller, true, movingEntities);
+        source.GetOrCreateCanMoveEntities(controller, CanSpawnByGlobalSetting, movingEntities);
         for (var i = 0; i < movingEntities.Count; i++)
         {
             source.RemoveEntity(movingEntities[i]);

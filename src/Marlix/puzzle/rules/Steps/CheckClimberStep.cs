@@ -58,7 +58,13 @@ public class CheckClimberStep : AfterMatchStep
         if (candidates.Count == 0 || controller.CreateEntity(EntityIndex.CLIMBER_PIECE) is not { } climberKind
             || controller.GetSpawnPieceGlobalSetting(climberKind) is not { } setting)
             return;
-        foreach (var (_, tile) in candidates.OrderBy(c => c.Key))
+        SpawnClimbers(controller, setting, candidates.OrderBy(c => c.Key).Select(c => c.Tile), tasks);
+    }
+
+    /// <summary>Turns the tiles into climbers in the given order until the climbers' spawn rule says no more.</summary>
+    protected void SpawnClimbers(IPlayGameController controller, SpawnPieceGlobalSetting setting, IEnumerable<Tile> tiles, List<Task> tasks)
+    {
+        foreach (var tile in tiles)
         {
             if (!setting.CanSpawn(controller))
                 break;

@@ -1,0 +1,72 @@
+using Marlix;
+
+namespace Custom;
+
+/// <summary>
+/// Runs a list of tile groups for the spread abilities: every distinct tile is drop-locked, handed to the
+/// view, and hit with its group's spread when the view reports that the effect has reached it. Without a
+/// view the tiles are reported at once, in order, so a board copy never keeps a tile locked.
+/// </summary>
+public static class RemoveWithSpread
+{
+    /// <summary>
+    /// An arm from start (not included) in one direction: it ends at a missing tile, at the edge of the
+    /// camera view, or after limit tiles (a negative limit has none). Null without a start tile.
+    /// </summary>
+    public static TileGroup? CreateTileGroup(IPlayGameController controller, Tile? start, Direction direction, int limit)
+    {
+        if (start == null)
+            return null;
+        var tiles = new List<Tile>();
+        TileSearchUtility.FindAdjacentTile(controller, start, direction, tiles, limit);
+        return new TileGroup(tiles, isLine: true);
+    }
+
+    public static void Run(IPlayGameController controller, Tile[] targets, List<TileGroup> groups, HitType hitType, Ability ability)
+    {
+        foreach (var group in groups)
+            group.hasSpread = ability.HasSpread;
+        var affected = new List<Tile>();
+        var seen = new HashSet<Tile>(ReferenceEqualityComparer.Instance);
+        foreach (var group in groups)
+            foreach (var tile in group.affectedTiles)
+                if (seen.Add(tile))
+                    affected.Add(tile);
+        var awaited = new ReportedTiles(ability, affected.Count);
+        foreach (var tile in affected)
+        {
+            tile.LockDrop();
+            awaited.Expect(tile);
+        }
+        // Each awaited tile is released and hit once; a repeated or foreign report is logged and changes
+        // nothing, and after the level was torn down its tiles are back in the pool and left alone.
+        void OnTileComplete(Tile tile)
+        {
+            if (controller.CancellationToken.IsCancellationRequested || !awaited.Take(tile))
+                return;
+            tile.UnlockDrop();
+            foreach (var group in groups)
+                if (group.affectedTiles.Contains(tile))
+                {
+                    Activate(controller, tile, group, hitType, ability);
+                    break;
+                }
+        }
+        if (controller.View is { } view)
+            DetachedWork.Observe(controller, view.OnPrepareAbility(ability, targets, affected, OnTileComplete), $"{ability.GetType().Name}.Run");
+        else
+            ability.ReportTilesAtOnce(targets, affected, OnTileComplete);
+    }
+
+    /// <summary>Hits one tile (not awaited); an arm that crosses a spread keeps it for the rest of its tiles.</summary>
+    public static void Activate(IPlayGameController controller, Tile target, TileGroup group, HitType hitType, Ability ability)
+    {
+        var hasSpread = group.hasSpread;
+        if (group.isLine)
+        {
+            hasSpread |= target.HasSpread();
+            group.hasSpread = hasSpread;
+        }
+        target.Hit(controller, hitType, ability, hasSpread);
+    }
+}

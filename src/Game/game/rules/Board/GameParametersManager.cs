@@ -1,0 +1,97 @@
+using Engine.Tweens;
+using Quarnex;
+
+namespace Custom;
+
+/// <summary>
+/// The play scene's tuning values: animation timings, drop speeds and the cascade rate of bonus time.
+/// The constructor gives the defaults; the scene may set any field before the component is created.
+/// </summary>
+public class GameParametersManager : SceneSingleton<GameParametersManager>
+{
+    public BounceInfo[] bounces = [];
+    public float endDropSpeed = 1000;
+    public float startDropSpeed;
+    public float dropAcceleration = 2000;
+    public int matchDelay = 300;
+    public float swapSpeed = 0.15f;
+    public MinMaxParameter beamStartRandomDelay = new(0, 0.15f);
+    public MinMaxParameter beamExpandRandomDuration = new(0.4f, 0.6f);
+    public MinMaxParameter beamDisappearRamdomDelay = new(0, 0.3f);
+    public float beamFadeDuration = 0.1f;
+    public MinMaxParameter convertBeamStartRandomDelay = new(0, 0.15f);
+    public MinMaxParameter convertBeamExpandRandomDuration = new(0.4f, 0.6f);
+    public MinMaxParameter convertBeamDisappearRamdomDelay = new(0, 0.3f);
+    public float convertBeamFadeDuration = 0.1f;
+    public float puzzleModeDelay = 0.4f;
+    public float puzzleMoveSecond = 0.4f;
+    public Ease puzzleMoveEasing = Ease.InQuad;
+    public Ease puzzleScaleEasing = Ease.Linear;
+    public float flyAwaySpeed = 750;
+    public float flyAwayAngleSpeed = 360;
+    public float flyAwayLastMaxSpeed = 1500;
+    public float flyAwayLastAcceleration = 1500;
+    public float flyAwayDelay = 0.2f;
+    public float waitTrailSecond = 0.5f;
+    public float flyAwayDepartureDelay = 0.35f;
+    public MinMaxParameter missionScaleRandomDuration = new(0.15f, 0.25f);
+    public MinMaxParameter missionMoveRandomDuration = new(0.8f, 1);
+    public Ease missionMoveEase = Ease.InOutQuad;
+    public float lawnMowerMoveDurationPerTile = 0.15f;
+    public float waitCapturePieceAnimation = 0.3f;
+    public float shockWaveStrength = 0.25f;
+    public float shockWaveDuration = 0.3f;
+    public float shockWaveTransmissionTiming = 0.4f;
+    public float shockWaveComebackTiming = 0.4f;
+    public int bonusTimeCascadingRate;
+    public float hintAnimDuration = 1.6f;
+    public float hintMoveDistance = 0.15f;
+    public float hintMoveBounceDuration = 0.3f;
+    public float hintMoveBounceDistance = 0.3f;
+    public float hintShineMax = 0.12f;
+    public float hintScaleMax = 1.05f;
+    public float hintRotationMax = 7;
+
+    /// <summary>The values the play scene sets where the constructor gives none.</summary>
+    public static class PlaySceneValues
+    {
+        /// <summary>The entity views' own start speed, so a piece starts falling as it always did.</summary>
+        public const float StartDropSpeed = 500;
+
+        /// <summary>Bonus time favours colours that line up again, so the leftover moves end in long chains.</summary>
+        public const int BonusTimeCascadingRate = 80;
+
+        /// <summary>Two landing bounces: a dip of a tenth of a tile that fades with the fall, then a smaller one.</summary>
+        public static BounceInfo[] Bounces() =>
+        [
+            new BounceInfo { modifier = KeyframeCurve.Linear(0, 0.05f, 9, 0.12f), second = KeyframeCurve.Linear(0, 0.08f, 9, 0.12f) },
+            new BounceInfo { modifier = KeyframeCurve.Linear(0, 0.02f, 9, 0.05f), second = KeyframeCurve.Linear(0, 0.06f, 9, 0.08f) },
+        ];
+    }
+
+    /// <summary>Sets the play scene's own values on a component about to be created.</summary>
+    public GameParametersManager WithPlaySceneValues()
+    {
+        startDropSpeed = PlaySceneValues.StartDropSpeed;
+        bonusTimeCascadingRate = PlaySceneValues.BonusTimeCascadingRate;
+        bounces = PlaySceneValues.Bounces();
+        return this;
+    }
+
+    protected override void Init()
+    {
+        base.Init();
+        ResetEntitySpeed();
+    }
+
+    /// <summary>Copies the drop speeds into the values every entity view reads.</summary>
+    public void ResetEntitySpeed()
+    {
+        EntityView.endDropSpeed = endDropSpeed;
+        EntityView.startDropSpeed = startDropSpeed;
+        EntityView.dropAcceleration = dropAcceleration;
+    }
+
+    /// <summary>The bonus-time cascade rate of the running scene's component; 0 when the scene has none.</summary>
+    public static int CurrentBonusTimeCascadingRate => Existing?.bonusTimeCascadingRate ?? 0;
+}

@@ -1,0 +1,99 @@
+using Marlix;
+
+namespace Custom;
+
+// The state table, the after-move step order, the start boosters and the pruning of steps per level.
+public partial class CustomGameInitializer
+{
+    private CheckBoosterStep checkBoosterStep = new();
+    private CheckWinStreakBoosterStep checkWinStreakBoosterStep = new();
+
+    /// <summary>The start-booster step the boosters are queued in; registered in the after-move steps.</summary>
+    public CheckBoosterStep BoosterStep => checkBoosterStep;
+
+    public CheckWinStreakBoosterStep WinStreakBoosterStep => checkWinStreakBoosterStep;
+
+    private void CreateBoosterSteps(ICollection<BoosterIndex>? readyBoosters)
+    {
+        checkBoosterStep = new CheckBoosterStep();
+        if (readyBoosters != null)
+            foreach (var booster in readyBoosters)
+                AddStartBooster(booster);
+        checkWinStreakBoosterStep = new CheckWinStreakBoosterStep();
+    }
+
+    protected virtual Dictionary<GameStateIndex, GameState> CreateStates() => new()
+    {
+        [GameStateIndex.READY] = new CustomReadyGameState(),
+        [GameStateIndex.DROP_AND_MATCH] = new DropAndMatchGameState(true),
+        [GameStateIndex.AFTER_MATCH] = new AfterMatchGameState(CreateAfterMatchSteps()),
+        [GameStateIndex.FAIL] = new FailGameState(),
+        [GameStateIndex.SUCCESS] = new SuccessGameState(),
+        [GameStateIndex.BONUS] = new CustomBonusTimeGameState(),
+        [GameStateIndex.SHOW_COMBO] = new ShowComboGameState(),
+    };
+
+    /// <summary>The after-move steps in the order they run; the followers walk before and after the camera moves.</summary>
+    protected virtual List<AfterMatchStep> CreateAfterMatchSteps() =>
+    [
+        new CustomCheckClimberStep(),
+        new ConveyorStep(),
+        new CheckTimeCountStep(),
+        new CustomCheckGrowStep(),
+        new CheckPropagateStep(),
+        new CheckSwitchStep(),
+        new CheckChangeColorStep(),
+        new CheckChameleonStep(),
+        new CustomCheckFollowerStep(),
+        new CameraMoveStep(),
+        new CustomCheckFollowerStep(),
+        new CheckShuffleStep(),
+        checkBoosterStep,
+        checkWinStreakBoosterStep,
+    ];
+
+    /// <summary>Queues the pieces of one pre-level booster; their colour is that of the pieces they replace.</summary>
+    public void AddStartBooster(BoosterIndex boosterIndex)
+    {
+        switch (boosterIndex)
+        {
+            case BoosterIndex.START_WITH_LINE_PIECE:
+                checkBoosterStep.AddBooster(new CustomLinePiece(RANDOM, LineDirection.HORIZONTAL));
+                checkBoosterStep.AddBooster(new CustomLinePiece(RANDOM, LineDirection.VERTICAL));
+                break;
+            case BoosterIndex.START_WITH_BOMB_PIECE:
+                checkBoosterStep.AddBooster(new CustomBombPiece(RANDOM));
+                break;
+            case BoosterIndex.START_WITH_RAINBOW_PIECE:
+                checkBoosterStep.AddBooster(new CustomRainbowPiece());
+                break;
+            case BoosterIndex.START_WITH_LINE_AND_BOMB_PIECE:
+                var direction = StartBoosterRandom.Range(0, 2) == 0 ? LineDirection.HORIZONTAL : LineDirection.VERTICAL;
+                checkBoosterStep.AddBooster(new CustomLinePiece(RANDOM, direction));
+                checkBoosterStep.AddBooster(new CustomBombPiece(RANDOM));
+                break;
+        }
+    }
+
+    /// <summary>The draw of a random line direction for the line-and-bomb booster; a level's own source can be put in.</summary>
+    public Engine.Mathematics.GameRandom StartBoosterRandom { get; set; } = Engine.Mathematics.GameRandom.FromClock();
+
+    public void SetWinStreakReward(WinStreakManager.WinStreakReward? reward) => checkWinStreakBoosterStep.SetWinStreakReward(reward);
+
+    /// <summary>
+    /// Keeps, in the registered order, the after-move steps the loaded level can use (valid for the
+    /// controller, or for at least one of its tiles) and installs a new after-move state over them. The
+    /// step objects move over, so the booster steps stay the ones boosters are queued in.
+    /// </summary>
+    public void OptimizeAfterMatchStep(IPlayGameController controller, List<Tile> tiles)
+    {
+        if (!States.TryGetValue(GameStateIndex.AFTER_MATCH, out var state) || state is not AfterMatchGameState afterMatch
+            || afterMatch.Steps is not { } registered)
+            return;
+        var survivors = new List<AfterMatchStep>();
+        foreach (var step in registered)
+            if (step.IsValidForStep(controller) || tiles.Exists(step.IsValidForStep))
+                survivors.Add(step);
+        States[GameStateIndex.AFTER_MATCH] = new AfterMatchGameState(survivors);
+    }
+}

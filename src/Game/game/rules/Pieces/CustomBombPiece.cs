@@ -1,0 +1,19 @@
+using Engine.Mathematics;
+using Marlix;
+
+namespace Custom;
+
+public class CustomBombPiece : BombPiece
+{
+    public CustomBombPiece(ColorIndex color) : base(color) { }
+
+    public override int DestroyScore() => 10;
+
+    public override int DestroyScoreBySpecial() => 30;
+
+    /// <summary>A diamond of range 2 around itself, itself included, carrying the spread.</summary>
+    public override void OnBeforeDestroy(IPlayGameController controller) =>
+        Ability = new RemoveRhombusBombWithSpreadAbility(Color, 2, isRhombus: true, includeCenter: true);
+
+    public override Color GetScoreColor() => ScoreColorMatcher.GetScoreColorByColorIndex(Color);
+}

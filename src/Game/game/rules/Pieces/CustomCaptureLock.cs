@@ -1,0 +1,8 @@
+using Marlix;
+
+namespace Custom;
+
+public class CustomCaptureLock : CaptureLock
+{
+    public CustomCaptureLock(int durability) : base(durability) { }
+}

@@ -1,0 +1,16 @@
+using Engine.Mathematics;
+using Marlix;
+
+namespace Custom;
+
+public class CustomMovableBlockerPiece : MovableBlockerPiece
+{
+    public const int DOUGHNUT = 0;
+    public const int EGG = 1;
+
+    public CustomMovableBlockerPiece(int durability, int displayType) : base(durability) => DisplayType = displayType;
+
+    public override int HitScore() => 75;
+
+    public override Color GetScoreColor() => Color.FromBytes(255, 243, 189);
+}

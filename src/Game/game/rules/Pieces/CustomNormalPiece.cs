@@ -1,0 +1,20 @@
+using Engine.Mathematics;
+using Marlix;
+
+namespace Custom;
+
+public class CustomNormalPiece : NormalPiece
+{
+    public CustomNormalPiece(ColorIndex color) : base(color) { }
+
+    /// <summary>Set once a mission has counted the piece; its view then flies it to the mission.</summary>
+    public bool MissionAchieved { get; set; }
+
+    public override int DestroyScore() => 10;
+
+    public override int DestroyScoreBySpecial() => 30;
+
+    public override Color GetScoreColor() => ScoreColorMatcher.GetScoreColorByColorIndex(Color);
+
+    public override void OnAchieveMission(Mission mission) => MissionAchieved = true;
+}

@@ -1,0 +1,18 @@
+using Engine.Mathematics;
+using Marlix;
+
+namespace Custom;
+
+public class CustomTimeBombPiece : TimeBombPiece
+{
+    public CustomTimeBombPiece(ColorIndex color, int timeCount) : base(color, timeCount) { }
+
+    /// <summary>Set once a mission has counted the bomb; its view then shows the bomb's own crash.</summary>
+    public bool MissionAchieved { get; set; }
+
+    public override int DestroyScore() => 1000;
+
+    public override Color GetScoreColor() => ScoreColorMatcher.GetScoreColorByColorIndex(Color);
+
+    public override void OnAchieveMission(Mission mission) => MissionAchieved = true;
+}

@@ -1,0 +1,45 @@
+using Marlix;
+
+namespace Custom;
+
+/// <summary>
+/// The game's ready state: a request that arrives while the last one is still being resolved is dropped,
+/// and the combo banner is shown without a state of its own and without waiting for it.
+/// </summary>
+public class CustomReadyGameState : ReadyGameState
+{
+    private bool handlingUserInput;
+
+    /// <summary>True from taking a request until its merge or swap has finished.</summary>
+    public bool HandlingUserInput => handlingUserInput;
+
+    public override void OnEnterState(PlayGameController controller, object? param)
+    {
+        base.OnEnterState(controller, param);
+        handlingUserInput = false;
+    }
+
+    protected override async Task HandleUserInputAsync(PlayGameController controller, Tile a, Tile b)
+    {
+        if (handlingUserInput)
+            return;
+        handlingUserInput = true;
+        // Cleared however the move ends, so one fault cannot leave all later input dropped.
+        try
+        {
+            var data = await controller.MergeOrSwap(a, b);
+            if (data != null)
+                controller.PushState(GameStateIndex.DROP_AND_MATCH, data);
+        }
+        finally
+        {
+            handlingUserInput = false;
+        }
+    }
+
+    public override void ShowCombo(PlayGameController controller, int combo)
+    {
+        if (controller.View is { } view)
+            DetachedWork.Observe(controller, view.OnShowCombo(combo), "CustomReadyGameState.ShowCombo");
+    }
+}
