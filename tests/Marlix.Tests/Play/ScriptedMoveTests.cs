@@ -102,7 +102,7 @@ public class ComboAndInputTests
         Assert.True(driver.Move(2, 1, 2, 0));
         var combos = view.Trace.Where(l => l.StartsWith("Combo")).ToList();
         Assert.Equal(["Combo 1", "Combo 1", "Combo 2"], combos);
-        var dropState = (DropAndMatchGameState)driver.Initializer.StateTable[GameStateIndex.DROP_AND_MATCH];
+        var dropState = (DropAndMatchGameState)driver.Initializer.States[GameStateIndex.DROP_AND_MATCH];
         Assert.Equal(2, dropState.Combo);
         driver.CheckInvariants();
     }

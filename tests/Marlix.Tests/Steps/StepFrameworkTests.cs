@@ -29,7 +29,7 @@ public class StepFrameworkTests
         var later = new RecordingStep();
         var steps = new List<AfterMatchStep> { new CheckTimeCountStep(), new CheckSwitchStep(), new CameraMoveStep(), later, new CheckBoosterStep() };
         using var driver = StepKit.Start(steps);
-        var state = (AfterMatchGameState)driver.Initializer.StateTable[GameStateIndex.AFTER_MATCH];
+        var state = (AfterMatchGameState)driver.Initializer.States[GameStateIndex.AFTER_MATCH];
         // No bomb, no panel; the camera step answers false for the controller but keeps the base answer for tiles.
         Assert.Equal([steps[2], later, steps[4]], state.ActiveSteps);
         Assert.Equal(steps, state.Steps);

@@ -13,7 +13,7 @@ public sealed class PlayDriver : IDisposable
     private readonly bool ownsHost;
     private readonly int baselineRecords;
 
-    public PlayDriver(TestInitializer initializer, StandInPlayView? view = null, ulong seed = 1, HeadlessHost? host = null, PlayGameController? controller = null)
+    public PlayDriver(IGameInitializer initializer, StandInPlayView? view = null, ulong seed = 1, HeadlessHost? host = null, PlayGameController? controller = null)
     {
         ownsHost = host == null;
         Host = host ?? new HeadlessHost(captureLog: false);
@@ -29,7 +29,7 @@ public sealed class PlayDriver : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public TestInitializer Initializer { get; }
+    public IGameInitializer Initializer { get; }
 
     public StandInPlayView View { get; }
 
