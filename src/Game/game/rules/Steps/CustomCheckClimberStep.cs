@@ -42,21 +42,7 @@ public class CustomCheckClimberStep : CheckClimberStep
         SpawnClimbers(controller, setting, candidates.OrderByDescending(c => c.Key).Select(c => c.Tile), tasks);
     }
 
-    /// <summary>The old piece leaves without firing and without counting; the tile stays busy while the view shows the climber.</summary>
-    public override async Task Spawn(IPlayGameController controller, Entity entity, Tile tile)
-    {
-        if (tile.Piece != null)
-            tile.DestroyEntity(Layer.PIECE, true, false);
-        tile.SetEntity(entity, false, false);
-        tile.Lock();
-        try
-        {
-            if (controller.View is { } view)
-                await view.OnMakeEntity(tile, entity, MakeEntityReason.CLIMBER);
-        }
-        finally
-        {
-            tile.ReleaseLock(controller);
-        }
-    }
+    /// <summary>The old piece leaves without firing and without counting for missions, with its effect.</summary>
+    protected override void ClearForClimber(IPlayGameController controller, Tile tile, Entity piece) =>
+        tile.DestroyEntity(Layer.PIECE, true, false);
 }

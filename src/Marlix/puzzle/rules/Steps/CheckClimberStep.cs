@@ -77,7 +77,7 @@ public class CheckClimberStep : AfterMatchStep
     public virtual async Task Spawn(IPlayGameController controller, Entity entity, Tile tile)
     {
         if (tile.Piece is { } piece)
-            tile.DestroyEntityWithAbility(controller, piece, HitType.NONE);
+            ClearForClimber(controller, tile, piece);
         tile.SetEntity(entity, false, false);
         tile.Lock();
         try
@@ -90,4 +90,8 @@ public class CheckClimberStep : AfterMatchStep
             tile.ReleaseLock(controller);
         }
     }
+
+    /// <summary>What happens to the piece a new climber takes the place of: it goes through its ability.</summary>
+    protected virtual void ClearForClimber(IPlayGameController controller, Tile tile, Entity piece) =>
+        tile.DestroyEntityWithAbility(controller, piece, HitType.NONE);
 }

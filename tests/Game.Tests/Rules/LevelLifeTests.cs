@@ -1,0 +1,112 @@
+using Custom;
+using Marlix;
+using Marlix.Tests.TestKit;
+
+namespace Game.Tests.Rules;
+
+/// <summary>A level's life with the game's rules: step pruning after load, a scripted level from load to tear-down, the tile pool.</summary>
+public class LevelLifeTests
+{
+    private static List<string> StepNames(CustomGameInitializer initializer) =>
+        ((AfterMatchGameState)initializer.States[GameStateIndex.AFTER_MATCH]).Steps.Select(s => s.GetType().Name).ToList();
+
+    [Fact]
+    public void Pruning_keeps_the_steps_the_board_uses_and_always_the_booster_steps()
+    {
+        var initializer = new CustomGameInitializer(null);
+        var controller = RulesKit.Loaded(ObstacleKit.Level("r y g / . g r", (0, 0, new CustomClimberPiece(CustomColorIndex.BLUE))).WithDestroyMission(ColorIndex.ALL, 5),
+            new InstantPlayView(), initializer: initializer);
+        var boosterStep = initializer.BoosterStep;
+        initializer.OptimizeAfterMatchStep(controller, controller.Tiles);
+        // The camera step asks nothing of the tiles, so any board keeps it.
+        Assert.Equal(["CustomCheckClimberStep", "CameraMoveStep", "CheckShuffleStep", "CheckBoosterStep", "CheckWinStreakBoosterStep"], StepNames(initializer));
+        var steps = ((AfterMatchGameState)initializer.States[GameStateIndex.AFTER_MATCH]).Steps;
+        Assert.Same(boosterStep, steps[3]);
+        Assert.Same(initializer.WinStreakBoosterStep, steps[4]);
+
+        initializer.OptimizeAfterMatchStep(controller, []);
+        Assert.Equal(["CheckShuffleStep", "CheckBoosterStep", "CheckWinStreakBoosterStep"], StepNames(initializer));
+    }
+
+    [Fact]
+    public void Pruning_leaves_an_after_move_state_of_another_kind_alone()
+    {
+        var initializer = new CustomGameInitializer(null);
+        var other = new RecordingState(GameStateIndex.AFTER_MATCH);
+        initializer.States[GameStateIndex.AFTER_MATCH] = other;
+        initializer.OptimizeAfterMatchStep(RulesKit.Loaded("r y g"), []);
+        Assert.Same(other, initializer.States[GameStateIndex.AFTER_MATCH]);
+    }
+
+    [Fact]
+    public void A_start_booster_added_after_pruning_is_still_placed()
+    {
+        var initializer = new CustomGameInitializer(null);
+        using var driver = RulesKit.Driver(initializer: initializer);
+        TestLevels.LoadInto(driver.Controller, BoardNotation.Parse(RulesKit.Quiet(5, 5), 10).WithDestroyMission(ColorIndex.ALL, 500));
+        initializer.OptimizeAfterMatchStep(driver.Controller, driver.Controller.Tiles);
+        Assert.DoesNotContain("ConveyorStep", StepNames(initializer));
+        initializer.AddStartBooster(BoosterIndex.START_WITH_BOMB_PIECE);
+        driver.Controller.StartGame();
+        driver.Settle();
+        Assert.Single(driver.Controller.Tiles, t => t.Piece is CustomBombPiece);
+        Assert.Empty(initializer.BoosterStep.BoosterEntities);
+    }
+
+    [Fact]
+    public void The_tile_pool_grows_past_its_reserve_and_ignores_a_tile_given_back_twice()
+    {
+        var pool = new CustomTilePool();
+        pool.Reserve(200);
+        var tiles = Enumerable.Range(0, 201).Select(_ => pool.Get()).ToList();
+        Assert.Equal(0, pool.Count);
+        foreach (var tile in tiles)
+            pool.Abandon(tile);
+        Assert.Equal(201, pool.Count);
+        pool.Abandon(tiles[0]);
+        Assert.Equal(201, pool.Count);
+        var again = new HashSet<CustomTile>(ReferenceEqualityComparer.Instance);
+        for (var i = 0; i < 201; i++)
+            Assert.True(again.Add(pool.Get()));
+    }
+
+    /// <summary>
+    /// A 9x9 level under a row of spawn points with a red-piece mission: played by the best-hint bot until it is
+    /// won, then bonus time runs and stops, and every tile of the level is back in the pool.
+    /// </summary>
+    [Fact]
+    public void A_scripted_9x9_level_plays_from_load_through_a_win_and_bonus_time_to_tear_down()
+    {
+        var pool = CustomTilePool.Instance;
+        var view = new InstantPlayView { Record = true };
+        using var driver = RulesKit.Driver(view, seed: 5);
+        var level = PlayLevels.RandomField(9, 9, moves: 30, goal: 12);
+        level.missions!.Clear();
+        level.WithDestroyMission(CustomColorIndex.RED, 12);
+        driver.Start(level);
+        var played = driver.Play(new BestHintBot(), 30, checkInvariants: true);
+        Assert.Equal(GameStateIndex.SUCCESS, driver.Controller.GetCurrentStateIndex());
+        Assert.True(view.GameEnd!.Value.IsWin);
+        Assert.InRange(played, 1, 29);
+
+        var controller = (CustomPlayGameController)driver.Controller;
+        var movesLeft = controller.GetAllowedMove();
+        var scoreAtWin = controller.Score;
+        controller.StartBonusTime();
+        Assert.True(driver.Host.StepUntil(() => controller.GetCurrentStateIndex() != GameStateIndex.BONUS, 20_000));
+        Assert.Equal(0, controller.GetAllowedMove());
+        Assert.True(controller.Score >= scoreAtWin + movesLeft * CustomBonusTimeGameState.BONUS_SCORE);
+        Assert.DoesNotContain(controller.Tiles, t => t.IsLocked() || t.IsLockedDrop());
+
+        var levelTiles = controller.Tiles.Cast<CustomTile>().ToList();
+        Assert.All(levelTiles, t => Assert.Equal(PoolState.USED, t.State));
+        var waiting = pool.Count;
+        controller.StopBonusTime();
+        Assert.Empty(controller.Tiles);
+        Assert.Equal(waiting + 90, pool.Count);
+        Assert.All(levelTiles, t => Assert.Equal(PoolState.PREPARED, t.State));
+        // Nothing of the level goes on after its tear-down, nor gives a tile back a second time.
+        driver.Step(60);
+        Assert.Equal(waiting + 90, pool.Count);
+    }
+}
