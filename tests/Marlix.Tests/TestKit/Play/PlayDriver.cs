@@ -17,7 +17,7 @@ public sealed class PlayDriver : IDisposable
     {
         ownsHost = host == null;
         Host = host ?? new HeadlessHost(captureLog: false);
-        Initializer = initializer;
+        RuleSet = initializer;
         View = view ?? new InstantPlayView();
         Controller = controller ?? new ScoringPlayController(initializer, View, new GameRandom(seed));
         if (View is DelayedPlayView delayed)
@@ -29,7 +29,12 @@ public sealed class PlayDriver : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public IGameInitializer Initializer { get; }
+    /// <summary>The rule set the level is played with.</summary>
+    public IGameInitializer RuleSet { get; }
+
+    /// <summary>The test rule set, for tests that tune its tables; a driver over another rule set has none.</summary>
+    public TestInitializer Initializer => RuleSet as TestInitializer
+        ?? throw new InvalidOperationException($"the driver plays {RuleSet.GetType().Name}, not the test rule set");
 
     public StandInPlayView View { get; }
 
