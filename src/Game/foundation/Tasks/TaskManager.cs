@@ -5,7 +5,7 @@ namespace Quarnex;
 
 /// <summary>
 /// Main-thread work later: after some frames, after seconds of game time, as a per-frame routine, or,
-/// from any thread, at the next drain of the runner's queue. All but the last are game-thread only.
+/// from any thread, at the next drain of the host's main-thread queue. All but the last are game-thread only.
 /// </summary>
 public static class TaskManager
 {
