@@ -72,6 +72,13 @@ public static class PngCodec
         }
         Unfilter(raw, stride, height, bytesPerPixel);
         var rgba = new byte[width * height * 4];
+        if (colorType == 6 && bitDepth == 8)
+        {
+            // The atlases' own layout: each row is already RGBA.
+            for (var y = 0; y < height; y++)
+                Buffer.BlockCopy(raw, y * (stride + 1) + 1, rgba, y * stride, stride);
+            return (width, height, rgba);
+        }
         var step = bitDepth / 8;
         for (var y = 0; y < height; y++)
         {
@@ -108,28 +115,62 @@ public static class PngCodec
         return (width, height, rgba);
     }
 
+    /// <summary>Undoes each row's filter in place; the filter is chosen once per row, not per byte (start-up decodes every atlas).</summary>
     private static void Unfilter(byte[] raw, int stride, int height, int bpp)
     {
         for (var y = 0; y < height; y++)
         {
-            var row = y * (stride + 1);
-            var filter = raw[row];
-            var cur = row + 1;
-            var prev = cur - (stride + 1);
-            for (var i = 0; i < stride; i++)
+            var start = y * (stride + 1);
+            var filter = raw[start];
+            var cur = raw.AsSpan(start + 1, stride);
+            // The row above; zeros above the first row.
+            var up = y > 0 ? raw.AsSpan(start - stride, stride) : default;
+            var first = Math.Min(bpp, stride);
+            switch (filter)
             {
-                int left = i >= bpp ? raw[cur + i - bpp] : 0;
-                int up = y > 0 ? raw[prev + i] : 0;
-                int upLeft = y > 0 && i >= bpp ? raw[prev + i - bpp] : 0;
-                raw[cur + i] = filter switch
-                {
-                    0 => raw[cur + i],
-                    1 => (byte)(raw[cur + i] + left),
-                    2 => (byte)(raw[cur + i] + up),
-                    3 => (byte)(raw[cur + i] + ((left + up) >> 1)),
-                    4 => (byte)(raw[cur + i] + Paeth(left, up, upLeft)),
-                    _ => throw new InvalidDataException("unknown PNG filter"),
-                };
+                case 0:
+                    break;
+                case 1:
+                    for (var i = first; i < stride; i++)
+                        cur[i] += cur[i - bpp];
+                    break;
+                case 2:
+                    if (y > 0)
+                        for (var i = 0; i < stride; i++)
+                            cur[i] += up[i];
+                    break;
+                case 3:
+                    if (y > 0)
+                    {
+                        for (var i = 0; i < first; i++)
+                            cur[i] += (byte)(up[i] >> 1);
+                        for (var i = first; i < stride; i++)
+                            cur[i] += (byte)((cur[i - bpp] + up[i]) >> 1);
+                    }
+                    else
+                    {
+                        for (var i = first; i < stride; i++)
+                            cur[i] += (byte)(cur[i - bpp] >> 1);
+                    }
+                    break;
+                case 4:
+                    if (y > 0)
+                    {
+                        // With no pixel to the left, Paeth picks the one above.
+                        for (var i = 0; i < first; i++)
+                            cur[i] += up[i];
+                        for (var i = first; i < stride; i++)
+                            cur[i] += (byte)Paeth(cur[i - bpp], up[i], up[i - bpp]);
+                    }
+                    else
+                    {
+                        // With no row above, Paeth picks the pixel to the left.
+                        for (var i = first; i < stride; i++)
+                            cur[i] += cur[i - bpp];
+                    }
+                    break;
+                default:
+                    throw new InvalidDataException("unknown PNG filter");
             }
         }
     }

@@ -21,6 +21,87 @@ public class AssetTests
         Assert.True(log.Contains("'junk' is not a readable PNG"));
     }
 
+    [Theory]
+    [InlineData(6, 4)]
+    [InlineData(2, 3)]
+    public void Png_rows_under_every_filter_decode_to_their_pixels(int colorType, int channels)
+    {
+        // Each image puts the five filters on its rows in another order, so each also opens the image.
+        const int width = 5, height = 7;
+        var random = new GameRandom(7);
+        for (var shift = 0; shift < 5; shift++)
+        {
+            var pixels = new byte[width * height * channels];
+            for (var i = 0; i < pixels.Length; i++)
+                pixels[i] = (byte)random.Range(0, 256);
+            var decoded = PngCodec.Decode(FilteredPng(width, height, colorType, channels, pixels, y => (y + shift) % 5));
+            Assert.NotNull(decoded);
+            var rgba = decoded.Value.Rgba;
+            for (var p = 0; p < width * height; p++)
+            {
+                for (var c = 0; c < channels; c++)
+                    Assert.Equal(pixels[p * channels + c], rgba[p * 4 + c]);
+                if (channels == 3)
+                    Assert.Equal(255, rgba[p * 4 + 3]);
+            }
+        }
+    }
+
+    private static byte[] FilteredPng(int width, int height, int colorType, int bpp, byte[] pixels, Func<int, int> filterOfRow)
+    {
+        var stride = width * bpp;
+        var raw = new byte[(stride + 1) * height];
+        for (var y = 0; y < height; y++)
+        {
+            var filter = filterOfRow(y);
+            raw[y * (stride + 1)] = (byte)filter;
+            for (var i = 0; i < stride; i++)
+            {
+                int x = pixels[y * stride + i];
+                var left = i >= bpp ? pixels[y * stride + i - bpp] : 0;
+                var up = y > 0 ? pixels[(y - 1) * stride + i] : 0;
+                var upLeft = y > 0 && i >= bpp ? pixels[(y - 1) * stride + i - bpp] : 0;
+                var predicted = filter switch
+                {
+                    1 => left,
+                    2 => up,
+                    3 => (left + up) >> 1,
+                    4 => Paeth(left, up, upLeft),
+                    _ => 0,
+                };
+                raw[y * (stride + 1) + 1 + i] = (byte)(x - predicted);
+            }
+        }
+        using var compressed = new MemoryStream();
+        using (var zlib = new System.IO.Compression.ZLibStream(compressed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+            zlib.Write(raw);
+        var header = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = (byte)colorType;
+        using var png = new MemoryStream();
+        png.Write([137, 80, 78, 71, 13, 10, 26, 10]);
+        // The reader does not check chunk CRCs, so these chunks carry zeros there.
+        foreach (var (type, data) in new[] { ("IHDR", header), ("IDAT", compressed.ToArray()), ("IEND", Array.Empty<byte>()) })
+        {
+            var length = new byte[4];
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
+            png.Write(length);
+            png.Write(System.Text.Encoding.ASCII.GetBytes(type));
+            png.Write(data);
+            png.Write(new byte[4]);
+        }
+        return png.ToArray();
+    }
+
+    private static int Paeth(int a, int b, int c)
+    {
+        var p = a + b - c;
+        int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+
     [Fact]
     public void Atlas_index_gives_sprites_with_rect_pivot_size_and_border()
     {
