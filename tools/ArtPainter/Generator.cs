@@ -33,7 +33,7 @@ internal static class Generator
     public static void Sounds(string assets)
     {
         var clips = SoundLibrary.All();
-        WavWriter.WriteAll(clips, AssetPaths.Sounds(assets));
+        ClipWriter.WriteAll(clips, AssetPaths.Sounds(assets));
         Console.WriteLine($"sounds: {clips.Count}");
     }
 }
