@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace ArtPainter.Sprites;
 
-/// <summary>Drawing pieces that several painters share: marks, arrows, stripes, emblems.</summary>
+/// <summary>Drawing pieces that several painters share: marks, arrows, stripes, emblems, durability pips, chains, cracks, glass.</summary>
 internal static class Draw
 {
     public const float S = Style.Tile;
@@ -95,11 +95,6 @@ internal static class Draw
     /// <summary>A rounded tile-sized plate, the base of many obstacles and panels.</summary>
     public static SKPath Plate(float inset = 0.1f, float radius = 0.16f) =>
         Gloss.RectPath(S * inset, S * inset, S * (1 - inset), S * (1 - inset), S * radius);
-}
-
-internal static class DrawMore
-{
-    private const float S = Draw.S;
 
     /// <summary>Durability pips: one bright dot per remaining stage along the bottom of a tile.</summary>
     public static void Pips(SKCanvas c, int count, SKColor color, float y = 0.9f)

@@ -164,7 +164,7 @@ internal static class FeaturePainter
     {
         using var jar = Gloss.RectPath(S * 0.08f, S * 0.16f, S * 0.92f, S * 0.94f, S * 0.18f);
         Gloss.Shadow(c, jar, S);
-        DrawMore.Glassy(c, jar, new SKColor(0xB8, 0xE4, 0xFF), 0.45f);
+        Draw.Glassy(c, jar, new SKColor(0xB8, 0xE4, 0xFF), 0.45f);
         using var lid = Gloss.RectPath(S * 0.18f, S * 0.04f, S * 0.82f, S * 0.18f, S * 0.05f);
         Gloss.Body(c, lid, new SKColor(0xFF, 0x5C, 0x8C), S, outline: 0.03f);
         for (var i = 0; i < slots; i++)
@@ -203,7 +203,7 @@ internal static class FeaturePainter
             }
             y -= rr * 0.8f;
         }
-        DrawMore.Pips(c, n, Palette.Ice, 0.96f);
+        Draw.Pips(c, n, Palette.Ice, 0.96f);
     }
 
     private static void SnowMachine(SKCanvas c)
@@ -250,9 +250,9 @@ internal static class FeaturePainter
         {
             using var b = Gloss.CirclePath(S * (0.5f + i * 0.08f), S * (0.52f - i * 0.08f), S * (0.34f - i * 0.08f));
             if (i == n - 1) Gloss.Shadow(c, b, S);
-            DrawMore.Glassy(c, b, new SKColor(0x6C, 0xE0, 0xC8), 0.55f + i * 0.15f);
+            Draw.Glassy(c, b, new SKColor(0x6C, 0xE0, 0xC8), 0.55f + i * 0.15f);
         }
-        DrawMore.Pips(c, n, SKColors.White, 0.94f);
+        Draw.Pips(c, n, SKColors.White, 0.94f);
     }
 
     private static void Lantern(SKCanvas c, bool lit)
@@ -412,7 +412,7 @@ internal static class FeaturePainter
         }
         using var bow = Gloss.CirclePath(S * 0.5f, S * 0.5f, S * 0.08f);
         Gloss.Body(c, bow, Palette.Gold, S, shadow: false, outline: 0.04f);
-        DrawMore.Pips(c, n, Palette.Cream, 0.93f);
+        Draw.Pips(c, n, Palette.Cream, 0.93f);
     }
 
     /// <summary>A toy picture covering w by h tiles: a framed card with the toy on it.</summary>

@@ -98,7 +98,7 @@ internal static class ObstaclePainter
         }
         using var butter = Gloss.RectPath(S * 0.43f, top - h * 0.35f, S * 0.57f, top + h * 0.15f, S * 0.02f);
         Gloss.Body(c, butter, new SKColor(0xFF, 0xEA, 0x7A), S, shadow: false, outline: 0.025f);
-        DrawMore.Pips(c, n, Palette.Cream, 0.96f);
+        Draw.Pips(c, n, Palette.Cream, 0.96f);
     }
 
     private static void MagicBook(SKCanvas c, PieceColor color)
@@ -160,7 +160,7 @@ internal static class ObstaclePainter
                 zig.LineTo(S * x, S * y);
             Gloss.Stroke(c, zig, Palette.Ink, S * 0.03f);
         }
-        DrawMore.Pips(c, cracked ? 1 : 2, Palette.Cream, 0.96f);
+        Draw.Pips(c, cracked ? 1 : 2, Palette.Cream, 0.96f);
     }
 
     private static void SwirlBalloon(SKCanvas c)
@@ -221,8 +221,8 @@ internal static class ObstaclePainter
             Gloss.Body(c, lockBody, Palette.Gold, S, shadow: false, outline: 0.025f);
         }
         if (n == 1)
-            DrawMore.Cracks(c, 4, S * 0.55f, S * 0.45f, S * 0.28f, Palette.Alpha(Palette.Ink, 0.8f), 11);
-        DrawMore.Pips(c, n, Palette.Cream, 0.95f);
+            Draw.Cracks(c, 4, S * 0.55f, S * 0.45f, S * 0.28f, Palette.Alpha(Palette.Ink, 0.8f), 11);
+        Draw.Pips(c, n, Palette.Cream, 0.95f);
     }
 
     private static void StoneBlock(SKCanvas c, int n)
@@ -240,8 +240,8 @@ internal static class ObstaclePainter
             Gloss.Body(c, m, new SKColor(0x6C, 0xC0, 0x48), S, shadow: false, outline: 0.03f);
         }
         else
-            DrawMore.Cracks(c, 5, S * 0.5f, S * 0.5f, S * 0.32f, Palette.Alpha(Palette.Ink, 0.85f), 5);
-        DrawMore.Pips(c, n, Palette.Cream, 0.95f);
+            Draw.Cracks(c, 5, S * 0.5f, S * 0.5f, S * 0.32f, Palette.Alpha(Palette.Ink, 0.85f), 5);
+        Draw.Pips(c, n, Palette.Cream, 0.95f);
     }
 
     private static void JellyCube(SKCanvas c, int n)
@@ -251,9 +251,9 @@ internal static class ObstaclePainter
             var inset = 0.1f + i * 0.1f;
             using var cube = Draw.Plate(inset, 0.14f - i * 0.03f);
             if (i == 0) Gloss.Shadow(c, cube, S);
-            DrawMore.Glassy(c, cube, new SKColor(0x9C, 0x6C, 0xF0), 0.45f + i * 0.12f);
+            Draw.Glassy(c, cube, new SKColor(0x9C, 0x6C, 0xF0), 0.45f + i * 0.12f);
         }
-        DrawMore.Pips(c, n, Palette.Cream, 0.95f);
+        Draw.Pips(c, n, Palette.Cream, 0.95f);
     }
 
     private static void Chains(SKCanvas c, int n)
@@ -268,12 +268,12 @@ internal static class ObstaclePainter
         for (var i = 0; i < n; i++)
         {
             var (x0, y0, x1, y1) = lines[i];
-            DrawMore.Chain(c, S * x0, S * y0, S * x1, S * y1, S * 0.11f, Palette.Steel);
+            Draw.Chain(c, S * x0, S * y0, S * x1, S * y1, S * 0.11f, Palette.Steel);
         }
         using var lockBody = Gloss.RectPath(S * 0.40f, S * 0.44f, S * 0.60f, S * 0.62f, S * 0.04f);
         Gloss.Body(c, lockBody, Palette.Gold, S, outline: 0.03f);
         Gloss.Flat(c, Gloss.CirclePath(S * 0.5f, S * 0.52f, S * 0.025f), Palette.Ink);
-        DrawMore.Pips(c, n, Palette.Cream, 0.95f);
+        Draw.Pips(c, n, Palette.Cream, 0.95f);
     }
 
     private static void RocketCrate(SKCanvas c, int n)
@@ -294,7 +294,7 @@ internal static class ObstaclePainter
             PiecePainter.Rocket(c, Palette.Red, PiecePainter.RocketLoad.None);
             c.Restore();
         }
-        DrawMore.Pips(c, n, Palette.Cream, 0.95f);
+        Draw.Pips(c, n, Palette.Cream, 0.95f);
     }
 
     private static void SteelBlock(SKCanvas c, bool icon)
@@ -319,7 +319,7 @@ internal static class ObstaclePainter
     private static void IceLayer(SKCanvas c, int n)
     {
         using var block = Draw.Plate(0.05f, 0.12f);
-        DrawMore.Glassy(c, block, Palette.Ice, 0.30f + n * 0.1f);
+        Draw.Glassy(c, block, Palette.Ice, 0.30f + n * 0.1f);
         c.Save();
         c.ClipPath(block, SKClipOperation.Intersect, true);
         for (var i = 0; i < n; i++)
@@ -331,13 +331,13 @@ internal static class ObstaclePainter
         }
         c.Restore();
         if (n <= 2)
-            DrawMore.Cracks(c, 4 - n, S * 0.62f, S * 0.42f, S * 0.3f, new SKColor(255, 255, 255, 230), 3 + n);
+            Draw.Cracks(c, 4 - n, S * 0.62f, S * 0.42f, S * 0.3f, new SKColor(255, 255, 255, 230), 3 + n);
         for (var i = 1; i < n; i++)
         {
             using var edge = Draw.Plate(0.05f + i * 0.05f, 0.12f);
             Gloss.Stroke(c, edge, new SKColor(255, 255, 255, 150), S * 0.015f);
         }
-        DrawMore.Pips(c, n, SKColors.White, 0.93f);
+        Draw.Pips(c, n, SKColors.White, 0.93f);
     }
 
     private static void Cage(SKCanvas c, int n)
@@ -359,14 +359,14 @@ internal static class ObstaclePainter
             using var rail = Gloss.RectPath(S * 0.08f, S * (y - 0.04f), S * 0.92f, S * (y + 0.04f), S * 0.04f);
             Gloss.Body(c, rail, metal, S, shadow: false, outline: 0.025f);
         }
-        DrawMore.Pips(c, n, Palette.Cream, 0.5f);
+        Draw.Pips(c, n, Palette.Cream, 0.5f);
     }
 
     private static void ChainLock(SKCanvas c, int n, int max, SKColor metal)
     {
-        DrawMore.Chain(c, S * 0.12f, S * 0.12f, S * 0.88f, S * 0.88f, S * 0.12f, metal);
-        if (n >= 2) DrawMore.Chain(c, S * 0.88f, S * 0.12f, S * 0.12f, S * 0.88f, S * 0.12f, metal);
-        if (n >= 3) DrawMore.Chain(c, S * 0.1f, S * 0.5f, S * 0.9f, S * 0.5f, S * 0.12f, metal);
+        Draw.Chain(c, S * 0.12f, S * 0.12f, S * 0.88f, S * 0.88f, S * 0.12f, metal);
+        if (n >= 2) Draw.Chain(c, S * 0.88f, S * 0.12f, S * 0.12f, S * 0.88f, S * 0.12f, metal);
+        if (n >= 3) Draw.Chain(c, S * 0.1f, S * 0.5f, S * 0.9f, S * 0.5f, S * 0.12f, metal);
         using var lockBody = Gloss.RectPath(S * 0.38f, S * 0.44f, S * 0.62f, S * 0.66f, S * 0.05f);
         using var shackle = new SKPath();
         shackle.AddArc(new SKRect(S * 0.42f, S * 0.32f, S * 0.58f, S * 0.54f), 180, 180);
@@ -386,7 +386,7 @@ internal static class ObstaclePainter
     {
         using var goo = Blob(0.08f - n * 0.01f, 20 + n);
         var opacity = 0.45f + n * 0.1f;
-        DrawMore.Glassy(c, goo, Slime, opacity);
+        Draw.Glassy(c, goo, Slime, opacity);
         var rnd = new Random(n * 31 + (duck ? 1 : 0));
         for (var i = 0; i < n + 1; i++)
         {
@@ -400,7 +400,7 @@ internal static class ObstaclePainter
             using var eye = Gloss.CirclePath(S * 0.68f, S * 0.26f, S * 0.05f);
             Gloss.Stroke(c, eye, new SKColor(255, 240, 120, 220), S * 0.02f);
         }
-        DrawMore.Pips(c, n, SKColors.White, 0.92f);
+        Draw.Pips(c, n, SKColors.White, 0.92f);
     }
 
     /// <summary>A wobbly blob that fills most of a tile.</summary>
@@ -439,8 +439,8 @@ internal static class ObstaclePainter
             return;
         }
         using var layer = Draw.Plate(0.1f + (n - 1) * 0.04f, 0.16f);
-        DrawMore.Glassy(c, layer, Jelly, 0.22f + n * 0.08f);
-        DrawMore.Pips(c, n, SKColors.White, 0.92f);
+        Draw.Glassy(c, layer, Jelly, 0.22f + n * 0.08f);
+        Draw.Pips(c, n, SKColors.White, 0.92f);
     }
 
     private static void Duck(SKCanvas c)
@@ -485,7 +485,7 @@ internal static class ObstaclePainter
             using var hole = Gloss.CirclePath(S * x, S * y, S * 0.038f);
             Gloss.Flat(c, hole, Palette.Darker(color, 0.6f));
         }
-        DrawMore.Pips(c, n, Palette.Cream, 0.93f);
+        Draw.Pips(c, n, Palette.Cream, 0.93f);
     }
 
     private static void Thread(SKCanvas c, SKColor color)

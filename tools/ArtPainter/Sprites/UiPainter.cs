@@ -73,14 +73,14 @@ internal static class UiPainter
         using var ball = Gloss.CirclePath(S * 0.5f, S * 0.52f, S * 0.36f);
         Gloss.Body(c, ball, new SKColor(0xFF, 0x6A, 0xC0), S);
         using var bubble = Gloss.CirclePath(S * 0.70f, S * 0.34f, S * 0.16f);
-        DrawMore.Glassy(c, bubble, new SKColor(0xFF, 0xB0, 0xE0), 0.7f);
+        Draw.Glassy(c, bubble, new SKColor(0xFF, 0xB0, 0xE0), 0.7f);
         Badge(c);
     }
 
     private static void ObstacleDuckIcon(SKCanvas c)
     {
         using var bubble = Gloss.CirclePath(S * 0.5f, S * 0.5f, S * 0.42f);
-        DrawMore.Glassy(c, bubble, new SKColor(0x7C, 0xD6, 0x3C), 0.55f);
+        Draw.Glassy(c, bubble, new SKColor(0x7C, 0xD6, 0x3C), 0.55f);
         c.Save();
         c.Translate(S * 0.14f, S * 0.12f);
         c.Scale(0.72f);
