@@ -28,7 +28,6 @@ internal static class GalleryWriter
         foreach (var view in contract.Select(n => n.View).Distinct())
         {
             var items = contract.Where(n => n.View == view && n.Kind is "sprite" or "state")
-                .Where(n => n.View == view)
                 .Select(n => (Label: n.Name, Sprite: n.Kind == "state" ? n.Sprite! : n.Name))
                 .Where(i => painted.ContainsKey(i.Sprite))
                 .ToList();
