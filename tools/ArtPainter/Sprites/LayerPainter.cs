@@ -144,13 +144,6 @@ internal static class LayerPainter
         Add(r, "board_edge_corner", c => InnerCorner(c, corner, 1, 1), corner, corner);
     }
 
-    private static void RimBand(SKCanvas c, SKPath outer, SKPath inner)
-    {
-        using var band = outer.Op(inner, SKPathOp.Difference);
-        if (band == null) return;
-        Gloss.Flat(c, band, FrameEdge);
-    }
-
     /// <summary>A horizontal edge strip: rows from the cell edge outward (up for the top edge).</summary>
     private static void StripAcross(SKCanvas c, int thick, bool outwardUp)
     {

@@ -39,9 +39,9 @@ internal static class ObstaclePainter
         Add(r, "ice_flare", IceFlare);
         for (var d = 1; d <= 4; d++) { var n = d; Add(r, $"ice_{n}", c => IceLayer(c, n)); }
         for (var d = 1; d <= 3; d++) { var n = d; Add(r, $"wire_cage{n}", c => Cage(c, n)); }
-        for (var d = 1; d <= 2; d++) { var n = d; Add(r, $"match_lock_move_{n}", c => ChainLock(c, n, 2, Palette.Gold)); }
-        for (var d = 1; d <= 3; d++) { var n = d; Add(r, $"match_lock_pass_{n}", c => ChainLock(c, n, 3, Palette.Ice)); }
-        Add(r, "match_lock_fixed_1", c => ChainLock(c, 1, 1, Palette.Steel));
+        for (var d = 1; d <= 2; d++) { var n = d; Add(r, $"match_lock_move_{n}", c => ChainLock(c, n, Palette.Gold)); }
+        for (var d = 1; d <= 3; d++) { var n = d; Add(r, $"match_lock_pass_{n}", c => ChainLock(c, n, Palette.Ice)); }
+        Add(r, "match_lock_fixed_1", c => ChainLock(c, 1, Palette.Steel));
         Add(r, "slime_step1", c => SlimeBack(c));
         Add(r, "slime_step1_block", c => SlimeFront(c, 1, duck: false));
         Add(r, "slime_step1_duck", c => SlimeFront(c, 1, duck: true));
@@ -362,7 +362,7 @@ internal static class ObstaclePainter
         Draw.Pips(c, n, Palette.Cream, 0.5f);
     }
 
-    private static void ChainLock(SKCanvas c, int n, int max, SKColor metal)
+    private static void ChainLock(SKCanvas c, int n, SKColor metal)
     {
         Draw.Chain(c, S * 0.12f, S * 0.12f, S * 0.88f, S * 0.88f, S * 0.12f, metal);
         if (n >= 2) Draw.Chain(c, S * 0.88f, S * 0.12f, S * 0.12f, S * 0.88f, S * 0.12f, metal);
