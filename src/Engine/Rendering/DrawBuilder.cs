@@ -91,7 +91,8 @@ public sealed class DrawBuilder
     public void CommitGeometry(Texture texture, int firstVertex, int vertexCount, int firstIndex, int indexCount, DrawKind kind = DrawKind.Geometry) =>
         AddCommand(kind, texture, firstVertex, vertexCount, firstIndex, indexCount);
 
-    internal void AddText(TextLabel label, Color color)
+    /// <summary>A text command for the current renderer (a label); the backend lays out its glyphs.</summary>
+    internal void AddText(Color color)
     {
         ref var command = ref NewCommand(DrawKind.Text);
         command.TextTransform = LocalToTarget;

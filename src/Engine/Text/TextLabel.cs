@@ -115,7 +115,7 @@ public sealed class TextLabel : Renderer
         if (text.Length == 0 || Color.A <= 0f)
             return;
         _ = LineLayouts;
-        builder.AddText(this, Color);
+        builder.AddText(Color);
     }
 }
 

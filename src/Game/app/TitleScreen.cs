@@ -37,9 +37,9 @@ public static class TitleScreen
         Color.FromBytes(0xF2, 0x6D, 0xB5),
     ];
 
-    public static void Register(SceneSystem scenes, ulong seed) => scenes.Register(SceneName, scene => Build(scene, seed));
+    public static void Register(SceneSystem scenes, ulong seed) => scenes.Register(SceneName, _ => Build(seed));
 
-    private static void Build(Scene scene, ulong seed)
+    private static void Build(ulong seed)
     {
         var host = GameHost.RequireCurrent;
         host.Clock.TargetFrameRate = 60;

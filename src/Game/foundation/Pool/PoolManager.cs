@@ -20,7 +20,7 @@ public sealed class PoolManager : Core.SceneSingleton<PoolManager>
     {
         foreach (var name in Pool.Instance.prefabs)
             if (!string.IsNullOrEmpty(name))
-                CheckPrefab(name, name);
+                Register(name);
         var host = Host;
         host.OnRecycle(() =>
         {
@@ -39,10 +39,10 @@ public sealed class PoolManager : Core.SceneSingleton<PoolManager>
         if (Contains(itemName))
             return;
         var folder = Pool.Instance.prefabPath;
-        CheckPrefab(string.IsNullOrEmpty(folder) ? itemName : folder + "/" + itemName, itemName);
+        Register(string.IsNullOrEmpty(folder) ? itemName : folder + "/" + itemName);
     }
 
-    private void CheckPrefab(string templatePath, string itemName)
+    private void Register(string templatePath)
     {
         var templates = Host.Scenes.Templates;
         if (!templates.Contains(templatePath))
