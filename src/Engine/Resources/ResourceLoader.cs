@@ -44,7 +44,7 @@ public sealed class ResourceLoader
         Root = Path.GetFullPath(root);
         if (!Directory.Exists(Root))
             Log.Warning($"ResourceLoader: the assets folder {Root} does not exist; every resource will be missing");
-        // The engine's own asset types; the backend adds textures and sprites.
+        // Clips are built in; RenderDecoders.Register adds textures and sprites (the game does at start-up).
         RegisterDecoder<AudioClip>(WavReader.Decode, ".wav");
     }
 
