@@ -40,6 +40,14 @@ public sealed class PreferenceWrapperTests : IDisposable
         Assert.Equal(new DateTime(2027, 3, 5, 14, 7, 9), date.Get());
     }
 
+    [Fact]
+    public void Now_is_the_device_clock_so_a_pinned_clock_is_what_gets_stored()
+    {
+        using var pinned = Quarnex.DeviceClock.Pin(() => new DateTime(2027, 3, 5, 14, 7, 9));
+        new DateTimePlayerPrefs("date", DateTime.MinValue).SetNow();
+        Assert.Equal("03/05/2027 14:07:09", prefs.Store.GetString("date"));
+    }
+
     [Theory]
     [InlineData("abc")]
     [InlineData("")]

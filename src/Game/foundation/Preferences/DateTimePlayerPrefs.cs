@@ -22,5 +22,5 @@ public sealed class DateTimePlayerPrefs(string key, DateTime defaultValue)
 
     public void Set(DateTime date) => PreferenceStore.Current.SetString(key, date.ToString(Format, CultureInfo.InvariantCulture));
 
-    public void SetNow() => Set(DateTime.Now);
+    public void SetNow() => Set(Quarnex.DeviceClock.Now);
 }
