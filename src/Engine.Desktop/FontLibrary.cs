@@ -8,7 +8,6 @@ namespace Engine.Desktop;
 internal sealed class FontLibrary(string fontFolder) : ITextMetrics, IDisposable
 {
     private readonly Dictionary<string, FontSystem?> systems = new(StringComparer.Ordinal);
-    private readonly HashSet<string> reported = [];
 
     /// <summary>The font at a whole pixel size (fonts are cached per size); null when no font file can be read.</summary>
     public SpriteFontBase? Get(string name, float pixelSize)
@@ -29,9 +28,9 @@ internal sealed class FontLibrary(string fontFolder) : ITextMetrics, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
+            // Kept as null below, so each missing font is reported once.
             system = null;
-            if (reported.Add(name))
-                Log.Error($"FontLibrary: cannot read font '{name}' at {path} ({e.Message})");
+            Log.Error($"FontLibrary: cannot read font '{name}' at {path} ({e.Message})");
         }
         systems[name] = system;
         return system;
