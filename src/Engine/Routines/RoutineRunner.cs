@@ -49,7 +49,10 @@ public sealed class RoutineRunner
 
     public Routine Start(SceneComponent? owner, IEnumerator<object?> steps) => Start(owner, (IEnumerator)steps);
 
-    /// <summary>Stops every routine the component owns.</summary>
+    /// <summary>
+    /// Stops every routine the component owns. The owner's count drops as the next step takes the
+    /// stopped routines off the list, so a routine started in between is still counted and still stops.
+    /// </summary>
     public void StopOwnedBy(SceneComponent owner)
     {
         if (owner.RunningRoutines == 0)
@@ -57,7 +60,6 @@ public sealed class RoutineRunner
         foreach (var routine in running)
             if (routine != null && routine.Owner == owner)
                 routine.Stop();
-        owner.RunningRoutines = 0;
     }
 
     /// <summary>One step for every routine whose wait is over; those started during the pass wait for the next frame.</summary>

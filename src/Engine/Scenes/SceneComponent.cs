@@ -55,6 +55,7 @@ public abstract class SceneComponent
 
     internal bool StartQueued { get; set; }
     internal int FrameSlot { get; set; } = -1;
+    /// <summary>Routines of this component on the runner's list: running, or stopped and not yet taken off.</summary>
     internal int RunningRoutines { get; set; }
     internal int LateSlot { get; set; } = -1;
 

@@ -118,6 +118,23 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_routine_started_right_after_stopping_all_still_stops_with_its_owner()
+    {
+        using var headless = new HeadlessHost();
+        var owner = new SceneObject("owner").AddComponent<Owner>();
+        var frames = new List<long>();
+        owner.StartRoutine(Counting([], headless.Clock, null, 100));
+        headless.Step();
+        owner.StopAllRoutines();
+        var restarted = owner.StartRoutine(Counting(frames, headless.Clock, null, 100));
+        headless.Step(2);
+        owner.SceneObject.SetActive(false);
+        headless.Step(2);
+        Assert.True(restarted.WasStopped);
+        Assert.Equal([1L, 2, 3], frames);
+    }
+
+    [Fact]
     public void Disabling_only_the_component_keeps_its_routines_but_an_inactive_owner_refuses_new_ones()
     {
         using var headless = new HeadlessHost();
