@@ -131,9 +131,12 @@ public sealed class AudioSystem : IDisposable
                 var voice = backend.CreateVoice(clip);
                 if (voice != null)
                     return voice;
-                if (!warnedNoVoice)
+                // A backend without a device said so itself when it was made; only a real device runs out of voices.
+                if (backend.IsAudible && !warnedNoVoice)
+                {
                     Log.Warning($"Audio: the sound device has no free voice for '{clip.Name}'; such sounds play silently");
-                warnedNoVoice = true;
+                    warnedNoVoice = true;
+                }
             }
             catch (Exception e)
             {

@@ -151,6 +151,20 @@ public class AudioSystemTests
     }
 
     [Fact]
+    public void A_backend_without_a_device_gives_no_voices_and_no_warning_beyond_its_own()
+    {
+        // The desktop backend without a device: it said so when made, then answers every voice with null.
+        var backend = new RecordingAudioBackend { IsAudible = false, CreateOverride = _ => null };
+        using var audio = new AudioSystem(backend);
+        using var log = new LogCapture();
+        var source = audio.CreateSource();
+        source.Clip = HalfSecond();
+        source.Play();
+        Assert.Equal(30, FramesUntilStopped(audio, source));
+        Assert.Empty(log.Messages());
+    }
+
+    [Fact]
     public void The_null_backend_says_once_that_the_game_is_silent()
     {
         using var log = new LogCapture();

@@ -26,7 +26,7 @@ internal sealed class RecordingAudioBackend : IAudioBackend
     public readonly List<Voice> Voices = [];
     public Func<AudioClip, Voice?>? CreateOverride;
 
-    public bool IsAudible => true;
+    public bool IsAudible { get; set; } = true;
 
     public IAudioVoice? CreateVoice(AudioClip clip)
     {
