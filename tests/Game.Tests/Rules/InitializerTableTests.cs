@@ -244,6 +244,16 @@ public class InitializerTableTests
     }
 
     [Fact]
+    public void The_default_instance_has_the_same_tables_as_a_level_instance()
+    {
+        var standing = CustomGameInitializer.Initializer;
+        Assert.Equal(Initializer.EntityTemplates.Select(p => $"{p.Key} {Describe(p.Value)}"), standing.EntityTemplates.Select(p => $"{p.Key} {Describe(p.Value)}"));
+        Assert.Equal(Initializer.CreatorEntities.Select(c => Describe(c.entity)), standing.CreatorEntities.Select(c => Describe(c.entity)));
+        Assert.Equal(Initializer.MysteryEntities.Select(m => Describe(m.Entity)), standing.MysteryEntities.Select(m => Describe(m.Entity)));
+        Assert.Equal(Initializer.ForPlacementEntities.Select(Describe), standing.ForPlacementEntities.Select(Describe));
+    }
+
+    [Fact]
     public void Constants_and_colour_names()
     {
         var i = Initializer;

@@ -70,6 +70,27 @@ public class LevelLifeTests
             Assert.True(again.Add(pool.Get()));
     }
 
+    /// <summary>The tiles of one level go to the next through the pool; what they held must not change how the next one plays.</summary>
+    [Fact]
+    public void A_seed_replays_a_level_exactly_on_tiles_reused_from_earlier_levels()
+    {
+        string Play(string board)
+        {
+            var view = new RecordingPlayView();
+            using var driver = RulesKit.Driver(view, seed: 9);
+            var level = BoardNotation.Parse(board, 40).WithDestroyMission(ColorIndex.ALL, 10_000);
+            driver.Start(level);
+            driver.Play(new RandomMoveBot(9), 25);
+            return view.TraceHash();
+        }
+        // Side drops into the hole's column, whose tiles have two feeders to alternate between.
+        var board = "C C C C C\n* * * * *\n* * # * *\n* * . * *\n* * * * *\n* * * * *";
+        var first = Play(board);
+        // A level of another shape in between leaves its history on the pooled tiles.
+        Play("C C C C C C\n* * * * * *\n* _ * * * *\n* * * * * *\n* * * * * *");
+        Assert.Equal(first, Play(board));
+    }
+
     /// <summary>
     /// A 9x9 level under a row of spawn points with a red-piece mission: played by the best-hint bot until it is
     /// won, then bonus time runs and stops, and every tile of the level is back in the pool.

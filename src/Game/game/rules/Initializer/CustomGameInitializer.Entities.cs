@@ -5,8 +5,10 @@ namespace Custom;
 // The entity templates and the three named entity lists (mystery outcomes, creator choices, spreader choices).
 public partial class CustomGameInitializer
 {
-    private static readonly ColorIndex RANDOM = ColorIndex.RANDOM;
-    private static readonly ColorIndex ALL = ColorIndex.ALL;
+    // Properties, not fields: the default instance is built while the class's static fields are still being
+    // set, in an order across the partial files that nothing fixes.
+    private static ColorIndex RANDOM => ColorIndex.RANDOM;
+    private static ColorIndex ALL => ColorIndex.ALL;
     private const Direction NONE = Direction.NONE;
     private const int DOUGHNUT = CustomMovableBlockerPiece.DOUGHNUT;
     private const int EGG = CustomMovableBlockerPiece.EGG;

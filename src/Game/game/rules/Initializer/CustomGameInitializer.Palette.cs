@@ -7,13 +7,13 @@ public partial class CustomGameInitializer
 {
     public const int PaletteRowLength = 8;
 
-    private static readonly ColorIndex[] PaletteColors =
+    private static ColorIndex[] PaletteColors =>
     [
         ColorIndex.RANDOM, CustomColorIndex.RED, CustomColorIndex.YELLOW, CustomColorIndex.GREEN,
         CustomColorIndex.BLUE, CustomColorIndex.PURPLE, CustomColorIndex.ORANGE,
     ];
 
-    private static readonly Direction[] PaletteDirections = [Direction.DOWN, Direction.LEFT, Direction.UP, Direction.RIGHT];
+    private static Direction[] PaletteDirections => [Direction.DOWN, Direction.LEFT, Direction.UP, Direction.RIGHT];
 
     /// <summary>A new palette of new entities on every read.</summary>
     public IReadOnlyList<Entity> ForPlacementEntities

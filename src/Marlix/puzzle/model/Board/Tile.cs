@@ -134,7 +134,9 @@ public partial class Tile
 
     /// <summary>
     /// Resets the tile for a controller and cell. Neighbours and drop links stay until the board is
-    /// loaded again. The resistance set is emptied: a pooled tile must not carry it into the next level.
+    /// loaded again. The resistance set and the drop history (the last feeder, the pass of the last side
+    /// drop) are emptied: a pooled tile must not carry them into the next level, where they would decide
+    /// which feeder and which side drop go first, so one seed would not replay a level exactly.
     /// </summary>
     public void Initialize(IGameController? controller, int x, int y)
     {
@@ -147,6 +149,8 @@ public partial class Tile
         Y = y;
         Entities.Clear();
         ResistanceFromAbility.Clear();
+        lastDropFromTile = null;
+        sideDropFrame = 0;
         locked = 0;
         lockedDrop = 0;
         lockedFlyAway = 0;

@@ -1,0 +1,138 @@
+using Custom;
+using Engine.Mathematics;
+using Game.LevelFormats.Binary;
+using Game.LevelFormats.Json;
+
+namespace Autoplay.Tests;
+
+/// <summary>The tool's lines, exit codes and traces.</summary>
+public class AutoplayCommandTests
+{
+    [Fact]
+    public void One_line_per_level_with_the_plays_summed_up()
+    {
+        var result = AutoplayKit.Run(AutoplayKit.Fixture("locks"), AutoplayKit.Fixture("pieces"), "--seeds", "3-7");
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal(2, result.Lines.Count);
+        var line = result.Lines[0];
+        Assert.EndsWith("locks.json", line.GetProperty("file").GetString());
+        Assert.Equal(5, line.GetProperty("plays").GetInt32());
+        var wins = line.GetProperty("wins").GetInt32();
+        Assert.Equal(wins / 5.0, line.GetProperty("winRate").GetDouble(), 4);
+        foreach (var member in new[] { "medianMovesLeft", "bestMovesLeft", "medianScore", "starsReached", "medianSettleFrames", "maxSettleFrames", "faultCount", "faults" })
+            Assert.True(line.TryGetProperty(member, out _), member);
+        Assert.Equal(3, line.GetProperty("starsReached").GetArrayLength());
+        Assert.True(line.GetProperty("medianSettleFrames").GetDouble() <= line.GetProperty("maxSettleFrames").GetInt32());
+        Assert.Equal(0, line.GetProperty("faults").GetArrayLength());
+    }
+
+    [Fact]
+    public void The_same_seeds_give_the_same_line()
+    {
+        var first = AutoplayKit.Run(AutoplayKit.Fixture("paths"), "--seeds", "11-13", "--bot", "hint");
+        var second = AutoplayKit.Run(AutoplayKit.Fixture("paths"), "--seeds", "11-13", "--bot", "hint");
+        Assert.Equal(first.Lines[0].ToString(), second.Lines[0].ToString());
+    }
+
+    [Fact]
+    public void A_binary_level_record_plays_as_its_json_document_does()
+    {
+        using var folder = new AutoplayKit.TempFolder();
+        var controller = new CustomPlayGameController(new CustomGameInitializer(null), null, new GameRandom(1));
+        Assert.True(JsonSerializationManager.Load(controller, File.ReadAllText(AutoplayKit.Fixture("blockers"))).Succeeded);
+        var binary = folder.File("blockers.bytes");
+        File.WriteAllBytes(binary, ZefmatSerializationManager.Save(controller));
+        controller.DestroySelf();
+        var result = AutoplayKit.Run(binary, "--seeds", "1-3");
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal(3, result.Lines[0].GetProperty("plays").GetInt32());
+    }
+
+    [Fact]
+    public void An_unreadable_input_exits_2_naming_the_file_and_the_reason_before_any_play()
+    {
+        using var folder = new AutoplayKit.TempFolder();
+        var truncated = folder.File("truncated.bytes");
+        var controller = new CustomPlayGameController(new CustomGameInitializer(null), null, new GameRandom(1));
+        JsonSerializationManager.Load(controller, File.ReadAllText(AutoplayKit.Fixture("locks")));
+        var bytes = ZefmatSerializationManager.Save(controller);
+        controller.DestroySelf();
+        File.WriteAllBytes(truncated, bytes[..(bytes.Length / 3)]);
+        var broken = folder.File("broken.json");
+        File.WriteAllText(broken, "{ \"width\": 9, \"tiles\": [");
+        var missing = folder.File("missing.json");
+
+        var result = AutoplayKit.Run(AutoplayKit.Fixture("locks"), truncated, broken, missing);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Empty(result.Lines);
+        var errors = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, errors.Length);
+        Assert.StartsWith($"{truncated}: not a readable level: ", errors[0]);
+        Assert.StartsWith($"{broken}: not a readable level: ", errors[1]);
+        Assert.StartsWith($"{missing}: not a readable level: ", errors[2]);
+        Assert.All(errors, e => Assert.True(e.Length > e.IndexOf(": not a readable level: ", StringComparison.Ordinal) + 25, e));
+    }
+
+    [Theory]
+    [InlineData]
+    [InlineData("--seeds", "9-3", "x.json")]
+    [InlineData("--seeds")]
+    [InlineData("--bot", "clever", "x.json")]
+    [InlineData("--fast", "x.json")]
+    public void A_bad_command_line_exits_2_with_the_usage(params string[] args)
+    {
+        var result = AutoplayKit.Run(args);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(AutoplayOptions.Usage, result.Errors);
+    }
+
+    [Fact]
+    public void A_faulting_play_exits_1_lists_the_fault_and_traces_the_first_failing_play()
+    {
+        using var folder = new AutoplayKit.TempFolder();
+        var result = AutoplayKit.Run([AutoplayKit.Fixture("pieces"), "--seeds", "1-4", "--trace"], options =>
+        {
+            options.ViewFactory = record => new FailingSwapView(3) { Record = record };
+            options.TraceDirectory = folder.PathName;
+        });
+        Assert.Equal(1, result.ExitCode);
+        var line = Assert.Single(result.Lines);
+        Assert.Equal(4, line.GetProperty("faultCount").GetInt32());
+        var fault = line.GetProperty("faults")[0];
+        Assert.Equal(1UL, fault.GetProperty("seed").GetUInt64());
+        Assert.Equal("exception", fault.GetProperty("kind").GetString());
+        Assert.Contains("swap animation broke", fault.GetProperty("message").GetString());
+
+        var trace = Assert.Single(Directory.GetFiles(folder.PathName));
+        Assert.EndsWith("pieces.seed1.trace.txt", trace);
+        Assert.Contains(trace, result.Errors);
+        var text = File.ReadAllLines(trace);
+        Assert.Contains(text, l => l.StartsWith("# replay: Autoplay ") && l.EndsWith("--seeds 1 --bot random"));
+        Assert.Contains(text, l => l.StartsWith("# fault at move "));
+        Assert.Contains(text, l => l.StartsWith("move 1: ("));
+        Assert.Contains(text, l => l.StartsWith("Swap "));
+    }
+
+    [Fact]
+    public void A_move_that_never_settles_is_a_fault()
+    {
+        var result = AutoplayKit.Run([AutoplayKit.Fixture("locks"), "--seeds", "2"], options => options.ViewFactory = _ => new NeverEndingDropView());
+        Assert.Equal(1, result.ExitCode);
+        var fault = result.Lines[0].GetProperty("faults")[0];
+        Assert.Equal("unsettled", fault.GetProperty("kind").GetString());
+        Assert.Contains("1800 frames", fault.GetProperty("message").GetString());
+    }
+
+    /// <summary>A view whose drops never finish once the first move has been made.</summary>
+    private sealed class NeverEndingDropView : Marlix.Tests.TestKit.InstantPlayView
+    {
+        private bool moved;
+
+        protected override Task Complete(string kind)
+        {
+            if (kind == "OnSwap")
+                moved = true;
+            return moved && kind == "OnMove" ? new TaskCompletionSource().Task : Task.CompletedTask;
+        }
+    }
+}

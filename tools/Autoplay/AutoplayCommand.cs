@@ -1,0 +1,99 @@
+using System.Globalization;
+using Engine.Diagnostics;
+
+namespace Autoplay;
+
+/// <summary>
+/// The tool: every level file is read first (exit 2 naming the file and the reason when one is not a
+/// level), then played once per seed; one JSON line per level goes to the output. Exit 1 when any play had
+/// a fault, else 0. With --trace the first failing play of a level is played again with its events
+/// recorded and written next to the working directory, with its moves, so it can be replayed.
+/// </summary>
+public static class AutoplayCommand
+{
+    public const int Clean = 0;
+    public const int Faulted = 1;
+    public const int Unreadable = 2;
+
+    public static int Run(string[] args, TextWriter output, TextWriter errors) => Run(args, output, errors, null);
+
+    /// <summary>As <see cref="Run(string[], TextWriter, TextWriter)"/>, with a hook that may change the parsed options.</summary>
+    internal static int Run(string[] args, TextWriter output, TextWriter errors, Action<AutoplayOptions>? adjust)
+    {
+        var options = AutoplayOptions.Parse(args, out var problem);
+        if (options == null)
+        {
+            errors.WriteLine(problem);
+            errors.WriteLine(AutoplayOptions.Usage);
+            return Unreadable;
+        }
+        adjust?.Invoke(options);
+        var previousLevel = Log.MinimumLevel;
+        // Only what can be a fault is worth keeping while thousands of moves are played.
+        Log.MinimumLevel = LogLevel.Error;
+        try
+        {
+            var files = new List<LevelFile>();
+            var unreadable = false;
+            foreach (var path in options.Files)
+            {
+                var file = LevelFile.Read(path, out var reason);
+                if (file == null)
+                {
+                    errors.WriteLine($"{path}: not a readable level: {reason}");
+                    unreadable = true;
+                }
+                else
+                    files.Add(file);
+            }
+            if (unreadable)
+                return Unreadable;
+            var anyFault = false;
+            foreach (var file in files)
+            {
+                var report = PlayLevel(file, options);
+                output.WriteLine(report.ToJsonLine());
+                if (report.HasFaults)
+                {
+                    anyFault = true;
+                    if (options.Trace)
+                        errors.WriteLine($"{file.Path}: trace of the first failing play written to {WriteTrace(file, options, report)}");
+                }
+            }
+            return anyFault ? Faulted : Clean;
+        }
+        finally
+        {
+            Log.MinimumLevel = previousLevel;
+        }
+    }
+
+    internal static LevelReport PlayLevel(LevelFile file, AutoplayOptions options)
+    {
+        var plays = new List<PlayOutcome>(options.PlayCount);
+        for (var seed = options.FirstSeed; seed <= options.LastSeed; seed++)
+            plays.Add(LevelPlay.Play(file, seed, options.Bot, record: false, options.ViewFactory));
+        return new LevelReport(file.Path, plays);
+    }
+
+    /// <summary>Plays the first failing seed again, recorded, and writes its moves, faults and events.</summary>
+    private static string WriteTrace(LevelFile file, AutoplayOptions options, LevelReport report)
+    {
+        var seed = report.Plays.First(p => p.Faults.Count > 0).Seed;
+        var replay = LevelPlay.Play(file, seed, options.Bot, record: true, options.ViewFactory);
+        var path = System.IO.Path.Combine(options.TraceDirectory, $"{System.IO.Path.GetFileNameWithoutExtension(file.Path)}.seed{seed}.trace.txt");
+        using var writer = new StreamWriter(path);
+        writer.WriteLine($"# level {file.Path}");
+        writer.WriteLine($"# replay: Autoplay {file.Path} --seeds {seed} --bot {options.Bot}");
+        foreach (var fault in replay.Faults)
+            writer.WriteLine($"# fault at move {fault.Move} ({fault.Kind}): {fault.Message.Replace('\n', ' ')}");
+        for (var i = 0; i < replay.Moves.Count; i++)
+        {
+            var (ax, ay, bx, by) = replay.Moves[i];
+            writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"move {i + 1}: ({ax},{ay}) -> ({bx},{by})"));
+        }
+        foreach (var line in replay.Trace ?? [])
+            writer.WriteLine(line);
+        return path;
+    }
+}

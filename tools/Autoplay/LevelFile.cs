@@ -1,0 +1,68 @@
+using Custom;
+using Engine.Mathematics;
+using Game.LevelFormats;
+using Game.LevelFormats.Binary;
+using Game.LevelFormats.Json;
+using Marlix;
+
+namespace Autoplay;
+
+/// <summary>A level file read once: its bytes, and whether they are a JSON level document or a binary level record.</summary>
+internal sealed class LevelFile
+{
+    private readonly byte[]? binary;
+    private readonly string? json;
+
+    private LevelFile(string path, byte[]? binary, string? json)
+    {
+        Path = path;
+        this.binary = binary;
+        this.json = json;
+    }
+
+    public string Path { get; }
+
+    public bool IsJson => json != null;
+
+    /// <summary>The file, or null with the reason it is not a level this tool can play.</summary>
+    public static LevelFile? Read(string path, out string? problem)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return null;
+        }
+        var file = LooksLikeJson(bytes)
+            ? new LevelFile(path, null, System.Text.Encoding.UTF8.GetString(bytes))
+            : new LevelFile(path, bytes, null);
+        // Tried once on a board of its own, so a file that does not load is known before any play.
+        var trial = new CustomPlayGameController(new CustomGameInitializer(null), null, new GameRandom(1));
+        try
+        {
+            var result = file.LoadInto(trial);
+            problem = result.Succeeded ? null : result.Failure ?? "the level was refused";
+            return result.Succeeded ? file : null;
+        }
+        finally
+        {
+            trial.DestroySelf();
+        }
+    }
+
+    /// <summary>A document that opens with '{' after white space (and a byte-order mark) is JSON; anything else is a binary record.</summary>
+    private static bool LooksLikeJson(byte[] bytes)
+    {
+        var i = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+        while (i < bytes.Length && bytes[i] is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n')
+            i++;
+        return i < bytes.Length && bytes[i] == (byte)'{';
+    }
+
+    public LevelLoadResult LoadInto(IGameController controller) =>
+        json != null ? JsonSerializationManager.Load(controller, json) : ZefmatSerializationManager.Load(controller, binary!);
+}

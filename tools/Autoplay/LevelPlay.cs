@@ -1,0 +1,161 @@
+using Custom;
+using Engine.Diagnostics;
+using Engine.Mathematics;
+using Marlix;
+using Marlix.Tests.TestKit;
+
+namespace Autoplay;
+
+/// <summary>
+/// Plays one level once: loaded into the game's play controller on a headless host, started, then move
+/// after move by the seeded bot until it is won or lost, each move settled and checked; a win runs bonus
+/// time to its end and the level is torn down. Every fault is noted, and a play stops at its first.
+/// </summary>
+internal static class LevelPlay
+{
+    public const int SettleFrameLimit = 1_800;
+    public const int BonusFrameLimit = 20_000;
+    public const int MoveLimit = 10_000;
+
+    public static PlayOutcome Play(LevelFile file, ulong seed, string bot, bool record) =>
+        Play(file, seed, bot, record, r => new InstantPlayView { Record = r });
+
+    public static PlayOutcome Play(LevelFile file, ulong seed, string bot, bool record, Func<bool, StandInPlayView> makeView)
+    {
+        var outcome = new PlayOutcome { Seed = seed };
+        using var capture = new LogCapture();
+        var view = makeView(record);
+        var initializer = new CustomGameInitializer(null) { StartBoosterRandom = new GameRandom(seed ^ 0x5EED) };
+        var controller = new CustomPlayGameController(initializer, view, new GameRandom(seed));
+        var move = 0;
+        try
+        {
+            using var driver = new PlayDriver(initializer, view, seed, controller: controller);
+            new Engine.Scenes.SceneObject(driver.Host.Host, "GameParameters").AddComponent(new GameParametersManager().WithPlaySceneValues());
+            var load = file.LoadInto(controller);
+            if (!load.Succeeded)
+            {
+                outcome.Faults.Add(new PlayFault(seed, 0, PlayFault.Exception, $"the level did not load: {load.Failure}"));
+                return outcome;
+            }
+            initializer.OptimizeAfterMatchStep(controller, controller.Tiles);
+            controller.StartGame();
+            if (!Settled(driver, outcome, seed, move) || !Checked(driver, outcome, seed, move))
+                return Finish(outcome, capture, view, record);
+            IPlayBot player = bot == "hint" ? new BestHintBot() : new RandomMoveBot(seed);
+            while (!driver.IsEnded && move < MoveLimit)
+            {
+                var choice = player.ChooseMove(controller);
+                if (choice == null)
+                    break;
+                move++;
+                var (a, b) = choice.Value;
+                outcome.Moves.Add((a.X, a.Y, b.X, b.Y));
+                var used = controller.UsedMove;
+                if (!controller.HandleUserInput(a, b))
+                {
+                    outcome.Faults.Add(new PlayFault(seed, move, PlayFault.Invariant, $"the gate refused the legal move ({a.X},{a.Y})->({b.X},{b.Y})"));
+                    break;
+                }
+                if (!Settled(driver, outcome, seed, move))
+                    break;
+                if (controller.UsedMove != used + 1 && !controller.Faulted)
+                {
+                    outcome.Faults.Add(new PlayFault(seed, move, PlayFault.Invariant, "a legal move did not spend exactly one move"));
+                    break;
+                }
+                if (!Checked(driver, outcome, seed, move))
+                    break;
+            }
+            if (outcome.Faults.Count == 0 && controller.GetCurrentStateIndex() == GameStateIndex.SUCCESS)
+            {
+                outcome.Won = true;
+                outcome.MovesLeft = controller.GetAllowedMove();
+                RunBonusTime(driver, controller, outcome, seed, move);
+            }
+            outcome.Score = controller.Score;
+            outcome.Stars = Stars(controller);
+            if (outcome.Won)
+                controller.StopBonusTime();
+        }
+        catch (Exception e)
+        {
+            outcome.Faults.Add(new PlayFault(seed, move, PlayFault.Exception, $"{e.GetType().Name}: {e.Message}"));
+        }
+        return Finish(outcome, capture, view, record);
+    }
+
+    private static bool Settled(PlayDriver driver, PlayOutcome outcome, ulong seed, int move)
+    {
+        for (var frames = 0; frames <= SettleFrameLimit; frames++)
+        {
+            if (driver.IsSettled || driver.Controller.Faulted)
+            {
+                if (move > 0)
+                    outcome.SettleFrames.Add(frames);
+                return !driver.Controller.Faulted;
+            }
+            driver.Step();
+        }
+        outcome.Faults.Add(new PlayFault(seed, move, PlayFault.Unsettled,
+            $"did not settle within {SettleFrameLimit} frames (top state {driver.Controller.GetCurrentStateIndex()})"));
+        return false;
+    }
+
+    private static bool Checked(PlayDriver driver, PlayOutcome outcome, ulong seed, int move)
+    {
+        try
+        {
+            driver.CheckInvariants();
+            return true;
+        }
+        catch (InvariantBrokenException e)
+        {
+            outcome.Faults.Add(new PlayFault(seed, move, PlayFault.Invariant, e.Message));
+            return false;
+        }
+    }
+
+    private static void RunBonusTime(PlayDriver driver, CustomPlayGameController controller, PlayOutcome outcome, ulong seed, int move)
+    {
+        controller.StartBonusTime();
+        for (var frames = 0; controller.GetCurrentStateIndex() == GameStateIndex.BONUS; frames++)
+        {
+            if (frames >= BonusFrameLimit || controller.Faulted)
+            {
+                outcome.Faults.Add(new PlayFault(seed, move, controller.Faulted ? PlayFault.Exception : PlayFault.Unsettled,
+                    controller.Faulted ? "bonus time ended through a fault" : $"bonus time did not end within {BonusFrameLimit} frames"));
+                return;
+            }
+            driver.Step();
+        }
+    }
+
+    /// <summary>The stars the score reached by the level's thresholds (a threshold of 0 is reached by any score).</summary>
+    private static int Stars(PlayGameController controller)
+    {
+        var thresholds = controller.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE);
+        var stars = 0;
+        for (var star = 1; star <= controller.Initializer.ScoreCount; star++)
+            if (controller.Score >= (thresholds?.GetScore(star) ?? 0))
+                stars = star;
+        return stars;
+    }
+
+    /// <summary>Logged exceptions (a line with a stack frame) are faults even when the rules went on.</summary>
+    private static PlayOutcome Finish(PlayOutcome outcome, LogCapture capture, StandInPlayView view, bool record)
+    {
+        foreach (var entry in capture.Entries)
+            if (entry.Level >= LogLevel.Error && entry.Message.Contains("\n   at ", StringComparison.Ordinal))
+                outcome.Faults.Add(new PlayFault(outcome.Seed, outcome.MovesPlayed, PlayFault.Exception, FirstLine(entry.Message)));
+        if (record)
+            outcome.Trace = [.. view.Trace];
+        return outcome;
+    }
+
+    private static string FirstLine(string message)
+    {
+        var end = message.IndexOf('\n');
+        return end < 0 ? message : message[..end];
+    }
+}

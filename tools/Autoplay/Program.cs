@@ -1,0 +1,3 @@
+using Autoplay;
+
+return AutoplayCommand.Run(args, Console.Out, Console.Error);
