@@ -43,7 +43,7 @@ public class AbilityRandomRunTests
     private static string Field(int width, int height) =>
         string.Join('\n', new[] { string.Join(' ', Enumerable.Repeat("C", width)) }.Concat(Enumerable.Repeat(string.Join(' ', Enumerable.Repeat("*", width)), height)));
 
-    private static PlayDriver Start(ulong seed, StandInPlayView view)
+    internal static PlayDriver Start(ulong seed, StandInPlayView view)
     {
         var random = new GameRandom(seed * 7919);
         var sprinkle = new SprinkleStep(random);

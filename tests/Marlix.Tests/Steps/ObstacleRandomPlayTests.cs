@@ -72,7 +72,7 @@ public class ObstacleRandomPlayTests(ITestOutputHelper output)
     /// <summary>Kinds on the piece layer, and those that keep a piece out of their tile.</summary>
     private static bool TakesPieceCell(Entity entity) => entity.Layer == Layer.PIECE || entity.IsExcludePiece() || !entity.CanPlacePiece();
 
-    private static PlayDriver Driver(ulong seed, StandInPlayView? view = null)
+    internal static PlayDriver Driver(ulong seed, StandInPlayView? view = null)
     {
         var initializer = new TestInitializer().WithObstacleTemplates().WithAbilityRules(GameOrderSteps());
         initializer.Templates[EntityIndex.FIXED_MATCH_LOCK] = new FixedMatchLock(1);
