@@ -77,3 +77,61 @@ public class HintTests
         Assert.False(controller.CanMatchBySwap(null));
     }
 }
+
+/// <summary>The hint search's screen passes over a swap only when trying it could give no hint.</summary>
+public class SwapScreenTests
+{
+    public static TheoryData<string> Boards() => ["field", "obstacles", "abilities"];
+
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public void No_swap_that_merges_or_matches_is_passed_over(string board)
+    {
+        using var driver = board switch
+        {
+            "obstacles" => Steps.ObstacleRandomPlayTests.Driver(3),
+            "abilities" => AbilityRandomRunTests.Start(3, new InstantPlayView()),
+            _ => new PlayDriver(new TestInitializer().WithPlayRules(), seed: 3).Start(PlayLevels.RandomField()),
+        };
+        var bot = new RandomMoveBot(3);
+        var screened = 0;
+        for (var move = 0; move < 120 && !driver.IsEnded; move++)
+        {
+            screened += CheckEveryPair(driver.Controller);
+            if (driver.Play(bot, 1) == 0)
+                break;
+        }
+        Assert.True(screened > 1_000, $"only {screened} swaps were passed over");
+    }
+
+    /// <summary>Tries every pair the way the search does and checks the screen let each hint through; gives how many it passed over.</summary>
+    private static int CheckEveryPair(PlayGameController controller)
+    {
+        var screen = new SwapScreen(controller);
+        Assert.True(screen.Enabled);
+        var copy = controller.CloneSharingEntities();
+        var passedOver = 0;
+        try
+        {
+            foreach (var tile in copy.Tiles)
+                foreach (var adjacent in new[] { tile.Right, tile.Up })
+                {
+                    if (adjacent == null || !tile.CanSwap() || !copy.CanSwap(tile, adjacent))
+                        continue;
+                    var live = (controller.GetTile(tile.X, tile.Y)!, controller.GetTile(adjacent.X, adjacent.Y)!);
+                    var gives = copy.GetMergeCondition(tile, adjacent) != null;
+                    copy.SwapMovableEntity(tile, adjacent);
+                    gives |= copy.HasMatchCondition(tile, false) || copy.HasMatchCondition(adjacent, false);
+                    copy.SwapMovableEntity(tile, adjacent);
+                    var passes = screen.MayGiveHint(live.Item1, live.Item2);
+                    Assert.False(gives && !passes, $"the swap ({tile.X},{tile.Y})-({adjacent.X},{adjacent.Y}) was passed over\n{BoardNotation.Render(controller)}");
+                    passedOver += passes ? 0 : 1;
+                }
+        }
+        finally
+        {
+            copy.DestroySelf();
+        }
+        return passedOver;
+    }
+}

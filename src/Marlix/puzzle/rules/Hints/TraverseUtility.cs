@@ -14,7 +14,9 @@ public static class TraverseUtility
     public static IEnumerable<HintInfo> TraverseCanMatch(PlayGameController originController, BoardArea? boardArea)
     {
         // The search only moves entities between the copy's tiles and reads them, so the copy may share them.
-        var copy = originController.CloneSharingEntities();
+        // It is made when the first pair passes the screen: until then the live board shows the same pieces.
+        PlayGameController? copy = null;
+        var screen = new SwapScreen(originController);
         try
         {
             for (var y = 0; y < originController.Height; y++)
@@ -22,13 +24,17 @@ public static class TraverseUtility
                 {
                     if (boardArea != null && !boardArea.IsInside(x, y))
                         continue;
-                    var tile = copy.GetTile(x, y);
-                    if (tile == null || !tile.CanSwap())
-                        continue;
                     for (var side = 0; side < 2; side++)
                     {
-                        var adjacent = side == 0 ? copy.GetTile(x + 1, y) : copy.GetTile(x, y + 1);
-                        if (adjacent == null || !IsInsideBoardArea(boardArea, adjacent) || !copy.CanSwap(tile, adjacent))
+                        var board = copy ?? originController;
+                        var here = board.GetTile(x, y);
+                        var there = side == 0 ? board.GetTile(x + 1, y) : board.GetTile(x, y + 1);
+                        if (here == null || there == null || !IsInsideBoardArea(boardArea, there) || !screen.MayGiveHint(here, there))
+                            continue;
+                        copy ??= originController.CloneSharingEntities();
+                        var tile = copy.GetTile(x, y)!;
+                        var adjacent = side == 0 ? copy.GetTile(x + 1, y)! : copy.GetTile(x, y + 1)!;
+                        if (!tile.CanSwap() || !copy.CanSwap(tile, adjacent))
                             continue;
                         if (CheckMerge(copy, tile, adjacent) is { } merge)
                             yield return merge;
@@ -56,7 +62,7 @@ public static class TraverseUtility
         }
         finally
         {
-            copy.DestroySelf();
+            copy?.DestroySelf();
         }
     }
 

@@ -3,7 +3,11 @@ namespace Marlix;
 /// <summary>Five or more in a line: every run goes, and a rainbow piece is made.</summary>
 public class FiveStraightMatchCondition : MatchCondition
 {
-    public override bool CanMatch(MatchConditionData data) => data.Vertical > 3 || data.Horizontal > 3;
+    public override bool CanMatch(MatchConditionData data) => Accepts(data.Vertical, data.Horizontal);
+
+    public override bool MayMatchWithin(in MatchRunCounts most) => Accepts(most.Vertical, most.Horizontal);
+
+    private static bool Accepts(int vertical, int horizontal) => vertical > 3 || horizontal > 3;
 
     public override void CollectMatchedTiles(MatchConditionData data, List<Tile> into) => AddStraight(data, into);
 

@@ -8,7 +8,11 @@ public class FourStraightMatchCondition : MatchCondition
     /// <summary>Whether the made piece takes the selected piece's colour (else NO_COLOR).</summary>
     public bool HasColor { get; }
 
-    public override bool CanMatch(MatchConditionData data) => data.Vertical > 2 || data.Horizontal > 2;
+    public override bool CanMatch(MatchConditionData data) => Accepts(data.Vertical, data.Horizontal);
+
+    public override bool MayMatchWithin(in MatchRunCounts most) => Accepts(most.Vertical, most.Horizontal);
+
+    private static bool Accepts(int vertical, int horizontal) => vertical > 2 || horizontal > 2;
 
     public override void CollectMatchedTiles(MatchConditionData data, List<Tile> into) => AddLine(data, 2, into);
 

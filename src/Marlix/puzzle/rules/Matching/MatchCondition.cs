@@ -9,6 +9,13 @@ public abstract class MatchCondition
 {
     public abstract bool CanMatch(MatchConditionData data);
 
+    /// <summary>
+    /// Whether a record gathered without input whose runs hold at most these counts could be accepted. The
+    /// hint search asks it to pass over swaps that cannot match without trying them on its board copy, so it
+    /// must never answer false where <see cref="CanMatch"/> could answer true. The default tries every swap.
+    /// </summary>
+    public virtual bool MayMatchWithin(in MatchRunCounts most) => true;
+
     /// <summary>A new list of the tiles this match takes, without the selected tile.</summary>
     public virtual List<Tile> GetMatchedTiles(MatchConditionData data)
     {

@@ -128,6 +128,15 @@ public partial class PlayGameController
     public virtual int GetCascadingRate() =>
         GetGlobalSetting<CascadingGlobalSetting>(GlobalSettingIndex.CASCADING)?.GetRate(UsedMove) ?? CascadingGlobalSetting.NoRate;
 
+    private bool? judgesByConditionsOnly;
+
+    /// <summary>
+    /// Whether <see cref="CheckMatchData"/> is this class's own, so a match is decided by the match
+    /// conditions alone; the hint search screens swaps only then.
+    /// </summary>
+    public bool JudgesMatchesByConditionsOnly => judgesByConditionsOnly ??=
+        GetType().GetMethod(nameof(CheckMatchData), [typeof(Tile), typeof(bool)])?.DeclaringType == typeof(PlayGameController);
+
     public MatchConditionData CreateMatchData(Tile tile, bool byInput) => MatchConditionCache.CreateMatchData(this, tile, byInput);
 
     /// <summary>A gathered record with the first accepting condition set (when the tile can match); the caller gives it back.</summary>

@@ -1,0 +1,87 @@
+namespace Marlix;
+
+/// <summary>
+/// A quick look, on the board as it stands, at whether trying a swap could give the hint search anything:
+/// the pair's pieces form a registered merge, or after the swap one of the two tiles could meet a match
+/// condition. The runs are counted from the colours alone (each at least as long as the real gathering
+/// could make it), so a swap it passes over can never match; a swap it lets through is tried as before.
+/// </summary>
+internal readonly struct SwapScreen
+{
+    private const int StraightReach = 99;
+    private const int DiagonalReach = 1;
+
+    private readonly IReadOnlyList<MergeCondition> merges;
+    private readonly IReadOnlyList<MatchCondition> conditions;
+
+    /// <summary>False when the controller judges matches its own way: then every swap is tried.</summary>
+    public bool Enabled { get; }
+
+    public SwapScreen(PlayGameController controller)
+    {
+        merges = controller.Initializer.MergeConditions;
+        conditions = controller.MatchConditions;
+        Enabled = controller.JudgesMatchesByConditionsOnly;
+    }
+
+    public bool MayGiveHint(Tile a, Tile b)
+    {
+        if (!Enabled)
+            return true;
+        Entity? pieceA = a.Piece, pieceB = b.Piece;
+        if (pieceA != null && pieceB != null)
+            for (var i = 0; i < merges.Count; i++)
+                if (merges[i].CanMerge(pieceA.Index, pieceB.Index))
+                    return true;
+        // A swap moves every movable READY entity; a piece that stays keeps its tile unless the other's replaces it.
+        bool movesA = Moves(pieceA), movesB = Moves(pieceB);
+        var onA = movesB ? pieceB : movesA ? null : pieceA;
+        var onB = movesA ? pieceA : movesB ? null : pieceB;
+        return MayMatchAt(a, b, onA, onB) || MayMatchAt(b, a, onB, onA);
+    }
+
+    private static bool Moves(Entity? piece) => piece != null && piece.CanMove() && piece.MatchState == MatchState.READY;
+
+    private bool MayMatchAt(Tile tile, Tile other, Entity? onTile, Entity? onOther)
+    {
+        var color = onTile?.GetColor();
+        var counts = color is null || color.Value == ColorIndex.NONE.Value
+            ? default
+            : new MatchRunCounts(
+                Run(tile, other, onOther, Direction.UP, StraightReach, color.Value),
+                Run(tile, other, onOther, Direction.DOWN, StraightReach, color.Value),
+                Run(tile, other, onOther, Direction.LEFT, StraightReach, color.Value),
+                Run(tile, other, onOther, Direction.RIGHT, StraightReach, color.Value),
+                Run(tile, other, onOther, Direction.DOWN_LEFT, DiagonalReach, color.Value),
+                Run(tile, other, onOther, Direction.UP_LEFT, DiagonalReach, color.Value),
+                Run(tile, other, onOther, Direction.UP_RIGHT, DiagonalReach, color.Value),
+                Run(tile, other, onOther, Direction.DOWN_RIGHT, DiagonalReach, color.Value));
+        for (var i = 0; i < conditions.Count; i++)
+            if (conditions[i].MayMatchWithin(counts))
+                return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The same-coloured READY pieces in a line from the tile, with the other tile holding what the swap
+    /// puts there. What else may stop the real run (the camera, a tile that cannot match) is not asked.
+    /// </summary>
+    private static int Run(Tile tile, Tile other, Entity? onOther, Direction direction, int reach, int color)
+    {
+        var count = 0;
+        for (var current = tile; count < reach; count++)
+        {
+            var next = current.Neighbour(direction);
+            if (next == null)
+                break;
+            var piece = ReferenceEquals(next, other) ? onOther : next.Piece;
+            if (piece == null || piece.MatchState != MatchState.READY)
+                break;
+            var nextColor = piece.GetColor().Value;
+            if (nextColor == ColorIndex.NONE.Value || nextColor != color)
+                break;
+            current = next;
+        }
+        return count;
+    }
+}
