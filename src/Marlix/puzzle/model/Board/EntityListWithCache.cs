@@ -19,11 +19,47 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
     }
 
     private readonly List<Entity> items = [];
+
+    // The layer each entity was added under, index for index with items. A tile holds a handful of
+    // entities, so lookups by layer scan these; the sorted and keyed views are built from them when read.
+    private readonly List<Layer> layers = [];
+    private readonly SortedList<Layer, Entity> sorted = new(LayerComparer.Instance);
+    private readonly Dictionary<int, Entity> dict = [];
+    private bool sortedStale;
+    private bool dictStale;
     private Entity? piece;
 
-    public SortedList<Layer, Entity> Sorted { get; } = new(LayerComparer.Instance);
+    /// <summary>The entities by layer, highest first; rebuilt on the first read after a change.</summary>
+    public SortedList<Layer, Entity> Sorted
+    {
+        get
+        {
+            if (sortedStale)
+            {
+                sorted.Clear();
+                for (var i = 0; i < items.Count; i++)
+                    sorted.Add(layers[i], items[i]);
+                sortedStale = false;
+            }
+            return sorted;
+        }
+    }
 
-    public Dictionary<int, Entity> Dict { get; } = [];
+    /// <summary>The entities keyed by layer number; rebuilt on the first read after a change.</summary>
+    public Dictionary<int, Entity> Dict
+    {
+        get
+        {
+            if (dictStale)
+            {
+                dict.Clear();
+                for (var i = 0; i < items.Count; i++)
+                    dict.Add((int)layers[i], items[i]);
+                dictStale = false;
+            }
+            return dict;
+        }
+    }
 
     public List<IValidateEntity> Validators { get; } = [];
 
@@ -40,18 +76,36 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
     public Entity this[int index] => items[index];
 
     /// <summary>The entity on a layer; for PIECE null when there is none, for other layers a missing layer throws.</summary>
-    public Entity? this[Layer key] => key == Layer.PIECE ? piece : Dict[(int)key];
+    public Entity? this[Layer key]
+    {
+        get
+        {
+            if (key == Layer.PIECE)
+                return piece;
+            var at = IndexOfLayer(key);
+            return at >= 0 ? items[at] : throw new KeyNotFoundException($"The given key '{(int)key}' was not present in the dictionary.");
+        }
+    }
 
     public Entity? Piece => piece;
 
+    /// <summary>The entity on a layer, or null.</summary>
+    public Entity? Get(Layer layer)
+    {
+        var at = IndexOfLayer(layer);
+        return at >= 0 ? items[at] : null;
+    }
+
     public void Add(Entity value)
     {
-        if (Dict.ContainsKey((int)value.Layer))
+        var layer = value.Layer;
+        if (IndexOfLayer(layer) >= 0)
             throw new InvalidConstraintException("Layer entity already have");
         items.Add(value);
-        Sorted.Add(value.Layer, value);
-        Dict.Add((int)value.Layer, value);
-        if (value.Layer == Layer.PIECE)
+        layers.Add(layer);
+        sortedStale = true;
+        dictStale = true;
+        if (layer == Layer.PIECE)
             piece = value;
         if (value is IValidateEntity validator)
             Validators.Add(validator);
@@ -60,28 +114,62 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
     public void Clear()
     {
         items.Clear();
-        Sorted.Clear();
-        Dict.Clear();
+        layers.Clear();
+        sortedStale = true;
+        dictStale = true;
         Validators.Clear();
         piece = null;
     }
 
-    public bool ContainsKey(Layer key) => Dict.ContainsKey((int)key);
+    public bool ContainsKey(Layer key) => IndexOfLayer(key) >= 0;
 
     /// <summary>Removes whatever entity sits on the item's layer.</summary>
     public bool Remove(Entity? item) => item != null && Remove(item.Layer);
 
     public bool Remove(Layer key)
     {
-        if (!Dict.TryGetValue((int)key, out var entity))
+        var at = IndexOfLayer(key);
+        if (at < 0)
             return false;
+        var entity = items[at];
         if (key == Layer.PIECE)
             piece = null;
-        Dict.Remove((int)key);
-        Sorted.Remove(key);
+        items.RemoveAt(at);
+        layers.RemoveAt(at);
+        sortedStale = true;
+        dictStale = true;
         if (entity is IValidateEntity validator)
             Validators.Remove(validator);
-        return items.Remove(entity);
+        return true;
+    }
+
+    private int IndexOfLayer(Layer layer)
+    {
+        for (var i = 0; i < layers.Count; i++)
+            if (layers[i] == layer)
+                return i;
+        return -1;
+    }
+
+    /// <summary>Copies the entities into the array from the highest layer down (the order of <see cref="Sorted"/>).</summary>
+    internal void CopyTopDown(Entity[] into)
+    {
+        var count = items.Count;
+        Span<Layer> keys = count <= 16 ? stackalloc Layer[count] : new Layer[count];
+        for (var i = 0; i < count; i++)
+        {
+            // Insertion sort: a tile holds a handful of entities.
+            var entity = items[i];
+            var layer = layers[i];
+            var j = i - 1;
+            for (; j >= 0 && LayerComparer.Instance.Compare(keys[j], layer) > 0; j--)
+            {
+                keys[j + 1] = keys[j];
+                into[j + 1] = into[j];
+            }
+            keys[j + 1] = layer;
+            into[j + 1] = entity;
+        }
     }
 
     public int IndexOf(Entity entity) => items.IndexOf(entity);

@@ -69,7 +69,7 @@ public partial class Tile
     /// <summary>Takes the entity off without an event, only when it is the very entity on its layer.</summary>
     public bool RemoveEntity(Entity? entity)
     {
-        if (entity == null || !Entities.ContainsKey(entity.Layer) || !ReferenceEquals(Entities[entity.Layer], entity))
+        if (entity == null || !ReferenceEquals(Entities.Get(entity.Layer), entity))
             return false;
         Entities.Remove(entity.Layer);
         return true;
@@ -205,7 +205,7 @@ public partial class Tile
 
     public bool ContainEntity(Layer layer) => Entities.ContainsKey(layer);
 
-    public Entity? GetEntity(Layer layer) => Entities.Dict.GetValueOrDefault((int)layer);
+    public Entity? GetEntity(Layer layer) => Entities.Get(layer);
 
     public Entity? GetEntity(EntityIndex index)
     {

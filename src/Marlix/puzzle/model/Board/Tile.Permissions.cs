@@ -4,45 +4,53 @@ namespace Marlix;
 // question exists, at least one entity can.
 public partial class Tile
 {
-    private bool Any(Func<Entity, bool> test)
+    // The queries run for every tile on every frame of a cascade, so each entity question is a struct
+    // type argument: the loop is compiled once per question with the call made directly, no delegate.
+    private interface IEntityQuestion
     {
-        foreach (var entity in Entities)
-            if (test(entity))
+        static abstract bool Ask(Entity entity);
+    }
+
+    private bool Any<TQuestion>() where TQuestion : struct, IEntityQuestion
+    {
+        var entities = Entities;
+        for (var i = 0; i < entities.Count; i++)
+            if (TQuestion.Ask(entities[i]))
                 return true;
         return false;
     }
 
-    private bool All(Func<Entity, bool> test)
+    private bool All<TQuestion>() where TQuestion : struct, IEntityQuestion
     {
-        foreach (var entity in Entities)
-            if (!test(entity))
+        var entities = Entities;
+        for (var i = 0; i < entities.Count; i++)
+            if (!TQuestion.Ask(entities[i]))
                 return false;
         return true;
     }
 
-    // The predicates are made once: the queries run on every frame of a cascade.
-    private static readonly Func<Entity, bool> PreventsSwap = e => e.PreventSwap();
-    private static readonly Func<Entity, bool> PreventsMove = e => e.PreventMove();
-    private static readonly Func<Entity, bool> CanMoves = e => e.CanMove();
-    private static readonly Func<Entity, bool> PreventsMoveOnConveyor = e => e.PreventMoveOnConveyor();
-    private static readonly Func<Entity, bool> PreventsSendSplashHit = e => e.PreventSendSplashHit();
-    private static readonly Func<Entity, bool> PreventsMatch = e => e.PreventMatch();
-    private static readonly Func<Entity, bool> CanMatches = e => e.CanMatch();
-    private static readonly Func<Entity, bool> CanPlacesPiece = e => e.CanPlacePiece();
-    private static readonly Func<Entity, bool> ExcludesPiece = e => e.IsExcludePiece();
-    private static readonly Func<Entity, bool> IsCreators = e => e.IsCreator();
-    private static readonly Func<Entity, bool> CanPassesThrough = e => e.CanPassThrough();
-    private static readonly Func<Entity, bool> PreventsShuffle = e => e.PreventShuffle();
-    private static readonly Func<Entity, bool> CanShuffles = e => e.CanShuffle();
-    private static readonly Func<Entity, bool> PreventsGrow = e => e.PreventGrow();
-    private static readonly Func<Entity, bool> CanGrows = e => e.CanGrow();
-    private static readonly Func<Entity, bool> PreventsPropagate = e => e.PreventPropagate();
-    private static readonly Func<Entity, bool> CanPropagates = e => e.CanPropagate();
-    private static readonly Func<Entity, bool> PreventsSpread = e => e.PreventSpread();
+    private struct PreventsSwap : IEntityQuestion { public static bool Ask(Entity e) => e.PreventSwap(); }
+    private struct PreventsMove : IEntityQuestion { public static bool Ask(Entity e) => e.PreventMove(); }
+    private struct CanMoves : IEntityQuestion { public static bool Ask(Entity e) => e.CanMove(); }
+    private struct PreventsMoveOnConveyor : IEntityQuestion { public static bool Ask(Entity e) => e.PreventMoveOnConveyor(); }
+    private struct PreventsSendSplashHit : IEntityQuestion { public static bool Ask(Entity e) => e.PreventSendSplashHit(); }
+    private struct PreventsMatch : IEntityQuestion { public static bool Ask(Entity e) => e.PreventMatch(); }
+    private struct CanMatches : IEntityQuestion { public static bool Ask(Entity e) => e.CanMatch(); }
+    private struct CanPlacesPiece : IEntityQuestion { public static bool Ask(Entity e) => e.CanPlacePiece(); }
+    private struct ExcludesPiece : IEntityQuestion { public static bool Ask(Entity e) => e.IsExcludePiece(); }
+    private struct IsCreators : IEntityQuestion { public static bool Ask(Entity e) => e.IsCreator(); }
+    private struct CanPassesThrough : IEntityQuestion { public static bool Ask(Entity e) => e.CanPassThrough(); }
+    private struct PreventsShuffle : IEntityQuestion { public static bool Ask(Entity e) => e.PreventShuffle(); }
+    private struct CanShuffles : IEntityQuestion { public static bool Ask(Entity e) => e.CanShuffle(); }
+    private struct PreventsGrow : IEntityQuestion { public static bool Ask(Entity e) => e.PreventGrow(); }
+    private struct CanGrows : IEntityQuestion { public static bool Ask(Entity e) => e.CanGrow(); }
+    private struct PreventsPropagate : IEntityQuestion { public static bool Ask(Entity e) => e.PreventPropagate(); }
+    private struct CanPropagates : IEntityQuestion { public static bool Ask(Entity e) => e.CanPropagate(); }
+    private struct PreventsSpread : IEntityQuestion { public static bool Ask(Entity e) => e.PreventSpread(); }
 
     private bool IsEmpty => Entities.Count == 0;
 
-    public virtual bool CanSwap() => Visible && !IsEmpty && !Any(PreventsSwap) && CanMove();
+    public virtual bool CanSwap() => Visible && !IsEmpty && !Any<PreventsSwap>() && CanMove();
 
     /// <summary>Whether a made special piece may be put here: empty, or a normal piece nobody shields from swaps.</summary>
     public virtual bool CanMakeEntity()
@@ -51,20 +59,20 @@ public partial class Tile
             return true;
         if (Piece != null && Piece.Index != EntityIndex.NORMAL_PIECE)
             return false;
-        return !Any(PreventsSwap);
+        return !Any<PreventsSwap>();
     }
 
-    public virtual bool CanMove() => !PreventMove() && Any(CanMoves);
+    public virtual bool CanMove() => !PreventMove() && Any<CanMoves>();
 
-    public bool PreventMove() => IsEmpty || Any(PreventsMove);
+    public bool PreventMove() => IsEmpty || Any<PreventsMove>();
 
-    public virtual bool CanMoveOnConveyor() => Visible && !IsEmpty && !Any(PreventsMoveOnConveyor);
+    public virtual bool CanMoveOnConveyor() => Visible && !IsEmpty && !Any<PreventsMoveOnConveyor>();
 
-    public virtual bool CanSendSplashHit() => Visible && !IsEmpty && !Any(PreventsSendSplashHit);
+    public virtual bool CanSendSplashHit() => Visible && !IsEmpty && !Any<PreventsSendSplashHit>();
 
-    public virtual bool CanMatch() => Visible && locked < 1 && !IsEmpty && !Any(PreventsMatch) && Any(CanMatches);
+    public virtual bool CanMatch() => Visible && locked < 1 && !IsEmpty && !Any<PreventsMatch>() && Any<CanMatches>();
 
-    public bool PreventMatch() => locked > 0 || !Visible || IsEmpty || Any(PreventsMatch);
+    public bool PreventMatch() => locked > 0 || !Visible || IsEmpty || Any<PreventsMatch>();
 
     public virtual bool CanShow(DrawMode mode)
     {
@@ -74,24 +82,24 @@ public partial class Tile
         return Visible;
     }
 
-    public virtual bool CanPlacePiece() => Visible && All(CanPlacesPiece);
+    public virtual bool CanPlacePiece() => Visible && All<CanPlacesPiece>();
 
-    public virtual bool IsExcludePiece() => Any(ExcludesPiece);
+    public virtual bool IsExcludePiece() => Any<ExcludesPiece>();
 
-    public virtual bool HasCreator() => Any(IsCreators);
+    public virtual bool HasCreator() => Any<IsCreators>();
 
-    public virtual bool CanPassThrough() => Any(CanPassesThrough) || (!Visible && CanPassThroughPiece);
+    public virtual bool CanPassThrough() => Any<CanPassesThrough>() || (!Visible && CanPassThroughPiece);
 
-    public virtual bool CanShuffle() => locked < 1 && CanMove() && !Any(PreventsShuffle) && Any(CanShuffles);
+    public virtual bool CanShuffle() => locked < 1 && CanMove() && !Any<PreventsShuffle>() && Any<CanShuffles>();
 
     public virtual bool CanGrow() =>
-        Visible && locked < 1 && !HasCreator() && !IsEmpty && !Any(PreventsGrow) && Any(CanGrows);
+        Visible && locked < 1 && !HasCreator() && !IsEmpty && !Any<PreventsGrow>() && Any<CanGrows>();
 
-    public virtual bool CanPropagate() => locked < 1 && !IsEmpty && !Any(PreventsPropagate) && Any(CanPropagates);
+    public virtual bool CanPropagate() => locked < 1 && !IsEmpty && !Any<PreventsPropagate>() && Any<CanPropagates>();
 
     public virtual bool CanFlyAway() => Visible && locked <= 0 && lockedFlyAway <= 0 && !HasCreator() && !IsEmpty;
 
-    public bool PreventSpread() => !Visible || HasCreator() || Any(PreventsSpread);
+    public bool PreventSpread() => !Visible || HasCreator() || Any<PreventsSpread>();
 
     /// <summary>A spreading hit that reached every layer of a tile that allows spreading and holds no spread yet.</summary>
     public bool CanCreateSpread(bool hasSpread, bool traverseAllEntities, bool preventSpread) =>

@@ -94,11 +94,11 @@ public partial class Tile
 
     public Entity? Piece => Entities.Piece;
 
-    public EntrancePortal? EntrancePortal => Entities.Dict.GetValueOrDefault((int)Layer.PORTAL) as EntrancePortal;
+    public EntrancePortal? EntrancePortal => Entities.Get(Layer.PORTAL) as EntrancePortal;
 
-    public ExitPortal? ExitPortal => Entities.Dict.GetValueOrDefault((int)Layer.PORTAL) as ExitPortal;
+    public ExitPortal? ExitPortal => Entities.Get(Layer.PORTAL) as ExitPortal;
 
-    public IConveyor? Conveyor => Entities.Dict.GetValueOrDefault((int)Layer.CONVEYOR) as IConveyor;
+    public IConveyor? Conveyor => Entities.Get(Layer.CONVEYOR) as IConveyor;
 
     public List<(Tile Tile, Tile Adjacent)> AdjacentTilesWithThis =>
         AdjacentTiles?.Select(t => (this, t)).ToList() ?? [];

@@ -22,10 +22,10 @@ internal readonly struct LayerSnapshot : IDisposable
 
     public static LayerSnapshot TopDown(Tile tile)
     {
-        var sorted = tile.Entities.Sorted.Values;
-        var items = ArrayPool<Entity>.Shared.Rent(Math.Max(1, sorted.Count));
-        sorted.CopyTo(items, 0);
-        return new LayerSnapshot(items, sorted.Count);
+        var entities = tile.Entities;
+        var items = ArrayPool<Entity>.Shared.Rent(Math.Max(1, entities.Count));
+        entities.CopyTopDown(items);
+        return new LayerSnapshot(items, entities.Count);
     }
 
     public void Dispose()

@@ -5,7 +5,7 @@ namespace Marlix;
 public partial class DropAndMatchGameState
 {
     private readonly List<Tile> straightTiles = [];
-    private readonly Queue<Tile> straightDropList = new(StraightQueueCapacity);
+    private readonly TileQueue straightDropList = new(StraightQueueCapacity);
 
     // Side drops by the pass of the tile's last side drop, first in first out among equal passes (a queue
     // per key, rather than a comparer that never answers equal).

@@ -20,7 +20,7 @@ internal sealed class SideDropQueue
             index++;
         if (index == used || buckets[index].Key != key)
             index = InsertBucket(index, key);
-        buckets[index].Tiles.Add(tile);
+        buckets[index].Tiles.Add(new TileSlot(tile));
         Count++;
     }
 
@@ -32,7 +32,7 @@ internal sealed class SideDropQueue
             if (bucket.Next < bucket.Tiles.Count)
             {
                 Count--;
-                return bucket.Tiles[bucket.Next++];
+                return bucket.Tiles[bucket.Next++].Tile;
             }
             first++;
         }
@@ -73,6 +73,9 @@ internal sealed class SideDropQueue
     {
         public int Key;
         public int Next;
-        public readonly List<Tile> Tiles = new(32);
+        public readonly List<TileSlot> Tiles = new(32);
     }
+
+    // A struct slot: no element-type check on each store, as a List<Tile> makes for a derived tile.
+    private readonly record struct TileSlot(Tile Tile);
 }

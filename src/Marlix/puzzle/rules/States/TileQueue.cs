@@ -1,0 +1,57 @@
+namespace Marlix;
+
+/// <summary>
+/// A first-in first-out queue of tiles for the drop pass, which queues every tile several times a frame.
+/// The tiles sit in struct slots: storing a struct needs none of the element-type check that storing a
+/// tile of a derived class into a Tile[] makes.
+/// </summary>
+internal sealed class TileQueue(int capacity)
+{
+    private Slot[] slots = new Slot[Math.Max(4, capacity)];
+    private int head;
+
+    public int Count { get; private set; }
+
+    public void Enqueue(Tile tile)
+    {
+        if (Count == slots.Length)
+            Grow();
+        var at = head + Count;
+        if (at >= slots.Length)
+            at -= slots.Length;
+        slots[at].Tile = tile;
+        Count++;
+    }
+
+    public Tile Dequeue()
+    {
+        if (Count == 0)
+            throw new InvalidOperationException("TileQueue.Dequeue: the queue is empty");
+        var tile = slots[head].Tile!;
+        slots[head].Tile = null;
+        head = head + 1 == slots.Length ? 0 : head + 1;
+        Count--;
+        return tile;
+    }
+
+    public void Clear()
+    {
+        Array.Clear(slots);
+        head = 0;
+        Count = 0;
+    }
+
+    private void Grow()
+    {
+        var larger = new Slot[slots.Length * 2];
+        for (var i = 0; i < Count; i++)
+            larger[i] = slots[(head + i) % slots.Length];
+        slots = larger;
+        head = 0;
+    }
+
+    private struct Slot
+    {
+        public Tile? Tile;
+    }
+}
