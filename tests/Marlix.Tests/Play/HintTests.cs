@@ -87,12 +87,7 @@ public class SwapScreenTests
     [MemberData(nameof(Boards))]
     public void No_swap_that_merges_or_matches_is_passed_over(string board)
     {
-        using var driver = board switch
-        {
-            "obstacles" => Steps.ObstacleRandomPlayTests.Driver(3),
-            "abilities" => AbilityRandomRunTests.Start(3, new InstantPlayView()),
-            _ => new PlayDriver(new TestInitializer().WithPlayRules(), seed: 3).Start(PlayLevels.RandomField()),
-        };
+        using var driver = Start(board);
         var bot = new RandomMoveBot(3);
         var screened = 0;
         for (var move = 0; move < 120 && !driver.IsEnded; move++)
@@ -103,6 +98,45 @@ public class SwapScreenTests
         }
         Assert.True(screened > 1_000, $"only {screened} swaps were passed over");
     }
+
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public void The_queries_that_try_swaps_in_place_agree_with_the_walk_on_a_copy_and_leave_the_board_as_it_was(string board)
+    {
+        using var driver = Start(board);
+        var bot = new RandomMoveBot(4);
+        for (var move = 0; move < 80 && !driver.IsEnded; move++)
+        {
+            var controller = driver.Controller;
+            var before = EntityOrder(controller);
+            // The copy walk, ranked the way GetHint ranks: a later hint wins only with a strictly greater value.
+            HintInfo? expected = null;
+            foreach (var hint in TraverseUtility.TraverseCanMatch(controller, controller.CreateCurrentCameraBoardArea()))
+                if (expected == null || hint.GetHintValue() > expected.GetHintValue())
+                    expected = hint;
+            var expectedText = expected == null ? "none" : Describe(expected);
+            var anyOnCopy = TraverseUtility.TraverseCanMatch(controller, null).Any();
+            Assert.Equal(expectedText, controller.GetHint() is { } found ? Describe(found) : "none");
+            Assert.Equal(anyOnCopy, controller.CanMatchBySwap(null));
+            Assert.Equal(before, EntityOrder(controller));
+            if (driver.Play(bot, 1) == 0)
+                break;
+        }
+    }
+
+    private static PlayDriver Start(string board) => board switch
+    {
+        "obstacles" => Steps.ObstacleRandomPlayTests.Driver(3),
+        "abilities" => AbilityRandomRunTests.Start(3, new InstantPlayView()),
+        _ => new PlayDriver(new TestInitializer().WithPlayRules(), seed: 3).Start(PlayLevels.RandomField()),
+    };
+
+    private static string Describe(HintInfo hint) =>
+        $"{hint.type} {hint.MovingTile.X},{hint.MovingTile.Y} {hint.matchDirection} {hint.priority} [{string.Join(" ", hint.tiles.Select(t => $"{t.X},{t.Y}"))}]";
+
+    /// <summary>Every tile's entities in list order, and its validators in theirs.</summary>
+    private static string EntityOrder(PlayGameController controller) => string.Join("|", controller.Tiles.Select(t =>
+        string.Join(",", t.Entities.Select(e => $"{e.Index}:{e.GetHashCode()}")) + "/" + string.Join(",", t.Entities.Validators.Select(v => v.GetHashCode()))));
 
     /// <summary>Tries every pair the way the search does and checks the screen let each hint through; gives how many it passed over.</summary>
     private static int CheckEveryPair(PlayGameController controller)

@@ -1,8 +1,8 @@
 namespace Marlix;
 
 /// <summary>
-/// One possible move. Its tiles belong to the board copy the search ran on; a consumer finds the cells by
-/// position. The last tile holds the piece to move, which goes in matchDirection.
+/// One possible move. Its tiles belong to the board the search ran on (a copy, or the live board itself
+/// when the controller's own query could try the swaps in place); a consumer finds the cells by position. The last tile holds the piece to move, which goes in matchDirection.
 /// </summary>
 public class HintInfo
 {

@@ -26,18 +26,25 @@ internal readonly struct SwapScreen
 
     public bool MayGiveHint(Tile a, Tile b)
     {
-        if (!Enabled)
+        if (!Enabled || MayMerge(a, b))
             return true;
         Entity? pieceA = a.Piece, pieceB = b.Piece;
-        if (pieceA != null && pieceB != null)
-            for (var i = 0; i < merges.Count; i++)
-                if (merges[i].CanMerge(pieceA.Index, pieceB.Index))
-                    return true;
         // A swap moves every movable READY entity; a piece that stays keeps its tile unless the other's replaces it.
         bool movesA = Moves(pieceA), movesB = Moves(pieceB);
         var onA = movesB ? pieceB : movesA ? null : pieceA;
         var onB = movesA ? pieceA : movesB ? null : pieceB;
         return MayMatchAt(a, b, onA, onB) || MayMatchAt(b, a, onB, onA);
+    }
+
+    /// <summary>Whether the two pieces form a registered merge (either way round).</summary>
+    public bool MayMerge(Tile a, Tile b)
+    {
+        Entity? pieceA = a.Piece, pieceB = b.Piece;
+        if (pieceA != null && pieceB != null)
+            for (var i = 0; i < merges.Count; i++)
+                if (merges[i].CanMerge(pieceA.Index, pieceB.Index))
+                    return true;
+        return false;
     }
 
     private static bool Moves(Entity? piece) => piece != null && piece.CanMove() && piece.MatchState == MatchState.READY;

@@ -3,7 +3,7 @@ namespace Marlix;
 /// <summary>
 /// Lists the moves the player could make now, lazily, by trying every pair of adjacent cells on a copy of
 /// the board: rows from the bottom, cells from the left, the right neighbour before the upper one, merges
-/// before matches. The real board never changes.
+/// before matches (see <see cref="HintWalk"/>). The real board never changes.
 /// </summary>
 public static class TraverseUtility
 {
@@ -13,57 +13,10 @@ public static class TraverseUtility
     /// </summary>
     public static IEnumerable<HintInfo> TraverseCanMatch(PlayGameController originController, BoardArea? boardArea)
     {
-        // The search only moves entities between the copy's tiles and reads them, so the copy may share them.
-        // It is made when the first pair passes the screen: until then the live board shows the same pieces.
-        PlayGameController? copy = null;
-        var screen = new SwapScreen(originController);
-        try
-        {
-            for (var y = 0; y < originController.Height; y++)
-                for (var x = 0; x < originController.Width; x++)
-                {
-                    if (boardArea != null && !boardArea.IsInside(x, y))
-                        continue;
-                    for (var side = 0; side < 2; side++)
-                    {
-                        var board = copy ?? originController;
-                        var here = board.GetTile(x, y);
-                        var there = side == 0 ? board.GetTile(x + 1, y) : board.GetTile(x, y + 1);
-                        if (here == null || there == null || !IsInsideBoardArea(boardArea, there) || !screen.MayGiveHint(here, there))
-                            continue;
-                        copy ??= originController.CloneSharingEntities();
-                        var tile = copy.GetTile(x, y)!;
-                        var adjacent = side == 0 ? copy.GetTile(x + 1, y)! : copy.GetTile(x, y + 1)!;
-                        if (!tile.CanSwap() || !copy.CanSwap(tile, adjacent))
-                            continue;
-                        if (CheckMerge(copy, tile, adjacent) is { } merge)
-                            yield return merge;
-
-                        // The trial swap stays applied while the consumer holds a hint of this pair.
-                        copy.SwapMovableEntity(tile, adjacent);
-                        MatchConditionData? data1 = null, data2 = null;
-                        try
-                        {
-                            data1 = copy.CheckMatchData(tile, false);
-                            data2 = copy.CheckMatchData(adjacent, false);
-                            if (data1.MatchCondition != null)
-                                yield return CreateMatchHintInfo(data1, adjacent, tile);
-                            if (data2.MatchCondition != null)
-                                yield return CreateMatchHintInfo(data2, tile, adjacent);
-                        }
-                        finally
-                        {
-                            data1?.Abandon();
-                            data2?.Abandon();
-                            copy.SwapMovableEntity(tile, adjacent);
-                        }
-                    }
-                }
-        }
-        finally
-        {
-            copy?.DestroySelf();
-        }
+        // A consumer may do anything while it holds a hint, so this walk always tries the swaps on a copy.
+        using var walk = new HintWalk(originController, boardArea, mayStayInPlace: false);
+        while (walk.Next(out var hint))
+            yield return hint;
     }
 
     public static bool IsInsideBoardArea(BoardArea? boardArea, Tile tile) => boardArea == null || boardArea.IsInside(tile.X, tile.Y);

@@ -176,8 +176,8 @@ public partial class PlayGameController
     /// <summary>True as soon as the hint search finds one move; the search releases its copy either way.</summary>
     public bool CanMatchBySwap(BoardArea? boardArea)
     {
-        using var hints = TraverseUtility.TraverseCanMatch(this, boardArea).GetEnumerator();
-        return hints.MoveNext();
+        using var walk = new HintWalk(this, boardArea, mayStayInPlace: true);
+        return walk.Next(out _);
     }
 
     /// <summary>
@@ -187,7 +187,8 @@ public partial class PlayGameController
     public HintInfo? GetHint()
     {
         HintInfo? best = null;
-        foreach (var hint in TraverseUtility.TraverseCanMatch(this, CreateCurrentCameraBoardArea()))
+        using var walk = new HintWalk(this, CreateCurrentCameraBoardArea(), mayStayInPlace: true);
+        while (walk.Next(out var hint))
         {
             // Both values are taken now, with this hint's trial swap applied on the copy.
             if (best == null || hint.GetHintValue() > best.GetHintValue())
