@@ -2,14 +2,17 @@ using Marlix.Tests.TestKit;
 
 namespace Marlix.Tests.Play;
 
-/// <summary>Long random games with every rule of a settled board checked after each move.</summary>
+/// <summary>Long random games with every rule of a settled board checked after each move, with each rule set.</summary>
 public class LongRunTests
 {
-    [Fact]
-    public void TenThousandRandomMovesOnANineByNineWithCreatorsAndSpecials()
+    public static IEnumerable<object[]> RuleSets => PlayRuleSets.Names;
+
+    [Theory]
+    [MemberData(nameof(RuleSets))]
+    public void TenThousandRandomMovesOnANineByNineWithCreatorsAndSpecials(string ruleSet)
     {
         var view = new InstantPlayView();
-        using var driver = new PlayDriver(new TestInitializer().WithPlayRules(), view, seed: 2024);
+        using var driver = PlayRuleSets.Named(ruleSet).Driver(view, seed: 2024);
         driver.Start(PlayLevels.RandomField(9, 9));
         driver.CheckInvariants();
         var played = driver.Play(new RandomMoveBot(77), 10_000, checkInvariants: true);

@@ -3,49 +3,53 @@ using Marlix.Tests.TestKit;
 
 namespace Marlix.Tests.Play;
 
-/// <summary>The game-order conditions judged at every tile of a shape (red pieces among pieces that never match).</summary>
+/// <summary>
+/// The game-order conditions judged at every tile of a shape (red pieces among pieces that never match), with
+/// each rule set's match conditions.
+/// </summary>
 public class MatchConditionTests
 {
-    private static PlayGameController Load(string board)
-    {
-        var controller = new PlayGameController(new TestInitializer().WithPlayRules(steps: []), null, new GameRandom(1));
-        return TestLevels.LoadInto(controller, BoardNotation.Parse(board));
-    }
+    public static IEnumerable<object[]> RuleSets => PlayRuleSets.Names;
 
-    public static TheoryData<string, int, int, string?, int> Shapes => new()
-    {
+    private static PlayGameController Load(string ruleSet, string board) => PlayRuleSets.Named(ruleSet).Loaded(board, steps: []);
+
+    private static readonly (string Board, int X, int Y, string? Condition, int Matched)[] Cases =
+    [
         // A line of three: each tile takes the other two.
-        { "g y g / r r r", 0, 0, "ThreeStraight", 2 },
-        { "g y g / r r r", 1, 0, "ThreeStraight", 2 },
-        { "g y g / r r r", 2, 0, "ThreeStraight", 2 },
+        ("g y g / r r r", 0, 0, "ThreeStraight", 2),
+        ("g y g / r r r", 1, 0, "ThreeStraight", 2),
+        ("g y g / r r r", 2, 0, "ThreeStraight", 2),
         // A vertical four, wherever selected.
-        { "r g / r y / r g / r y", 0, 0, "FourStraight", 3 },
-        { "r g / r y / r g / r y", 0, 2, "FourStraight", 3 },
+        ("r g / r y / r g / r y", 0, 0, "FourStraight", 3),
+        ("r g / r y / r g / r y", 0, 2, "FourStraight", 3),
         // Five beats everything.
-        { "r r r r r / g y r y g", 2, 1, "FiveStraight", 5 },   // all four runs, the red below too
-        { "r r r r r / g y r y g", 0, 1, "FiveStraight", 4 },
+        ("r r r r r / g y r y g", 2, 1, "FiveStraight", 5),   // all four runs, the red below too
+        ("r r r r r / g y r y g", 0, 1, "FiveStraight", 4),
         // An L: the corner makes the bomb; elsewhere only one run is seen.
-        { "r g y / r y g / r r r", 0, 0, "ThreeDouble", 4 },
-        { "r g y / r y g / r r r", 2, 0, "ThreeStraight", 2 },
-        { "r g y / r y g / r r r", 1, 0, "ThreeStraight", 2 },
-        { "r g y / r y g / r r r", 0, 1, "ThreeStraight", 2 },
+        ("r g y / r y g / r r r", 0, 0, "ThreeDouble", 4),
+        ("r g y / r y g / r r r", 2, 0, "ThreeStraight", 2),
+        ("r g y / r y g / r r r", 1, 0, "ThreeStraight", 2),
+        ("r g y / r y g / r r r", 0, 1, "ThreeStraight", 2),
         // A square: every corner finds it.
-        { "g y g / r r y / r r g", 0, 0, "Square", 3 },
-        { "g y g / r r y / r r g", 1, 0, "Square", 3 },
-        { "g y g / r r y / r r g", 0, 1, "Square", 3 },
-        { "g y g / r r y / r r g", 1, 1, "Square", 3 },
+        ("g y g / r r y / r r g", 0, 0, "Square", 3),
+        ("g y g / r r y / r r g", 1, 0, "Square", 3),
+        ("g y g / r r y / r r g", 0, 1, "Square", 3),
+        ("g y g / r r y / r r g", 1, 1, "Square", 3),
         // A square on a line of three takes the whole line; the far end of the line sees a plain three.
-        { "g y g y / r r y g / r r r y", 0, 0, "Square", 4 },
-        { "g y g y / r r y g / r r r y", 2, 0, "ThreeStraight", 2 },
+        ("g y g y / r r y g / r r r y", 0, 0, "Square", 4),
+        ("g y g y / r r y g / r r r y", 2, 0, "ThreeStraight", 2),
         // Two in a row and a diagonal neighbour make nothing.
-        { "g r g / r r y / y g y", 0, 1, null, 0 },
-    };
+        ("g r g / r r y / y g y", 0, 1, null, 0),
+    ];
+
+    public static IEnumerable<object?[]> Shapes =>
+        from ruleSet in PlayRuleSets.Names from c in Cases select new object?[] { ruleSet[0], c.Board, c.X, c.Y, c.Condition, c.Matched };
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void TheFirstAcceptingConditionDecides(string board, int x, int y, string? condition, int matched)
+    public void TheFirstAcceptingConditionDecides(string ruleSet, string board, int x, int y, string? condition, int matched)
     {
-        var controller = Load(board);
+        var controller = Load(ruleSet, board);
         var data = controller.CheckMatchData(controller.GetTile(x, y)!, false);
         try
         {
@@ -59,12 +63,13 @@ public class MatchConditionTests
         }
     }
 
-    [Fact]
-    public void MadePiecesTakeTheSelectedColourAndLieAcrossTheLine()
+    [Theory]
+    [MemberData(nameof(RuleSets))]
+    public void MadePiecesTakeTheSelectedColourAndLieAcrossTheLine(string ruleSet)
     {
-        var controller = Load("r g / r y / r g / r y");
+        var controller = Load(ruleSet, "r g / r y / r g / r y");
         var data = controller.CheckMatchData(controller.GetTile(0, 1)!, false);
-        var line = Assert.IsType<LinePiece>(data.MatchCondition!.MakeEntity(controller, data));
+        var line = Assert.IsAssignableFrom<LinePiece>(data.MatchCondition!.MakeEntity(controller, data));
         Assert.Equal(LineDirection.HORIZONTAL, line.LineDirection);
         Assert.Equal(ColorIndex.Of(0), line.Color);
         data.Abandon();
@@ -74,10 +79,11 @@ public class MatchConditionTests
         other.Abandon();
     }
 
-    [Fact]
-    public void APieceWithoutColourMatchesAloneOnlyWhenSwappedByThePlayer()
+    [Theory]
+    [MemberData(nameof(RuleSets))]
+    public void APieceWithoutColourMatchesAloneOnlyWhenSwappedByThePlayer(string ruleSet)
     {
-        var controller = Load("g y / y g");
+        var controller = Load(ruleSet, "g y / y g");
         var tile = controller.GetTile(0, 0)!;
         var piece = (LinePiece)controller.CreateEntity(EntityIndex.LINE_PIECE)!;
         piece.Color = ColorIndex.NO_COLOR;
@@ -91,10 +97,11 @@ public class MatchConditionTests
         byCascade.Abandon();
     }
 
-    [Fact]
-    public void RunsStopAtLockedTilesAndOutsideACascadeMarkTheRecordTemporary()
+    [Theory]
+    [MemberData(nameof(RuleSets))]
+    public void RunsStopAtLockedTilesAndOutsideACascadeMarkTheRecordTemporary(string ruleSet)
     {
-        var controller = Load("g y g / r r r");
+        var controller = Load(ruleSet, "g y g / r r r");
         controller.GetTile(2, 0)!.Lock();
         var cascade = controller.CheckMatchData(controller.GetTile(0, 0)!, false);
         var swap = controller.CheckMatchData(controller.GetTile(0, 0)!, true);

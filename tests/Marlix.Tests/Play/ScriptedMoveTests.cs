@@ -2,20 +2,26 @@ using Marlix.Tests.TestKit;
 
 namespace Marlix.Tests.Play;
 
-/// <summary>Whole moves on small fixed boards, played on the headless host with the recording view.</summary>
+/// <summary>
+/// Whole moves on small fixed boards, played on the headless host with the recording view, with each rule set
+/// the play tests know (<see cref="PlayRuleSets"/>).
+/// </summary>
 public class ScriptedMoveTests
 {
-    private static PlayDriver Play(string board, int moves = 20, bool canHandleInput = true, StandInPlayView? view = null)
+    public static IEnumerable<object[]> RuleSets => PlayRuleSets.Names;
+
+    private static PlayDriver Play(string ruleSet, string board, int moves = 20, StandInPlayView? view = null)
     {
-        var driver = new PlayDriver(new TestInitializer().WithPlayRules(steps: [], canHandleInput: canHandleInput), view ?? new RecordingPlayView());
-        driver.Start(BoardNotation.Parse(board, moves).WithDestroyMission(ColorIndex.ALL, 1000));
+        var driver = PlayRuleSets.Named(ruleSet).Driver(view ?? new RecordingPlayView(), steps: []);
+        driver.Start(BoardNotation.Parse(board, moves).WithDestroyMission(ColorIndex.ALL, 1000).WithEvenColours());
         return driver;
     }
 
-    [Fact]
-    public void SwapIntoAThreeMatchDropsRefillsAndSpendsOneMove()
+    [Theory]
+    [MemberData(nameof(RuleSets))]
+    public void SwapIntoAThreeMatchDropsRefillsAndSpendsOneMove(string ruleSet)
     {
-        using var driver = Play("""
+        using var driver = Play(ruleSet, """
             C C C C
             y g b p
             r g y b
@@ -28,14 +34,15 @@ public class ScriptedMoveTests
         Assert.Contains("Match 0,0 [1,0 2,0]", driver.View.Trace);
         Assert.Contains("Move 0,1 0,0 NORMAL_PIECE:2", driver.View.Trace);
         Assert.Contains("CreateInCreator 2,3", driver.View.Trace);
-        Assert.All(driver.Controller.Tiles.Where(t => t.Y < 3), tile => Assert.IsType<NormalPiece>(tile.Piece));
+        Assert.All(driver.Controller.Tiles.Where(t => t.Y < 3), tile => Assert.IsAssignableFrom<NormalPiece>(tile.Piece));
         driver.CheckInvariants();
     }
 
-    [Fact]
-    public void SwapWithoutMatchIsShownTwiceAndCostsNothing()
+    [Theory]
+    [MemberData(nameof(RuleSets))]
+    public void SwapWithoutMatchIsShownTwiceAndCostsNothing(string ruleSet)
     {
-        using var driver = Play("""
+        using var driver = Play(ruleSet, """
             r g b
             g b r
             b r g
@@ -50,31 +57,37 @@ public class ScriptedMoveTests
         Assert.Equal("r g b\ng b r\nb r g", driver.Render().Replace("\r", ""));
     }
 
-    public static TheoryData<string, int, int, int, int, int, int, string> MadePieces => new()
-    {
+    private static readonly (string Board, int Ax, int Ay, int Bx, int By, int X, int Y, string Made)[] Shapes =
+    [
         // board, move a -> b, where the piece is made, what is made (notation token)
-        { "o r k o / y r o y / r k r p / p r k o", 1, 0, 1, 1, 1, 1, "rB" },   // T: the joint takes the bomb
-        { "o r k o / y r o y / p k r r / o r p k", 1, 0, 1, 1, 1, 1, "rB" },   // L: the corner takes it
-        { "o y r k / r r p r", 2, 1, 2, 0, 2, 0, "r!" },                       // a horizontal four gives a vertical line
-        { "k y r y k / r r p r r", 2, 1, 2, 0, 2, 0, "r$" },                   // five in a row: a rainbow
-        { "o k y o / p r r k / r p r y", 0, 0, 1, 0, 1, 0, "rF" },             // a square: a fly-away piece
-    };
+        ("o r k o / y r o y / r k r p / p r k o", 1, 0, 1, 1, 1, 1, "rB"),   // T: the joint takes the bomb
+        ("o r k o / y r o y / p k r r / o r p k", 1, 0, 1, 1, 1, 1, "rB"),   // L: the corner takes it
+        ("o y r k / r r p r", 2, 1, 2, 0, 2, 0, "r!"),                       // a horizontal four gives a vertical line
+        ("k y r y k / r r p r r", 2, 1, 2, 0, 2, 0, "r$"),                   // five in a row: a rainbow
+        ("o k y o / p r r k / r p r y", 0, 0, 1, 0, 1, 0, "rF"),             // a square: a fly-away piece
+    ];
+
+    /// <summary>Each shape with each rule set: board, move a -> b, where the piece is made, what is made (notation token).</summary>
+    public static IEnumerable<object[]> MadePieces =>
+        from ruleSet in PlayRuleSets.Names
+        from shape in Shapes
+        select new object[] { ruleSet[0], shape.Board, shape.Ax, shape.Ay, shape.Bx, shape.By, shape.X, shape.Y, shape.Made };
 
     [Theory]
     [MemberData(nameof(MadePieces))]
-    public void ShapesMakeTheirSpecialPieceOnTheSelectedTile(string board, int ax, int ay, int bx, int by, int x, int y, string made)
+    public void ShapesMakeTheirSpecialPieceOnTheSelectedTile(string ruleSet, string board, int ax, int ay, int bx, int by, int x, int y, string made)
     {
-        using var driver = Play(board);
+        using var driver = Play(ruleSet, board);
         Assert.True(driver.Move(ax, ay, bx, by));
         var piece = driver.At(x, y).Piece;
         var expected = made[1] switch
         {
             'B' => typeof(BombPiece),
             '!' => typeof(LinePiece),
-            '$' => typeof(StandInRainbowPiece),
-            _ => typeof(StandInFlyAwayPiece),
+            '$' => typeof(RainbowPiece),
+            _ => typeof(FlyAwayPiece),
         };
-        Assert.IsType(expected, piece);
+        Assert.IsAssignableFrom(expected, piece);
         if (piece is IColor coloured)
             Assert.Equal(ColorIndex.Of(0), coloured.Color);
         if (piece is LinePiece line)
@@ -85,13 +98,16 @@ public class ScriptedMoveTests
 
 public class ComboAndInputTests
 {
-    [Fact]
-    public void GroupsOfOnePassAreOneWaveAndTheNextPassTheNext()
+    public static IEnumerable<object[]> RuleSets => PlayRuleSets.Names;
+
+    [Theory]
+    [MemberData(nameof(RuleSets))]
+    public void GroupsOfOnePassAreOneWaveAndTheNextPassTheNext(string ruleSet)
     {
         // The swap matches two separate groups at once (wave 1); the fall of column 2 then completes a
         // vertical three there (wave 2).
         var view = new RecordingPlayView();
-        using var driver = new PlayDriver(new TestInitializer().WithPlayRules(steps: []), view);
+        using var driver = PlayRuleSets.Named(ruleSet).Driver(view, steps: []);
         driver.Start(BoardNotation.Parse("""
             o k y o
             y o k p
@@ -102,18 +118,20 @@ public class ComboAndInputTests
         Assert.True(driver.Move(2, 1, 2, 0));
         var combos = view.Trace.Where(l => l.StartsWith("Combo")).ToList();
         Assert.Equal(["Combo 1", "Combo 1", "Combo 2"], combos);
-        var dropState = (DropAndMatchGameState)driver.Initializer.States[GameStateIndex.DROP_AND_MATCH];
+        var dropState = (DropAndMatchGameState)driver.RuleSet.States[GameStateIndex.DROP_AND_MATCH];
         Assert.Equal(2, dropState.Combo);
         driver.CheckInvariants();
     }
 
+    public static IEnumerable<object[]> InputCases =>
+        from ruleSet in PlayRuleSets.Names from canHandleInput in new[] { true, false } select new object[] { ruleSet[0], canHandleInput };
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void InputDuringTheCascadeFollowsCanHandleInput(bool canHandleInput)
+    [MemberData(nameof(InputCases))]
+    public void InputDuringTheCascadeFollowsCanHandleInput(string ruleSet, bool canHandleInput)
     {
         var view = new HeldPlayView();
-        using var driver = new PlayDriver(new TestInitializer().WithPlayRules(steps: [], canHandleInput: canHandleInput), view);
+        using var driver = PlayRuleSets.Named(ruleSet).Driver(view, steps: [], canHandleInput: canHandleInput);
         view.PassThrough.UnionWith(["OnSwap", "OnHitEntity", "OnDestroyEntity", "OnMakeEntity"]);
         driver.Start(BoardNotation.Parse("""
             k y o g g b

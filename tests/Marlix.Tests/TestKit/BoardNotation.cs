@@ -178,6 +178,8 @@ public static class BoardNotation
             switch (entity)
             {
                 case StandInLock locked: token.Append('L'); if (locked.Durability != 1) token.Append(locked.Durability); break;
+                // What "L" loads as in a rule set that serves the fixed match lock with the changeable lock.
+                case FixedChangeableLock cage: token.Append('L'); if (cage.Durability != 1) token.Append(cage.Durability); break;
                 case StandInCover: token.Append('V'); break;
                 case TopWall: token.Append('^'); break;
                 case RightWall: token.Append('|'); break;

@@ -21,6 +21,14 @@ public static class TestLevels
         level.WithMission(MissionIndex.DESTROY_ENTITY, new InMemoryEntityData(EntityIndex.NORMAL_PIECE, new ColorParameter { Color = colour }),
             new GoalParameter { Goal = goal });
 
+    /// <summary>Refills draw the seven colours evenly, whatever weights the rule set gives by default.</summary>
+    public static InMemoryLevelData WithEvenColours(this InMemoryLevelData level) =>
+        level.WithSetting(GlobalSettingIndex.NORMAL_PIECE, new NormalPieceGlobalSettingParameter
+        {
+            Type = NormalPieceGlobalSettingType.NORMAL,
+            Probabilities = [100, 100, 100, 100, 100, 100, 100],
+        });
+
     public static InMemoryLevelData WithSetting(this InMemoryLevelData level, GlobalSettingIndex index, Parameter? record)
     {
         level.globalSettings ??= [];
