@@ -1,0 +1,96 @@
+using Engine.Mathematics;
+using Marlix.Tests.TestKit;
+
+namespace Marlix.Tests.Play;
+
+/// <summary>The hint search's screen passes over a swap only when trying it could give no hint.</summary>
+public class SwapScreenTests
+{
+    public static TheoryData<string> Boards() => ["field", "obstacles", "abilities"];
+
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public void No_swap_that_merges_or_matches_is_passed_over(string board)
+    {
+        using var driver = Start(board);
+        var bot = new RandomMoveBot(3);
+        var screened = 0;
+        for (var move = 0; move < 120 && !driver.IsEnded; move++)
+        {
+            screened += CheckEveryPair(driver.Controller);
+            if (driver.Play(bot, 1) == 0)
+                break;
+        }
+        Assert.True(screened > 1_000, $"only {screened} swaps were passed over");
+    }
+
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public void The_queries_that_try_swaps_in_place_agree_with_the_walk_on_a_copy_and_leave_the_board_as_it_was(string board)
+    {
+        using var driver = Start(board);
+        var bot = new RandomMoveBot(4);
+        for (var move = 0; move < 80 && !driver.IsEnded; move++)
+        {
+            var controller = driver.Controller;
+            var before = EntityOrder(controller);
+            // The copy walk, ranked the way GetHint ranks: a later hint wins only with a strictly greater value.
+            HintInfo? expected = null;
+            foreach (var hint in TraverseUtility.TraverseCanMatch(controller, controller.CreateCurrentCameraBoardArea()))
+                if (expected == null || hint.GetHintValue() > expected.GetHintValue())
+                    expected = hint;
+            var expectedText = expected == null ? "none" : Describe(expected);
+            var anyOnCopy = TraverseUtility.TraverseCanMatch(controller, null).Any();
+            Assert.Equal(expectedText, controller.GetHint() is { } found ? Describe(found) : "none");
+            Assert.Equal(anyOnCopy, controller.CanMatchBySwap(null));
+            Assert.Equal(before, EntityOrder(controller));
+            if (driver.Play(bot, 1) == 0)
+                break;
+        }
+    }
+
+    private static PlayDriver Start(string board) => board switch
+    {
+        "obstacles" => Steps.ObstacleRandomPlayTests.Driver(3),
+        "abilities" => AbilityRandomRunTests.Start(3, new InstantPlayView()),
+        _ => new PlayDriver(new TestInitializer().WithPlayRules(), seed: 3).Start(PlayLevels.RandomField()),
+    };
+
+    private static string Describe(HintInfo hint) =>
+        $"{hint.type} {hint.MovingTile.X},{hint.MovingTile.Y} {hint.matchDirection} {hint.priority} [{string.Join(" ", hint.tiles.Select(t => $"{t.X},{t.Y}"))}]";
+
+    /// <summary>Every tile's entities in list order, and its validators in theirs.</summary>
+    private static string EntityOrder(PlayGameController controller) => string.Join("|", controller.Tiles.Select(t =>
+        string.Join(",", t.Entities.Select(e => $"{e.Index}:{e.GetHashCode()}")) + "/" + string.Join(",", t.Entities.Validators.Select(v => v.GetHashCode()))));
+
+    /// <summary>Tries every pair the way the search does and checks the screen let each hint through; gives how many it passed over.</summary>
+    private static int CheckEveryPair(PlayGameController controller)
+    {
+        var screen = new SwapScreen(controller);
+        Assert.True(screen.Enabled);
+        var copy = controller.CloneSharingEntities();
+        var passedOver = 0;
+        try
+        {
+            foreach (var tile in copy.Tiles)
+                foreach (var adjacent in new[] { tile.Right, tile.Up })
+                {
+                    if (adjacent == null || !tile.CanSwap() || !copy.CanSwap(tile, adjacent))
+                        continue;
+                    var live = (controller.GetTile(tile.X, tile.Y)!, controller.GetTile(adjacent.X, adjacent.Y)!);
+                    var gives = copy.GetMergeCondition(tile, adjacent) != null;
+                    copy.SwapMovableEntity(tile, adjacent);
+                    gives |= copy.HasMatchCondition(tile, false) || copy.HasMatchCondition(adjacent, false);
+                    copy.SwapMovableEntity(tile, adjacent);
+                    var passes = screen.MayGiveHint(live.Item1, live.Item2);
+                    Assert.False(gives && !passes, $"the swap ({tile.X},{tile.Y})-({adjacent.X},{adjacent.Y}) was passed over\n{BoardNotation.Render(controller)}");
+                    passedOver += passes ? 0 : 1;
+                }
+        }
+        finally
+        {
+            copy.DestroySelf();
+        }
+        return passedOver;
+    }
+}
