@@ -14,4 +14,14 @@ if (args.Length >= 1 && args[0] == "--play-loop")
     Console.WriteLine($"{bot}: {moves / watch.Elapsed.TotalSeconds:F0} moves/s, {bytes / moves} bytes/move");
     return;
 }
+// "--autoplay BOT" plays the autoplay benchmark's levels once and prints moves per second, for a quick look.
+if (args.Length >= 1 && args[0] == "--autoplay")
+{
+    var bench = new AutoplayBench { Bot = args.Length > 1 ? args[1] : "random" };
+    bench.Setup();
+    var watch = System.Diagnostics.Stopwatch.StartNew();
+    var moves = bench.PlayFixtures();
+    Console.WriteLine($"autoplay {bench.Bot}: {moves / watch.Elapsed.TotalSeconds:F0} moves/s");
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
