@@ -35,7 +35,6 @@ public sealed class ServerTime : Core.Singleton<ServerTime>
     private DateTime serverDate;
     private double receivedTime;
     private ServerTimeState state;
-    private double jumpSec;
     private int serverTimeGetReqId;
     private CheckHost checkHost;
     private int prevCheckerKey;
@@ -77,9 +76,11 @@ public sealed class ServerTime : Core.Singleton<ServerTime>
 
     public bool IsValidServerTime => TrustDeviceClock || IsValidState(state);
 
-    public double JumpSec => jumpSec;
+    /// <summary>The debug offset added to the time; this build has none, so always 0.</summary>
+    public double JumpSec => 0;
 
-    public bool IsCheater { get; private set; }
+    /// <summary>Whether the debug offset is on; this build has none, so always false.</summary>
+    public bool IsCheater => false;
 
     public CheckHost CheckHost => checkHost;
 
@@ -96,13 +97,15 @@ public sealed class ServerTime : Core.Singleton<ServerTime>
         }
     }
 
-    /// <summary>Now, as the trusted clock says (no I/O; fine to call every frame).</summary>
+    /// <summary>
+    /// Now, as the trusted clock says (no I/O; fine to call every frame). <paramref name="withoutJump"/>
+    /// asks for the time without the debug offset, which this build never applies.
+    /// </summary>
     public DateTime GetServerTime(bool withoutJump = false)
     {
         if (TrustDeviceClock)
             return DeviceClock.UtcNow;
-        var now = serverDate.AddSeconds(realTime() - receivedTime);
-        return IsCheater && IsValidState(state) && !withoutJump ? now.AddSeconds(jumpSec) : now;
+        return serverDate.AddSeconds(realTime() - receivedTime);
     }
 
     /// <summary>Removes the reachability checker (tests and tools; the game's clock watches for the whole run).</summary>
