@@ -22,8 +22,8 @@ public sealed class GameHost : IDisposable
     private readonly GameHost? outerHost;
     private readonly SynchronizationContext? outerContext;
     private readonly Thread makingThread;
-    private readonly List<Action> recycleHooks = [];
-    private readonly List<Action> endOfFrameHooks = [];
+    private readonly HookList recycleHooks = new();
+    private readonly HookList endOfFrameHooks = new();
     private readonly PointerDispatcher pointers;
     private bool disposed;
     private bool inFrame;
@@ -99,8 +99,16 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs in the recycle phase: objects given back to pools become reusable.</summary>
     public void OnRecycle(Action hook) => recycleHooks.Add(hook);
 
+    /// <summary>Takes back a hook given to <see cref="OnRecycle"/> (whoever adds one removes it when it goes away).</summary>
+    public bool RemoveRecycleHook(Action hook) => recycleHooks.Remove(hook);
+
+    public int RecycleHookCount => recycleHooks.Count;
+
     /// <summary>Runs at the very end of every frame (the preference store writes its changes here).</summary>
     public void OnEndOfFrame(Action hook) => endOfFrameHooks.Add(hook);
+
+    /// <summary>Takes back a hook given to <see cref="OnEndOfFrame"/>.</summary>
+    public bool RemoveEndOfFrameHook(Action hook) => endOfFrameHooks.Remove(hook);
 
     /// <summary>Runs one frame that advanced <paramref name="deltaSeconds"/> of unscaled time.</summary>
     public void RunFrame(double deltaSeconds)
@@ -141,7 +149,7 @@ public sealed class GameHost : IDisposable
             Scenes.ProcessDestroys();
 
             Phase = FramePhase.Recycle;
-            RunHooks(recycleHooks, "GameHost.Recycle");
+            recycleHooks.Run("GameHost.Recycle");
 
             Phase = FramePhase.Draw;
             Rendering.Build();
@@ -149,7 +157,7 @@ public sealed class GameHost : IDisposable
 
             Phase = FramePhase.EndOfFrame;
             Audio?.Update(Clock.UnscaledDeltaTime);
-            RunHooks(endOfFrameHooks, "GameHost.EndOfFrame");
+            endOfFrameHooks.Run("GameHost.EndOfFrame");
             // Every preference change of the frame reaches the database now, in one transaction.
             PreferenceStore.Current.Flush();
         }
@@ -157,15 +165,6 @@ public sealed class GameHost : IDisposable
         {
             SynchronizationContext.SetSynchronizationContext(callerContext);
             inFrame = false;
-        }
-    }
-
-    private static void RunHooks(List<Action> hooks, string where)
-    {
-        for (var i = 0; i < hooks.Count; i++)
-        {
-            try { hooks[i](); }
-            catch (Exception e) { Log.Exception(e, where); }
         }
     }
 
@@ -181,7 +180,7 @@ public sealed class GameHost : IDisposable
         IsQuitting = true;
         Scenes.ForEachCreatedComponent(static c => c.InvokeAppQuit());
         Scenes.DestroyEverything();
-        RunHooks(endOfFrameHooks, "GameHost.Quit");
+        endOfFrameHooks.Run("GameHost.Quit");
         PreferenceStore.Current.Flush(force: true);
     }
 

@@ -51,6 +51,31 @@ public class FrameLoopTests
     }
 
     [Fact]
+    public void A_recycle_hook_removed_while_the_hooks_run_makes_no_other_hook_miss_its_turn()
+    {
+        using var headless = new HeadlessHost();
+        var host = headless.Host;
+        var trace = new List<string>();
+        Action first = () => trace.Add("first");
+        Action? second = null;
+        second = () =>
+        {
+            trace.Add("second");
+            host.RemoveRecycleHook(first);
+            host.RemoveRecycleHook(second!);
+        };
+        host.OnRecycle(first);
+        host.OnRecycle(second);
+        host.OnRecycle(() => trace.Add("third"));
+
+        headless.Step(2);
+
+        Assert.Equal(["first", "second", "third", "third"], trace);
+        Assert.Equal(1, host.RecycleHookCount);
+        Assert.False(host.RemoveRecycleHook(first));
+    }
+
+    [Fact]
     public void Clock_counts_frames_and_scales_time()
     {
         using var headless = new HeadlessHost();

@@ -187,4 +187,33 @@ public sealed class PoolTests : IDisposable
         Pool.Clear();
         Assert.False(Pool.Contains("Gem"));
     }
+
+    [Fact]
+    public void Managers_started_and_destroyed_again_and_again_leave_one_recycle_hook_at_most()
+    {
+        var hooks = () => host.Host.RecycleHookCount;
+        var before = hooks();
+        for (var i = 0; i < 3; i++)
+        {
+            PoolManager.Instance.Idle();
+            Assert.Equal(before + 1, hooks());
+            PoolManager.Instance.SceneObject.DestroyImmediate();
+            Assert.Equal(before, hooks());
+            PoolManager.Instance.Idle();
+            PoolManager.Instance.SceneObject.Destroy();
+            host.Step();
+            Assert.Equal(before, hooks());
+        }
+
+        // A copy of the running manager is refused as a duplicate and leaves the manager's hook in place.
+        var manager = PoolManager.Instance;
+        manager.SceneObject.Clone();
+        host.Step();
+        Assert.Equal(before + 1, hooks());
+        Pool.WarmUpItem("Gem", 1);
+        var copy = Pool.GetItem("Gem");
+        Pool.Abandon(copy);
+        host.Step();
+        Assert.True(copy.GetComponent<QXRecycler>()!.IsPrepared);
+    }
 }

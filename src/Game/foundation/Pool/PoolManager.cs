@@ -15,19 +15,31 @@ public sealed class PoolManager : Core.SceneSingleton<PoolManager>
     // Names are matched ignoring case, without making a lower-cased copy on every request.
     private readonly Dictionary<string, PoolInfo> poolInfos = new(StringComparer.OrdinalIgnoreCase);
     private readonly Queue<Recycler> prepareQueue = new();
+    // The host runs this in its recycle phase for as long as this manager lives.
+    private Action? recycleHook;
 
     protected override void Init()
     {
         foreach (var name in Pool.Instance.prefabs)
             if (!string.IsNullOrEmpty(name))
                 Register(name);
-        var host = Host;
-        host.OnRecycle(() =>
+        recycleHook = () =>
         {
             if (IsAlive)
                 CoRecycle();
-        });
+        };
+        Host.OnRecycle(recycleHook);
     }
+
+    protected override void OnDestroyed()
+    {
+        if (recycleHook != null)
+            Host.RemoveRecycleHook(recycleHook);
+        recycleHook = null;
+    }
+
+    // A copy registers its own hook when it starts; it must not take the original's away.
+    protected override void OnCloned(SceneComponent original, CloneMap map) => recycleHook = null;
 
     public bool Contains(string itemName) => poolInfos.ContainsKey(itemName);
 
