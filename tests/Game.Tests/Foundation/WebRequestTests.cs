@@ -123,6 +123,33 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_request_the_task_runner_cannot_watch_fails_on_the_game_thread_and_is_not_left_running()
+    {
+        host.Enter();
+        server.Respond = (_, _) => Answer.Ok("never asked");
+        Quarnex.TaskRunner.Instance.Runner!.Enabled = false;
+        var gameThread = Environment.CurrentManagedThreadId;
+        var callbackThread = -1;
+        var outcome = new Outcome();
+        WebRequestHelper.Get(server.Url("/time"), 5, (e, body) =>
+        {
+            outcome.Error = e;
+            outcome.Body = body;
+            outcome.Calls++;
+            callbackThread = Environment.CurrentManagedThreadId;
+        }, null);
+        Assert.Equal(0, outcome.Calls);
+        Assert.Equal(0, WebRequestHelper.RunningCount);
+
+        host.Step(3);
+        Assert.Equal(1, outcome.Calls);
+        Assert.Equal(new WebRequestError(true, false, WebRequestHelper.NotStartedText), outcome.Error);
+        Assert.Null(outcome.Body);
+        Assert.Equal(gameThread, callbackThread);
+        Assert.True(server.Requests.IsEmpty);
+    }
+
+    [Fact]
     public void Request_ids_go_up_by_one_from_two()
     {
         host.Enter();

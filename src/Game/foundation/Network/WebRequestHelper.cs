@@ -27,6 +27,8 @@ public static class WebRequestHelper
     public delegate void ProgressCallback(float progress);
 
     private const float ProgressTolerance = 1e-6f;
+    /// <summary>The error text of a request that could not be watched and so was never sent.</summary>
+    public const string NotStartedText = "not started";
 
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
@@ -78,8 +80,21 @@ public static class WebRequestHelper
             runningReqs.Add(id);
         }
         var operation = new WebRequestOperation(method, url);
+        // The watch starts first: a request nobody watches would never report back nor leave the running list.
+        if (TaskRunner.Instance.Run(Watch(id, operation, timeout, deadline, report, progress)) == null)
+        {
+            lock (Gate)
+            {
+                runningReqs.Remove(id);
+                stopReqs.Remove(id);
+            }
+            Log.Error($"WebRequestHelper: the task runner cannot watch the {method} of {url}; the request is not sent and fails");
+            var failure = new WebRequestError(true, false, NotStartedText);
+            // Reported from the game thread's next drain, after the caller has its id, as every answer is.
+            GameHost.RequireCurrent.Queue.Enqueue(() => Invoke(() => report(failure, null), "callback"));
+            return id;
+        }
         _ = Task.Run(() => operation.RunAsync(Client));
-        TaskRunner.Instance.Run(Watch(id, operation, timeout, deadline, report, progress));
         return id;
     }
 
