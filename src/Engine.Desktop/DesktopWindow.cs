@@ -107,6 +107,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
                 DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
         }
         renderer!.Render(Host.Rendering.DrawList, frame);
+        textures!.Sweep();
 
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Color.Black);

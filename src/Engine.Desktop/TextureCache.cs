@@ -4,46 +4,51 @@ using EngineTexture = Engine.Rendering.Texture;
 
 namespace Engine.Desktop;
 
-/// <summary>GPU copies of engine textures, uploaded on first use and again whenever a texture's version moves.</summary>
+/// <summary>
+/// GPU copies of engine textures, uploaded on first use and again whenever a texture's version moves.
+/// A copy is freed once its texture is disposed or collected (see <see cref="Sweep"/>).
+/// </summary>
 internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
-    private readonly Dictionary<int, (Texture2D Gpu, int Version)> uploaded = [];
-    private readonly Dictionary<int, RenderTarget2D> targets = [];
+    private readonly TextureCopies<Texture2D> uploaded = new();
+    private readonly TextureCopies<RenderTarget2D> targets = new();
 
     public Texture2D Get(EngineTexture texture)
     {
         if (texture is RenderTexture renderTexture)
             return Target(renderTexture);
-        if (uploaded.TryGetValue(texture.Id, out var entry) && entry.Version == texture.Version)
-            return entry.Gpu;
-        if (entry.Gpu == null || entry.Gpu.Width != texture.Width || entry.Gpu.Height != texture.Height)
-        {
-            entry.Gpu?.Dispose();
-            entry.Gpu = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
-        }
-        entry.Gpu.SetData(texture.ToRgba());
-        uploaded[texture.Id] = (entry.Gpu, texture.Version);
-        return entry.Gpu;
+        var known = uploaded.TryGet(texture, out var gpu, out var version);
+        if (known && version == texture.Version)
+            return gpu;
+        // A texture's size never changes: a new version is uploaded into the same GPU texture.
+        if (!known)
+            gpu = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+        gpu.SetData(texture.ToRgba());
+        uploaded.Set(texture, gpu, texture.Version);
+        return gpu;
     }
 
     /// <summary>The render target behind a render texture (with a stencil for masks).</summary>
     public RenderTarget2D Target(RenderTexture texture)
     {
-        if (targets.TryGetValue(texture.Id, out var target))
+        if (targets.TryGet(texture, out var target, out _))
             return target;
         target = new RenderTarget2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color,
             DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
-        targets[texture.Id] = target;
+        targets.Set(texture, target, texture.Version);
         return target;
+    }
+
+    /// <summary>Frees the copies of textures disposed or collected since the last sweep; once a frame, after drawing.</summary>
+    public void Sweep()
+    {
+        uploaded.Sweep();
+        targets.Sweep();
     }
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in uploaded.Values)
-            gpu.Dispose();
-        foreach (var target in targets.Values)
-            target.Dispose();
-        uploaded.Clear();
-        targets.Clear();
+        uploaded.Dispose();
+        targets.Dispose();
     }
 }

@@ -18,8 +18,10 @@ public sealed class RenderTexture : Texture
 
     internal bool ReadBackRequested => readBack != null;
 
-    /// <summary>Asks for the pixels of the next draw; completes on the game thread after that draw.</summary>
-    public Task<RenderTexture> ReadBackAsync() => (readBack ??= new TaskCompletionSource<RenderTexture>()).Task;
+    /// <summary>Asks for the pixels of the next draw; completes on the game thread after that draw (cancelled once disposed).</summary>
+    public Task<RenderTexture> ReadBackAsync() => IsDisposed
+        ? Task.FromCanceled<RenderTexture>(new CancellationToken(canceled: true))
+        : (readBack ??= new TaskCompletionSource<RenderTexture>()).Task;
 
     /// <summary>Backends call this with the drawn pixels (RGBA rows top to bottom).</summary>
     public void CompleteReadBack(ReadOnlySpan<byte> rgba)
@@ -28,6 +30,14 @@ public sealed class RenderTexture : Texture
         var pending = readBack;
         readBack = null;
         pending?.TrySetResult(this);
+    }
+
+    // A read-back asked for and never drawn would wait for ever.
+    protected override void OnDisposed()
+    {
+        var pending = readBack;
+        readBack = null;
+        pending?.TrySetCanceled();
     }
 
     internal void CompleteReadBackWith(Color clear)

@@ -21,8 +21,10 @@ public enum TextureFilter
 /// An image the backend can draw. Pixels are kept on the CPU (rows top to bottom), so textures made at
 /// run time can be painted pixel by pixel; <see cref="Apply"/> tells the backend to upload them again.
 /// <see cref="SetPixel"/> and <see cref="GetPixel"/> count y from the bottom row, as the world does.
+/// Backends free their copy of a texture once it is disposed, or once it is collected: disposing a
+/// texture made at run time frees its GPU memory at once instead of at the next collection.
 /// </summary>
-public class Texture
+public class Texture : IDisposable
 {
     private static int nextId;
 
@@ -73,6 +75,9 @@ public class Texture
 
     /// <summary>Raised by <see cref="Apply"/>; a backend uploads again when it sees a new version.</summary>
     public int Version { get; private set; } = 1;
+
+    /// <summary>Set by <see cref="Dispose"/>: backends drop their copy and draw it no more.</summary>
+    public bool IsDisposed { get; private set; }
 
     /// <summary>The pixels, rows top to bottom: RGBA bytes, or one alpha byte per pixel.</summary>
     public byte[] Pixels { get; protected set; }
@@ -159,6 +164,23 @@ public class Texture
     }
 
     public byte[] EncodePng() => PngCodec.Encode(Width, Height, ToRgba());
+
+    /// <summary>Lets the backend free its copy (from its next frame on). The CPU pixels stay readable.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed)
+            return;
+        if (ReferenceEquals(this, White))
+        {
+            Log.Warning("Texture.Dispose: the shared white texture is never disposed");
+            return;
+        }
+        IsDisposed = true;
+        OnDisposed();
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void OnDisposed() { }
 
     public override string ToString() => $"{Name} ({Width}x{Height})";
 }
