@@ -10,6 +10,13 @@ public sealed class BoxCollider : SceneComponent
 
     public Vector2 Offset { get; set; }
 
+    /// <summary>Where the host's point query keeps this collider while it is live; -1 when it does not.</summary>
+    internal int LiveSlot { get; set; } = -1;
+
+    protected override void OnEnabled() => Host.PointQuery.Register(this);
+
+    protected override void OnDisabled() => Host.PointQuery.Unregister(this);
+
     /// <summary>Whether a world point lies inside the box (rotation and scale of the object included).</summary>
     public bool Contains(Vector2 worldPoint)
     {

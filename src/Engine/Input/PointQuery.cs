@@ -9,13 +9,15 @@ namespace Engine.Input;
 /// is the one whose object (or nearest ancestor) carries the renderer with the higher sorting layer, then
 /// the higher sorting order (a <see cref="SortingGroup"/> counts as its renderers do), then the one later
 /// in scene order (children after parents, later siblings after earlier ones). Only live colliders on
-/// objects active in the hierarchy, on layers in the mask, are hit.
+/// objects active in the hierarchy of a loaded scene, on layers in the mask, are hit, and only the first
+/// live collider of an object. Colliders register here while they are live, so a query looks at the live
+/// colliders only, never at the rest of the scene tree.
 /// </summary>
 public sealed class PointQuery
 {
     private readonly SceneSystem scenes;
     private readonly SortingLayers sortingLayers;
-    private readonly List<SceneObject> roots = [];
+    private readonly List<BoxCollider> live = [];
     private readonly List<(BoxCollider Collider, ulong Key)> hits = [];
 
     internal PointQuery(SceneSystem scenes, SortingLayers sortingLayers)
@@ -24,66 +26,96 @@ public sealed class PointQuery
         this.sortingLayers = sortingLayers;
     }
 
+    /// <summary>How many colliders are live now (each query looks at these).</summary>
+    public int LiveColliderCount => live.Count;
+
     /// <summary>The top-most collider containing <paramref name="worldPoint"/> on the layers of <paramref name="layerMask"/>, or null.</summary>
     public BoxCollider? OverlapPoint(Vector2 worldPoint, int layerMask = ObjectLayers.Everything)
     {
         Collect(worldPoint, layerMask);
-        BoxCollider? best = null;
-        var bestKey = 0UL;
-        foreach (var (collider, key) in hits)
-            if (best == null || key >= bestKey)
-            {
-                best = collider;
-                bestKey = key;
-            }
-        return best;
+        var best = -1;
+        for (var i = 0; i < hits.Count; i++)
+            if (best < 0 || Compare(hits[i], hits[best]) > 0)
+                best = i;
+        return best < 0 ? null : hits[best].Collider;
     }
 
     /// <summary>Every collider containing the point, top-most first.</summary>
     public List<BoxCollider> OverlapPointAll(Vector2 worldPoint, int layerMask = ObjectLayers.Everything)
     {
         Collect(worldPoint, layerMask);
-        return [.. hits.OrderByDescending(h => h.Key).Select(h => h.Collider)];
+        hits.Sort((a, b) => Compare(b, a));
+        return [.. hits.Select(h => h.Collider)];
+    }
+
+    internal void Register(BoxCollider collider)
+    {
+        collider.LiveSlot = live.Count;
+        live.Add(collider);
+    }
+
+    internal void Unregister(BoxCollider collider)
+    {
+        var slot = collider.LiveSlot;
+        collider.LiveSlot = -1;
+        if ((uint)slot >= (uint)live.Count || live[slot] != collider)
+            return;
+        // Registry order does not matter (the pick order is computed), so the last one fills the gap.
+        var last = live[^1];
+        live[slot] = last;
+        last.LiveSlot = slot;
+        live.RemoveAt(live.Count - 1);
     }
 
     private void Collect(Vector2 worldPoint, int layerMask)
     {
         hits.Clear();
-        roots.Clear();
-        scenes.CollectRoots(roots);
-        var sequence = 0u;
-        foreach (var root in roots)
-            Visit(root, worldPoint, layerMask, null, null, ref sequence);
+        for (var i = 0; i < live.Count; i++)
+        {
+            var collider = live[i];
+            var node = collider.SceneObject;
+            if (!collider.IsLive || (layerMask & (1 << node.Layer)) == 0 || !node.ActiveInHierarchy)
+                continue;
+            if (!collider.Contains(worldPoint) || !node.Scene.IsLoaded || !IsFirstLiveCollider(collider))
+                continue;
+            hits.Add((collider, KeyOf(node)));
+        }
     }
 
-    private void Visit(SceneObject node, Vector2 point, int layerMask, Renderer? inheritedRenderer, SortingGroup? group, ref uint sequence)
+    private static bool IsFirstLiveCollider(BoxCollider collider)
     {
-        if (!node.ActiveInHierarchy)
-            return;
-        sequence++;
-        var renderer = inheritedRenderer;
-        BoxCollider? collider = null;
-        foreach (var component in node.Components)
+        foreach (var component in collider.SceneObject.Components)
+            if (component is BoxCollider { IsLive: true } first)
+                return first == collider;
+        return false;
+    }
+
+    /// <summary>
+    /// The drawing key without the scene-order part: the renderer is the object's first live one or the
+    /// nearest ancestor's, the sorting group the object's last live one or the nearest ancestor's.
+    /// </summary>
+    private ulong KeyOf(SceneObject node)
+    {
+        Renderer? renderer = null;
+        SortingGroup? group = null;
+        for (var o = node; o != null && (renderer == null || group == null); o = o.Parent)
         {
-            switch (component)
+            var foundRenderer = renderer != null;
+            var foundGroup = group != null;
+            foreach (var component in o.Components)
             {
-                case Renderer { IsLive: true } r when renderer == inheritedRenderer:
+                if (!foundRenderer && renderer == null && component is Renderer { IsLive: true } r)
                     renderer = r;
-                    break;
-                case SortingGroup { IsLive: true } g:
+                else if (!foundGroup && component is SortingGroup { IsLive: true } g)
                     group = g;
-                    break;
-                case BoxCollider { IsLive: true } c when collider == null:
-                    collider = c;
-                    break;
             }
         }
-        if (collider != null && (layerMask & (1 << node.Layer)) != 0 && collider.Contains(point))
-            hits.Add((collider, KeyOf(renderer, group, sequence)));
-        foreach (var child in node.Children)
-            Visit(child, point, layerMask, renderer, group, ref sequence);
+        return SortKey.Compose(sortingLayers, renderer, group, 0);
     }
 
-    private ulong KeyOf(Renderer? renderer, SortingGroup? group, uint sequence) =>
-        SortKey.Compose(sortingLayers, renderer, group, sequence);
+    private int Compare((BoxCollider Collider, ulong Key) a, (BoxCollider Collider, ulong Key) b)
+    {
+        var byKey = a.Key.CompareTo(b.Key);
+        return byKey != 0 ? byKey : SceneOrder.Compare(scenes, a.Collider.SceneObject, b.Collider.SceneObject);
+    }
 }

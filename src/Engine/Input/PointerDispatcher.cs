@@ -65,7 +65,7 @@ internal sealed class PointerDispatcher
     {
         var screen = input.PointerPosition;
         e = new PointerEvent(screen, Vector2.Zero, null, null);
-        if (!input.PointerPresent)
+        if (!input.PointerPresent || query.LiveColliderCount == 0)
             return null;
         cameras.Clear();
         foreach (var camera in rendering.Cameras)

@@ -72,6 +72,121 @@ public class PointQueryTests
         _ = other;
     }
 
+    [Fact]
+    public void Colliders_are_looked_at_only_while_they_are_live()
+    {
+        using var f = new RenderFixture();
+        var query = f.Host.PointQuery;
+        var a = Box(f, "a");
+        var b = Box(f, "b", parent: a.SceneObject);
+        Assert.Equal(2, query.LiveColliderCount);
+
+        b.Enabled = false;
+        Assert.Equal(1, query.LiveColliderCount);
+        b.Enabled = true;
+        a.SceneObject.SetActive(false);
+        Assert.Equal(0, query.LiveColliderCount);
+        Assert.Null(query.OverlapPoint(Vector2.Zero));
+        a.SceneObject.SetActive(true);
+        var copy = a.SceneObject.Clone();
+        Assert.Equal(4, query.LiveColliderCount);
+
+        a.SceneObject.DestroyImmediate();
+        Assert.Equal(2, query.LiveColliderCount);
+        Assert.Same(copy.GetChild(0).GetComponent<BoxCollider>(), query.OverlapPoint(Vector2.Zero));
+        f.Host.Scenes.Templates.Register("button", copy);
+        Assert.Equal(0, query.LiveColliderCount);
+        var made = f.Host.Scenes.Templates.Instantiate("button")!;
+        Assert.Equal(2, query.LiveColliderCount);
+        Assert.Same(made.GetChild(0).GetComponent<BoxCollider>(), query.OverlapPoint(Vector2.Zero));
+    }
+
+    /// <summary>The pick order spelled out as a walk of the whole scene tree, for comparison.</summary>
+    private static List<BoxCollider> PickOrderByTreeWalk(RenderFixture f, int layerMask)
+    {
+        var hits = new List<(BoxCollider Collider, ulong Key)>();
+        var sequence = 0u;
+        void Visit(SceneObject node, Renderer? renderer, SortingGroup? group)
+        {
+            if (!node.ActiveInHierarchy)
+                return;
+            sequence++;
+            var own = node.Components.OfType<Renderer>().FirstOrDefault(r => r.IsLive);
+            renderer = own ?? renderer;
+            group = node.Components.OfType<SortingGroup>().LastOrDefault(g => g.IsLive) ?? group;
+            var collider = node.Components.OfType<BoxCollider>().FirstOrDefault(c => c.IsLive);
+            if (collider != null && (layerMask & (1 << node.Layer)) != 0 && collider.Contains(Vector2.Zero))
+                hits.Add((collider, SortKey.Compose(f.Host.Rendering.SortingLayers, renderer, group, sequence)));
+            foreach (var child in node.Children)
+                Visit(child, renderer, group);
+        }
+        foreach (var scene in f.Host.Scenes.LoadedScenes.Append(f.Host.Scenes.KeptScene))
+            foreach (var root in scene.RootObjects)
+                Visit(root, null, null);
+        return [.. hits.OrderByDescending(h => h.Key).Select(h => h.Collider)];
+    }
+
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(2UL)]
+    [InlineData(3UL)]
+    [InlineData(4UL)]
+    public void A_random_scene_tree_picks_in_the_order_of_a_whole_tree_walk(ulong seed)
+    {
+        using var f = new RenderFixture();
+        f.Host.Rendering.SortingLayers.Define("Board", "Popup");
+        string[] layers = [SortingLayers.DefaultName, "Board", "Popup"];
+        var random = new Engine.Mathematics.GameRandom(seed);
+        var scenes = f.Host.Scenes;
+        var first = scenes.ActiveScene;
+        var second = scenes.CreateScene("second");
+        var nodes = new List<SceneObject>();
+        for (var i = 0; i < 80; i++)
+        {
+            scenes.ActiveScene = random.Chance(0.5f) ? first : second;
+            var parent = nodes.Count > 0 && random.Chance(0.8f) ? nodes[random.Next(nodes.Count)] : null;
+            var node = new SceneObject($"n{i}", parent) { Layer = random.Chance(0.2f) ? 1 : 0 };
+            if (parent == null && random.Chance(0.2f))
+                node.KeepAcrossScenes();
+            if (random.Chance(0.5f))
+            {
+                var r = node.AddComponent<SpriteRenderer>();
+                r.SortingLayer = layers[random.Next(layers.Length)];
+                r.SortingOrder = random.Range(-2, 3);
+                r.Enabled = random.Chance(0.9f);
+            }
+            if (random.Chance(0.15f))
+            {
+                var g = node.AddComponent<SortingGroup>();
+                g.SortingLayer = layers[random.Next(layers.Length)];
+                g.SortingOrder = random.Range(-2, 3);
+            }
+            for (var c = random.Range(0, 3); c > 0; c--)
+            {
+                var box = node.AddComponent<BoxCollider>();
+                box.Size = new Vector2(2, 2);
+                box.Offset = random.Chance(0.2f) ? new Vector2(10, 0) : Vector2.Zero;
+                box.Enabled = random.Chance(0.85f);
+            }
+            nodes.Add(node);
+        }
+        foreach (var node in nodes)
+        {
+            if (random.Chance(0.1f))
+                node.SetActive(false);
+            if (random.Chance(0.15f))
+                node.SetAsFirstSibling();
+        }
+
+        foreach (var mask in new[] { ObjectLayers.Everything, ~(1 << 1) })
+        {
+            var expected = PickOrderByTreeWalk(f, mask);
+            Assert.True(expected.Count > 5);
+            Assert.Equal(expected, f.Host.PointQuery.OverlapPointAll(Vector2.Zero, mask));
+            Assert.Same(expected[0], f.Host.PointQuery.OverlapPoint(Vector2.Zero, mask));
+        }
+    }
+
     private sealed class Button : SceneComponent, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
     {
         public List<string> Trace { get; } = [];
