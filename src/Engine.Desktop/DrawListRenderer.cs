@@ -127,11 +127,9 @@ internal sealed class DrawListRenderer : IDisposable
     {
         batcher.Flush();
         device.Clear(ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
-        for (var i = pass.First; i < pass.First + pass.Count; i++)
+        foreach (var position in list.MaskPositions(pass, group))
         {
-            ref readonly var mask = ref list[i];
-            if (mask.Kind != DrawKind.Mask || mask.MaskGroup != group)
-                continue;
+            ref readonly var mask = ref list[position];
             var texture = mask.Texture ?? Engine.Rendering.Texture.White;
             alphaTest.ReferenceAlpha = (int)Math.Clamp(mask.MaskCutoff * 255f, 0, 254);
             batcher.SetState(textures.Get(texture), NoColor, Sampler(texture), WriteMask, alphaTest);

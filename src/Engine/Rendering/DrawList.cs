@@ -14,6 +14,10 @@ public sealed class DrawList
     private DrawCommand[] commands = new DrawCommand[256];
     private ulong[] keys = new ulong[256];
     private int[] order = new int[256];
+    // Each pass's mask commands, sorted by group and then drawing position: (group << 32) | position.
+    private long[] maskKeys = new long[16];
+    private int[] maskPositions = new int[16];
+    private int maskCount;
     private readonly List<DrawPass> passes = [];
     private int passCount;
     private int vertexCount;
@@ -42,7 +46,7 @@ public sealed class DrawList
     {
         for (var i = 0; i < commandCount; i++)
             commands[i] = default;
-        vertexCount = indexCount = commandCount = passCount = 0;
+        vertexCount = indexCount = commandCount = passCount = maskCount = 0;
     }
 
     internal DrawPass BeginPass()
@@ -57,12 +61,39 @@ public sealed class DrawList
     internal void EndPass(DrawPass pass)
     {
         pass.Count = commandCount - pass.First;
+        var masks = 0;
         for (var i = pass.First; i < commandCount; i++)
         {
             keys[i] = commands[i].SortKey;
             order[i] = i;
+            if (commands[i].Kind == DrawKind.Mask)
+                masks++;
         }
         Array.Sort(keys, order, pass.First, pass.Count);
+        IndexMasks(pass, masks);
+    }
+
+    /// <summary>Lists the pass's masks by group once, so drawing and hit tests find a group's masks without a scan of the pass.</summary>
+    private void IndexMasks(DrawPass pass, int masks)
+    {
+        pass.FirstMask = maskCount;
+        pass.MaskCount = masks;
+        if (masks == 0)
+            return;
+        if (maskCount + masks > maskKeys.Length)
+        {
+            var size = Math.Max(maskKeys.Length * 2, maskCount + masks);
+            Array.Resize(ref maskKeys, size);
+            Array.Resize(ref maskPositions, size);
+        }
+        var next = maskCount;
+        for (var position = pass.First; position < pass.First + pass.Count; position++)
+            if (this[position].Kind == DrawKind.Mask)
+                maskKeys[next++] = ((long)this[position].MaskGroup << 32) | (uint)position;
+        Array.Sort(maskKeys, maskCount, masks);
+        for (var i = maskCount; i < next; i++)
+            maskPositions[i] = (int)(maskKeys[i] & 0xFFFFFFFF);
+        maskCount = next;
     }
 
     internal int ReserveVertices(int count)
@@ -97,6 +128,29 @@ public sealed class DrawList
             Array.Resize(ref order, size);
         }
         return ref commands[commandCount++];
+    }
+
+    /// <summary>Drawing positions of the masks of <paramref name="group"/> in <paramref name="pass"/>, in drawing order.</summary>
+    public ReadOnlySpan<int> MaskPositions(DrawPass pass, int group)
+    {
+        var keys = maskKeys.AsSpan(pass.FirstMask, pass.MaskCount);
+        var start = LowerBound(keys, (long)group << 32);
+        var end = group == int.MaxValue ? keys.Length : LowerBound(keys, (long)(group + 1) << 32);
+        return maskPositions.AsSpan(pass.FirstMask + start, end - start);
+    }
+
+    private static int LowerBound(ReadOnlySpan<long> sorted, long value)
+    {
+        int low = 0, high = sorted.Length;
+        while (low < high)
+        {
+            var mid = (low + high) >>> 1;
+            if (sorted[mid] < value)
+                low = mid + 1;
+            else
+                high = mid;
+        }
+        return low;
     }
 
     // ---- reading (tests, tools) ---------------------------------------------------------------------
@@ -145,10 +199,10 @@ public sealed class DrawList
 
     private bool MaskCovers(DrawPass pass, int group, Vector2 point)
     {
-        for (var i = pass.First; i < pass.First + pass.Count; i++)
+        foreach (var position in MaskPositions(pass, group))
         {
-            ref readonly var mask = ref this[i];
-            if (mask.Kind != DrawKind.Mask || mask.MaskGroup != group || !Covers(mask, point, out var uv))
+            ref readonly var mask = ref this[position];
+            if (!Covers(mask, point, out var uv))
                 continue;
             if (mask.Texture == null || mask.Texture.AlphaAt(uv.X, uv.Y) > mask.MaskCutoff)
                 return true;

@@ -75,4 +75,7 @@ public sealed class DrawPass
     /// <summary>Range of <see cref="DrawList"/> positions (sorted order) that belong to this pass.</summary>
     public int First { get; internal set; }
     public int Count { get; internal set; }
+    /// <summary>Range of the draw list's mask index (see <see cref="DrawList.MaskPositions"/>) that belongs to this pass.</summary>
+    internal int FirstMask { get; set; }
+    internal int MaskCount { get; set; }
 }

@@ -142,6 +142,38 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Each_pass_lists_its_masks_by_group_in_drawing_order()
+    {
+        using var f = new RenderFixture();
+        var second = new SceneObject("second camera").AddComponent<Camera>();
+        second.Depth = 1;
+        int[] groups = [1, int.MaxValue, -3, 1, int.MinValue, -3, 1];
+        for (var i = 0; i < groups.Length; i++)
+        {
+            var mask = new SceneObject($"mask{i}").AddComponent<SpriteMask>();
+            mask.Sprite = RenderFixture.Square();
+            mask.MaskGroup = groups[i];
+            mask.SortingOrder = (i * 5) % 3;
+            f.AddSprite($"sprite{i}", Vector2.Zero, order: i % 2);
+        }
+        f.Headless.Step();
+
+        var list = f.DrawList;
+        Assert.Equal(2, list.PassCount);
+        for (var p = 0; p < list.PassCount; p++)
+        {
+            var pass = list.Pass(p);
+            foreach (var group in new[] { 1, -3, 2, int.MaxValue, int.MinValue, 0 })
+            {
+                var expected = Enumerable.Range(pass.First, pass.Count)
+                    .Where(i => list[i].Kind == DrawKind.Mask && list[i].MaskGroup == group).ToArray();
+                Assert.Equal(expected, list.MaskPositions(pass, group).ToArray());
+            }
+        }
+        Assert.Equal(3, list.MaskPositions(list.Pass(1), 1).Length);
+    }
+
+    [Fact]
     public void Meshes_lines_and_particles_produce_geometry()
     {
         using var f = new RenderFixture();
