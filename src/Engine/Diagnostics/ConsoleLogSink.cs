@@ -1,3 +1,5 @@
+using Engine.Text;
+
 namespace Engine.Diagnostics;
 
 /// <summary>Writes log lines to the console (or any writer), without rich-text tags: "[Warning f120] message".</summary>

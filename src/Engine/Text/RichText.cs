@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Engine.Mathematics;
 
 namespace Engine.Text;
@@ -9,8 +10,9 @@ public readonly record struct TextRun(string Text, Color? Color);
 /// Splits text into lines of coloured runs. Colour tags nest: &lt;color=#RRGGBB&gt;, &lt;color=#RRGGBBAA&gt;
 /// or &lt;color=name&gt; (red, green, blue, white, black, yellow, orange, grey) up to &lt;/color&gt;.
 /// Anything else in angle brackets is ordinary text. With rich text off the text is taken as it is.
+/// <see cref="Strip"/> removes markup for plain-text output such as the log.
 /// </summary>
-public static class RichText
+public static partial class RichText
 {
     private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -71,12 +73,17 @@ public static class RichText
         return lines;
     }
 
-    /// <summary>The text with colour tags removed.</summary>
-    public static string Strip(string text)
-    {
-        var lines = Parse(text);
-        return string.Join('\n', lines.Select(line => string.Concat(line.Select(r => r.Text))));
-    }
+    [GeneratedRegex(@"</?(?:color|b|i|u|s|size|alpha|mark|material|sub|sup)(?:=[^<>]*)?>",
+        RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex MarkupTag();
+
+    /// <summary>
+    /// The text without rich-text markup that messages may carry for on-screen text (&lt;color=..&gt;,
+    /// &lt;b&gt;, &lt;i&gt;, &lt;size=..&gt; and the like, with their closing tags). Only those tag names are
+    /// touched, so "a &lt; b" or an XML snippet stays as written.
+    /// </summary>
+    public static string Strip(string text) =>
+        text.Contains('<') ? MarkupTag().Replace(text, "") : text;
 
     private static bool TryTag(string text, int start, out int length, out Color color, out bool closing)
     {

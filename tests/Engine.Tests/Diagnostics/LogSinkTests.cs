@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Engine.Diagnostics;
+using Engine.Text;
 
 namespace Engine.Tests.Diagnostics;
 
