@@ -255,7 +255,9 @@ public sealed class ServerTimeTests : IDisposable
         clock.StopWatching();
         var time = clock.GetGoogleNTPTime();
         WaitFor(() => time.IsCompleted);
+#pragma warning disable xUnit1031 // the task has completed: Result does not block
         Assert.Equal(default, time.Result);
+#pragma warning restore xUnit1031
         Assert.Equal(1, ntp.Requests);
     }
 

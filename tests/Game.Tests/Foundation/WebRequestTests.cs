@@ -25,7 +25,6 @@ public sealed class WebRequestTests : IDisposable
     {
         public WebRequestError? Error;
         public string? Body;
-        public Dictionary<string, string>? Headers;
         public readonly List<float> Progress = [];
         public int Calls;
     }
@@ -61,7 +60,11 @@ public sealed class WebRequestTests : IDisposable
         Assert.True(host.StepUntil(() => outcome.Error != null, maxGameSeconds: 10, speed: 1));
         Assert.Equal(new WebRequestError(true, false, "timeout"), outcome.Error);
         Assert.Null(outcome.Body);
+        // The loopback server's thread completes this; awaiting instead would resume through the game
+        // thread's frame queue, which no frame drains while the test waits.
+#pragma warning disable xUnit1031
         Assert.True(server.ClientClosedEarly.Task.Wait(TimeSpan.FromSeconds(5)));
+#pragma warning restore xUnit1031
         Assert.Equal(0, WebRequestHelper.RunningCount);
     }
 
@@ -86,7 +89,11 @@ public sealed class WebRequestTests : IDisposable
         WebRequestHelper.StopRequest(id);
         Assert.True(host.StepUntil(() => outcome.Error != null, maxGameSeconds: 5, speed: 1));
         Assert.Equal(new WebRequestError(true, false, "canceled"), outcome.Error);
+        // The loopback server's thread completes this; awaiting instead would resume through the game
+        // thread's frame queue, which no frame drains while the test waits.
+#pragma warning disable xUnit1031
         Assert.True(server.ClientClosedEarly.Task.Wait(TimeSpan.FromSeconds(5)));
+#pragma warning restore xUnit1031
 
         // Stopping a finished request, or an id that never named one, changes nothing.
         WebRequestHelper.StopRequest(id);
@@ -242,6 +249,8 @@ public sealed class WebRequestTests : IDisposable
         host.Enter();
         var result = WebRequestHelper.CheckPing("name.invalid", 1);
         Assert.True(host.StepUntil(() => result.IsCompleted, maxGameSeconds: 20, speed: 1));
+#pragma warning disable xUnit1031 // the task has completed (stepped until it did): Result does not block
         Assert.Equal(-1, result.Result);
+#pragma warning restore xUnit1031
     }
 }
