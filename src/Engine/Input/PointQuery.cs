@@ -82,10 +82,12 @@ public sealed class PointQuery
         }
     }
 
+    // Components are walked by index: a foreach over the read-only list would allocate its enumerator.
     private static bool IsFirstLiveCollider(BoxCollider collider)
     {
-        foreach (var component in collider.SceneObject.Components)
-            if (component is BoxCollider { IsLive: true } first)
+        var components = collider.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is BoxCollider { IsLive: true } first)
                 return first == collider;
         return false;
     }
@@ -102,8 +104,10 @@ public sealed class PointQuery
         {
             var foundRenderer = renderer != null;
             var foundGroup = group != null;
-            foreach (var component in o.Components)
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var component = components[i];
                 if (!foundRenderer && renderer == null && component is Renderer { IsLive: true } r)
                     renderer = r;
                 else if (!foundGroup && component is SortingGroup { IsLive: true } g)

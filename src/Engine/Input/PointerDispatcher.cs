@@ -68,9 +68,11 @@ internal sealed class PointerDispatcher
         if (!input.PointerPresent || query.LiveColliderCount == 0)
             return null;
         cameras.Clear();
-        foreach (var camera in rendering.Cameras)
-            if (camera.Target == null)
-                cameras.Add(camera);
+        // By index: a foreach over the read-only list would allocate its enumerator every frame.
+        var all = rendering.Cameras;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].Target == null)
+                cameras.Add(all[i]);
         for (var i = 1; i < cameras.Count; i++)
         {
             // highest depth first; insertion sort keeps it stable and allocation-free
@@ -111,8 +113,10 @@ internal sealed class PointerDispatcher
         for (var o = start; o != null; o = o.Parent)
         {
             var found = false;
-            foreach (var component in o.Components)
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var component = components[i];
                 if (component is not T handler || !component.IsLive)
                     continue;
                 found = true;
