@@ -41,18 +41,13 @@ public class CustomPlayGameController : PlayGameController
         DestroySelf();
     }
 
-    /// <summary>Every tile goes back to the shared pool first, so the engine's tear-down finds none left.</summary>
+    /// <summary>
+    /// The engine's tear-down gives every tile back to the pool; the list is emptied as well, so a second
+    /// tear-down (bonus time stopped, then the scene closing) cannot give back tiles the next level holds.
+    /// </summary>
     public override void DestroySelf()
     {
-        var pool = CustomTilePool.Instance;
-        foreach (var tile in Tiles)
-        {
-            if (tile is CustomTile pooled)
-                pool.Abandon(pooled);
-            else
-                Initializer.DestroyTile(tile);
-        }
-        Tiles.Clear();
         base.DestroySelf();
+        Tiles.Clear();
     }
 }
