@@ -5,21 +5,19 @@ namespace Custom;
 // The state table, the after-move step order, the start boosters and the pruning of steps per level.
 public partial class CustomGameInitializer
 {
-    private CheckBoosterStep checkBoosterStep = new();
-    private CheckWinStreakBoosterStep checkWinStreakBoosterStep = new();
+    private readonly CheckBoosterStep checkBoosterStep = new();
+    private readonly CheckWinStreakBoosterStep checkWinStreakBoosterStep = new();
 
     /// <summary>The start-booster step the boosters are queued in; registered in the after-move steps.</summary>
     public CheckBoosterStep BoosterStep => checkBoosterStep;
 
     public CheckWinStreakBoosterStep WinStreakBoosterStep => checkWinStreakBoosterStep;
 
-    private void CreateBoosterSteps(ICollection<BoosterIndex>? readyBoosters)
+    private void QueueStartBoosters(ICollection<BoosterIndex>? readyBoosters)
     {
-        checkBoosterStep = new CheckBoosterStep();
         if (readyBoosters != null)
             foreach (var booster in readyBoosters)
                 AddStartBooster(booster);
-        checkWinStreakBoosterStep = new CheckWinStreakBoosterStep();
     }
 
     protected virtual Dictionary<GameStateIndex, GameState> CreateStates() => new()

@@ -39,7 +39,7 @@ public partial class CustomGameInitializer : IGameInitializer
         mergeConditions = CreateMergeConditions();
         EntityTemplates = CreateEntityTemplates();
         Missions = CreateMissions();
-        CreateBoosterSteps(readyBoosters);
+        QueueStartBoosters(readyBoosters);
         States = CreateStates();
     }
 
