@@ -20,8 +20,8 @@ internal sealed class AutoplayOptions
 
     public int PlayCount => (int)(LastSeed - FirstSeed + 1);
 
-    /// <summary>The view each play uses (the instant view unless a caller puts in another, as the tests do).</summary>
-    internal Func<bool, StandInPlayView> ViewFactory { get; set; } = record => new InstantPlayView { Record = record };
+    /// <summary>The view each play uses.</summary>
+    internal Func<bool, StandInPlayView> ViewFactory { get; set; } = LevelPlay.InstantView;
 
     /// <summary>Where traces are written; the working directory unless a caller says otherwise.</summary>
     internal string TraceDirectory { get; set; } = Directory.GetCurrentDirectory();

@@ -17,8 +17,10 @@ internal static class LevelPlay
     public const int BonusFrameLimit = 20_000;
     public const int MoveLimit = 10_000;
 
-    public static PlayOutcome Play(LevelFile file, ulong seed, string bot, bool record) =>
-        Play(file, seed, bot, record, r => new InstantPlayView { Record = r });
+    /// <summary>The view a play uses unless a caller puts in another (as the tests do): everything completes at once.</summary>
+    public static readonly Func<bool, StandInPlayView> InstantView = record => new InstantPlayView { Record = record };
+
+    public static PlayOutcome Play(LevelFile file, ulong seed, string bot, bool record) => Play(file, seed, bot, record, InstantView);
 
     public static PlayOutcome Play(LevelFile file, ulong seed, string bot, bool record, Func<bool, StandInPlayView> makeView)
     {
