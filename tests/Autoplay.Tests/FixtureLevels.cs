@@ -1,6 +1,6 @@
 using Custom;
-using Engine.Mathematics;
 using Game.LevelFormats.Json;
+using Game.Tests.LevelFormats.Kit;
 using Marlix;
 using Marlix.Tests.TestKit;
 
@@ -164,7 +164,7 @@ public static class FixtureLevels
     /// <summary>The level as the editor saves it: loaded through the rule set and written as a JSON level document.</summary>
     public static string ToJson(InMemoryLevelData level)
     {
-        var editor = new FixtureEditController(new CustomGameInitializer(null));
+        var editor = new FormatsEditController(new CustomGameInitializer(null));
         TestLevels.LoadInto(editor, level);
         return JsonSerializationManager.Save(editor);
     }
@@ -176,26 +176,4 @@ public static class FixtureLevels
     /// <summary>Where the committed documents live in the source tree.</summary>
     public static string SourceFixturePath(string name, [System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
         Path.Combine(Path.GetDirectoryName(here)!, "Fixtures", name + ".json");
-}
-
-/// <summary>The editor's controller as far as loading and saving a level needs it.</summary>
-public sealed class FixtureEditController : GameController, IEditGameController
-{
-    public FixtureEditController(IGameInitializer initializer) : base(initializer, new GameRandom(1)) { }
-
-    public string? Description { get; set; }
-
-    public IEditGameView? View => null;
-
-    public override void OnAddEntity(Tile tile, Tile tile1, Entity entity) { }
-    public override void OnUpdateTile(Tile tile) { }
-    protected override void OnLoadCompleted() { }
-    protected override void OnLoadStarted() { }
-    protected override void OnCreateMission(Mission mission) { }
-    protected override void OnCreateTile(Tile tile) { }
-    public override void OnChangeEntity(Tile tile, Entity entity) { }
-    public override void SendCreateEntity(Tile tile, Entity createdEntity, bool ignoreMission) { }
-
-    public override Task SendDestroyEntity(Tile tile, Entity destroyedEntity, bool ignoreMission, bool ignoreEffect, HitType hitType) =>
-        Task.CompletedTask;
 }

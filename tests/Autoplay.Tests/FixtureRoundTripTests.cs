@@ -1,6 +1,7 @@
 using Custom;
 using Game.LevelFormats.Binary;
 using Game.LevelFormats.Json;
+using Game.Tests.LevelFormats.Kit;
 
 namespace Autoplay.Tests;
 
@@ -11,7 +12,7 @@ public class FixtureRoundTripTests
 
     public FixtureRoundTripTests() => ZefmatInitializer.RegisterDataClasses();
 
-    private static FixtureEditController Editor() => new(new CustomGameInitializer(null));
+    private static FormatsEditController Editor() => new(new CustomGameInitializer(null));
 
     [Theory]
     [MemberData(nameof(Names))]
