@@ -73,6 +73,18 @@ public class AutoplayCommandTests
         Assert.All(errors, e => Assert.True(e.Length > e.IndexOf(": not a readable level: ", StringComparison.Ordinal) + 25, e));
     }
 
+    [Fact]
+    public void A_record_the_board_check_refuses_is_reported_with_what_the_check_found()
+    {
+        using var folder = new AutoplayKit.TempFolder();
+        var sizeless = folder.File("sizeless.json");
+        File.WriteAllText(sizeless, "{ \"author\": \"nobody\" }");
+        var result = AutoplayKit.Run(sizeless);
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith($"{sizeless}: not a readable level: the level record was rejected: width 0 is outside", result.Errors);
+        Assert.DoesNotContain("<color", result.Errors);
+    }
+
     [Theory]
     [InlineData]
     [InlineData("--seeds", "9-3", "x.json")]
@@ -111,6 +123,20 @@ public class AutoplayCommandTests
         Assert.Contains(text, l => l.StartsWith("# fault at move "));
         Assert.Contains(text, l => l.StartsWith("move 1: ("));
         Assert.Contains(text, l => l.StartsWith("Swap "));
+    }
+
+    [Fact]
+    public void A_trace_that_cannot_be_written_is_reported_and_the_faults_still_count()
+    {
+        using var folder = new AutoplayKit.TempFolder();
+        var result = AutoplayKit.Run([AutoplayKit.Fixture("pieces"), "--seeds", "1", "--trace"], options =>
+        {
+            options.ViewFactory = record => new FailingSwapView(3) { Record = record };
+            options.TraceDirectory = folder.File("no such folder");
+        });
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal(1, Assert.Single(result.Lines).GetProperty("faultCount").GetInt32());
+        Assert.Contains("pieces.json: the trace could not be written: ", result.Errors);
     }
 
     [Fact]

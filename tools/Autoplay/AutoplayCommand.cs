@@ -57,7 +57,7 @@ public static class AutoplayCommand
                 {
                     anyFault = true;
                     if (options.Trace)
-                        errors.WriteLine($"{file.Path}: trace of the first failing play written to {WriteTrace(file, options, report)}");
+                        errors.WriteLine(TraceLine(file, options, report));
                 }
             }
             return anyFault ? Faulted : Clean;
@@ -74,6 +74,19 @@ public static class AutoplayCommand
         for (var seed = options.FirstSeed; seed <= options.LastSeed; seed++)
             plays.Add(LevelPlay.Play(file, seed, options.Bot, record: false, options.ViewFactory));
         return new LevelReport(file.Path, plays);
+    }
+
+    /// <summary>Where the trace went; a trace that cannot be written is reported, and the level's line and exit code stand.</summary>
+    private static string TraceLine(LevelFile file, AutoplayOptions options, LevelReport report)
+    {
+        try
+        {
+            return $"{file.Path}: trace of the first failing play written to {WriteTrace(file, options, report)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{file.Path}: the trace could not be written: {e.Message}";
+        }
     }
 
     /// <summary>Plays the first failing seed again, recorded, and writes its moves, faults and events.</summary>

@@ -1,5 +1,7 @@
 using Custom;
+using Engine.Diagnostics;
 using Engine.Mathematics;
+using Engine.Text;
 using Game.LevelFormats;
 using Game.LevelFormats.Binary;
 using Game.LevelFormats.Json;
@@ -42,16 +44,33 @@ internal sealed class LevelFile
             : new LevelFile(path, bytes, null);
         // Tried once on a board of its own, so a file that does not load is known before any play.
         var trial = new CustomPlayGameController(new CustomGameInitializer(null), null, new GameRandom(1));
+        using var capture = new LogCapture();
         try
         {
             var result = file.LoadInto(trial);
-            problem = result.Succeeded ? null : result.Failure ?? "the level was refused";
+            problem = result.Succeeded ? null : WithLoggedCause(result.Failure ?? "the level was refused", capture);
             return result.Succeeded ? file : null;
         }
         finally
         {
             trial.DestroySelf();
         }
+    }
+
+    /// <summary>
+    /// A record the board check refused fails with a general reason; the check logged the cause itself
+    /// (a missing size, a tile out of the board), which is what the person running the tool needs to see.
+    /// </summary>
+    private static string WithLoggedCause(string failure, LogCapture capture)
+    {
+        const string Rejected = "level rejected: ";
+        foreach (var message in capture.Messages(LogLevel.Error))
+        {
+            var at = message.IndexOf(Rejected, StringComparison.Ordinal);
+            if (at >= 0)
+                return $"{failure}: {RichText.Strip(message[(at + Rejected.Length)..]).Trim()}";
+        }
+        return failure;
     }
 
     /// <summary>A document that opens with '{' after white space (and a byte-order mark) is JSON; anything else is a binary record.</summary>
