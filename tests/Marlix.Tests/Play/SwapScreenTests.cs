@@ -78,12 +78,14 @@ public class SwapScreenTests
                     if (adjacent == null || !tile.CanSwap() || !copy.CanSwap(tile, adjacent))
                         continue;
                     var live = (controller.GetTile(tile.X, tile.Y)!, controller.GetTile(adjacent.X, adjacent.Y)!);
-                    var gives = copy.GetMergeCondition(tile, adjacent) != null;
+                    var merges = copy.GetMergeCondition(tile, adjacent) != null;
                     copy.SwapMovableEntity(tile, adjacent);
-                    gives |= copy.HasMatchCondition(tile, false) || copy.HasMatchCondition(adjacent, false);
+                    var gives = merges || copy.HasMatchCondition(tile, false) || copy.HasMatchCondition(adjacent, false);
+                    var resolvesByInput = merges || copy.HasMatchCondition(tile, true) || copy.HasMatchCondition(adjacent, true);
                     copy.SwapMovableEntity(tile, adjacent);
                     var passes = screen.MayGiveHint(live.Item1, live.Item2);
                     Assert.False(gives && !passes, $"the swap ({tile.X},{tile.Y})-({adjacent.X},{adjacent.Y}) was passed over\n{BoardNotation.Render(controller)}");
+                    Assert.False(resolvesByInput && !controller.MayResolveSwap(live.Item1, live.Item2, byInput: true), $"the player's swap ({tile.X},{tile.Y})-({adjacent.X},{adjacent.Y}) was passed over");
                     passedOver += passes ? 0 : 1;
                 }
         }

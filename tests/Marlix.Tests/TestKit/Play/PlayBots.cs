@@ -62,6 +62,9 @@ public static class MoveProbe
     {
         if (!controller.CanSwap(a, b) || !controller.IsVisibleInCamera(a) || !controller.IsVisibleInCamera(b))
             return false;
+        // Most pairs cannot match at all: the controller's screen says so without a trial swap.
+        if (!controller.MayResolveSwap(a, b, byInput: true))
+            return false;
         if (controller.GetMergeCondition(a, b) != null)
             return true;
         controller.SwapMovableEntity(a, b);

@@ -13,12 +13,15 @@ internal readonly struct SwapScreen
 
     private readonly IReadOnlyList<MergeCondition> merges;
     private readonly IReadOnlyList<MatchCondition> conditions;
+    private readonly bool byInput;
 
     /// <summary>False when the controller judges matches its own way: then every swap is tried.</summary>
     public bool Enabled { get; }
 
-    public SwapScreen(PlayGameController controller)
+    /// <summary>A screen for swaps judged as the hint search judges them (without input), or as the player's own.</summary>
+    public SwapScreen(PlayGameController controller, bool byInput = false)
     {
+        this.byInput = byInput;
         merges = controller.Initializer.MergeConditions;
         conditions = controller.MatchConditions;
         Enabled = controller.JudgesMatchesByConditionsOnly;
@@ -53,7 +56,7 @@ internal readonly struct SwapScreen
     {
         var color = onTile?.GetColor();
         var counts = color is null || color.Value == ColorIndex.NONE.Value
-            ? default
+            ? new MatchRunCounts(0, 0, 0, 0, 0, 0, 0, 0, onTile, byInput)
             : new MatchRunCounts(
                 Run(tile, other, onOther, Direction.UP, StraightReach, color.Value),
                 Run(tile, other, onOther, Direction.DOWN, StraightReach, color.Value),
@@ -62,7 +65,8 @@ internal readonly struct SwapScreen
                 Run(tile, other, onOther, Direction.DOWN_LEFT, DiagonalReach, color.Value),
                 Run(tile, other, onOther, Direction.UP_LEFT, DiagonalReach, color.Value),
                 Run(tile, other, onOther, Direction.UP_RIGHT, DiagonalReach, color.Value),
-                Run(tile, other, onOther, Direction.DOWN_RIGHT, DiagonalReach, color.Value));
+                Run(tile, other, onOther, Direction.DOWN_RIGHT, DiagonalReach, color.Value),
+                onTile, byInput);
         for (var i = 0; i < conditions.Count; i++)
             if (conditions[i].MayMatchWithin(counts))
                 return true;

@@ -10,9 +10,9 @@ public abstract class MatchCondition
     public abstract bool CanMatch(MatchConditionData data);
 
     /// <summary>
-    /// Whether a record gathered without input whose runs hold at most these counts could be accepted. The
-    /// hint search asks it to pass over swaps that cannot match without trying them on its board copy, so it
-    /// must never answer false where <see cref="CanMatch"/> could answer true. The default tries every swap.
+    /// Whether a record whose runs hold at most these counts, with this selected piece, could be accepted.
+    /// The hint search and the swap screen ask it to pass over swaps that cannot match without trying them,
+    /// so it must never answer false where <see cref="CanMatch"/> could answer true. The default tries every swap.
     /// </summary>
     public virtual bool MayMatchWithin(in MatchRunCounts most) => true;
 

@@ -173,6 +173,13 @@ public partial class PlayGameController
         return false;
     }
 
+    /// <summary>
+    /// A quick look that needs no trial swap: false only when the pair's pieces form no merge and, after the
+    /// swap, neither tile could meet a match condition (judged with or without input, as CheckMatchData
+    /// would). True promises nothing.
+    /// </summary>
+    public bool MayResolveSwap(Tile a, Tile b, bool byInput) => new SwapScreen(this, byInput).MayGiveHint(a, b);
+
     /// <summary>True as soon as the hint search finds one move; the search releases its copy either way.</summary>
     public bool CanMatchBySwap(BoardArea? boardArea)
     {
