@@ -11,8 +11,9 @@ internal readonly struct SwapScreen
     private const int StraightReach = 99;
     private const int DiagonalReach = 1;
 
-    private readonly IReadOnlyList<MergeCondition> merges;
-    private readonly IReadOnlyList<MatchCondition> conditions;
+    // As lists: the screen runs through them for every pair, and a list's own indexer is a direct call.
+    private readonly List<MergeCondition> merges;
+    private readonly List<MatchCondition> conditions;
     private readonly bool byInput;
 
     /// <summary>False when the controller judges matches its own way: then every swap is tried.</summary>
@@ -22,10 +23,12 @@ internal readonly struct SwapScreen
     public SwapScreen(PlayGameController controller, bool byInput = false)
     {
         this.byInput = byInput;
-        merges = controller.Initializer.MergeConditions;
-        conditions = controller.MatchConditions;
+        merges = AsList(controller.Initializer.MergeConditions);
+        conditions = AsList(controller.MatchConditions);
         Enabled = controller.JudgesMatchesByConditionsOnly;
     }
+
+    private static List<T> AsList<T>(IReadOnlyList<T> rows) => rows as List<T> ?? [.. rows];
 
     public bool MayGiveHint(Tile a, Tile b)
     {

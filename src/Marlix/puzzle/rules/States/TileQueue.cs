@@ -34,11 +34,12 @@ internal sealed class TileQueue(int capacity)
         return tile;
     }
 
+    /// <summary>Empties the queue; only the slots still in use are cleared (a dequeued slot already is).</summary>
     public void Clear()
     {
-        Array.Clear(slots);
+        while (Count > 0)
+            Dequeue();
         head = 0;
-        Count = 0;
     }
 
     private void Grow()
