@@ -159,7 +159,9 @@ public partial class Tile
     /// <summary>Called on every tile after an entity on tile was destroyed in play; entities may follow it.</summary>
     public void OnDestroyEntities(IPlayGameController playGameController, Tile tile, Entity destroyedEntity)
     {
-        DestroyEntity(destroyedEntity, HitType.NONE, false, false);
+        // Asked of every tile for every destroyed entity: only the tile that still holds it can destroy it.
+        if (ReferenceEquals(Entities.Get(destroyedEntity.Layer), destroyedEntity))
+            DestroyEntity(destroyedEntity, HitType.NONE, false, false);
         var i = 0;
         while (i < Entities.Count)
         {

@@ -241,7 +241,12 @@ public partial class Tile
 
     // ---- drop bookkeeping ----
 
-    public void ClearDropFromTiles() => dropFromTiles.Clear();
+    public void ClearDropFromTiles()
+    {
+        // Every drop pass clears every tile's feeders; most have none, so the list is left untouched then.
+        if (dropFromTiles.Count > 0)
+            dropFromTiles.Clear();
+    }
 
     public void AddDropFromTile(Tile tile) => dropFromTiles.Add(tile);
 

@@ -11,12 +11,11 @@ public sealed class MatchConditionData : IPoolable
     // One pool per game thread: the rules run on the thread that steps the game, and tests step several
     // games side by side on their own threads.
     [ThreadStatic] private static MatchConditionDataPool? pool;
-    [ThreadStatic] private static int outstanding;
 
     public static MatchConditionDataPool Pool => pool ??= new MatchConditionDataPool();
 
     /// <summary>Records taken on this thread and not yet given back.</summary>
-    public static int Outstanding => outstanding;
+    public static int Outstanding => Pool.Outstanding;
 
     public PoolState State { get; set; }
 
@@ -61,8 +60,7 @@ public sealed class MatchConditionData : IPoolable
     /// <summary>A cleared record from the pool.</summary>
     public static MatchConditionData Get()
     {
-        var data = Pool.Get();
-        outstanding++;
+        var data = Pool.Take();
         data.Initialize();
         return data;
     }
@@ -128,19 +126,48 @@ public sealed class MatchConditionData : IPoolable
             Log.Warning($"MatchConditionData.Abandon: {this} was already given back");
             return;
         }
-        outstanding--;
-        Pool.Abandon(this);
+        Pool.GiveBack(this);
     }
 
     public override string ToString() => $"(MatchConditionData: {MatchCondition}, tile: {SelectedTile}, {GetHashCode()})";
 }
 
-/// <summary>The pool of match records; 200 are made ahead, and it grows when they run out.</summary>
-public sealed class MatchConditionDataPool : Pool<MatchConditionData>
+/// <summary>
+/// The pool of match records; 200 are made ahead, and it grows when they run out. Last in, first out. The
+/// search and the cascade take and give back records thousands of times a move, so the pool keeps no set of
+/// what waits in it: a record's own state already refuses a second give-back (see Abandon).
+/// </summary>
+public sealed class MatchConditionDataPool
 {
     public const int ReservedAhead = 200;
 
-    public MatchConditionDataPool() => Reserve(ReservedAhead);
+    private readonly Stack<MatchConditionData> waiting = new(ReservedAhead);
 
-    protected override MatchConditionData Create() => new();
+    public MatchConditionDataPool()
+    {
+        for (var i = 0; i < ReservedAhead; i++)
+            waiting.Push(new MatchConditionData { State = PoolState.PREPARED });
+    }
+
+    public int ReservedCount => waiting.Count;
+
+    /// <summary>Records taken and not yet given back.</summary>
+    public int Outstanding { get; private set; }
+
+    public MatchConditionData Take()
+    {
+        if (!waiting.TryPop(out var data))
+            data = new MatchConditionData();
+        data.State = PoolState.USED;
+        Outstanding++;
+        return data;
+    }
+
+    /// <summary>Takes back a record in use; its caller has checked that it is.</summary>
+    internal void GiveBack(MatchConditionData data)
+    {
+        data.State = PoolState.PREPARED;
+        Outstanding--;
+        waiting.Push(data);
+    }
 }

@@ -62,7 +62,7 @@ public partial class DropAndMatchGameState
                 straightDropList.Enqueue(rise[i]);
         // Asked once while the tile's content stays as it is (every tile of every pass comes here).
         var passThrough = tile.CanPassThrough();
-        FindDroppableTile(tile, passThrough);
+        var placeable = FindDroppableTile(tile, passThrough);
         var source = DropFrom(tile, controller);
         if (source != null)
         {
@@ -72,7 +72,8 @@ public partial class DropAndMatchGameState
         }
         else
         {
-            IncreaseDropCount(tile, passThrough);
+            // Nothing came in, so the tile is as FindDroppableTile saw it.
+            IncreaseDropCount(tile, passThrough, placeable);
             sideDropList.Enqueue(tile, tile.sideDropFrame);
         }
         if (passThrough && tile.CanMove())
@@ -99,24 +100,25 @@ public partial class DropAndMatchGameState
     /// <summary>The tiles straight above that may feed this one now.</summary>
     public static void FindDroppableTile(Tile tile) => FindDroppableTile(tile, tile.CanPassThrough());
 
-    private static void FindDroppableTile(Tile tile, bool passThrough)
+    /// <summary>Fills the tile's feeders; gives whether the tile can take a piece when it had to ask, else null.</summary>
+    private static bool? FindDroppableTile(Tile tile, bool passThrough)
     {
         tile.ClearDropFromTiles();
         if (tile.IsLocked() || tile.IsLockedDrop())
-            return;
+            return null;
         if (passThrough)
         {
             // A tile that pieces fall through takes one only while a free tile below still waits.
             if (tile.DropCount < 1 || tile.CanMove())
-                return;
+                return null;
         }
         else if (!tile.CanPlacePiece())
         {
-            return;
+            return false;
         }
         var rise = tile.RiseDirectionTiles;
         if (rise == null)
-            return;
+            return passThrough ? null : true;
         foreach (var feeder in rise)
         {
             if (feeder.IsLocked() || feeder.IsLockedDrop() || WallChecker.HasWall(feeder, tile))
@@ -124,6 +126,7 @@ public partial class DropAndMatchGameState
             if (feeder.CanMove() || feeder.HasCreator())
                 tile.AddDropFromTile(feeder);
         }
+        return passThrough ? null : true;
     }
 
     /// <summary>The resting pieces diagonally above that may slide in, when nothing can come from straight above any more.</summary>
@@ -147,11 +150,11 @@ public partial class DropAndMatchGameState
     }
 
     /// <summary>Nothing dropped in: a free tile counts one more piece waiting below its feeders; a fixed one none.</summary>
-    private static void IncreaseDropCount(Tile tile, bool passThrough)
+    private static void IncreaseDropCount(Tile tile, bool passThrough, bool? placeable)
     {
         if (passThrough)
             return;
-        if (tile.CanPlacePiece())
+        if (placeable ?? tile.CanPlacePiece())
             tile.DropCount++;
         else if (!tile.CanMove())
             tile.DropCount = 0;
