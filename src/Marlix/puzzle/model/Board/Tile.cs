@@ -52,6 +52,11 @@ public partial class Tile
     /// <summary>The drop-frame number at which this tile last received a piece from the side.</summary>
     public int sideDropFrame;
 
+    // The side-drop queue's note of the place this tile holds in the current pass (see SideDropQueue).
+    internal int sideDropHoldPass;
+    internal object? sideDropHoldKey;
+    internal int sideDropHoldNumber;
+
     public Tile? Down { get; set; }
     public Tile? Left { get; set; }
     public Tile? Up { get; set; }

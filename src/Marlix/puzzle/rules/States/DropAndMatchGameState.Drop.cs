@@ -72,9 +72,13 @@ public partial class DropAndMatchGameState
         }
         else
         {
-            // Nothing came in, so the tile is as FindDroppableTile saw it.
+            // Nothing came in, so the tile is as FindDroppableTile saw it. A tile that cannot take a piece
+            // would be turned away at its side-drop turn too, unless entities leave it first: it only holds its place.
             IncreaseDropCount(tile, passThrough, placeable);
-            sideDropList.Enqueue(tile, tile.sideDropFrame);
+            if (placeable == false)
+                sideDropList.Hold(tile, tile.sideDropFrame);
+            else
+                sideDropList.Enqueue(tile, tile.sideDropFrame);
         }
         if (passThrough && tile.CanMove())
             tile.DropCount--;
@@ -180,6 +184,9 @@ public partial class DropAndMatchGameState
             tile.AddOrUpdateEntity(movingEntities[i]);
         }
         movingEntities.Clear();
+        // Both tiles changed: a held side-drop place of theirs takes its turn after all.
+        sideDropList.Release(source);
+        sideDropList.Release(tile);
         tile.lastDropFromTile = source;
         droppedThisPass = true;
         DetachedWork.Observe(controller, OnMoveAsync(tile, controller, source), "DropAndMatchGameState.DropFrom");

@@ -4,23 +4,69 @@ namespace Marlix;
 /// The tiles waiting for a side drop in one pass: the smallest key (the pass of the tile's last side drop)
 /// first, and among equal keys first in, first out. Keys are few (one per pass that made a side drop), so
 /// the queue keeps one list per key, sorted by key, and reuses them from pass to pass.
+/// <para>
+/// Most tiles a pass queues are full, and a full tile is turned away when its turn comes unless a piece
+/// has left it since. Such a tile is only held: it keeps its place in the order (every entry is numbered
+/// within its key) without being queued, and <see cref="Release"/> queues it at that place when entities
+/// leave it before its turn has passed. The order in which the other tiles come is the same either way.
+/// </para>
 /// </summary>
 internal sealed class SideDropQueue
 {
     private readonly List<Bucket> buckets = [];
+    // Places of tiles that held more than one in this pass, but for the latest (which the tile notes itself).
+    private readonly List<Held> earlierHolds = [];
     private int used;
     private int first;
+
+    // Tiles held in this pass carry this stamp; Clear moves it on.
+    private int pass = 1;
 
     public int Count { get; private set; }
 
     public void Enqueue(Tile tile, int key)
     {
-        var index = first;
-        while (index < used && buckets[index].Key < key)
-            index++;
-        if (index == used || buckets[index].Key != key)
-            index = InsertBucket(index, key);
-        buckets[index].Tiles.Add(new TileSlot(tile));
+        var bucket = BucketFor(key);
+        bucket.Tiles.Add(new Entry(tile, bucket.Numbered++));
+        Count++;
+    }
+
+    /// <summary>Takes a place in the order for a tile that its turn would turn away as it stands now.</summary>
+    public void Hold(Tile tile, int key)
+    {
+        var bucket = BucketFor(key);
+        if (tile.sideDropHoldPass == pass)
+            earlierHolds.Add(new Held(tile, (Bucket)tile.sideDropHoldKey!, tile.sideDropHoldNumber));
+        tile.sideDropHoldPass = pass;
+        tile.sideDropHoldKey = bucket;
+        tile.sideDropHoldNumber = bucket.Numbered++;
+    }
+
+    /// <summary>Entities left the tile: each place it holds whose turn has not passed is queued.</summary>
+    public void Release(Tile tile)
+    {
+        if (tile.sideDropHoldPass != pass)
+            return;
+        tile.sideDropHoldPass = 0;
+        Queue(tile, (Bucket)tile.sideDropHoldKey!, tile.sideDropHoldNumber);
+        for (var i = earlierHolds.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(earlierHolds[i].Tile, tile))
+                continue;
+            Queue(tile, earlierHolds[i].Bucket, earlierHolds[i].Number);
+            earlierHolds.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Queues a held place at its number, unless its turn has passed.</summary>
+    private void Queue(Tile tile, Bucket bucket, int number)
+    {
+        if (bucket.Passed || number <= bucket.LastTaken)
+            return;
+        var index = bucket.Tiles.Count;
+        while (index > bucket.Next && bucket.Tiles[index - 1].Number > number)
+            index--;
+        bucket.Tiles.Insert(index, new Entry(tile, number));
         Count++;
     }
 
@@ -32,8 +78,11 @@ internal sealed class SideDropQueue
             if (bucket.Next < bucket.Tiles.Count)
             {
                 Count--;
-                return bucket.Tiles[bucket.Next++].Tile;
+                var entry = bucket.Tiles[bucket.Next++];
+                bucket.LastTaken = entry.Number;
+                return entry.Tile;
             }
+            bucket.Passed = true;
             first++;
         }
     }
@@ -41,13 +90,22 @@ internal sealed class SideDropQueue
     public void Clear()
     {
         for (var i = 0; i < used; i++)
-        {
-            buckets[i].Tiles.Clear();
-            buckets[i].Next = 0;
-        }
+            buckets[i].Reset(buckets[i].Key);
         used = 0;
         first = 0;
         Count = 0;
+        earlierHolds.Clear();
+        pass = pass == int.MaxValue ? 1 : pass + 1;
+    }
+
+    private Bucket BucketFor(int key)
+    {
+        var index = first;
+        while (index < used && buckets[index].Key < key)
+            index++;
+        if (index == used || buckets[index].Key != key)
+            index = InsertBucket(index, key);
+        return buckets[index];
     }
 
     private int InsertBucket(int index, int key)
@@ -63,7 +121,7 @@ internal sealed class SideDropQueue
         {
             bucket = new Bucket();
         }
-        bucket.Key = key;
+        bucket.Reset(key);
         buckets.Insert(index, bucket);
         used++;
         return index;
@@ -73,9 +131,27 @@ internal sealed class SideDropQueue
     {
         public int Key;
         public int Next;
-        public readonly List<TileSlot> Tiles = new(32);
+
+        // Every entry of the key is numbered, held or queued; the number of the last one taken, and
+        // whether the queue has gone on to later keys.
+        public int Numbered;
+        public int LastTaken = -1;
+        public bool Passed;
+        public readonly List<Entry> Tiles = new(32);
+
+        public void Reset(int key)
+        {
+            Key = key;
+            Next = 0;
+            Numbered = 0;
+            LastTaken = -1;
+            Passed = false;
+            Tiles.Clear();
+        }
     }
 
-    // A struct slot: no element-type check on each store, as a List<Tile> makes for a derived tile.
-    private readonly record struct TileSlot(Tile Tile);
+    // Struct entries: no element-type check on each store, as a List<Tile> makes for a derived tile.
+    private readonly record struct Entry(Tile Tile, int Number);
+
+    private readonly record struct Held(Tile Tile, Bucket Bucket, int Number);
 }
