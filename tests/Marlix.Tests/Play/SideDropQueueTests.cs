@@ -91,6 +91,21 @@ public class SideDropQueueTests
         }
     }
 
+    [Fact]
+    public void A_place_held_in_one_queue_means_nothing_to_another()
+    {
+        // Tiles go back to the pool and into other levels: another queue must not take a stale hold for its own.
+        var tile = new TestTile();
+        var first = new SideDropQueue();
+        var second = new SideDropQueue();
+        first.Hold(tile, 0);
+        second.Enqueue(new TestTile(), 0);
+        second.Release(tile);
+        Assert.Equal(1, second.Count);
+        first.Release(tile);
+        Assert.Same(tile, first.Dequeue());
+    }
+
     /// <summary>Takes the model's places in turn until a live one (gives it), dropping the inert ones passed.</summary>
     private static Tile? NextLive(List<(int Key, int Order, Tile Tile, bool Inert)> model)
     {

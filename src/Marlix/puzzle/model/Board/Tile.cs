@@ -160,6 +160,8 @@ public partial class Tile
         lockedDrop = 0;
         lockedFlyAway = 0;
         abilityHolds = 0;
+        sideDropHoldPass = 0;
+        sideDropHoldKey = null;
     }
 
     public void Initialize(IGameController? controller, Tile tile)

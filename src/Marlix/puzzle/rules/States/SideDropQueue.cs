@@ -19,8 +19,10 @@ internal sealed class SideDropQueue
     private int used;
     private int first;
 
-    // Tiles held in this pass carry this stamp; Clear moves it on.
-    private int pass = 1;
+    // Tiles held in this pass carry this stamp; Clear moves it on. Stamps are unique across queues, so a
+    // tile that comes back from the pool into another level never matches a stale one.
+    private static int lastPass;
+    private int pass = NextPass();
 
     public int Count { get; private set; }
 
@@ -95,7 +97,14 @@ internal sealed class SideDropQueue
         first = 0;
         Count = 0;
         earlierHolds.Clear();
-        pass = pass == int.MaxValue ? 1 : pass + 1;
+        pass = NextPass();
+    }
+
+    private static int NextPass()
+    {
+        var stamp = Interlocked.Increment(ref lastPass);
+        // Stamp 0 is what a fresh tile holds; skip it when the counter wraps.
+        return stamp != 0 ? stamp : Interlocked.Increment(ref lastPass);
     }
 
     private Bucket BucketFor(int key)
