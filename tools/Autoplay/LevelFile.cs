@@ -24,8 +24,6 @@ internal sealed class LevelFile
 
     public string Path { get; }
 
-    public bool IsJson => json != null;
-
     /// <summary>The file, or null with the reason it is not a level this tool can play.</summary>
     public static LevelFile? Read(string path, out string? problem)
     {

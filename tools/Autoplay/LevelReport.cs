@@ -23,8 +23,6 @@ internal sealed class LevelReport
 
     public bool HasFaults => Plays.Any(p => p.Faults.Count > 0);
 
-    public int Wins => Plays.Count(p => p.Won);
-
     public string ToJsonLine()
     {
         var wins = Plays.Where(p => p.Won).ToList();
