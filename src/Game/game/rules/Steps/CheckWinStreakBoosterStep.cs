@@ -67,6 +67,7 @@ public class CheckWinStreakBoosterStep : AfterMatchStep
             var piece = tile.Piece ?? throw new InvalidOperationException("Booster Create Only On NormalPiece");
             colored.Color = piece.GetColor();
         }
+        // A reward may hold a line piece of either direction; it is drawn now, as for a piece in a loaded level.
         if (booster is CustomLinePiece line)
             line.OnCreateAfterLoad(controller);
         return booster;
