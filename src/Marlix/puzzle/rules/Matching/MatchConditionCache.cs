@@ -12,16 +12,17 @@ public static class MatchConditionCache
         var data = MatchConditionData.Get();
         data.byInput = byInput;
         data.SetTile(tile);
-        if (tile.CanMatch())
+        // The selected piece's colour is read once for the eight runs (nothing changes in between).
+        if (tile.CanMatch() && tile.Piece?.GetColor() is { } color && color.Value != ColorIndex.NONE.Value)
         {
-            GetMatchTiles(data, controller, tile, Direction.UP, StraightReach, data.Up);
-            GetMatchTiles(data, controller, tile, Direction.DOWN, StraightReach, data.Down);
-            GetMatchTiles(data, controller, tile, Direction.LEFT, StraightReach, data.Left);
-            GetMatchTiles(data, controller, tile, Direction.RIGHT, StraightReach, data.Right);
-            GetMatchTiles(data, controller, tile, Direction.DOWN_LEFT, DiagonalReach, data.DownLeft);
-            GetMatchTiles(data, controller, tile, Direction.UP_LEFT, DiagonalReach, data.UpLeft);
-            GetMatchTiles(data, controller, tile, Direction.UP_RIGHT, DiagonalReach, data.UpRight);
-            GetMatchTiles(data, controller, tile, Direction.DOWN_RIGHT, DiagonalReach, data.DownRight);
+            GetMatchTiles(data, controller, tile, color, Direction.UP, StraightReach, data.Up);
+            GetMatchTiles(data, controller, tile, color, Direction.DOWN, StraightReach, data.Down);
+            GetMatchTiles(data, controller, tile, color, Direction.LEFT, StraightReach, data.Left);
+            GetMatchTiles(data, controller, tile, color, Direction.RIGHT, StraightReach, data.Right);
+            GetMatchTiles(data, controller, tile, color, Direction.DOWN_LEFT, DiagonalReach, data.DownLeft);
+            GetMatchTiles(data, controller, tile, color, Direction.UP_LEFT, DiagonalReach, data.UpLeft);
+            GetMatchTiles(data, controller, tile, color, Direction.UP_RIGHT, DiagonalReach, data.UpRight);
+            GetMatchTiles(data, controller, tile, color, Direction.DOWN_RIGHT, DiagonalReach, data.DownRight);
         }
         return data;
     }
@@ -35,6 +36,11 @@ public static class MatchConditionCache
         var color = tile.Piece?.GetColor();
         if (color is null || color.Value == ColorIndex.NONE.Value)
             return;
+        GetMatchTiles(matchData, controller, tile, color, dir, length, matched);
+    }
+
+    private static void GetMatchTiles(MatchConditionData matchData, IPlayGameController controller, Tile tile, ColorIndex color, Direction dir, int length, List<Tile> matched)
+    {
         var current = tile;
         while (length >= 1)
         {
