@@ -58,18 +58,26 @@ internal readonly struct SwapScreen
     private bool MayMatchAt(Tile tile, Tile other, Entity? onTile, Entity? onOther)
     {
         var color = onTile?.GetColor();
-        var counts = color is null || color.Value == ColorIndex.NONE.Value
-            ? new MatchRunCounts(0, 0, 0, 0, 0, 0, 0, 0, onTile, byInput)
-            : new MatchRunCounts(
-                Run(tile, other, onOther, Direction.UP, StraightReach, color.Value),
-                Run(tile, other, onOther, Direction.DOWN, StraightReach, color.Value),
-                Run(tile, other, onOther, Direction.LEFT, StraightReach, color.Value),
-                Run(tile, other, onOther, Direction.RIGHT, StraightReach, color.Value),
-                Run(tile, other, onOther, Direction.DOWN_LEFT, DiagonalReach, color.Value),
-                Run(tile, other, onOther, Direction.UP_LEFT, DiagonalReach, color.Value),
-                Run(tile, other, onOther, Direction.UP_RIGHT, DiagonalReach, color.Value),
-                Run(tile, other, onOther, Direction.DOWN_RIGHT, DiagonalReach, color.Value),
-                onTile, byInput);
+        if (color is null || color.Value == ColorIndex.NONE.Value)
+            return AnyMayMatch(new MatchRunCounts(0, 0, 0, 0, 0, 0, 0, 0, onTile, byInput));
+        int up = Run(tile, other, onOther, Direction.UP, StraightReach, color.Value),
+            down = Run(tile, other, onOther, Direction.DOWN, StraightReach, color.Value),
+            left = Run(tile, other, onOther, Direction.LEFT, StraightReach, color.Value),
+            right = Run(tile, other, onOther, Direction.RIGHT, StraightReach, color.Value);
+        // The diagonal runs reach one tile: asked first as if each held it (counts at most that large can
+        // match no more), they are counted only when that could match.
+        if (!AnyMayMatch(new MatchRunCounts(up, down, left, right, DiagonalReach, DiagonalReach, DiagonalReach, DiagonalReach, onTile, byInput)))
+            return false;
+        return AnyMayMatch(new MatchRunCounts(up, down, left, right,
+            Run(tile, other, onOther, Direction.DOWN_LEFT, DiagonalReach, color.Value),
+            Run(tile, other, onOther, Direction.UP_LEFT, DiagonalReach, color.Value),
+            Run(tile, other, onOther, Direction.UP_RIGHT, DiagonalReach, color.Value),
+            Run(tile, other, onOther, Direction.DOWN_RIGHT, DiagonalReach, color.Value),
+            onTile, byInput));
+    }
+
+    private bool AnyMayMatch(in MatchRunCounts counts)
+    {
         for (var i = 0; i < conditions.Count; i++)
             if (conditions[i].MayMatchWithin(counts))
                 return true;
