@@ -31,6 +31,13 @@ public partial class DropAndMatchGameState
     public void FindDroppableTiles(PlayGameController controller)
     {
         dropFrame++;
+        if (NoTileCanTakeAPiece(controller))
+        {
+            // Such a pass moves nothing; what it would leave behind (each tile's drop count and feeders)
+            // is read by nothing before the next pass computes it afresh.
+            droppedInLastPass = false;
+            return;
+        }
         inDropPass = true;
         droppedThisPass = false;
         foreach (var tile in controller.Tiles)
@@ -52,6 +59,19 @@ public partial class DropAndMatchGameState
         foreach (var tile in arrivedThisPass)
             tile.Unlock();
         arrivedThisPass.Clear();
+    }
+
+    /// <summary>
+    /// Whether no tile, busy or not, could take a piece: then nothing drops straight or from the side, and no
+    /// tile counts a piece waiting, so no hole takes one either. A full, settled board is such a board.
+    /// </summary>
+    private static bool NoTileCanTakeAPiece(PlayGameController controller)
+    {
+        var tiles = controller.Tiles;
+        for (var i = 0; i < tiles.Count; i++)
+            if (tiles[i].CanPlacePiece())
+                return false;
+        return true;
     }
 
     private void CheckStraightDrop(PlayGameController controller, Tile tile)
