@@ -54,6 +54,24 @@ public class EntityStackTests
     }
 
     [Fact]
+    public void The_list_counts_the_entities_that_answer_other_destructions_and_copies_keep_the_answer()
+    {
+        var list = new EntityListWithCache();
+        var follower = new CapturePiece();
+        Assert.True(follower.FollowsDestructions);
+        Assert.True(((Entity)follower.Clone()).FollowsDestructions);
+        Assert.False(new ProbeEntity(Layer.LOCK).FollowsDestructions);
+        list.Add(new ProbeEntity(Layer.LOCK));
+        list.Add(follower);
+        Assert.Equal(1, list.Followers);
+        list.Remove(follower);
+        Assert.Equal(0, list.Followers);
+        list.Add(follower);
+        list.Clear();
+        Assert.Equal(0, list.Followers);
+    }
+
+    [Fact]
     public void Hits_reach_a_tiles_entities_from_the_top_layer_down()
     {
         var board = TestLevels.Load("rL");

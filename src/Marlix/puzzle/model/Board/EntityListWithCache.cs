@@ -89,9 +89,14 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
 
     public Entity? Piece => piece;
 
+    /// <summary>How many of the entities answer another entity's destruction themselves.</summary>
+    internal int Followers { get; private set; }
+
     /// <summary>The entity on a layer, or null.</summary>
     public Entity? Get(Layer layer)
     {
+        if (layer == Layer.PIECE)
+            return piece;
         var at = IndexOfLayer(layer);
         return at >= 0 ? items[at] : null;
     }
@@ -107,6 +112,8 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         dictStale = true;
         if (layer == Layer.PIECE)
             piece = value;
+        if (value.FollowsDestructions)
+            Followers++;
         if (value is IValidateEntity validator)
             Validators.Add(validator);
     }
@@ -119,6 +126,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         dictStale = true;
         Validators.Clear();
         piece = null;
+        Followers = 0;
     }
 
     public bool ContainsKey(Layer key) => IndexOfLayer(key) >= 0;
@@ -138,6 +146,8 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         layers.RemoveAt(at);
         sortedStale = true;
         dictStale = true;
+        if (entity.FollowsDestructions)
+            Followers--;
         if (entity is IValidateEntity validator)
             Validators.Remove(validator);
         return true;

@@ -162,6 +162,8 @@ public partial class Tile
         // Asked of every tile for every destroyed entity: only the tile that still holds it can destroy it.
         if (ReferenceEquals(Entities.Get(destroyedEntity.Layer), destroyedEntity))
             DestroyEntity(destroyedEntity, HitType.NONE, false, false);
+        if (Entities.Followers == 0)
+            return;
         var i = 0;
         while (i < Entities.Count)
         {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Mathematics;
 
 namespace Marlix;
@@ -26,12 +27,22 @@ public abstract class Entity : ICloneable, IComparable
     /// <summary>What the entity fires when it is destroyed with its ability; null for most kinds.</summary>
     public Ability? Ability { get; set; }
 
+    private static readonly ConcurrentDictionary<Type, bool> KindsThatFollowDestructions = new();
+
     protected Entity(EntityIndex index)
     {
         Index = index;
         MatchState = MatchState.READY;
         DidCalculatedScore = false;
+        FollowsDestructions = KindsThatFollowDestructions.GetOrAdd(GetType(), static kind =>
+            kind.GetMethod(nameof(OnDestroyEntity), [typeof(IPlayGameController), typeof(Tile), typeof(Tile), typeof(Entity)])?.DeclaringType != typeof(Entity));
     }
+
+    /// <summary>
+    /// Whether the kind answers <see cref="OnDestroyEntity"/> itself (the base answer is always false). Every
+    /// tile hears of every destroyed entity; a tile holding none of these has nothing to ask. Copies keep it.
+    /// </summary>
+    internal bool FollowsDestructions { get; }
 
     public override string ToString() => $"(Entity: {Index}, {MatchState})";
 
