@@ -67,8 +67,9 @@ public partial class DropAndMatchGameState
     /// </summary>
     private static bool NoTileCanTakeAPiece(PlayGameController controller)
     {
+        // From the top row down: a free tile is most often near where the new pieces come in.
         var tiles = controller.Tiles;
-        for (var i = 0; i < tiles.Count; i++)
+        for (var i = tiles.Count - 1; i >= 0; i--)
             if (tiles[i].CanPlacePiece())
                 return false;
         return true;
