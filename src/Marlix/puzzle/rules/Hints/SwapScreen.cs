@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Marlix;
 
 /// <summary>
@@ -46,10 +48,12 @@ internal readonly struct SwapScreen
     public bool MayMerge(Tile a, Tile b)
     {
         Entity? pieceA = a.Piece, pieceB = b.Piece;
-        if (pieceA != null && pieceB != null)
-            for (var i = 0; i < merges.Count; i++)
-                if (merges[i].CanMerge(pieceA.Index, pieceB.Index))
-                    return true;
+        if (pieceA == null || pieceB == null)
+            return false;
+        EntityIndex indexA = pieceA.Index, indexB = pieceB.Index;
+        foreach (var merge in CollectionsMarshal.AsSpan(merges))
+            if (merge.CanMerge(indexA, indexB))
+                return true;
         return false;
     }
 
@@ -78,8 +82,8 @@ internal readonly struct SwapScreen
 
     private bool AnyMayMatch(in MatchRunCounts counts)
     {
-        for (var i = 0; i < conditions.Count; i++)
-            if (conditions[i].MayMatchWithin(counts))
+        foreach (var condition in CollectionsMarshal.AsSpan(conditions))
+            if (condition.MayMatchWithin(counts))
                 return true;
         return false;
     }
