@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Diagnostics;
 
 namespace Marlix;
@@ -115,7 +116,7 @@ public sealed class CascadingCalculator
         {
             if (next.Piece != null && !next.CanPassThrough() && !next.CanMove())
                 break;
-            if (result.Contains(next))
+            if (PathContains(result, next))
                 break;
             result.Add(next);
         }
@@ -143,7 +144,7 @@ public sealed class CascadingCalculator
     {
         var count = 0;
         for (var next = controller.GetTile(tile, direction);
-             next != null && !dropDirectionTiles.Contains(next) && IsSameColor(colorIndex, next);
+             next != null && !PathContains(dropDirectionTiles, next) && IsSameColor(colorIndex, next);
              next = controller.GetTile(next, direction))
             count++;
         return count;
@@ -169,13 +170,39 @@ public sealed class CascadingCalculator
     {
         if (adjacentTile == null)
             return false;
-        if (!dropDirectionTiles.Contains(adjacentTile))
+        if (!PathContains(dropDirectionTiles, adjacentTile))
             return IsSameColor(colorIndex, adjacentTile);
         if (direction != tile.DropDirection)
             return false;
         foreach (var pathTile in dropDirectionTiles)
             if (pathTile.Piece != null)
                 return IsSameColor(colorIndex, pathTile);
+        return false;
+    }
+
+    // The tile kind last seen to keep object identity as its equality (a benign race: any kind written does).
+    private static Type? identityKind;
+
+    /// <summary>
+    /// List.Contains for a drop path, which every made piece asks a few dozen times: by reference while the
+    /// tiles are of one kind that keeps identity as equality (as tiles do), so no Equals call per step.
+    /// </summary>
+    private static bool PathContains(List<Tile> path, Tile tile)
+    {
+        var kind = tile.GetType();
+        if (kind != identityKind)
+        {
+            if (kind.GetMethod(nameof(Equals), [typeof(object)])?.DeclaringType != typeof(object))
+                return path.Contains(tile);
+            identityKind = kind;
+        }
+        foreach (var step in CollectionsMarshal.AsSpan(path))
+        {
+            if (ReferenceEquals(step, tile))
+                return true;
+            if (step.GetType() != kind)
+                return path.Contains(tile);
+        }
         return false;
     }
 
