@@ -71,15 +71,22 @@ public sealed class MatchConditionData : IPoolable
         MatchCondition = null;
         SelectedTile = null;
         SelectedPiece = null;
-        Up.Clear();
-        Down.Clear();
-        Left.Clear();
-        Right.Clear();
-        DownLeft.Clear();
-        UpLeft.Clear();
-        UpRight.Clear();
-        DownRight.Clear();
-        matchedTiles.Clear();
+        // Most runs of a record are empty: a record is taken thousands of times a move.
+        ClearIfUsed(Up);
+        ClearIfUsed(Down);
+        ClearIfUsed(Left);
+        ClearIfUsed(Right);
+        ClearIfUsed(DownLeft);
+        ClearIfUsed(UpLeft);
+        ClearIfUsed(UpRight);
+        ClearIfUsed(DownRight);
+        ClearIfUsed(matchedTiles);
+    }
+
+    private static void ClearIfUsed(List<Tile> tiles)
+    {
+        if (tiles.Count > 0)
+            tiles.Clear();
     }
 
     public void SetTile(Tile selectedTile)

@@ -14,6 +14,7 @@ namespace Marlix;
 internal sealed class SideDropQueue
 {
     private readonly List<Bucket> buckets = [];
+    private Bucket? lastBucket;
     // Places of tiles that held more than one in this pass, but for the latest (which the tile notes itself).
     private readonly List<Held> earlierHolds = [];
     private int used;
@@ -93,6 +94,7 @@ internal sealed class SideDropQueue
     {
         for (var i = 0; i < used; i++)
             buckets[i].Reset(buckets[i].Key);
+        lastBucket = null;
         used = 0;
         first = 0;
         Count = 0;
@@ -109,12 +111,15 @@ internal sealed class SideDropQueue
 
     private Bucket BucketFor(int key)
     {
+        // Tiles come in runs of one key; among the keys not yet passed each has one bucket.
+        if (lastBucket is { Passed: false } last && last.Key == key)
+            return last;
         var index = first;
         while (index < used && buckets[index].Key < key)
             index++;
         if (index == used || buckets[index].Key != key)
             index = InsertBucket(index, key);
-        return buckets[index];
+        return lastBucket = buckets[index];
     }
 
     private int InsertBucket(int index, int key)
