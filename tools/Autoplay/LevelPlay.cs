@@ -27,7 +27,7 @@ internal static class LevelPlay
         var outcome = new PlayOutcome { Seed = seed };
         using var capture = new LogCapture();
         var view = makeView(record);
-        var initializer = new CustomGameInitializer(null) { StartBoosterRandom = new GameRandom(seed ^ 0x5EED) };
+        var initializer = new CustomGameInitializer(null);
         var controller = new CustomPlayGameController(initializer, view, new GameRandom(seed));
         var move = 0;
         try

@@ -92,6 +92,36 @@ public class LevelLifeTests
     }
 
     /// <summary>
+    /// Boosters brought into the level are queued before any controller exists; where they land and which way
+    /// their lines point still comes from the level's seed alone.
+    /// </summary>
+    [Fact]
+    public void A_seed_replays_a_level_started_with_boosters_exactly()
+    {
+        string Play(ulong seed)
+        {
+            var view = new RecordingPlayView();
+            var boosters = Enumerable.Repeat(BoosterIndex.START_WITH_LINE_AND_BOMB_PIECE, 6).ToList();
+            using var driver = RulesKit.Driver(view, seed, new CustomGameInitializer(boosters));
+            driver.Start(PlayLevels.RandomField(7, 7, moves: 30));
+            var placed = RulesKit.Map(driver.Controller, t => t.Piece switch
+            {
+                LinePiece { LineDirection: LineDirection.HORIZONTAL } => 'h',
+                LinePiece { LineDirection: LineDirection.VERTICAL } => 'v',
+                LinePiece => '?',
+                BombPiece => 'b',
+                _ => 'o',
+            });
+            Assert.DoesNotContain('?', placed);
+            Assert.Matches("[hv]", placed);
+            driver.Play(new RandomMoveBot(seed), 10);
+            return $"{placed} {view.TraceHash()}";
+        }
+        for (var seed = 1UL; seed <= 4; seed++)
+            Assert.Equal(Play(seed), Play(seed));
+    }
+
+    /// <summary>
     /// A 9x9 level under a row of spawn points with a red-piece mission: played by the best-hint bot until it is
     /// won, then bonus time runs and stops, and every tile of the level is back in the pool.
     /// </summary>

@@ -66,15 +66,22 @@ public partial class CustomGameInitializer
                 checkBoosterStep.AddBooster(new CustomRainbowPiece());
                 break;
             case BoosterIndex.START_WITH_LINE_AND_BOMB_PIECE:
-                var direction = StartBoosterRandom.Range(0, 2) == 0 ? LineDirection.HORIZONTAL : LineDirection.VERTICAL;
+                // Without a source of its own the direction stays RANDOM: the booster step draws it from
+                // the level's random source when it places the piece.
+                var direction = StartBoosterRandom is { } random
+                    ? random.Range(0, 2) == 0 ? LineDirection.HORIZONTAL : LineDirection.VERTICAL
+                    : LineDirection.RANDOM;
                 checkBoosterStep.AddBooster(new CustomLinePiece(RANDOM, direction));
                 checkBoosterStep.AddBooster(new CustomBombPiece(RANDOM));
                 break;
         }
     }
 
-    /// <summary>The draw of a random line direction for the line-and-bomb booster; a level's own source can be put in.</summary>
-    public Engine.Mathematics.GameRandom StartBoosterRandom { get; set; } = Engine.Mathematics.GameRandom.FromClock();
+    /// <summary>
+    /// Where the line-and-bomb booster draws its line's direction as it is queued, when a caller puts a
+    /// source in; null (the default) leaves the draw to the placement, from the level's own random source.
+    /// </summary>
+    public Engine.Mathematics.GameRandom? StartBoosterRandom { get; set; }
 
     public void SetWinStreakReward(WinStreakManager.WinStreakReward? reward) => checkWinStreakBoosterStep.SetWinStreakReward(reward);
 

@@ -3,7 +3,8 @@ namespace Marlix;
 /// <summary>
 /// Places the queued boosters (those the player brought into the level, queued before it starts) on plain
 /// pieces, in queue order, one tile each; entries left over when no tile remains wait for the next pass.
-/// A booster of colour RANDOM takes the colour of the piece it replaces. Runs in every pass.
+/// A booster of colour RANDOM takes the colour of the piece it replaces, and a line of RANDOM direction
+/// draws its direction from the level's random source as it is placed. Runs in every pass.
 /// </summary>
 public class CheckBoosterStep : AfterMatchStep, IBoosterCreatorListener
 {
@@ -25,7 +26,10 @@ public class CheckBoosterStep : AfterMatchStep, IBoosterCreatorListener
 
     public virtual bool CanCreate(IPlayGameController controller) => boosterEntities.Count > 0;
 
-    /// <summary>The first queued entity (it stays queued until placed), coloured like the tile's piece when RANDOM.</summary>
+    /// <summary>
+    /// The first queued entity (it stays queued until placed), coloured like the tile's piece when RANDOM.
+    /// Boosters are often queued before the level has a controller, so a random direction is drawn only now.
+    /// </summary>
     public virtual Entity GetCreateEntity(IPlayGameController controller, Tile tile)
     {
         var entity = boosterEntities[0];
@@ -34,6 +38,8 @@ public class CheckBoosterStep : AfterMatchStep, IBoosterCreatorListener
             var piece = tile.Piece ?? throw new InvalidOperationException("Booster Create Only On NormalPiece");
             colored.Color = piece.GetColor();
         }
+        if (entity is LinePiece line)
+            line.LineDirection = LinePiece.CalculateRandomLineDirection(line.LineDirection, controller);
         return entity;
     }
 
