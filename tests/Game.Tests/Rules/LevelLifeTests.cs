@@ -7,8 +7,9 @@ namespace Game.Tests.Rules;
 /// <summary>A level's life with the game's rules: step pruning after load, a scripted level from load to tear-down, the tile pool.</summary>
 public class LevelLifeTests
 {
+    /// <summary>The after-move steps the loaded level keeps.</summary>
     private static List<string> StepNames(CustomGameInitializer initializer) =>
-        ((AfterMatchGameState)initializer.States[GameStateIndex.AFTER_MATCH]).Steps.Select(s => s.GetType().Name).ToList();
+        ((AfterMatchGameState)initializer.States[GameStateIndex.AFTER_MATCH]).ActiveSteps.Select(s => s.GetType().Name).ToList();
 
     [Fact]
     public void Pruning_keeps_the_steps_the_board_uses_and_always_the_booster_steps()
@@ -20,12 +21,61 @@ public class LevelLifeTests
         initializer.OptimizeAfterMatchStep(controller, controller.Tiles);
         // The camera step asks nothing of the tiles, so any board keeps it.
         Assert.Equal(["CustomCheckClimberStep", "CameraMoveStep", "CheckShuffleStep", "CheckBoosterStep", "CheckWinStreakBoosterStep"], StepNames(initializer));
-        var steps = ((AfterMatchGameState)initializer.States[GameStateIndex.AFTER_MATCH]).Steps;
+        var steps = ((AfterMatchGameState)initializer.States[GameStateIndex.AFTER_MATCH]).ActiveSteps;
         Assert.Same(boosterStep, steps[3]);
         Assert.Same(initializer.WinStreakBoosterStep, steps[4]);
 
         initializer.OptimizeAfterMatchStep(controller, []);
         Assert.Equal(["CheckShuffleStep", "CheckBoosterStep", "CheckWinStreakBoosterStep"], StepNames(initializer));
+    }
+
+    /// <summary>
+    /// The controller keeps the state list it was loaded with for the board's events and looks states up
+    /// for pushes: after pruning, both must still reach one after-move state, the pruned one.
+    /// </summary>
+    [Fact]
+    public void After_pruning_the_after_move_state_that_is_pushed_is_the_one_that_hears_the_board()
+    {
+        var initializer = new ProbedInitializer();
+        var probe = (ProbeAfterMatchState)initializer.States[GameStateIndex.AFTER_MATCH];
+        using var driver = RulesKit.Driver(initializer: initializer);
+        TestLevels.LoadInto(driver.Controller, PlayLevels.RandomField(7, 7, moves: 30));
+        initializer.OptimizeAfterMatchStep(driver.Controller, driver.Controller.Tiles);
+        driver.Controller.StartGame();
+        driver.Settle();
+        Assert.Equal(3, driver.Play(new RandomMoveBot(1), 3));
+        Assert.InRange(probe.Entered, 4, int.MaxValue);
+        Assert.InRange(probe.Heard, 9, int.MaxValue);
+        Assert.DoesNotContain(probe.ActiveSteps, s => s is ConveyorStep);
+    }
+
+    private sealed class ProbeAfterMatchState(IReadOnlyList<AfterMatchStep> steps) : AfterMatchGameState(steps)
+    {
+        public int Entered { get; private set; }
+
+        public int Heard { get; private set; }
+
+        public override void OnEnterState(PlayGameController controller, object? param)
+        {
+            Entered++;
+            base.OnEnterState(controller, param);
+        }
+
+        public override void OnDestroyEntity(Tile tile, Entity entity)
+        {
+            Heard++;
+            base.OnDestroyEntity(tile, entity);
+        }
+    }
+
+    private sealed class ProbedInitializer() : CustomGameInitializer(null)
+    {
+        protected override Dictionary<GameStateIndex, GameState> CreateStates()
+        {
+            var states = base.CreateStates();
+            states[GameStateIndex.AFTER_MATCH] = new ProbeAfterMatchState(((AfterMatchGameState)states[GameStateIndex.AFTER_MATCH]).Steps);
+            return states;
+        }
     }
 
     [Fact]

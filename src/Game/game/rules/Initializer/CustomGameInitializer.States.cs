@@ -87,18 +87,13 @@ public partial class CustomGameInitializer
 
     /// <summary>
     /// Keeps, in the registered order, the after-move steps the loaded level can use (valid for the
-    /// controller, or for at least one of its tiles) and installs a new after-move state over them. The
-    /// step objects move over, so the booster steps stay the ones boosters are queued in.
+    /// controller, or for at least one of the given tiles). The after-move state prunes itself, so the
+    /// controller's pushes and the board's events keep reaching the one state object the controller
+    /// loaded with, and the booster steps stay the ones boosters are queued in.
     /// </summary>
     public void OptimizeAfterMatchStep(IPlayGameController controller, List<Tile> tiles)
     {
-        if (!States.TryGetValue(GameStateIndex.AFTER_MATCH, out var state) || state is not AfterMatchGameState afterMatch
-            || afterMatch.Steps is not { } registered)
-            return;
-        var survivors = new List<AfterMatchStep>();
-        foreach (var step in registered)
-            if (step.IsValidForStep(controller) || tiles.Exists(step.IsValidForStep))
-                survivors.Add(step);
-        States[GameStateIndex.AFTER_MATCH] = new AfterMatchGameState(survivors);
+        if (States.TryGetValue(GameStateIndex.AFTER_MATCH, out var state) && state is AfterMatchGameState afterMatch)
+            afterMatch.KeepStepsFor(controller, tiles);
     }
 }

@@ -30,13 +30,19 @@ public class AfterMatchGameState : GameState
     /// Keeps, in order, each step that answers true for the controller or for at least one tile of the
     /// board, and drops the others for this level.
     /// </summary>
-    public void KeepStepsFor(IPlayGameController controller) => activeSteps = NeededSteps(Steps, controller);
+    public void KeepStepsFor(IPlayGameController controller) => KeepStepsFor(controller, controller.Tiles);
 
-    public static List<AfterMatchStep> NeededSteps(IReadOnlyList<AfterMatchStep> steps, IPlayGameController controller)
+    /// <summary>As <see cref="KeepStepsFor(IPlayGameController)"/>, asking the given tiles in place of the board's.</summary>
+    public void KeepStepsFor(IPlayGameController controller, List<Tile> tiles) => activeSteps = NeededSteps(Steps, controller, tiles);
+
+    public static List<AfterMatchStep> NeededSteps(IReadOnlyList<AfterMatchStep> steps, IPlayGameController controller) =>
+        NeededSteps(steps, controller, controller.Tiles);
+
+    public static List<AfterMatchStep> NeededSteps(IReadOnlyList<AfterMatchStep> steps, IPlayGameController controller, List<Tile> tiles)
     {
         var kept = new List<AfterMatchStep>(steps.Count);
         foreach (var step in steps)
-            if (step.IsValidForStep(controller) || controller.Tiles.Exists(step.IsValidForStep))
+            if (step.IsValidForStep(controller) || tiles.Exists(step.IsValidForStep))
                 kept.Add(step);
         return kept;
     }
