@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Custom;
 using Engine.Mathematics;
 using Game.LevelFormats.Binary;
@@ -25,6 +26,36 @@ public class AutoplayCommandTests
         Assert.True(line.GetProperty("medianSettleFrames").GetDouble() <= line.GetProperty("maxSettleFrames").GetInt32());
         Assert.Equal(0, line.GetProperty("faults").GetArrayLength());
     }
+
+    /// <summary>
+    /// starsReached has one count per threshold of the level's score setting: the won plays that reached
+    /// that star. A lost play reaches none, and a level without a score setting has no stars at all.
+    /// </summary>
+    [Fact]
+    public void Stars_are_counted_for_won_plays_by_the_thresholds_of_the_level()
+    {
+        using var folder = new AutoplayKit.TempFolder();
+        var fourStars = AutoplayKit.Variant(folder, "pieces", "four-stars", level => AutoplayKit.SetScores(level, [0, 0, 0, 1_000_000_000]));
+        var lost = AutoplayKit.Variant(folder, "pieces", "lost", level =>
+        {
+            AutoplayKit.SetScores(level, [0, 0, 0]);
+            level["allowedMove"] = 1;
+        });
+        var unscored = AutoplayKit.Variant(folder, "pieces", "unscored", level => AutoplayKit.SetScores(level, null));
+
+        var result = AutoplayKit.Run(fourStars, lost, unscored, "--seeds", "1-4");
+        Assert.Equal(0, result.ExitCode);
+        var (four, none, noSetting) = (result.Lines[0], result.Lines[1], result.Lines[2]);
+        var wins = four.GetProperty("wins").GetInt32();
+        Assert.InRange(wins, 1, 4);
+        Assert.Equal([wins, wins, wins, 0], Stars(four));
+        Assert.Equal(0, none.GetProperty("wins").GetInt32());
+        Assert.Equal([0, 0, 0], Stars(none));
+        Assert.InRange(noSetting.GetProperty("wins").GetInt32(), 1, 4);
+        Assert.Empty(Stars(noSetting));
+    }
+
+    private static int[] Stars(JsonElement line) => [.. line.GetProperty("starsReached").EnumerateArray().Select(e => e.GetInt32())];
 
     [Fact]
     public void The_same_seeds_give_the_same_line()

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Marlix.Tests.TestKit;
 
 namespace Autoplay.Tests;
@@ -21,6 +22,28 @@ public static class AutoplayKit
     }
 
     public static string Fixture(string name) => FixtureLevels.FixturePath(name);
+
+    /// <summary>A copy of a fixture's document, changed by edit, written to the folder as NAME.json.</summary>
+    public static string Variant(TempFolder folder, string fixture, string name, Action<JsonObject> edit)
+    {
+        var level = JsonNode.Parse(File.ReadAllText(Fixture(fixture)))!.AsObject();
+        edit(level);
+        var path = folder.File($"{name}.json");
+        File.WriteAllText(path, level.ToJsonString());
+        return path;
+    }
+
+    /// <summary>Sets the star thresholds of the level's score setting; null takes the setting away.</summary>
+    public static void SetScores(JsonObject level, int[]? scores)
+    {
+        const int Score = 3;
+        var settings = level["globalSettings"]!.AsArray();
+        var setting = settings.Single(s => s!["index"]!.GetValue<int>() == Score)!;
+        if (scores == null)
+            settings.Remove(setting);
+        else
+            setting["extraParameter"] = JsonSerializer.Serialize(new { scores });
+    }
 
     /// <summary>A folder of its own under the temporary folder, removed when disposed.</summary>
     public sealed class TempFolder : IDisposable

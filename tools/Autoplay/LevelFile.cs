@@ -24,6 +24,12 @@ internal sealed class LevelFile
 
     public string Path { get; }
 
+    /// <summary>
+    /// Whether the level stores a score setting. A loaded board always carries one (the rule set's, with
+    /// thresholds of 0 that any score reaches), so only the file tells a level without stars.
+    /// </summary>
+    public bool HasScoreSetting { get; private set; }
+
     /// <summary>The file, or null with the reason it is not a level this tool can play.</summary>
     public static LevelFile? Read(string path, out string? problem)
     {
@@ -47,7 +53,10 @@ internal sealed class LevelFile
         {
             var result = file.LoadInto(trial);
             problem = result.Succeeded ? null : WithLoggedCause(result.Failure ?? "the level was refused", capture);
-            return result.Succeeded ? file : null;
+            if (!result.Succeeded)
+                return null;
+            file.HasScoreSetting = file.StoresSetting(GlobalSettingIndex.SCORE);
+            return file;
         }
         finally
         {
@@ -79,6 +88,11 @@ internal sealed class LevelFile
             i++;
         return i < bytes.Length && bytes[i] == (byte)'{';
     }
+
+    /// <summary>Read again from the record; called only once the file loaded, so the record is sound.</summary>
+    private bool StoresSetting(GlobalSettingIndex index) => json != null
+        ? JsonUtility.Deserialize<Game.LevelFormats.Json.LevelData>(json)?.globalSettings?.Exists(s => s?.index == (int)index) == true
+        : ZefmatSerializationManager.Read(binary!).globalSettings?.Exists(s => s.index == (int)index) == true;
 
     public LevelLoadResult LoadInto(IGameController controller) =>
         json != null ? JsonSerializationManager.Load(controller, json) : ZefmatSerializationManager.Load(controller, binary!);

@@ -76,7 +76,9 @@ internal static class LevelPlay
                 RunBonusTime(driver, controller, outcome, seed, move);
             }
             outcome.Score = controller.Score;
-            outcome.Stars = Stars(controller);
+            var thresholds = file.HasScoreSetting ? Thresholds(controller) ?? [] : [];
+            outcome.StarCount = thresholds.Count;
+            outcome.Stars = outcome.Won ? Stars(controller.Score, thresholds) : 0;
             if (outcome.Won)
                 controller.StopBonusTime();
         }
@@ -133,13 +135,16 @@ internal static class LevelPlay
         }
     }
 
-    /// <summary>The stars the score reached by the level's thresholds (a threshold of 0 is reached by any score).</summary>
-    private static int Stars(PlayGameController controller)
+    /// <summary>The star thresholds of the loaded level's score setting; null when its setting has none.</summary>
+    private static List<int>? Thresholds(PlayGameController controller) =>
+        controller.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE)?.Parameter?.scores;
+
+    /// <summary>The highest star whose threshold the score reached (a threshold of 0 is reached by any score).</summary>
+    private static int Stars(int score, List<int> thresholds)
     {
-        var thresholds = controller.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE);
         var stars = 0;
-        for (var star = 1; star <= controller.Initializer.ScoreCount; star++)
-            if (controller.Score >= (thresholds?.GetScore(star) ?? 0))
+        for (var star = 1; star <= thresholds.Count; star++)
+            if (score >= thresholds[star - 1])
                 stars = star;
         return stars;
     }

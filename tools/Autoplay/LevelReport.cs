@@ -42,8 +42,10 @@ internal sealed class LevelReport
             else
                 json.WriteNull("bestMovesLeft");
             WriteMedian(json, "medianScore", Plays.Select(p => (double)p.Score));
+            // One entry per star of the level's score setting: the won plays that reached it.
             json.WriteStartArray("starsReached");
-            for (var star = 1; star <= 3; star++)
+            var starCount = Plays.Count == 0 ? 0 : Plays.Max(p => p.StarCount);
+            for (var star = 1; star <= starCount; star++)
                 json.WriteNumberValue(Plays.Count(p => p.Stars >= star));
             json.WriteEndArray();
             WriteMedian(json, "medianSettleFrames", settle.Select(f => (double)f));

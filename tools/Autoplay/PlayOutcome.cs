@@ -13,7 +13,11 @@ internal sealed class PlayOutcome
     /// <summary>The final score, bonus time included.</summary>
     public int Score { get; set; }
 
+    /// <summary>Stars reached: 0 for a lost play or a level without a score setting.</summary>
     public int Stars { get; set; }
+
+    /// <summary>How many star thresholds the level's score setting has (0 when the level stores none).</summary>
+    public int StarCount { get; set; }
 
     public int MovesPlayed => Moves.Count;
 
