@@ -157,6 +157,17 @@ public class AutoplayCommandTests
     }
 
     [Fact]
+    public void A_logged_exception_is_a_fault_of_the_move_it_was_logged_in()
+    {
+        var result = AutoplayKit.Run([AutoplayKit.Fixture("locks"), "--seeds", "1"], options => options.ViewFactory = _ => new LoggingSwapView(3));
+        Assert.Equal(1, result.ExitCode);
+        var fault = Assert.Single(result.Lines[0].GetProperty("faults").EnumerateArray());
+        Assert.Equal("exception", fault.GetProperty("kind").GetString());
+        Assert.Contains("the swap sound failed", fault.GetProperty("message").GetString());
+        Assert.Equal(3, fault.GetProperty("move").GetInt32());
+    }
+
+    [Fact]
     public void A_trace_that_cannot_be_written_is_reported_and_the_faults_still_count()
     {
         using var folder = new AutoplayKit.TempFolder();

@@ -66,3 +66,25 @@ public sealed class FailingSwapView(int failingSwap) : InstantPlayView
     protected override Task Complete(string kind) =>
         kind == "OnSwap" && ++swaps == failingSwap ? Task.FromException(new InvalidOperationException("swap animation broke")) : Task.CompletedTask;
 }
+
+/// <summary>The instant view, except that the given swap logs an exception it caught and goes on, as a view with a broken effect would.</summary>
+public sealed class LoggingSwapView(int loggingSwap) : InstantPlayView
+{
+    private int swaps;
+
+    protected override Task Complete(string kind)
+    {
+        if (kind == "OnSwap" && ++swaps == loggingSwap)
+        {
+            try
+            {
+                throw new InvalidOperationException("the swap sound failed");
+            }
+            catch (InvalidOperationException e)
+            {
+                Engine.Diagnostics.Log.Exception(e, "LoggingSwapView.OnSwap");
+            }
+        }
+        return Task.CompletedTask;
+    }
+}

@@ -26,6 +26,7 @@ internal static class LevelPlay
     {
         var outcome = new PlayOutcome { Seed = seed };
         using var capture = new LogCapture();
+        var logged = new LoggedFaults(capture, seed);
         var view = makeView(record);
         var initializer = new CustomGameInitializer(null);
         var controller = new CustomPlayGameController(initializer, view, new GameRandom(seed));
@@ -43,13 +44,15 @@ internal static class LevelPlay
             initializer.OptimizeAfterMatchStep(controller, controller.Tiles);
             controller.StartGame();
             if (!Settled(driver, outcome, seed, move) || !Checked(driver, outcome, seed, move))
-                return Finish(outcome, capture, view, record);
+                return Finish(outcome, logged, move, view, record);
             IPlayBot player = bot == "hint" ? new BestHintBot() : new RandomMoveBot(seed);
             while (!driver.IsEnded && move < MoveLimit)
             {
                 var choice = player.ChooseMove(controller);
                 if (choice == null)
                     break;
+                // What was logged so far happened before this move.
+                logged.Collect(move);
                 move++;
                 var (a, b) = choice.Value;
                 outcome.Moves.Add((a.X, a.Y, b.X, b.Y));
@@ -86,7 +89,7 @@ internal static class LevelPlay
         {
             outcome.Faults.Add(new PlayFault(seed, move, PlayFault.Exception, $"{e.GetType().Name}: {e.Message}"));
         }
-        return Finish(outcome, capture, view, record);
+        return Finish(outcome, logged, move, view, record);
     }
 
     private static bool Settled(PlayDriver driver, PlayOutcome outcome, ulong seed, int move)
@@ -149,20 +152,38 @@ internal static class LevelPlay
         return stars;
     }
 
-    /// <summary>Logged exceptions (a line with a stack frame) are faults even when the rules went on.</summary>
-    private static PlayOutcome Finish(PlayOutcome outcome, LogCapture capture, StandInPlayView view, bool record)
+    private static PlayOutcome Finish(PlayOutcome outcome, LoggedFaults logged, int move, StandInPlayView view, bool record)
     {
-        foreach (var entry in capture.Entries)
-            if (entry.Level >= LogLevel.Error && entry.Message.Contains("\n   at ", StringComparison.Ordinal))
-                outcome.Faults.Add(new PlayFault(outcome.Seed, outcome.MovesPlayed, PlayFault.Exception, FirstLine(entry.Message)));
+        logged.Collect(move);
+        outcome.Faults.AddRange(logged.Faults);
         if (record)
             outcome.Trace = [.. view.Trace];
         return outcome;
     }
 
-    private static string FirstLine(string message)
+    /// <summary>
+    /// Logged exceptions (a line with a stack frame) are faults even when the rules went on; they join the
+    /// play's faults when it is over, so they neither stop it nor undo its win. The log is read before every
+    /// move, so each is noted with the move that was in progress when it was written.
+    /// </summary>
+    private sealed class LoggedFaults(LogCapture capture, ulong seed)
     {
-        var end = message.IndexOf('\n');
-        return end < 0 ? message : message[..end];
+        private int read;
+
+        public List<PlayFault> Faults { get; } = [];
+
+        public void Collect(int move)
+        {
+            var entries = capture.Entries;
+            for (; read < entries.Count; read++)
+                if (entries[read] is { Level: >= LogLevel.Error } entry && entry.Message.Contains("\n   at ", StringComparison.Ordinal))
+                    Faults.Add(new PlayFault(seed, move, PlayFault.Exception, FirstLine(entry.Message)));
+        }
+
+        private static string FirstLine(string message)
+        {
+            var end = message.IndexOf('\n');
+            return end < 0 ? message : message[..end];
+        }
     }
 }
