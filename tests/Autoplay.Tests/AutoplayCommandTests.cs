@@ -168,6 +168,36 @@ public class AutoplayCommandTests
     }
 
     [Fact]
+    public void Levels_of_one_name_in_different_folders_write_their_own_traces_under_the_same_names_every_run()
+    {
+        using var folder = new AutoplayKit.TempFolder();
+        var levels = new[] { "a", "b" }.Select(sub =>
+        {
+            Directory.CreateDirectory(folder.File(sub));
+            var path = Path.Combine(folder.File(sub), "pieces.json");
+            File.Copy(AutoplayKit.Fixture("pieces"), path);
+            return path;
+        }).ToArray();
+        string[] Traces()
+        {
+            var traces = folder.File($"traces{Guid.NewGuid():N}");
+            Directory.CreateDirectory(traces);
+            var result = AutoplayKit.Run([.. levels, "--seeds", "1", "--trace"], options =>
+            {
+                options.ViewFactory = record => new FailingSwapView(3) { Record = record };
+                options.TraceDirectory = traces;
+            });
+            Assert.Equal(1, result.ExitCode);
+            var files = Directory.GetFiles(traces).Order().ToArray();
+            Assert.Equal(2, files.Length);
+            Assert.All(files, f => Assert.EndsWith("pieces.seed1.trace.txt", f));
+            Assert.Equal(levels.Select(l => $"# level {l}").Order(), files.Select(f => File.ReadLines(f).First()).Order());
+            return [.. files.Select(Path.GetFileName)!];
+        }
+        Assert.Equal(Traces(), Traces());
+    }
+
+    [Fact]
     public void A_trace_that_cannot_be_written_is_reported_and_the_faults_still_count()
     {
         using var folder = new AutoplayKit.TempFolder();

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using Engine.Diagnostics;
 
 namespace Autoplay;
@@ -89,12 +91,23 @@ public static class AutoplayCommand
         }
     }
 
+    /// <summary>
+    /// HASH.NAME.seedN.trace.txt, HASH being 8 hex digits of a digest of the level's full path: levels of
+    /// one name in different folders keep traces of their own, and a level's trace has the same name on
+    /// every run.
+    /// </summary>
+    internal static string TraceFileName(string levelPath, ulong seed)
+    {
+        var digest = SHA256.HashData(Encoding.UTF8.GetBytes(System.IO.Path.GetFullPath(levelPath)));
+        return $"{Convert.ToHexStringLower(digest, 0, 4)}.{System.IO.Path.GetFileNameWithoutExtension(levelPath)}.seed{seed}.trace.txt";
+    }
+
     /// <summary>Plays the first failing seed again, recorded, and writes its moves, faults and events.</summary>
     private static string WriteTrace(LevelFile file, AutoplayOptions options, LevelReport report)
     {
         var seed = report.Plays.First(p => p.Faults.Count > 0).Seed;
         var replay = LevelPlay.Play(file, seed, options.Bot, record: true, options.ViewFactory);
-        var path = System.IO.Path.Combine(options.TraceDirectory, $"{System.IO.Path.GetFileNameWithoutExtension(file.Path)}.seed{seed}.trace.txt");
+        var path = System.IO.Path.Combine(options.TraceDirectory, TraceFileName(file.Path, seed));
         using var writer = new StreamWriter(path);
         writer.WriteLine($"# level {file.Path}");
         writer.WriteLine($"# replay: Autoplay {file.Path} --seeds {seed} --bot {options.Bot}");
