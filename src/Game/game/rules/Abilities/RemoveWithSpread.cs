@@ -22,6 +22,10 @@ public static class RemoveWithSpread
         return new TileGroup(tiles, isLine: true);
     }
 
+    /// <summary>
+    /// Drop-locks the distinct tiles of all groups and hands them to the view through the ability's own
+    /// helpers; each reported tile is released and hit with its group's spread.
+    /// </summary>
     public static void Run(IPlayGameController controller, Tile[] targets, List<TileGroup> groups, HitType hitType, Ability ability)
     {
         foreach (var group in groups)
@@ -32,18 +36,9 @@ public static class RemoveWithSpread
             foreach (var tile in group.affectedTiles)
                 if (seen.Add(tile))
                     affected.Add(tile);
-        var awaited = new ReportedTiles(ability, affected.Count);
-        foreach (var tile in affected)
+        var awaited = ability.DropLockEach(affected);
+        var onTileComplete = Ability.OnReported(controller, awaited, tile =>
         {
-            tile.LockDrop();
-            awaited.Expect(tile);
-        }
-        // Each awaited tile is released and hit once; a repeated or foreign report is logged and changes
-        // nothing, and after the level was torn down its tiles are back in the pool and left alone.
-        void OnTileComplete(Tile tile)
-        {
-            if (controller.CancellationToken.IsCancellationRequested || !awaited.Take(tile))
-                return;
             tile.UnlockDrop();
             foreach (var group in groups)
                 if (group.affectedTiles.Contains(tile))
@@ -51,11 +46,8 @@ public static class RemoveWithSpread
                     Activate(controller, tile, group, hitType, ability);
                     break;
                 }
-        }
-        if (controller.View is { } view)
-            DetachedWork.Observe(controller, view.OnPrepareAbility(ability, targets, affected, OnTileComplete), $"{ability.GetType().Name}.Run");
-        else
-            ability.ReportTilesAtOnce(targets, affected, OnTileComplete);
+        });
+        DetachedWork.Observe(controller, ability.PrepareWithView(controller, targets, affected, onTileComplete), $"{ability.GetType().Name}.Run");
     }
 
     /// <summary>Hits one tile (not awaited); an arm that crosses a spread keeps it for the rest of its tiles.</summary>

@@ -51,9 +51,10 @@ public abstract class Ability : ICloneable
 
     /// <summary>
     /// Hands the firing to the view for its animation, or reports its tiles at once when there is no view.
-    /// The task completes when the animation has ended, after the last report.
+    /// The task completes when the animation has ended, after the last report. Public, like the two helpers
+    /// below, for the rule sets' shared runners of a firing (which are not abilities themselves).
     /// </summary>
-    protected Task PrepareWithView(IPlayGameController controller, Tile[]? targetTiles, List<Tile> affectedTiles, Action<Tile> onTileComplete)
+    public Task PrepareWithView(IPlayGameController controller, Tile[]? targetTiles, List<Tile> affectedTiles, Action<Tile> onTileComplete)
     {
         if (controller.View is { } view)
             return view.OnPrepareAbility(this, targetTiles, affectedTiles, onTileComplete);
@@ -65,7 +66,7 @@ public abstract class Ability : ICloneable
     protected ReportedTiles HoldEach(List<Tile> tiles, ReportedTiles? into = null) => Await(tiles, into, static tile => tile.HoldForAbility());
 
     /// <summary>Drop-locks every tile and notes them as awaited.</summary>
-    protected ReportedTiles DropLockEach(List<Tile> tiles, ReportedTiles? into = null) => Await(tiles, into, static tile => tile.LockDrop());
+    public ReportedTiles DropLockEach(List<Tile> tiles, ReportedTiles? into = null) => Await(tiles, into, static tile => tile.LockDrop());
 
     private ReportedTiles Await(List<Tile> tiles, ReportedTiles? into, Action<Tile> take)
     {
@@ -83,7 +84,7 @@ public abstract class Ability : ICloneable
     /// (which releases the tile's lock and hits it); any other report is logged and ignored, so no counter
     /// is released twice. After the level was destroyed its tiles are back in the pool and left alone.
     /// </summary>
-    protected static Action<Tile> OnReported(IPlayGameController controller, ReportedTiles awaited, Action<Tile> onReported) => tile =>
+    public static Action<Tile> OnReported(IPlayGameController controller, ReportedTiles awaited, Action<Tile> onReported) => tile =>
     {
         if (controller.CancellationToken.IsCancellationRequested || !awaited.Take(tile))
             return;
