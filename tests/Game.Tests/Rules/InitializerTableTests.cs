@@ -266,6 +266,12 @@ public class InitializerTableTests
         Assert.Equal(Enumerable.Range(0, 7), CustomColorIndex.Pieces.Select(c => c.Value));
         Assert.Equal([MissionIndex.FILL_ENTITY, MissionIndex.HIT_ENTITY, MissionIndex.DESTROY_ENTITY], i.Verifiers.Keys);
         Assert.IsType<DestroyEntityMissionVerify>(i.Verifiers[MissionIndex.DESTROY_ENTITY]);
-        Assert.IsType<CustomGameInitializer>(CustomGameInitializer.Initializer);
+
+        // The default instance is one object, built with no ready boosters, with a level instance's constants.
+        var standing = CustomGameInitializer.Initializer;
+        Assert.Same(standing, CustomGameInitializer.Initializer);
+        Assert.Empty(standing.BoosterStep.BoosterEntities);
+        Assert.Equal((i.TileWidth, i.TileHeight, i.MissionCount, i.ScoreCount, i.ShowComboCount, i.FirstSelectedEntityForPlacement, i.FlyCount),
+            (standing.TileWidth, standing.TileHeight, standing.MissionCount, standing.ScoreCount, standing.ShowComboCount, standing.FirstSelectedEntityForPlacement, standing.FlyCount));
     }
 }
