@@ -106,17 +106,18 @@ public class LevelLifeTests
     [Fact]
     public void The_tile_pool_grows_past_its_reserve_and_ignores_a_tile_given_back_twice()
     {
+        const int PastReserve = CustomTilePool.StartUpReserve + 1;
         var pool = new CustomTilePool();
-        pool.Reserve(200);
-        var tiles = Enumerable.Range(0, 201).Select(_ => pool.Get()).ToList();
+        pool.Reserve(CustomTilePool.StartUpReserve);
+        var tiles = Enumerable.Range(0, PastReserve).Select(_ => pool.Get()).ToList();
         Assert.Equal(0, pool.Count);
         foreach (var tile in tiles)
             pool.Abandon(tile);
-        Assert.Equal(201, pool.Count);
+        Assert.Equal(PastReserve, pool.Count);
         pool.Abandon(tiles[0]);
-        Assert.Equal(201, pool.Count);
+        Assert.Equal(PastReserve, pool.Count);
         var again = new HashSet<CustomTile>(ReferenceEqualityComparer.Instance);
-        for (var i = 0; i < 201; i++)
+        for (var i = 0; i < PastReserve; i++)
             Assert.True(again.Add(pool.Get()));
     }
 
