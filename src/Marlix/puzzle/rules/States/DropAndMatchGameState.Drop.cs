@@ -27,15 +27,26 @@ public partial class DropAndMatchGameState
 
     public IReadOnlyList<Tile> StraightTiles => straightTiles;
 
-    /// <summary>One drop pass over the whole board.</summary>
+    /// <summary>
+    /// Whether a pass leaves out what cannot move (a full board, the columns without a free tile on a plain
+    /// board); off, every pass walks the whole board. Both make the same game; the tests compare them.
+    /// </summary>
+    internal bool TakesShortcuts { get; set; } = true;
+
+    /// <summary>One drop pass over the board (leaving out, when it can, what cannot move; see TakesShortcuts).</summary>
     public void FindDroppableTiles(PlayGameController controller)
     {
         dropFrame++;
-        if (NoTileCanTakeAPiece(controller))
+        if (TakesShortcuts && NoTileCanTakeAPiece(controller))
         {
             // Such a pass moves nothing; what it would leave behind (each tile's drop count and feeders)
             // is read by nothing before the next pass computes it afresh.
             droppedInLastPass = false;
+            return;
+        }
+        if (TakesShortcuts && FindBusyColumns(controller))
+        {
+            DropInBusyColumns(controller);
             return;
         }
         inDropPass = true;
@@ -51,11 +62,16 @@ public partial class DropAndMatchGameState
             else
                 CheckSideDrop(controller);
         }
+        EndDropPass();
+    }
+
+    /// <summary>Empties the queues and lets the pass's arrivals go; unlocking marks them changed for the match search.</summary>
+    private void EndDropPass()
+    {
         straightDropList.Clear();
         sideDropList.Clear();
         inDropPass = false;
         droppedInLastPass = droppedThisPass;
-        // Unlocking marks the tiles changed: the match search examines the arrivals.
         foreach (var tile in arrivedThisPass)
             tile.Unlock();
         arrivedThisPass.Clear();

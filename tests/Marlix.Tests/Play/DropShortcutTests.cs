@@ -1,0 +1,58 @@
+using Marlix.Tests.Steps;
+using Marlix.Tests.TestKit;
+
+namespace Marlix.Tests.Play;
+
+/// <summary>
+/// The drop pass leaves out a full board and, on a plain board, the columns without a free tile: the same
+/// seeded games, with and without, give the same event trace, board, score and frame after every move.
+/// </summary>
+public class DropShortcutTests
+{
+    [Theory]
+    [InlineData("field-9x9", 1, false)]
+    [InlineData("field-9x9", 2, true)]
+    [InlineData("field-7x6", 3, false)]
+    [InlineData("field-5x8", 4, true)]
+    [InlineData("obstacles", 5, false)]
+    [InlineData("abilities", 6, false)]
+    public void The_pass_plays_the_same_game_with_and_without_its_shortcuts(string board, int seed, bool delayed)
+    {
+        Assert.Equal(Play(board, (ulong)seed, delayed, shortcuts: false), Play(board, (ulong)seed, delayed, shortcuts: true));
+    }
+
+    private static List<string> Play(string board, ulong seed, bool delayed, bool shortcuts)
+    {
+        StandInPlayView view = delayed ? new DelayedPlayView(seed) : new InstantPlayView();
+        view.Record = true;
+        using var driver = board switch
+        {
+            "obstacles" => ObstacleRandomPlayTests.Driver(seed, view),
+            "abilities" => AbilityRandomRunTests.Start(seed, view),
+            _ => Field(board, seed, view),
+        };
+        foreach (var state in driver.Controller.Initializer.States.Values)
+            if (state is DropAndMatchGameState drop)
+                drop.TakesShortcuts = shortcuts;
+        var bot = new RandomMoveBot(seed);
+        var log = new List<string>();
+        for (var move = 0; move < (delayed ? 40 : 150) && !driver.IsEnded; move++)
+        {
+            if (driver.Play(bot, 1) == 0)
+                break;
+            log.Add($"{driver.Controller.Score} {driver.Host.Clock.Frame}\n{driver.Render()}");
+        }
+        log.AddRange(view.Trace);
+        return log;
+    }
+
+    private static PlayDriver Field(string board, ulong seed, StandInPlayView view)
+    {
+        var size = board["field-".Length..].Split('x');
+        var driver = new PlayDriver(new TestInitializer().WithPlayRules(), view, seed);
+        if (view is DelayedPlayView delayedView)
+            delayedView.Cancellation = driver.Controller.CancellationToken;
+        driver.Start(PlayLevels.RandomField(int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture)));
+        return driver;
+    }
+}
