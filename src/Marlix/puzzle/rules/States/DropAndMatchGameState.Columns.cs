@@ -113,6 +113,8 @@ public partial class DropAndMatchGameState
         if (entities.Count > 1)
             return false;
         var entity = entities[0];
+        if (entity.Layer == Layer.PIECE)
+            return !top && IsPlainPiece(entity);
         if (entity is Creator creator)
         {
             var creatorKind = creator.GetType();
@@ -124,7 +126,7 @@ public partial class DropAndMatchGameState
             }
             return creator.availableCreatorDetails.Count == 0 && creator.IsCreator() && !creator.CanPlacePiece() && !creator.CanPassThrough();
         }
-        return !top && IsPlainPiece(entity);
+        return false;
     }
 
     /// <summary>A piece that moves and stands solid in its cell: the cell takes nothing and lets nothing through.</summary>
