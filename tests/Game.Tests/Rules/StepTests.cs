@@ -172,7 +172,7 @@ public class StepTests
     }
 
     [Fact]
-    public void A_follower_outside_the_camera_loses_its_steps()
+    public async Task A_follower_outside_the_camera_loses_its_steps()
     {
         var controller = RulesKit.Loaded(ObstacleKit.Level(". y p", [.. Road(3), (0, 0, new CustomFollowerBlockerPiece())]), new InstantPlayView());
         var tile = controller.GetTile(0, 0)!;
@@ -180,7 +180,9 @@ public class StepTests
         follower.HitCount = 3;
         controller.Camera(1, 2, 0, 0);
         var moved = new CustomCheckFollowerStep().CheckFollowerTile(controller, tile);
-        Assert.False(moved.IsCompletedSuccessfully && moved.GetAwaiter().GetResult());
+        // Decided at once: nothing to wait for when the follower may not move.
+        Assert.True(moved.IsCompleted);
+        Assert.False(await moved);
         Assert.Equal(0, follower.HitCount);
         Assert.Same(follower, tile.GetEntity<CustomFollowerBlockerPiece>());
     }

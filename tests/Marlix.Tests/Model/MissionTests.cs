@@ -91,7 +91,7 @@ public class MissionTests
         Assert.Equal(a.GetHashCode(), b.GetHashCode());
         Assert.Equal(-1, a.CompareTo(null));
         Assert.False(a.Equals(new DestroyEntityMission(new NormalPiece(new ColorIndex(2)))));
-        Assert.True(new HashSet<Mission> { a }.Contains(b));
+        Assert.Contains(b, new HashSet<Mission> { a });
 
         var none = new DestroyEntityMission(new ProbeEntity(Layer.PIECE, index: EntityIndex.NONE));
         var high = new DestroyEntityMission(new ProbeEntity(Layer.PIECE, index: EntityIndex.ERASE_PIECE_MODIFIER));

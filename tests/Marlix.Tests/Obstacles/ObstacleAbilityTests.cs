@@ -71,7 +71,7 @@ public class ObstacleAbilityTests
         Assert.Equal("11", Cells(clear.GetClearTiles(board, start)));
         Assert.True(clear.Run(board, [start]).IsCompletedSuccessfully);
         // Hit again and again: the lock and the piece under it both go.
-        Assert.Equal(0, board.GetTile(1, 1)!.Entities.Count);
+        Assert.Empty(board.GetTile(1, 1)!.Entities);
         // Each firing runs on a copy of its own: the shared ability object keeps no tile.
         Assert.Null(clear.TileOnActivated);
 

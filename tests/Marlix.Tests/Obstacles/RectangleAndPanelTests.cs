@@ -84,7 +84,7 @@ public class RectangleAndPanelTests
         board.Tiles[0].DestroyEntity(Layer.SHADE, false, false);
         Assert.True(board.Tiles[0].HasEntity(puzzle));
         board.Tiles[1].DestroyEntity(Layer.SHADE, false, false);
-        Assert.False(board.Tiles.Any(t => t.HasEntity(puzzle)));
+        Assert.DoesNotContain(board.Tiles, t => t.HasEntity(puzzle));
         Assert.Equal(MatchState.DESTROYED, puzzle.MatchState);
     }
 
