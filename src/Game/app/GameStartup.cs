@@ -3,10 +3,14 @@ using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Storage;
+using VexoModule.CommonLog;
 
 namespace Gemlight.App;
 
-/// <summary>What the game does when a host is ready: resources, sprites, sorting layers, then the title scene.</summary>
+/// <summary>
+/// What the game does when a host is ready: the modules' resolver, resources, sprites, sorting layers, then
+/// the title scene, after which this run counts as one connection of the day.
+/// </summary>
 public static class GameStartup
 {
     /// <summary>The drawing order of the game's sorting layers.</summary>
@@ -14,6 +18,8 @@ public static class GameStartup
 
     public static void Start(GameHost host, LaunchOptions options)
     {
+        // Before anything asks a module facade: they fail loudly while the resolver is empty.
+        DependencyResolverManager.SetDependency();
         var resources = ResourceLoader.Current;
         RenderDecoders.Register(resources);
         var atlases = host.Rendering.Sprites.LoadAtlases(resources);
@@ -22,6 +28,7 @@ public static class GameStartup
 
         TitleScreen.Register(host.Scenes, options.Seed ?? (ulong)Environment.TickCount64);
         host.Scenes.LoadNow(TitleScreen.SceneName);
+        PerformanceInfoLogger.Initialize();
     }
 
     /// <summary>Points the user data at <c>--data-dir</c> when given and opens the preference store there.</summary>

@@ -1,4 +1,5 @@
 using System.Data;
+using System.Runtime.CompilerServices;
 
 namespace Marlix;
 
@@ -23,6 +24,12 @@ public partial class Tile
     private static int lastWalkStamp;
 
     public EntityListWithCache Entities { get; private set; } = new();
+
+    // A cell is itself and nothing else: pooled tiles come back with new positions and contents, so no
+    // kind may make two cells equal. Drop-path walks compare tiles by reference on the strength of this.
+    public sealed override bool Equals(object? obj) => ReferenceEquals(this, obj);
+
+    public sealed override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
 
     /// <summary>The tiles that may feed this tile in the current drop step.</summary>
     public IReadOnlyList<Tile> DropFromTiles => dropFromTiles;

@@ -180,29 +180,15 @@ public sealed class CascadingCalculator
         return false;
     }
 
-    // The tile kind last seen to keep object identity as its equality (a benign race: any kind written does).
-    private static Type? identityKind;
-
     /// <summary>
-    /// List.Contains for a drop path, which every made piece asks a few dozen times: by reference while the
-    /// tiles are of one kind that keeps identity as equality (as tiles do), so no Equals call per step.
+    /// List.Contains for a drop path, which every made piece asks a few dozen times; a tile equals only
+    /// itself, so a reference walk does without an Equals call per step.
     /// </summary>
     private static bool PathContains(List<Tile> path, Tile tile)
     {
-        var kind = tile.GetType();
-        if (kind != identityKind)
-        {
-            if (kind.GetMethod(nameof(Equals), [typeof(object)])?.DeclaringType != typeof(object))
-                return path.Contains(tile);
-            identityKind = kind;
-        }
         foreach (var step in CollectionsMarshal.AsSpan(path))
-        {
             if (ReferenceEquals(step, tile))
                 return true;
-            if (step.GetType() != kind)
-                return path.Contains(tile);
-        }
         return false;
     }
 
