@@ -109,9 +109,15 @@ public partial class PlayGameController
                 foreach (var mission in cameraMissions)
                     mission?.OnDestroyEntity(tile, destroyedEntity);
         }
+        // Every tile hears of it, but only one that still holds the entity or has followers can act on it.
         var tiles = Tiles;
+        var layer = destroyedEntity.Layer;
         for (var i = 0; i < tiles.Count; i++)
-            tiles[i].OnDestroyEntities(this, tile, destroyedEntity);
+        {
+            var entities = tiles[i].Entities;
+            if (entities.Followers > 0 || ReferenceEquals(entities.Get(layer), destroyedEntity))
+                tiles[i].OnDestroyEntities(this, tile, destroyedEntity);
+        }
         foreach (var state in RegisteredStates)
             state.OnDestroyEntity(tile, destroyedEntity);
         if (View is not { } view)
