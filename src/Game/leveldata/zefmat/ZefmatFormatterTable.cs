@@ -24,8 +24,6 @@ public static class ZefmatFormatterTable
 
     /// <summary>The formatter registered for exactly <paramref name="type"/>, or null.</summary>
     public static object? Resolve(Type type) => ByType.TryGetValue(type, out var formatter) ? formatter : null;
-
-    public static bool IsRegistered(Type type) => ByType.ContainsKey(type);
 }
 
 /// <summary>The default formatter of T: the core's own for the primitive encodings, else what was registered.</summary>
