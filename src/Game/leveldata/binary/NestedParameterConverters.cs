@@ -61,8 +61,7 @@ public sealed class CameraDetailParameterConverter : ZefmatConverter<CameraDetai
 public sealed class CameraParameterConverter : ZefmatConverter<CameraParameter, CameraParameterData>
 {
     protected override void Write(CameraParameter p, CameraParameterData r, ZefmatSerializer s) =>
-        r.cameraDetails = Required(p.cameraDetails, "cameraDetails")
-            .Select(stage => (s.ConvertSerializableValue(stage) as CameraDetailParameterData)!).ToList();
+        r.cameraDetails = s.ConvertList<CameraDetailParameter, CameraDetailParameterData>(Required(p.cameraDetails, "cameraDetails"));
 
     protected override void Read(CameraParameterData r, CameraParameter p, ZefmatSerializer s)
     {
