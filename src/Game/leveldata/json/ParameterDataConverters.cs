@@ -5,6 +5,18 @@ namespace Game.LevelFormats.Json;
 // Converters of the parameters that cannot be written member by member. Colours become their number;
 // entities and missions are written and rebuilt by the board model's converters over this serializer.
 
+/// <summary>
+/// Whole entities inside parameter texts, written and rebuilt through the game's templates. A missing
+/// entity is left out of the text and reads back missing.
+/// </summary>
+internal static class NestedEntities
+{
+    public static EntityData? Write(Entity? entity, JsonSerializer serializer) =>
+        entity == null ? null : RecordLists.WriteEntity<string, EntityData>(entity, serializer);
+
+    public static Entity? Read(EntityData? data, JsonSerializer serializer) => RecordLists.ReadEntity(data, serializer);
+}
+
 public sealed class CameraParameterConverter : JsonParameterConverter<CameraParameter, CameraParameterData>
 {
     protected override void Write(CameraParameter p, CameraParameterData r, JsonSerializer s) =>
@@ -128,10 +140,10 @@ public sealed class DirectionClearParameterConverter : JsonParameterConverter<Di
 public sealed class EntityParameterConverter : JsonParameterConverter<EntityParameter, EntityParameterData>
 {
     protected override void Write(EntityParameter p, EntityParameterData r, JsonSerializer s) =>
-        r.entity = p.entity == null ? null : RecordLists.WriteEntity<string, EntityData>(p.entity, s);
+        r.entity = NestedEntities.Write(p.entity, s);
 
     protected override void Read(EntityParameterData r, EntityParameter p, JsonSerializer s) =>
-        p.entity = RecordLists.ReadEntity(r.entity, s);
+        p.entity = NestedEntities.Read(r.entity, s);
 }
 
 /// <summary>AutoCalculated is not part of this form and keeps its constructor value.</summary>
@@ -139,13 +151,13 @@ public sealed class EntityAndGoalParameterConverter : JsonParameterConverter<Ent
 {
     protected override void Write(EntityAndGoalParameter p, EntityAndGoalParameterData r, JsonSerializer s)
     {
-        r.Entity = p.Entity == null ? null : RecordLists.WriteEntity<string, EntityData>(p.Entity, s);
+        r.Entity = NestedEntities.Write(p.Entity, s);
         r.Goal = p.Goal;
     }
 
     protected override void Read(EntityAndGoalParameterData r, EntityAndGoalParameter p, JsonSerializer s)
     {
-        p.Entity = RecordLists.ReadEntity(r.Entity, s);
+        p.Entity = NestedEntities.Read(r.Entity, s);
         p.Goal = r.Goal;
     }
 }
@@ -183,13 +195,13 @@ public sealed class CreatorSelectionParameterConverter : JsonParameterConverter<
     protected override void Write(CreatorSelectionParameter p, CreatorSelectionParameterData r, JsonSerializer s)
     {
         r.selected = p.selected;
-        r.createdEntity = p.createdEntity == null ? null : RecordLists.WriteEntity<string, EntityData>(p.createdEntity, s);
+        r.createdEntity = NestedEntities.Write(p.createdEntity, s);
     }
 
     protected override void Read(CreatorSelectionParameterData r, CreatorSelectionParameter p, JsonSerializer s)
     {
         p.selected = r.selected;
-        p.createdEntity = RecordLists.ReadEntity(r.createdEntity, s);
+        p.createdEntity = NestedEntities.Read(r.createdEntity, s);
     }
 }
 
@@ -198,13 +210,13 @@ public sealed class SpawnConditionParameterConverter : JsonParameterConverter<Sp
     protected override void Write(SpawnConditionParameter p, SpawnConditionParameterData r, JsonSerializer s)
     {
         (r.minCount, r.maxCount, r.generateInterval, r.spawnCountPerTurn) = (p.minCount, p.maxCount, p.generateInterval, p.spawnCountPerTurn);
-        r.creatorEntity = p.creatorEntity == null ? null : RecordLists.WriteEntity<string, EntityData>(p.creatorEntity, s);
+        r.creatorEntity = NestedEntities.Write(p.creatorEntity, s);
     }
 
     protected override void Read(SpawnConditionParameterData r, SpawnConditionParameter p, JsonSerializer s)
     {
         (p.minCount, p.maxCount, p.generateInterval, p.spawnCountPerTurn) = (r.minCount, r.maxCount, r.generateInterval, r.spawnCountPerTurn);
-        p.creatorEntity = RecordLists.ReadEntity(r.creatorEntity, s);
+        p.creatorEntity = NestedEntities.Read(r.creatorEntity, s);
     }
 }
 
