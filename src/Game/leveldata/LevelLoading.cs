@@ -22,7 +22,7 @@ internal static class LevelLoading
         catch (Exception e)
         {
             Log.Exception(e, caller);
-            Clear(controller, caller);
+            Clear<T>(controller, caller);
             return LevelLoadResult.Failed($"{e.GetType().Name}: {e.Message}");
         }
     }
@@ -35,13 +35,12 @@ internal static class LevelLoading
         return LevelLoadResult.Failed(reason);
     }
 
-    private static void Clear(IGameController controller, string caller)
+    /// <summary>Empties the controller as a rejected record does, even when the load threw past the board model.</summary>
+    private static void Clear<T>(IGameController controller, string caller)
     {
         try
         {
-            foreach (var tile in controller.Tiles)
-                controller.Initializer.DestroyTile(tile);
-            controller.InitializeBeforeLoad();
+            LevelConverter<T>.LeaveEmpty(controller);
         }
         catch (Exception e)
         {

@@ -117,6 +117,31 @@ public class BinaryLevelLoadTests
         Assert.True(log.Contains("ZefmatSerializationManager.Load", LogLevel.Error) || log.Contains("level rejected", LogLevel.Error));
     }
 
+    /// <summary>A controller whose own finishing step fails, after the board model accepted the record.</summary>
+    private sealed class FailingFinishController(IGameInitializer initializer) : FormatsController(initializer)
+    {
+        public override void InitializeAfterLoad()
+        {
+            base.InitializeAfterLoad();
+            throw new InvalidOperationException("the view could not be built");
+        }
+    }
+
+    [Fact]
+    public void A_load_that_throws_after_the_record_was_accepted_leaves_the_controller_as_empty_as_a_rejected_one()
+    {
+        var controller = new FailingFinishController(Initializer);
+        using var log = new LogCapture();
+
+        var result = ZefmatSerializationManager.Load(controller, Hex.Parse(LevelRecordReadingTests.GoldenLevel));
+
+        Assert.False(result.Succeeded);
+        Assert.Contains("the view could not be built", result.Failure);
+        Assert.Empty(controller.Tiles);
+        Assert.Equal((0, 0, 0, 0), (controller.Width, controller.Height, controller.InitialAllowedMove, controller.GetAllowedMove()));
+        Assert.True(log.Contains("ZefmatSerializationManager.Load", LogLevel.Error));
+    }
+
     [Fact]
     public void An_unknown_index_inside_a_parameter_leaves_that_entity_missing_and_the_rest_is_read()
     {

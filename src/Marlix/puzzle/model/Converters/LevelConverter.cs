@@ -107,7 +107,7 @@ public class LevelConverter<T> : BaseConverter<T>
     }
 
     /// <summary>A rejected or broken load leaves no half-built board behind.</summary>
-    private static void LeaveEmpty(IGameController controller)
+    public static void LeaveEmpty(IGameController controller)
     {
         foreach (var tile in controller.Tiles)
             controller.Initializer.DestroyTile(tile);
