@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using SkiaSharp;
 
@@ -19,8 +20,19 @@ public static class CommittedAssets
 
     public static IReadOnlyList<AtlasIndex> Indexes => indexes.Value;
 
-    public static IReadOnlyDictionary<string, SpriteEntry> SpritesByName =>
-        Indexes.SelectMany(i => i.Sprites).ToDictionary(s => s.Name, StringComparer.Ordinal);
+    private static readonly Lazy<IReadOnlyDictionary<string, SpriteEntry>> spritesByName =
+        new(() => Indexes.SelectMany(i => i.Sprites).ToDictionary(s => s.Name, StringComparer.Ordinal));
+
+    public static IReadOnlyDictionary<string, SpriteEntry> SpritesByName => spritesByName.Value;
+
+    // Each page is decoded once for all the masks cut from it (a page holds hundreds of sprites).
+    private static readonly ConcurrentDictionary<string, Lazy<(int Width, SKColor[] Pixels)>> pages = new(StringComparer.Ordinal);
+
+    private static (int Width, SKColor[] Pixels) Page(string atlas) => pages.GetOrAdd(atlas, name => new(() =>
+    {
+        using var page = SKBitmap.Decode(Path.Combine(Atlases, name + ".png"));
+        return (page.Width, page.Pixels);
+    })).Value;
 
     public static IReadOnlyList<AtlasIndex> ReadIndexes(string dir) =>
         Directory.GetFiles(dir, "*.json").OrderBy(f => f, StringComparer.Ordinal).Select(ReadIndex).ToList();
@@ -43,11 +55,11 @@ public static class CommittedAssets
     /// <summary>The alpha mask of one sprite cut from its atlas page: true where alpha is above half.</summary>
     public static bool[,] AlphaMask(SpriteEntry s)
     {
-        using var page = SKBitmap.Decode(Path.Combine(Atlases, s.Atlas + ".png"));
+        var (width, pixels) = Page(s.Atlas);
         var mask = new bool[s.W, s.H];
         for (var y = 0; y < s.H; y++)
             for (var x = 0; x < s.W; x++)
-                mask[x, y] = page.GetPixel(s.X + x, s.Y + y).Alpha > 127;
+                mask[x, y] = pixels[(s.Y + y) * width + s.X + x].Alpha > 127;
         return mask;
     }
 }
