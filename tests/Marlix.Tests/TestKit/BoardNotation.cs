@@ -21,7 +21,8 @@ namespace Marlix.Tests.TestKit;
 /// </summary>
 public static class BoardNotation
 {
-    private const string ColorLetters = "rygbpok";
+    /// <summary>The letter of each colour index, 0..6.</summary>
+    public const string ColorLetters = "rygbpok";
 
     /// <summary>The level record for a board text; rows are lines (or separated by " / ").</summary>
     public static InMemoryLevelData Parse(string text, int allowedMove = 20)

@@ -14,16 +14,8 @@ public sealed class InMemoryLevelData : ILevelData<object>
     public List<InMemoryMissionData>? missions;
     public List<InMemoryGlobalSettingData>? globalSettings;
 
-    public void SerializeTiles(List<Tile> tiles, ISerializer<object> serializer)
-    {
-        var converter = new TileConverter<object>(serializer);
-        this.tiles = tiles.Select(tile =>
-        {
-            var data = new InMemoryTileData();
-            converter.Serialize(data, tile);
-            return data;
-        }).ToList();
-    }
+    public void SerializeTiles(List<Tile> tiles, ISerializer<object> serializer) =>
+        this.tiles = Records.From<Tile, InMemoryTileData>(tiles, new TileConverter<object>(serializer).Serialize);
 
     public void DeserializeTiles(ISerializer<object> serializer, IGameController controller)
     {
@@ -38,16 +30,8 @@ public sealed class InMemoryLevelData : ILevelData<object>
         }
     }
 
-    public void SerializeMissions(IEnumerable<Mission> missions, ISerializer<object> serializer)
-    {
-        var converter = new MissionConverter<object>(serializer);
-        this.missions = missions.Select(mission =>
-        {
-            var data = new InMemoryMissionData();
-            converter.Serialize(data, mission);
-            return data;
-        }).ToList();
-    }
+    public void SerializeMissions(IEnumerable<Mission> missions, ISerializer<object> serializer) =>
+        this.missions = Records.From<Mission, InMemoryMissionData>(missions, new MissionConverter<object>(serializer).Serialize);
 
     public IEnumerable<Mission?>? DeserializeMissions(ISerializer<object> serializer)
     {
@@ -55,16 +39,8 @@ public sealed class InMemoryLevelData : ILevelData<object>
         return missions?.Select(converter.CreateMission).ToList();
     }
 
-    public void SerializeGlobalSettings(IEnumerable<GlobalSetting> globalSettings, ISerializer<object> serializer)
-    {
-        var converter = new GlobalSettingConverter<object>(serializer);
-        this.globalSettings = globalSettings.Select(setting =>
-        {
-            var data = new InMemoryGlobalSettingData();
-            converter.Serialize(data, setting);
-            return data;
-        }).ToList();
-    }
+    public void SerializeGlobalSettings(IEnumerable<GlobalSetting> globalSettings, ISerializer<object> serializer) =>
+        this.globalSettings = Records.From<GlobalSetting, InMemoryGlobalSettingData>(globalSettings, new GlobalSettingConverter<object>(serializer).Serialize);
 
     public IEnumerable<GlobalSetting?>? DeserializeGlobalSettings(ISerializer<object> serializer)
     {
@@ -80,16 +56,8 @@ public sealed class InMemoryTileData : ITileData<object>
     public int dropDirection { get; set; }
     public List<InMemoryEntityData>? entities;
 
-    public void SerializeEntities(IEnumerable<Entity> entities, ISerializer<object> serializer)
-    {
-        var converter = new EntityConverter<object>(serializer);
-        this.entities = entities.Select(entity =>
-        {
-            var data = new InMemoryEntityData();
-            converter.Serialize(data, entity);
-            return data;
-        }).ToList();
-    }
+    public void SerializeEntities(IEnumerable<Entity> entities, ISerializer<object> serializer) =>
+        this.entities = Records.From<Entity, InMemoryEntityData>(entities, new EntityConverter<object>(serializer).Serialize);
 
     public IEnumerable<Entity?>? DeserializeEntities(ISerializer<object> serializer)
     {
@@ -152,4 +120,16 @@ public sealed class InMemorySerializer : ISerializer<object>
 
     /// <summary>The stored object as it is (its type is the converter's to judge); null stays null.</summary>
     public object? Deserialize(object? value, Type originType) => RecordCopy.Deep(value);
+}
+
+/// <summary>One new record per item, in order, each filled by the item's converter.</summary>
+file static class Records
+{
+    public static List<TData> From<TItem, TData>(IEnumerable<TItem> items, Action<TData, TItem> fill) where TData : new() =>
+        items.Select(item =>
+        {
+            var data = new TData();
+            fill(data, item);
+            return data;
+        }).ToList();
 }

@@ -19,12 +19,7 @@ public static class StepPlay
         new(new TestInitializer().WithObstacleTemplates().WithPlayRules(steps), view, seed);
 
     /// <summary>Refills draw red, yellow and green only, so pieces of the other colours never match by chance.</summary>
-    public static InMemoryLevelData ThreeColours(this InMemoryLevelData level) =>
-        level.WithSetting(GlobalSettingIndex.NORMAL_PIECE, new NormalPieceGlobalSettingParameter
-        {
-            Type = NormalPieceGlobalSettingType.NORMAL,
-            Probabilities = [100, 100, 100, 0, 0, 0, 0],
-        });
+    public static InMemoryLevelData ThreeColours(this InMemoryLevelData level) => level.WithColourWeights(100, 100, 100, 0, 0, 0, 0);
 
     /// <summary>
     /// A level of the move strip over the given rows, with extra entities on their cells and a mission far
@@ -61,5 +56,5 @@ public static class StepPlay
 
     /// <summary>The colour letters of a row of the board, left to right ('.' for a cell without a coloured piece).</summary>
     public static string Row(this PlayDriver driver, int y) => string.Concat(Enumerable.Range(0, driver.Controller.Width)
-        .Select(x => driver.At(x, y).Piece is IColor { Color.Value: >= 0 and < 7 } coloured ? "rygbpok"[coloured.Color.Value] : '.'));
+        .Select(x => driver.At(x, y).Piece is IColor { Color.Value: >= 0 and < 7 } coloured ? BoardNotation.ColorLetters[coloured.Color.Value] : '.'));
 }

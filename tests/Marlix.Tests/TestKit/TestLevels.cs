@@ -22,11 +22,14 @@ public static class TestLevels
             new GoalParameter { Goal = goal });
 
     /// <summary>Refills draw the seven colours evenly, whatever weights the rule set gives by default.</summary>
-    public static InMemoryLevelData WithEvenColours(this InMemoryLevelData level) =>
+    public static InMemoryLevelData WithEvenColours(this InMemoryLevelData level) => level.WithColourWeights(100, 100, 100, 100, 100, 100, 100);
+
+    /// <summary>Refills draw colour i with weight weights[i] (the level's normal setting).</summary>
+    public static InMemoryLevelData WithColourWeights(this InMemoryLevelData level, params int[] weights) =>
         level.WithSetting(GlobalSettingIndex.NORMAL_PIECE, new NormalPieceGlobalSettingParameter
         {
             Type = NormalPieceGlobalSettingType.NORMAL,
-            Probabilities = [100, 100, 100, 100, 100, 100, 100],
+            Probabilities = [.. weights],
         });
 
     public static InMemoryLevelData WithSetting(this InMemoryLevelData level, GlobalSettingIndex index, Parameter? record)
