@@ -25,22 +25,15 @@ public sealed class SpriteAtlas
 
     public Sprite? Find(string spriteName) => sprites.GetValueOrDefault(spriteName);
 
-    /// <summary>The file name of the texture an index names ("texture" member); null when unreadable.</summary>
-    public static string? ReadTextureName(string indexJson)
-    {
-        try
-        {
-            using var document = JsonDocument.Parse(indexJson);
-            return document.RootElement.TryGetProperty("texture", out var t) ? t.GetString() : null;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
-
     /// <summary>Builds the atlas; a malformed index logs an error and gives null, a malformed entry is skipped with a warning.</summary>
-    public static SpriteAtlas? Parse(string name, string indexJson, Texture texture)
+    public static SpriteAtlas? Parse(string name, string indexJson, Texture texture) => Parse(name, indexJson, _ => texture);
+
+    /// <summary>
+    /// Reads the index, then asks <paramref name="loadTexture"/> for the texture it names ("texture" member,
+    /// else "{name}.png"), so a malformed index costs no texture decode. Null with a log line when the index
+    /// is unusable or no texture comes back (the loader logs why).
+    /// </summary>
+    internal static SpriteAtlas? Parse(string name, string indexJson, Func<string, Texture?> loadTexture)
     {
         JsonDocument document;
         try
@@ -54,11 +47,16 @@ public sealed class SpriteAtlas
         }
         using (document)
         {
-            if (!document.RootElement.TryGetProperty("sprites", out var list) || list.ValueKind != JsonValueKind.Array)
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("sprites", out var list) || list.ValueKind != JsonValueKind.Array)
             {
                 Log.Error($"SpriteAtlas.Parse: the index of '{name}' has no sprite list");
                 return null;
             }
+            var textureFile = root.TryGetProperty("texture", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString()! : $"{name}.png";
+            var texture = loadTexture(textureFile);
+            if (texture == null)
+                return null;
             var atlas = new SpriteAtlas(name, texture);
             foreach (var entry in list.EnumerateArray())
             {

@@ -65,15 +65,14 @@ public sealed class SpriteLibrary
         var index = resources.LoadText($"{AtlasFolder}/{name}.json");
         if (index == null)
             return null;
-        var textureFile = SpriteAtlas.ReadTextureName(index) ?? $"{name}.png";
-        var png = resources.LoadBytes($"{AtlasFolder}/{textureFile}");
-        var texture = png == null ? null : Texture.FromPng(png, textureFile);
-        if (texture == null)
+        var atlas = SpriteAtlas.Parse(name, index, textureFile =>
         {
-            Log.Error($"SpriteLibrary.LoadAtlas: atlas '{name}' has no readable texture '{textureFile}'");
-            return null;
-        }
-        var atlas = SpriteAtlas.Parse(name, index, texture);
+            var png = resources.LoadBytes($"{AtlasFolder}/{textureFile}");
+            var texture = png == null ? null : Texture.FromPng(png, textureFile);
+            if (texture == null)
+                Log.Error($"SpriteLibrary.LoadAtlas: atlas '{name}' has no readable texture '{textureFile}'");
+            return texture;
+        });
         if (atlas != null)
             Add(atlas);
         return atlas;

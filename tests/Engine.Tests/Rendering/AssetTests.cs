@@ -126,4 +126,28 @@ public class AssetTests
         Assert.True(log.Contains("skipped a malformed sprite entry"));
         Assert.Null(SpriteAtlas.Parse("bad", "{ not json", texture));
     }
+
+    [Fact]
+    public void Atlas_folder_loads_good_indexes_and_skips_bad_ones_without_reading_their_textures()
+    {
+        using var folder = new TempFolder();
+        folder.Write("atlases/sheet.png", new Texture(8, 8).EncodePng());
+        folder.Write("atlases/good.json", """{ "texture": "sheet.png", "sprites": [ { "name": "dot", "rect": [0, 0, 4, 4] } ] }""");
+        // Unreadable indexes next to unreadable textures: only the index may be blamed.
+        folder.Write("atlases/broken.json", "{ not json");
+        folder.Write("atlases/broken.png", [1, 2, 3]);
+        folder.Write("atlases/listed.json", "[1, 2]");
+        folder.Write("atlases/listed.png", [1, 2, 3]);
+        folder.Write("atlases/odd.json", """{ "texture": 5, "sprites": [] }""");
+        using var log = new Engine.Diagnostics.LogCapture();
+        var library = new SpriteLibrary();
+
+        Assert.Equal(1, library.LoadAtlases(new Engine.Resources.ResourceLoader(folder.Path)));
+
+        Assert.NotNull(library.Find("dot"));
+        Assert.True(log.Contains("the index of 'broken' is not JSON"));
+        Assert.True(log.Contains("the index of 'listed' has no sprite list"));
+        Assert.True(log.Contains("atlas 'odd' has no readable texture 'odd.png'"));
+        Assert.False(log.Contains("not a readable PNG"));
+    }
 }
