@@ -35,4 +35,15 @@ public class TitleScreenTests
         var options = LaunchOptions.Parse(args);
         Assert.Equal(new LaunchOptions { Frames = frames, ScreenshotPath = screenshot, Seed = seed, DataDir = dataDir }, options);
     }
+
+    [Fact]
+    public void Each_unusable_launch_option_is_one_warning_and_does_not_eat_the_next_option()
+    {
+        using var log = new Engine.Diagnostics.LogCapture();
+        var options = LaunchOptions.Parse(["--frames", "zero", "--bogus", "x", "--seed", "--frames", "3", "stray"]);
+        Assert.Equal(new LaunchOptions { Frames = 3 }, options);
+        Assert.Equal(
+            ["LaunchOptions: ignored '--frames' 'zero'", "LaunchOptions: ignored '--bogus' 'x'", "LaunchOptions: ignored '--seed'", "LaunchOptions: ignored 'stray'"],
+            log.Messages(Engine.Diagnostics.LogLevel.Warning));
+    }
 }

@@ -41,7 +41,11 @@ public sealed record LaunchOptions
                     i++;
                     break;
                 default:
-                    Log.Warning($"LaunchOptions: ignored '{name}'{(value != null && !value.StartsWith("--") ? $" '{value}'" : "")}");
+                    // An option we cannot use goes with its value, so one mistake is one warning.
+                    var ignoredValue = name.StartsWith("--") && value != null && !value.StartsWith("--") ? value : null;
+                    Log.Warning($"LaunchOptions: ignored '{name}'{(ignoredValue != null ? $" '{ignoredValue}'" : "")}");
+                    if (ignoredValue != null)
+                        i++;
                     break;
             }
         }
