@@ -7,33 +7,22 @@ namespace Engine.Scenes;
 /// Which live components get per-frame and late calls, and which wait for their start.
 /// Only components whose type overrides <see cref="SceneComponent.OnFrame"/> or
 /// <see cref="SceneComponent.OnLateFrame"/> are listed, so plain renderers cost nothing per frame.
-/// Removal leaves a hole that is closed after the pass, so lists can change while they run.
 /// </summary>
 internal sealed class ComponentSchedule
 {
     private static readonly ConcurrentDictionary<Type, (bool Frame, bool Late)> Overrides = new();
 
-    private readonly List<SceneComponent?> frame = [];
-    private readonly List<SceneComponent?> late = [];
+    private readonly CallList frame = new(static c => ref c.FrameSlot, static c => c.InvokeFrame());
+    private readonly CallList late = new(static c => ref c.LateSlot, static c => c.InvokeLateFrame());
     private readonly List<SceneComponent> starts = [];
-    private bool frameHoles;
-    private bool lateHoles;
-
-    public int FrameCount => frame.Count;
 
     public void Add(SceneComponent component)
     {
         var (wantsFrame, wantsLate) = Overrides.GetOrAdd(component.GetType(), FindOverrides);
-        if (wantsFrame && component.FrameSlot < 0)
-        {
-            component.FrameSlot = frame.Count;
+        if (wantsFrame)
             frame.Add(component);
-        }
-        if (wantsLate && component.LateSlot < 0)
-        {
-            component.LateSlot = late.Count;
+        if (wantsLate)
             late.Add(component);
-        }
         if (!component.IsStarted && !component.StartQueued)
         {
             component.StartQueued = true;
@@ -43,18 +32,8 @@ internal sealed class ComponentSchedule
 
     public void Remove(SceneComponent component)
     {
-        if (component.FrameSlot >= 0)
-        {
-            frame[component.FrameSlot] = null;
-            component.FrameSlot = -1;
-            frameHoles = true;
-        }
-        if (component.LateSlot >= 0)
-        {
-            late[component.LateSlot] = null;
-            component.LateSlot = -1;
-            lateHoles = true;
-        }
+        frame.Remove(component);
+        late.Remove(component);
     }
 
     /// <summary>Starts every component that became live since the last pass (and those that those start).</summary>
@@ -65,47 +44,9 @@ internal sealed class ComponentSchedule
         starts.Clear();
     }
 
-    public void RunFrame()
-    {
-        for (var i = 0; i < frame.Count; i++)
-        {
-            var component = frame[i];
-            if (component is { IsLive: true, IsStarted: true })
-                component.InvokeFrame();
-        }
-        if (frameHoles)
-            frameHoles = Compact(frame, late: false);
-    }
+    public void RunFrame() => frame.Run();
 
-    public void RunLateFrame()
-    {
-        for (var i = 0; i < late.Count; i++)
-        {
-            var component = late[i];
-            if (component is { IsLive: true, IsStarted: true })
-                component.InvokeLateFrame();
-        }
-        if (lateHoles)
-            lateHoles = Compact(late, late: true);
-    }
-
-    private static bool Compact(List<SceneComponent?> list, bool late)
-    {
-        var write = 0;
-        for (var read = 0; read < list.Count; read++)
-        {
-            var component = list[read];
-            if (component is null)
-                continue;
-            if (late)
-                component.LateSlot = write;
-            else
-                component.FrameSlot = write;
-            list[write++] = component;
-        }
-        list.RemoveRange(write, list.Count - write);
-        return false;
-    }
+    public void RunLateFrame() => late.Run();
 
     private static (bool, bool) FindOverrides(Type type)
     {
@@ -115,5 +56,63 @@ internal sealed class ComponentSchedule
             return method != null && method.DeclaringType != typeof(SceneComponent);
         }
         return (Overrides(type, "OnFrame"), Overrides(type, "OnLateFrame"));
+    }
+
+    private delegate ref int SlotOf(SceneComponent component);
+
+    /// <summary>
+    /// One call list; each component remembers its index in it (its slot). Removal leaves a hole that is
+    /// closed after the pass, so the list can change while it runs.
+    /// </summary>
+    private sealed class CallList(SlotOf slotOf, Action<SceneComponent> call)
+    {
+        private readonly List<SceneComponent?> entries = [];
+        private bool holes;
+
+        public void Add(SceneComponent component)
+        {
+            ref var slot = ref slotOf(component);
+            if (slot >= 0)
+                return;
+            slot = entries.Count;
+            entries.Add(component);
+        }
+
+        public void Remove(SceneComponent component)
+        {
+            ref var slot = ref slotOf(component);
+            if (slot < 0)
+                return;
+            entries[slot] = null;
+            slot = -1;
+            holes = true;
+        }
+
+        public void Run()
+        {
+            for (var i = 0; i < entries.Count; i++)
+            {
+                var component = entries[i];
+                if (component is { IsLive: true, IsStarted: true })
+                    call(component);
+            }
+            if (holes)
+                Compact();
+        }
+
+        private void Compact()
+        {
+            var write = 0;
+            for (var read = 0; read < entries.Count; read++)
+            {
+                var component = entries[read];
+                if (component is null)
+                    continue;
+                slotOf(component) = write;
+                entries[write++] = component;
+            }
+            entries.RemoveRange(write, entries.Count - write);
+            holes = false;
+        }
     }
 }

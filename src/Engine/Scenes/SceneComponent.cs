@@ -54,10 +54,11 @@ public abstract class SceneComponent
     public bool IsAlive => !IsDestroyed;
 
     internal bool StartQueued { get; set; }
-    internal int FrameSlot { get; set; } = -1;
     /// <summary>Routines of this component on the runner's list: running, or stopped and not yet taken off.</summary>
     internal int RunningRoutines { get; set; }
-    internal int LateSlot { get; set; } = -1;
+    // Indexes in the schedule's call lists (-1: not listed); fields, so the lists can hold them by reference.
+    internal int FrameSlot = -1;
+    internal int LateSlot = -1;
 
     // ---- life-cycle hooks -------------------------------------------------------------------------
 
