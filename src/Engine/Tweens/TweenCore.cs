@@ -397,6 +397,7 @@ internal sealed class TweenCore
         Duration = Delay = 0f;
         Loops = 1;
         LoopKind = LoopKind.Restart;
+        Period = 0f;
         Curve = null;
         Unscaled = false;
         AutoKill = true;

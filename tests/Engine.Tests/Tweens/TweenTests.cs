@@ -218,4 +218,28 @@ public class TweenTests
         old.Kill();
         Assert.True(fresh.IsActive);
     }
+
+    [Fact]
+    public void Reused_tween_state_keeps_nothing_of_its_last_ease()
+    {
+        // The same default elastic tween, once on fresh state and once on state a custom period used before.
+        float ValueAfterTenFrames(bool reuse)
+        {
+            using var headless = new HeadlessHost();
+            var tweens = headless.Host.Tweens;
+            tweens.SetCapacity(1, 0);
+            tweens.DefaultEase = Ease.OutElastic;
+            var box = new Box();
+            if (reuse)
+            {
+                Tweening.Float(() => box.Value, v => box.Value = v, 1f, 1f).SetEase(Ease.OutElastic, period: 0.9f).Kill();
+                headless.Step();
+                box.Value = 0f;
+            }
+            Tweening.Float(() => box.Value, v => box.Value = v, 1f, 1f);
+            headless.Step(10);
+            return box.Value;
+        }
+        Assert.Equal(ValueAfterTenFrames(reuse: false), ValueAfterTenFrames(reuse: true));
+    }
 }
