@@ -4,12 +4,10 @@ namespace Custom;
 
 /// <summary>
 /// The mirror block an absorb piece leaves: it never matches and keeps the spread off, and it is taken by
-/// a direct hit, or by the splash of a match or rainbow of its own colour.
+/// a direct hit (the coloured piece's own), or by the splash of a match or rainbow of its own colour.
 /// </summary>
 public class CustomAbsorbedColorPiece : AbsorbedColorPiece
 {
-    private static readonly HitResult Taken = new(true, true, false);
-
     public CustomAbsorbedColorPiece(ColorIndex color) : base(color) { }
 
     public override bool CanMove() => true;
@@ -19,9 +17,6 @@ public class CustomAbsorbedColorPiece : AbsorbedColorPiece
     public override bool CanMatch() => false;
 
     public override bool PreventSpread() => true;
-
-    public override HitResult Hit(IPlayGameController controller, Tile parentTile, HitType hitType, Ability? hitAbility) =>
-        MatchState != MatchState.READY ? HitResult.NONE : Taken;
 
     /// <summary>The calling tile's piece (the splashing piece when it has already gone) must share its colour.</summary>
     public override HitResult SplashHit(IPlayGameController controller, Tile caller, HitType hitType, Entity? hitEntity, Tile parentTile)
