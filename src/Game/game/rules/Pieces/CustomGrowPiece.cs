@@ -12,12 +12,11 @@ public class CustomGrowPiece : GrowPiece
 
     public override Color GetScoreColor() => Color.FromBytes(221, 255, 255);
 
-    public override HitResult CheckHit()
-    {
-        if (MatchState != MatchState.READY)
-            return HitResult.PREVENT;
-        if (Parameter == null || Durability <= 0)
-            return HitResult.NONE;
-        return CountedHit.Wear(this, preventHit: true);
-    }
+    // The engine's counted hit with the game's answers: busy in a match, it stops the hit; a hit that
+    // wears it stops there too; with no points left it ignores the hit.
+    protected override HitResult WhenBusy => HitResult.PREVENT;
+
+    protected override bool ShieldsLowerLayers => true;
+
+    protected override bool SpentBelowOne => true;
 }
