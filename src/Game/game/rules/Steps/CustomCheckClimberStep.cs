@@ -8,19 +8,16 @@ namespace Custom;
 /// </summary>
 public class CustomCheckClimberStep : CheckClimberStep
 {
+    /// <summary>Below the top the engine's rise; at the top the climber leaves, for its missions and with its effect.</summary>
     public override void RiseClimber(IPlayGameController controller, List<Task> tasks, Tile tile)
     {
-        if (tile.IsLocked() || tile.Piece is not { } piece || !tile.HasEntity(EntityIndex.CLIMBER_PIECE) || !tile.CanMove())
-            return;
-        var above = tile.RiseDirectionTiles;
-        if (IsTop(above))
+        if (!IsTop(tile.RiseDirectionTiles))
         {
-            tile.DestroyEntity(piece, HitType.NONE, false, false);
+            base.RiseClimber(controller, tasks, tile);
             return;
         }
-        var target = above!.Find(feeder => feeder.CanMove());
-        if (target != null && !WallChecker.HasWall(tile, target))
-            tasks.Add(controller.SwapAsync(tile, target, SwapReason.CLIMBER));
+        if (!tile.IsLocked() && tile.Piece is { } piece && tile.HasEntity(EntityIndex.CLIMBER_PIECE) && tile.CanMove())
+            tile.DestroyEntity(piece, HitType.NONE, false, false);
     }
 
     private static bool IsTop(List<Tile>? above) => above == null || above.TrueForAll(t => t.HasCreator());
