@@ -21,17 +21,8 @@ public class RemoveCrossWithSpreadAbility : SpreadAbility
 
     public override HitType HitType => HitType.LINE;
 
-    protected override List<TileGroup> CreateGroups(IPlayGameController controller, Tile target)
-    {
-        var groups = new List<TileGroup>();
-        if (HitCenter)
-            groups.Add(TileGroup.Center(target));
-        AddArm(groups, controller, target, Direction.LEFT, -1);
-        AddArm(groups, controller, target, Direction.RIGHT, -1);
-        AddArm(groups, controller, target, Direction.UP, -1);
-        AddArm(groups, controller, target, Direction.DOWN, -1);
-        return groups;
-    }
+    protected override List<TileGroup> CreateGroups(IPlayGameController controller, Tile target) =>
+        CenterAndArms(controller, target, HitCenter, -1, Direction.LEFT, Direction.RIGHT, Direction.UP, Direction.DOWN);
 
     /// <summary>The cross hammer cannot be used on a spawn point.</summary>
     public override bool CanUseAbility(IPlayGameController controller, Tile[] targets) =>

@@ -20,25 +20,17 @@ public class RemoveLineWithSpreadAbility : SpreadAbility
 
     protected override List<TileGroup> CreateGroups(IPlayGameController controller, Tile target)
     {
-        var groups = new List<TileGroup>();
-        if (includeCenter)
-            groups.Add(TileGroup.Center(target));
         switch (LineDirection)
         {
             case LineDirection.VERTICAL:
-                AddArm(groups, controller, target, Direction.UP, -1);
-                AddArm(groups, controller, target, Direction.DOWN, -1);
-                break;
+                return CenterAndArms(controller, target, includeCenter, -1, Direction.UP, Direction.DOWN);
             case LineDirection.HORIZONTAL:
-                AddArm(groups, controller, target, Direction.LEFT, -1);
-                AddArm(groups, controller, target, Direction.RIGHT, -1);
-                break;
+                return CenterAndArms(controller, target, includeCenter, -1, Direction.LEFT, Direction.RIGHT);
             default:
                 if (EditorLogger.EnableLogError)
                     EditorLogger.LogError($"INVALID LineDirection: {LineDirection}");
-                break;
+                return CenterAndArms(controller, target, includeCenter, -1);
         }
-        return groups;
     }
 
     public override string ToString() => $"(RemoveLineWithSpreadAbility: {LineDirection}, {Color?.Value})";

@@ -24,13 +24,7 @@ public class RemoveRhombusBombWithSpreadAbility : SpreadAbility
 
     protected override List<TileGroup> CreateGroups(IPlayGameController controller, Tile target)
     {
-        var groups = new List<TileGroup>();
-        if (includeCenter)
-            groups.Add(TileGroup.Center(target));
-        AddArm(groups, controller, target, Direction.LEFT, explosionRange);
-        AddArm(groups, controller, target, Direction.RIGHT, explosionRange);
-        AddArm(groups, controller, target, Direction.UP, explosionRange);
-        AddArm(groups, controller, target, Direction.DOWN, explosionRange);
+        var groups = CenterAndArms(controller, target, includeCenter, explosionRange, Direction.LEFT, Direction.RIGHT, Direction.UP, Direction.DOWN);
         var area = new List<Tile>();
         TileSearchUtility.FindTileWithRange(controller, target, area, explosionRange, isRhombus);
         var first = groups[0];

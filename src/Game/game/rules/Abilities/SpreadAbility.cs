@@ -39,6 +39,18 @@ public abstract class SpreadAbility : Ability, IColor
             groups.Add(arm);
     }
 
+    /// <summary>The target as a group of its own when it is hit too, then one arm from it per direction, in that order.</summary>
+    protected static List<TileGroup> CenterAndArms(IPlayGameController controller, Tile target, bool includeCenter, int limit,
+        params ReadOnlySpan<Direction> directions)
+    {
+        var groups = new List<TileGroup>();
+        if (includeCenter)
+            groups.Add(TileGroup.Center(target));
+        foreach (var direction in directions)
+            AddArm(groups, controller, target, direction, limit);
+        return groups;
+    }
+
     /// <summary>The colour of the piece on a merge tile; null when it has none.</summary>
     protected static ColorIndex? PieceColor(Tile? tile)
     {
