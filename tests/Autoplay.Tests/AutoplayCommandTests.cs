@@ -27,6 +27,14 @@ public class AutoplayCommandTests
         Assert.Equal(0, line.GetProperty("faults").GetArrayLength());
     }
 
+    [Fact]
+    public void A_range_ending_at_the_largest_seed_plays_each_seed_once()
+    {
+        var result = AutoplayKit.Run(AutoplayKit.Fixture("locks"), "--seeds", $"{ulong.MaxValue - 1}-{ulong.MaxValue}");
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal(2, Assert.Single(result.Lines).GetProperty("plays").GetInt32());
+    }
+
     /// <summary>
     /// starsReached has one count per threshold of the level's score setting: the won plays that reached
     /// that star. A lost play reaches none, and a level without a score setting has no stars at all.

@@ -73,8 +73,9 @@ public static class AutoplayCommand
     internal static LevelReport PlayLevel(LevelFile file, AutoplayOptions options)
     {
         var plays = new List<PlayOutcome>(options.PlayCount);
-        for (var seed = options.FirstSeed; seed <= options.LastSeed; seed++)
-            plays.Add(LevelPlay.Play(file, seed, options.Bot, record: false, options.ViewFactory));
+        // Counted, not compared with the last seed: a range ending at the largest seed would wrap round and never end.
+        for (var i = 0; i < options.PlayCount; i++)
+            plays.Add(LevelPlay.Play(file, options.FirstSeed + (ulong)i, options.Bot, record: false, options.ViewFactory));
         return new LevelReport(file.Path, plays);
     }
 
