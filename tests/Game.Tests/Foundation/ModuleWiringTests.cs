@@ -37,6 +37,8 @@ public sealed class ModuleWiringTests : IDisposable
         Assert.Equal(1, prefs.Store.GetInt(PlatformDependencyResolver.TosKey));
         Assert.Matches("^[0-9a-f]{32}$", Profile.ADID);
         Assert.False(Tobrin.IsRich);
+        prefs.Store.SetInt("TOBRINLOG.V9", 1);
+        Assert.True(Tobrin.IsRich);
         Assert.Equal("gemlight", QXPlatform.appID);
 
         var sum = 0;
