@@ -226,7 +226,7 @@ public sealed class ServerTime : Core.Singleton<ServerTime>
     /// <summary>The low 32 bits of <paramref name="x"/> with their byte order reversed.</summary>
     public static uint SwapEndianness(ulong x) => BinaryPrimitives.ReverseEndianness((uint)x);
 
-    private static bool IsValidState(ServerTimeState s) => ((int)s | 2) == 3;
+    private static bool IsValidState(ServerTimeState s) => s is ServerTimeState.Valid or ServerTimeState.Updating;
 
     private void FallBackToDeviceTime()
     {
