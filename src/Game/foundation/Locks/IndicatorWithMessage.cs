@@ -19,7 +19,7 @@ public sealed class IndicatorWithMessage : SceneComponent
     public const string SortingLayerName = "ScreenLock";
     private static readonly Color CurtainColor = new(0, 0, 0, 0.8f);
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameHost, IndicatorWithMessage> shared = new();
+    private static readonly Quarnex.SceneSingletonSlot<IndicatorWithMessage> shared = new();
 
     public SpriteRenderer? curtain;
     public TextLabel? message;
@@ -29,11 +29,11 @@ public sealed class IndicatorWithMessage : SceneComponent
     /// <summary>The indicator of the on/off lock for the current game, or null before the first show.</summary>
     public static IndicatorWithMessage? instance
     {
-        get => GameHost.Current is { } host && shared.TryGetValue(host, out var found) && found.Alive() ? found : null;
+        get => GameHost.Current is { } host ? shared.Get(host) : null;
         private set
         {
             if (value != null)
-                shared.AddOrUpdate(value.Host, value);
+                shared.Set(value.Host, value);
         }
     }
 
