@@ -6,13 +6,8 @@ namespace Game.Tests.Foundation;
 [Collection(FoundationStatics.Name)]
 public sealed class LocaleTests : IDisposable
 {
-    private sealed class Resources(Dictionary<string, string> texts) : ITextResources
-    {
-        public string? LoadText(string name) => texts.GetValueOrDefault(name);
-    }
-
     private static void Use(string language, Dictionary<string, string> texts) =>
-        Locale.Reset(new Resources(texts), () => language);
+        Locale.Reset(new FakeTextResources(texts), () => language);
 
     public void Dispose() => Locale.Reset(null);
 

@@ -1,6 +1,4 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
-using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Storage;
 using Quarnex;
@@ -121,20 +119,10 @@ public sealed class LNManager
     /// <summary>The settings from JSON text; an empty planner (30 days, no messages) when missing or broken.</summary>
     public static LNManager Load(string? json)
     {
-        if (string.IsNullOrWhiteSpace(json))
-            return new LNManager();
-        try
-        {
-            var settings = JsonSerializer.Deserialize<LNManager>(json) ?? new LNManager();
-            settings._messages = (settings._messages ?? []).Where(m => m != null).ToArray();
-            foreach (var message in settings._messages)
-                message._descriptions = (message._descriptions ?? []).Where(d => d != null).ToArray();
-            return settings;
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"LNManager: the \"{settingsAssetName}\" settings are not valid JSON ({e.Message}); no notifications are planned");
-            return new LNManager();
-        }
+        var settings = ModuleResources.ParseSettings<LNManager>(json, settingsAssetName) ?? new LNManager();
+        settings._messages = (settings._messages ?? []).Where(m => m != null).ToArray();
+        foreach (var message in settings._messages)
+            message._descriptions = (message._descriptions ?? []).Where(d => d != null).ToArray();
+        return settings;
     }
 }

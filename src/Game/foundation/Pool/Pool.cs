@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine.Diagnostics;
 using Engine.Scenes;
@@ -51,23 +50,13 @@ public sealed class Pool
 
     private static Pool? Load(string? json)
     {
-        if (string.IsNullOrWhiteSpace(json))
-            return null;
-        try
+        var settings = ModuleResources.ParseSettings<Pool>(json, poolSettingsAssetName);
+        if (settings != null)
         {
-            var settings = JsonSerializer.Deserialize<Pool>(json);
-            if (settings != null)
-            {
-                settings.prefabs ??= [];
-                settings.prefabPath ??= "";
-            }
-            return settings;
+            settings.prefabs ??= [];
+            settings.prefabPath ??= "";
         }
-        catch (JsonException e)
-        {
-            Log.Error($"QXPool: the \"{poolSettingsAssetName}\" settings are not valid JSON ({e.Message})");
-            return null;
-        }
+        return settings;
     }
 
     private static PoolManager Manager => PoolManager.Instance;

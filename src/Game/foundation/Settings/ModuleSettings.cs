@@ -1,6 +1,4 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
-using Engine.Diagnostics;
 
 namespace VexoModule.Core;
 
@@ -40,18 +38,6 @@ public sealed class ModuleSettings
         set => current = value;
     }
 
-    public static ModuleSettings Load(string? json)
-    {
-        if (string.IsNullOrWhiteSpace(json))
-            return new ModuleSettings();
-        try
-        {
-            return JsonSerializer.Deserialize<ModuleSettings>(json) ?? new ModuleSettings();
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"ModuleSettings.Load: {ResourceName} is not valid JSON ({e.Message}); using defaults");
-            return new ModuleSettings();
-        }
-    }
+    public static ModuleSettings Load(string? json) =>
+        ModuleResources.ParseSettings<ModuleSettings>(json, ResourceName) ?? new ModuleSettings();
 }

@@ -1,8 +1,6 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine.Audio;
 using Engine.Core;
-using Engine.Diagnostics;
 using Engine.Resources;
 using Engine.Storage;
 using VexoModule.Core;
@@ -237,18 +235,9 @@ public sealed class Sound
 
     private static Sound Load(string? json)
     {
-        if (string.IsNullOrWhiteSpace(json))
-            return new Sound();
-        try
-        {
-            var settings = JsonSerializer.Deserialize<Sound>(json) ?? new Sound();
-            settings.clipPath = string.IsNullOrWhiteSpace(settings.clipPath) ? "Sounds" : settings.clipPath;
-            return settings;
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"Sound: the \"{settingsAssetName}\" settings are not valid JSON ({e.Message}); using defaults");
-            return new Sound();
-        }
+        var settings = ModuleResources.ParseSettings<Sound>(json, settingsAssetName) ?? new Sound();
+        if (string.IsNullOrWhiteSpace(settings.clipPath))
+            settings.clipPath = "Sounds";
+        return settings;
     }
 }
