@@ -27,9 +27,7 @@ public class CustomReadyGameState : ReadyGameState
         // Cleared however the move ends, so one fault cannot leave all later input dropped.
         try
         {
-            var data = await controller.MergeOrSwap(a, b);
-            if (data != null)
-                controller.PushState(GameStateIndex.DROP_AND_MATCH, data);
+            await base.HandleUserInputAsync(controller, a, b);
         }
         finally
         {
