@@ -15,13 +15,16 @@ public class CustomTreasureSpawnGlobalSetting : SpawnPieceGlobalSetting
 
     public static int GetEntityCount(IGameController controller, Entity entity) => BoardCount.TilesWithEqualEntity(controller, entity);
 
-    public override bool CanSpawn(IGameController controller)
+    public override bool CanSpawn(IGameController controller) =>
+        SomeMissionIsShort(controller) && CanSpawnWithCount(controller.GetEntityCount(EntityIndex.TREASURE_PIECE));
+
+    /// <summary>Whether a treasure mission still needs more of its kind than the board holds; the first one found answers.</summary>
+    private static bool SomeMissionIsShort(IGameController controller)
     {
-        var satisfied = true;
         foreach (var mission in controller.Missions)
-            if (mission?.MissionEntity is TreasurePiece treasure)
-                satisfied &= GetEntityCount(controller, treasure) >= mission.GetRemainCount(controller);
-        return !satisfied && CanSpawnWithCount(controller.GetEntityCount(EntityIndex.TREASURE_PIECE));
+            if (mission?.MissionEntity is TreasurePiece treasure && GetEntityCount(controller, treasure) < mission.GetRemainCount(controller))
+                return true;
+        return false;
     }
 
     public override Entity? Spawn(IPlayGameController controller)
