@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
+using VexoModule.TimeUtility;
 
 namespace VexoModule.CommonLog;
 
@@ -7,7 +7,7 @@ namespace VexoModule.CommonLog;
 public sealed class ChanceClock
 {
     /// <summary>Seconds from a monotonic clock; tests replace it to measure stays without waiting.</summary>
-    internal static Func<double> TimeSource { get; set; } = static () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+    internal static Func<double> TimeSource { get; set; } = RealTimeClock.Seconds;
 
     private double startedAt = double.NaN;
 

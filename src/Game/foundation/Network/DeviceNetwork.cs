@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Net.NetworkInformation;
+using VexoModule.TimeUtility;
 
 namespace VexoModule.Network;
 
@@ -9,9 +9,8 @@ namespace VexoModule.Network;
 /// </summary>
 public static class DeviceNetwork
 {
-    private static readonly Stopwatch SinceSample = Stopwatch.StartNew();
     private static bool lastAnswer = true;
-    private static bool sampled;
+    private static double sampledAt = double.NegativeInfinity;
 
     /// <summary>Replaces the device's answer (tests, and a debug switch that plays offline).</summary>
     public static Func<bool>? Override { get; set; }
@@ -22,10 +21,10 @@ public static class DeviceNetwork
         {
             if (Override is { } answer)
                 return answer();
-            if (!sampled || SinceSample.Elapsed.TotalSeconds >= 1)
+            var now = RealTimeClock.Seconds();
+            if (now - sampledAt >= 1)
             {
-                sampled = true;
-                SinceSample.Restart();
+                sampledAt = now;
                 try { lastAnswer = NetworkInterface.GetIsNetworkAvailable(); }
                 catch (NetworkInformationException) { lastAnswer = true; }
             }
