@@ -6,10 +6,17 @@ namespace Game.Tests.Foundation;
 [Collection(FoundationStatics.Name)]
 public sealed class LocaleTests : IDisposable
 {
-    private static void Use(string language, Dictionary<string, string> texts) =>
-        Locale.Reset(new FakeTextResources(texts), () => language);
+    private static void Use(string language, Dictionary<string, string> texts)
+    {
+        ModuleResources.Source = new FakeTextResources(texts);
+        Locale.Reset(() => language);
+    }
 
-    public void Dispose() => Locale.Reset(null);
+    public void Dispose()
+    {
+        ModuleResources.Source = null;
+        Locale.Reset();
+    }
 
     private const string Common = "lang,OK,CANCEL\nEN,Ok,Cancel\nDE,Gut,Abbrechen\nNO,Greit,Avbryt\n";
 

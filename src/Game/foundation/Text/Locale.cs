@@ -11,8 +11,6 @@ public static class Locale
 {
     private static LocaleType _current = LocaleType.MAX_LOCALE;
     private static readonly Dictionary<string, string> stringTable = new(StringComparer.Ordinal);
-    // Null reads through the modules' shared resources.
-    private static ITextResources? resources;
     private static Func<string> systemLanguage = SystemLanguage.Detect;
     private static bool loaded;
 
@@ -49,7 +47,7 @@ public static class Locale
     /// <summary>Adds one resource's texts for the current language; false when the resource is missing or broken.</summary>
     public static bool LoadStringTable(string resName)
     {
-        var text = resources != null ? resources.LoadText(resName) : ModuleResources.LoadText(resName);
+        var text = ModuleResources.LoadText(resName);
         if (text == null)
         {
             Log.Warning("stringTable [" + resName + "] not found");
@@ -99,10 +97,9 @@ public static class Locale
         LoadStringTable("StringTable");
     }
 
-    /// <summary>Starts over with another source and device language (tests, and a language change in settings).</summary>
-    internal static void Reset(ITextResources? source, Func<string>? deviceLanguage = null)
+    /// <summary>Starts over: the tables are read again, for the device language or the one given (tests).</summary>
+    internal static void Reset(Func<string>? deviceLanguage = null)
     {
-        resources = source;
         systemLanguage = deviceLanguage ?? SystemLanguage.Detect;
         _current = LocaleType.MAX_LOCALE;
         stringTable.Clear();
