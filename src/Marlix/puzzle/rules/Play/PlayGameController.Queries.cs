@@ -14,17 +14,11 @@ public partial class PlayGameController
     /// </summary>
     public virtual object Clone()
     {
-        var copy = (PlayGameController)MemberwiseClone();
-        copy.View = null;
-        copy.cancellationTokenSource = null;
-        copy.destroyed = false;
-        copy.refillColors = null;
+        var copy = CopyWithoutTiles();
         var tiles = new List<Tile>(Tiles.Count);
         foreach (var tile in Tiles)
             tiles.Add(Initializer.CreateTile(copy, tile));
-        copy.Tiles = tiles;
-        foreach (var tile in tiles)
-            tile.CalculateSideTiles();
+        copy.TakeTiles(tiles);
         return copy;
     }
 
@@ -35,11 +29,7 @@ public partial class PlayGameController
     /// </summary>
     public PlayGameController CloneSharingEntities()
     {
-        var copy = (PlayGameController)MemberwiseClone();
-        copy.View = null;
-        copy.cancellationTokenSource = null;
-        copy.destroyed = false;
-        copy.refillColors = null;
+        var copy = CopyWithoutTiles();
         var tiles = new List<Tile>(Tiles.Count);
         foreach (var tile in Tiles)
         {
@@ -51,10 +41,30 @@ public partial class PlayGameController
                 shared.AddOrUpdateEntity(entity);
             tiles.Add(shared);
         }
-        copy.Tiles = tiles;
+        copy.TakeTiles(tiles);
+        return copy;
+    }
+
+    /// <summary>
+    /// The member-wise copy both kinds of trial copy start from: everything that belongs to this level's
+    /// run alone (its view, cancellation, end and refill chooser) is dropped, the tiles are still this board's.
+    /// </summary>
+    private PlayGameController CopyWithoutTiles()
+    {
+        var copy = (PlayGameController)MemberwiseClone();
+        copy.View = null;
+        copy.cancellationTokenSource = null;
+        copy.destroyed = false;
+        copy.refillColors = null;
+        return copy;
+    }
+
+    /// <summary>Makes the copy's own tiles its board and links each to its neighbours there.</summary>
+    private void TakeTiles(List<Tile> tiles)
+    {
+        Tiles = tiles;
         foreach (var tile in tiles)
             tile.CalculateSideTiles();
-        return copy;
     }
 
     /// <summary>
