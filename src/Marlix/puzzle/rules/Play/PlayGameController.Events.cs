@@ -64,13 +64,7 @@ public partial class PlayGameController
         if (!ignoreMission)
         {
             AddScoreWithTile(createdEntity.CreateScore(), tile, createdEntity);
-            var missions = Missions;
-            for (var i = 0; i < missions.Count; i++)
-                if (missions[i] is { } mission)
-                    HandleMissionResult(tile, createdEntity, mission.OnCreateEntity(tile, createdEntity), mission);
-            if (CurrentCameraDetailParameter?.missions is { } cameraMissions)
-                foreach (var mission in cameraMissions)
-                    mission?.OnCreateEntity(tile, createdEntity);
+            TellMissions(tile, createdEntity, static (mission, tile, entity) => mission.OnCreateEntity(tile, entity));
         }
         foreach (var state in RegisteredStates)
             state.OnCreateEntity(createdEntity);
@@ -81,13 +75,7 @@ public partial class PlayGameController
     public void SendHitEntity(Tile tile, Entity entity, HitType hitType)
     {
         AddScoreWithTile(entity.HitScore(), tile, entity);
-        var missions = Missions;
-        for (var i = 0; i < missions.Count; i++)
-            if (missions[i] is { } mission)
-                HandleMissionResult(tile, entity, mission.OnHitEntity(tile, entity), mission);
-        if (CurrentCameraDetailParameter?.missions is { } cameraMissions)
-            foreach (var mission in cameraMissions)
-                mission?.OnHitEntity(tile, entity);
+        TellMissions(tile, entity, static (mission, tile, entity) => mission.OnHitEntity(tile, entity));
         foreach (var state in RegisteredStates)
             state.OnHitEntity(entity);
     }
@@ -101,13 +89,7 @@ public partial class PlayGameController
         if (!ignoreMission)
         {
             AddScoreWithTile(CalculateScoreByHitType(destroyedEntity, hitType), tile, destroyedEntity);
-            var missions = Missions;
-            for (var i = 0; i < missions.Count; i++)
-                if (missions[i] is { } mission)
-                    HandleMissionResult(tile, destroyedEntity, mission.OnDestroyEntity(tile, destroyedEntity), mission);
-            if (CurrentCameraDetailParameter?.missions is { } cameraMissions)
-                foreach (var mission in cameraMissions)
-                    mission?.OnDestroyEntity(tile, destroyedEntity);
+            TellMissions(tile, destroyedEntity, static (mission, tile, entity) => mission.OnDestroyEntity(tile, entity));
         }
         // Every tile hears of it, but only one that still holds the entity or has followers can act on it.
         var tiles = Tiles;
@@ -139,6 +121,22 @@ public partial class PlayGameController
             return Task.CompletedTask;
         }
         return ReleaseDropLockAfter(tile, shown);
+    }
+
+    /// <summary>
+    /// Hands one creation, hit or destruction to the level's missions, whose progress the view hears, then to
+    /// the current camera area's own missions, which only count it (the area's end is judged after the move).
+    /// </summary>
+    private void TellMissions(Tile tile, Entity entity, Func<Mission, Tile, Entity, MissionResult> tell)
+    {
+        var missions = Missions;
+        for (var i = 0; i < missions.Count; i++)
+            if (missions[i] is { } mission)
+                HandleMissionResult(tile, entity, tell(mission, tile, entity), mission);
+        if (CurrentCameraDetailParameter?.missions is { } cameraMissions)
+            foreach (var mission in cameraMissions)
+                if (mission != null)
+                    tell(mission, tile, entity);
     }
 
     private async Task ReleaseDropLockAfter(Tile tile, Task shown)
