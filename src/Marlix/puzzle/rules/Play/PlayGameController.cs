@@ -199,11 +199,7 @@ public partial class PlayGameController : GameController, IPlayGameController
         currentStates.Clear();
         foreach (var setting in GlobalSettings)
             setting.OnStartGame();
-        RunGuarded(() =>
-        {
-            PushState(GameStateIndex.READY, null);
-            PushState(GameStateIndex.AFTER_MATCH, new AfterMatchParam(true));
-        }, "PlayGameController.StartGame");
+        StartPlaying("PlayGameController.StartGame");
     }
 
     /// <summary>Resumes a lost level: moves when none are left, time-bomb turns when a bomb went off.</summary>
@@ -219,12 +215,15 @@ public partial class PlayGameController : GameController, IPlayGameController
             AddAllowedMove(moveToAddCount);
         if (DidTimeBombExploded())
             AddTimeBombMove(moveToAddCount);
-        RunGuarded(() =>
-        {
-            PushState(GameStateIndex.READY, null);
-            PushState(GameStateIndex.AFTER_MATCH, new AfterMatchParam(true));
-        }, "PlayGameController.ContinueGame");
+        StartPlaying("PlayGameController.ContinueGame");
     }
+
+    /// <summary>READY under an after-move pass with time paused, so the board settles before the player's turn.</summary>
+    private void StartPlaying(string where) => RunGuarded(() =>
+    {
+        PushState(GameStateIndex.READY, null);
+        PushState(GameStateIndex.AFTER_MATCH, new AfterMatchParam(true));
+    }, where);
 
     public void AddTimeBombMove(int count)
     {
