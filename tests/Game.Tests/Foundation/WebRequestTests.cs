@@ -129,6 +129,26 @@ public sealed class WebRequestTests : IDisposable
         Assert.NotEqual("", outcome.Error!.Value.text);
     }
 
+    /// <summary>A client stack that fails in a way no HTTP client documents.</summary>
+    private sealed class BrokenHandler : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            throw new ArgumentException("the handler broke");
+    }
+
+    [Fact]
+    public async Task Any_failure_of_the_client_is_a_network_error_never_an_empty_success()
+    {
+        using var log = new Engine.Diagnostics.LogCapture();
+        var operation = new WebRequestOperation(HttpMethod.Get, server.Url("/"));
+        using var client = new HttpClient(new BrokenHandler());
+        await operation.RunAsync(client);
+        Assert.True(operation.Done);
+        Assert.True(operation.Error.isNetworkError);
+        Assert.Contains("the handler broke", operation.Error.text);
+        Assert.True(log.Contains("the handler broke", Engine.Diagnostics.LogLevel.Error));
+    }
+
     [Fact]
     public void A_request_the_task_runner_cannot_watch_fails_on_the_game_thread_and_is_not_left_running()
     {

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using Engine.Diagnostics;
 
 namespace VexoModule.Network;
 
@@ -90,6 +91,12 @@ internal sealed class WebRequestOperation
         catch (Exception e) when (e is InvalidOperationException or UriFormatException or NotSupportedException)
         {
             Error = new WebRequestError(true, false, "bad request: " + e.Message);
+        }
+        catch (Exception e)
+        {
+            // Whatever else the client throws, the request failed: it must never read as an empty success.
+            Log.Exception(e, $"WebRequestOperation {Method} {Url}");
+            Error = new WebRequestError(true, false, "request failed: " + e.Message);
         }
         finally
         {
