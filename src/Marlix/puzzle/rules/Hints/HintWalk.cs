@@ -208,15 +208,13 @@ internal sealed class HintWalk : IDisposable
     /// </summary>
     private static bool SwapsBackExactly(Tile a, Tile b) => MovingAreLast(a) && MovingAreLast(b) && !LandsOnKeptLayer(a, b) && !LandsOnKeptLayer(b, a);
 
-    private static bool Moves(Entity entity) => entity.CanMove() && entity.MatchState == MatchState.READY;
-
     private static bool MovingAreLast(Tile tile)
     {
         var entities = tile.Entities;
         var moving = false;
         for (var i = 0; i < entities.Count; i++)
         {
-            if (Moves(entities[i]))
+            if (PlayGameController.MovesInSwap(entities[i]))
                 moving = true;
             else if (moving)
                 return false;
@@ -230,11 +228,11 @@ internal sealed class HintWalk : IDisposable
         var kept = onto.Entities;
         for (var i = 0; i < arriving.Count; i++)
         {
-            if (!Moves(arriving[i]))
+            if (!PlayGameController.MovesInSwap(arriving[i]))
                 continue;
             var layer = arriving[i].Layer;
             for (var j = 0; j < kept.Count; j++)
-                if (kept[j].Layer == layer && !Moves(kept[j]))
+                if (kept[j].Layer == layer && !PlayGameController.MovesInSwap(kept[j]))
                     return true;
         }
         return false;

@@ -57,7 +57,7 @@ internal readonly struct SwapScreen
         return false;
     }
 
-    private static bool Moves(Entity? piece) => piece != null && piece.CanMove() && piece.MatchState == MatchState.READY;
+    private static bool Moves(Entity? piece) => piece != null && PlayGameController.MovesInSwap(piece);
 
     private bool MayMatchAt(Tile tile, Tile other, Entity? onTile, Entity? onOther)
     {

@@ -157,11 +157,17 @@ public partial class PlayGameController
         fromSecond.Clear();
     }
 
+    /// <summary>
+    /// Whether a swap takes the entity along: it can move and no match or hit has claimed it. The hint
+    /// search's screens judge a swap by this same test.
+    /// </summary>
+    public static bool MovesInSwap(Entity entity) => entity.CanMove() && entity.MatchState == MatchState.READY;
+
     private static void Detach(Tile tile, List<Entity> into)
     {
         into.Clear();
         foreach (var entity in tile.Entities)
-            if (entity.CanMove() && entity.MatchState == MatchState.READY)
+            if (MovesInSwap(entity))
                 into.Add(entity);
         for (var i = 0; i < into.Count; i++)
             tile.RemoveEntity(into[i]);
