@@ -50,6 +50,17 @@ public class Texture : IDisposable
         Id = Interlocked.Increment(ref nextId);
     }
 
+    // Adopts freshly decoded RGBA rows instead of copying them (start-up decodes every atlas page).
+    private Texture(int width, int height, byte[] rgba, string name)
+    {
+        Width = width;
+        Height = height;
+        Format = TextureFormat.Rgba32;
+        Name = name;
+        Pixels = rgba;
+        Id = Interlocked.Increment(ref nextId);
+    }
+
     /// <summary>A shared 1x1 opaque white texture (plain coloured quads, particles, lines).</summary>
     public static Texture White { get; } = MakeWhite();
 
@@ -93,9 +104,7 @@ public class Texture : IDisposable
             Log.Error($"Texture.FromPng: '{name}' is not a readable PNG");
             return null;
         }
-        var texture = new Texture(image.Width, image.Height, TextureFormat.Rgba32, name);
-        image.Rgba.CopyTo(texture.Pixels, 0);
-        return texture;
+        return new Texture(image.Width, image.Height, image.Rgba, name);
     }
 
     public void SetPixel(int x, int y, Color color)
