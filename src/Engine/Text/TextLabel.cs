@@ -91,7 +91,7 @@ public sealed class TextLabel : Renderer
     }
 
     /// <summary>The text without its tags, as shown.</summary>
-    public string VisibleText => string.Join('\n', Lines.Select(line => string.Concat(line.Select(r => r.Text))));
+    public string VisibleText => string.Join('\n', LineLayouts.Select(line => line.Text));
 
     /// <summary>Width and height of the text block in world units, by the host's text metrics.</summary>
     public Vector2 MeasureSize()
