@@ -96,21 +96,17 @@ public sealed class DrawList
         maskCount = next;
     }
 
-    internal int ReserveVertices(int count)
-    {
-        if (vertexCount + count > vertices.Length)
-            Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + count));
-        var first = vertexCount;
-        vertexCount += count;
-        return first;
-    }
+    internal int ReserveVertices(int count) => Reserve(ref vertices, ref vertexCount, count);
 
-    internal int ReserveIndices(int count)
+    internal int ReserveIndices(int count) => Reserve(ref indices, ref indexCount, count);
+
+    // Takes the next count slots of a buffer that grows by doubling, so a warm list allocates nothing.
+    private static int Reserve<T>(ref T[] buffer, ref int used, int count)
     {
-        if (indexCount + count > indices.Length)
-            Array.Resize(ref indices, Math.Max(indices.Length * 2, indexCount + count));
-        var first = indexCount;
-        indexCount += count;
+        if (used + count > buffer.Length)
+            Array.Resize(ref buffer, Math.Max(buffer.Length * 2, used + count));
+        var first = used;
+        used += count;
         return first;
     }
 
