@@ -12,11 +12,14 @@ public class TextureCopiesTests
         public void Dispose() => Disposals++;
     }
 
+    // The texture is held only through holder[0], so clearing that slot lets it be collected; until then a
+    // collection that another test's allocations set off cannot take it early.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static Copy AddCopyOfATextureNobodyKeeps(TextureCopies<Copy> copies)
+    private static Copy AddCopyOfATextureHeldOnlyBy(Texture?[] holder, TextureCopies<Copy> copies)
     {
         var copy = new Copy();
-        copies.Set(new Texture(2, 2), copy, 1);
+        holder[0] = new Texture(2, 2);
+        copies.Set(holder[0]!, copy, 1);
         return copy;
     }
 
@@ -29,9 +32,11 @@ public class TextureCopiesTests
         Copy keptCopy = new(), disposedCopy = new();
         copies.Set(kept, keptCopy, kept.Version);
         copies.Set(disposed, disposedCopy, disposed.Version);
-        var orphanCopy = AddCopyOfATextureNobodyKeeps(copies);
+        var orphanHolder = new Texture?[1];
+        var orphanCopy = AddCopyOfATextureHeldOnlyBy(orphanHolder, copies);
 
         Assert.Equal(0, copies.Sweep());
+        orphanHolder[0] = null;
         disposed.Dispose();
         GC.Collect();
         GC.WaitForPendingFinalizers();
