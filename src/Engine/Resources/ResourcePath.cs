@@ -67,18 +67,11 @@ internal static class ResourcePath
                 return exact;
         }
         // Second pass ignoring case; only reached on a miss, so the directory listing is rare.
-        string[] entries;
-        try { entries = Directory.GetFiles(folder); }
-        catch (IOException) { return null; }
-        catch (UnauthorizedAccessException) { return null; }
-        Array.Sort(entries, StringComparer.Ordinal);
+        if (ListSorted(Directory.GetFiles, folder) is not { } entries)
+            return null;
         foreach (var extension in extensions)
-        {
-            var wanted = name + extension;
-            foreach (var entry in entries)
-                if (string.Equals(System.IO.Path.GetFileName(entry), wanted, StringComparison.OrdinalIgnoreCase))
-                    return entry;
-        }
+            if (MatchIgnoringCase(entries, name + extension) is { } entry)
+                return entry;
         return null;
     }
 
@@ -93,19 +86,29 @@ internal static class ResourcePath
                 folder = exact;
                 continue;
             }
-            if (!Directory.Exists(folder))
-                return null;
-            string[] subfolders;
-            try { subfolders = Directory.GetDirectories(folder); }
-            catch (IOException) { return null; }
-            catch (UnauthorizedAccessException) { return null; }
-            Array.Sort(subfolders, StringComparer.Ordinal);
-            var match = Array.Find(subfolders, d =>
-                string.Equals(System.IO.Path.GetFileName(d), segments[i], StringComparison.OrdinalIgnoreCase));
-            if (match == null)
+            if (!Directory.Exists(folder) || ListSorted(Directory.GetDirectories, folder) is not { } subfolders
+                || MatchIgnoringCase(subfolders, segments[i]) is not { } match)
                 return null;
             folder = match;
         }
         return folder;
     }
+
+    /// <summary>A folder's entries in ordinal order (so a case-insensitive match is the same on every machine), or null when unreadable.</summary>
+    private static string[]? ListSorted(Func<string, string[]> list, string folder)
+    {
+        try
+        {
+            var entries = list(folder);
+            Array.Sort(entries, StringComparer.Ordinal);
+            return entries;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static string? MatchIgnoringCase(string[] entries, string wanted) =>
+        Array.Find(entries, entry => string.Equals(System.IO.Path.GetFileName(entry), wanted, StringComparison.OrdinalIgnoreCase));
 }
