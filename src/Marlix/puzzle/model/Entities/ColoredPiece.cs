@@ -6,8 +6,6 @@ namespace Marlix;
 /// </summary>
 public abstract class ColoredPiece : Piece<ColorParameter>, IColor
 {
-    private static readonly HitResult Taken = new(true, true, false);
-
     protected ColoredPiece(EntityIndex index, ColorIndex color) : base(index) => Parameter = new ColorParameter { Color = color };
 
     /// <summary>The record's colour, RANDOM without a record.</summary>
@@ -24,5 +22,5 @@ public abstract class ColoredPiece : Piece<ColorParameter>, IColor
     public override bool PreventSendSplashHit() => false;
 
     public override HitResult Hit(IPlayGameController controller, Tile parentTile, HitType hitType, Ability? hitAbility) =>
-        MatchState != MatchState.READY ? HitResult.NONE : Taken;
+        PieceRules.DestroyOnFirstHit(this);
 }

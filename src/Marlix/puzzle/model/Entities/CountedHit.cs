@@ -10,7 +10,6 @@ public static class CountedHit
     private static readonly HitResult WornShielding = new(true, false, true);
     private static readonly HitResult WornThroughShielding = new(true, true, true);
     private static readonly HitResult WornPassing = new(true, false, false);
-    private static readonly HitResult WornThroughPassing = new(true, true, false);
 
     /// <summary>A changed result; destroyed when the durability has fallen below 1.</summary>
     public static HitResult Changed(bool destroyed, bool preventHit) => (destroyed, preventHit) switch
@@ -18,7 +17,7 @@ public static class CountedHit
         (false, true) => WornShielding,
         (true, true) => WornThroughShielding,
         (false, false) => WornPassing,
-        (true, false) => WornThroughPassing,
+        (true, false) => HitResult.DESTROYED,
     };
 
     /// <summary>

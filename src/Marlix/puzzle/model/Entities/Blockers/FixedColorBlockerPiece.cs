@@ -3,8 +3,6 @@ namespace Marlix;
 /// <summary>A blocker of one colour: any direct hit takes it, a splash only from a match of its colour.</summary>
 public class FixedColorBlockerPiece : ObstaclePiece<ColorParameter>, IColor
 {
-    private static readonly HitResult Taken = new(true, true, false);
-
     public FixedColorBlockerPiece(ColorIndex color) : base(EntityIndex.FIXED_COLOR_BLOCKER_PIECE) =>
         Parameter = new ColorParameter { Color = color };
 
@@ -18,7 +16,7 @@ public class FixedColorBlockerPiece : ObstaclePiece<ColorParameter>, IColor
     public override ColorIndex GetColor() => Color;
 
     public override HitResult Hit(IPlayGameController controller, Tile parentTile, HitType hitType, Ability? hitAbility) =>
-        MatchState != MatchState.READY ? HitResult.NONE : Taken;
+        PieceRules.DestroyOnFirstHit(this);
 
     public override HitResult SplashHit(IPlayGameController controller, Tile caller, HitType hitType, Entity? hitEntity, Tile parentTile) =>
         CanSplashHitByHitType(hitType) && caller.Piece is IColor matched && matched.Color == Color

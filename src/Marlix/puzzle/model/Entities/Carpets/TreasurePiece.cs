@@ -3,8 +3,6 @@ namespace Marlix;
 /// <summary>A piece that falls with the others and is collected only when it reaches a treasure goal.</summary>
 public class TreasurePiece : Piece<ZeroParameter>, IValidateEntity
 {
-    private static readonly HitResult Collected = new(true, true, false);
-
     public TreasurePiece() : base(EntityIndex.TREASURE_PIECE) => Parameter = new ZeroParameter();
 
     public override bool PreventMatch() => true;
@@ -15,7 +13,7 @@ public class TreasurePiece : Piece<ZeroParameter>, IValidateEntity
     {
         if (MatchState != MatchState.READY || parentTile.IsLocked() || hitAbility is DirectionClearAbility)
             return HitResult.NONE;
-        return parentTile.HasLayer(Layer.TREASURE_GOAL) ? Collected : HitResult.NONE;
+        return parentTile.HasLayer(Layer.TREASURE_GOAL) ? HitResult.DESTROYED : HitResult.NONE;
     }
 
     public static bool IsTreasureArrived(Tile tile) =>

@@ -3,8 +3,6 @@ namespace Marlix;
 /// <summary>Where a follower's walk ends; the tile holds no piece. The follower step removes it on arrival.</summary>
 public class FollowerGoal : EntityWithParameter<ZeroParameter>
 {
-    private static readonly HitResult Taken = new(true, true, false);
-
     public FollowerGoal(int displayType) : base(EntityIndex.FOLLOWER_GOAL)
     {
         Layer = Layer.PANEL;
@@ -31,7 +29,7 @@ public class FollowerGoal : EntityWithParameter<ZeroParameter>
     {
         if (MatchState != MatchState.READY || parentTile.IsLocked())
             return HitResult.NONE;
-        return parentTile.HasLayer(Layer.TREASURE_GOAL) ? Taken : HitResult.NONE;
+        return parentTile.HasLayer(Layer.TREASURE_GOAL) ? HitResult.DESTROYED : HitResult.NONE;
     }
 
     public override void CalculateFlyAwayPriority(Tile tile, Mission mission, Ability? ability) => tile.SetMissionPriority(-100000);

@@ -3,9 +3,6 @@ namespace Marlix;
 /// <summary>The ordinary coloured piece that players line up.</summary>
 public class NormalPiece : Piece<ColorParameter>, IColor
 {
-    // Results are immutable, so every destroying hit can share one; a cascade hits many pieces.
-    private static readonly HitResult DestroyedByHit = new(true, true, false);
-
     public NormalPiece(ColorIndex color) : base(EntityIndex.NORMAL_PIECE) =>
         Parameter = new ColorParameter { Color = color };
 
@@ -28,7 +25,7 @@ public class NormalPiece : Piece<ColorParameter>, IColor
 
     /// <summary>Destroyed by the first hit of a resolution; ignores hits once it has left READY.</summary>
     public override HitResult Hit(IPlayGameController controller, Tile parentTile, HitType hitType, Ability? hitAbility) =>
-        MatchState != MatchState.READY ? HitResult.NONE : DestroyedByHit;
+        PieceRules.DestroyOnFirstHit(this);
 
     /// <summary>Counts for a normal-piece mission of its colour, or of colour ALL.</summary>
     public override bool IsValidMission(Tile? tile, Entity missionEntity) =>

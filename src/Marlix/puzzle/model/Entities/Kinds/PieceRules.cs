@@ -3,12 +3,9 @@ namespace Marlix;
 /// <summary>The answers that the coloured piece kinds share.</summary>
 internal static class PieceRules
 {
-    // Shared so that the hit of a piece allocates nothing.
-    private static readonly HitResult Destroying = new(true, true, false);
-
     /// <summary>Destroyed by the first hit of a resolution; hits are ignored once the piece left READY.</summary>
     public static HitResult DestroyOnFirstHit(Entity piece) =>
-        piece.MatchState != MatchState.READY ? HitResult.NONE : Destroying;
+        piece.MatchState != MatchState.READY ? HitResult.NONE : HitResult.DESTROYED;
 
     /// <summary>
     /// A special or chameleon piece counts for a mission on normal pieces (or on its own kind) of its colour,
