@@ -3,8 +3,6 @@ namespace Marlix;
 /// <summary>A piece that counts down after each move; the level is lost when a count reaches 0.</summary>
 public class TimeBombPiece : BehavingPiece<TimeBombParameter>
 {
-    private const int TimeKeyCode = 116;
-
     /// <summary>Set by the constructor, so every clone starts with it; the countdown step clears it at its first count.</summary>
     public bool created;
 
@@ -32,7 +30,7 @@ public class TimeBombPiece : BehavingPiece<TimeBombParameter>
     /// <summary>The T key with the wheel changes the count, kept at 0 or above.</summary>
     public override bool OnWheelScrollCombination(IGameController controller, Tile tile, int scrollAmount, int keyCode)
     {
-        if (keyCode != TimeKeyCode)
+        if (keyCode != EditorKeys.T)
             return false;
         TimeCount = SafeArithmetic.ClampedAdd(TimeCount, scrollAmount, 0, int.MaxValue);
         controller.OnChangeEntity(tile, this);
