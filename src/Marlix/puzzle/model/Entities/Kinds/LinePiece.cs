@@ -25,11 +25,8 @@ public class LinePiece : SpecialPiece<ColorAndLineDirectionParameter>, IColor
     {
         if (obj is not LinePiece other)
             return -1;
-        if (Index != other.Index)
-            return SafeArithmetic.Difference((int)Index, (int)other.Index);
-        if (DisplayType != other.DisplayType)
-            return SafeArithmetic.Difference(DisplayType, other.DisplayType);
-        return SafeArithmetic.Difference((int)LineDirection, (int)other.LineDirection);
+        var kind = base.CompareTo(other);
+        return kind != 0 ? kind : SafeArithmetic.Difference((int)LineDirection, (int)other.LineDirection);
     }
 
     public override HitResult Hit(IPlayGameController controller, Tile parentTile, HitType hitType, Ability? hitAbility) =>

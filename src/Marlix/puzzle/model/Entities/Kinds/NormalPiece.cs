@@ -36,11 +36,8 @@ public class NormalPiece : Piece<ColorParameter>, IColor
     {
         if (obj is not NormalPiece other)
             return -1;
-        if (Index != other.Index)
-            return SafeArithmetic.Difference((int)Index, (int)other.Index);
-        if (DisplayType != other.DisplayType)
-            return SafeArithmetic.Difference(DisplayType, other.DisplayType);
-        return Color == other.Color ? 0 : SafeArithmetic.Difference(Color.Value, other.Color.Value);
+        var kind = base.CompareTo(other);
+        return kind != 0 ? kind : SafeArithmetic.Difference(Color.Value, other.Color.Value);
     }
 
     public override ColorIndex GetColor() => Color;
