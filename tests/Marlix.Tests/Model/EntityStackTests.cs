@@ -140,6 +140,62 @@ public class EntityStackTests
         Assert.Equal(3, board.Events.Count);
     }
 
+    /// <summary>
+    /// A rectangle destroyed on one of its tiles stays in the lists of its other tiles until they hear of
+    /// it; a walk that meets it there takes it off without a second event and must still reach the
+    /// entities behind it.
+    /// </summary>
+    [Theory]
+    [InlineData("destroy all by force")]
+    [InlineData("load for play")]
+    [InlineData("hear a destruction")]
+    public void Walks_that_take_entities_off_reach_the_entities_behind_one_destroyed_elsewhere(string walk)
+    {
+        var board = TestLevels.Load(".");
+        var tile = board.Tiles[0];
+        var stale = new Follower(Layer.PUZZLE) { RemoveOnLoad = true };
+        stale.SetMatchState(MatchState.DESTROYED);
+        var behind = new[] { new Follower(Layer.SHADE) { RemoveOnLoad = true }, new Follower(Layer.PANEL) { RemoveOnLoad = true } };
+        tile.AddOrUpdateEntity(stale);
+        foreach (var entity in behind)
+            tile.AddOrUpdateEntity(entity);
+        board.Events.Clear();
+
+        switch (walk)
+        {
+            case "destroy all by force":
+                tile.DestroyAllEntitiesForce();
+                break;
+            case "load for play":
+                tile.OnLoad();
+                break;
+            default:
+                tile.OnDestroyEntities(board, tile, new NormalPiece(ColorIndex.Of(0)));
+                Assert.All(behind, entity => Assert.Equal(1, entity.DestructionsHeard));
+                break;
+        }
+        Assert.Empty(tile.Entities);
+        Assert.Equal(2, board.Events.Count); // one destroy event for each live entity, none for the stale one
+    }
+
+    /// <summary>An entity that goes with every destruction it hears of, and counts them.</summary>
+    private sealed class Follower : EntityWithParameter<ZeroParameter>
+    {
+        public Follower(Layer layer) : base(EntityIndex.BLANK_MODIFIER) => Layer = layer;
+
+        public int DestructionsHeard { get; private set; }
+
+        public bool RemoveOnLoad { get; init; }
+
+        public override bool OnDestroyEntity(IPlayGameController controller, Tile ownTile, Tile destroyedTile, Entity destroyedEntity)
+        {
+            DestructionsHeard++;
+            return true;
+        }
+
+        public override bool OnLoad(IGameController controller, Tile tile) => RemoveOnLoad;
+    }
+
     [Fact]
     public void Detaching_moves_only_ready_movable_entities_and_raises_nothing()
     {

@@ -57,10 +57,20 @@ public partial class Tile
         var i = 0;
         while (i < Entities.Count)
         {
-            if (!DestroyEntityForce(Entities[i].Layer, false, false))
-                i++;
+            var entity = Entities[i];
+            DestroyEntityForce(entity.Layer, false, false);
+            i = NextPosition(i, entity);
         }
     }
+
+    /// <summary>
+    /// Where a walk that may take entities off goes on: the same position when the entity there has left
+    /// (the next one slid into its place), else the next. A destroy that answered false may still have
+    /// taken off an entity destroyed elsewhere (a rectangle's other tiles keep it), so the answer alone
+    /// would skip the entity behind it.
+    /// </summary>
+    private int NextPosition(int position, Entity visited) =>
+        position < Entities.Count && ReferenceEquals(Entities[position], visited) ? position + 1 : position;
 
     // The destroy event is not awaited here: the tile's state is final when the operation returns.
     private void RaiseDestroyed(Entity entity, bool ignoreDestroyMission, bool ignoreEffect, HitType hitType) =>
@@ -146,9 +156,9 @@ public partial class Tile
         while (i < Entities.Count)
         {
             var entity = Entities[i];
-            if (Controller != null && entity.OnLoad(Controller, this) && DestroyEntity(entity, HitType.NONE, false, false))
-                continue;
-            i++;
+            if (Controller != null && entity.OnLoad(Controller, this))
+                DestroyEntity(entity, HitType.NONE, false, false);
+            i = NextPosition(i, entity);
         }
         Changed = true;
     }
@@ -168,14 +178,10 @@ public partial class Tile
         while (i < Entities.Count)
         {
             var entity = Entities[i];
-            if (entity.OnDestroyEntity(playGameController, this, tile, destroyedEntity))
-            {
-                if (DestroyEntity(entity, HitType.NONE, false, false))
-                    continue;
-                if (EditorLogger.EnableLog)
-                    EditorLogger.Log($"Cannot Destroy Entity: {entity} in {this}");
-            }
-            i++;
+            if (entity.OnDestroyEntity(playGameController, this, tile, destroyedEntity)
+                && !DestroyEntity(entity, HitType.NONE, false, false) && EditorLogger.EnableLog)
+                EditorLogger.Log($"Cannot Destroy Entity: {entity} in {this}");
+            i = NextPosition(i, entity);
         }
     }
 
