@@ -17,15 +17,21 @@ public class PacingAndFaultTests
 
     private static InMemoryLevelData Level() => BoardNotation.Parse(Board).WithDestroyMission(ColorIndex.ALL, 500);
 
+    /// <summary>Starts the level, lets its opening play out, and makes the move whose cascade the view then holds.</summary>
+    private static void StartAndMoveHeld(PlayDriver driver, HeldPlayView view)
+    {
+        driver.Start(Level(), settle: false);
+        view.ReleaseAll();
+        driver.Settle();
+        Assert.True(driver.Move(3, 1, 3, 0, settle: false));
+    }
+
     [Fact]
     public void AHeldMoveKeepsTheCascadeFromEnding()
     {
         var view = new HeldPlayView();
         using var driver = new PlayDriver(new TestInitializer().WithPlayRules(), view);
-        driver.Start(Level(), settle: false);
-        view.ReleaseAll();
-        driver.Settle();
-        Assert.True(driver.Move(3, 1, 3, 0, settle: false));
+        StartAndMoveHeld(driver, view);
         for (var released = 0; view.HeldCount > 0; released++)
         {
             driver.Step(3);
@@ -45,10 +51,7 @@ public class PacingAndFaultTests
         using var log = new LogCapture();
         var view = new HeldPlayView();
         using var driver = new PlayDriver(new TestInitializer().WithPlayRules(), view);
-        driver.Start(Level(), settle: false);
-        view.ReleaseAll();
-        driver.Settle();
-        Assert.True(driver.Move(3, 1, 3, 0, settle: false));
+        StartAndMoveHeld(driver, view);
         while (!view.HeldKinds.Contains("OnHitEntity"))
             Assert.True(view.ReleaseNext());
         Assert.True(view.FailNext(new InvalidOperationException("the hit animation broke"), "OnHitEntity"));
@@ -86,10 +89,7 @@ public class PacingAndFaultTests
         var view = new HeldPlayView();
         var init = new TestInitializer().WithPlayRules();
         var driver = new PlayDriver(init, view);
-        driver.Start(Level(), settle: false);
-        view.ReleaseAll();
-        driver.Settle();
-        Assert.True(driver.Move(3, 1, 3, 0, settle: false));
+        StartAndMoveHeld(driver, view);
         driver.Step(2);
         var tiles = driver.Controller.Tiles.ToList();
         driver.Dispose();
