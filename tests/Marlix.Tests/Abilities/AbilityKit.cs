@@ -89,7 +89,7 @@ internal static class AbilityKit
     /// <summary>No tile busy and no ability hold left.</summary>
     public static void AssertNothingHeld(this PlayDriver driver)
     {
-        Assert.All(driver.Controller.Tiles, tile => Assert.False(tile.IsLocked() || tile.IsLockedDrop() || tile.IsLockedFlyAway(), $"busy: {tile}"));
+        Assert.All(driver.Controller.Tiles, tile => Assert.False(tile.IsBusy(), $"busy: {tile}"));
         Assert.All(driver.Controller.Tiles, tile => Assert.Equal(0, tile.AbilityHolds));
     }
 

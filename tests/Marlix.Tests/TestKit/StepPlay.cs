@@ -52,7 +52,7 @@ public static class StepPlay
 
     /// <summary>No busy counter left anywhere: the board has settled cleanly.</summary>
     public static void CheckInvariantsOfLocks(this PlayDriver driver) =>
-        Assert.DoesNotContain(driver.Controller.Tiles, t => t.IsLocked() || t.IsLockedDrop() || t.IsLockedFlyAway());
+        Assert.DoesNotContain(driver.Controller.Tiles, t => t.IsBusy());
 
     /// <summary>The colour letters of a row of the board, left to right ('.' for a cell without a coloured piece).</summary>
     public static string Row(this PlayDriver driver, int y) => string.Concat(Enumerable.Range(0, driver.Controller.Width)

@@ -8,7 +8,7 @@ public static class BoardInvariants
         var controller = driver.Controller;
         var broken = new List<string>();
         foreach (var tile in controller.Tiles)
-            if (tile.IsLocked() || tile.IsLockedDrop() || tile.IsLockedFlyAway())
+            if (tile.IsBusy())
                 broken.Add($"busy counter left on {tile}");
         foreach (var tile in controller.PlayingTiles)
             if (tile.Changed)

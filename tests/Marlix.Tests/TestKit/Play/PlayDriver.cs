@@ -71,7 +71,7 @@ public sealed class PlayDriver : IDisposable
             if (top is not (GameStateIndex.READY or GameStateIndex.FAIL or GameStateIndex.SUCCESS))
                 return false;
             foreach (var tile in Controller.Tiles)
-                if (tile.IsLocked() || tile.IsLockedDrop() || tile.IsLockedFlyAway())
+                if (tile.IsBusy())
                     return false;
             return true;
         }
