@@ -107,7 +107,7 @@ public class EntityTests
         Assert.False(red.IsValidMission(null, new NormalPiece(new ColorIndex(1))));
         Assert.False(red.IsValidMission(null, new ProbeEntity(Layer.PIECE, index: EntityIndex.NORMAL_PIECE)));
         var board = TestLevels.Load(".");
-        Assert.Equal(new HitResult(true, true, false).Destroyed, red.Hit(board, board.Tiles[0], HitType.MATCH, null).Destroyed);
+        Assert.True(red.Hit(board, board.Tiles[0], HitType.MATCH, null).Destroyed);
         red.SetMatchState(MatchState.HIT);
         Assert.Same(HitResult.NONE, red.Hit(board, board.Tiles[0], HitType.MATCH, null));
     }

@@ -62,10 +62,9 @@ public class LockTests
     {
         var (_, tile, _) = Locked(kind);
         var reached = !tile.Entities.Any(e => e.PreventSplashHit());
-        var falls = tile.CanMove();
-        var answers = ObstacleKit.Answers(falls, tile.CanSwap(), tile.CanMatch(), reached, tile.CanShuffle(), false);
+        var withPiece = ObstacleKit.Answers(tile.CanMove(), tile.CanSwap(), tile.CanMatch(), reached, tile.CanShuffle());
         tile.RemoveEntity(tile.Piece);
-        Assert.Equal(expected, answers[..^1] + (tile.CanPlacePiece() ? "T" : "F"));
+        Assert.Equal(expected, $"{withPiece} {ObstacleKit.Answers(tile.CanPlacePiece())}");
     }
 
     [Fact]
