@@ -38,38 +38,16 @@ public sealed class BooleanFormatter : IZefmatFormatter<bool>
 }
 
 /// <summary>
-/// The length prefix shared by strings and arrays: −1 for a missing value, otherwise the element count,
-/// which must fit in the bytes left and under the array bound.
-/// </summary>
-internal static class LengthPrefix
-{
-    /// <summary>The largest array a reader accepts, in bytes.</summary>
-    public const int MaximumArrayBytes = 64 * 1024 * 1024;
-
-    public const int Missing = -1;
-
-    /// <param name="lengthName">What the prefix is called in an error ("string length"); made once by the caller.</param>
-    public static int Read(byte[] bytes, int offset, ZefmatReadContext tracker, int elementSize, bool bounded, string what, string lengthName)
-    {
-        var count = ZefmatBuffer.ReadInt32(bytes, offset, tracker, lengthName);
-        if (count == Missing)
-            return Missing;
-        if (count < 0)
-            throw new ZefmatCorruptDataException(offset, $"{what} length {count} is negative");
-        var size = (long)count * elementSize;
-        if (bounded && size > MaximumArrayBytes)
-            throw new ZefmatCorruptDataException(offset, $"{what} of {size} bytes is over the {MaximumArrayBytes} byte bound");
-        tracker.Require(offset + 4, size, what);
-        return count;
-    }
-}
-
-/// <summary>
 /// Strings and arrays: an int32 count (−1 for a missing value) followed by the elements. Subclasses say
 /// how big an element is and how the elements are copied.
 /// </summary>
 public abstract class LengthPrefixedFormatter<T> : IZefmatFormatter<T?> where T : class
 {
+    /// <summary>The largest array a reader accepts, in bytes.</summary>
+    private const int MaximumArrayBytes = 64 * 1024 * 1024;
+
+    private const int MissingLength = -1;
+
     private readonly int elementSize;
     private readonly bool bounded;
     private readonly string what;
@@ -88,7 +66,7 @@ public abstract class LengthPrefixedFormatter<T> : IZefmatFormatter<T?> where T 
     public int Serialize(ref byte[] bytes, int offset, T? value)
     {
         if (value == null)
-            return ZefmatBuffer.WriteInt32(ref bytes, offset, LengthPrefix.Missing);
+            return ZefmatBuffer.WriteInt32(ref bytes, offset, MissingLength);
         var count = CountOf(value);
         ZefmatBuffer.EnsureCapacity(ref bytes, offset + 4 + count * elementSize);
         ZefmatBuffer.WriteInt32(ref bytes, offset, count);
@@ -98,14 +76,29 @@ public abstract class LengthPrefixedFormatter<T> : IZefmatFormatter<T?> where T 
 
     public T? Deserialize(byte[] bytes, int offset, ZefmatReadContext tracker, out int byteSize)
     {
-        var count = LengthPrefix.Read(bytes, offset, tracker, elementSize, bounded, what, lengthName);
-        if (count == LengthPrefix.Missing)
+        var count = ReadCount(bytes, offset, tracker);
+        if (count == MissingLength)
         {
             byteSize = 4;
             return null;
         }
         byteSize = 4 + count * elementSize;
         return ReadElements(bytes, offset + 4, count);
+    }
+
+    /// <summary>The length prefix: −1 for a missing value, otherwise a count that fits in the bytes left and under the bound.</summary>
+    private int ReadCount(byte[] bytes, int offset, ZefmatReadContext tracker)
+    {
+        var count = ZefmatBuffer.ReadInt32(bytes, offset, tracker, lengthName);
+        if (count == MissingLength)
+            return MissingLength;
+        if (count < 0)
+            throw new ZefmatCorruptDataException(offset, $"{what} length {count} is negative");
+        var size = (long)count * elementSize;
+        if (bounded && size > MaximumArrayBytes)
+            throw new ZefmatCorruptDataException(offset, $"{what} of {size} bytes is over the {MaximumArrayBytes} byte bound");
+        tracker.Require(offset + 4, size, what);
+        return count;
     }
 
     /// <summary>The number of elements the length prefix holds.</summary>
