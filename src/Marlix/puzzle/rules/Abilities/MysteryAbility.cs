@@ -42,8 +42,8 @@ public class MysteryAbility : Ability
         var clone = (Entity)drawn.Clone();
         if (clone is IColor colored && colored.Color == ColorIndex.RANDOM)
             colored.Color = controller.CalculateRandomColor(null);
-        if (clone is LinePiece line && line.LineDirection == LineDirection.RANDOM)
-            line.LineDirection = controller.Random.Range(0, 2) == 0 ? LineDirection.HORIZONTAL : LineDirection.VERTICAL;
+        if (clone is LinePiece line)
+            line.LineDirection = LinePiece.CalculateRandomLineDirection(line.LineDirection, controller);
         tile.SetEntity(clone, false, false);
         return Task.CompletedTask;
     }

@@ -5,7 +5,8 @@ public class RainbowLineAbility : RainbowConvertAbility
 {
     protected override Entity? CreateEntity(IGameController controller, ColorIndex color)
     {
-        var direction = controller.Random.Range(0, 2) == 0 ? LineDirection.HORIZONTAL : LineDirection.VERTICAL;
+        // Drawn before the piece is made, so each converted line takes its own direction.
+        var direction = LinePiece.CalculateRandomLineDirection(LineDirection.RANDOM, controller);
         if (controller.CreateEntity(EntityIndex.LINE_PIECE) is not LinePiece line)
             return null;
         line.Color = color;
