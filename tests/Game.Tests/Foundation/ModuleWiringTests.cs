@@ -53,11 +53,24 @@ public sealed class ModuleWiringTests : IDisposable
         Debugger.Log("wired");
     }
 
-    [Fact]
-    public void Analytics_wait_for_consent_in_the_consent_region()
+    [Theory]
+    [InlineData("de_DE.UTF-8", true)]
+    [InlineData("en_US.UTF-8", false)]
+    public void Analytics_wait_for_consent_in_the_consent_region(string deviceLocale, bool inConsentRegion)
     {
         using var host = new HeadlessHost();
-        DependencyResolverManager.SetDependency();
+        // The device's locale decides the region; pinned so the test does not depend on the machine's.
+        var previousLocale = Environment.GetEnvironmentVariable("LC_ALL");
+        Environment.SetEnvironmentVariable("LC_ALL", deviceLocale);
+        try
+        {
+            DependencyResolverManager.SetDependency();
+            Assert.Equal(inConsentRegion, Platform.IsEU());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("LC_ALL", previousLocale);
+        }
         var kept = new List<AnalyticsEvent>();
         LocalEventSink.Shared.Written += kept.Add;
         var platform = (PlatformDependencyResolver)DependencyCollector.PlatformResolver!;
