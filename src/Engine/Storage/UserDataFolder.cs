@@ -31,11 +31,9 @@ public static class UserDataFolder
     public static void Override(string? folder) =>
         overridePath = string.IsNullOrWhiteSpace(folder) ? null : System.IO.Path.GetFullPath(folder);
 
-    /// <summary>The full path of a file in the data folder; the folder is created when missing.</summary>
-    public static string FilePath(string fileName)
-    {
-        var folder = Path;
-        Directory.CreateDirectory(folder);
-        return System.IO.Path.Combine(folder, fileName);
-    }
+    /// <summary>
+    /// The full path of a file in the data folder. Whoever writes the file makes the folder, inside its own
+    /// error handling, so a folder that cannot be made costs that file and never the start of the game.
+    /// </summary>
+    public static string FilePath(string fileName) => System.IO.Path.Combine(Path, fileName);
 }
