@@ -152,6 +152,7 @@ public class BinaryLevelLoadTests
         var read = Assert.IsType<SpawnConditionParameter>(serializer.Deserialize(bytes, typeof(SpawnConditionParameter)));
         Assert.Null(read.creatorEntity);
         Assert.Equal((3, 9), (read.minCount, read.maxCount));
+        Assert.True(log.Contains("Initializer.EntityTemplates Not Contain 95", LogLevel.Error));
     }
 
     [Fact]
