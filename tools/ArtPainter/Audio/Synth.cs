@@ -47,7 +47,6 @@ internal static class Synth
     {
         var s0 = Samples(start);
         var n = Samples(length);
-        double phase = 0;
         harmonics ??= [1];
         var phases = new double[harmonics.Length];
         for (var i = 0; i < n && s0 + i < buf.Length; i++)
@@ -60,7 +59,6 @@ internal static class Synth
                 phases[h] += f * (h + 1) / Rate;
                 v += harmonics[h] * Osc(wave, phases[h]);
             }
-            phase += f / Rate;
             buf[s0 + i] += (float)(gain * env(t) * v);
         }
     }
@@ -73,13 +71,13 @@ internal static class Synth
         var s0 = Samples(start);
         var n = Samples(length);
         double low = 0, lowForHigh = 0;
+        var ah = 1 - Math.Exp(-2 * Math.PI * highPass / Rate);
         for (var i = 0; i < n && s0 + i < buf.Length; i++)
         {
             var t = i / (double)Rate;
             var cutoff = c0 * Math.Pow(c1 / c0, t / length);
             var a = 1 - Math.Exp(-2 * Math.PI * cutoff / Rate);
             low += a * (rng.NextSigned() - low);
-            var ah = 1 - Math.Exp(-2 * Math.PI * highPass / Rate);
             lowForHigh += ah * (low - lowForHigh);
             buf[s0 + i] += (float)(gain * env(t) * (low - lowForHigh) * 2.2);
         }
