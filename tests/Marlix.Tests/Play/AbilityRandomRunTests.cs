@@ -99,7 +99,10 @@ public class AbilityRandomRunTests
         var played = driver.Play(new RandomMoveBot(5), 300, checkInvariants: true);
         Assert.Equal(300, played);
         Assert.Empty(probe.UnheldReports);
-        Assert.All(probe.Firings.Where(f => f.Ability is RainbowConvertAbility), f => Assert.All(f.Converting, t => Assert.Equal(2, f.Reports[t])));
+        // The run must meet converts with tiles to convert, or the report check below would hold vacuously.
+        var converts = probe.Firings.Where(f => f.Ability is RainbowConvertAbility).ToList();
+        Assert.Contains(converts, f => f.Converting.Count > 0);
+        Assert.All(converts, f => Assert.All(f.Converting, t => Assert.Equal(2, f.Reports[t])));
     }
 
     /// <summary>The instant view, noting which abilities the view was asked to animate.</summary>
