@@ -111,4 +111,15 @@ public sealed class LocaleTests : IDisposable
     [InlineData("", null)]
     public void Reads_the_language_from_locale_names(string name, string? code) =>
         Assert.Equal(code, SystemLanguage.FromLocaleName(name));
+
+    [Theory]
+    [InlineData("nb_NO.UTF-8", "NO")]
+    [InlineData("de-de", "DE")]
+    [InlineData("sr_RS@latin", "RS")]
+    [InlineData("en_US.ISO_8859-1", "US")]
+    [InlineData("C.UTF-8", null)]
+    [InlineData("zh_Hant_TW", null)]
+    [InlineData("", null)]
+    public void Reads_the_country_from_locale_names(string name, string? country) =>
+        Assert.Equal(country, SystemLanguage.CountryOf(name));
 }

@@ -13,7 +13,7 @@ public sealed class NativeInterfaceDependencyResolver : INativeInterface
     public bool IsMusicPlaying() => false;
 
     /// <summary>The country of the device locale ("nb_NO" gives "NO"), else its language in capitals.</summary>
-    public string GetCurrentLocaleID() => localeId ??= DetectLocaleId();
+    public string GetCurrentLocaleID() => localeId ??= SystemLanguage.DetectCountry() ?? SystemLanguage.Detect().ToUpperInvariant();
 
     public string GetBundleVersion()
     {
@@ -27,20 +27,4 @@ public sealed class NativeInterfaceDependencyResolver : INativeInterface
     public string GetBundleIdentifier() => ModuleSettings.Current.BundleIdentifier;
 
     public bool IsTablet() => false;
-
-    private static string DetectLocaleId()
-    {
-        foreach (var variable in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
-        {
-            var name = Environment.GetEnvironmentVariable(variable);
-            if (string.IsNullOrEmpty(name))
-                continue;
-            var cut = name.IndexOfAny(['.', '@']);
-            var locale = cut < 0 ? name : name[..cut];
-            var parts = locale.Split('_', '-');
-            if (parts.Length > 1 && parts[1].Length == 2)
-                return parts[1].ToUpperInvariant();
-        }
-        return SystemLanguage.Detect().ToUpperInvariant();
-    }
 }
