@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Marlix;
 
 // The tile's entity stack: placing, moving, destroying and looking up its entities.
@@ -13,8 +15,7 @@ public partial class Tile
     /// <summary>As SetEntity without the create event (the old entity still gets its destroy event).</summary>
     public void SetEntitySlient(Entity entity, bool ignoreDestroyMission, bool ignoreEffect)
     {
-        if (Entities.ContainsKey(entity.Layer))
-            DestroyEntityForce(entity.Layer, ignoreDestroyMission, ignoreEffect);
+        DestroyEntityForce(entity.Layer, ignoreDestroyMission, ignoreEffect);
         Entities.Add(entity);
         Changed = true;
     }
@@ -35,14 +36,12 @@ public partial class Tile
     }
 
     public bool DestroyEntity(Layer layer, bool ignoreDestroyMission, bool ignoreEffect) =>
-        Entities.ContainsKey(layer) && DestroyEntity(Entities[layer], HitType.NONE, ignoreDestroyMission, ignoreEffect);
+        DestroyEntity(Entities.Get(layer), HitType.NONE, ignoreDestroyMission, ignoreEffect);
 
     /// <summary>Destroys a layer's entity without asking CanDestroy and without marking the tile changed.</summary>
     public bool DestroyEntityForce(Layer layer, bool ignoreDestroyMission, bool ignoreEffect)
     {
-        if (!Entities.ContainsKey(layer))
-            return false;
-        var entity = Entities[layer]!;
+        var entity = Entities.Get(layer);
         if (!RemoveEntity(entity))
             return false;
         if (entity.MatchState == MatchState.DESTROYED)
@@ -77,7 +76,7 @@ public partial class Tile
         _ = Controller?.SendDestroyEntity(this, entity, ignoreDestroyMission, ignoreEffect, hitType);
 
     /// <summary>Takes the entity off without an event, only when it is the very entity on its layer.</summary>
-    public bool RemoveEntity(Entity? entity)
+    public bool RemoveEntity([NotNullWhen(true)] Entity? entity)
     {
         if (entity == null || !ReferenceEquals(Entities.Get(entity.Layer), entity))
             return false;
