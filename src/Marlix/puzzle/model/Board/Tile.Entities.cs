@@ -257,9 +257,15 @@ public partial class Tile
         return false;
     }
 
-    public bool HasLock() =>
-        HasEntity(EntityIndex.FIXED_CHANGEABLE_LOCK) || HasEntity(EntityIndex.CAPTURE_LOCK) || HasEntity(EntityIndex.BLOCKER_LOCK)
-        || HasEntity(EntityIndex.FIXED_MATCH_LOCK) || HasEntity(EntityIndex.MOVABLE_MATCH_LOCK);
+    /// <summary>Whether the tile holds a fixed changeable, capture, blocker, fixed match or movable match lock, in one walk.</summary>
+    public bool HasLock()
+    {
+        foreach (var entity in Entities)
+            if (entity.Index is EntityIndex.FIXED_CHANGEABLE_LOCK or EntityIndex.CAPTURE_LOCK or EntityIndex.BLOCKER_LOCK
+                or EntityIndex.FIXED_MATCH_LOCK or EntityIndex.MOVABLE_MATCH_LOCK)
+                return true;
+        return false;
+    }
 
     public bool HasObstacle() => HasLock() || !CanMatch();
 }
