@@ -246,6 +246,22 @@ public class EntityStackTests
         Assert.Null(creatorTile.Piece); // a creator excludes the piece
     }
 
+    [Theory]
+    [InlineData(EntityIndex.FIXED_CHANGEABLE_LOCK, true)]
+    [InlineData(EntityIndex.CAPTURE_LOCK, true)]
+    [InlineData(EntityIndex.BLOCKER_LOCK, true)]
+    [InlineData(EntityIndex.FIXED_MATCH_LOCK, true)]
+    [InlineData(EntityIndex.MOVABLE_MATCH_LOCK, true)]
+    [InlineData(EntityIndex.MOVABLE_CAPTURE_LOCK, false)]
+    [InlineData(EntityIndex.UNMOVABLE_MATCH_LOCK, false)]
+    [InlineData(EntityIndex.PASS_THROUGH_MATCH_LOCK, false)]
+    public void Only_five_lock_kinds_count_as_a_lock(EntityIndex kind, bool counts)
+    {
+        var tile = TestLevels.Load("r").Tiles[0];
+        tile.AddOrUpdateEntity(new ProbeEntity(Layer.LOCK, index: kind));
+        Assert.Equal(counts, tile.HasLock());
+    }
+
     [Fact]
     public void Lookups_find_entities_by_layer_kind_and_class()
     {
