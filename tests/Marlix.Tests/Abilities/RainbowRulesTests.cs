@@ -79,6 +79,25 @@ public class RainbowRulesTests
         Assert.All(board.Tiles, tile => Assert.False(tile.IsLocked() || tile.IsLockedDrop()));
     }
 
+    [Theory]
+    // Only the targets decide: the set of tiles to hit exists for every coloured piece.
+    [InlineData("normal", 3, true)]
+    [InlineData("normal", 2, false)]
+    [InlineData("no colour", 3, false)]
+    [InlineData("rainbow", 3, false)]
+    public void A_rainbow_by_merge_is_usable_when_the_second_target_holds_a_piece_of_a_real_colour(string piece, int targetCount, bool usable)
+    {
+        Entity second = piece switch
+        {
+            "normal" => new NormalPiece(Red),
+            "no colour" => new LinePiece(ColorIndex.NO_COLOR, LineDirection.HORIZONTAL),
+            _ => new FiringRainbowPiece(),
+        };
+        var board = Board("g b g / b . . / g b g", (1, 1, second), (2, 1, new FiringRainbowPiece()));
+        Tile[] targets = [board.GetTile(2, 1)!, board.GetTile(1, 1)!, board.GetTile(2, 1)!];
+        Assert.Equal(usable, new RainbowByMergeAbility().CanUseAbility(board, targets[..targetCount]));
+    }
+
     [Fact]
     public void A_random_rainbow_without_a_coloured_piece_logs_and_hits_nothing()
     {

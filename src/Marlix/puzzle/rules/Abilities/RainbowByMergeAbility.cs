@@ -10,8 +10,12 @@ public class RainbowByMergeAbility : Ability
     /// <summary>The firing's own spread flag, from the two merged tiles.</summary>
     protected bool hasSpread;
 
+    /// <summary>
+    /// Three targets and a piece of a real colour on the second. The set of tiles to hit exists for every
+    /// coloured piece (it may be empty), so the board is not searched to answer.
+    /// </summary>
     public override bool CanUseAbility(IPlayGameController controller, Tile[] targets) =>
-        targets.Length >= 3 && targets[1].Piece is IColor { Color.Value: >= 0 } colored && GetAffectedTiles(controller, colored) != null;
+        targets.Length >= 3 && targets[1].Piece is IColor { Color.Value: >= 0 };
 
     /// <summary>Every matchable playing tile whose piece has the given piece's colour; null when that piece has none.</summary>
     public static List<Tile>? GetAffectedTiles(IPlayGameController controller, IColor? colorInstance)
