@@ -10,8 +10,8 @@ namespace Marlix;
 /// </summary>
 internal readonly struct SwapScreen
 {
-    private const int StraightReach = 99;
-    private const int DiagonalReach = 1;
+    private const int StraightReach = MatchConditionCache.StraightReach;
+    private const int DiagonalReach = MatchConditionCache.DiagonalReach;
 
     // As lists: the screen runs through them for every pair, and a list's own indexer is a direct call.
     private readonly List<MergeCondition> merges;

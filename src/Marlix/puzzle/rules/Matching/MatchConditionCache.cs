@@ -3,8 +3,9 @@ namespace Marlix;
 /// <summary>Gathers, around one tile, the runs of same-coloured neighbours that the match conditions judge.</summary>
 public static class MatchConditionCache
 {
-    private const int StraightReach = 99;
-    private const int DiagonalReach = 1;
+    // How far a run reaches; the hint search's swap screen counts its runs as far.
+    internal const int StraightReach = 99;
+    internal const int DiagonalReach = 1;
 
     /// <summary>A record from the pool with the eight runs filled and no condition set.</summary>
     public static MatchConditionData CreateMatchData(IPlayGameController controller, Tile tile, bool byInput)
