@@ -57,7 +57,7 @@ public static class TitleScreen
         var sky = Sprite("Sky", root, TitlePainter.Sky(), "Background", 0);
         sky.SceneObject.LocalScale = new Vector3(reference.X, reference.Y / 256f, 1f);
 
-        var glowSprite = sprites.Contains("fx_glow") ? sprites.Find("fx_glow")! : TitlePainter.SoftDisc(128, 0f, "title_glow");
+        var glowSprite = AtlasOr(sprites, "fx_glow", () => TitlePainter.SoftDisc(128, 0f, "title_glow"));
         var glow = Sprite("Glow", root, glowSprite, "Background", 1);
         glow.Color = Color.FromBytes(0xB8, 0x8C, 0xFF, 0x70);
         glow.Blend = BlendMode.Additive;
@@ -118,11 +118,11 @@ public static class TitleScreen
 
     private static void AddGems(SceneObject root, SpriteLibrary sprites)
     {
-        var fallback = TitlePainter.SoftDisc(96, 0.7f, "title_gem");
+        Sprite? fallback = null;
         for (var i = 0; i < GemSprites.Length; i++)
         {
             var name = GemSprites[i];
-            var sprite = sprites.Contains(name) ? sprites.Find(name)! : fallback;
+            var sprite = AtlasOr(sprites, name, () => fallback ??= TitlePainter.SoftDisc(96, 0.7f, "title_gem"));
             var x = (i - 3) * 92f;
             var y = -20f - MathF.Abs(i - 3) * 14f;
             var gem = Sprite(name, root, sprite, "Default", i);
@@ -138,7 +138,7 @@ public static class TitleScreen
 
     private static void AddSparkles(SceneObject root, SpriteLibrary sprites, ulong seed)
     {
-        var sparkle = sprites.Contains("fx_star") ? sprites.Find("fx_star")! : TitlePainter.SoftDisc(32, 0.2f, "title_sparkle");
+        var sparkle = AtlasOr(sprites, "fx_star", () => TitlePainter.SoftDisc(32, 0.2f, "title_sparkle"));
         var emitterObject = new SceneObject("Sparkles", root) { LocalPosition = new Vector3(0, -680, 0) };
         var emitter = emitterObject.AddComponent<ParticleEmitter>();
         emitter.Seed(seed);
@@ -161,6 +161,10 @@ public static class TitleScreen
         emitter.EndColor = Color.FromBytes(0xB8, 0x8C, 0xFF, 0x00);
         emitter.SpinDegrees = (-90f, 90f);
     }
+
+    // The atlas sprite when the art is there, else a painted stand-in (the title also runs without atlases).
+    private static Sprite AtlasOr(SpriteLibrary sprites, string name, Func<Sprite> paint) =>
+        sprites.Contains(name) ? sprites.Find(name)! : paint();
 
     private static SpriteRenderer Sprite(string name, SceneObject parent, Sprite sprite, string layer, int order)
     {
