@@ -108,11 +108,8 @@ public sealed class SceneObject
     public void KeepAcrossScenes()
     {
         var root = Root;
-        if (root.scene == Host.Scenes.KeptScene)
-            return;
-        root.scene.RemoveRoot(root);
-        root.scene = Host.Scenes.KeptScene;
-        root.scene.AddRoot(root);
+        if (root.scene != Host.Scenes.KeptScene)
+            root.MoveToScene(Host.Scenes.KeptScene);
     }
 
     // ---- hierarchy --------------------------------------------------------------------------------
