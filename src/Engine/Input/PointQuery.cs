@@ -102,13 +102,13 @@ public sealed class PointQuery
         SortingGroup? group = null;
         for (var o = node; o != null && (renderer == null || group == null); o = o.Parent)
         {
-            var foundRenderer = renderer != null;
+            // Within one object its last live group counts; a group found on a nearer object ends the search for one.
             var foundGroup = group != null;
             var components = o.Components;
             for (var i = 0; i < components.Count; i++)
             {
                 var component = components[i];
-                if (!foundRenderer && renderer == null && component is Renderer { IsLive: true } r)
+                if (renderer == null && component is Renderer { IsLive: true } r)
                     renderer = r;
                 else if (!foundGroup && component is SortingGroup { IsLive: true } g)
                     group = g;
