@@ -16,6 +16,11 @@ public static class CommittedAssets
 
     public sealed record AtlasIndex(string Name, string Texture, int Width, int Height, IReadOnlyList<SpriteEntry> Sprites);
 
+    /// <summary>The committed name contract (asset-names.json).</summary>
+    internal static IReadOnlyList<ContractName> Contract => contract.Value;
+
+    private static readonly Lazy<IReadOnlyList<ContractName>> contract = new(() => AssetCatalog.Load(AssetPaths.NameList(Root)));
+
     private static readonly Lazy<IReadOnlyList<AtlasIndex>> indexes = new(() => ReadIndexes(Atlases));
 
     public static IReadOnlyList<AtlasIndex> Indexes => indexes.Value;

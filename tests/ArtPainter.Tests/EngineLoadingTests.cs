@@ -8,7 +8,7 @@ namespace ArtPainter.Tests;
 /// <summary>The assets load through the engine's own loaders, the way the game reads them.</summary>
 public class EngineLoadingTests
 {
-    private static readonly IReadOnlyList<ContractName> Contract = AssetCatalog.Load(AssetPaths.NameList(CommittedAssets.Root));
+    private static IReadOnlyList<ContractName> Contract => CommittedAssets.Contract;
 
     [Fact]
     public void Every_atlas_loads_into_the_sprite_library_without_a_complaint()

@@ -5,7 +5,7 @@ namespace ArtPainter.Tests;
 /// <summary>Every name the board views address (the committed contract) exists as an asset.</summary>
 public class NameContractTests
 {
-    private static readonly IReadOnlyList<ContractName> Contract = AssetCatalog.Load(AssetPaths.NameList(CommittedAssets.Root));
+    private static IReadOnlyList<ContractName> Contract => CommittedAssets.Contract;
 
     [Fact]
     public void The_contract_covers_every_kind_and_the_known_patterns()
