@@ -280,14 +280,8 @@ public partial class PlayGameController : GameController, IPlayGameController
             RunGuarded(() => top.UseAbility(this, ability, tiles), "PlayGameController.UseAbility");
     }
 
-    public bool IsVisibleInCamera(Tile tile)
-    {
-        var camera = CurrentCameraDetailParameter;
-        if (camera == null)
-            return true;
-        return camera.x != null && camera.y != null
-            && camera.x.min <= tile.X && tile.X <= camera.x.max && camera.y.min <= tile.Y && tile.Y <= camera.y.max;
-    }
+    /// <summary>The input gate's name for the camera test: a tile the player sees is one inside the current area.</summary>
+    public bool IsVisibleInCamera(Tile tile) => IsInsideCurrentCamera(tile);
 
     public bool IsInsideCurrentCamera(Tile tile) => CurrentCameraDetailParameter?.IsInsideCamera(tile) ?? true;
 
