@@ -49,6 +49,12 @@ public class TileTests
         tile.SetMissionPriority(0);
         tile.CalculateMissionPriority(null);
         Assert.Equal(100000, tile.MissionPriority); // a yellow piece for a yellow mission; pieces move, so no fixed bonus
+
+        var met = new DestroyEntityMission(new NormalPiece(new ColorIndex(1))); // goal 0: nothing left to do
+        board.Missions = [met, null, board.Missions[0]];
+        tile.SetMissionPriority(0);
+        tile.CalculateMissionPriority(null);
+        Assert.Equal(100000, tile.MissionPriority); // only the open mission, after an empty slot, draws the flight
     }
 
     [Fact]

@@ -415,13 +415,18 @@ public partial class Tile
         if (locked > 0 || Controller == null)
             return;
         var missions = Controller.Missions;
+        // A remaining count may walk the whole board (an elimination counts what is left), and nothing
+        // here changes it: each mission is asked once, not once per entity and again for itself.
+        Span<bool> open = missions.Count <= 16 ? stackalloc bool[missions.Count] : new bool[missions.Count];
+        for (var m = 0; m < missions.Count; m++)
+            open[m] = missions[m] is { } mission && mission.GetRemainCount(Controller) > 0;
         foreach (var entity in Entities)
-            foreach (var mission in missions)
-                if (mission != null && mission.GetRemainCount(Controller) > 0)
-                    entity.CalculateFlyAwayPriority(this, mission, ability);
-        foreach (var mission in missions)
-            if (mission != null && mission.GetRemainCount(Controller) > 0)
-                mission.CalculateMissionPriority(this, ability);
+            for (var m = 0; m < missions.Count; m++)
+                if (open[m])
+                    entity.CalculateFlyAwayPriority(this, missions[m]!, ability);
+        for (var m = 0; m < missions.Count; m++)
+            if (open[m])
+                missions[m]!.CalculateMissionPriority(this, ability);
     }
 
     public override string ToString() =>
