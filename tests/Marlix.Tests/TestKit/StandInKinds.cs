@@ -1,7 +1,8 @@
 namespace Marlix.Tests.TestKit;
 
-// Stand-ins for entity kinds the board notation places, until the game's own kinds exist. They answer
-// like the real families in the ways the board model cares about (layers, movement, creators, durability).
+// Stand-ins for the entity kinds the board notation places. They answer like the real families in the
+// ways the board model cares about (layers, movement, creators, durability) and nothing more, so the model
+// tests do not move when a real kind's rules do (a test that wants the real kind registers its template).
 
 /// <summary>A creator: never a drop target, makes nothing here (the drop rules make its pieces).</summary>
 public sealed class StandInCreator : EntityWithParameter<CreatorParameter>, ICreator
