@@ -11,13 +11,12 @@ public static class AbilityRules
     /// <summary>Installs the play rules with real abilities; steps default to <see cref="EngineSteps"/>.</summary>
     public static TestInitializer WithAbilityRules(this TestInitializer initializer, IReadOnlyList<AfterMatchStep>? steps = null, bool canHandleInput = true)
     {
+        // The play rules' cross, short cross and mystery templates already fire the engine's abilities; only
+        // the rainbow and fly-away stand-ins are replaced.
         initializer.WithPlayRules(steps ?? EngineSteps(), canHandleInput);
         var templates = initializer.Templates;
         templates[EntityIndex.RAINBOW_PIECE] = new FiringRainbowPiece();
         templates[EntityIndex.FLY_AWAY_PIECE] = new FlyAwayPiece(ColorIndex.RANDOM);
-        templates[EntityIndex.CROSS_PIECE] = new CrossPiece(ColorIndex.RANDOM);
-        templates[EntityIndex.SHORT_CROSS_PIECE] = new ShortCrossPiece(ColorIndex.RANDOM);
-        templates[EntityIndex.MYSTERY_PIECE] = new MysteryPiece(ColorIndex.RANDOM);
         initializer.Merges.Clear();
         initializer.Merges.AddRange(MergeRows(initializer.FlyCount));
         return initializer;
@@ -98,13 +97,4 @@ public sealed class FiringRainbowPiece : RainbowPiece
         MatchState != MatchState.READY ? HitResult.NONE : new HitResult(true, true, false);
 
     public override void OnBeforeDestroy(IPlayGameController controller) => Ability = new RainbowRandomAbility();
-}
-
-public static class TraceQueries
-{
-    /// <summary>How many trace lines start with the text.</summary>
-    public static int Count(this StandInPlayView view, string prefix) => view.Trace.Count(line => line.StartsWith(prefix, StringComparison.Ordinal));
-
-    /// <summary>The trace lines that start with the text.</summary>
-    public static List<string> Lines(this StandInPlayView view, string prefix) => view.Trace.FindAll(line => line.StartsWith(prefix, StringComparison.Ordinal));
 }
