@@ -4,34 +4,24 @@ using Engine.Mathematics;
 namespace Marlix;
 
 /// <summary>
-/// Draws a colour from per-colour weights: running sums in colour order over the colours that are
-/// neither weightless nor excluded, one uniform integer below the total, the first sum above it.
+/// Draws a colour from per-colour weights: the random source's weighted pick over the colours, with the
+/// excluded colours weighing nothing (one uniform integer below the total, the first running sum above it).
 /// </summary>
 public static class WeightedColorDraw
 {
     public static ColorIndex Draw(IReadOnlyList<int> weights, ICollection<ColorIndex>? excludeColors, GameRandom random)
     {
-        // Colours are few; the running sums live on the stack so a refill allocates nothing.
-        Span<long> sums = weights.Count <= 64 ? stackalloc long[weights.Count] : new long[weights.Count];
-        long total = 0;
+        // Colours are few; the weights to draw from live on the stack so a refill allocates nothing.
+        Span<int> drawable = weights.Count <= 64 ? stackalloc int[weights.Count] : new int[weights.Count];
         for (var i = 0; i < weights.Count; i++)
-        {
-            var weight = weights[i];
-            var drawable = weight > 0 && !IsExcluded(i, excludeColors);
-            if (drawable)
-                total += weight;
-            sums[i] = drawable ? total : -1;
-        }
-        if (total <= 0)
+            drawable[i] = IsExcluded(i, excludeColors) ? 0 : weights[i];
+        var index = random.WeightedIndex(drawable);
+        if (index < 0)
         {
             Log.Warning("All Color is Excluded");
             return ColorIndex.NONE;
         }
-        var r = total <= int.MaxValue ? random.Next((int)total) : (long)(random.NextDouble() * total);
-        for (var i = 0; i < sums.Length; i++)
-            if (sums[i] > r)
-                return ColorIndex.Of(i);
-        return ColorIndex.NONE;
+        return ColorIndex.Of(index);
     }
 
     private static bool IsExcluded(int colorValue, ICollection<ColorIndex>? excludeColors)
