@@ -8,7 +8,8 @@ public static class ObstacleKit
 {
     /// <summary>
     /// Templates of the obstacle and feature kinds as the game registers them (durability 1 where not
-    /// named). The stand-ins the board notation places (lock, cover, rectangle) stay as they are.
+    /// named). The lock and cover stand-ins the board notation places stay as they are; the rectangle
+    /// index is served by the game's puzzle.
     /// </summary>
     public static TestInitializer WithObstacleTemplates(this TestInitializer initializer)
     {
