@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Marlix.Tests.TestKit;
 
 namespace Marlix.Tests.Obstacles;
@@ -32,6 +33,22 @@ public class DirectionClearTests
         Destroy(board, board.GetTile(1, 0)!);
         Assert.Equal(0, second.Durability);
         Assert.Empty(registry.Queue(Red));
+    }
+
+    [Fact]
+    public void A_count_down_that_fails_is_reported_not_lost()
+    {
+        var level = ObstacleKit.Level("r .", (1, 0, Blocker(1, Red, 1)));
+        var board = TestLevels.LoadInto(new BoardThatCannotShowChanges(new TestInitializer().WithObstacleTemplates()), level);
+        board.HearDestructions = true;
+        using var log = new LogCapture();
+        Destroy(board, board.GetTile(0, 0)!);
+        Assert.Contains(log.Messages(LogLevel.Error), line => line.StartsWith("DirectionClearBlockerPiece.CountDown: InvalidOperationException"));
+    }
+
+    private sealed class BoardThatCannotShowChanges(IGameInitializer initializer) : TestGameController(initializer)
+    {
+        public override void OnChangeEntity(Tile tile, Entity entity) => throw new InvalidOperationException("the board cannot show the change");
     }
 
     [Fact]

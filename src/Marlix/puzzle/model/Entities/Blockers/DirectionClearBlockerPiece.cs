@@ -72,7 +72,7 @@ public class DirectionClearBlockerPiece : ObstaclePiece<DirectionClearParameter>
     {
         if (registry != null && destroyedEntity is not DirectionClearBlockerPiece && destroyedEntity.GetColor() == Color && Durability > 0 && registry.IsNext(this)
             && !ReferenceEquals(destroyedEntity, registry.LastDestroyedEntity) && controller.PlayingTiles.Contains(ownTile))
-            _ = CountDown(controller, ownTile, destroyedTile, destroyedEntity);
+            DetachedWork.Observe(controller, CountDown(controller, ownTile, destroyedTile, destroyedEntity), "DirectionClearBlockerPiece.CountDown");
         return false;
     }
 
