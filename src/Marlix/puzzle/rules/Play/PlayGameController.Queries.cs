@@ -198,8 +198,8 @@ public partial class PlayGameController
     }
 
     /// <summary>
-    /// The most valuable move inside the camera. Each hint is valued when it is found, with its trial swap
-    /// still applied; a later hint wins only with a strictly greater value.
+    /// The most valuable move inside the camera. A later hint wins only with a strictly greater value; both
+    /// values are read when it is found, with its trial swap still applied (the best so far is valued again).
     /// </summary>
     public HintInfo? GetHint()
     {
