@@ -26,8 +26,6 @@ public partial class PlayGameController : GameController, IPlayGameController
     public PlayGameController(IGameInitializer initializer, IPlayGameView? view, GameRandom random) : base(initializer, random)
     {
         View = view;
-        Score = 0;
-        currentStates.Clear();
         CurrentNormalPieceGlobalSettingType = NormalPieceGlobalSettingType.NORMAL;
     }
 
