@@ -9,18 +9,28 @@ public class RainbowRandomAbility : Ability
     /// <summary>The firing's own spread flag, taken from the rainbow's tile.</summary>
     protected bool hasSpread;
 
-    public override bool CanUseAbility(IPlayGameController controller, Tile[] targets) =>
-        targets.Length > 0 && controller.IsInsideCurrentCamera(targets[0]) && Candidates(controller) != null;
+    /// <summary>Asked before every firing, so it looks for one candidate rather than listing them all.</summary>
+    public override bool CanUseAbility(IPlayGameController controller, Tile[] targets)
+    {
+        if (targets.Length == 0 || !controller.IsInsideCurrentCamera(targets[0]))
+            return false;
+        foreach (var tile in controller.PlayingTiles)
+            if (IsCandidate(tile))
+                return true;
+        return false;
+    }
 
     /// <summary>The playing tiles that may be picked: matchable, with a piece that has a colour; null when none.</summary>
     public static List<Tile>? Candidates(IPlayGameController controller)
     {
         List<Tile>? candidates = null;
         foreach (var tile in controller.PlayingTiles)
-            if (!tile.PreventMatch() && tile.Piece is { } piece && piece.GetColor() != ColorIndex.NONE)
+            if (IsCandidate(tile))
                 (candidates ??= []).Add(tile);
         return candidates;
     }
+
+    private static bool IsCandidate(Tile tile) => !tile.PreventMatch() && tile.Piece is { } piece && piece.GetColor() != ColorIndex.NONE;
 
     /// <summary>Every candidate of the colour of one candidate drawn uniformly (so a colour wins in proportion to its pieces).</summary>
     public List<Tile>? GetAffectedTiles(IPlayGameController controller, Tile[] targets)
