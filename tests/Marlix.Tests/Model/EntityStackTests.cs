@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using System.Data;
 using Engine.Mathematics;
 using Marlix.Tests.TestKit;
@@ -99,6 +100,22 @@ public class EntityStackTests
         board.Events.Clear();
         Assert.True(tile.DestroyEntity(Layer.LOCK, true, false));
         Assert.Equal(["DestroyEntity (0,0) FIXED_MATCH_LOCK mission:False effect:True NONE"], board.Events);
+    }
+
+    [Fact]
+    public void A_destroy_event_whose_handling_fails_is_reported_although_the_tile_does_not_wait_for_it()
+    {
+        var board = TestLevels.LoadInto(new BoardWhoseDestructionsFail(new TestInitializer()), BoardNotation.Parse("r"));
+        using var log = new LogCapture();
+        Assert.True(board.Tiles[0].DestroyEntity(Layer.PIECE, false, false));
+        Assert.Null(board.Tiles[0].Piece);
+        Assert.Contains(log.Messages(LogLevel.Error), line => line.StartsWith("Tile.DestroyEntity: InvalidOperationException: the view failed"));
+    }
+
+    private sealed class BoardWhoseDestructionsFail(IGameInitializer initializer) : TestGameController(initializer)
+    {
+        public override Task SendDestroyEntity(Tile tile, Entity destroyedEntity, bool ignoreMission, bool ignoreEffect, HitType hitType) =>
+            Task.FromException(new InvalidOperationException("the view failed"));
     }
 
     [Fact]

@@ -71,9 +71,14 @@ public partial class Tile
     private int NextPosition(int position, Entity visited) =>
         position < Entities.Count && ReferenceEquals(Entities[position], visited) ? position + 1 : position;
 
-    // The destroy event is not awaited here: the tile's state is final when the operation returns.
-    private void RaiseDestroyed(Entity entity, bool ignoreDestroyMission, bool ignoreEffect, HitType hitType) =>
-        _ = Controller?.SendDestroyEntity(this, entity, ignoreDestroyMission, ignoreEffect, hitType);
+    // The destroy event is not awaited here: the tile's state is final when the operation returns. A fault
+    // in its handling (the view's destruction, say) has no caller to reach, so in play it is reported.
+    private void RaiseDestroyed(Entity entity, bool ignoreDestroyMission, bool ignoreEffect, HitType hitType)
+    {
+        var handled = Controller?.SendDestroyEntity(this, entity, ignoreDestroyMission, ignoreEffect, hitType);
+        if (handled is { IsCompletedSuccessfully: false } && Controller is IPlayGameController play)
+            DetachedWork.Observe(play, handled, "Tile.DestroyEntity");
+    }
 
     /// <summary>Takes the entity off without an event, only when it is the very entity on its layer.</summary>
     public bool RemoveEntity([NotNullWhen(true)] Entity? entity)
