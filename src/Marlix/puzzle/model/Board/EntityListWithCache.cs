@@ -182,8 +182,6 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         }
     }
 
-    public int IndexOf(Entity entity) => items.IndexOf(entity);
-
     /// <summary>A copy of the entities to walk while the tile may change; dispose it when done.</summary>
     internal EntitySnapshot Snapshot() => new(items);
 
