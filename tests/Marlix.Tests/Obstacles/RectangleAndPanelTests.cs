@@ -143,6 +143,13 @@ public class RectangleAndPanelTests
         board.Tiles[5].Visible = false;
         Assert.Equal([true, false, false, false, false, false], board.Tiles.Select(spread.CanCreateOnTile));
         Assert.False(new Spread().CanDestroy());
+
+        var kept = ObstacleKit.Board("r r r r");
+        kept.Tiles[0].Put(new PermanentRoad(Direction.NONE, Direction.NONE));
+        kept.Tiles[1].Put(new PermanentBlockerPiece());
+        kept.Tiles[2].Put(new GenerateGrowPiece());
+        kept.Tiles[3].Put(new DefaultCreator([]));
+        Assert.DoesNotContain(true, kept.Tiles.Select(spread.CanCreateOnTile));
     }
 
     [Fact]

@@ -7,12 +7,17 @@ public class Spread : BoardFeature<ZeroParameter>
 
     public override bool CanDestroy() => false;
 
-    /// <summary>Which tiles a fill mission can still fill.</summary>
-    public override bool CanCreateOnTile(Tile tile) =>
-        !tile.HasLayer(Layer.SPREAD) && tile.Visible && !tile.HasCreator() && !tile.HasLayer(Layer.CONVEYOR)
-        && !tile.HasEntity(EntityIndex.PERMANENT_ROAD) && !tile.HasEntity(EntityIndex.PERMANENT_BLOCKER_PIECE)
-        && !tile.HasEntity(EntityIndex.GENERATE_GROW_PIECE) && !tile.HasEntity(EntityIndex.SWITCH_PANEL)
-        && !tile.HasEntity(EntityIndex.CHANGE_COLOR_PANEL);
+    /// <summary>Which tiles a fill mission can still fill: the kinds that keep the spread out are looked for in one walk.</summary>
+    public override bool CanCreateOnTile(Tile tile)
+    {
+        if (tile.HasLayer(Layer.SPREAD) || !tile.Visible || tile.HasCreator() || tile.HasLayer(Layer.CONVEYOR))
+            return false;
+        foreach (var entity in tile.Entities)
+            if (entity.Index is EntityIndex.PERMANENT_ROAD or EntityIndex.PERMANENT_BLOCKER_PIECE or EntityIndex.GENERATE_GROW_PIECE
+                or EntityIndex.SWITCH_PANEL or EntityIndex.CHANGE_COLOR_PANEL)
+                return false;
+        return true;
+    }
 
     /// <summary>Fly-away pieces aim at tiles that still lack the spread.</summary>
     public override void CalculateFlyAwayPriority(Tile tile, Mission mission, Ability? ability)
