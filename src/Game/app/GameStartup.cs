@@ -20,11 +20,13 @@ public static class GameStartup
     {
         // Before anything asks a module facade: they fail loudly while the resolver is empty.
         DependencyResolverManager.SetDependency();
+        LevelSetChoice.InitializeABTest();
         var resources = ResourceLoader.Current;
         RenderDecoders.Register(resources);
         var atlases = host.Rendering.Sprites.LoadAtlases(resources);
         Log.Info($"GameStartup: {atlases} atlases, {host.Rendering.Sprites.Count} sprites");
         host.Rendering.SortingLayers.Define(SortingLayerOrder);
+        LevelSaveInfoHelper.Instance.LoadAllLevelsData();
 
         TitleScreen.Register(host.Scenes, options.Seed ?? (ulong)Environment.TickCount64);
         host.Scenes.LoadNow(TitleScreen.SceneName);

@@ -38,7 +38,8 @@ public sealed class FakeModules : IAdManager, IAotSafe, IQXPlatform, IDebugger, 
     public bool IsEU() { Note("IsEU"); return true; }
     public void SetRecoverPoint(string name) => Note("SetRecoverPoint " + name);
     public void SystemAlert(string title, string message, string positiveButton, string negativeButton, Action<bool>? callback) => Note("SystemAlert " + title);
-    public string ADID { get { Note("ADID"); return "advertising-id"; } }
+    public string AdId = "advertising-id";
+    public string ADID { get { Note("ADID"); return AdId; } }
     public void DoNextFrame(Action act, int yieldCount) { Note($"DoNextFrame {yieldCount}"); act(); }
     public Engine.Routines.Routine? StartCoroutine(IEnumerator coR) { Note("StartCoroutine"); return null; }
     public bool IsRich { get { Note("IsRich"); return false; } }
