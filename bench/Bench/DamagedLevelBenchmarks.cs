@@ -1,8 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Mathematics;
 using Game.LevelFormats.Binary;
-using Game.Tests.LevelFormats;
-using Game.Tests.LevelFormats.Kit;
+using Game.Testing.LevelFormats;
 
 namespace Bench;
 

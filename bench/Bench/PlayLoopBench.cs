@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Marlix.Tests.TestKit;
+using Marlix.Testing;
 
 namespace Bench;
 

@@ -230,7 +230,7 @@ public class AutoplayCommandTests
     }
 
     /// <summary>A view whose drops never finish once the first move has been made.</summary>
-    private sealed class NeverEndingDropView : Marlix.Tests.TestKit.InstantPlayView
+    private sealed class NeverEndingDropView : Marlix.Testing.InstantPlayView
     {
         private bool moved;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Marlix.Tests.TestKit;
+using Marlix.Testing;
 
 namespace Autoplay.Tests;
 

@@ -1,8 +1,9 @@
 using Custom;
 using Game.LevelFormats.Json;
-using Game.Tests.LevelFormats.Kit;
+using Game.Testing.LevelFormats;
+using TestLevels = Marlix.Testing.TestLevels;
 using Marlix;
-using Marlix.Tests.TestKit;
+using Marlix.Testing;
 
 namespace Autoplay.Tests;
 

@@ -1,7 +1,7 @@
 using Custom;
 using Game.LevelFormats.Binary;
 using Game.LevelFormats.Json;
-using Game.Tests.LevelFormats.Kit;
+using Game.Testing.LevelFormats;
 
 namespace Autoplay.Tests;
 

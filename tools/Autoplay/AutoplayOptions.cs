@@ -1,5 +1,5 @@
 using System.Globalization;
-using Marlix.Tests.TestKit;
+using Marlix.Testing;
 
 namespace Autoplay;
 

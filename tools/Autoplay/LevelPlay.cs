@@ -2,7 +2,7 @@ using Custom;
 using Engine.Diagnostics;
 using Engine.Mathematics;
 using Marlix;
-using Marlix.Tests.TestKit;
+using Marlix.Testing;
 
 namespace Autoplay;
 

@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Mathematics;
 using Game.LevelFormats.Binary;
 using Game.LevelFormats.Zefmat;
+using Game.Testing.LevelFormats;
 using Game.Tests.LevelFormats.Kit;
 using Marlix;
 

@@ -1,5 +1,5 @@
 using Game.LevelFormats.Binary;
-using Game.Tests.LevelFormats.Kit;
+using Game.Testing.LevelFormats;
 using Marlix;
 
 namespace Game.Tests.LevelFormats;

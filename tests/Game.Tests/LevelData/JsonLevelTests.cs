@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Engine.Diagnostics;
 using Game.LevelFormats.Binary;
 using Game.LevelFormats.Json;
+using Game.Testing.LevelFormats;
 using Game.Tests.LevelFormats.Kit;
 using Marlix;
 

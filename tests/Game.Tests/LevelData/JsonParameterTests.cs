@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Game.Tests.LevelFormats.Kit;
+using Game.Testing.LevelFormats;
 using Marlix;
 using JsonParameterSerializer = Game.LevelFormats.Json.JsonSerializer;
 

@@ -1,6 +1,7 @@
 using Engine.Mathematics;
 using Game.LevelFormats.Binary;
 using Game.LevelFormats.Zefmat;
+using Game.Testing.LevelFormats;
 
 namespace Game.Tests.LevelFormats;
 

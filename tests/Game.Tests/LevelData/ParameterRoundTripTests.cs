@@ -1,4 +1,5 @@
 using Game.LevelFormats.Binary;
+using Game.Testing.LevelFormats;
 using Game.Tests.LevelFormats.Kit;
 using Marlix;
 using JsonParameterSerializer = Game.LevelFormats.Json.JsonSerializer;

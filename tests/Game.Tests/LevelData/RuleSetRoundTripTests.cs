@@ -1,5 +1,6 @@
 using Custom;
 using Game.LevelFormats.Binary;
+using Game.Testing.LevelFormats;
 using Game.Tests.LevelFormats.Kit;
 using Marlix;
 using JsonParameterSerializer = Game.LevelFormats.Json.JsonSerializer;

@@ -1,7 +1,7 @@
 using Engine.Diagnostics;
 using Game.LevelFormats.Binary;
 using Game.LevelFormats.Zefmat;
-using Game.Tests.LevelFormats.Kit;
+using Game.Testing.LevelFormats;
 using Marlix;
 
 namespace Game.Tests.LevelFormats;

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Custom;
 using Marlix;
-using Marlix.Tests.TestKit;
+using Marlix.Testing;
 
 namespace Game.Tests.Rules;
 

@@ -1,6 +1,6 @@
 using Custom;
 using Marlix;
-using Marlix.Tests.TestKit;
+using Marlix.Testing;
 
 namespace Game.Tests.Rules;
 

@@ -1,7 +1,7 @@
 using Custom;
 using Engine.Mathematics;
 using Marlix;
-using Marlix.Tests.TestKit;
+using Marlix.Testing;
 
 namespace Game.Tests.Rules;
 

@@ -318,6 +318,6 @@ public class RegistrationTableTests
         Initializer.DestroyTile(null);
         Assert.Equal(Math.Max(before, 1), pool.Count);
         Assert.Equal(PoolState.PREPARED, ((CustomTile)tile).State);
-        Assert.Throws<InvalidCastException>(() => Initializer.DestroyTile(new Marlix.Tests.TestKit.TestTile()));
+        Assert.Throws<InvalidCastException>(() => Initializer.DestroyTile(new Marlix.Testing.TestTile()));
     }
 }

@@ -1,6 +1,6 @@
 using Engine.Mathematics;
 using Engine.Tasks;
-using Marlix.Tests.TestKit;
+using Marlix.Testing;
 
 namespace Marlix.Tests.Abilities;
 

@@ -1,5 +1,5 @@
 using Engine.Diagnostics;
-using Marlix.Tests.TestKit;
+using Marlix.Testing;
 
 namespace Marlix.Tests.Abilities;
 

@@ -1,7 +1,7 @@
 using Engine.Diagnostics;
 using System.Data;
 using Engine.Mathematics;
-using Marlix.Tests.TestKit;
+using Marlix.Testing;
 
 namespace Marlix.Tests.Model;
 

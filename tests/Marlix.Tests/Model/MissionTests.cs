@@ -1,4 +1,4 @@
-using Marlix.Tests.TestKit;
+using Marlix.Testing;
 
 namespace Marlix.Tests.Model;
 

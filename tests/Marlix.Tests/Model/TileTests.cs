@@ -1,5 +1,5 @@
 using System.Data;
-using Marlix.Tests.TestKit;
+using Marlix.Testing;
 
 namespace Marlix.Tests.Model;
 

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Marlix.Tests.TestKit;
+using Marlix.Testing;
 
 namespace Marlix.Tests.Obstacles;
 

@@ -1,6 +1,6 @@
 using Engine.Mathematics;
 using Marlix.Tests.Abilities;
-using Marlix.Tests.TestKit;
+using Marlix.Testing;
 
 namespace Marlix.Tests.Play;
 

@@ -1,6 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Mathematics;
-using Marlix.Tests.TestKit;
+using Marlix.Testing;
 
 namespace Marlix.Tests.Play;
 

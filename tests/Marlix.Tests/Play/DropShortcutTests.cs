@@ -1,5 +1,5 @@
 using Marlix.Tests.Steps;
-using Marlix.Tests.TestKit;
+using Marlix.Testing;
 
 namespace Marlix.Tests.Play;
 

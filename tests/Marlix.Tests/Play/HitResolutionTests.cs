@@ -1,5 +1,5 @@
 using Engine.Mathematics;
-using Marlix.Tests.TestKit;
+using Marlix.Testing;
 
 namespace Marlix.Tests.Play;
 

@@ -1,4 +1,4 @@
-using Marlix.Tests.TestKit;
+using Marlix.Testing;
 using Xunit.Abstractions;
 
 namespace Marlix.Tests.Steps;
