@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Custom;
 using Engine.Mathematics;
+using Engine.Storage;
 using Game.LevelFormats.Binary;
 using Game.LevelFormats.Json;
 
@@ -20,7 +21,7 @@ public class AutoplayCommandTests
         Assert.Equal(5, line.GetProperty("plays").GetInt32());
         var wins = line.GetProperty("wins").GetInt32();
         Assert.Equal(wins / 5.0, line.GetProperty("winRate").GetDouble(), 4);
-        foreach (var member in new[] { "medianMovesLeft", "bestMovesLeft", "medianScore", "starsReached", "medianSettleFrames", "maxSettleFrames", "faultCount", "faults" })
+        foreach (var member in new[] { "medianMovesLeft", "bestMovesLeft", "medianScore", "starsReached", "medianSettleFrames", "maxSettleFrames", "loadWarnings", "faultCount", "faults" })
             Assert.True(line.TryGetProperty(member, out _), member);
         Assert.Equal(3, line.GetProperty("starsReached").GetArrayLength());
         Assert.True(line.GetProperty("medianSettleFrames").GetDouble() <= line.GetProperty("maxSettleFrames").GetInt32());
@@ -88,7 +89,7 @@ public class AutoplayCommandTests
     }
 
     [Fact]
-    public void An_unreadable_input_exits_2_naming_the_file_and_the_reason_before_any_play()
+    public void Each_unreadable_input_is_named_with_its_reason_every_readable_one_is_played_and_the_exit_is_2()
     {
         using var folder = new AutoplayKit.TempFolder();
         var truncated = folder.File("truncated.bytes");
@@ -100,16 +101,76 @@ public class AutoplayCommandTests
         var broken = folder.File("broken.json");
         File.WriteAllText(broken, "{ \"width\": 9, \"tiles\": [");
         var missing = folder.File("missing.json");
+        var directory = folder.File("a folder.json");
+        Directory.CreateDirectory(directory);
+        // Sparse: larger than any level may be without taking the disk space.
+        var huge = folder.File("huge.bytes");
+        using (var stream = File.Create(huge))
+            stream.SetLength(BoundedFile.LevelBytes + 1);
+        var inputs = new List<(string Path, string Reason)>
+        {
+            (truncated, ""), (broken, ""), (missing, ""), (directory, "is a directory"), (huge, "bytes allowed"),
+        };
+        if (!OperatingSystem.IsWindows())
+        {
+            var fifo = folder.File("fifo.json");
+            File.CreateSymbolicLink(folder.File("zero.bytes"), "/dev/zero");
+            Assert.Equal(0, Mkfifo(fifo, 0x180));
+            inputs.Add((fifo, "is a FIFO"));
+            inputs.Add((folder.File("zero.bytes"), "is a character device"));
+        }
 
-        var result = AutoplayKit.Run(AutoplayKit.Fixture("locks"), truncated, broken, missing);
+        var result = AutoplayKit.Run([AutoplayKit.Fixture("locks"), .. inputs.Select(i => i.Path), AutoplayKit.Fixture("pieces"), "--seeds", "1"]);
         Assert.Equal(2, result.ExitCode);
-        Assert.Empty(result.Lines);
+        Assert.Equal(["locks.json", "pieces.json"], result.Lines.Select(l => Path.GetFileName(l.GetProperty("file").GetString())));
         var errors = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(3, errors.Length);
-        Assert.StartsWith($"{truncated}: not a readable level: ", errors[0]);
-        Assert.StartsWith($"{broken}: not a readable level: ", errors[1]);
-        Assert.StartsWith($"{missing}: not a readable level: ", errors[2]);
-        Assert.All(errors, e => Assert.True(e.Length > e.IndexOf(": not a readable level: ", StringComparison.Ordinal) + 25, e));
+        Assert.Equal(inputs.Count, errors.Length);
+        for (var i = 0; i < inputs.Count; i++)
+        {
+            Assert.StartsWith($"{inputs[i].Path}: not a readable level: ", errors[i]);
+            Assert.Contains(inputs[i].Reason, errors[i]);
+            Assert.True(errors[i].Length > errors[i].IndexOf(": not a readable level: ", StringComparison.Ordinal) + 25, errors[i]);
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int Mkfifo([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
+
+    [Fact]
+    public void A_binary_record_whose_length_starts_with_a_brace_is_read_as_binary()
+    {
+        using var folder = new AutoplayKit.TempFolder();
+        var controller = new CustomPlayGameController(new CustomGameInitializer(null), null, new GameRandom(1));
+        Assert.True(JsonSerializationManager.Load(controller, File.ReadAllText(AutoplayKit.Fixture("pieces"))).Succeeded);
+        // The author's name pads the record until the low byte of its length is '{'.
+        var length = ZefmatSerializationManager.Save(controller).Length;
+        controller.Author = new string('a', ((int)'{' - length % 256 + 256) % 256);
+        var bytes = ZefmatSerializationManager.Save(controller);
+        controller.DestroySelf();
+        Assert.Equal((byte)'{', bytes[0]);
+        var binary = folder.File("brace.bytes");
+        File.WriteAllBytes(binary, bytes);
+
+        var result = AutoplayKit.Run(binary, "--seeds", "1");
+        Assert.Equal(0, result.ExitCode);
+        Assert.Single(result.Lines);
+    }
+
+    [Fact]
+    public void A_record_that_falls_back_to_its_template_is_a_load_warning_not_a_play_fault()
+    {
+        using var folder = new AutoplayKit.TempFolder();
+        var damaged = AutoplayKit.Variant(folder, "pieces", "damaged", level =>
+            level["tiles"]![0]!["entities"]![0]!["extraParameter"] = "{ not json");
+
+        var result = AutoplayKit.Run(damaged, "--seeds", "1-2");
+        Assert.Equal(0, result.ExitCode);
+        var line = Assert.Single(result.Lines);
+        Assert.Equal(0, line.GetProperty("faultCount").GetInt32());
+        var warning = Assert.Single(line.GetProperty("loadWarnings").EnumerateArray()).GetString();
+        Assert.Contains("Deserialize Failed", warning);
+        Assert.DoesNotContain("<color", warning);
+        Assert.DoesNotContain("\n", warning);
     }
 
     [Fact]

@@ -6,9 +6,9 @@ using Engine.Diagnostics;
 namespace Autoplay;
 
 /// <summary>
-/// The tool: every level file is read first (exit 2 naming the file and the reason when one is not a
-/// level), then played once per seed; one JSON line per level goes to the output. Exit 1 when any play had
-/// a fault, else 0. With --trace the first failing play of a level is played again with its events
+/// The tool: every level file is read first (each one that is not a level is named with the reason), then
+/// every readable one is played once per seed; one JSON line per level goes to the output. Exit 2 when a
+/// file was not a level, else 1 when any play had a fault, else 0. With --trace the first failing play of a level is played again with its events
 /// recorded and written next to the working directory, with its moves, so it can be replayed.
 /// </summary>
 public static class AutoplayCommand
@@ -48,8 +48,6 @@ public static class AutoplayCommand
                 else
                     files.Add(file);
             }
-            if (unreadable)
-                return Unreadable;
             var anyFault = false;
             foreach (var file in files)
             {
@@ -62,7 +60,8 @@ public static class AutoplayCommand
                         errors.WriteLine(TraceLine(file, options, report));
                 }
             }
-            return anyFault ? Faulted : Clean;
+            // Every readable file was played; an unreadable one still decides the exit code.
+            return unreadable ? Unreadable : anyFault ? Faulted : Clean;
         }
         finally
         {
@@ -76,7 +75,7 @@ public static class AutoplayCommand
         // Counted, not compared with the last seed: a range ending at the largest seed would wrap round and never end.
         for (var i = 0; i < options.PlayCount; i++)
             plays.Add(LevelPlay.Play(file, options.FirstSeed + (ulong)i, options.Bot, record: false, options.ViewFactory));
-        return new LevelReport(file.Path, plays);
+        return new LevelReport(file.Path, plays) { LoadWarnings = file.LoadWarnings };
     }
 
     /// <summary>Where the trace went; a trace that cannot be written is reported, and the level's line and exit code stand.</summary>

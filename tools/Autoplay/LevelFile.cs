@@ -1,6 +1,7 @@
 using Custom;
 using Engine.Diagnostics;
 using Engine.Mathematics;
+using Engine.Storage;
 using Engine.Text;
 using Game.LevelFormats;
 using Game.LevelFormats.Binary;
@@ -30,20 +31,23 @@ internal sealed class LevelFile
     /// </summary>
     public bool HasScoreSetting { get; private set; }
 
+    /// <summary>What the level loads without (parts it leaves out or reads as the template's), once per file.</summary>
+    public IReadOnlyList<string> LoadWarnings { get; private set; } = [];
+
     /// <summary>The file, or null with the reason it is not a level this tool can play.</summary>
     public static LevelFile? Read(string path, out string? problem)
     {
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedFile.ReadAllBytes(path, BoundedFile.LevelBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             problem = e.Message;
             return null;
         }
-        var file = LooksLikeJson(bytes)
+        var file = IsJson(bytes)
             ? new LevelFile(path, null, System.Text.Encoding.UTF8.GetString(bytes))
             : new LevelFile(path, bytes, null);
         // Tried once on a board of its own, so a file that does not load is known before any play.
@@ -55,6 +59,7 @@ internal sealed class LevelFile
             problem = result.Succeeded ? null : WithLoggedCause(result.Failure ?? "the level was refused", capture);
             if (!result.Succeeded)
                 return null;
+            file.LoadWarnings = result.Warnings;
             file.HasScoreSetting = file.StoresSetting(GlobalSettingIndex.SCORE);
             return file;
         }
@@ -80,9 +85,15 @@ internal sealed class LevelFile
         return failure;
     }
 
-    /// <summary>A document that opens with '{' after white space (and a byte-order mark) is JSON; anything else is a binary record.</summary>
-    private static bool LooksLikeJson(byte[] bytes)
+    /// <summary>
+    /// A binary record's header is its own length, so bytes whose first four agree with the file's length
+    /// are a binary record, whatever its first byte (a length's low byte can be '{'). Otherwise a document
+    /// that opens with '{' after white space (and a byte-order mark) is JSON; anything else is read as binary.
+    /// </summary>
+    internal static bool IsJson(byte[] bytes)
     {
+        if (bytes.Length >= 4 && BitConverter.ToInt32(bytes, 0) == bytes.Length)
+            return false;
         var i = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
         while (i < bytes.Length && bytes[i] is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n')
             i++;

@@ -19,6 +19,9 @@ internal sealed class LevelReport
 
     public IReadOnlyList<PlayOutcome> Plays { get; }
 
+    /// <summary>What the level loaded without, reported apart from the faults of its plays.</summary>
+    public IReadOnlyList<string> LoadWarnings { get; init; } = [];
+
     public IEnumerable<PlayFault> Faults => Plays.SelectMany(p => p.Faults);
 
     public bool HasFaults => Plays.Any(p => p.Faults.Count > 0);
@@ -50,6 +53,10 @@ internal sealed class LevelReport
             json.WriteEndArray();
             WriteMedian(json, "medianSettleFrames", settle.Select(f => (double)f));
             json.WriteNumber("maxSettleFrames", settle.Count == 0 ? 0 : settle.Max());
+            json.WriteStartArray("loadWarnings");
+            foreach (var warning in LoadWarnings)
+                json.WriteStringValue(warning);
+            json.WriteEndArray();
             json.WriteNumber("faultCount", faults.Count);
             json.WriteStartArray("faults");
             foreach (var fault in faults.Take(ListedFaults))

@@ -1,6 +1,7 @@
 using System.Text;
 using Engine.Audio;
 using Engine.Diagnostics;
+using Engine.Storage;
 
 namespace Engine.Resources;
 
@@ -200,7 +201,7 @@ public sealed class ResourceLoader
     {
         try
         {
-            return File.ReadAllBytes(file);
+            return BoundedFile.ReadAllBytes(file, BoundedFile.AssetBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -213,7 +214,7 @@ public sealed class ResourceLoader
     {
         try
         {
-            return await File.ReadAllBytesAsync(file, cancellation).ConfigureAwait(false);
+            return await Task.Run(() => BoundedFile.ReadAllBytes(file, BoundedFile.AssetBytes), cancellation).ConfigureAwait(false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -15,8 +15,8 @@ internal static class LevelLoading
     {
         try
         {
-            return LevelConverter<T>.Load(controller, record, serializer)
-                ? LevelLoadResult.Success
+            return LevelConverter<T>.Load(controller, record, serializer, out var warnings)
+                ? LevelLoadResult.Loaded(warnings)
                 : LevelLoadResult.Failed(record == null ? "the level could not be read" : "the level record was rejected");
         }
         catch (Exception e)

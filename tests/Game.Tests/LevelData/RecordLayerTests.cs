@@ -24,6 +24,17 @@ public class RecordLayerTests
     }
 
     [Fact]
+    public void A_field_that_starts_inside_the_record_is_read_whole_and_the_next_is_not()
+    {
+        // Header 6: the int starts at 4 (inside) and runs to 8; the bool would start at 8, past 6.
+        var formatter = new IntBoolRecord.ZefmattableFormatter();
+        var bytes = Hex.Parse("06 00 00 00 05 00 00 00 01");
+        var record = formatter.Deserialize(bytes, 0, ZefmatReadContext.For(bytes), out var size);
+        Assert.Equal((5, false), (record.Number, record.Flag));
+        Assert.Equal(6, size);
+    }
+
+    [Fact]
     public void Any_non_zero_bool_byte_reads_as_true()
     {
         var record = TestRecordRegistration.Read<IntBoolRecord>(Hex.Parse("09 00 00 00 05 00 00 00 02"));
@@ -136,7 +147,7 @@ public class RecordLayerTests
         { "negative header", "flag", "FF FF FF FF", 0 },
         { "header past the end", "flag", "FF FF FF 7F 05 00 00 00 01", 0 },
         { "header cut short", "flag", "09 00", 0 },
-        { "field running past its record", "flag", "06 00 00 00 05 00 00 00 01", 4 },
+        { "field running past the bytes", "flag", "06 00 00 00 05 00", 4 },
         { "list count larger than the bytes left", "list", "0C 00 00 00 FF FF FF 0F 07 00 00 00", 4 },
         { "nested header past its parent", "nested", "0C 00 00 00 0C 00 00 00 05 00 00 00", 4 },
     };

@@ -10,21 +10,15 @@ public class LevelValidatorTests
         { "width 0", level => level.width = 0, "width 0 is outside 1..64" },
         { "height too large", level => level.height = 1000, "height 1000 is outside 1..64" },
         { "tile count mismatch", level => level.tiles!.RemoveAt(3), "3 tiles stored for a 2x2 board (expected 4)" },
-        { "direction 99", level => level.tiles![1].dropDirection = 99, "tile (1,0): drop direction 99 is not a direction" },
         { "duplicate layer", level => level.tiles![2].entities!.Add(new InMemoryEntityData(EntityIndex.NORMAL_PIECE, new ColorParameter { Color = new(1) })), "tile (0,1): two entities on one layer" },
-        { "unknown entity index", level => level.tiles![0].entities![0].index = 19, "tile (0,0): entity index 19 names no kind" },
-        { "unknown mission index", level => level.missions![0].missionIndex = 2, "missions: mission index 2 names no kind" },
-        { "unknown setting index", level => level.WithSetting((GlobalSettingIndex)42, new ZeroParameter()), "global settings: global setting index 42 names no kind" },
         { "wrong record type", level => level.tiles![3].entities![0].extraParameter = new PortalParameter(), "tile (1,1): entity NORMAL_PIECE stores a PortalParameter record where a ColorParameter belongs" },
         { "negative weights", level => level.WithSetting(GlobalSettingIndex.NORMAL_PIECE, new NormalPieceGlobalSettingParameter { Type = NormalPieceGlobalSettingType.NORMAL, Probabilities = [10, -5] }), "NORMAL_PIECE: colour weight 1 is -5" },
-        { "undefined number in a record", level => level.tiles![0].entities!.Add(new InMemoryEntityData(EntityIndex.ENTRANCE_PORTAL, new PortalParameter { direction = (Direction)12 })), "tile (0,0): entity ENTRANCE_PORTAL.direction: 12 is not a Direction" },
         { "drop cycle", level => { level.tiles![0].dropDirection = (int)Direction.UP; level.tiles[2].dropDirection = (int)Direction.DOWN; }, "the drop directions form a closed loop through tile (0,0)" },
         { "rectangle off the board", level => level.tiles![1].entities!.Add(new InMemoryEntityData(EntityIndex.PUZZLE, new RectParameter { x = 1, y = 0, width = 2, height = 1 })), "tile (1,0): rectangle entity PUZZLE (2x1) leaves the board" },
         { "camera outside the board", level => level.WithSetting(GlobalSettingIndex.CAMERA, new CameraParameter { cameraDetails = [new CameraDetailParameter { x = new MinMax(0, 5), y = new MinMax(0, 1) }] }), "CAMERA.cameraDetails[0]: camera columns [0..5] are not inside 0..1" },
         { "chasing search direction", level => level.WithSetting(GlobalSettingIndex.CAMERA, new CameraParameter { cameraDetails = [new CameraDetailParameter { x = new MinMax(0, 1), y = new MinMax(0, 1), searchDirection = (SearchDirection)9 }] }), "CAMERA.cameraDetails[0].searchDirection: 9 is not a SearchDirection" },
         { "mission without a target", level => level.missions![0].entity = null, "missions[0] (DESTROY_ENTITY) has no target entity" },
         { "camera mission without a target", level => level.WithSetting(GlobalSettingIndex.CAMERA, CameraWith(new DestroyEntityMission(null))), "CAMERA.cameraDetails[0].missions[0] (DESTROY_ENTITY) has no target entity" },
-        { "undefined number in a camera mission's target", level => level.WithSetting(GlobalSettingIndex.CAMERA, CameraWith(new DestroyEntityMission(new EntrancePortal((Direction)12, 0)))), "CAMERA.cameraDetails[0].missions[0] target ENTRANCE_PORTAL.direction: 12 is not a Direction" },
     };
 
     private static CameraParameter CameraWith(Mission mission) =>
@@ -56,6 +50,46 @@ public class LevelValidatorTests
         Assert.DoesNotContain("LoadStarted", controller.Events);
         // Every tile taken for checking went back to the game's pool.
         Assert.Equal(0, initializer.LiveTiles);
+    }
+
+    // A newer writer's kinds and numbers cost the level the part that names them, never the level.
+    public static TheoryData<string, Action<InMemoryLevelData>, string?, Action<TestGameController>> SkippedParts => new()
+    {
+        { "unknown entity index", level => level.tiles![0].entities![0].index = 19, "Initializer.EntityTemplates Not Contain 19",
+            board => Assert.Null(board.Tiles[0].Piece) },
+        { "unknown mission index", level => level.missions![0].missionIndex = 2, "CreateMission Failed: 2",
+            board => Assert.All(board.Missions, Assert.Null) },
+        { "unknown setting index", level => level.WithSetting((GlobalSettingIndex)42, new ZeroParameter()), "Initializer.CreateGlobalSetting Not Contain 42",
+            board => Assert.DoesNotContain(board.GlobalSettings, s => (int)s.Index == 42) },
+        { "drop direction 99", level => level.tiles![1].dropDirection = 99, null,
+            board => Assert.Equal((Direction)99, board.Tiles[1].DropDirection) },
+        { "portal direction 12", level => level.tiles![0].entities!.Add(new InMemoryEntityData(EntityIndex.ENTRANCE_PORTAL, new PortalParameter { direction = (Direction)12 })), null,
+            board => Assert.Equal((Direction)12, ((PortalParameter)board.Tiles[0].EntrancePortal!.GetParameter()!).direction) },
+    };
+
+    [Theory]
+    [MemberData(nameof(SkippedParts))]
+    public void A_part_the_game_does_not_know_is_skipped_with_its_log_line_and_the_rest_loads(
+        string name, Action<InMemoryLevelData> spoil, string? logged, Action<TestGameController> expect)
+    {
+        var level = GoodLevel();
+        spoil(level);
+        var initializer = new TestInitializer();
+        var controller = new TestGameController(initializer);
+        using var log = new LogCapture();
+        Assert.True(LevelConverter<object>.Load(controller, level, new InMemorySerializer(initializer), out var warnings), name);
+        Assert.Equal(4, controller.Tiles.Count);
+        expect(controller);
+        if (logged == null)
+        {
+            Assert.Empty(log.Messages(LogLevel.Error));
+            Assert.Empty(warnings);
+        }
+        else
+        {
+            Assert.Contains(logged, Assert.Single(log.Messages(LogLevel.Error)));
+            Assert.Single(warnings);
+        }
     }
 
     [Fact]

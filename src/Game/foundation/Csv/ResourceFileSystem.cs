@@ -27,7 +27,7 @@ public sealed class ResourceFileSystem
         }
         try
         {
-            return File.ReadAllText(file, System.Text.Encoding.UTF8);
+            return BoundedFile.ReadAllText(file, BoundedFile.TextBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

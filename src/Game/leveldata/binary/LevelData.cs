@@ -17,6 +17,8 @@ public sealed class LevelData : ZefmattableBase<LevelData, int, int, List<TileDa
     public List<GlobalSettingData>? globalSettings { get => item5; set => item5 = value; }
     public string? author { get => item6; set => item6 = value; }
 
+    int? ILevelData<byte[]>.StoredTileCount => tiles?.Count;
+
     public void SerializeTiles(List<Tile> tiles, ISerializer<byte[]> serializer) =>
         this.tiles = RecordLists.From<Tile, TileData>(tiles, new TileConverter<byte[]>(serializer).Serialize);
 

@@ -17,6 +17,8 @@ public sealed class LevelData : ILevelData<string>
     public string? author { get; set; }
     public string? description { get; set; }
 
+    int? ILevelData<string>.StoredTileCount => tiles?.Count;
+
     public void SerializeTiles(List<Tile> tiles, ISerializer<string> serializer) =>
         this.tiles = RecordLists.From<Tile, TileData>(tiles, new TileConverter<string>(serializer).Serialize)!;
 

@@ -2,7 +2,7 @@ namespace Game.LevelFormats.Zefmat;
 
 /// <summary>
 /// Reads a record's fields in order. A field is read only while the record has bytes left (so an older,
-/// shorter record leaves its tail at the defaults), and every field must end inside the record.
+/// shorter record leaves its tail at the defaults); a field that starts inside the record is read whole.
 /// </summary>
 internal struct ZefmatFieldReader
 {

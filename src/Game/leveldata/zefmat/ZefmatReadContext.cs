@@ -1,9 +1,9 @@
 namespace Game.LevelFormats.Zefmat;
 
 /// <summary>
-/// What a read carries from a record down to its fields: the end of the record that encloses the
-/// current position. Every read checks against it, so nothing is read past the record it belongs to,
-/// and nothing past the buffer.
+/// What a read carries from a record down to its fields: the end of the bytes it was given. Every read
+/// checks against it, so nothing is read past the buffer (a field may run past its own record's length,
+/// as the format allows).
 /// </summary>
 public sealed class ZefmatReadContext
 {

@@ -2,8 +2,8 @@ namespace Game.LevelFormats.Zefmat;
 
 /// <summary>
 /// The record algorithm. Writing: hooks, a reserved header, the fields, the header patched with the
-/// total. Reading: a fresh record, the header checked against the bytes it sits in, the fields read while
-/// the header says there is more, and the header's length reported so that a newer record's unknown
+/// total. Reading: a fresh record, the header checked against the bytes it sits in, each field read whole
+/// when it starts before the header's length, and the header's length reported so that a newer record's unknown
 /// tail is skipped and the next sibling is found right after it.
 /// </summary>
 public class ZefmattableFormatter<TRecord> : IZefmatFormatter<TRecord>, IDeserializeFormatter
@@ -40,17 +40,10 @@ public class ZefmattableFormatter<TRecord> : IZefmatFormatter<TRecord>, IDeseria
             throw new ZefmatCorruptDataException(offset, $"{typeof(TRecord).Name} header {length} is below {HeaderSize}");
         tracker.Require(offset, length, typeof(TRecord).Name);
 
-        var enclosingEnd = tracker.End;
-        tracker.End = offset + length;
-        try
-        {
-            var reader = new ZefmatFieldReader(bytes, offset, length, tracker);
-            record.ReadItems(ref reader);
-        }
-        finally
-        {
-            tracker.End = enclosingEnd;
-        }
+        // A field is read when it starts before the header's length, and then read whole, even where it
+        // runs past that length; only the bytes the read was given bound it.
+        var reader = new ZefmatFieldReader(bytes, offset, length, tracker);
+        record.ReadItems(ref reader);
         record.OnPostDeserialized();
         byteSize = length;
         return record;

@@ -27,13 +27,14 @@ public abstract class BaseConverter<T>
     // problems are collected for one clear rejection instead of being logged one by one.
     private protected LevelCheck? Check => (serializer as ILevelCheckSource)?.Check;
 
-    /// <summary>An error line when loading, a rejection reason while checking.</summary>
-    private protected void Fail(string logLine, string problem)
+    /// <summary>
+    /// A part of the record the load leaves out (a kind the game does not know): the error line is written
+    /// when the level loads, and a check notes it so the skip can be listed, without refusing the level.
+    /// </summary>
+    private protected void Skip(string logLine, string note)
     {
-        if (Check is { } check)
-            check.Reject(problem);
-        else
-            Log.Error(logLine);
+        Check?.Note(note);
+        LogOnLoad(() => Log.Error(logLine));
     }
 
     /// <summary>A warning of the trace log when loading; while checking, held for the load of the checked board.</summary>
@@ -84,20 +85,27 @@ public abstract class BaseConverter<T>
         return parameter;
     }
 
+    /// <summary>
+    /// A record that cannot be read leaves the owner its template's record. That is a load warning, not a
+    /// fault: one plain line at load (no stack, no markup), noted by the check so a loader can list it.
+    /// </summary>
     private protected void LogDeserializeFailure(Exception failure, T? extraParameter)
     {
-        Check?.Note($"{ConverterName}: {failure.Message}");
-        LogOnLoad(() =>
-        {
-            Log.Error($"<color=red>Deserialize Failed: {failure}</color>");
-            Log.Error($"<color=red>data.extraParameter: {Describe(extraParameter)}</color>");
-        });
+        var warning = $"{ConverterName}: Deserialize Failed: {failure.Message}; the template's record is kept (data.extraParameter: {Describe(extraParameter)})";
+        Check?.Note(warning);
+        LogOnLoad(() => Log.Warning(warning));
     }
+
+    /// <summary>At most this many bytes or characters of a stored record are quoted in a warning.</summary>
+    private const int QuotedLength = 64;
 
     private static string Describe(T? value) => value switch
     {
         null => "null",
-        byte[] bytes => Convert.ToHexString(bytes),
-        _ => value.ToString() ?? "",
+        byte[] bytes => bytes.Length <= QuotedLength ? Convert.ToHexString(bytes) : Convert.ToHexString(bytes, 0, QuotedLength) + $"... ({bytes.Length} bytes)",
+        _ => Quote(value.ToString() ?? ""),
     };
+
+    private static string Quote(string text) =>
+        (text.Length <= QuotedLength ? text : text[..QuotedLength] + $"... ({text.Length} characters)").ReplaceLineEndings(" ");
 }

@@ -42,15 +42,10 @@ public class EntityConverter<T> : BaseConverter<T>
     public Entity? CreateEntity(IEntityData<T> entityData)
     {
         var index = (EntityIndex)entityData.index;
-        if (!Enum.IsDefined(index))
-        {
-            Fail($"<color=red>Initializer.EntityTemplates Not Contain {index}</color>", $"entity index {entityData.index} names no kind");
-            return null;
-        }
         if (!serializer.Initializer.EntityTemplates.TryGetValue(index, out var template))
         {
-            // A kind this game does not offer is left out of its tile, as it always was.
-            LogOnLoad(() => Log.Error($"<color=red>Initializer.EntityTemplates Not Contain {index}</color>"));
+            // A kind this game does not offer (or a newer writer's kind) is left out of its tile; the rest loads.
+            Skip($"<color=red>Initializer.EntityTemplates Not Contain {index}</color>", $"entity index {entityData.index} names no kind; the entity is left out");
             return null;
         }
         if (template.Clone() is not Entity entity)

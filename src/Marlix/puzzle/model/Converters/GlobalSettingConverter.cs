@@ -35,15 +35,10 @@ public class GlobalSettingConverter<T> : BaseConverter<T>
     public GlobalSetting? CreateGlobalSetting(IGlobalSettingData<T> data)
     {
         var index = (GlobalSettingIndex)data.index;
-        if (!Enum.IsDefined(index))
-        {
-            Fail($"<color=red>Initializer.CreateGlobalSetting Not Contain {index}</color>", $"global setting index {data.index} names no kind");
-            return null;
-        }
         var template = serializer.Initializer.GlobalSettings.FirstOrDefault(s => s.Index == index);
         if (template == null)
         {
-            LogOnLoad(() => Log.Error($"<color=red>Initializer.CreateGlobalSetting Not Contain {index}</color>"));
+            Skip($"<color=red>Initializer.CreateGlobalSetting Not Contain {index}</color>", $"global setting index {data.index} names no kind; the setting is skipped");
             return null;
         }
         if (template.Clone() is not GlobalSetting setting)

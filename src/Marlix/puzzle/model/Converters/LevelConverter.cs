@@ -14,8 +14,13 @@ public class LevelConverter<T> : BaseConverter<T>
     /// The whole load sequence: InitializeBeforeLoad, the record (null when the storage form could not
     /// read one), LoadLevel and, only when that succeeded, InitializeAfterLoad.
     /// </summary>
-    public static bool Load(IGameController controller, ILevelData<T>? levelData, ISerializer<T> serializer)
+    public static bool Load(IGameController controller, ILevelData<T>? levelData, ISerializer<T> serializer) =>
+        Load(controller, levelData, serializer, out _);
+
+    /// <summary>As <see cref="Load(IGameController, ILevelData{T}?, ISerializer{T})"/>, with the load's warnings (parts left out or read as the template's).</summary>
+    public static bool Load(IGameController controller, ILevelData<T>? levelData, ISerializer<T> serializer, out IReadOnlyList<string> warnings)
     {
+        warnings = [];
         controller.InitializeBeforeLoad();
         if (levelData == null)
         {
@@ -23,7 +28,7 @@ public class LevelConverter<T> : BaseConverter<T>
             LeaveEmpty(controller);
             return false;
         }
-        if (!new LevelConverter<T>(serializer).LoadLevel(levelData, controller))
+        if (!new LevelConverter<T>(serializer).LoadLevel(levelData, controller, out warnings))
             return false;
         controller.InitializeAfterLoad();
         return true;
@@ -33,9 +38,12 @@ public class LevelConverter<T> : BaseConverter<T>
     /// Fills a controller (after its InitializeBeforeLoad) from a record; false when the record was
     /// rejected. The record is read once, onto a throw-away board that is checked and then handed over.
     /// </summary>
-    public bool LoadLevel(ILevelData<T> levelData, IGameController controller)
+    public bool LoadLevel(ILevelData<T> levelData, IGameController controller) => LoadLevel(levelData, controller, out _);
+
+    public bool LoadLevel(ILevelData<T> levelData, IGameController controller, out IReadOnlyList<string> warnings)
     {
         using var staged = new LevelValidator<T>(serializer).Stage(levelData, controller);
+        warnings = staged.Verdict.Warnings;
         if (!staged.Verdict.IsValid)
         {
             Log.Error($"<color=red>LevelConverter.LoadLevel::level rejected: {staged.Verdict.Message}</color>");

@@ -24,6 +24,12 @@ public interface ILevelData<T>
 
     string? author { get; set; }
 
+    /// <summary>
+    /// How many tile records the record holds, when the form knows it without building tiles; the level
+    /// check compares it with the board size before a single tile is made. Null: counted while building.
+    /// </summary>
+    int? StoredTileCount => null;
+
     void SerializeTiles(List<Tile> tiles, ISerializer<T> serializer);
 
     /// <summary>

@@ -7,7 +7,16 @@ public sealed class LevelValidationResult
 
     public IReadOnlyList<string> Problems { get; }
 
-    public LevelValidationResult(IReadOnlyList<string> problems) => Problems = problems;
+    /// <summary>What a valid record loads without: kinds the game does not know, records that fall back to the template's.</summary>
+    public IReadOnlyList<string> Warnings { get; }
+
+    public LevelValidationResult(IReadOnlyList<string> problems) : this(problems, []) { }
+
+    public LevelValidationResult(IReadOnlyList<string> problems, IReadOnlyList<string> warnings)
+    {
+        Problems = problems;
+        Warnings = warnings;
+    }
 
     public bool IsValid => Problems.Count == 0;
 

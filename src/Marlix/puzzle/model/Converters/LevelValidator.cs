@@ -34,6 +34,10 @@ public sealed class LevelValidator<T>
             check.Reject($"width {width} is outside 1..{MaxBoardSide}");
         if (height < 1 || height > MaxBoardSide)
             check.Reject($"height {height} is outside 1..{MaxBoardSide}");
+        // Counted before a tile is built: a record of millions of tiles for a small board is refused
+        // without making them.
+        if (levelData.StoredTileCount is { } stored && stored != width * height)
+            check.Reject(TileCountProblem(stored, width, height));
         if (check.Problems.Count > 0)
             return new StagedLevel(check, null, null, null);
 
@@ -88,11 +92,14 @@ public sealed class LevelValidator<T>
         var expected = stage.Width * stage.Height;
         if (stage.Tiles.Count != expected)
         {
-            check.Reject($"{stage.Tiles.Count} tiles stored for a {stage.Width}x{stage.Height} board (expected {expected})");
+            check.Reject(TileCountProblem(stage.Tiles.Count, stage.Width, stage.Height));
             return false;
         }
         return true;
     }
+
+    private static string TileCountProblem(int stored, int width, int height) =>
+        $"{stored} tiles stored for a {width}x{height} board (expected {width * height})";
 
     private static void CheckBoard(StagingController stage, LevelCheck check, RecordCheck records)
     {

@@ -33,14 +33,9 @@ public class MissionConverter<T> : BaseConverter<T>
     public Mission? CreateMission(IMissionData<T> missionData)
     {
         var index = (MissionIndex)missionData.missionIndex;
-        if (!Enum.IsDefined(index))
-        {
-            Fail($"<color=red>CreateMission Failed: {index}</color>", $"mission index {missionData.missionIndex} names no kind");
-            return null;
-        }
         if (!serializer.Initializer.MissionTemplates.TryGetValue(index, out var template))
         {
-            LogOnLoad(() => Log.Error($"<color=red>CreateMission Failed: {index}</color>"));
+            Skip($"<color=red>CreateMission Failed: {index}</color>", $"mission index {missionData.missionIndex} names no kind; the slot stays empty");
             return null;
         }
         if (template.Clone() is not Mission mission)

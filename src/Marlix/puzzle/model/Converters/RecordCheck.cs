@@ -6,7 +6,7 @@ namespace Marlix;
 
 /// <summary>
 /// The level check's walk over the records of a staged level: the records, lists and entities inside
-/// each entity's, mission's and setting's record. Every enumeration number must be defined, weights
+/// each entity's, mission's and setting's record. Every enumeration number but a direction's must be defined, weights
 /// must not be negative and camera areas must lie inside the board. Each problem names its place
 /// ("entity ENTRANCE_PORTAL.direction"); the place is kept as a stack of parts and spelled out only when
 /// something is rejected, so a sound level is walked without building any text.
@@ -102,6 +102,10 @@ internal sealed class RecordCheck
         switch (value)
         {
             case null:
+                return;
+            case Direction:
+                // Stored by number and read back by number: the board answers a number that names no
+                // direction with no neighbour, so such a record cannot lead the rules astray.
                 return;
             case Enum number:
                 if (!Enum.IsDefined(number.GetType(), number))

@@ -16,7 +16,9 @@ internal sealed class StagedLevel : IDisposable
         this.board = board;
         Missions = missions;
         Settings = settings;
-        Verdict = check.Problems.Count == 0 ? LevelValidationResult.Valid : new LevelValidationResult(check.Problems);
+        Verdict = check.Problems.Count == 0 && check.Notes.Count == 0
+            ? LevelValidationResult.Valid
+            : new LevelValidationResult(check.Problems, check.Notes);
     }
 
     public LevelValidationResult Verdict { get; }

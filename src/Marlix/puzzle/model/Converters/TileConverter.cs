@@ -24,17 +24,9 @@ public class TileConverter<T> : BaseConverter<T>
         Check?.EnterTile(tile.X, tile.Y);
         tile.Visible = tileData.visible;
         tile.CanPassThroughPiece = tileData.canPassThroughPiece;
-        var direction = (Direction)tileData.dropDirection;
-        if (Directions.IsReal(direction))
-        {
-            tile.DropDirection = direction;
-        }
-        else
-        {
-            Fail($"<color=red>TileConverter.Deserialize::tile ({tile.X},{tile.Y}) drop direction {tileData.dropDirection} is not a direction; DOWN is used</color>",
-                $"drop direction {tileData.dropDirection} is not a direction");
-            tile.DropDirection = Direction.DOWN;
-        }
+        // Stored by number and read back by number: a number that names no direction drops nowhere,
+        // which the board's geometry already answers for every direction it is asked about.
+        tile.DropDirection = (Direction)tileData.dropDirection;
         var entities = tileData.DeserializeEntities(serializer);
         if (entities == null)
             return;
