@@ -1,6 +1,6 @@
 using Engine.Diagnostics;
 using Game.LevelFormats.Binary;
-using Game.Tests.LevelFormats.Kit;
+using Game.Testing.LevelFormats;
 using Marlix;
 
 namespace Game.Tests.LevelFormats;
