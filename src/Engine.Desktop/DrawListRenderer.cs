@@ -147,7 +147,7 @@ internal sealed class DrawListRenderer : IDisposable
         var m = command.TextTransform;
         // The label's up axis in reference pixels gives the font size; its right axis the rotation.
         var unitHeight = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
-        var pixelSize = label.FontSize * unitHeight;
+        var pixelSize = label.DrawnFontSize * unitHeight;
         if (pixelSize < 1f)
             return;
         // Rasterise at the size the glyphs land on screen, then scale back to reference pixels.

@@ -18,6 +18,7 @@ public sealed class Routine : IRoutineWait
     private TaskCompletionSource? completion;
     private object? waitingOn;
     private long yieldFrame;
+    private bool stepping;
     private long resumeFrame;
     private double resumeTime;
     private bool resumeUnscaled;
@@ -72,6 +73,7 @@ public sealed class Routine : IRoutineWait
         {
             var top = stack.Peek();
             bool moved;
+            stepping = true;
             try
             {
                 moved = top.MoveNext();
@@ -79,11 +81,17 @@ public sealed class Routine : IRoutineWait
             catch (Exception e)
             {
                 Log.Exception(e, $"Routine of {Owner?.ToString() ?? "the host"}");
+                stack.Pop(); // a throwing iterator has left its finally blocks already
+                stepping = false;
                 Finish();
                 return false;
             }
+            stepping = false;
             if (IsDone)
-                return false; // stopped from inside its own step
+            {
+                DisposeStack(); // stopped from inside its own step: its iterators end now that none runs
+                return false;
+            }
             if (!moved)
             {
                 stack.Pop();
@@ -146,8 +154,23 @@ public sealed class Routine : IRoutineWait
     private void Finish()
     {
         IsDone = true;
-        stack.Clear();
+        if (!stepping)
+            DisposeStack();
         waitingOn = null;
         completion?.TrySetResult();
+    }
+
+    // A routine cut short (stopped, or a nested step threw) still runs the finally blocks of its iterators,
+    // innermost first, as a foreach over them would: sequences rely on them to give back their locks.
+    private void DisposeStack()
+    {
+        while (stack.Count > 0)
+        {
+            if (stack.Pop() is IDisposable disposable)
+            {
+                try { disposable.Dispose(); }
+                catch (Exception e) { Log.Exception(e, $"Routine of {Owner?.ToString() ?? "the host"}: ending"); }
+            }
+        }
     }
 }

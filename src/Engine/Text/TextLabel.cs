@@ -39,6 +39,24 @@ public sealed class TextLabel : Renderer
     /// <summary>Size in world units (scaled by the transform).</summary>
     public float FontSize { get; set; } = 0.5f;
 
+    /// <summary>Lines longer than this (world units) break at spaces; 0: no wrapping. A single word wider stays whole.</summary>
+    public float WrapWidth { get; set; }
+
+    /// <summary>The widest line is drawn at most this wide (world units), the size shrinking to fit; 0: no limit.</summary>
+    public float MaxWidth { get; set; }
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, shrunk when <see cref="MaxWidth"/> asks.</summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            if (MaxWidth <= 0f || SceneObject is null)
+                return FontSize;
+            var width = MeasureAt(FontSize).X;
+            return width > MaxWidth ? FontSize * MaxWidth / width : FontSize;
+        }
+    }
+
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     public bool RichText
@@ -71,7 +89,60 @@ public sealed class TextLabel : Renderer
     public IReadOnlyList<IReadOnlyList<TextRun>> Lines => lines ??= Engine.Text.RichText.Parse(text, rich);
 
     /// <summary>Each line as one string with a colour per character (null: the label's colour), made once per text change.</summary>
-    public IReadOnlyList<TextLineLayout> LineLayouts => layouts ??= MakeLayouts();
+    public IReadOnlyList<TextLineLayout> LineLayouts
+    {
+        get
+        {
+            // Wrapping depends on the size and font too, so a change of either lays the lines out again.
+            if (layouts != null && (WrapWidth <= 0f || (laidOutWrap == WrapWidth && laidOutSize == FontSize && laidOutFont == Font)))
+                return layouts;
+            layouts = MakeLayouts();
+            if (WrapWidth > 0f && SceneObject is not null)
+                layouts = Wrap(layouts);
+            (laidOutWrap, laidOutSize, laidOutFont) = (WrapWidth, FontSize, Font);
+            return layouts;
+        }
+    }
+
+    private float laidOutWrap;
+    private float laidOutSize;
+    private string laidOutFont = "";
+
+    private TextLineLayout[] Wrap(TextLineLayout[] unwrapped)
+    {
+        var metrics = Host.Rendering.TextMetrics;
+        var result = new List<TextLineLayout>(unwrapped.Length);
+        foreach (var line in unwrapped)
+        {
+            var textOfLine = line.Text;
+            var start = 0;
+            while (start < textOfLine.Length)
+            {
+                // Greedy: take words while the line still fits, at least one word per line.
+                var end = start;
+                var fitEnd = -1;
+                while (end <= textOfLine.Length)
+                {
+                    var next = textOfLine.IndexOf(' ', end);
+                    var wordEnd = next < 0 ? textOfLine.Length : next;
+                    var width = metrics.MeasureWidth(Font, FontSize, textOfLine.AsSpan(start, wordEnd - start));
+                    if (width > WrapWidth && fitEnd >= 0)
+                        break;
+                    fitEnd = wordEnd;
+                    if (next < 0)
+                        break;
+                    end = next + 1;
+                }
+                result.Add(new TextLineLayout(textOfLine[start..fitEnd], line.CharacterColors[start..fitEnd]));
+                start = fitEnd;
+                while (start < textOfLine.Length && textOfLine[start] == ' ')
+                    start++;
+            }
+            if (textOfLine.Length == 0)
+                result.Add(line);
+        }
+        return [.. result];
+    }
 
     private TextLineLayout[] MakeLayouts()
     {
@@ -94,20 +165,18 @@ public sealed class TextLabel : Renderer
     public string VisibleText => string.Join('\n', LineLayouts.Select(line => line.Text));
 
     /// <summary>Width and height of the text block in world units, by the host's text metrics.</summary>
-    public Vector2 MeasureSize()
+    public Vector2 MeasureSize() => MeasureAt(DrawnFontSize);
+
+    private Vector2 MeasureAt(float size)
     {
         var metrics = Host.Rendering.TextMetrics;
         const float probe = 100f;
         var width = 0f;
-        foreach (var line in Lines)
-        {
-            var w = 0f;
-            foreach (var run in line)
-                w += metrics.MeasureWidth(Font, probe, run.Text);
-            width = MathF.Max(width, w);
-        }
-        var height = metrics.LineHeight(Font, probe) * (1 + (Lines.Count - 1) * LineSpacing);
-        return new Vector2(width, height) * (FontSize / probe);
+        var lineList = LineLayouts;
+        foreach (var line in lineList)
+            width = MathF.Max(width, metrics.MeasureWidth(Font, probe, line.Text));
+        var height = metrics.LineHeight(Font, probe) * (1 + (lineList.Count - 1) * LineSpacing);
+        return new Vector2(width, height) * (size / probe);
     }
 
     protected override void Emit(DrawBuilder builder)

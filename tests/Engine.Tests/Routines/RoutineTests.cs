@@ -163,4 +163,64 @@ public class RoutineTests
         Assert.True(routine.IsDone);
         Assert.True(headless.Log!.Contains("broken step"));
     }
+
+    private static IEnumerator Guarded(List<string> log, bool throwInside)
+    {
+        try
+        {
+            yield return Inner(log, throwInside);
+            log.Add("ran out");
+        }
+        finally
+        {
+            log.Add("outer finally");
+        }
+    }
+
+    private static IEnumerator Inner(List<string> log, bool throwInside)
+    {
+        try
+        {
+            yield return null;
+            if (throwInside)
+                throw new InvalidOperationException("inner fault");
+            yield return null;
+        }
+        finally
+        {
+            log.Add("inner finally");
+        }
+    }
+
+    [Theory]
+    [InlineData("stopped")]
+    [InlineData("owner destroyed")]
+    [InlineData("nested step threw")]
+    [InlineData("stopped from its own step")]
+    public void A_routine_cut_short_runs_the_finally_blocks_of_its_iterators_innermost_first(string cause)
+    {
+        var (headless, owner) = Make();
+        using var _ = headless;
+        var log = new List<string>();
+        Routine? routine = null;
+        IEnumerator StopsItself()
+        {
+            try { yield return null; routine!.Stop(); log.Add("after stop"); yield return null; }
+            finally { log.Add("outer finally"); }
+        }
+        routine = owner.StartRoutine(cause == "stopped from its own step" ? StopsItself() : Guarded(log, cause == "nested step threw"));
+        headless.Step();
+        if (cause == "stopped")
+            routine.Stop();
+        if (cause == "owner destroyed")
+            owner.SceneObject.DestroyImmediate();
+        headless.Step(2);
+        Assert.True(routine.IsDone);
+        var expected = cause switch
+        {
+            "stopped from its own step" => new[] { "after stop", "outer finally" },
+            _ => ["inner finally", "outer finally"],
+        };
+        Assert.Equal(expected, log);
+    }
 }

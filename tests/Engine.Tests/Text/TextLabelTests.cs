@@ -19,6 +19,36 @@ public class TextLabelTests
         Assert.Equal("Level 12", RichText.Strip("Level <color=red>12</color>"));
     }
 
+    [Theory]
+    // The stand-in metrics make each character 0.6 of the size wide: at size 10, six world units.
+    [InlineData("tap to play now", 60f, new[] { "tap to", "play now" })]
+    [InlineData("tap to play now", 200f, new[] { "tap to play now" })]
+    [InlineData("unbreakable word", 30f, new[] { "unbreakable", "word" })]
+    [InlineData("one\ntwo three", 40f, new[] { "one", "two", "three" })]
+    public void Wrapping_breaks_lines_at_spaces_within_the_width(string text, float width, string[] expected)
+    {
+        using var headless = new Engine.Core.HeadlessHost();
+        var label = new SceneObject("label").AddComponent<TextLabel>();
+        label.Text = text.Replace("\\n", "\n");
+        label.FontSize = 10f;
+        label.WrapWidth = width;
+        Assert.Equal(expected, label.LineLayouts.Select(l => l.Text));
+    }
+
+    [Fact]
+    public void A_maximum_width_shrinks_the_drawn_size_and_leaves_short_text_alone()
+    {
+        using var headless = new Engine.Core.HeadlessHost();
+        var label = new SceneObject("label").AddComponent<TextLabel>();
+        label.FontSize = 10f;
+        label.MaxWidth = 30f;
+        label.Text = "0123456789"; // 60 wide at size 10
+        Assert.Equal(5f, label.DrawnFontSize, 3);
+        Assert.Equal(30f, label.MeasureSize().X, 3);
+        label.Text = "abc";
+        Assert.Equal(10f, label.DrawnFontSize);
+    }
+
     [Fact]
     public void Labels_are_drawn_as_text_entries_with_their_transform_and_colour()
     {

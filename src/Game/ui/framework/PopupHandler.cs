@@ -1,0 +1,98 @@
+using Engine.Rendering;
+using Engine.UI;
+
+namespace VexoModule.Ostrel;
+
+/// <summary>
+/// The base of every popup: a scene object the popup manager shows and hides by its name. Its drawing
+/// order is the orders of its canvases and sorting groups, raised together above the popup beneath.
+/// Override the life-cycle callbacks; <see cref="OnEscape"/> usually closes the popup.
+/// </summary>
+public class PopupHandler : ScreenHandler, IPopupHandler
+{
+    private List<SortingObject>? _sortingObjects;
+    private IPopupAnimation? _animation;
+
+    public bool IsActive() => SceneObject.ActiveSelf;
+
+    /// <summary>The popup's own animation component, looked up until one is found and then kept.</summary>
+    public IPopupAnimation? GetAnimation() => _animation ??= SceneObject.GetComponent<IPopupAnimation>();
+
+    /// <summary>The highest current order of its targets, never below 0.</summary>
+    public int GetSortingOrder()
+    {
+        var list = Targets;
+        var highest = 0;
+        for (var i = 0; i < list.Count; i++)
+            highest = Math.Max(highest, list[i].GetSortingOrder());
+        return highest;
+    }
+
+    public void AddSortingOrder(int order)
+    {
+        var list = Targets;
+        for (var i = 0; i < list.Count; i++)
+            list[i].AddSortingOrder(order);
+    }
+
+    public void ResetSortingOrder()
+    {
+        var list = Targets;
+        for (var i = 0; i < list.Count; i++)
+            list[i].ResetSortingOrder();
+    }
+
+    /// <summary>The popup's canvases then its sorting groups, inactive ones included, taken on first use with their orders then.</summary>
+    public IReadOnlyList<SortingObject> SortingObjects => Targets;
+
+    // By index over the list itself: the manager walks it on every show and close, without allocating.
+    private List<SortingObject> Targets => _sortingObjects ??= CollectSortingObjects();
+
+    private List<SortingObject> CollectSortingObjects()
+    {
+        var list = new List<SortingObject>();
+        var canvases = SceneObject.GetComponentsInChildren<UICanvas>(includeInactive: true);
+        // The object's own canvas first (the lookup lists it first already, being the top of the walk).
+        foreach (var canvas in canvases)
+            list.Add(new SortingObject(canvas));
+        foreach (var group in SceneObject.GetComponentsInChildren<SortingGroup>(includeInactive: true))
+            if (group.SceneObject.GetComponent<UICanvas>() == null) // a canvas's own group is the canvas
+                list.Add(new SortingObject(group));
+        return list;
+    }
+
+    /// <summary>One drawing-order target of a popup: a canvas or a sorting group, and its order when first seen.</summary>
+    public sealed class SortingObject
+    {
+        public readonly UICanvas? cv;
+        public readonly SortingGroup? sg;
+        public readonly int initialValue;
+
+        public SortingObject(UICanvas canvas)
+        {
+            cv = canvas;
+            initialValue = canvas.SortingOrder;
+        }
+
+        public SortingObject(SortingGroup group)
+        {
+            sg = group;
+            initialValue = group.SortingOrder;
+        }
+
+        public int GetSortingOrder() => cv?.SortingOrder ?? sg!.SortingOrder;
+
+        /// <summary>Sets the order to the initial one plus <paramref name="v"/>; it replaces, it does not add up.</summary>
+        public void AddSortingOrder(int v) => Set(initialValue + v);
+
+        public void ResetSortingOrder() => Set(initialValue);
+
+        private void Set(int order)
+        {
+            if (cv != null)
+                cv.SortingOrder = order;
+            else
+                sg!.SortingOrder = order;
+        }
+    }
+}
