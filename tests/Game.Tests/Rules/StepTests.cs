@@ -288,4 +288,21 @@ public class StepTests
         // The templates of the reward keep their random colour.
         Assert.Equal(ColorIndex.RANDOM, ((IColor)reward.boosterEntities[1]).Color);
     }
+
+    [Fact]
+    public async Task The_play_scenes_views_that_show_a_reward_each_hear_it_once()
+    {
+        var presenter = new StreakView();
+        var hud = new StreakView();
+        var sound = new RecordingPlayView();
+        var views = new GamePlayViewFanOut(presenter);
+        views.Add(sound);
+        views.Add(hud);
+        var controller = RulesKit.Loaded(RulesKit.Quiet(3, 3), views);
+        var step = new CheckWinStreakBoosterStep();
+        step.SetWinStreakReward(new WinStreakManager.WinStreakReward(3, 0, "crown_booster"));
+        await step.Activate(controller, false);
+        Assert.NotNull(presenter.Shown);
+        Assert.Same(presenter.Shown, hud.Shown);
+    }
 }

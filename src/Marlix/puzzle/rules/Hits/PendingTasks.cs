@@ -22,4 +22,7 @@ internal struct PendingTasks
     }
 
     public readonly Task WhenAll() => more != null ? Task.WhenAll(more) : first!;
+
+    /// <summary>A completed task when nothing is pending.</summary>
+    public readonly Task All() => first == null ? Task.CompletedTask : WhenAll();
 }
