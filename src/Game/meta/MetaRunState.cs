@@ -7,5 +7,9 @@ internal static class MetaRunState
     public static void ForgetRun()
     {
         DataPrefixManager.Instance.SetDataPrefix(0);
+        Utility.TimerManager.ForgetCache();
+        ServerTimeManager.ForgetRun();
+        ServerTimeManager.InitMostRecentStartTime();
+        StoredValues.ForgetRun();
     }
 }

@@ -14,8 +14,8 @@ public sealed class RestartableGame : IDisposable
 
     public RestartableGame()
     {
-        MetaRunState.ForgetRun();
         PreferenceStore.Current = Store = PreferenceStore.Open(Path.Combine(folder, PreferenceStore.FileName));
+        MetaRunState.ForgetRun();
     }
 
     public PreferenceStore Store { get; private set; }
@@ -25,15 +25,15 @@ public sealed class RestartableGame : IDisposable
     {
         Store.Flush(force: true);
         Store.Dispose();
-        MetaRunState.ForgetRun();
         PreferenceStore.Current = Store = PreferenceStore.Open(Path.Combine(folder, PreferenceStore.FileName));
+        MetaRunState.ForgetRun();
     }
 
     public void Dispose()
     {
-        MetaRunState.ForgetRun();
         PreferenceStore.Current = previous;
         Store.Dispose();
+        MetaRunState.ForgetRun();
         Directory.Delete(folder, recursive: true);
     }
 }

@@ -1,0 +1,137 @@
+using System.Globalization;
+using Engine.Diagnostics;
+using Engine.Scenes;
+using Engine.Storage;
+using Quarnex;
+using VexoModule.Network;
+using VexoModule.TimeUtility;
+
+/// <summary>
+/// The game's layer over the trusted clock: whether it can be used now, the current time on either clock,
+/// and the server time of the latest start or resume, which the named timers take as the moment they
+/// were last seen running. Its data is static; the component only records the start time while a scene
+/// carries it.
+/// </summary>
+public sealed class ServerTimeManager : SceneComponent
+{
+    public const string MostRecentStartServerTimeKey = "MOST_RECENT_START_SERVER_TIME";
+
+    /// <summary>How long the recording waits for the trusted time after a start or resume.</summary>
+    public const double RecordWaitSeconds = 5;
+
+    /// <summary>How far a reply may run ahead of the last accepted one plus the real time since, in one run.</summary>
+    public static readonly TimeSpan InRunTolerance = TimeSpan.FromMinutes(10);
+
+    /// <summary>How far the first reply of a run may run ahead of the device clock (a device set to a wrong zone included).</summary>
+    public static readonly TimeSpan FirstReplyTolerance = TimeSpan.FromDays(1);
+
+    private static DateTime mostRecentStartServerTime = MinUtc;
+    // The last accepted recording of this run and the real time it was taken at.
+    private static (DateTime Utc, double RealTime)? lastAccepted;
+
+    private static DateTime MinUtc => DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc);
+
+    /// <summary>The trusted clock; the foundation's server time unless a test installs another.</summary>
+    internal static ITrustedClock Clock { get; set; } = new ServiceClock();
+
+    /// <summary>Seconds of monotonic real time (runs while paused).</summary>
+    internal static Func<double> RealTime { get; set; } = RealTimeClock.Seconds;
+
+    public static bool CanUseServerTime => DeviceNetwork.IsAvailable && Clock.IsValid;
+
+    public static DateTime GetUtcCurrentServerTime() => DateTime.SpecifyKind(Clock.UtcNow, DateTimeKind.Utc);
+
+    public static DateTime GetLocalCurrentServerTime() => GetUtcCurrentServerTime().ToLocalTime();
+
+    /// <summary>Now on the chosen clock, as an instant (UTC): what the timers count with.</summary>
+    public static DateTime GetUtcTime(bool useServerTime) => useServerTime ? GetUtcCurrentServerTime() : DeviceClock.UtcNow;
+
+    /// <summary>Now on the chosen clock in the device's time zone: what the calendar features count with.</summary>
+    public static DateTime GetLocalTime(bool useServerTime) => GetUtcTime(useServerTime).ToLocalTime();
+
+    /// <summary>On the server clock the recorded start (UTC); on the device clock now.</summary>
+    public static DateTime GetMostRecentStartTime(bool useServerTime) => useServerTime ? mostRecentStartServerTime : DeviceClock.UtcNow;
+
+    /// <summary>The recorded server time of the latest start or resume (UTC); the minimum date until known.</summary>
+    public static DateTime MostRecentStartServerTime => mostRecentStartServerTime;
+
+    /// <summary>
+    /// Records a later start time and stores it (not flushed). An earlier one changes nothing, and so does a
+    /// reply that runs far ahead of what is known: of the last accepted time plus the real time since, or
+    /// for the first reply of a run, of the device clock. One bad reply cannot push every server-clock
+    /// timer's start into the future. True when taken.
+    /// </summary>
+    public static bool SetMostRecentStartServerTime(DateTime newStartTime)
+    {
+        var utc = StoredDate.ToUtc(newStartTime);
+        if (utc <= mostRecentStartServerTime)
+            return false;
+        var realNow = RealTime();
+        var limit = lastAccepted is { } last
+            ? last.Utc + TimeSpan.FromSeconds(Math.Max(0, realNow - last.RealTime)) + InRunTolerance
+            : DeviceClock.UtcNow + FirstReplyTolerance;
+        if (utc > limit)
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture,
+                "ServerTimeManager: the server time {0} runs far ahead of the known time {1}; not recorded",
+                StoredDate.FormatInstant(utc), StoredDate.FormatInstant(limit)));
+            return false;
+        }
+        mostRecentStartServerTime = utc;
+        lastAccepted = (utc, realNow);
+        PreferenceStore.Current.SetString(MostRecentStartServerTimeKey, StoredDate.FormatInstant(utc));
+        return true;
+    }
+
+    /// <summary>Reads the stored start time; an absent or unreadable one leaves the value as it is.</summary>
+    public static void InitMostRecentStartTime()
+    {
+        if (StoredDate.ParseInstant(PreferenceStore.Current.GetString(MostRecentStartServerTimeKey, "")) is { } stored)
+            mostRecentStartServerTime = stored;
+    }
+
+    /// <summary>
+    /// Waits (frame by frame) until the trusted time is valid or five seconds of real time have passed, then
+    /// records it and offers it to every cached timer.
+    /// </summary>
+    public static IEnumerator<object?> RecordStartTime()
+    {
+        var begun = RealTime();
+        while (!Clock.IsValid && RealTime() - begun <= RecordWaitSeconds)
+            yield return null;
+        SetMostRecentStartServerTime(GetUtcCurrentServerTime());
+        Utility.TimerManager.UpdateCachedTimersStartTime();
+    }
+
+    public void UpdateTimeCoroutines() => StartRoutine(RecordStartTime());
+
+    protected override void OnCreated() => InitMostRecentStartTime();
+
+    protected override void OnStarted() => UpdateTimeCoroutines();
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (!paused)
+            UpdateTimeCoroutines();
+    }
+
+    /// <summary>Forgets this run's values (a new run reads them from the store again).</summary>
+    internal static void ForgetRun()
+    {
+        mostRecentStartServerTime = MinUtc;
+        lastAccepted = null;
+    }
+
+    private sealed class ServiceClock : ITrustedClock
+    {
+        public DateTime UtcNow => ServerTime.Instance.GetServerTime(false);
+        public bool IsValid => ServerTime.Instance.IsValidServerTime;
+    }
+}
+
+/// <summary>A clock the player cannot set: its time (UTC) and whether that time is trustworthy now.</summary>
+internal interface ITrustedClock
+{
+    DateTime UtcNow { get; }
+    bool IsValid { get; }
+}

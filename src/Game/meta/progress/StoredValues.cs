@@ -1,0 +1,40 @@
+using System.Globalization;
+using Engine.Diagnostics;
+using Engine.Storage;
+
+/// <summary>
+/// Reads of stored numbers that must lie in a range: a damaged or foreign value is brought back into it
+/// (and logged once per key and run) instead of reaching the code that indexes or counts with it.
+/// </summary>
+internal static class StoredValues
+{
+    private static readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
+    public static int ReadClamped(string key, int min, int max, int defaultValue = 0)
+    {
+        var store = PreferenceStore.Current;
+        if (!store.HasKey(key))
+            return defaultValue;
+        if (store.KindOf(key) != PreferenceKind.Int)
+        {
+            Report(key, string.Format(CultureInfo.InvariantCulture, "{0} is not a number; read as {1}", key, defaultValue));
+            return defaultValue;
+        }
+        var value = store.GetInt(key);
+        var clamped = Math.Clamp(value, min, max);
+        if (clamped != value)
+            Report(key, string.Format(CultureInfo.InvariantCulture, "{0} holds {1}, outside {2}..{3}; read as {4}", key, value, min, max, clamped));
+        return clamped;
+    }
+
+    /// <summary>Whether a flag stored as 1 is set; anything else reads as not set.</summary>
+    public static bool ReadFlag(string key) => PreferenceStore.Current.GetInt(key) == 1;
+
+    public static void Report(string key, string message)
+    {
+        if (reported.Add(key))
+            Log.Warning("Stored value " + message);
+    }
+
+    public static void ForgetRun() => reported.Clear();
+}
