@@ -31,6 +31,11 @@ public sealed class Sprite
     public static Sprite FromTexture(Texture texture, float pixelsPerUnit = 100f, string? name = null) =>
         new(name ?? texture.Name, texture, new PixelRect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit);
 
+    /// <summary>One white texel, one unit across: covers, curtains and plain tinted panels stretch it to any size.</summary>
+    public static Sprite White => white ??= FromTexture(Texture.White, 1f, "white");
+
+    private static Sprite? white;
+
     public string Name { get; }
     public Texture Texture { get; }
     public PixelRect Rect { get; }
