@@ -1,0 +1,56 @@
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
+
+namespace Architecture.Tests;
+
+/// <summary>
+/// The layering, read from what each built assembly references: the puzzle engine stands on the engine
+/// alone, the game on the engine and the puzzle engine, and only the two desktop projects see MonoGame and
+/// the font renderer, so everything else runs headless. The kits stay free of a test framework, since the
+/// tools and benchmarks use them. Framework assemblies are always allowed; anything else must be listed.
+/// </summary>
+public class AssemblyReferenceTests
+{
+    // What only the desktop projects may see: the window, drawing and sound backend and the font renderer.
+    private static readonly string[] DesktopBackend = ["MonoGame.Framework", "FontStashSharp", "FontStashSharp.Base", "FontStashSharp.MonoGame"];
+
+    public static TheoryData<string, string[]> Layers() => new()
+    {
+        { "Engine", ["Microsoft.Data.Sqlite"] },
+        { "Marlix", ["Engine"] },
+        { "Game", ["Engine", "Marlix"] },
+        { "Marlix.Testing", ["Engine", "Marlix"] },
+        { "Game.Testing", ["Engine", "Marlix", "Game"] },
+        { "Engine.Desktop", ["Engine", .. DesktopBackend] },
+        { "Game.Desktop", ["Engine", "Engine.Desktop", "Marlix", "Game", .. DesktopBackend] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layers))]
+    public void An_assembly_references_only_the_layers_below_it(string assembly, string[] allowed)
+    {
+        var outside = ReferencesOf(assembly).Where(r => !IsFramework(r) && !allowed.Contains(r)).ToList();
+        Assert.True(outside.Count == 0, $"{assembly} references {string.Join(", ", outside)}, which its layer may not use");
+    }
+
+    [Fact]
+    public void The_check_sees_what_an_assembly_really_references()
+    {
+        // Guards the test itself: a reader that found nothing would pass every layer.
+        Assert.Contains("Engine", ReferencesOf("Marlix"));
+        Assert.Contains("MonoGame.Framework", ReferencesOf("Engine.Desktop"));
+    }
+
+    private static List<string> ReferencesOf(string assembly)
+    {
+        using var stream = File.OpenRead(Path.Combine(AppContext.BaseDirectory, assembly + ".dll"));
+        using var pe = new PEReader(stream);
+        var metadata = pe.GetMetadataReader();
+        return metadata.AssemblyReferences.Select(h => metadata.GetString(metadata.GetAssemblyReference(h).Name)).ToList();
+    }
+
+    private static readonly string FrameworkFolder = Path.GetDirectoryName(typeof(object).Assembly.Location)!;
+
+    private static bool IsFramework(string reference) =>
+        reference is "netstandard" or "mscorlib" || File.Exists(Path.Combine(FrameworkFolder, reference + ".dll"));
+}
