@@ -34,7 +34,7 @@ internal static class LevelPlay
         try
         {
             using var driver = new PlayDriver(initializer, view, seed, controller: controller);
-            new Engine.Scenes.SceneObject(driver.Host.Host, "GameParameters").AddComponent(new GameParametersManager().WithPlaySceneValues());
+            initializer.BonusTimeCascadingRate = GameParametersManager.PlaySceneValues.BonusTimeCascadingRate;
             var load = file.LoadInto(controller);
             if (!load.Succeeded)
             {

@@ -3,8 +3,8 @@ using Engine.Storage;
 using Marlix;
 
 /// <summary>
-/// The win-streak event as the board sees it: the reward entries with their boosters, and the flag the
-/// board's win-streak step sets once it has placed a reward.
+/// The win-streak event as the board sees it: the reward entries with their boosters, and the flag stored
+/// once a reward has been placed (by <see cref="WinStreakRewardRecorder"/>, which hears it from the board).
 /// </summary>
 public static class WinStreakManager
 {

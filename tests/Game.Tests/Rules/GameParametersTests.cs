@@ -19,7 +19,7 @@ public class GameParametersTests
         new SceneObject(host.Host, "Tuning").AddComponent(tuning);
         Assert.Same(tuning, GameParametersManager.Existing);
         Assert.Equal((900f, 0f, 2000f), (EntityView.endDropSpeed, EntityView.startDropSpeed, EntityView.dropAcceleration));
-        Assert.Equal(0, GameParametersManager.CurrentBonusTimeCascadingRate);
+        Assert.Equal(0, tuning.bonusTimeCascadingRate);
         Assert.Equal(300, tuning.matchDelay);
         Assert.Equal((0.4f, 0.6f), (tuning.beamExpandRandomDuration.min, tuning.beamExpandRandomDuration.max));
         Assert.Empty(tuning.bounces);
@@ -29,13 +29,13 @@ public class GameParametersTests
     public void The_play_scene_sets_the_values_the_component_has_no_default_for()
     {
         using var host = new HeadlessHost(captureLog: false);
-        new SceneObject(host.Host, "Tuning").AddComponent(new GameParametersManager().WithPlaySceneValues());
+        var tuning = new GameParametersManager().WithPlaySceneValues();
+        new SceneObject(host.Host, "Tuning").AddComponent(tuning);
         Assert.Equal(500f, EntityView.startDropSpeed);
-        Assert.Equal(GameParametersManager.PlaySceneValues.BonusTimeCascadingRate, GameParametersManager.CurrentBonusTimeCascadingRate);
-        Assert.Equal(2, GameParametersManager.Existing!.bounces.Length);
+        Assert.Equal(2, tuning.bounces.Length);
+        var rules = new CustomGameInitializer(null);
+        Assert.Equal(0, rules.BonusTimeCascadingRate);
+        tuning.TuneRules(rules);
+        Assert.Equal(GameParametersManager.PlaySceneValues.BonusTimeCascadingRate, rules.BonusTimeCascadingRate);
     }
-
-    [Fact]
-    public void Without_a_scene_component_bonus_time_has_no_cascade_rate() =>
-        Assert.Equal(0, GameParametersManager.CurrentBonusTimeCascadingRate);
 }

@@ -130,15 +130,15 @@ public class ScoringTests
     }
 
     [Fact]
-    public void The_cascade_rate_is_the_scenes_in_bonus_time_and_the_levels_otherwise()
+    public void The_cascade_rate_is_the_rule_sets_in_bonus_time_and_the_levels_otherwise()
     {
-        using var driver = RulesKit.Driver();
+        var rules = new CustomGameInitializer(null);
+        using var driver = RulesKit.Driver(initializer: rules);
         var level = BoardNotation.Parse("r y g\ny g r\ng r y", 0);
         driver.Start(level);
         var controller = (CustomPlayGameController)driver.Controller;
         Assert.Equal(int.MinValue, controller.GetCascadingRate());
-        var tuning = new Engine.Scenes.SceneObject(driver.Host.Host, "Tuning");
-        tuning.AddComponent(new GameParametersManager { bonusTimeCascadingRate = 77 });
+        new GameParametersManager { bonusTimeCascadingRate = 77 }.TuneRules(rules);
         controller.StartBonusTime();
         Assert.Equal(GameStateIndex.BONUS, controller.GetCurrentStateIndex());
         Assert.Equal(77, controller.GetCascadingRate());

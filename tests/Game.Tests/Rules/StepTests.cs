@@ -284,7 +284,8 @@ public class StepTests
         }
         Assert.Contains(info.createdBoosterInfos, i => i.entity is CustomLinePiece { LineDirection: LineDirection.HORIZONTAL or LineDirection.VERTICAL });
         Assert.Null(step.WinStreakReward);
-        Assert.True(WinStreakManager.GetGiveReward());
+        // The step only reports the reward; storing that it was given is the meta game's listener's part.
+        Assert.False(WinStreakManager.GetGiveReward());
         // The templates of the reward keep their random colour.
         Assert.Equal(ColorIndex.RANDOM, ((IColor)reward.boosterEntities[1]).Color);
     }
@@ -304,5 +305,18 @@ public class StepTests
         await step.Activate(controller, false);
         Assert.NotNull(presenter.Shown);
         Assert.Same(presenter.Shown, hud.Shown);
+    }
+
+    [Fact]
+    public async Task The_meta_games_listener_stores_that_the_reward_was_given()
+    {
+        Engine.Storage.PreferenceStore.Current.SetInt(WinStreakManager.GiveRewardKey, 0);
+        var views = new GamePlayViewFanOut(new InstantPlayView());
+        views.Add(new WinStreakRewardRecorder());
+        var controller = RulesKit.Loaded(RulesKit.Quiet(3, 3), views);
+        var step = new CheckWinStreakBoosterStep();
+        step.SetWinStreakReward(new WinStreakManager.WinStreakReward(1, 0, "crown_booster"));
+        await step.Activate(controller, false);
+        Assert.True(WinStreakManager.GetGiveReward());
     }
 }

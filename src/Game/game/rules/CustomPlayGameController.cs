@@ -23,9 +23,9 @@ public class CustomPlayGameController : PlayGameController
         return Math.Max(0, bonus);
     }
 
-    /// <summary>Bonus time uses the play scene's rate; otherwise the level's cascading setting decides.</summary>
+    /// <summary>Bonus time uses the rule set's tuned rate; otherwise the level's cascading setting decides.</summary>
     public override int GetCascadingRate() =>
-        GetCurrentStateIndex() == GameStateIndex.BONUS ? GameParametersManager.CurrentBonusTimeCascadingRate : base.GetCascadingRate();
+        GetCurrentStateIndex() == GameStateIndex.BONUS ? (Initializer as CustomGameInitializer)?.BonusTimeCascadingRate ?? 0 : base.GetCascadingRate();
 
     public void StartBonusTime()
     {

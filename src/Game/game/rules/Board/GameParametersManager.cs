@@ -92,6 +92,6 @@ public class GameParametersManager : SceneSingleton<GameParametersManager>
         EntityView.dropAcceleration = dropAcceleration;
     }
 
-    /// <summary>The bonus-time cascade rate of the running scene's component; 0 when the scene has none.</summary>
-    public static int CurrentBonusTimeCascadingRate => Existing?.bonusTimeCascadingRate ?? 0;
+    /// <summary>Hands the values the rules use to the level's rule set: tuning flows into the rules, never read back out of the scene.</summary>
+    public void TuneRules(CustomGameInitializer rules) => rules.BonusTimeCascadingRate = bonusTimeCascadingRate;
 }

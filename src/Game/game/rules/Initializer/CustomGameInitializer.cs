@@ -60,6 +60,12 @@ public partial class CustomGameInitializer : IGameInitializer
     /// <summary>1, or 2 when the level was started with the double-flyer booster.</summary>
     public int FlyCount { get; private set; }
 
+    /// <summary>
+    /// The cascade rate of bonus time (0: none), tuned by whoever sets up the level (the play scene hands in
+    /// its tuning's value), so the controller never asks a scene for it.
+    /// </summary>
+    public int BonusTimeCascadingRate { get; set; }
+
     /// <summary>The score multipliers of the three stars; a new list on every read.</summary>
     public virtual List<float> DefaultScoreMultiplier => [8, 20, 28];
 

@@ -6,6 +6,8 @@ namespace Custom;
 /// Places a win-streak reward once: on the first after-move pass after the reward was handed over, each of
 /// its boosters replaces a random normal piece (one tile each, none under a lock) and the board view flies
 /// them in. With fewer candidate tiles than boosters nothing is placed and the reward waits for a later pass.
+/// That the reward was given is the view's news to pass on (<see cref="IWinStreakRewardView"/>; the meta game
+/// stores it through <see cref="WinStreakRewardRecorder"/>): the step never writes the store.
 /// </summary>
 public class CheckWinStreakBoosterStep : AfterMatchStep
 {
@@ -22,7 +24,6 @@ public class CheckWinStreakBoosterStep : AfterMatchStep
         if (!CanCreate(controller))
             return StepResult.FINISHED;
         await CreateBoosters(controller, winStreakReward!);
-        WinStreakManager.SetGiveReward(true);
         winStreakReward = null;
         return StepResult.FINISHED;
     }
