@@ -84,6 +84,13 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         var wanted = TimeSpan.FromSeconds(1.0 / Host.Clock.TargetFrameRate);
         if (TargetElapsedTime != wanted)
             TargetElapsedTime = wanted;
+        // Minimising need not send a focus event: a change of the minimised state pauses or resumes too.
+        var minimized = IsMinimized();
+        if (minimized != wasMinimized)
+        {
+            wasMinimized = minimized;
+            Host.NotifyAppPause(minimized || !IsActive);
+        }
         try
         {
             Host.RunFrame(gameTime.ElapsedGameTime.TotalSeconds);
@@ -148,13 +155,48 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
-        Host.NotifyAppPause(false);
+        Host.NotifyAppPause(IsMinimized());
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
         Host.NotifyAppPause(true);
+    }
+
+    private const uint SdlWindowMinimized = 0x40;
+    private static readonly string[] SdlLibraryNames = ["libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "SDL2"];
+    private GetWindowFlags? getWindowFlags;
+    private bool sdlLooked;
+    private bool wasMinimized;
+
+    [System.Runtime.InteropServices.UnmanagedFunctionPointer(System.Runtime.InteropServices.CallingConvention.Cdecl)]
+    private delegate uint GetWindowFlags(IntPtr window);
+
+    /// <summary>Whether the window is minimised, asked of SDL (the window system DesktopGL runs on, already loaded by it).</summary>
+    private bool IsMinimized()
+    {
+        if (Window.Handle == IntPtr.Zero)
+            return false;
+        if (!sdlLooked)
+        {
+            sdlLooked = true;
+            getWindowFlags = LoadGetWindowFlags();
+            if (getWindowFlags == null)
+                Log.Warning("DesktopWindow: SDL cannot tell whether the window is minimised; focus alone pauses the game");
+        }
+        return getWindowFlags != null && (getWindowFlags(Window.Handle) & SdlWindowMinimized) != 0;
+    }
+
+    private static GetWindowFlags? LoadGetWindowFlags()
+    {
+        foreach (var name in SdlLibraryNames)
+        {
+            if (System.Runtime.InteropServices.NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out var library) &&
+                System.Runtime.InteropServices.NativeLibrary.TryGetExport(library, "SDL_GetWindowFlags", out var function))
+                return System.Runtime.InteropServices.Marshal.GetDelegateForFunctionPointer<GetWindowFlags>(function);
+        }
+        return null;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -168,9 +168,21 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>Tells every created component that the app was paused or resumed.</summary>
-    public void NotifyAppPause(bool paused) =>
+    /// <summary>True between a pause and the resume that follows it.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>
+    /// Tells every created component that the app was paused or resumed. A report that repeats the current
+    /// state is dropped: losing focus and then being minimised is one pause, and the first focus gain of a
+    /// window that never lost it is no resume.
+    /// </summary>
+    public void NotifyAppPause(bool paused)
+    {
+        if (paused == IsPaused)
+            return;
+        IsPaused = paused;
         Scenes.ForEachCreatedComponent(c => c.InvokeAppPause(paused));
+    }
 
     /// <summary>Tells every created component that the app quits, then tears every scene down.</summary>
     public void Quit()

@@ -20,6 +20,10 @@ public static class GameStartup
     {
         // Before anything asks a module facade: they fail loudly while the resolver is empty.
         DependencyResolverManager.SetDependency();
+        // The platform modules subscribe before anything is raised, so every start-up event reaches them.
+        Quarnex.PlatformStartup.InstallHooks();
+        if (options.Region != null)
+            Quarnex.DesktopExt.RegionOverride = options.Region;
         LevelSetChoice.InitializeABTest();
         var resources = ResourceLoader.Current;
         RenderDecoders.Register(resources);
@@ -30,6 +34,9 @@ public static class GameStartup
 
         TitleScreen.Register(host.Scenes, options.Seed ?? (ulong)Environment.TickCount64);
         host.Scenes.LoadNow(TitleScreen.SceneName);
+        Quarnex.PlatformStartup.AfterFirstScene();
+        // The consent screens come first once the start-up chain has them; a later Init changes nothing.
+        Quarnex.Platform.Init();
         PerformanceInfoLogger.Initialize();
     }
 

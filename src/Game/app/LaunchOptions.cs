@@ -6,7 +6,8 @@ namespace Gemlight.App;
 /// <summary>
 /// The command line of the game: <c>--frames N</c> quits after N frames, <c>--screenshot FILE</c> saves
 /// the last frame, <c>--seed N</c> fixes the random seed, <c>--data-dir DIR</c> keeps the preference store
-/// and user files in DIR. Unknown or malformed options are logged and ignored.
+/// and user files in DIR, <c>--region CC</c> takes CC (two letters) as the device's country instead of the
+/// OS region. Unknown or malformed options are logged and ignored.
 /// </summary>
 public sealed record LaunchOptions
 {
@@ -14,6 +15,7 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public ulong? Seed { get; init; }
     public string? DataDir { get; init; }
+    public string? Region { get; init; }
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -34,6 +36,10 @@ public sealed record LaunchOptions
                     break;
                 case "--seed" when ulong.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed):
                     options = options with { Seed = seed };
+                    i++;
+                    break;
+                case "--region" when value is { Length: 2 } && value.All(char.IsAsciiLetter):
+                    options = options with { Region = value.ToUpperInvariant() };
                     i++;
                     break;
                 case "--data-dir" when !string.IsNullOrWhiteSpace(value):

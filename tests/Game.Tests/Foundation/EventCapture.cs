@@ -1,22 +1,32 @@
+using Quarnex;
 using VexoModule.DependencyResolver;
 
 namespace Game.Tests.Foundation;
 
 /// <summary>
-/// Routes the modules' analytics slot to an in-memory local event sink and records what it keeps,
-/// so logger tests see the events exactly as the sink writes them.
+/// Routes the modules' analytics slot through the platform's facade to an in-memory back end with the
+/// consent gate open and the back end ready, and records what reaches the event sink, so logger tests
+/// see the events exactly as the back end keeps them.
 /// </summary>
 public sealed class EventCapture : IDisposable
 {
-    private readonly LocalEventSink previous = LocalEventSink.Shared;
     private readonly IVantorHelper? previousSlot = DependencyCollector.VantorHelperResolver;
+    private readonly IAppBackend previousBackend = BackendInitializer.Backend;
     public readonly List<AnalyticsEvent> Events = [];
     public LocalEventSink Sink { get; } = new(path: null);
+    public LocalAppBackend Backend { get; }
 
-    public EventCapture()
+    public EventCapture(bool ready = true)
     {
+        PlatformStartup.ResetForTests();
         Sink.Written += Events.Add;
-        LocalEventSink.Shared = Sink;
+        Backend = new LocalAppBackend(userFile: null) { Sink = Sink };
+        BackendInitializer.Backend = Backend;
+        if (ready)
+        {
+            BackendInitializer.FinishForTests(true);
+            Quarnex.Platform.SetTrackingForTests(true);
+        }
         DependencyCollector.VantorHelperResolver = new VantorHelperDependencyResolver();
     }
 
@@ -25,7 +35,8 @@ public sealed class EventCapture : IDisposable
 
     public void Dispose()
     {
-        LocalEventSink.Shared = previous;
+        BackendInitializer.Backend = previousBackend;
         DependencyCollector.VantorHelperResolver = previousSlot;
+        PlatformStartup.ResetForTests();
     }
 }

@@ -114,6 +114,7 @@ public sealed class PerformanceLoggerTests : IDisposable
     public void Pause_and_resume_reach_the_registered_loggers()
     {
         using var host = new HeadlessHost();
+        Quarnex.Debugger.EnableLocalLog = true;
         var listener = new PauseListener();
         CommonLoggerManager.Instance.Register(listener);
         host.Host.NotifyAppPause(true);

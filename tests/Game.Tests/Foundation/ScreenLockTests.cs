@@ -24,6 +24,7 @@ public sealed class ScreenLockTests : IDisposable
     {
         CoreLock.Reset();
         ScreenMultiLock.Reset();
+        Quarnex.Debugger.EnableLocalLog = false;
         host.Dispose();
     }
 
@@ -64,6 +65,8 @@ public sealed class ScreenLockTests : IDisposable
     [Fact]
     public void The_counted_lock_hides_only_at_zero_and_refuses_to_go_below()
     {
+        // The refusal is a developer line: it shows while local logging is on.
+        Quarnex.Debugger.EnableLocalLog = true;
         ScreenMultiLock.Lock();
         ScreenMultiLock.Lock();
         ScreenMultiLock.Unlock();

@@ -16,6 +16,8 @@ public sealed class LocalEventSink
     public const string FileName = "events.jsonl";
 
     private static LocalEventSink? shared;
+    // One JSON object per line: a byte-order mark would make the first line unreadable to line readers.
+    private static readonly UTF8Encoding NoByteOrderMark = new(false);
     private readonly object gate = new();
     private readonly string? path;
     private bool failed;
@@ -65,7 +67,7 @@ public sealed class LocalEventSink
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                File.AppendAllText(path, line, Encoding.UTF8);
+                File.AppendAllText(path, line, NoByteOrderMark);
                 failed = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

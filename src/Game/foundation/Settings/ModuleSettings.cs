@@ -25,6 +25,9 @@ public sealed class ModuleSettings
     /// <summary>Which time source the clock starts with: "http" or "ntp".</summary>
     [JsonPropertyName("timeSource")] public string TimeSource { get; init; } = "http";
 
+    /// <summary>The country code the platform takes as the device's ("DE"); empty uses the OS region.</summary>
+    [JsonPropertyName("region")] public string Region { get; init; } = "";
+
     [JsonPropertyName("appId")] public string AppId { get; init; } = "gemlight";
 
     [JsonPropertyName("bundleIdentifier")] public string BundleIdentifier { get; init; } = "com.gemlight.match3";

@@ -1,7 +1,7 @@
 using VexoModule.DependencyResolver;
 
-/// <summary>There is no advertising id on the desktop; the profile's id is the random per-install id.</summary>
+/// <summary>The modules' profile slot: the per-install id the profile knows this install by (never an advertising id).</summary>
 public sealed class ProfileDependencyResolver : IProfile
 {
-    public string ADID => Quarnex.InstallIdentity.Id;
+    public string ADID => Quarnex.Profile.ADID;
 }

@@ -1,7 +1,7 @@
 using VexoModule.DependencyResolver;
 
-/// <summary>The modules' analytics slot: events go to the local event sink.</summary>
+/// <summary>The modules' analytics slot: the platform's event-logging facade.</summary>
 public sealed class VantorHelperDependencyResolver : IVantorHelper
 {
-    public void logEvent(string eventName, object?[] ps) => LocalEventSink.Shared.Write(eventName, ps);
+    public void logEvent(string eventName, object?[] ps) => Quarnex.VantorHelper.logEvent(eventName, ps);
 }

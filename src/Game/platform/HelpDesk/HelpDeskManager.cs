@@ -1,0 +1,6 @@
+namespace Quarnex;
+
+public sealed partial class HelpDeskManager
+{
+    public static void Hook() { }
+}
