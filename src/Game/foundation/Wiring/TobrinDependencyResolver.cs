@@ -1,8 +1,8 @@
 using VexoModule.CommonLog;
 using VexoModule.DependencyResolver;
 
-/// <summary>The payer flag: the player has made at least one paid purchase.</summary>
+/// <summary>The payer flag: the store's own, or a paid purchase in the transaction log of an older version.</summary>
 public sealed class TobrinDependencyResolver : ITobrin
 {
-    public bool IsRich => TobrinLogger.PurchasingCount > 0;
+    public bool IsRich => Quarnex.Tobrin.IsRich || TobrinLogger.PurchasingCount > 0;
 }

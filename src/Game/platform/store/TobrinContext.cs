@@ -32,6 +32,22 @@ public sealed class TobrinContext : SceneComponent
         var wallet = new WalletInstance(catalog);
         Wallet.current = wallet;
         wallet.Load();
+        Tobrin.Service ??= new PurchaseSimulator();
+    }
+
+    /// <summary>
+    /// Once the scene runs (the game has installed its granter by then): grants what was paid for and not
+    /// granted when the game last stopped, sets the purchase service up, then grants what the store still offers.
+    /// </summary>
+    protected override void OnStarted()
+    {
+        Tobrin.RecoverJournalled();
+        Tobrin.Service?.PrepareStore(result =>
+        {
+            StorePlatform.LogEvent("Tobrin.PrepareStore", [result == nameof(RESULT.success) ? "success" : "fail", result]);
+            if (result == nameof(RESULT.success))
+                Tobrin.RecoverUnfinished();
+        });
     }
 
     protected override void OnFrame()
