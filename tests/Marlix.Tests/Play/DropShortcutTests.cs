@@ -55,4 +55,29 @@ public class DropShortcutTests
         driver.Start(PlayLevels.RandomField(int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture)));
         return driver;
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Only_creators_that_make_pieces_the_engines_way_let_the_pass_walk_the_busy_columns(bool ownWay, bool walksBusyColumns)
+    {
+        var rules = new TestInitializer().WithPlayRules();
+        if (ownWay)
+            rules.Templates[EntityIndex.DEFAULT_CREATOR] = new OwnWayCreator(rules.Creators);
+        using var driver = new PlayDriver(rules, seed: 3);
+        driver.Start(PlayLevels.RandomField());
+        driver.Play(new RandomMoveBot(3), 20);
+        var drop = rules.States.Values.OfType<DropAndMatchGameState>().Single();
+        Assert.Equal(walksBusyColumns, drop.BusyColumnPasses > 0);
+    }
+
+    /// <summary>
+    /// A spawn point with a way of its own to make pieces (here the engine's, but the pass cannot know
+    /// that): the pass cannot promise every free tile is fed from above, so it walks the whole board.
+    /// </summary>
+    private sealed class OwnWayCreator(IReadOnlyList<CreatorDetail> details) : DefaultCreator(details)
+    {
+        public override Entity? GetOrCreateCanMoveEntity(IPlayGameController controller, Tile tile, bool canSpawnByGlobalSetting) =>
+            base.GetOrCreateCanMoveEntity(controller, tile, canSpawnByGlobalSetting);
+    }
 }

@@ -33,6 +33,9 @@ public partial class DropAndMatchGameState
     /// </summary>
     internal bool TakesShortcuts { get; set; } = true;
 
+    /// <summary>Passes that walked only the busy columns of a plain board, for the tests that pin when that is allowed.</summary>
+    internal int BusyColumnPasses { get; private set; }
+
     /// <summary>One drop pass over the board (leaving out, when it can, what cannot move; see TakesShortcuts).</summary>
     public void FindDroppableTiles(PlayGameController controller)
     {
@@ -46,6 +49,7 @@ public partial class DropAndMatchGameState
         }
         if (TakesShortcuts && FindBusyColumns(controller))
         {
+            BusyColumnPasses++;
             DropInBusyColumns(controller);
             return;
         }
