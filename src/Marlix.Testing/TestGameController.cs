@@ -16,7 +16,7 @@ public class TestGameController : GameController, IPlayGameController
     /// <summary>The camera area in force; null shows the whole board.</summary>
     public BoardArea? Camera { get; set; }
 
-    public List<Tile> PlayingTiles => Camera == null ? Tiles : Tiles.Where(IsInsideCurrentCamera).ToList();
+    public ReadOnlyTiles PlayingTiles => new(Camera == null ? Tiles : Tiles.Where(IsInsideCurrentCamera).ToList());
 
     public bool IsInsideCurrentCamera(Tile tile) => Camera == null || Camera.IsInside(tile.X, tile.Y);
 

@@ -105,4 +105,25 @@ public class BoardQueryTests
         Assert.StartsWith("PrepareAbility StandInAreaAbility [2,1 1,1 2,1]", prepared);
         Assert.All(controller.Tiles, t => Assert.False(t.IsLocked()));
     }
+
+    [Fact]
+    public void ThePlayingTilesFollowTheCameraAndCannotBeChangedByTheirReaders()
+    {
+        var controller = Load("r y g b / y g b r / g b r y");
+        Assert.Equal(12, controller.PlayingTiles.Count);
+        Assert.IsNotAssignableFrom<IList<Tile>>(controller.PlayingTiles);
+
+        var camera = new CameraDetailParameter { x = new MinMax(1, 2), y = new MinMax(0, 1) };
+        controller.ChangeCamera(camera);
+        var inside = controller.PlayingTiles;
+        Assert.Equal(["1,0", "2,0", "1,1", "2,1"], inside.Select(t => $"{t.X},{t.Y}"));
+        Assert.Same(inside, controller.PlayingTiles);
+
+        // A chasing camera slides its area in place: the next read sees the new area.
+        camera.y.min = 1;
+        camera.y.max = 2;
+        Assert.Equal(["1,1", "2,1", "1,2", "2,2"], controller.PlayingTiles.Select(t => $"{t.X},{t.Y}"));
+        controller.ChangeCamera(null);
+        Assert.Equal(12, controller.PlayingTiles.Count);
+    }
 }

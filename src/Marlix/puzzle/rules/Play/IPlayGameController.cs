@@ -7,8 +7,8 @@ public interface IPlayGameController : IGameController
 {
     IPlayGameView? View { get; }
 
-    /// <summary>Tiles inside the current camera area; every tile when there is no camera.</summary>
-    List<Tile> PlayingTiles { get; }
+    /// <summary>Tiles inside the current camera area; every tile when there is no camera. Read-only: the board owns the tiles.</summary>
+    ReadOnlyTiles PlayingTiles { get; }
 
     /// <summary>The input gate: true when the request was handed to the top state.</summary>
     bool HandleUserInput(Tile a, Tile b);

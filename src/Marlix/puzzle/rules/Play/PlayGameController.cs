@@ -54,20 +54,38 @@ public partial class PlayGameController : GameController, IPlayGameController
     public CancellationToken CancellationToken =>
         destroyed ? new CancellationToken(true) : (cancellationTokenSource ??= new CancellationTokenSource()).Token;
 
-    /// <summary>Tiles inside the camera area; the tile list itself when there is no camera.</summary>
-    public virtual List<Tile> PlayingTiles
+    /// <summary>
+    /// Tiles inside the camera area, or every tile when there is no camera; read-only. The camera's tiles are
+    /// gathered again only when the camera, its area or the tile list changed (they are asked for several
+    /// times a frame).
+    /// </summary>
+    public virtual ReadOnlyTiles PlayingTiles
     {
         get
         {
-            if (CurrentCameraDetailParameter == null)
-                return Tiles;
-            var inside = new List<Tile>();
-            foreach (var tile in Tiles)
-                if (CurrentCameraDetailParameter.IsInsideCamera(tile))
-                    inside.Add(tile);
-            return inside;
+            var camera = CurrentCameraDetailParameter;
+            if (camera == null)
+                return allTiles != null && allTiles.Wraps(Tiles) ? allTiles : allTiles = new ReadOnlyTiles(Tiles);
+            var key = new PlayingArea(camera, Tiles, Tiles.Count, camera.x?.min, camera.x?.max, camera.y?.min, camera.y?.max);
+            if (cameraTiles == null || key != cameraTilesKey)
+            {
+                var inside = new List<Tile>();
+                foreach (var tile in Tiles)
+                    if (camera.IsInsideCamera(tile))
+                        inside.Add(tile);
+                cameraTiles = new ReadOnlyTiles(inside);
+                cameraTilesKey = key;
+            }
+            return cameraTiles;
         }
     }
+
+    // What the cached camera tiles were gathered from.
+    private readonly record struct PlayingArea(CameraDetailParameter Camera, List<Tile> Tiles, int Count, int? MinX, int? MaxX, int? MinY, int? MaxY);
+
+    private ReadOnlyTiles? allTiles;
+    private ReadOnlyTiles? cameraTiles;
+    private PlayingArea cameraTilesKey;
 
     /// <summary>The engine frame that runs now; match waves are counted per frame.</summary>
     protected internal virtual long CurrentFrame => GameHost.Current?.Clock.Frame ?? 0;

@@ -71,7 +71,7 @@ public class DirectionClearBlockerPiece : ObstaclePiece<DirectionClearParameter>
     public override bool OnDestroyEntity(IPlayGameController controller, Tile ownTile, Tile destroyedTile, Entity destroyedEntity)
     {
         if (registry != null && destroyedEntity is not DirectionClearBlockerPiece && destroyedEntity.GetColor() == Color && Durability > 0 && registry.IsNext(this)
-            && !ReferenceEquals(destroyedEntity, registry.LastDestroyedEntity) && controller.PlayingTiles.Contains(ownTile))
+            && !ReferenceEquals(destroyedEntity, registry.LastDestroyedEntity) && controller.IsInsideCurrentCamera(ownTile))
             DetachedWork.Observe(controller, CountDown(controller, ownTile, destroyedTile, destroyedEntity), "DirectionClearBlockerPiece.CountDown");
         return false;
     }
