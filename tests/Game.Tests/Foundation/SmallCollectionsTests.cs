@@ -21,6 +21,14 @@ public class SmallCollectionsTests
 
         queue.Clear();
         Assert.Throws<ArgumentOutOfRangeException>(() => queue.Pop());
+
+        // The bound holds whichever way an element comes in.
+        queue.MaxCount = 2;
+        IList<int> list = queue;
+        list.Add(6);
+        list.Insert(0, 7);
+        ((ICollection<int>)queue).Add(8);
+        Assert.Equal([6, 8], queue);
     }
 
     [Fact]

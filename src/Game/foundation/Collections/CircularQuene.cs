@@ -1,26 +1,23 @@
+using System.Collections.ObjectModel;
+
 namespace Quarnex;
 
 /// <summary>
 /// A list that keeps only its newest <see cref="MaxCount"/> elements: adding beyond the bound drops the
-/// oldest one. Lowering the bound trims nothing until the next add, which drops one element only.
+/// oldest one. Lowering the bound trims nothing until the next add, which drops one element only. Every
+/// way in (Add, Insert, a reference as IList or ICollection) passes the bound.
 /// </summary>
-public class CircularQuene<T> : List<T>
+public class CircularQuene<T> : Collection<T>
 {
-    private int count;
+    public CircularQuene(int maxCount) => MaxCount = maxCount;
 
-    public CircularQuene(int maxCount) => count = maxCount;
+    public int MaxCount { get; set; }
 
-    public int MaxCount
+    protected override void InsertItem(int index, T item)
     {
-        get => count;
-        set => count = value;
-    }
-
-    public new void Add(T variable)
-    {
-        base.Add(variable);
-        if (Count > count)
-            RemoveAt(0);
+        base.InsertItem(index, item);
+        if (Count > MaxCount)
+            RemoveItem(0);
     }
 
     /// <summary>Removes and returns the newest element; an empty queue is an index error.</summary>
@@ -28,7 +25,7 @@ public class CircularQuene<T> : List<T>
     {
         if (Count == 0)
             throw new ArgumentOutOfRangeException(nameof(Pop), "CircularQuene.Pop on an empty queue");
-        var last = this[^1];
+        var last = this[Count - 1];
         RemoveAt(Count - 1);
         return last;
     }
