@@ -37,7 +37,7 @@ public sealed class DependencyResolverTests : IDisposable
     {
         ResolverFixture.Empty();
         using var log = new LogCapture();
-        Assert.Throws<NullReferenceException>(act);
+        Assert.StartsWith("DependencyCollector.", Assert.Throws<DependencySlotEmptyException>(act).Slot);
         Assert.Equal(["MUST INITIALIZE DEPENDENCY RESOLVER!!!"], log.Messages(LogLevel.Error));
 
         var fake = ResolverFixture.FillWithFake();
@@ -50,8 +50,10 @@ public sealed class DependencyResolverTests : IDisposable
     {
         var fake = new FakeModules();
         DependencyCollector.SetDependency(fake, fake, fake, fake, fake, fake, null, fake, fake, fake, fake, fake);
-        Assert.Throws<NullReferenceException>(() => Platform.IsEU());
-        Assert.Throws<NullReferenceException>(() => Platform.CheckDependencyResolver());
+        var empty = Assert.Throws<DependencySlotEmptyException>(() => Platform.IsEU());
+        Assert.Equal("DependencyCollector.PlatformResolver", empty.Slot);
+        Assert.Contains("DependencyCollector.PlatformResolver", empty.Message);
+        Assert.Throws<DependencySlotEmptyException>(() => Platform.CheckDependencyResolver());
         Assert.Equal(50, AdManager.GetBannerHeightInPixel());
         Profile.CheckDependencyResolver();
     }

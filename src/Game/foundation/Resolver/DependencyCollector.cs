@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Diagnostics;
 
 namespace VexoModule.DependencyResolver;
@@ -51,12 +52,12 @@ public static class DependencyCollector
         ContextPoolAdapterResolver = contextPoolAdapterResolver;
     }
 
-    /// <summary>The facades' check: an empty slot is logged and stops the caller.</summary>
-    internal static T Require<T>(T? slot) where T : class
+    /// <summary>The facades' check: an empty slot is logged and stops the caller with an exception that names it.</summary>
+    internal static T Require<T>(T? slot, [CallerArgumentExpression(nameof(slot))] string slotName = "") where T : class
     {
         if (slot != null)
             return slot;
         Engine.Diagnostics.Log.Error(NotInitializedMessage);
-        throw new NullReferenceException($"{NotInitializedMessage} ({typeof(T).Name} slot is empty)");
+        throw new DependencySlotEmptyException(slotName);
     }
 }
