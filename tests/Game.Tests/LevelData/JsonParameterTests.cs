@@ -20,6 +20,7 @@ public class JsonParameterTests
         { "portal", "{\n\t\"targetIndex\": 7,\n\t\"direction\": \"UP\"\n}" },
         { "count and durability", "{\n\t\"Durability\": 2,\n\t\"count\": 3\n}" },
         { "colour rectangle", "{\n\t\"color\": 3,\n\t\"x\": 1,\n\t\"y\": 2,\n\t\"width\": 3,\n\t\"height\": 4\n}" },
+        { "goal", "{\n\t\"AutoCalculated\": true,\n\t\"Goal\": 10\n}" },
         { "mystery weights", "{\n\t\"generatableEntities\": [\n\t\t{\n\t\t\t\"probability\": 10\n\t\t}\n\t]\n}" },
     };
 
@@ -32,6 +33,7 @@ public class JsonParameterTests
         "zero" => new ZeroParameter(),
         "portal" => new PortalParameter { direction = Direction.UP, targetIndex = 7 },
         "count and durability" => new CountAndDurabilityParameter { Durability = 2, count = 3 },
+        "goal" => new GoalParameter { Goal = 10, AutoCalculated = true },
         "colour rectangle" => new ColorAndRectParameter { x = 1, y = 2, width = 3, height = 4, color = FormatsInitializer.Blue },
         _ => new MysteryParameter { generatableEntities = [new MysteryProbability(ParameterSamples.RedPiece(), 10)] },
     };

@@ -113,11 +113,22 @@ public class ScoringTests
     [InlineData(4, 3, 60)]
     [InlineData(5, 2, 100)]
     [InlineData(6, 1, 90)]
-    [InlineData(2, 1, 0)]
-    [InlineData(1, 5, 0)]
+    [InlineData(2, 1, -10)]
+    [InlineData(1, 5, -50)]
+    [InlineData(1, 1, -10)]
     [InlineData(0, 1, 0)]
     public void Match_bonus(int matched, int combo, int bonus) =>
         Assert.Equal(bonus, new CustomPlayGameController(Initializer, null, new GameRandom(1)).CalculateMatchScore(matched, combo));
+
+    [Fact]
+    public void A_lone_colourless_piece_scores_nothing_its_negative_bonus_takes_its_ten_back()
+    {
+        var controller = new CustomPlayGameController(Initializer, null, new GameRandom(1));
+        controller.AddMatchScore(1, 1, 10, null, null);
+        Assert.Equal(0, controller.Score);
+        controller.AddMatchScore(4, 1, 40, null, null);
+        Assert.Equal(60, controller.Score);
+    }
 
     [Fact]
     public void A_match_of_three_normal_pieces_scores_thirty()

@@ -14,14 +14,12 @@ public class CustomPlayGameController : PlayGameController
     public CustomPlayGameController(IGameInitializer initializer, IPlayGameView? view, GameRandom random) : base(initializer, view, random) { }
 
     /// <summary>
-    /// The bonus on top of the pieces' own scores: 5 n c (n - 3) for n pieces in combo wave c. Below three
-    /// pieces (a colourless piece swapped on its own) the formula turns negative; it counts as no bonus.
+    /// The bonus on top of the pieces' own scores: ((n c)(n - 3)) 5 for n pieces in combo wave c, in 32-bit
+    /// arithmetic. Below three pieces (a colourless piece swapped on its own) it is negative and takes the
+    /// pieces' scores back down; the controller adds nothing for a total below 1.
     /// </summary>
-    public override int CalculateMatchScore(int matchedCount, int combo)
-    {
-        var bonus = unchecked(matchedCount * combo * (matchedCount - 3) * 5);
-        return Math.Max(0, bonus);
-    }
+    public override int CalculateMatchScore(int matchedCount, int combo) =>
+        unchecked(matchedCount * combo * (matchedCount - 3) * 5);
 
     /// <summary>Bonus time uses the rule set's tuned rate; otherwise the level's cascading setting decides.</summary>
     public override int GetCascadingRate() =>
