@@ -29,12 +29,33 @@ public sealed class WebRequestTests : IDisposable
         public int Calls;
     }
 
-    private Outcome Get(string path, float timeout, float deadline = 0)
+    private Outcome Get(string path, float timeout, float deadline = 0, long maxBodyBytes = WebRequestHelper.DefaultMaxBodyBytes)
     {
         var outcome = new Outcome();
         WebRequestHelper.Get(server.Url(path), timeout, (e, body) => { outcome.Error = e; outcome.Body = body; outcome.Calls++; },
-            outcome.Progress.Add, deadline);
+            outcome.Progress.Add, deadline, maxBodyBytes);
         return outcome;
+    }
+
+    [Fact]
+    public void A_body_past_its_cap_fails_the_request_without_keeping_the_body()
+    {
+        host.Enter();
+        var written = new System.Runtime.CompilerServices.StrongBox<long>();
+        // Far more than the cap, and more than a client that keeps everything would survive in a test.
+        server.Respond = (_, _) => Answer.Endless(limit: 512L << 20, written);
+        var outcome = Get("/endless", timeout: 5, maxBodyBytes: 1 << 20);
+        Assert.True(host.StepUntil(() => outcome.Error != null, maxGameSeconds: 20, speed: 1));
+        Assert.True(outcome.Error!.Value.isNetworkError);
+        Assert.Contains("more than the 1048576 bytes allowed", outcome.Error.Value.text);
+        Assert.Equal("", outcome.Body);
+        Assert.True(written.Value < 256L << 20, $"{written.Value} bytes were sent before the request gave up");
+
+        server.Respond = (_, _) => Answer.Ok(new string('x', 2000));
+        var announced = Get("/long", timeout: 5, maxBodyBytes: 1000);
+        Assert.True(host.StepUntil(() => announced.Error != null, maxGameSeconds: 10, speed: 1));
+        Assert.Contains("announces 2000 bytes", announced.Error!.Value.text);
+        Assert.Equal(0, WebRequestHelper.RunningCount);
     }
 
     [Fact]
@@ -140,7 +161,7 @@ public sealed class WebRequestTests : IDisposable
     public async Task Any_failure_of_the_client_is_a_network_error_never_an_empty_success()
     {
         using var log = new Engine.Diagnostics.LogCapture();
-        var operation = new WebRequestOperation(HttpMethod.Get, server.Url("/"));
+        var operation = new WebRequestOperation(HttpMethod.Get, server.Url("/"), WebRequestHelper.DefaultMaxBodyBytes);
         using var client = new HttpClient(new BrokenHandler());
         await operation.RunAsync(client);
         Assert.True(operation.Done);

@@ -26,6 +26,15 @@ public static class WebRequestHelper
     public delegate void HeadCallback(WebRequestError error, Dictionary<string, string>? resp);
     public delegate void ProgressCallback(float progress);
 
+    /// <summary>
+    /// What one request is watched with: the engine request, how the watch ended it (stopped, timed out),
+    /// the caller's answer and its progress callback.
+    /// </summary>
+    public readonly record struct WebResult<T>(WebRequestOperation www, CustomError customError, T callback, ProgressCallback? progressCallback);
+
+    /// <summary>The body a GET takes in unless told otherwise; a longer body fails the request.</summary>
+    public const long DefaultMaxBodyBytes = 4L << 20;
+
     private const float ProgressTolerance = 1e-6f;
     /// <summary>The error text of a request that could not be watched and so was never sent.</summary>
     public const string NotStartedText = "not started";
@@ -53,12 +62,16 @@ public static class WebRequestHelper
         get { lock (Gate) return runningReqs.Count; }
     }
 
-    /// <summary>Sends a GET now. <paramref name="timeout"/> is the longest stretch without progress; <paramref name="deadline"/> (0: none) caps the whole request.</summary>
-    public static int Get(string url, float timeout, GetCallback? callback, ProgressCallback? progressCallback, float deadline = 0) =>
-        Send(HttpMethod.Get, url, timeout, deadline, (error, op) => callback?.Invoke(error, op?.BodyText), progressCallback);
+    /// <summary>
+    /// Sends a GET now. <paramref name="timeout"/> is the longest stretch without progress; <paramref name="deadline"/>
+    /// (0: none) caps the whole request; a body longer than <paramref name="maxBodyBytes"/> fails it.
+    /// </summary>
+    public static int Get(string url, float timeout, GetCallback? callback, ProgressCallback? progressCallback, float deadline = 0,
+        long maxBodyBytes = DefaultMaxBodyBytes) =>
+        Send(HttpMethod.Get, url, timeout, deadline, maxBodyBytes, (error, op) => callback?.Invoke(error, op?.BodyText), progressCallback);
 
     public static int Head(string url, float timeout, HeadCallback? callback, float deadline = 0) =>
-        Send(HttpMethod.Head, url, timeout, deadline, (error, op) => callback?.Invoke(error, op?.Headers), null);
+        Send(HttpMethod.Head, url, timeout, deadline, 0, (error, op) => callback?.Invoke(error, op?.Headers), null);
 
     /// <summary>Asks a running request to stop; ids that are not running are ignored.</summary>
     public static void StopRequest(int reqId)
@@ -70,7 +83,7 @@ public static class WebRequestHelper
         }
     }
 
-    private static int Send(HttpMethod method, string url, float timeout, float deadline,
+    private static int Send(HttpMethod method, string url, float timeout, float deadline, long maxBodyBytes,
         Action<WebRequestError, WebRequestOperation?> report, ProgressCallback? progress)
     {
         int id;
@@ -79,9 +92,10 @@ public static class WebRequestHelper
             id = ++nextReqId;
             runningReqs.Add(id);
         }
-        var operation = new WebRequestOperation(method, url);
+        var operation = new WebRequestOperation(method, url, maxBodyBytes);
+        var watched = new WebResult<Action<WebRequestError, WebRequestOperation?>>(operation, CustomError.None, report, progress);
         // The watch starts first: a request nobody watches would never report back nor leave the running list.
-        if (TaskRunner.Instance.Run(Watch(id, operation, timeout, deadline, report, progress)) == null)
+        if (TaskRunner.Instance.Run(Watch(id, watched, timeout, deadline)) == null)
         {
             lock (Gate)
             {
@@ -98,14 +112,14 @@ public static class WebRequestHelper
         return id;
     }
 
-    private static IEnumerator Watch(int id, WebRequestOperation operation, float timeout, float deadline,
-        Action<WebRequestError, WebRequestOperation?> report, ProgressCallback? progress)
+    private static IEnumerator Watch(int id, WebResult<Action<WebRequestError, WebRequestOperation?>> result, float timeout, float deadline)
     {
+        var (operation, _, report, progress) = result;
         var clock = GameHost.RequireCurrent.Clock;
         long lastMark = -1;
         var lastProgress = 0f;
         double idle = 0, elapsed = 0;
-        var custom = CustomError.None;
+        var custom = result.customError;
         while (!operation.Done && !IsStopAsked(id))
         {
             var mark = operation.ActivityMark;

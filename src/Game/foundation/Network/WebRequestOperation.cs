@@ -8,18 +8,22 @@ namespace VexoModule.Network;
 /// One HTTP exchange on the shared client. It runs on the thread pool; the game thread watches it once a
 /// frame through the fields below, which the worker publishes before it sets <see cref="Done"/>.
 /// </summary>
-internal sealed class WebRequestOperation
+public sealed class WebRequestOperation
 {
     private readonly CancellationTokenSource abort = new();
     private long bytesReceived;
     private volatile bool done;
     private volatile bool headersReceived;
 
-    public WebRequestOperation(HttpMethod method, string url)
+    internal WebRequestOperation(HttpMethod method, string url, long maxBodyBytes)
     {
         Method = method;
         Url = url;
+        MaxBodyBytes = maxBodyBytes;
     }
+
+    /// <summary>The most body bytes the request takes in; a longer body fails the request.</summary>
+    public long MaxBodyBytes { get; }
 
     public HttpMethod Method { get; }
     public string Url { get; }
@@ -45,14 +49,17 @@ internal sealed class WebRequestOperation
 
     public string BodyText => Encoding.UTF8.GetString(Body);
 
+    private WebRequestError TooLarge(string what) =>
+        new(true, false, $"the response body {what}, more than the {MaxBodyBytes} bytes allowed");
+
     /// <summary>Closes the connection of a request that is still running.</summary>
-    public void Abort()
+    internal void Abort()
     {
         try { abort.Cancel(); }
         catch (ObjectDisposedException) { }
     }
 
-    public async Task RunAsync(HttpClient client)
+    internal async Task RunAsync(HttpClient client)
     {
         try
         {
@@ -65,12 +72,24 @@ internal sealed class WebRequestOperation
 
             if (Method != HttpMethod.Head)
             {
+                if (ContentLength > MaxBodyBytes)
+                {
+                    Error = TooLarge($"announces {ContentLength} bytes");
+                    return;
+                }
                 await using var stream = await response.Content.ReadAsStreamAsync(abort.Token).ConfigureAwait(false);
                 using var body = new MemoryStream();
                 var buffer = new byte[16 * 1024];
                 int read;
                 while ((read = await stream.ReadAsync(buffer, abort.Token).ConfigureAwait(false)) > 0)
                 {
+                    // Checked before the bytes are kept: an endless body never takes more than the cap.
+                    if (body.Length + read > MaxBodyBytes)
+                    {
+                        Error = TooLarge("runs on past them");
+                        Log.Warning($"WebRequestOperation {Method} {Url}: {Error.text}");
+                        return;
+                    }
                     body.Write(buffer, 0, read);
                     Interlocked.Add(ref bytesReceived, read);
                 }

@@ -27,6 +27,9 @@ public sealed class ServerTime : Core.Singleton<ServerTime>
     private const float RequestDeadline = 10f;
     private const int NtpReceiveTimeoutMilliseconds = 500;
 
+    /// <summary>The time body is fourteen digits; anything much longer is not a time answer.</summary>
+    public const long TimeBodyBytes = 1024;
+
     /// <summary>The one listener of state assignments (every assignment, also to the same value).</summary>
     public static ServerTimeChanged? onServerTimeStateChangedHandler;
 
@@ -197,7 +200,7 @@ public sealed class ServerTime : Core.Singleton<ServerTime>
         var reply = new TaskCompletionSource<DateTime>();
         serverTimeGetReqId = WebRequestHelper.Get(url, RequestIdleTimeout,
             (error, body) => reply.TrySetResult(!error.isNetworkError && TryParseTimeBody(body, out var time) ? time : default),
-            null, RequestDeadline);
+            null, RequestDeadline, TimeBodyBytes);
         return reply.Task;
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
@@ -127,6 +128,21 @@ public sealed class LoopbackHttpServer : IDisposable
                 await Task.Delay(interval, token);
                 await stream.WriteAsync(chunk, token);
                 await stream.FlushAsync(token);
+            }
+        });
+
+        /// <summary>
+        /// A body without a length, written as fast as the client takes it until <paramref name="limit"/>
+        /// bytes (or the client closes); <paramref name="written"/> counts what went out.
+        /// </summary>
+        public static Answer Endless(long limit, StrongBox<long> written) => new(async (_, stream, token) =>
+        {
+            await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: text/plain\r\nConnection: close\r\n\r\n"), token);
+            var chunk = Enumerable.Repeat((byte)'x', 64 * 1024).ToArray();
+            while (written.Value < limit)
+            {
+                await stream.WriteAsync(chunk, token);
+                written.Value += chunk.Length;
             }
         });
 
