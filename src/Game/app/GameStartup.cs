@@ -44,6 +44,8 @@ public static class GameStartup
     public static void OpenUserData(LaunchOptions options)
     {
         UserDataFolder.Override(options.DataDir);
+        // Only ever from the command line: a stored switch would let a player open the daily rewards to clock changes.
+        VexoModule.TimeUtility.ServerTime.TrustDeviceClock = options.TrustDeviceClock;
         PreferenceStore.Current = PreferenceStore.OpenInUserDataFolder();
         if (FileLogSink.TryOpen(UserDataFolder.FilePath(FileLogSink.DefaultFileName)) is { } file)
             Log.AddSink(file);

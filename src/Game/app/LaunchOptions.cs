@@ -7,7 +7,8 @@ namespace Gemlight.App;
 /// The command line of the game: <c>--frames N</c> quits after N frames, <c>--screenshot FILE</c> saves
 /// the last frame, <c>--seed N</c> fixes the random seed, <c>--data-dir DIR</c> keeps the preference store
 /// and user files in DIR, <c>--region CC</c> takes CC (two letters) as the device's country instead of the
-/// OS region. Unknown or malformed options are logged and ignored.
+/// OS region, <c>--trust-device-clock</c> runs the calendar features on the device clock for this run
+/// (offline testing). Unknown or malformed options are logged and ignored.
 /// </summary>
 public sealed record LaunchOptions
 {
@@ -16,6 +17,7 @@ public sealed record LaunchOptions
     public ulong? Seed { get; init; }
     public string? DataDir { get; init; }
     public string? Region { get; init; }
+    public bool TrustDeviceClock { get; init; }
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -45,6 +47,9 @@ public sealed record LaunchOptions
                 case "--data-dir" when !string.IsNullOrWhiteSpace(value):
                     options = options with { DataDir = value };
                     i++;
+                    break;
+                case "--trust-device-clock":
+                    options = options with { TrustDeviceClock = true };
                     break;
                 default:
                     // An option we cannot use goes with its value, so one mistake is one warning.

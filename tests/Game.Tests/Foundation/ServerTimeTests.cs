@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Storage;
 using Game.Tests.Foundation.Loopback;
 using Quarnex;
 using VexoModule.Core;
@@ -50,7 +51,7 @@ public sealed class ServerTimeTests : IDisposable
         return clock;
     }
 
-    private ServerTime HttpClock() => Clock(new ModuleSettings { TimeHost = server.Host, TimeScheme = "http" });
+    private ServerTime HttpClock() => Clock(new ModuleSettings { TimeHost = server.Host, TimeScheme = "http", TimeSource = "http" });
 
     private List<string> TimeLog() => host.Log!.Messages()
         .Where(m => m == "Get ServerTime!" || m.StartsWith("Received ServerTime >> ") || m.StartsWith("Success! >> ") || m.StartsWith("Fail! >> "))
@@ -185,7 +186,7 @@ public sealed class ServerTimeTests : IDisposable
         host.Enter();
         var device = new DateTime(2031, 1, 1, 8, 0, 0, DateTimeKind.Utc);
         using var pin = DeviceClock.Pin(() => device);
-        var clock = Clock(new ModuleSettings());
+        var clock = Clock(new ModuleSettings { NtpHost = "", TimeSource = "http" });
         host.StepFor(3, Speed);
         Assert.Equal(ServerTimeState.Invalid, clock.State);
         Assert.Empty(states);
@@ -197,15 +198,34 @@ public sealed class ServerTimeTests : IDisposable
     }
 
     [Fact]
-    public void A_player_who_trusts_the_device_clock_gets_it_as_valid()
+    public void Only_a_run_started_to_trust_the_device_clock_takes_it_as_valid_never_a_stored_value()
     {
         host.Enter();
         var device = new DateTime(2031, 1, 1, 8, 0, 0, DateTimeKind.Utc);
         using var pin = DeviceClock.Pin(() => device);
+        // What an edited store would hold under the key a player could once set.
+        PreferenceStore.Current.SetInt("SERVER_TIME_TRUST_DEVICE_CLOCK", 1);
+        var clock = Clock(new ModuleSettings { NtpHost = "", TimeSource = "http" });
+        Assert.False(clock.IsValidServerTime);
+
         ServerTime.TrustDeviceClock = true;
-        var clock = Clock(new ModuleSettings());
-        Assert.True(clock.IsValidServerTime);
-        Assert.Equal(device, clock.GetServerTime());
+        try
+        {
+            Assert.True(clock.IsValidServerTime);
+            Assert.Equal(device, clock.GetServerTime());
+        }
+        finally
+        {
+            ServerTime.TrustDeviceClock = false;
+        }
+    }
+
+    [Fact]
+    public void As_shipped_the_clock_asks_the_public_ntp_server()
+    {
+        var shipped = ModuleSettings.Load(File.ReadAllText(Path.Combine(Engine.Resources.AssetsRoot.Path, "settings", "modules.json")));
+        Assert.Equal(("ntp", ModuleSettings.DefaultNtpHost), (shipped.TimeSource, shipped.NtpHost));
+        Assert.Equal(("ntp", ModuleSettings.DefaultNtpHost), (new ModuleSettings().TimeSource, new ModuleSettings().NtpHost));
     }
 
     [Theory]

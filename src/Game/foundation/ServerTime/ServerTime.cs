@@ -13,14 +13,13 @@ namespace VexoModule.TimeUtility;
 /// The trusted clock. The player can set the device clock, so calendar and elapsed-time rewards read the
 /// time here: fetched from the time source each time it becomes reachable, then advanced by a monotonic
 /// real-time counter. With no source configured or reachable the time is not valid and runs on the
-/// device clock, unless the player chose to trust the device clock.
+/// device clock, unless this run was started to trust the device clock.
 /// </summary>
 public sealed class ServerTime : Core.Singleton<ServerTime>
 {
     public delegate void ServerTimeChanged(ServerTimeState state);
 
     public const string TimeEndpointPath = "/api/time.php";
-    public const string TrustDeviceClockKey = "SERVER_TIME_TRUST_DEVICE_CLOCK";
     public const int LastRetry = 3;
     private const float RequestIdleTimeout = 5f;
     // A time that takes longer than this to arrive is too stale to set the clock by.
@@ -70,12 +69,12 @@ public sealed class ServerTime : Core.Singleton<ServerTime>
         }
     }
 
-    /// <summary>The player's choice to run calendar features on the device clock.</summary>
-    public static bool TrustDeviceClock
-    {
-        get => PreferenceStore.Current.GetInt(TrustDeviceClockKey) == 1;
-        set => PreferenceStore.Current.SetInt(TrustDeviceClockKey, value ? 1 : 0);
-    }
+    /// <summary>
+    /// Runs calendar features on the device clock, for offline testing only: set by the launch option
+    /// "--trust-device-clock" for one run, never read from the preference store, where a player could
+    /// switch it on and open every daily reward to clock changes.
+    /// </summary>
+    public static bool TrustDeviceClock { get; set; }
 
     public bool IsValidServerTime => TrustDeviceClock || IsValidState(state);
 

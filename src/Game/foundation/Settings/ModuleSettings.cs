@@ -3,8 +3,9 @@ using System.Text.Json.Serialization;
 namespace VexoModule.Core;
 
 /// <summary>
-/// Deployment settings of the modules, read from the JSON text resource "settings/modules". Every host
-/// is empty unless configured: a module whose host is empty stays off rather than guessing one.
+/// Deployment settings of the modules, read from the JSON text resource "settings/modules". A module
+/// whose host is empty stays off rather than guessing one; the clock asks the public NTP server
+/// unless told otherwise (a machine without internet then simply has no valid server time).
 /// </summary>
 public sealed class ModuleSettings
 {
@@ -19,11 +20,14 @@ public sealed class ModuleSettings
     /// <summary>Scheme of the time endpoint; "https" unless a test or a local server says otherwise.</summary>
     [JsonPropertyName("timeScheme")] public string TimeScheme { get; init; } = "https";
 
+    /// <summary>The public NTP server the clock asks by default.</summary>
+    public const string DefaultNtpHost = "time.google.com";
+
     /// <summary>Host name of the NTP server; may carry a port for a local responder.</summary>
-    [JsonPropertyName("ntpHost")] public string NtpHost { get; init; } = "";
+    [JsonPropertyName("ntpHost")] public string NtpHost { get; init; } = DefaultNtpHost;
 
     /// <summary>Which time source the clock starts with: "http" or "ntp".</summary>
-    [JsonPropertyName("timeSource")] public string TimeSource { get; init; } = "http";
+    [JsonPropertyName("timeSource")] public string TimeSource { get; init; } = "ntp";
 
     /// <summary>The country code the platform takes as the device's ("DE"); empty uses the OS region.</summary>
     [JsonPropertyName("region")] public string Region { get; init; } = "";
