@@ -90,7 +90,7 @@ public sealed class ModuleSettingsTests : IDisposable
         Assert.Empty(Pool.Instance.prefabs);
         Assert.Equal("Sounds", Sound.Instance.clipPath);
         Assert.Empty(LNManager.Instance._messages);
-        Assert.Equal("", ModuleSettings.Current.NtpHost);
+        Assert.Equal(ModuleSettings.DefaultNtpHost, ModuleSettings.Current.NtpHost);
         Assert.True(log.Contains("QXPool Creating an Empty Instance!"));
         Assert.Empty(log.Messages(LogLevel.Error));
     }
