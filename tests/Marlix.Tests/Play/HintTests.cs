@@ -61,6 +61,21 @@ public class HintTests
         Assert.Null(controller.GetHint());
     }
 
+    [Theory]
+    [MemberData(nameof(RuleSets))]
+    public void AHintFoundOnACopyNamesTheLiveTilesWhichKeepTheirPlacesAfterTheNextCopy(string ruleSet)
+    {
+        // The merge pair sends the search to a copy of the board.
+        var controller = Board(ruleSet, "r- r! y / y g b / g b y");
+        var hint = controller.GetHint()!;
+        var places = hint.tiles.Select(t => (t.X, t.Y)).ToList();
+        Assert.All(hint.tiles, t => Assert.Same(controller.GetTile(t.X, t.Y), t));
+        // The next search's copy takes tiles from the same pool; the first hint's tiles must not move.
+        Assert.NotNull(controller.GetHint());
+        Assert.Equal(places, hint.tiles.Select(t => (t.X, t.Y)));
+        Assert.All(hint.tiles, t => Assert.Same(controller.GetTile(t.X, t.Y), t));
+    }
+
     [Fact]
     public void StoppingEarlyReleasesTheBoardCopyAndTheRecords()
     {

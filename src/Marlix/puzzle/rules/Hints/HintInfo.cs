@@ -1,8 +1,10 @@
 namespace Marlix;
 
 /// <summary>
-/// One possible move. Its tiles belong to the board the search ran on (a copy, or the live board itself
-/// when the controller's own query could try the swaps in place); a consumer finds the cells by position. The last tile holds the piece to move, which goes in matchDirection.
+/// One possible move. From the search walk its tiles belong to the board the search ran on (a copy, or the
+/// live board itself); <see cref="PlayGameController.GetHint"/> hands it out over the live board's tiles
+/// (<see cref="OnBoard"/>), which stay valid while the level lasts. The last tile holds the piece to move,
+/// which goes in matchDirection.
 /// </summary>
 public class HintInfo
 {
@@ -30,6 +32,18 @@ public class HintInfo
             if (tile.Piece?.Index is EntityIndex.RAINBOW_PIECE or EntityIndex.LINE_PIECE or EntityIndex.BOMB_PIECE or EntityIndex.FLY_AWAY_PIECE)
                 return priority + 50;
         return priority + tiles.Count;
+    }
+
+    /// <summary>
+    /// The same hint over <paramref name="board"/>'s tiles at the same places. What stays valid: the tiles
+    /// and their places, for as long as the board keeps its tiles (until the level is torn down); the pieces
+    /// on them are those of the moment of asking, and the next move may change them.
+    /// </summary>
+    public HintInfo OnBoard(IGameController board)
+    {
+        var live = (HintInfo)MemberwiseClone();
+        live.tiles = tiles.ConvertAll(t => board.GetTile(t.X, t.Y) ?? t);
+        return live;
     }
 
     public override string ToString() =>

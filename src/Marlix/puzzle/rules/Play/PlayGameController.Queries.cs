@@ -200,6 +200,7 @@ public partial class PlayGameController
     /// <summary>
     /// The most valuable move inside the camera. A later hint wins only with a strictly greater value; both
     /// values are read when it is found, with its trial swap still applied (the best so far is valued again).
+    /// The hint names this board's own tiles, also when the search had to try its swaps on a copy.
     /// </summary>
     public HintInfo? GetHint()
     {
@@ -211,7 +212,8 @@ public partial class PlayGameController
             if (best == null || hint.GetHintValue() > best.GetHintValue())
                 best = hint;
         }
-        return best;
+        // Before the walk lets its copy go: the copy's tiles go back to the pool and are reused.
+        return best?.OnBoard(this);
     }
 
     /// <summary>
