@@ -101,4 +101,23 @@ public class PlayControllerTests
 
         public override int DestroyScoreBySpecial() => 70;
     }
+
+    [Fact]
+    public void A_rule_set_plays_one_live_level_at_a_time()
+    {
+        var rules = new TestInitializer().WithPlayRules(steps: []);
+        var level = BoardNotation.Parse("r g r / g r g", 10);
+        var first = TestLevels.LoadInto(new PlayGameController(rules, null, new GameRandom(1)), level);
+
+        // Its states (and their steps) keep one level's cascade, combo and queued rewards: a second live
+        // level on them would mix the two.
+        var refused = Assert.Throws<InvalidOperationException>(() => TestLevels.LoadInto(new PlayGameController(rules, null, new GameRandom(2)), level));
+        Assert.Contains("rule set of its own", refused.Message);
+
+        first.DestroySelf();
+        var next = TestLevels.LoadInto(new PlayGameController(rules, null, new GameRandom(2)), level);
+        Assert.Equal(6, next.Tiles.Count);
+        // The same controller loading again (a restart) keeps its rule set.
+        TestLevels.LoadInto(next, level);
+    }
 }

@@ -51,6 +51,9 @@ public partial class PlayGameController : GameController, IPlayGameController
     /// <summary>True once the level ended through a fault; nothing but the forced loss is pushed after it.</summary>
     public bool Faulted => faulted;
 
+    /// <summary>True once the level was torn down (<see cref="DestroySelf"/>).</summary>
+    public bool IsDestroyed => destroyed;
+
     public CancellationToken CancellationToken =>
         destroyed ? new CancellationToken(true) : (cancellationTokenSource ??= new CancellationTokenSource()).Token;
 
@@ -104,7 +107,10 @@ public partial class PlayGameController : GameController, IPlayGameController
             tile.OnLoad();
         SettleRandomColors();
         foreach (var state in RegisteredStates)
+        {
+            state.ServeLevelOf(this);
             state.InitializeAfterLoad(this);
+        }
     }
 
     /// <summary>

@@ -25,6 +25,21 @@ public abstract class GameState
     /// <summary>Once per loaded level, for every registered state.</summary>
     public virtual void InitializeAfterLoad(PlayGameController controller) { }
 
+    // The controller whose level this state's per-level fields (and its steps') belong to.
+    private PlayGameController? level;
+
+    /// <summary>
+    /// Binds the state to the controller loading a level with it. The state's fields and its steps belong to
+    /// one level at a time: a rule set serves a new level once the last one was torn down, never two live ones.
+    /// </summary>
+    internal void ServeLevelOf(PlayGameController controller)
+    {
+        if (level != null && !ReferenceEquals(level, controller) && !level.IsDestroyed)
+            throw new InvalidOperationException(
+                $"{GetType().Name}.InitializeAfterLoad: the rule set already plays a level that was not torn down; each running level needs a rule set of its own");
+        level = controller;
+    }
+
     /// <summary>The per-frame tick while on top.</summary>
     public virtual void Update(PlayGameController controller) { }
 
