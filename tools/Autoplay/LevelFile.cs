@@ -85,20 +85,8 @@ internal sealed class LevelFile
         return failure;
     }
 
-    /// <summary>
-    /// A binary record's header is its own length, so bytes whose first four agree with the file's length
-    /// are a binary record, whatever its first byte (a length's low byte can be '{'). Otherwise a document
-    /// that opens with '{' after white space (and a byte-order mark) is JSON; anything else is read as binary.
-    /// </summary>
-    internal static bool IsJson(byte[] bytes)
-    {
-        if (bytes.Length >= 4 && BitConverter.ToInt32(bytes, 0) == bytes.Length)
-            return false;
-        var i = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
-        while (i < bytes.Length && bytes[i] is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n')
-            i++;
-        return i < bytes.Length && bytes[i] == (byte)'{';
-    }
+    /// <summary>Whether the bytes are a JSON level document rather than a binary level record.</summary>
+    internal static bool IsJson(byte[] bytes) => LevelFileData.IsJson(bytes);
 
     /// <summary>Read again from the record; called only once the file loaded, so the record is sound.</summary>
     private bool StoresSetting(GlobalSettingIndex index) => json != null

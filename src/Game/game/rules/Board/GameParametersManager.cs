@@ -1,4 +1,5 @@
 using Engine.Tweens;
+using Marlix.View;
 using Quarnex;
 
 namespace Custom;

@@ -1,0 +1,50 @@
+using Engine.Scenes;
+
+namespace Marlix.View;
+
+/// <summary>
+/// The board view behind the play and editor boards: the load, tile and entity events of the controller,
+/// the camera setting of a level, and the neighbour refresh that growing and spreading views use to redraw
+/// their joins.
+/// </summary>
+public abstract class GameView : SceneComponent, IGameView
+{
+    public abstract void OnLoadStarted();
+
+    public abstract void OnLoadCompleted();
+
+    public abstract void OnCreateTile(Tile tile);
+
+    public abstract void OnUpdateTile(Tile tile);
+
+    public abstract void OnCreateEntity(Tile tile, Entity entity);
+
+    public abstract void OnUpdateEntity(Tile tile, Entity entity);
+
+    public abstract Task OnDestroyEntity(Tile tile, Entity entity, bool ignoreEffect);
+
+    public abstract void OnAddEntity(Tile origin, Tile extra, Entity entity);
+
+    public abstract void OnUpdateCamera(CameraGlobalSetting? cameraGlobalSetting);
+
+    /// <summary>Redraws the entity on that layer of each of the eight neighbours that holds one, in a fixed order.</summary>
+    public void SendUpdateToAdjacentEntityView(Tile? tile, Layer layer)
+    {
+        if (tile == null)
+            return;
+        SendUpdateEntityByLayer(tile.Up, layer);
+        SendUpdateEntityByLayer(tile.Down, layer);
+        SendUpdateEntityByLayer(tile.Left, layer);
+        SendUpdateEntityByLayer(tile.Right, layer);
+        SendUpdateEntityByLayer(tile.UpLeft, layer);
+        SendUpdateEntityByLayer(tile.UpRight, layer);
+        SendUpdateEntityByLayer(tile.DownLeft, layer);
+        SendUpdateEntityByLayer(tile.DownRight, layer);
+    }
+
+    public void SendUpdateEntityByLayer(Tile? tile, Layer layer)
+    {
+        if (tile?.GetEntity(layer) is { } entity)
+            OnUpdateEntity(tile, entity);
+    }
+}

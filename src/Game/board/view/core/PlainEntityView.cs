@@ -1,0 +1,169 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Scenes;
+using VexoModule.Utility;
+
+namespace Marlix.View;
+
+/// <summary>
+/// The view of an entity kind that has no view of its own yet: one sprite picked from the atlases by the
+/// entity's kind, colour and wear, sized to the cell, and the movement of the base. A kind's own view,
+/// registered under its class name, replaces it.
+/// </summary>
+public sealed class PlainEntityView : EntityView
+{
+    /// <summary>A tile-sized sprite (one world unit) drawn this many board units wide.</summary>
+    public const float SpriteScale = 76f;
+
+    /// <summary>Kinds drawn with one sprite, by class name.</summary>
+    private static readonly Dictionary<string, string> SingleSprites = new(StringComparer.Ordinal)
+    {
+        ["CustomRainbowPiece"] = "block_special",
+        ["RainbowPiece"] = "block_special",
+        ["CustomFixedBlockerPiece"] = "obstacle_snow_01",
+        ["CustomMovableBlockerPiece"] = "spiralsnow",
+        ["PermanentBlockerPiece"] = "permanent_blocker",
+        ["CustomGrowPiece"] = "obstacle_snowman1",
+        ["GenerateGrowPiece"] = "grow_generator",
+        ["MakeGrowPiece"] = "chocolate_caramel",
+        ["CustomAbsorbPiece"] = "absorb_piece",
+        ["CustomFollowerBlockerPiece"] = "spinning_top",
+        ["FollowerReceiverPiece"] = "follower_receiver",
+        ["CustomEntrancePortal"] = "teleporter_0",
+        ["CustomExitPortal"] = "teleporter_5",
+        ["TopWall"] = "wall_top",
+        ["RightWall"] = "wall_right",
+        ["TreasureGoal"] = "treasure_goal",
+        ["CustomLineResistancePiece"] = "swirl_balloon",
+        ["CustomTurnOnPiece"] = "lantern_off",
+        ["CustomCapturePiece"] = "slime_duck",
+        ["ChameleonPiece"] = "chameleon",
+        ["CreatorPiece"] = "creator_body",
+        ["CustomHitAllPiece"] = "hit_all_body",
+        ["CustomSpinHitPiece"] = "spin_hit_body",
+        ["CustomRollUpPiece"] = "keyboard_controller",
+        ["CustomNormalShade"] = "img_layer1",
+        ["CustomSpread"] = "cloth_icon",
+        ["CustomTreasurePiece"] = "sinker0",
+        ["MysteryPiece"] = "random_random",
+        ["CustomCollectColorPiece"] = "colorpie_jar6",
+        ["CustomPuzzle"] = "img_teddy",
+        ["ClimberChanger"] = "climber_changer_down",
+        ["SwitchPanel"] = "panel_switch_0",
+        ["RemovableRoad"] = "road_line",
+        ["PermanentRoad"] = "road_line",
+        ["PassThroughBlockerPiece"] = "pass_blocker_1",
+        ["ClockwiseConveyor"] = "conveyor_cw_00",
+        ["CounterClockwiseConveyor"] = "conveyor_ccw_00",
+    };
+
+    /// <summary>Kinds that wear down, drawn by the sprite of their durability left (prefix + number).</summary>
+    private static readonly Dictionary<string, (string Prefix, int Max)> WornSprites = new(StringComparer.Ordinal)
+    {
+        ["CustomBlockerLock"] = ("ice_", 4),
+        ["ChainObstaclePiece"] = ("chain_", 6),
+        ["CrossExplosionPiece"] = ("cross_explosion_", 4),
+        ["SquareExplosionPiece"] = ("square_explosion_", 4),
+        ["CustomMixedBlockerPiece"] = ("mixed_blocker_", 2),
+        ["CustomMovableCaptureLock"] = ("jelly_", 4),
+        ["FixedSpecialBlockerPiece"] = ("special_blocker_", 3),
+        ["FlyAwayBlockerPiece"] = ("rocket_blocker_", 4),
+        ["MovableMatchLock"] = ("match_lock_move_", 2),
+        ["PassThroughMatchLock"] = ("match_lock_pass_", 3),
+        ["UnmovableMatchLock"] = ("match_lock_fixed_", 1),
+        ["CustomFixedChangeableLock"] = ("match_lock_fixed_", 1),
+        ["CustomCaptureLock"] = ("wire_cage", 3),
+        ["PropagatePiece"] = ("propagate_", 2),
+        ["AddMovePiece"] = ("add_move_", 5),
+        ["CustomGroupBlockerPiece"] = ("button_y_", 4),
+    };
+
+    private static readonly string[] ShortColors = ["r", "y", "g", "b", "p", "o", "pi"];
+    private static readonly string[] LongColors = ["red", "yellow", "green", "blue", "purple", "orange", "pink"];
+    private static readonly Color RandomTint = new(0.5f, 0.5f, 0.5f, 1);
+
+    public SpriteRenderer picture = null!;
+
+    /// <summary>The template: a recycled object with this view and its picture child.</summary>
+    public static SceneObject Build(string name)
+    {
+        var root = EntityViewTemplates.NewPooledObject(name);
+        var view = (PlainEntityView)root.AddComponent(new PlainEntityView());
+        var picture = new SceneObject(root.Host, "picture", root) { LocalScale = new Vector3(SpriteScale, SpriteScale, 1) };
+        view.picture = (SpriteRenderer)picture.AddComponent(new SpriteRenderer());
+        return root;
+    }
+
+    public override void OnCreate(Tile? tile, Entity? entity, DrawMode mode, Layer visibleMaxLayer)
+    {
+        base.OnCreate(tile, entity, mode, visibleMaxLayer);
+        Draw(tile);
+    }
+
+    public override void OnUpdate(Tile? tile, Entity? entity, Layer visibleMaxLayer)
+    {
+        base.OnUpdate(tile, entity, visibleMaxLayer);
+        Draw(tile);
+    }
+
+    public override Task OnHit(PlayGameView view, Tile tile, Entity entity)
+    {
+        Draw(tile);
+        return Task.CompletedTask;
+    }
+
+    private void Draw(Tile? tile)
+    {
+        var entity = Entity;
+        var (name, random) = entity == null ? (null, false) : SpriteName(entity);
+        picture.Sprite = name == null ? null : SpriteCacheManager.Instance.GetSprite(name);
+        picture.Color = random ? RandomTint : Color.White;
+        // Belts and roads turn to their path; everything else stands upright.
+        var t = picture.SceneObject;
+        t.LocalRotation = 0;
+        t.LocalScale = new Vector3(SpriteScale, SpriteScale, 1);
+        if (entity is IConveyor path && path.Input != Direction.NONE && path.Output != Direction.NONE)
+        {
+            if (IsStraight(path.Input, path.Output))
+                SetRotation(t, path.Output);
+            else
+                SetMirror(t, path.Input, path.Output, SpriteScale, SpriteScale);
+        }
+        // Pieces sit on the belts and portals of their cell.
+        picture.SortingOrder = entity == null ? 0 : Math.Clamp((int)entity.Layer / 100, 0, 250);
+    }
+
+    private static (string? Name, bool Random) SpriteName(Entity entity)
+    {
+        var kind = entity.GetType().Name;
+        var color = entity.GetColor();
+        var random = color == ColorIndex.RANDOM;
+        var c = (uint)color.Value < ShortColors.Length ? (int)color.Value : 0;
+        switch (entity)
+        {
+            case NormalPiece:
+                return ("block_" + ShortColors[c], random);
+            case LinePiece line:
+                return ((line.LineDirection == LineDirection.VERTICAL ? "vertical_" : "horizontal_") + ShortColors[Math.Min(c, 5)], random);
+            case BombPiece:
+                return ("block_bomb_" + ShortColors[Math.Min(c, 5)], random);
+            case CrossPiece:
+                return ("x_" + LongColors[Math.Min(c, 5)], random);
+            case ShortCrossPiece:
+                return ("short_cross_" + (random ? "random" : ShortColors[Math.Min(c, 5)]), false);
+            case FlyAwayPiece:
+                return ("block_two_" + ShortColors[Math.Min(c, 5)], random);
+            case TimeBombPiece:
+                return ("timebomb_" + LongColors[Math.Min(c, 5)], random);
+        }
+        if (WornSprites.TryGetValue(kind, out var worn))
+        {
+            var left = entity is IDurability durable ? Math.Clamp(durable.Durability, 1, worn.Max) : 1;
+            return (worn.Prefix + left, false);
+        }
+        if (kind.EndsWith("Conveyor", StringComparison.Ordinal) && !SingleSprites.ContainsKey(kind))
+            return entity is IConveyor p && !IsStraight(p.Input, p.Output) ? ("conveyor_curve", false) : ("conveyor_line", false);
+        return (SingleSprites.GetValueOrDefault(kind), false);
+    }
+}
