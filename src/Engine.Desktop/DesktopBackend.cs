@@ -7,7 +7,7 @@ internal sealed class DesktopBackend(DesktopWindow window) : IHostBackend
 {
     private readonly DesktopInput input = new();
 
-    public void ReadInput(GameHost host) => input.Read(host.Input, window.CurrentLetterbox, window.IsActive);
+    public void ReadInput(GameHost host) => input.Read(host.Input, window.CurrentLetterbox, window.IsActive, window.Settings.ReadMouse);
 
     public void Present(GameHost host) { }
 }

@@ -11,11 +11,12 @@ internal sealed class DesktopInput
     private int lastWheel;
     private bool wheelKnown;
 
-    public void Read(InputState input, Letterbox box, bool windowActive)
+    public void Read(InputState input, Letterbox box, bool windowActive, bool readMouse = true)
     {
         var mouse = Mouse.GetState();
         var inside = windowActive && box.Area.Contains(mouse.X, mouse.Y);
-        input.SetPointer(box.WindowToReference(mouse.X, mouse.Y), windowActive && mouse.LeftButton == ButtonState.Pressed, inside);
+        if (readMouse)
+            input.SetPointer(box.WindowToReference(mouse.X, mouse.Y), windowActive && mouse.LeftButton == ButtonState.Pressed, inside);
         if (wheelKnown)
             input.AddWheel((mouse.ScrollWheelValue - lastWheel) / 120f);
         lastWheel = mouse.ScrollWheelValue;

@@ -13,4 +13,10 @@ public sealed record DesktopSettings
 
     /// <summary>Save the last drawn frame here as PNG when quitting.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to save as PNG when they are drawn, with their files.</summary>
+    public IReadOnlyList<(int Frame, string Path)> Shots { get; init; } = [];
+
+    /// <summary>False leaves the pointer to the game (a scripted pointer): the mouse is not read.</summary>
+    public bool ReadMouse { get; init; } = true;
 }

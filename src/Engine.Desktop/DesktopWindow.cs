@@ -25,12 +25,15 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private RenderTarget2D? frame;
     private DesktopAudioBackend? audio;
     private bool finished;
+    private readonly (int Frame, string Path)[] orderedShots;
+    private int nextShot;
 
     /// <param name="start">Builds the game on the host once the window and GPU are ready.</param>
     public DesktopWindow(DesktopSettings settings, Action<GameHost> start)
     {
         this.settings = settings;
         this.start = start;
+        orderedShots = [.. settings.Shots.OrderBy(s => s.Frame)];
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
@@ -45,6 +48,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     }
 
     public GameHost Host { get; }
+
+    internal DesktopSettings Settings => settings;
 
     internal Letterbox CurrentLetterbox => Letterbox.Fit(
         GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight,
@@ -123,6 +128,9 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         spriteBatch.End();
         base.Draw(gameTime);
 
+        // A frame whose draw the window skipped is saved at the next one drawn.
+        for (; nextShot < orderedShots.Length && orderedShots[nextShot].Frame <= Host.Clock.Frame; nextShot++)
+            SaveScreenshot(orderedShots[nextShot].Path);
         if (finished)
         {
             if (settings.ScreenshotPath is { } path)

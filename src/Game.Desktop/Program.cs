@@ -2,11 +2,27 @@ using Engine.Desktop;
 using Engine.Diagnostics;
 using Engine.Resources;
 using Gemlight.App;
+using Marlix;
+using Marlix.Testing;
 
 // Runs the game in a window: see README.md for the options.
 Log.AddSink(new ConsoleLogSink());
 var options = LaunchOptions.Parse(args);
 GameStartup.OpenUserData(options);
-var settings = new DesktopSettings { AssetsFolder = AssetsRoot.Path, FrameLimit = options.Frames, ScreenshotPath = options.ScreenshotPath };
-using var window = new DesktopWindow(settings, host => GameStartup.Start(host, options));
+var settings = new DesktopSettings
+{
+    AssetsFolder = AssetsRoot.Path,
+    FrameLimit = options.Frames,
+    ScreenshotPath = options.ScreenshotPath,
+    Shots = options.Shots,
+    // A scripted pointer owns the pointer; the real mouse would overwrite it every frame.
+    ReadMouse = options.InputScriptPath == null,
+};
+using var window = new DesktopWindow(settings, host => GameStartup.Start(host, options, MakeBot));
 window.Run();
+
+static Func<PlayGameController, (Tile A, Tile B)?> MakeBot(string name, ulong seed)
+{
+    IPlayBot bot = name == "hint" ? new BestHintBot() : new RandomMoveBot(seed);
+    return bot.ChooseMove;
+}

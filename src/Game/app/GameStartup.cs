@@ -14,9 +14,10 @@ namespace Gemlight.App;
 public static class GameStartup
 {
     /// <summary>The drawing order of the game's sorting layers.</summary>
-    public static readonly string[] SortingLayerOrder = ["Background", "Default", "Game", "Effects", "UI", "Popup", "Overlay"];
+    public static readonly string[] SortingLayerOrder = ["Background", "Default", "Game", "GameEffect", "Effects", "Tool", "UI", "MissionEffect", "Popup", "Overlay"];
 
-    public static void Start(GameHost host, LaunchOptions options)
+    /// <param name="makeBot">Makes the bot that <c>--bot</c> names, with the seed; none leaves the board to the pointer.</param>
+    public static void Start(GameHost host, LaunchOptions options, Func<string, ulong, Func<Marlix.PlayGameController, (Marlix.Tile A, Marlix.Tile B)?>>? makeBot = null)
     {
         // Before anything asks a module facade: they fail loudly while the resolver is empty.
         DependencyResolverManager.SetDependency();
@@ -32,12 +33,30 @@ public static class GameStartup
         host.Rendering.SortingLayers.Define(SortingLayerOrder);
         LevelSaveInfoHelper.Instance.LoadAllLevelsData();
 
-        TitleScreen.Register(host.Scenes, options.Seed ?? (ulong)Environment.TickCount64);
-        host.Scenes.LoadNow(TitleScreen.SceneName);
+        var seed = options.Seed ?? (ulong)Environment.TickCount64;
+        if (options.LevelPath != null)
+            StartBoard(host, options, seed, makeBot);
+        else
+        {
+            TitleScreen.Register(host.Scenes, seed);
+            host.Scenes.LoadNow(TitleScreen.SceneName);
+        }
         Quarnex.PlatformStartup.AfterFirstScene();
         // The consent screens come first once the start-up chain has them; a later Init changes nothing.
         Quarnex.Platform.Init();
         PerformanceInfoLogger.Initialize();
+    }
+
+    /// <summary>The one level of <c>--level</c> on the board scene, with the bot or pointer script asked for.</summary>
+    private static void StartBoard(GameHost host, LaunchOptions options, ulong seed, Func<string, ulong, Func<Marlix.PlayGameController, (Marlix.Tile A, Marlix.Tile B)?>>? makeBot)
+    {
+        var bot = options.Bot != null ? makeBot?.Invoke(options.Bot, seed) : null;
+        // The shared managers are made before the scene is built, so they are whole when its views ask for them.
+        Marlix.View.BoardSession.PrepareShared(host, new Custom.CustomGameInitializer(null));
+        BoardScene.Register(host.Scenes, new BoardScene.Options(options.LevelPath!, seed) { Bot = bot });
+        host.Scenes.LoadNow(BoardScene.SceneName);
+        if (options.InputScriptPath != null && PointerScript.Read(options.InputScriptPath) is { } script)
+            new Engine.Scenes.SceneObject(host, "Pointer Script").AddComponent(new PointerScriptPlayer(script));
     }
 
     /// <summary>Points the user data at <c>--data-dir</c> when given and opens the preference store there.</summary>

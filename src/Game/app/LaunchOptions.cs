@@ -5,10 +5,12 @@ namespace Gemlight.App;
 
 /// <summary>
 /// The command line of the game: <c>--frames N</c> quits after N frames, <c>--screenshot FILE</c> saves
-/// the last frame, <c>--seed N</c> fixes the random seed, <c>--data-dir DIR</c> keeps the preference store
-/// and user files in DIR, <c>--region CC</c> takes CC (two letters) as the device's country instead of the
-/// OS region, <c>--trust-device-clock</c> runs the calendar features on the device clock for this run
-/// (offline testing). Unknown or malformed options are logged and ignored.
+/// the last frame, <c>--shot N:FILE</c> (repeatable) saves frame N, <c>--seed N</c> fixes the random seed,
+/// <c>--data-dir DIR</c> keeps the preference store and user files in DIR, <c>--region CC</c> takes CC (two
+/// letters) as the device's country instead of the OS region, <c>--trust-device-clock</c> runs the calendar
+/// features on the device clock for this run (offline testing); <c>--level FILE</c> opens one level file on
+/// the plain board scene, <c>--bot random|hint</c> lets a seeded bot play it and <c>--input FILE</c> plays a
+/// pointer script into it. Unknown or malformed options are logged and ignored.
 /// </summary>
 public sealed record LaunchOptions
 {
@@ -18,6 +20,14 @@ public sealed record LaunchOptions
     public string? DataDir { get; init; }
     public string? Region { get; init; }
     public bool TrustDeviceClock { get; init; }
+    public string? LevelPath { get; init; }
+    public string? Bot { get; init; }
+    public string? InputScriptPath { get; init; }
+
+    /// <summary>Frames to save as PNG, with their files.</summary>
+    public IReadOnlyList<(int Frame, string Path)> Shots { get; init; } = [];
+
+    public static readonly string[] BotNames = ["random", "hint"];
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -51,6 +61,22 @@ public sealed record LaunchOptions
                 case "--trust-device-clock":
                     options = options with { TrustDeviceClock = true };
                     break;
+                case "--level" when !string.IsNullOrWhiteSpace(value):
+                    options = options with { LevelPath = value };
+                    i++;
+                    break;
+                case "--bot" when value != null && BotNames.Contains(value):
+                    options = options with { Bot = value };
+                    i++;
+                    break;
+                case "--input" when !string.IsNullOrWhiteSpace(value):
+                    options = options with { InputScriptPath = value };
+                    i++;
+                    break;
+                case "--shot" when TryParseShot(value, out var shot):
+                    options = options with { Shots = [.. options.Shots, shot] };
+                    i++;
+                    break;
                 default:
                     // An option we cannot use goes with its value, so one mistake is one warning.
                     var ignoredValue = name.StartsWith("--") && value != null && !value.StartsWith("--") ? value : null;
@@ -62,4 +88,24 @@ public sealed record LaunchOptions
         }
         return options;
     }
+
+    /// <summary>"N:FILE" with N a frame number above 0.</summary>
+    private static bool TryParseShot(string? value, out (int Frame, string Path) shot)
+    {
+        shot = default;
+        var colon = value?.IndexOf(':') ?? -1;
+        if (colon <= 0 || colon == value!.Length - 1
+            || !int.TryParse(value.AsSpan(0, colon), NumberStyles.Integer, CultureInfo.InvariantCulture, out var frame) || frame <= 0)
+            return false;
+        shot = (frame, value[(colon + 1)..]);
+        return true;
+    }
+
+    // Records compare lists by reference; two parses of one command line are equal.
+    public bool Equals(LaunchOptions? other) =>
+        other is not null && Frames == other.Frames && ScreenshotPath == other.ScreenshotPath && Seed == other.Seed && DataDir == other.DataDir && Region == other.Region
+        && TrustDeviceClock == other.TrustDeviceClock
+        && LevelPath == other.LevelPath && Bot == other.Bot && InputScriptPath == other.InputScriptPath && Shots.SequenceEqual(other.Shots);
+
+    public override int GetHashCode() => HashCode.Combine(HashCode.Combine(Frames, ScreenshotPath, Seed, DataDir, Region, TrustDeviceClock), LevelPath, Bot, InputScriptPath);
 }

@@ -23,8 +23,6 @@ public sealed class LevelFileData
 
     public string Path { get; }
 
-    public bool IsJson => json != null;
-
     /// <summary>The JSON text; null for a binary record.</summary>
     public string? Json => json;
 

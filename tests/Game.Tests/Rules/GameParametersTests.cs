@@ -1,3 +1,4 @@
+using Marlix.View;
 using Custom;
 using Engine.Core;
 using Engine.Scenes;

@@ -11,8 +11,16 @@ public sealed class MaterialCacheManager : Core.SceneSingleton<MaterialCacheMana
 
     private readonly Dictionary<string, Material> cache = new(StringComparer.Ordinal);
 
-    protected override void Init()
+    private bool filled;
+
+    protected override void Init() => Fill();
+
+    // A manager made while a scene is built is asked before its creation callback runs: it fills itself then.
+    private void Fill()
     {
+        if (filled)
+            return;
+        filled = true;
         foreach (var material in materials)
             cache[material.Name] = material;
     }
@@ -20,6 +28,7 @@ public sealed class MaterialCacheManager : Core.SceneSingleton<MaterialCacheMana
     /// <summary>The cached material; null with an error line when the name is not cached.</summary>
     public Material? GetMaterial(string materialName)
     {
+        Fill();
         if (cache.TryGetValue(materialName, out var material))
             return material;
         Log.Error("<color=red>CANNOT FIND MATERIAL: " + materialName + "</color>");

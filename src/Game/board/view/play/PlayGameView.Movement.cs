@@ -37,7 +37,10 @@ public partial class PlayGameView
         tileView2.AddEntityViews(first);
     }
 
-    /// <summary>The movable views of start fall or slide into end; an entity of end without a view gets one that starts at start.</summary>
+    /// <summary>
+    /// The movable views of start whose entities the model moved into end fall or slide there; an entity of
+    /// end without a view (a creator's new piece) gets one that starts at start.
+    /// </summary>
     public virtual Task OnMove(Tile start, Tile end)
     {
         var startView = GetTileView(start);
@@ -46,7 +49,17 @@ public partial class PlayGameView
             return Task.CompletedTask;
         if (startView != null)
         {
+            // Only what the model moved goes. A creator's cell that holds a piece hands down its new piece
+            // over it, and the model drops the old one without a destroy event: its view goes too.
             var moving = startView.GetCanMoveEntityView();
+            for (var i = moving.Count - 1; i >= 0; i--)
+            {
+                if (moving[i].Entity is { } entity && end.HasEntity(entity))
+                    continue;
+                if (moving[i].Entity is not { } kept || !start.HasEntity(kept))
+                    startView.DestroyEntityView(moving[i]);
+                moving.RemoveAt(i);
+            }
             if (moving.Count > 0)
             {
                 var taken = moving.ToArray();

@@ -1,0 +1,74 @@
+using Engine.Core;
+using Engine.Scenes;
+using VexoModule.QXPool;
+using VexoModule.Utility;
+
+namespace Marlix.View;
+
+/// <summary>
+/// One level on a play board view: the view's objects, the shared caches and view templates, the controller
+/// made with the view as its view, the level loaded and started, the board mask set, and the frame loop.
+/// </summary>
+public sealed class BoardSession : IDisposable
+{
+    /// <summary>The mask's margin around the cells, in mask texels (two board units each).</summary>
+    public const int MaskBorder = 2;
+
+    private BoardSession(PlayGameView view, PlayGameController controller, BoardFrameLoop loop)
+    {
+        View = view;
+        Controller = controller;
+        Loop = loop;
+    }
+
+    public PlayGameView View { get; }
+
+    public PlayGameController Controller { get; }
+
+    public BoardFrameLoop Loop { get; }
+
+    /// <summary>
+    /// Builds the board under <paramref name="parent"/>; <paramref name="load"/> fills the controller and says
+    /// whether it loaded. A level that does not load leaves an empty board that never plays.
+    /// </summary>
+    public static BoardSession Start(GameHost host, IGameInitializer initializer, Func<IPlayGameView, PlayGameController> makeController,
+        Func<PlayGameController, bool> load, SceneObject? parent = null)
+    {
+        PrepareShared(host, initializer);
+        var view = PlayBoardLayout.Create(host, parent);
+        var controller = makeController(view);
+        view.Initialize(controller);
+        var loop = (BoardFrameLoop)view.SceneObject.AddComponent(new BoardFrameLoop { View = view });
+        var session = new BoardSession(view, controller, loop);
+        if (!load(controller))
+            return session;
+        controller.StartGame();
+        view.SetMaskSprite(view.CreateMaskSprite(MaskBorder));
+        loop.Controller = controller;
+        return session;
+    }
+
+    /// <summary>The material cache, the sprite cache's atlases and the view templates, once per game.</summary>
+    public static void PrepareShared(GameHost host, IGameInitializer initializer)
+    {
+        if (MaterialCacheManager.Existing == null)
+            new SceneObject(host, nameof(MaterialCacheManager)).AddComponent(new MaterialCacheManager());
+        if (PoolManager.Existing == null)
+            new SceneObject(host, nameof(PoolManager)).AddComponent(new PoolManager());
+        if (SpriteCacheManager.Existing == null)
+            new SceneObject(host, nameof(SpriteCacheManager)).AddComponent(new SpriteCacheManager());
+        var sprites = SpriteCacheManager.Instance;
+        if (sprites.atlases.Count == 0)
+            sprites.atlases.AddRange(host.Rendering.Sprites.Atlases);
+        if (!host.Scenes.Templates.Contains(PlayGameView.TileItemName))
+            EntityViewTemplates.RegisterAll(host, initializer);
+    }
+
+    public void Dispose()
+    {
+        Loop.Controller = null;
+        Controller.DestroySelf();
+        if (View.IsAlive)
+            View.DestroySelf();
+    }
+}

@@ -1,0 +1,83 @@
+using Custom;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Resources;
+using Game.LevelFormats;
+using Marlix;
+using Marlix.Testing;
+using Marlix.View;
+
+namespace Game.Tests.Board;
+
+/// <summary>A level on the real board view, headless: atlases loaded, templates registered, frames stepped as the play screen does.</summary>
+public sealed class BoardKit : IDisposable
+{
+    public const string BeltsAndPortal = "belts-and-portal.json";
+
+    private BoardKit(HeadlessHost headless, BoardSession session)
+    {
+        Headless = headless;
+        Session = session;
+    }
+
+    public HeadlessHost Headless { get; }
+
+    public BoardSession Session { get; }
+
+    public PlayGameView View => Session.View;
+
+    public PlayGameController Controller => Session.Controller;
+
+    public static string FixturePath(string name) => Path.Combine(AppContext.BaseDirectory, "Board", "Fixtures", name);
+
+    public static BoardKit Start(string fixture = BeltsAndPortal, ulong seed = 1)
+    {
+        var headless = new HeadlessHost(captureLog: true);
+        LoadAtlases(headless.Host);
+        var data = LevelFileData.Read(FixturePath(fixture), out var problem) ?? throw new InvalidOperationException(problem);
+        var initializer = new CustomGameInitializer(null);
+        var session = BoardSession.Start(headless.Host, initializer,
+            view => new CustomPlayGameController(initializer, view, new GameRandom(seed)),
+            controller => data.LoadInto(controller).Succeeded);
+        return new BoardKit(headless, session);
+    }
+
+    public static void LoadAtlases(GameHost host)
+    {
+        var resources = ResourceLoader.Current;
+        RenderDecoders.Register(resources);
+        host.Rendering.Sprites.LoadAtlases(resources);
+    }
+
+    public bool IsSettled
+    {
+        get
+        {
+            if (Controller.GetCurrentStateIndex() is not (GameStateIndex.READY or GameStateIndex.FAIL or GameStateIndex.SUCCESS))
+                return false;
+            foreach (var tile in Controller.Tiles)
+                if (tile.IsBusy())
+                    return false;
+            return true;
+        }
+    }
+
+    /// <summary>Steps until the board is settled; a board that does not settle within the limit fails instead of hanging.</summary>
+    public int Settle(int maxFrames = 1_800)
+    {
+        for (var frames = 0; frames <= maxFrames; frames++)
+        {
+            if (IsSettled)
+                return frames;
+            Headless.Step();
+        }
+        throw new TimeoutException($"the board did not settle in {maxFrames} frames (top state {Controller.GetCurrentStateIndex()})");
+    }
+
+    public void Dispose()
+    {
+        Session.Dispose();
+        Headless.Dispose();
+    }
+}
