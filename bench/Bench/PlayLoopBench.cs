@@ -1,3 +1,4 @@
+using Marlix;
 using BenchmarkDotNet.Attributes;
 using Marlix.Testing;
 

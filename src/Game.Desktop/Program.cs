@@ -3,7 +3,6 @@ using Engine.Diagnostics;
 using Engine.Resources;
 using Gemlight.App;
 using Marlix;
-using Marlix.Testing;
 
 // Runs the game in a window: see README.md for the options.
 Log.AddSink(new ConsoleLogSink());

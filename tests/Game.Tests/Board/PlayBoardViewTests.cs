@@ -28,7 +28,7 @@ public class BoardPlaySmoke
     {
         using var kit = BoardKit.Start();
         kit.Settle();
-        var bot = new Marlix.Testing.BestHintBot();
+        var bot = new BestHintBot();
         var frames = new List<int>();
         var baseline = kit.Headless.Log!.Messages(Engine.Diagnostics.LogLevel.Debug).Count();
         for (var i = 0; i < 10 && kit.Controller.GetCurrentStateIndex() == GameStateIndex.READY; i++)

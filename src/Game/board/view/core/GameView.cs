@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Scenes;
 
 namespace Marlix.View;
@@ -5,25 +6,33 @@ namespace Marlix.View;
 /// <summary>
 /// The board view behind the play and editor boards: the load, tile and entity events of the controller,
 /// the camera setting of a level, and the neighbour refresh that growing and spreading views use to redraw
-/// their joins.
+/// their joins. It builds on the base play view, so every play event it does not present completes at
+/// once, and it stands on the scene object that holds the board's objects.
 /// </summary>
-public abstract class GameView : SceneComponent, IGameView
+public abstract class GameView : PlayView
 {
-    public abstract void OnLoadStarted();
+    protected GameView(SceneObject sceneObject) => SceneObject = sceneObject;
 
-    public abstract void OnLoadCompleted();
+    /// <summary>The object the board's objects hang under.</summary>
+    public SceneObject SceneObject { get; }
 
-    public abstract void OnCreateTile(Tile tile);
+    public GameHost Host => SceneObject.Host;
 
-    public abstract void OnUpdateTile(Tile tile);
+    public abstract override void OnLoadStarted();
 
-    public abstract void OnCreateEntity(Tile tile, Entity entity);
+    public abstract override void OnLoadCompleted();
 
-    public abstract void OnUpdateEntity(Tile tile, Entity entity);
+    public abstract override void OnCreateTile(Tile tile);
 
-    public abstract Task OnDestroyEntity(Tile tile, Entity entity, bool ignoreEffect);
+    public abstract override void OnUpdateTile(Tile tile);
 
-    public abstract void OnAddEntity(Tile origin, Tile extra, Entity entity);
+    public abstract override void OnCreateEntity(Tile tile, Entity entity);
+
+    public abstract override void OnUpdateEntity(Tile tile, Entity entity);
+
+    public abstract override Task OnDestroyEntity(Tile tile, Entity entity, bool ignoreEffect);
+
+    public abstract override void OnAddEntity(Tile origin, Tile extra, Entity entity);
 
     public abstract void OnUpdateCamera(CameraGlobalSetting? cameraGlobalSetting);
 

@@ -68,7 +68,7 @@ public sealed class BoardSession : IDisposable
     {
         Loop.Controller = null;
         Controller.DestroySelf();
-        if (View.IsAlive)
+        if (View.SceneObject.IsAlive)
             View.DestroySelf();
     }
 }

@@ -18,6 +18,6 @@ public static class PlayBoardLayout
         var mask = (SpriteMask)new SceneObject(host, PlayGameView.GameSpriteMaskName, cameraOffset).AddComponent(new SpriteMask());
         mask.MaskGroup = BoardMaterials.PlayBoardMaskGroup;
         _ = new SceneObject(host, PlayGameView.MissionsName, root);
-        return (PlayGameView)root.AddComponent(new PlayGameView());
+        return new PlayGameView(root);
     }
 }

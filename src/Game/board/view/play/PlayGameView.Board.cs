@@ -6,7 +6,8 @@ namespace Marlix.View;
 /// <summary>
 /// The answers to the events that match, hit, destroy, convert, make, merge and collect entities, and to the
 /// start of an ability, in their plain forms: the views update and play their own animations, and every
-/// affected tile of an ability is reported at once. The game's board view replaces several of them.
+/// affected tile of an ability is reported at once (the base play view's form). The game's board view
+/// replaces several of them.
 /// </summary>
 public partial class PlayGameView
 {
@@ -15,7 +16,7 @@ public partial class PlayGameView
     public const float CollectSeconds = 1f;
 
     /// <summary>The pieces of a match of three or more that can make an entity move toward the selected tile.</summary>
-    public virtual void OnMatch(Tile dataSelectedTile, List<Tile> matchedTiles)
+    public override void OnMatch(Tile dataSelectedTile, List<Tile> matchedTiles)
     {
         if (matchedTiles.Count < 3)
             return;
@@ -24,7 +25,7 @@ public partial class PlayGameView
                 GetTileView(tile)?.OnMatch(this, tile, dataSelectedTile);
     }
 
-    public async Task OnHitEntity(Tile tile, Entity entity)
+    public override async Task OnHitEntity(Tile tile, Entity entity)
     {
         var tileView = GetTileView(tile);
         if (tileView == null)
@@ -42,13 +43,6 @@ public partial class PlayGameView
         return GetTileView(tile)?.DestroyEntityViewAsync(entity, this, ignoreEffect) ?? Task.CompletedTask;
     }
 
-    /// <summary>Every affected tile is reported at once, in the order the ability documents.</summary>
-    public virtual Task OnPrepareAbility(Ability ability, Tile[]? targetTiles, List<Tile> affectedTiles, Action<Tile> onTileComplete)
-    {
-        ability.ReportTilesAtOnce(targetTiles, affectedTiles, onTileComplete ?? (_ => { }));
-        return Task.CompletedTask;
-    }
-
     public virtual void DrawLinePieceEffect(LineDirection lineDirection, Vector3 effectPosition)
     {
         if (lineDirection is not (LineDirection.HORIZONTAL or LineDirection.VERTICAL))
@@ -59,7 +53,7 @@ public partial class PlayGameView
     }
 
     /// <summary>The replaced entity's view goes and the new one grows in.</summary>
-    public virtual async Task OnConvert(Tile tile, Entity entity, Entity? previousEntity)
+    public override async Task OnConvert(Tile tile, Entity entity, Entity? previousEntity)
     {
         var tileView = GetTileView(tile);
         if (tileView == null)
@@ -70,20 +64,20 @@ public partial class PlayGameView
             await view.Enlarge();
     }
 
-    public virtual Task OnCreateBooster(Tile tile, Entity entity, Entity? previousEntity, CreateBoosterReason reason) =>
+    public override Task OnCreateBooster(Tile tile, Entity entity, Entity? previousEntity, CreateBoosterReason reason) =>
         OnConvert(tile, entity, previousEntity);
 
-    public virtual Task OnMakeEntity(Tile parentTile, Entity makedEntity, MakeEntityReason reason) =>
+    public override Task OnMakeEntity(Tile parentTile, Entity makedEntity, MakeEntityReason reason) =>
         GetTileView(parentTile)?.GetEntityView(makedEntity) is { } view ? view.OnMakeEntity(parentTile, makedEntity, reason) : Task.CompletedTask;
 
-    public virtual async Task OnChangeColor(Tile tile, Entity changedEntity)
+    public override async Task OnChangeColor(Tile tile, Entity changedEntity)
     {
         GetTileView(tile)?.UpdateEntityView(changedEntity, Layer.END);
         await TweenExtension.WaitForCompletionAsync(LevelSequence().AppendInterval(ChangeColorSeconds), LevelCancellation);
     }
 
     /// <summary>The merged pieces come together: swapped when the merge asks for it, else the first slides onto the second.</summary>
-    public virtual async Task OnMerge(Tile from, Tile to, MergeCondition mergeCondition)
+    public override async Task OnMerge(Tile from, Tile to, MergeCondition mergeCondition)
     {
         if (mergeCondition.swapOnMerge)
         {
@@ -101,7 +95,7 @@ public partial class PlayGameView
     }
 
     /// <summary>A fly-away piece of the colour flies from start to end and vanishes; it never joins the board.</summary>
-    public virtual async Task OnFlyAway(Tile start, Tile end, ColorIndex color, Ability? ability, int order)
+    public override async Task OnFlyAway(Tile start, Tile end, ColorIndex color, Ability? ability, int order)
     {
         var endView = GetTileView(end);
         if (Controller?.CreateEntity(EntityIndex.FLY_AWAY_PIECE) is not FlyAwayPiece piece || endView == null)
@@ -121,7 +115,7 @@ public partial class PlayGameView
     }
 
     /// <summary>A copy of the entity flies from one cell to another over the board and disappears.</summary>
-    public virtual async Task OnCollectEntity(Tile startTile, Entity entity, Tile endTile)
+    public override async Task OnCollectEntity(Tile startTile, Entity entity, Tile endTile)
     {
         var startView = GetTileView(startTile);
         var endView = GetTileView(endTile);
@@ -144,6 +138,6 @@ public partial class PlayGameView
 
     public virtual EntityView CreateEntityViewForCollect(Entity entity) => ViewFactory.CreateEntityView(null, entity, DrawMode.GAME, Layer.END);
 
-    public void OnCreateEntityInCreator(Tile tile, Creator creator) =>
+    public override void OnCreateEntityInCreator(Tile tile, Creator creator) =>
         GetTileView(tile)?.GetEntityView(creator)?.OnCreateEntityInCreator();
 }

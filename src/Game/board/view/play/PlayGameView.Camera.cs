@@ -42,7 +42,7 @@ public partial class PlayGameView
     }
 
     /// <summary>The first change after a level framed nothing only records the area; the same area again does not move.</summary>
-    public Task ChangeCameraAsync(BoardArea boardArea, bool withAnimation)
+    public override Task ChangeCameraAsync(BoardArea boardArea, bool withAnimation)
     {
         if (boardArea is null)
             return Task.CompletedTask;

@@ -5,15 +5,15 @@ namespace Marlix.View;
 
 /// <summary>
 /// The goals and the HUD events: one goal view per mission, and a flight per counted entity whose count the
-/// goal shows once that flight and every earlier one have landed. Score, combo, moves and the end are
-/// empty hooks here; the game's board view presents them.
+/// goal shows once that flight and every earlier one have landed. Score, combo, moves and the end stay the
+/// base play view's empty hooks; the game's board view presents them.
 /// </summary>
 public partial class PlayGameView
 {
     /// <summary>The flying copy is drawn this far in front of its goal.</summary>
     public const float GoalFrontOffset = -10f;
 
-    public virtual void OnCreateMission(Mission mission)
+    public override void OnCreateMission(Mission mission)
     {
         var missionView = ViewFactory.CreateMissionView(Controller, mission, missionParent);
         if (missionView == null)
@@ -22,14 +22,14 @@ public partial class PlayGameView
         missionView.DrawGoal(mission.GetRemainCount(Controller!));
     }
 
-    public void OnChangeMission(Mission mission, Tile tile, Entity entity)
+    public override void OnChangeMission(Mission mission, Tile tile, Entity entity)
     {
         if (Controller != null && missionViews.TryGetValue(mission, out var missionView))
             missionView.DrawGoal(mission.GetRemainCount(Controller));
     }
 
     /// <summary>Starts the flight and returns; nobody waits for it.</summary>
-    public virtual void OnAchieveMission(Mission mission, Tile tile, Entity removedEntity)
+    public override void OnAchieveMission(Mission mission, Tile tile, Entity removedEntity)
     {
         if (missionViews.ContainsKey(mission))
             AnimateAchievedMission(mission, tile, removedEntity).Forget("PlayGameView.OnAchieveMission");
@@ -56,14 +56,4 @@ public partial class PlayGameView
                 missionView.FinishMissionCounter(removedEntity);
         }
     }
-
-    public virtual void OnChangeScore(int score, int addedScore, List<Tile>? tiles, Entity? entity) { }
-
-    public virtual void OnCombo(int combo) { }
-
-    public virtual Task OnShowCombo(int combo) => Task.CompletedTask;
-
-    public virtual void OnChangeAllowedMove(int newAllowedMove) { }
-
-    public virtual void OnGameEnd(bool isWin, int score, bool isForced) { }
 }

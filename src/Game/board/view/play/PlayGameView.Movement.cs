@@ -13,7 +13,7 @@ public partial class PlayGameView
 {
     public const float SwapSeconds = 0.3f;
 
-    public virtual async Task OnSwap(Tile from, Tile to, SwapReason reason)
+    public override async Task OnSwap(Tile from, Tile to, SwapReason reason)
     {
         var fromView = GetTileView(from);
         var toView = GetTileView(to);
@@ -41,7 +41,7 @@ public partial class PlayGameView
     /// The movable views of start whose entities the model moved into end fall or slide there; an entity of
     /// end without a view (a creator's new piece) gets one that starts at start.
     /// </summary>
-    public virtual Task OnMove(Tile start, Tile end)
+    public override Task OnMove(Tile start, Tile end)
     {
         var startView = GetTileView(start);
         var endView = GetTileView(end);
@@ -94,7 +94,7 @@ public partial class PlayGameView
     }
 
     /// <summary>One step of every belt chain: along a chain each cell receives what stood on the cell after it, the last cell what stood on the first.</summary>
-    public virtual async Task OnConveyor(List<Tile[]> tileArrList)
+    public override async Task OnConveyor(List<Tile[]> tileArrList)
     {
         var tasks = new List<Task>();
         foreach (var chain in tileArrList)
@@ -118,7 +118,7 @@ public partial class PlayGameView
     }
 
     /// <summary>The listed entities' views move to another cell under their own animation.</summary>
-    public virtual async Task OnMoveEntities(Tile fromTile, Tile toTile, List<Entity> moveEntities)
+    public override async Task OnMoveEntities(Tile fromTile, Tile toTile, List<Entity> moveEntities)
     {
         var fromView = GetTileView(fromTile);
         var toView = GetTileView(toTile);
@@ -132,7 +132,7 @@ public partial class PlayGameView
     }
 
     /// <summary>The entity's view jumps to the end cell at once.</summary>
-    public void OnChangeEntity(Tile start, Tile end, Entity entity)
+    public override void OnChangeEntity(Tile start, Tile end, Entity entity)
     {
         var startView = GetTileView(start);
         var endView = GetTileView(end);
@@ -144,7 +144,7 @@ public partial class PlayGameView
     }
 
     /// <summary>The shuffled views slide to their new cells together; a piece that changed colour redraws first.</summary>
-    public virtual async Task OnShuffle(List<ShuffleHistory> shuffleHistories)
+    public override async Task OnShuffle(List<ShuffleHistory> shuffleHistories)
     {
         var sequence = LevelSequence();
         foreach (var history in shuffleHistories)
@@ -165,7 +165,7 @@ public partial class PlayGameView
         await TweenExtension.WaitForCompletionAsync(sequence, LevelCancellation);
     }
 
-    public void OnMoveFollower(Tile tile, Tile nextTile)
+    public override void OnMoveFollower(Tile tile, Tile nextTile)
     {
         if (Controller != null)
             GetTileView(tile)?.OnMoveFollower(Controller, tile, nextTile);

@@ -15,7 +15,7 @@ namespace Marlix.View;
 /// set-up, the load events and the frame hooks; the camera and mask, the movement events, the board events
 /// and the mission events are in the other parts of the class.
 /// </summary>
-public partial class PlayGameView : GameView, IPlayGameView
+public partial class PlayGameView(SceneObject sceneObject) : GameView(sceneObject)
 {
     /// <summary>The cell size used before a controller is known; the rule set gives the real one.</summary>
     public const float DefaultTileWidth = 76f;
@@ -75,8 +75,6 @@ public partial class PlayGameView : GameView, IPlayGameView
     }
 
     public virtual void DestroySelf() => ClearAll();
-
-    protected override void OnDestroyed() => Host.Tweens.KillById(levelTweenId);
 
     // ---- look-ups and geometry -------------------------------------------------------------------------
 
