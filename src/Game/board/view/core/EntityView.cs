@@ -19,7 +19,8 @@ public abstract partial class EntityView : SceneComponent
     /// <summary>Sprite renderers whose object name starts with this keep their own material.</summary>
     public const string EffectRendererPrefix = "[Effect]";
 
-    private static readonly List<Renderer> rendererScratch = [];
+    // One per thread: every game runs on its own thread, and tests run several at once.
+    [ThreadStatic] private static List<Renderer>? rendererScratch;
 
     public Entity? Entity { get; private set; }
 
@@ -121,15 +122,16 @@ public abstract partial class EntityView : SceneComponent
     public void ResetRenderers(string sortingLayer, string materialName)
     {
         var material = MaterialCacheManager.Instance.GetMaterial(materialName);
-        rendererScratch.Clear();
-        SceneObject.GetComponentsInChildren(includeInactive: true, rendererScratch);
-        foreach (var renderer in rendererScratch)
+        var renderers = rendererScratch ??= [];
+        renderers.Clear();
+        SceneObject.GetComponentsInChildren(includeInactive: true, renderers);
+        foreach (var renderer in renderers)
         {
             renderer.SortingLayer = sortingLayer;
             if (renderer is SpriteRenderer && !renderer.SceneObject.Name.StartsWith(EffectRendererPrefix, StringComparison.Ordinal))
                 Material.Apply(material, renderer);
         }
-        rendererScratch.Clear();
+        renderers.Clear();
     }
 
     public void RedrawEditorMode(Entity? entity, Layer visibleMaxLayer) =>
