@@ -62,6 +62,7 @@ public static class GameStartup
     /// <summary>Points the user data at <c>--data-dir</c> when given and opens the preference store there.</summary>
     public static void OpenUserData(LaunchOptions options)
     {
+        GameServices.Reset();
         UserDataFolder.Override(options.DataDir);
         // Only ever from the command line: a stored switch would let a player open the daily rewards to clock changes.
         VexoModule.TimeUtility.ServerTime.TrustDeviceClock = options.TrustDeviceClock;

@@ -45,6 +45,9 @@ public sealed class ModuleSettings
         set => current = value;
     }
 
+    /// <summary>Forgets the settings in use; the next read loads them again (a new game's services).</summary>
+    internal static void Forget() => current = null;
+
     public static ModuleSettings Load(string? json) =>
         ModuleResources.ParseSettings<ModuleSettings>(json, ResourceName) ?? new ModuleSettings();
 }
