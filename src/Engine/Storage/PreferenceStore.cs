@@ -29,6 +29,7 @@ public sealed class PreferenceStore : IDisposable
     private PreferenceDatabase? database;
     private int failedFlushes;
     private long nextRetryTick;
+    private int holds;
 
     /// <summary>The store the game uses. Until the host installs one, an in-memory store.</summary>
     public static PreferenceStore Current
@@ -159,6 +160,35 @@ public sealed class PreferenceStore : IDisposable
     public void Save() => Flush(force: true);
 
     /// <summary>
+    /// Holds every flush and save until the returned scope ends, then writes once: the changes made inside
+    /// reach the disk in one transaction or not at all, whatever the code inside asks for. Scopes nest.
+    /// </summary>
+    public IDisposable HoldFlushes()
+    {
+        lock (gate)
+            holds++;
+        return new FlushHold(this);
+    }
+
+    private sealed class FlushHold(PreferenceStore store) : IDisposable
+    {
+        private bool ended;
+
+        public void Dispose()
+        {
+            if (ended)
+                return;
+            ended = true;
+            lock (store.gate)
+            {
+                if (--store.holds > 0)
+                    return;
+            }
+            store.Flush(force: true);
+        }
+    }
+
+    /// <summary>
     /// Writes every pending change in one transaction. Cheap when nothing changed. On failure the
     /// changes stay pending, the failure is logged once per run of failures, and further attempts
     /// back off for a while unless <paramref name="force"/> is set (as on quit). Answers true when
@@ -169,6 +199,9 @@ public sealed class PreferenceStore : IDisposable
         lock (gate)
         {
             if (!deleteAllPending && pending.Count == 0)
+                return true;
+            // The end of the hold writes it; until then nothing inside may reach the disk alone.
+            if (holds > 0)
                 return true;
             if (database == null)
             {
@@ -250,6 +283,7 @@ public sealed class PreferenceStore : IDisposable
     {
         lock (gate)
         {
+            holds = 0;
             Flush(force: true);
             database?.Dispose();
             database = null;

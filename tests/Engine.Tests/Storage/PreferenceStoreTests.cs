@@ -48,6 +48,29 @@ public class PreferenceStoreTests
     }
 
     [Fact]
+    public void Flushes_and_saves_inside_a_hold_wait_for_its_end()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("prefs.db");
+        var store = PreferenceStore.Open(path);
+        using (store.HoldFlushes())
+        {
+            store.SetInt("coins", 200);
+            store.Save();
+            using (store.HoldFlushes())
+            {
+                store.SetString("granted", "yes");
+                store.Flush();
+            }
+            Assert.True(store.HasPendingChanges);
+        }
+        Assert.False(store.HasPendingChanges);
+        store = Reopen(store, path);
+        Assert.Equal((200, "yes"), (store.GetInt("coins"), store.GetString("granted")));
+        store.Dispose();
+    }
+
+    [Fact]
     public void Delete_all_then_writes_in_the_same_flush_keep_only_the_new_values()
     {
         using var temp = new TempFolder();

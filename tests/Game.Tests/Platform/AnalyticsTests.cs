@@ -69,7 +69,7 @@ public sealed class AnalyticsTests : IDisposable
         bed.FinishBackend(true);
 
         // The agreement itself was the first event to wait.
-        Assert.Equal(["TOS_Agreed v1=1", "first", "second v1=2"], bed.Backend.Events.Take(3));
+        Assert.Equal(["TOS_Agreed v1=1", "first", "second v1=2"], bed.Backend.Events.Where(e => !e.StartsWith("Tobrin_", StringComparison.Ordinal)).Take(3));
         Assert.Equal(0, AnalyticsHelper.PendingCount);
     }
 

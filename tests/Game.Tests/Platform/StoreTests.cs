@@ -273,7 +273,7 @@ public sealed class StoreTests : IDisposable
     {
         s.Start();
         Tobrin.OpenStore(null, true);
-        StorePlatform.CurrentStoreType = () => StorePlatform.StoreType.AppleStore;
+        StorePlatform.CurrentStoreType = () => PlatformContext.StoreType.AppleStore;
         StorePlatform.StoreKey = () => "123456";
         Tobrin.OpenStore(null, true);
         Tobrin.OpenStore("987", false);

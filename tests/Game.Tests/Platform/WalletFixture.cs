@@ -26,7 +26,8 @@ public sealed class WalletFixture : IDisposable
           { "id": "550coins", "price": "4.99", "productId": "test.coins550", "rewards": [ { "itemId": "coin", "count": 550 } ] },
           { "id": "forever", "price": "9.99", "productId": "test.forever", "rewards": [ { "itemId": "hammer", "count": -1 } ] },
           { "id": "noadspack", "price": "2.99", "productId": "test.noads", "productType": "NonConsumable", "rewards": [ { "itemId": "noads", "count": 1 } ] },
-          { "id": "combo", "price": "1.50", "productId": "test.combo", "rewards": [ { "itemId": "coin", "count": 10 }, { "itemId": "heart", "count": 2 } ] }
+          { "id": "combo", "price": "1.50", "productId": "test.combo", "rewards": [ { "itemId": "coin", "count": 10 }, { "itemId": "heart", "count": 2 } ] },
+          { "id": "vault", "price": "99.99", "productId": "test.vault", "rewards": [ { "itemId": "coin", "count": 5000 } ] }
         ]
         """;
 
@@ -78,7 +79,7 @@ public sealed class WalletFixture : IDisposable
     public void Dispose()
     {
         Wallet.Reset();
-        ItemEventLog.Report = null;
+        ItemEventLog.Report = ItemEventLog.ToAnalytics;
         Log.Dispose();
         prefs.Dispose();
     }

@@ -73,6 +73,11 @@ public static class WebRequestHelper
     public static int Head(string url, float timeout, HeadCallback? callback, float deadline = 0) =>
         Send(HttpMethod.Head, url, timeout, deadline, 0, (error, op) => callback?.Invoke(error, op?.Headers), null);
 
+    /// <summary>Sends any method now, with headers of its own and an optional body; the callback gets the reply body.</summary>
+    public static int Send(HttpMethod method, string url, IReadOnlyList<KeyValuePair<string, string>>? headers, byte[]? body,
+        string? contentType, float timeout, GetCallback? callback, float deadline = 0, long maxBodyBytes = DefaultMaxBodyBytes) =>
+        Send(method, url, timeout, deadline, maxBodyBytes, (error, op) => callback?.Invoke(error, op?.BodyText), null, headers, body, contentType);
+
     /// <summary>Asks a running request to stop; ids that are not running are ignored.</summary>
     public static void StopRequest(int reqId)
     {
@@ -84,7 +89,8 @@ public static class WebRequestHelper
     }
 
     private static int Send(HttpMethod method, string url, float timeout, float deadline, long maxBodyBytes,
-        Action<WebRequestError, WebRequestOperation?> report, ProgressCallback? progress)
+        Action<WebRequestError, WebRequestOperation?> report, ProgressCallback? progress,
+        IReadOnlyList<KeyValuePair<string, string>>? headers = null, byte[]? body = null, string? contentType = null)
     {
         int id;
         lock (Gate)
@@ -92,7 +98,7 @@ public static class WebRequestHelper
             id = ++nextReqId;
             runningReqs.Add(id);
         }
-        var operation = new WebRequestOperation(method, url, maxBodyBytes);
+        var operation = new WebRequestOperation(method, url, maxBodyBytes, headers, body, contentType);
         var watched = new WebResult<Action<WebRequestError, WebRequestOperation?>>(operation, CustomError.None, report, progress);
         // The watch starts first: a request nobody watches would never report back nor leave the running list.
         if (TaskRunner.Instance.Run(Watch(id, watched, timeout, deadline)) == null)

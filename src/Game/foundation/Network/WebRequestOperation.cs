@@ -15,11 +15,21 @@ public sealed class WebRequestOperation
     private volatile bool done;
     private volatile bool headersReceived;
 
-    internal WebRequestOperation(HttpMethod method, string url, long maxBodyBytes)
+    private readonly IReadOnlyList<KeyValuePair<string, string>>? headers;
+    private readonly byte[]? body;
+    private readonly string? contentType;
+
+    /// <param name="headers">Headers of this request alone.</param>
+    /// <param name="body">The request body, sent with <paramref name="contentType"/>; none when null.</param>
+    internal WebRequestOperation(HttpMethod method, string url, long maxBodyBytes,
+        IReadOnlyList<KeyValuePair<string, string>>? headers = null, byte[]? body = null, string? contentType = null)
     {
         Method = method;
         Url = url;
         MaxBodyBytes = maxBodyBytes;
+        this.headers = headers;
+        this.body = body;
+        this.contentType = contentType;
     }
 
     /// <summary>The most body bytes the request takes in; a longer body fails the request.</summary>
@@ -64,6 +74,15 @@ public sealed class WebRequestOperation
         try
         {
             using var request = new HttpRequestMessage(Method, Url);
+            if (body != null)
+            {
+                request.Content = new ByteArrayContent(body);
+                if (contentType != null)
+                    request.Content.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(contentType);
+            }
+            foreach (var (name, value) in headers ?? [])
+                if (!request.Headers.TryAddWithoutValidation(name, value) && request.Content?.Headers.TryAddWithoutValidation(name, value) != true)
+                    throw new InvalidOperationException($"the header \"{name}\" cannot be sent");
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, abort.Token).ConfigureAwait(false);
             foreach (var header in response.Headers.Concat(response.Content.Headers))
                 Headers[header.Key] = string.Join(", ", header.Value);

@@ -7,4 +7,6 @@ namespace Quarnex;
 public static partial class Context
 {
     public static PlatformContext? QXPlatform => PlatformContext.Instance;
+
+    public static TobrinContext? Tobrin => TobrinContext.Instance;
 }

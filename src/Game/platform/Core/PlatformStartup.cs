@@ -19,6 +19,8 @@ public static class PlatformStartup
         BackendInitializer.Hook();
         AnalyticsHelper.Hook();
         HelpDeskManager.Hook();
+        TobrinContext.Hook();
+        ControlCenter.Hook();
     }
 
     /// <summary>Once the first scene has loaded: the crash reporter's context table and hooks.</summary>

@@ -37,7 +37,9 @@ public static partial class Profile
 
     public static void Init()
     {
-        SetUserLv(Store.HasKey("Profile.userLv") ? Store.GetInt("Profile.userLv") : userLv);
+        // The stored level is only a cache of the server's answer: read back, it gets no more rights than the
+        // server could give, so editing the preference file cannot switch cheats or test modes on.
+        SetUserLv(Store.HasKey("Profile.userLv") ? ControlCenter.ServerLevel(Store.GetInt("Profile.userLv")) : userLv);
         CheckCurrentVersion();
         UpdateSessionStartTime();
         UpdateExtraDailySessionTime();

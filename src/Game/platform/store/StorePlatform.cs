@@ -1,5 +1,3 @@
-using Engine.Storage;
-using VexoModule.Core;
 using VexoModule.Network;
 
 namespace Quarnex;
@@ -16,21 +14,20 @@ public static class StorePlatform
     public static void Reset()
     {
         IsNetworkAvailable = () => DeviceNetwork.IsAvailable;
-        SetRecoverPoint = _ => { };
+        SetRecoverPoint = Platform.SetRecoverPoint;
         SkipInterstitial = _ => { };
-        LastStageName = () => "";
-        IsIapWhale = () => false;
-        BundleIdentifier = () => ModuleSettings.Current.BundleIdentifier;
-        CurrentStoreType = () => StoreType.GoogleStore;
-        StoreKey = () => "";
-        LogEvent = (_, _) => { };
-        SetUserProperty = (_, _) => { };
-        AttributionEvent = (_, _) => { };
-        BusinessEvent = (_, _, _, _, _) => { };
+        LastStageName = () => Profile.LastStageName;
+        IsIapWhale = () => Profile.IsIapWhale;
+        BundleIdentifier = NativeInterface.GetBundleIdentifier;
+        CurrentStoreType = () => PlatformContext.Instance?.storeType ?? PlatformContext.StoreType.GoogleStore;
+        StoreKey = () => PlatformContext.Instance?.storeKey ?? "";
+        LogEvent = AnalyticsHelper.logEvent;
+        SetUserProperty = AnalyticsHelper.SetUserProperty;
+        // No attribution or game-analytics SDK on the desktop: their purchase events are written to the log.
+        AttributionEvent = (name, ps) => Debugger.Log("Attribution " + name + " : " + string.Join(" ", ps.Select(p => p.Key + "=" + p.Value)));
+        BusinessEvent = (currency, cents, type, id, cart) => Debugger.Log($"Business event : {currency} {cents} {type} {id} {cart}");
         OpenUrl = url => Debugger.Log("Tobrin.OpenURL : " + url);
     }
-
-    public enum StoreType { AppleStore = 0, GoogleStore = 1, AmazonStore = 2 }
 
     public static Func<bool> IsNetworkAvailable { get; set; } = null!;
     public static Action<string> SetRecoverPoint { get; set; } = null!;
@@ -38,7 +35,7 @@ public static class StorePlatform
     public static Func<string> LastStageName { get; set; } = null!;
     public static Func<bool> IsIapWhale { get; set; } = null!;
     public static Func<string> BundleIdentifier { get; set; } = null!;
-    public static Func<StoreType> CurrentStoreType { get; set; } = null!;
+    public static Func<PlatformContext.StoreType> CurrentStoreType { get; set; } = null!;
     public static Func<string> StoreKey { get; set; } = null!;
     public static Action<string, object?[]> LogEvent { get; set; } = null!;
     public static Action<string, string> SetUserProperty { get; set; } = null!;
@@ -51,19 +48,19 @@ public static class StorePlatform
 
     public static int TotalPurchaseCount
     {
-        get => PreferenceStore.Current.GetInt("total_purchase_count");
-        set => PreferenceStore.Current.SetInt("total_purchase_count", value);
+        get => Platform.TotalPurchaseCount;
+        set => Platform.TotalPurchaseCount = value;
     }
 
     public static int TotalPurchaseAmount
     {
-        get => PreferenceStore.Current.GetInt("total_purchase_amount");
-        set => PreferenceStore.Current.SetInt("total_purchase_amount", value);
+        get => Platform.TotalPurchaseAmount;
+        set => Platform.TotalPurchaseAmount = value;
     }
 
     public static float LTV
     {
-        get => PreferenceStore.Current.GetFloat("ltv");
-        set => PreferenceStore.Current.SetFloat("ltv", value);
+        get => Platform.LTV;
+        set => Platform.LTV = value;
     }
 }

@@ -172,20 +172,24 @@ public static class Tobrin
             Debugger.LogError($"Tobrin: transaction {entry.tx} bought \"{entry.product}\", which the shop table does not know; it stays to be granted");
             return Delivery.UnknownItem;
         }
-        try
+        Totals totals;
+        // The items, the mark and the totals reach the disk in one write, whatever the granter saves on the way.
+        using (PreferenceStore.Current.HoldFlushes())
         {
-            Granter(item);
+            try
+            {
+                Granter(item);
+            }
+            catch (Exception e)
+            {
+                // What the granter changed stays changed; granting again could double it.
+                Engine.Diagnostics.Log.Exception(e, $"Tobrin: granting {item.id} ({entry.tx})");
+            }
+            Journal.MarkGranted(entry);
+            totals = CountPurchase(item);
+            if (Wallet.IsValid())
+                Wallet.Save();
         }
-        catch (Exception e)
-        {
-            // What the granter changed stays changed; granting again could double it.
-            Engine.Diagnostics.Log.Exception(e, $"Tobrin: granting {item.id} ({entry.tx})");
-        }
-        Journal.MarkGranted(entry);
-        var totals = CountPurchase(item);
-        // One write for the items, the mark and the totals.
-        if (!Wallet.IsValid() || !Wallet.Save())
-            PreferenceStore.Current.Flush();
         Service?.Finish(entry.tx);
         Debugger.Log($"Tobrin: granted {item.id} for transaction {entry.tx}");
         ReportPurchase(item, entry.tx, validated, totals);
@@ -283,10 +287,10 @@ public static class Tobrin
         StorePlatform.SetRecoverPoint(RecoverPoint);
         switch (StorePlatform.CurrentStoreType())
         {
-            case StorePlatform.StoreType.GoogleStore:
+            case PlatformContext.StoreType.GoogleStore:
                 StorePlatform.OpenUrl("market://details?id=" + Uri.EscapeDataString(storeParam ?? StorePlatform.BundleIdentifier()));
                 break;
-            case StorePlatform.StoreType.AppleStore:
+            case PlatformContext.StoreType.AppleStore:
                 var url = "itms-apps://itunes.apple.com/app/id" + Uri.EscapeDataString(storeParam ?? StorePlatform.StoreKey()) + "?mt=8";
                 StorePlatform.OpenUrl(reviewPage ? url + "&action=write-review" : url);
                 break;
@@ -304,10 +308,10 @@ public static class Tobrin
         Debugger.Log("Tobrin.SearchStore : " + keyword);
         switch (StorePlatform.CurrentStoreType())
         {
-            case StorePlatform.StoreType.GoogleStore:
+            case PlatformContext.StoreType.GoogleStore:
                 StorePlatform.OpenUrl("market://search?c=apps&q=" + keyword);
                 break;
-            case StorePlatform.StoreType.AppleStore:
+            case PlatformContext.StoreType.AppleStore:
                 StorePlatform.OpenUrl("itms-apps://search.itunes.apple.com/WebObjects/MZSearch.woa/wa/search?media=software&submit=media&term=" + keyword);
                 break;
         }

@@ -21,6 +21,17 @@ public sealed class TobrinContext : SceneComponent
     public ShopItem? GetShopItemByID(string id) => catalog.GetShopItemByID(id);
     public ShopItem? GetShopItemByPriceID(string id) => catalog.GetShopItemByPriceID(id);
 
+    /// <summary>Puts the store context on the platform's module object (before start-up).</summary>
+    public static void Hook()
+    {
+        if (hooked)
+            return;
+        hooked = true;
+        Module.AddContext(() => new TobrinContext());
+    }
+
+    private static bool hooked;
+
     /// <summary>Tables to hand the next created context instead of the settings files.</summary>
     public static StoreCatalog? NextCatalog { get; set; }
 

@@ -33,6 +33,9 @@ public sealed class LoopbackHttpServer : IDisposable
 
     public ConcurrentQueue<string> Requests { get; } = new();
 
+    /// <summary>Every request's head: the request line and its header lines.</summary>
+    public ConcurrentQueue<string> Heads { get; } = new();
+
     /// <summary>Completed when a client closes a connection whose body was not finished.</summary>
     public TaskCompletionSource ClientClosedEarly { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
@@ -54,7 +57,8 @@ public sealed class LoopbackHttpServer : IDisposable
         var head = await ReadHead(stream);
         if (head == null)
             return;
-        var parts = head.Split(' ');
+        Heads.Enqueue(head);
+        var parts = head.Split("\r\n")[0].Split(' ');
         var (method, path) = (parts[0], parts.Length > 1 ? parts[1] : "/");
         Requests.Enqueue($"{method} {path}");
         var answer = Respond(method, path);
@@ -79,7 +83,7 @@ public sealed class LoopbackHttpServer : IDisposable
                 return null;
             bytes.Add(buffer[0]);
         }
-        return Encoding.ASCII.GetString(bytes.ToArray()).Split("\r\n")[0];
+        return Encoding.ASCII.GetString(bytes.ToArray());
     }
 
     private static bool EndsWithBlankLine(List<byte> b) =>
