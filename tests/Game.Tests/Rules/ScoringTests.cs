@@ -6,7 +6,6 @@ using Marlix.Testing;
 namespace Game.Tests.Rules;
 
 /// <summary>Scores and score colours per class, the match bonus, the cascade rate and the controller's bonus-time entry and exit.</summary>
-[Collection(GameParametersTests.SharedViewSpeeds)]
 public class ScoringTests
 {
     private static readonly CustomGameInitializer Initializer = new(null);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Custom;
 using Engine.Diagnostics;
 
 namespace Marlix.View;
@@ -30,14 +31,8 @@ public abstract partial class EntityView
         CONVEYOR = 2,
     }
 
-    /// <summary>Speed cap of every moving view, board units per second.</summary>
-    public static float endDropSpeed = 1000;
-
-    /// <summary>Speed of a move that starts from rest.</summary>
-    public static float startDropSpeed = 500;
-
-    /// <summary>Speed gained per second while moving.</summary>
-    public static float dropAcceleration = 2000;
+    /// <summary>The drop speeds of the running game: its play tuning's, or the views' own without one.</summary>
+    public static DropSpeeds CurrentDropSpeeds => GameParametersManager.Existing?.DropSpeeds ?? DropSpeeds.Default;
 
     public MovingReason movingReason;
     public MovingState movingState;
@@ -58,7 +53,7 @@ public abstract partial class EntityView
     {
         movingReason = MovingReason.MOVE;
         if (movingState == MovingState.READY)
-            speed = startDropSpeed;
+            speed = CurrentDropSpeeds.Start;
         if (!IsMovingVisible(view, start, end))
             return ArriveAtOnce();
         if (start.EntrancePortal != null)
@@ -126,7 +121,8 @@ public abstract partial class EntityView
         if (steppedFrame == frame)
             return;
         steppedFrame = frame;
-        speed = MathF.Min(endDropSpeed, speed + Host.Clock.DeltaTime * dropAcceleration);
+        var speeds = CurrentDropSpeeds;
+        speed = MathF.Min(speeds.End, speed + Host.Clock.DeltaTime * speeds.Acceleration);
         var t = SceneObject;
         switch (movingState)
         {
@@ -189,7 +185,7 @@ public abstract partial class EntityView
         if (movingState != MovingState.FINISHED)
             return;
         movingState = MovingState.READY;
-        speed = startDropSpeed;
+        speed = CurrentDropSpeeds.Start;
         outDirection = Vector2.Zero;
         inDirection = Vector2.Zero;
         SceneObject.LocalPosition = Vector3.Zero;

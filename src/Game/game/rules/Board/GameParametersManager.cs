@@ -6,7 +6,8 @@ namespace Custom;
 
 /// <summary>
 /// The play scene's tuning values: animation timings, drop speeds and the cascade rate of bonus time.
-/// The constructor gives the defaults; the scene may set any field before the component is created.
+/// The constructor gives the defaults; the scene may set any field before the component is created. The
+/// views read it (<see cref="DropSpeeds"/>); the rules get their values handed in (<see cref="TuneRules"/>).
 /// </summary>
 public class GameParametersManager : SceneSingleton<GameParametersManager>
 {
@@ -79,19 +80,8 @@ public class GameParametersManager : SceneSingleton<GameParametersManager>
         return this;
     }
 
-    protected override void Init()
-    {
-        base.Init();
-        ResetEntitySpeed();
-    }
-
-    /// <summary>Copies the drop speeds into the values every entity view reads.</summary>
-    public void ResetEntitySpeed()
-    {
-        EntityView.endDropSpeed = endDropSpeed;
-        EntityView.startDropSpeed = startDropSpeed;
-        EntityView.dropAcceleration = dropAcceleration;
-    }
+    /// <summary>The drop speeds the entity views of this game read (the component writes no view's values).</summary>
+    public DropSpeeds DropSpeeds => new(startDropSpeed, endDropSpeed, dropAcceleration);
 
     /// <summary>Hands the values the rules use to the level's rule set: tuning flows into the rules, never read back out of the scene.</summary>
     public void TuneRules(CustomGameInitializer rules) => rules.BonusTimeCascadingRate = bonusTimeCascadingRate;
