@@ -33,13 +33,21 @@ public sealed class BoardKit : IDisposable
 
     public static BoardKit Start(string fixture = BeltsAndPortal, ulong seed = 1)
     {
+        var data = LevelFileData.Read(FixturePath(fixture), out var problem) ?? throw new InvalidOperationException(problem);
+        return Start(controller => data.LoadInto(controller).Succeeded, seed);
+    }
+
+    /// <summary>A board in the test kit's notation, played with the game's rule set.</summary>
+    public static BoardKit Start(InMemoryLevelData level, ulong seed = 1) =>
+        Start(controller => TestLevels.LoadInto(controller, level) != null, seed);
+
+    private static BoardKit Start(Func<PlayGameController, bool> load, ulong seed)
+    {
         var headless = new HeadlessHost(captureLog: true);
         LoadAtlases(headless.Host);
-        var data = LevelFileData.Read(FixturePath(fixture), out var problem) ?? throw new InvalidOperationException(problem);
         var initializer = new CustomGameInitializer(null);
         var session = BoardSession.Start(headless.Host, initializer,
-            view => new CustomPlayGameController(initializer, view, new GameRandom(seed)),
-            controller => data.LoadInto(controller).Succeeded);
+            view => new CustomPlayGameController(initializer, view, new GameRandom(seed)), load);
         return new BoardKit(headless, session);
     }
 
@@ -64,15 +72,18 @@ public sealed class BoardKit : IDisposable
     }
 
     /// <summary>Steps until the board is settled; a board that does not settle within the limit fails instead of hanging.</summary>
-    public int Settle(int maxFrames = 1_800)
+    public int Settle(int maxFrames = 1_800) => RunUntil(() => IsSettled, maxFrames);
+
+    /// <summary>Steps until the condition holds and gives the frames it took; a run that would hang fails after the limit.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames)
     {
         for (var frames = 0; frames <= maxFrames; frames++)
         {
-            if (IsSettled)
+            if (condition())
                 return frames;
             Headless.Step();
         }
-        throw new TimeoutException($"the board did not settle in {maxFrames} frames (top state {Controller.GetCurrentStateIndex()})");
+        throw new TimeoutException($"not done within {maxFrames} frames");
     }
 
     public void Dispose()

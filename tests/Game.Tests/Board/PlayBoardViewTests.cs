@@ -51,3 +51,14 @@ public class BoardPlaySmoke
         Assert.Empty(kit.Headless.Log!.Messages(Engine.Diagnostics.LogLevel.Warning));
     }
 }
+
+public class BoardKitTests
+{
+    [Fact]
+    public void A_run_that_would_hang_fails_at_its_frame_limit()
+    {
+        using var kit = BoardKit.Start();
+        Assert.Throws<TimeoutException>(() => kit.RunUntil(() => false, 30));
+        Assert.Equal(30 + 1, kit.Headless.Clock.Frame);
+    }
+}
