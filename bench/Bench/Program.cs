@@ -24,4 +24,10 @@ if (args.Length >= 1 && args[0] == "--autoplay")
     Console.WriteLine($"autoplay {bench.Bot}: {moves / watch.Elapsed.TotalSeconds:F0} moves/s");
     return;
 }
+// "--board-frame [FRAMES]" prints the board view's per-frame figures during a 12 x 12 cascade and while idle.
+if (args.Length >= 1 && args[0] == "--board-frame")
+{
+    BoardFrameBench.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3_000);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -191,6 +191,7 @@ public class AutoplayCommandTests
     [InlineData("--seeds")]
     [InlineData("--bot", "clever", "x.json")]
     [InlineData("--fast", "x.json")]
+    [InlineData("--view", "slow", "x.json")]
     public void A_bad_command_line_exits_2_with_the_usage(params string[] args)
     {
         var result = AutoplayKit.Run(args);

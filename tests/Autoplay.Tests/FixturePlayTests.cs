@@ -9,6 +9,17 @@ public abstract class FixturePlays(string name)
     [Fact]
     public void A_hundred_hint_plays_have_no_fault() => Check("hint");
 
+    [Fact]
+    public void Plays_on_the_board_view_take_its_movement_time_and_have_no_fault()
+    {
+        var result = AutoplayKit.Run(AutoplayKit.Fixture(name), "--seeds", "1-5", "--bot", "random", "--view", "board");
+        var line = Assert.Single(result.Lines);
+        Assert.True(result.ExitCode == 0, line.ToString());
+        Assert.Equal(0, line.GetProperty("faultCount").GetInt32());
+        // A drop of one cell alone takes eight frames on the board view; the instant view settles in a few.
+        Assert.True(line.GetProperty("medianSettleFrames").GetInt32() >= 30, line.ToString());
+    }
+
     private void Check(string bot)
     {
         var result = AutoplayKit.Run(AutoplayKit.Fixture(name), "--seeds", "1-100", "--bot", bot);

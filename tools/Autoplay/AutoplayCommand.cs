@@ -74,7 +74,7 @@ public static class AutoplayCommand
         var plays = new List<PlayOutcome>(options.PlayCount);
         // Counted, not compared with the last seed: a range ending at the largest seed would wrap round and never end.
         for (var i = 0; i < options.PlayCount; i++)
-            plays.Add(LevelPlay.Play(file, options.FirstSeed + (ulong)i, options.Bot, record: false, options.ViewFactory));
+            plays.Add(LevelPlay.Play(file, options.FirstSeed + (ulong)i, options.Bot, record: false, options.ViewFactory, options.BoardView));
         return new LevelReport(file.Path, plays) { LoadWarnings = file.LoadWarnings };
     }
 
@@ -106,11 +106,11 @@ public static class AutoplayCommand
     private static string WriteTrace(LevelFile file, AutoplayOptions options, LevelReport report)
     {
         var seed = report.Plays.First(p => p.Faults.Count > 0).Seed;
-        var replay = LevelPlay.Play(file, seed, options.Bot, record: true, options.ViewFactory);
+        var replay = LevelPlay.Play(file, seed, options.Bot, record: true, options.ViewFactory, options.BoardView);
         var path = System.IO.Path.Combine(options.TraceDirectory, TraceFileName(file.Path, seed));
         using var writer = new StreamWriter(path);
         writer.WriteLine($"# level {file.Path}");
-        writer.WriteLine($"# replay: Autoplay {file.Path} --seeds {seed} --bot {options.Bot}");
+        writer.WriteLine($"# replay: Autoplay {file.Path} --seeds {seed} --bot {options.Bot}{(options.BoardView ? " --view board" : "")}");
         foreach (var fault in replay.Faults)
             writer.WriteLine($"# fault at move {fault.Move} ({fault.Kind}): {fault.Message.Replace('\n', ' ')}");
         for (var i = 0; i < replay.Moves.Count; i++)

@@ -6,7 +6,7 @@ namespace Autoplay;
 /// <summary>The command line: level files, the seed range, the bot, and whether to trace the first failing play.</summary>
 internal sealed class AutoplayOptions
 {
-    public const string Usage = "usage: Autoplay FILE... [--seeds A-B] [--bot random|hint] [--trace]";
+    public const string Usage = "usage: Autoplay FILE... [--seeds A-B] [--bot random|hint] [--view instant|board] [--trace]";
 
     public List<string> Files { get; } = [];
 
@@ -17,6 +17,9 @@ internal sealed class AutoplayOptions
     public string Bot { get; private set; } = "random";
 
     public bool Trace { get; private set; }
+
+    /// <summary>The plays run on the board view (headless, with its movement timing) instead of the instant view.</summary>
+    public bool BoardView { get; private set; }
 
     public int PlayCount => (int)(LastSeed - FirstSeed + 1);
 
@@ -50,6 +53,14 @@ internal sealed class AutoplayOptions
                         return null;
                     }
                     options.Bot = args[i];
+                    break;
+                case "--view":
+                    if (++i >= args.Length || args[i] is not ("instant" or "board"))
+                    {
+                        problem = "--view is instant or board";
+                        return null;
+                    }
+                    options.BoardView = args[i] == "board";
                     break;
                 case "--trace":
                     options.Trace = true;

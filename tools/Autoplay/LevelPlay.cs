@@ -1,8 +1,10 @@
 using Custom;
+using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Mathematics;
 using Marlix;
 using Marlix.Testing;
+using Marlix.View;
 
 namespace Autoplay;
 
@@ -22,18 +24,30 @@ internal static class LevelPlay
 
     public static PlayOutcome Play(LevelFile file, ulong seed, string bot, bool record) => Play(file, seed, bot, record, InstantView);
 
-    public static PlayOutcome Play(LevelFile file, ulong seed, string bot, bool record, Func<bool, StandInPlayView> makeView)
+    /// <param name="boardView">
+    /// Plays on the board view, which paces the rules with its real movement timing; the stand-in view then
+    /// listens beside it (for traces and the invariants' counts).
+    /// </param>
+    public static PlayOutcome Play(LevelFile file, ulong seed, string bot, bool record, Func<bool, StandInPlayView> makeView, bool boardView = false)
     {
         var outcome = new PlayOutcome { Seed = seed };
         using var capture = new LogCapture();
         var logged = new LoggedFaults(capture, seed);
         var view = makeView(record);
         var initializer = new CustomGameInitializer(null);
-        var controller = new CustomPlayGameController(initializer, view, new GameRandom(seed));
+        using var host = new HeadlessHost(captureLog: false);
+        var board = boardView ? BoardView(host, initializer, view) : null;
+        var controller = new CustomPlayGameController(initializer, board ?? (IPlayGameView)view, new GameRandom(seed));
+        board?.Initialize(controller);
         var move = 0;
         try
         {
-            using var driver = new PlayDriver(initializer, view, seed, controller: controller);
+            using var driver = new PlayDriver(initializer, view, seed, host, controller);
+            if (board != null)
+            {
+                driver.BeforeUpdate = board.Presenter.BeforeGameUpdate;
+                driver.AfterUpdate = board.Presenter.AfterGameUpdate;
+            }
             initializer.BonusTimeCascadingRate = GameParametersManager.PlaySceneValues.BonusTimeCascadingRate;
             var load = file.LoadInto(controller);
             if (!load.Succeeded)
@@ -90,6 +104,22 @@ internal static class LevelPlay
             outcome.Faults.Add(new PlayFault(seed, move, PlayFault.Exception, $"{e.GetType().Name}: {e.Message}"));
         }
         return Finish(outcome, logged, move, view, record);
+    }
+
+    /// <summary>The board view on the host, with the stand-in listening beside it.</summary>
+    private static BoardFanOut BoardView(HeadlessHost host, CustomGameInitializer initializer, StandInPlayView listener)
+    {
+        BoardSession.PrepareShared(host.Host, initializer);
+        var fanOut = new BoardFanOut(PlayBoardLayout.Create(host.Host, null));
+        fanOut.Add(listener);
+        return fanOut;
+    }
+
+    private sealed class BoardFanOut(PlayGameView presenter) : GamePlayViewFanOut(presenter)
+    {
+        public new PlayGameView Presenter { get; } = presenter;
+
+        public void Initialize(PlayGameController controller) => Presenter.Initialize(controller);
     }
 
     private static bool Settled(PlayDriver driver, PlayOutcome outcome, ulong seed, int move)

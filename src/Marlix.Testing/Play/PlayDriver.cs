@@ -38,6 +38,12 @@ public sealed class PlayDriver : IDisposable
 
     public StandInPlayView View { get; }
 
+    /// <summary>Runs just before the controller's update each frame (a board view's movement pass).</summary>
+    public Action? BeforeUpdate { get; set; }
+
+    /// <summary>Runs just after the controller's update each frame (a board view's landing pass).</summary>
+    public Action? AfterUpdate { get; set; }
+
     public PlayGameController Controller { get; }
 
     /// <summary>Moves added by continues, for the move-count invariant.</summary>
@@ -125,8 +131,11 @@ public sealed class PlayDriver : IDisposable
     {
         protected override void OnFrame()
         {
-            if (driver.Controller.CanPlay())
-                driver.Controller.Update();
+            if (!driver.Controller.CanPlay())
+                return;
+            driver.BeforeUpdate?.Invoke();
+            driver.Controller.Update();
+            driver.AfterUpdate?.Invoke();
         }
     }
 }

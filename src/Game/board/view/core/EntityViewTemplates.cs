@@ -73,7 +73,7 @@ public static class EntityViewTemplates
         var node = new SceneObject(host, name, parent);
         var renderer = (SpriteRenderer)node.AddComponent(new SpriteRenderer
         {
-            Sprite = SpriteCacheManager.Instance.GetSprite(spriteName),
+            Sprite = BoardSprites.Find(spriteName),
             SortingLayer = BoardMaterials.GameSortingLayer,
             SortingOrder = order,
         });
@@ -87,7 +87,7 @@ public static class EntityViewTemplates
         var root = NewPooledObject(ViewFactory.MissionItemName);
         var view = (MissionView)root.AddComponent(new MissionView());
         var background = new SceneObject(host, "background", root);
-        var box = (SpriteRenderer)background.AddComponent(new SpriteRenderer { Sprite = SpriteCacheManager.Instance.GetSprite(GoalBackgroundSprite) });
+        var box = (SpriteRenderer)background.AddComponent(new SpriteRenderer { Sprite = BoardSprites.Find(GoalBackgroundSprite) });
         if (box.Sprite is { } sprite)
             background.LocalScale = new Vector3(GoalBoxSize / sprite.Size.X, GoalBoxSize / sprite.Size.Y, 1);
         var count = new SceneObject(host, "goalCount", root) { LocalPosition = new Vector3(0, -GoalBoxSize * 0.42f, 0) };

@@ -117,7 +117,7 @@ public sealed class PlainEntityView : EntityView
     {
         var entity = Entity;
         var (name, random) = entity == null ? (null, false) : SpriteName(entity);
-        picture.Sprite = name == null ? null : SpriteCacheManager.Instance.GetSprite(name);
+        picture.Sprite = name == null ? null : BoardSprites.Find(name);
         picture.Color = random ? RandomTint : Color.White;
         // Belts and roads turn to their path; everything else stands upright.
         var t = picture.SceneObject;
