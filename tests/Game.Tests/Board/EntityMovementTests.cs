@@ -1,14 +1,12 @@
 using System.Numerics;
 using Custom;
-using Game.Tests.Rules;
 using Marlix;
 using Marlix.Testing;
 using Marlix.View;
 
 namespace Game.Tests.Board;
 
-/// <summary>How entity views travel between cells on the real board view, frame by frame (1/60 s, default speeds).</summary>
-[Collection(GameParametersTests.SharedViewSpeeds)]
+/// <summary>How entity views travel between cells on the real board view, frame by frame (1/60 s, the views' own speeds: no tuning).</summary>
 public class EntityMovementTests
 {
     // Top row first. A portal pair in column 1 over a hole, holes in column 0 for moves nobody can see.
@@ -33,7 +31,6 @@ public class EntityMovementTests
     [MemberData(nameof(Moves))]
     public void A_move_arrives_after_the_frames_its_path_takes(string move, int frames)
     {
-        EntityView.startDropSpeed = 500;
         using var kit = move == "belt wrap" ? BoardKit.Start() : BoardKit.Start(BoardNotation.Parse(Board));
         kit.Settle();
         var (view, start, end, task) = move switch
@@ -58,7 +55,6 @@ public class EntityMovementTests
     [Fact]
     public void A_portal_move_shrinks_to_nothing_past_the_entrance_and_grows_from_half_size_at_the_exit()
     {
-        EntityView.startDropSpeed = 500;
         using var kit = BoardKit.Start(BoardNotation.Parse(Board));
         kit.Settle();
         var (view, _, _, task) = Launch(kit, 2, 3, 2, 1);
@@ -99,7 +95,6 @@ public class EntityMovementTests
     [Fact]
     public void A_piece_falling_three_cells_keeps_accelerating_and_lands_after_three_moves()
     {
-        EntityView.startDropSpeed = 500;
         using var kit = BoardKit.Start(BoardNotation.Parse(Board));
         kit.Settle();
         var view = kit.View.GetTileView(kit.Controller.GetTile(4, 3))!.GetEntityView(kit.Controller.GetTile(4, 3)!.Piece)!;
@@ -122,9 +117,9 @@ public class EntityMovementTests
         Assert.Equal(19, frames);
         Assert.Equal(3, moves);
         Assert.True(speeds[0] < speeds[1] && speeds[1] <= speeds[2], string.Join(", ", speeds));
-        Assert.Equal(EntityView.endDropSpeed, speeds[2]);
+        Assert.Equal(DropSpeeds.Default.End, speeds[2]);
         kit.Headless.Step();
-        Assert.Equal((EntityView.MovingState.READY, EntityView.startDropSpeed), (view.movingState, view.speed));
+        Assert.Equal((EntityView.MovingState.READY, DropSpeeds.Default.Start), (view.movingState, view.speed));
     }
 
     [Fact]
