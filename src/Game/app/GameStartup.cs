@@ -42,9 +42,12 @@ public static class GameStartup
             host.Scenes.LoadNow(TitleScreen.SceneName);
         }
         Quarnex.PlatformStartup.AfterFirstScene();
+        Quarnex.DesktopExt.Presenter = new Quarnex.PlatformPopups(host);
         // The consent screens come first once the start-up chain has them; a later Init changes nothing.
         Quarnex.Platform.Init();
         PerformanceInfoLogger.Initialize();
+        if (options.PlatformDemo != null)
+            PlatformDemo.Schedule(options.PlatformDemo);
     }
 
     /// <summary>The one level of <c>--level</c> on the board scene, with the bot or pointer script asked for.</summary>

@@ -10,7 +10,8 @@ namespace Gemlight.App;
 /// letters) as the device's country instead of the OS region, <c>--trust-device-clock</c> runs the calendar
 /// features on the device clock for this run (offline testing); <c>--level FILE</c> opens one level file on
 /// the plain board scene, <c>--bot random|hint</c> lets a seeded bot play it and <c>--input FILE</c> plays a
-/// pointer script into it. Unknown or malformed options are logged and ignored.
+/// pointer script into it, <c>--platform-demo alert|faq|toast|notification</c> shows that platform screen
+/// half a second in (for looking at it). Unknown or malformed options are logged and ignored.
 /// </summary>
 public sealed record LaunchOptions
 {
@@ -28,6 +29,7 @@ public sealed record LaunchOptions
     public IReadOnlyList<(int Frame, string Path)> Shots { get; init; } = [];
 
     public static readonly string[] BotNames = ["random", "hint"];
+    public string? PlatformDemo { get; init; }
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -52,6 +54,10 @@ public sealed record LaunchOptions
                     break;
                 case "--region" when value is { Length: 2 } && value.All(char.IsAsciiLetter):
                     options = options with { Region = value.ToUpperInvariant() };
+                    i++;
+                    break;
+                case "--platform-demo" when value is "alert" or "faq" or "toast" or "notification":
+                    options = options with { PlatformDemo = value };
                     i++;
                     break;
                 case "--data-dir" when !string.IsNullOrWhiteSpace(value):

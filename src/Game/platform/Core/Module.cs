@@ -70,6 +70,8 @@ public static class Module
         root.AddComponent<PlatformContext>();
         root.AddComponent<VantorHelper>();
         root.AddComponent<AnalyticsHelper>();
+        root.AddComponent<NotificationToaster>();
+        root.AddComponent<HelpDeskManager>();
         lock (contexts)
         {
             foreach (var make in contexts)

@@ -48,5 +48,8 @@ public static class PlatformStartup
         TraceListener.ResetForTests();
         DesktopExt.RegionOverride = null;
         DesktopExt.Presenter = null;
+        Alarm.ResetForTests();
+        HelpDeskManager.ResetForTests();
+        RemoteConfigDataModel.ResetForTests();
     }
 }
