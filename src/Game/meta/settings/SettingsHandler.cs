@@ -1,0 +1,62 @@
+using Engine.Storage;
+
+/// <summary>
+/// The player's three switches for the run: music and sound effects (kept by the sound module) and local
+/// notifications (kept here under "NOTIF_SETTINGS", on unless switched off).
+/// </summary>
+public static class SettingsHandler
+{
+    public const string notifPrefKey = "NOTIF_SETTINGS";
+
+    public static bool IsBgmOn { get; private set; } = true;
+    public static bool IsSfxOn { get; private set; } = true;
+    public static bool IsNotifOn { get; private set; } = true;
+
+    public static void InitializeInGameSettings()
+    {
+        IsBgmOn = VexoModule.Sound.EnableBGM;
+        IsSfxOn = VexoModule.Sound.EnableSFX;
+        // Only 0 is off: a damaged value leaves the player's reminders on, as a fresh install has them.
+        IsNotifOn = PreferenceStore.Current.GetInt(notifPrefKey, 1) != 0;
+    }
+
+    public static bool ToggleBgmSetting()
+    {
+        IsBgmOn = !IsBgmOn;
+        VexoModule.Sound.EnableBGM = IsBgmOn;
+        return IsBgmOn;
+    }
+
+    public static bool ToggleSfxSetting()
+    {
+        IsSfxOn = !IsSfxOn;
+        VexoModule.Sound.EnableSFX = IsSfxOn;
+        return IsSfxOn;
+    }
+
+    public static bool ToggleNotifSetting()
+    {
+        IsNotifOn = !IsNotifOn;
+        PreferenceStore.Current.SetInt(notifPrefKey, IsNotifOn ? 1 : 0);
+        PreferenceStore.Current.Save();
+        return IsNotifOn;
+    }
+
+    /// <summary>The switch a settings button shows; a button of no switch shows off.</summary>
+    public static bool GetSettingValue(SettingType type) => type switch
+    {
+        SettingType.BGM => IsBgmOn,
+        SettingType.SFX => IsSfxOn,
+        SettingType.NOTIF => IsNotifOn,
+        _ => false,
+    };
+
+    /// <summary>Flips the button's switch and answers its new value; a button of no switch changes nothing.</summary>
+    public static bool ToggleSettingValue(SettingType type) => type switch
+    {
+        SettingType.BGM => ToggleBgmSetting(),
+        SettingType.SFX => ToggleSfxSetting(),
+        SettingType.NOTIF => ToggleNotifSetting(),
+        _ => false,
+    };
+}
