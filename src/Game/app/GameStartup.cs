@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Resources;
+using Engine.Scenes;
 using Engine.Storage;
 using VexoModule.CommonLog;
 
@@ -21,6 +22,7 @@ public static class GameStartup
     {
         // Before anything asks a module facade: they fail loudly while the resolver is empty.
         DependencyResolverManager.SetDependency();
+        InventoryUnitValues.InitializeTobrinLogger();
         // The platform modules subscribe before anything is raised, so every start-up event reaches them.
         Quarnex.PlatformStartup.InstallHooks();
         if (options.Region != null)
@@ -45,6 +47,8 @@ public static class GameStartup
         Quarnex.DesktopExt.Presenter = new Quarnex.PlatformPopups(host);
         // The consent screens come first once the start-up chain has them; a later Init changes nothing.
         Quarnex.Platform.Init();
+        SettingsHandler.InitializeInGameSettings();
+        KeepMetaClocks(host);
         PerformanceInfoLogger.Initialize();
         if (options.PlatformDemo != null)
             PlatformDemo.Schedule(options.PlatformDemo);
@@ -60,6 +64,14 @@ public static class GameStartup
         host.Scenes.LoadNow(BoardScene.SceneName);
         if (options.InputScriptPath != null && PointerScript.Read(options.InputScriptPath) is { } script)
             new Engine.Scenes.SceneObject(host, "Pointer Script").AddComponent(new PointerScriptPlayer(script));
+    }
+
+    /// <summary>The object that records the trusted start time at every start and resume, for the whole run.</summary>
+    private static void KeepMetaClocks(GameHost host)
+    {
+        var keeper = new SceneObject(host, "Meta Clocks");
+        keeper.AddComponent<ServerTimeManager>();
+        keeper.KeepAcrossScenes();
     }
 
     /// <summary>Points the user data at <c>--data-dir</c> when given and opens the preference store there.</summary>

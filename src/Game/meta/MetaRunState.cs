@@ -11,5 +11,6 @@ internal static class MetaRunState
         ServerTimeManager.ForgetRun();
         ServerTimeManager.InitMostRecentStartTime();
         StoredValues.ForgetRun();
+        LevelSaveInfoHelper.Instance.Forget();
     }
 }

@@ -28,8 +28,12 @@ public static class LevelSetChoice
         return chosen;
     }
 
-    /// <summary>Applies the install's set to this run.</summary>
-    public static void InitializeABTest() => DataPrefixManager.Instance.SetDataPrefix(GetABTestIndex());
+    /// <summary>Applies the install's set to this run; analytics report the app version with the set's name appended.</summary>
+    public static void InitializeABTest()
+    {
+        DataPrefixManager.Instance.SetDataPrefix(GetABTestIndex());
+        Quarnex.Profile.SetPrefix("." + DataPrefixManager.Instance.GetDataPrefix());
+    }
 
     /// <summary>A stable number below <paramref name="max"/> for an id: the sum of its ASCII bytes.</summary>
     public static int GetUniqueIndex(string? id, int max)

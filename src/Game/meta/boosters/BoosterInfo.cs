@@ -22,5 +22,7 @@ public abstract class BoosterInfo
     /// <summary>The first level (one-based) the booster can be used on.</summary>
     public abstract int GetMinLevelIndex();
 
+    public Quarnex.InventoryItem? GetInventoryItem() => Quarnex.Wallet.Get(inventoryItemId);
+
     public Sprite? GetSprite() => VexoModule.Utility.SpriteCacheManager.Instance.GetSprite(spriteName);
 }

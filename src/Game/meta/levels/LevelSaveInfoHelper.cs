@@ -33,6 +33,9 @@ public sealed class LevelSaveInfoHelper : Quarnex.Singleton<LevelSaveInfoHelper>
     /// </summary>
     public void LoadAllLevelsData() => LoadAllLevelsData(DataPrefixManager.Instance.GetDataPrefix(), ResourceLoader.Current);
 
+    /// <summary>Drops the loaded table (a new run loads it again).</summary>
+    internal void Forget() => allLevelsSaveInfo = new AllLevelsSaveInfo();
+
     public void LoadAllLevelsData(string prefix, ResourceLoader resources)
     {
         allLevelsSaveInfo = new AllLevelsSaveInfo();

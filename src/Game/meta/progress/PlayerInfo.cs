@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Storage;
-using VexoModule.DependencyResolver;
 
 /// <summary>The player's progress in the preference store: levels cleared and tried, first-try clears, the last trusted run.</summary>
 public static class PlayerInfo
@@ -36,7 +35,9 @@ public static class PlayerInfo
     }
 
     /// <summary>Notes now as the last run with a trusted clock (the device clock when cheats are on); nothing while the server time cannot be used.</summary>
-    public static void UpdateLastOnlineLoginDate(bool cheatEnabled = false)
+    public static void UpdateLastOnlineLoginDate() => UpdateLastOnlineLoginDate(Quarnex.Profile.IsEnableCheat);
+
+    public static void UpdateLastOnlineLoginDate(bool cheatEnabled)
     {
         if (!ServerTimeManager.CanUseServerTime)
             return;
