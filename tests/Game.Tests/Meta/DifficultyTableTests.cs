@@ -74,6 +74,15 @@ public sealed class DifficultyTableTests : IDisposable
     }
 
     [Fact]
+    public void A_difficulty_the_game_does_not_know_reads_as_normal_with_one_log_line()
+    {
+        using var log = new LogCapture();
+        var helper = Load("B", "{\"levelSaveInfoList\": [{\"levelDifficulty\": 7}, {\"levelDifficulty\": -1}, {\"levelDifficulty\": 1}]}");
+        Assert.Equal([Difficulty.NORMAL, Difficulty.NORMAL, Difficulty.HARD], Enumerable.Range(1, 3).Select(helper.GetLevelDifficulty));
+        Assert.Single(log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
     public void A_missing_table_is_empty()
     {
         var helper = Load("B", null);

@@ -53,8 +53,18 @@ public sealed class LevelSaveInfoHelper : Quarnex.Singleton<LevelSaveInfoHelper>
             var table = JsonUtility.Deserialize<AllLevelsSaveInfo>(text);
             if (table?.levelSaveInfoList is { } list && list.TrueForAll(record => record != null))
             {
+                var unknown = 0;
                 foreach (var record in list)
+                {
                     record.levelMissions ??= [];
+                    if (!Enum.IsDefined(record.levelDifficulty))
+                    {
+                        record.levelDifficulty = Difficulty.NORMAL;
+                        unknown++;
+                    }
+                }
+                if (unknown > 0)
+                    Log.Warning(string.Format(CultureInfo.InvariantCulture, "LevelSaveInfoHelper: {0} levels of {1} have a difficulty the game does not know; read as NORMAL", unknown, name));
                 return table;
             }
             Log.Error($"LevelSaveInfoHelper: {name} holds no level list; every level reads as NORMAL without missions");
@@ -78,8 +88,7 @@ public sealed class LevelSaveInfoHelper : Quarnex.Singleton<LevelSaveInfoHelper>
                 realLevelIndex));
             return Difficulty.NORMAL;
         }
-        var difficulty = list[realLevelIndex - 1].levelDifficulty;
-        return Enum.IsDefined(difficulty) ? difficulty : Difficulty.NORMAL;
+        return list[realLevelIndex - 1].levelDifficulty;
     }
 
     public List<LevelMissionData>? GetLevelMissionDatas(int levelIndex)
