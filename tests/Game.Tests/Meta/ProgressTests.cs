@@ -76,6 +76,18 @@ public abstract class ProgressTests : IDisposable
     }
 
     [Fact]
+    public void Weeks_run_monday_to_sunday()
+    {
+        Assert.Equal(new DateTime(2027, 3, 8), Utility.TimeHelper.GetNextMonday()); // asked on a Sunday
+        Assert.Equal(new DateTime(2027, 3, 7, 10, 0, 5), Utility.TimeHelper.GetCurrentWeekDateTime(false, DayOfWeek.Sunday, 10, 0, 5));
+        clocks.PassMinutes(31);
+        Assert.Equal(new DateTime(2027, 3, 15), Utility.TimeHelper.GetNextMonday()); // asked on a Monday
+        Assert.Equal(new DateTime(2027, 3, 14, 23, 0, 0), Utility.TimeHelper.GetCurrentWeekDateTime(false, DayOfWeek.Sunday, 23, 0, 0));
+        Assert.False(Utility.TimeHelper.AreDatesAreInTheSameWeek(new DateTime(2027, 3, 7, 23, 59, 0), new DateTime(2027, 3, 8)));
+        Assert.True(Utility.TimeHelper.AreDatesAreInTheSameWeek(new DateTime(2027, 3, 8), new DateTime(2027, 3, 14, 23, 59, 0)));
+    }
+
+    [Fact]
     public void Within_time_counts_from_the_stored_moment()
     {
         PlayerPrefsHelper.SetDidNow("NOW", true);
