@@ -85,6 +85,23 @@ public abstract class TimerTableTests : IDisposable
     }
 
     [Fact]
+    public void A_server_clock_standing_in_with_a_device_set_back_pauses_server_timers_without_ending_them()
+    {
+        TimerManager.SetTimer("S", clocks.ServerUtc.AddMinutes(60), useServerTime: true);
+        clocks.PassMinutes(10);
+        Assert.Equal(TimeSpan.FromMinutes(50), TimerManager.GetTimer("S")!.Span);
+        var trusted = clocks.ServerUtc;
+        clocks.ServerValid = false;
+        clocks.ServerUtc = trusted - TimeSpan.FromDays(1); // offline: the service runs on the device time
+        Assert.Equal(TimeSpan.FromMinutes(50), TimerManager.GetTimer("S")!.Span);
+        world.Restart();
+        Assert.False(TimerManager.GetTimer("S")!.IsDone);
+        clocks.ServerValid = true;
+        clocks.ServerUtc = trusted.AddMinutes(20);
+        Assert.Equal(TimeSpan.FromMinutes(30), TimerManager.GetTimer("S")!.Span);
+    }
+
+    [Fact]
     public void A_changed_time_zone_leaves_every_timer_where_it_was()
     {
         TimerManager.SetTimer("T", clocks.DeviceUtc.AddHours(5), useServerTime: false);

@@ -39,6 +39,9 @@ public sealed class ServerTimeManager : SceneComponent
 
     public static bool CanUseServerTime => DeviceNetwork.IsAvailable && Clock.IsValid;
 
+    /// <summary>Whether the trusted clock holds a time it received (network reachability aside).</summary>
+    public static bool IsServerTimeValid => Clock.IsValid;
+
     public static DateTime GetUtcCurrentServerTime() => DateTime.SpecifyKind(Clock.UtcNow, DateTimeKind.Utc);
 
     public static DateTime GetLocalCurrentServerTime() => GetUtcCurrentServerTime().ToLocalTime();
@@ -66,11 +69,7 @@ public sealed class ServerTimeManager : SceneComponent
         var utc = StoredDate.ToUtc(newStartTime);
         if (utc <= mostRecentStartServerTime)
             return false;
-        var realNow = RealTime();
-        var limit = lastAccepted is { } last
-            ? last.Utc + TimeSpan.FromSeconds(Math.Max(0, realNow - last.RealTime)) + InRunTolerance
-            : DeviceClock.UtcNow + FirstReplyTolerance;
-        if (utc > limit)
+        if (!IsPlausible(utc, out var limit))
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture,
                 "ServerTimeManager: the server time {0} runs far ahead of the known time {1}; not recorded",
@@ -78,9 +77,23 @@ public sealed class ServerTimeManager : SceneComponent
             return false;
         }
         mostRecentStartServerTime = utc;
-        lastAccepted = (utc, realNow);
+        lastAccepted = (utc, RealTime());
         PreferenceStore.Current.SetString(MostRecentStartServerTimeKey, StoredDate.FormatInstant(utc));
         return true;
+    }
+
+    /// <summary>
+    /// Whether a server time (UTC) is believable: not far ahead of the last accepted one plus the real time
+    /// since, or, before the first in this run, of the device clock.
+    /// </summary>
+    public static bool IsPlausible(DateTime utc) => IsPlausible(StoredDate.ToUtc(utc), out _);
+
+    private static bool IsPlausible(DateTime utc, out DateTime limit)
+    {
+        limit = lastAccepted is { } last
+            ? last.Utc + TimeSpan.FromSeconds(Math.Max(0, RealTime() - last.RealTime)) + InRunTolerance
+            : DeviceClock.UtcNow + FirstReplyTolerance;
+        return utc <= limit;
     }
 
     /// <summary>Reads the stored start time; an absent or unreadable one leaves the value as it is.</summary>

@@ -27,8 +27,17 @@ internal static class StoredValues
         return clamped;
     }
 
-    /// <summary>Whether a flag stored as 1 is set; anything else reads as not set.</summary>
-    public static bool ReadFlag(string key) => PreferenceStore.Current.GetInt(key) == 1;
+    /// <summary>Whether a flag stored as 1 is set; anything else reads as not set (a value other than 0 is logged once).</summary>
+    public static bool ReadFlag(string key)
+    {
+        var store = PreferenceStore.Current;
+        if (!store.HasKey(key))
+            return false;
+        var value = store.KindOf(key) == PreferenceKind.Int ? store.GetInt(key) : -1;
+        if (value is not (0 or 1))
+            Report(key, key + " is not a flag; read as not set");
+        return value == 1;
+    }
 
     public static void Report(string key, string message)
     {

@@ -3,9 +3,11 @@ namespace Utility;
 /// <summary>
 /// A named countdown on the trusted server clock or on the device clock. Both times are UTC instants, so
 /// a daylight-saving change or a new time zone moves nothing. The start is the latest moment at which the
-/// countdown was seen running; a clock that reads earlier than that has been set back, and the countdown
-/// then keeps the span it had left (start and end move back together) rather than finishing, so setting
-/// the clock back neither ends a bought period nor hands out what a countdown was holding back.
+/// countdown was seen running, and a clock that reads earlier than that has gone back. A device clock set
+/// back keeps the span the countdown had left (start and end move back together); a server clock can only
+/// read earlier while the service stands in with the device time or after a bad reply, and the countdown
+/// then waits at the moment it was last seen. Either way setting a clock back neither ends a bought
+/// period nor hands out what a countdown was holding back.
 /// </summary>
 public sealed class Timer
 {
@@ -44,10 +46,10 @@ public sealed class Timer
     public string DestTimeString => StoredDate.FormatInstant(destTime);
 
     /// <summary>What is left; negative once passed.</summary>
-    public TimeSpan Span => DestTime - Now;
+    public TimeSpan Span => DestTime - SeenNow;
 
     /// <summary>Done from one second before the end on.</summary>
-    public bool IsDone => DestTime <= Now.AddSeconds(1);
+    public bool IsDone => DestTime <= SeenNow.AddSeconds(1);
 
     public string DefaultFormatString => TimerManager.GetTimeFormat(Span);
 
@@ -67,10 +69,20 @@ public sealed class Timer
 
     private DateTime Now => ServerTimeManager.GetUtcTime(useServerTime);
 
-    /// <summary>A clock behind the last moment seen running has gone back: the span left is kept.</summary>
+    /// <summary>Now, but never before the moment the countdown was last seen running (see <see cref="Observe"/>).</summary>
+    private DateTime SeenNow
+    {
+        get
+        {
+            var now = Now;
+            return now < startTime ? startTime : now;
+        }
+    }
+
+    /// <summary>A device clock behind the last moment seen running has been set back: the span left is kept.</summary>
     private void Observe()
     {
-        if (startTime == DateTime.MinValue)
+        if (useServerTime || startTime == DateTime.MinValue)
             return;
         var now = Now;
         if (now >= startTime)

@@ -100,6 +100,13 @@ public static class TimerManager
     public static void UpdateTimerStartTime(string key, Timer timer)
     {
         var candidate = ServerTimeManager.GetMostRecentStartTime(timer.UseServerTime);
+        // A trusted time in hand that is believable is a moment the countdown is known to run at, too.
+        if (timer.UseServerTime && ServerTimeManager.IsServerTimeValid)
+        {
+            var now = ServerTimeManager.GetUtcCurrentServerTime();
+            if (now > candidate && ServerTimeManager.IsPlausible(now))
+                candidate = now;
+        }
         // Reading the end first lets a clock that went back move the timer before the new start is offered.
         _ = timer.DestTime;
         if (timer.SetStartTime(candidate))
