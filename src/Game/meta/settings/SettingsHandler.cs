@@ -17,7 +17,10 @@ public static class SettingsHandler
         IsBgmOn = VexoModule.Sound.EnableBGM;
         IsSfxOn = VexoModule.Sound.EnableSFX;
         // Only 0 is off: a damaged value leaves the player's reminders on, as a fresh install has them.
-        IsNotifOn = PreferenceStore.Current.GetInt(notifPrefKey, 1) != 0;
+        var stored = PreferenceStore.Current.GetInt(notifPrefKey, 1);
+        if (stored is not (0 or 1))
+            StoredValues.Report(notifPrefKey, notifPrefKey + " is not 0 or 1; notifications read as on");
+        IsNotifOn = stored != 0;
     }
 
     public static bool ToggleBgmSetting()
