@@ -37,6 +37,14 @@ public class TitleScreenTests
     }
 
     [Fact]
+    public void The_purchase_script_switches_name_a_pack_and_timed_presses()
+    {
+        var options = LaunchOptions.Parse(["--buy", "propack", "--press", "PurchaseConfirmPopup/Buy@90", "--press", "Buy", "--press", "A/B@x"]);
+        Assert.Equal("propack", options.Buy);
+        Assert.Equal([("PurchaseConfirmPopup/Buy", 90L)], options.Presses);
+    }
+
+    [Fact]
     public void Each_unusable_launch_option_is_one_warning_and_does_not_eat_the_next_option()
     {
         using var log = new Engine.Diagnostics.LogCapture();

@@ -52,6 +52,7 @@ public static class GameStartup
         PerformanceInfoLogger.Initialize();
         if (options.PlatformDemo != null)
             PlatformDemo.Schedule(options.PlatformDemo);
+        ScriptedPresses.Install(host, options);
     }
 
     /// <summary>The one level of <c>--level</c> on the board scene, with the bot or pointer script asked for.</summary>

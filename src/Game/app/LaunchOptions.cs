@@ -20,6 +20,10 @@ public sealed record LaunchOptions
     public ulong? Seed { get; init; }
     public string? DataDir { get; init; }
     public string? Region { get; init; }
+    /// <summary><c>--buy ID</c>: a pack (shop id or price id) to start buying once the title is up.</summary>
+    public string? Buy { get; init; }
+    /// <summary><c>--press PATH@FRAME</c> (repeatable): a button to press at a frame.</summary>
+    public IReadOnlyList<(string Path, long Frame)> Presses { get; init; } = [];
     public bool TrustDeviceClock { get; init; }
     public string? LevelPath { get; init; }
     public string? Bot { get; init; }
@@ -60,6 +64,14 @@ public sealed record LaunchOptions
                     options = options with { PlatformDemo = value };
                     i++;
                     break;
+                case "--buy" when !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--"):
+                    options = options with { Buy = value };
+                    i++;
+                    break;
+                case "--press" when ParsePress(value) is { } press:
+                    options = options with { Presses = [.. options.Presses, press] };
+                    i++;
+                    break;
                 case "--data-dir" when !string.IsNullOrWhiteSpace(value):
                     options = options with { DataDir = value };
                     i++;
@@ -95,6 +107,15 @@ public sealed record LaunchOptions
         return options;
     }
 
+    // "PurchaseConfirmPopup/Buy@150": an object path and a frame number.
+    private static (string, long)? ParsePress(string? value)
+    {
+        var at = value?.LastIndexOf('@') ?? -1;
+        if (at <= 0 || !long.TryParse(value![(at + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+            return null;
+        return (value[..at], frame);
+    }
+
     /// <summary>"N:FILE" with N a frame number above 0.</summary>
     private static bool TryParseShot(string? value, out (int Frame, string Path) shot)
     {
@@ -111,7 +132,8 @@ public sealed record LaunchOptions
     public bool Equals(LaunchOptions? other) =>
         other is not null && Frames == other.Frames && ScreenshotPath == other.ScreenshotPath && Seed == other.Seed && DataDir == other.DataDir && Region == other.Region
         && TrustDeviceClock == other.TrustDeviceClock
-        && LevelPath == other.LevelPath && Bot == other.Bot && InputScriptPath == other.InputScriptPath && Shots.SequenceEqual(other.Shots);
+        && LevelPath == other.LevelPath && Bot == other.Bot && InputScriptPath == other.InputScriptPath && Shots.SequenceEqual(other.Shots)
+        && PlatformDemo == other.PlatformDemo && Buy == other.Buy && Presses.SequenceEqual(other.Presses);
 
     public override int GetHashCode() => HashCode.Combine(HashCode.Combine(Frames, ScreenshotPath, Seed, DataDir, Region, TrustDeviceClock), LevelPath, Bot, InputScriptPath);
 }

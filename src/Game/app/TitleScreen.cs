@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Text;
 using Engine.Tweens;
+using VexoModule.Core;
 
 namespace Gemlight.App;
 
@@ -166,23 +167,9 @@ public static class TitleScreen
     private static Sprite AtlasOr(SpriteLibrary sprites, string name, Func<Sprite> paint) =>
         sprites.Contains(name) ? sprites.Find(name)! : paint();
 
-    private static SpriteRenderer Sprite(string name, SceneObject parent, Sprite sprite, string layer, int order)
-    {
-        var renderer = new SceneObject(name, parent).AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingLayer = layer;
-        renderer.SortingOrder = order;
-        return renderer;
-    }
+    private static SpriteRenderer Sprite(string name, SceneObject parent, Sprite sprite, string layer, int order) =>
+        ViewParts.Sprite(name, parent, sprite, layer, order);
 
-    private static TextLabel Label(string name, SceneObject parent, string text, float size, Color color, Vector2 at)
-    {
-        var label = new SceneObject(name, parent) { LocalPosition = new Vector3(at, 0) }.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.SortingLayer = "UI";
-        label.SortingOrder = 10;
-        return label;
-    }
+    private static TextLabel Label(string name, SceneObject parent, string text, float size, Color color, Vector2 at) =>
+        ViewParts.Label(name, parent, text, size, color, at, "UI");
 }

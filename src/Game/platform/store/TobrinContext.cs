@@ -43,7 +43,8 @@ public sealed class TobrinContext : SceneComponent
         var wallet = new WalletInstance(catalog);
         Wallet.current = wallet;
         wallet.Load();
-        Tobrin.Service ??= new PurchaseSimulator();
+        // The player confirms each simulated purchase in the game's own dialog.
+        Tobrin.Service ??= new PurchaseSimulator { Confirm = PurchaseConfirmPopup.Ask };
     }
 
     /// <summary>
