@@ -92,6 +92,27 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(750, Wallet.GetItemCount("coin"));
     }
 
+    private sealed class UncheckedStore(PurchaseSimulator inner) : IPurchaseService
+    {
+        public void PrepareStore(Action<string> callback) => inner.PrepareStore(callback);
+        public void Purchase(string shopItemId, Action<string, StoreTransaction?> callback) => inner.Purchase(shopItemId, callback);
+        public IReadOnlyList<StoreTransaction> Unfinished() => inner.Unfinished();
+        public void Finish(string transactionId) => inner.Finish(transactionId);
+        public bool? CheckReceipt(StoreTransaction transaction) => null;
+    }
+
+    [Fact]
+    public void A_purchase_is_reported_validated_only_when_its_receipt_was_checked()
+    {
+        s.Start();
+        s.Simulator.Script(new Answer.Success("unchecked-1"));
+        Tobrin.Service = new UncheckedStore(s.Simulator);
+        s.Buy("test.coins100");
+
+        Assert.Equal(["success"], s.Results);
+        Assert.Contains(s.Calls, c => c.StartsWith("af_purchase orderID=unchecked-1,") && c.EndsWith(",af_validated=false"));
+    }
+
     public static TheoryData<string, Answer[], string, bool, string[]> UninitializedCases => new()
     {
         // case, answers, set-up answer, granted, what the caller hears
