@@ -104,12 +104,33 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         {
             Log.Exception(e, "DesktopWindow.Update");
         }
+        SaveShotsDue();
         if (settings.FrameLimit is { } limit && Host.Clock.Frame >= limit)
             finished = true;
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
+    {
+        var box = RenderFrame();
+
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(Color.Black);
+        spriteBatch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+        spriteBatch.Draw(frame, box.Area, Color.White);
+        spriteBatch.End();
+        base.Draw(gameTime);
+
+        if (finished)
+        {
+            if (settings.ScreenshotPath is { } path)
+                SaveScreenshot(path);
+            Exit();
+        }
+    }
+
+    /// <summary>Draws the frame's draw list into the game-area target.</summary>
+    private Letterbox RenderFrame()
     {
         var box = CurrentLetterbox;
         if (frame == null || frame.Width != box.Area.Width || frame.Height != box.Area.Height)
@@ -120,22 +141,22 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
         renderer!.Render(Host.Rendering.DrawList, frame);
         textures!.Sweep();
+        return box;
+    }
 
-        GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(Color.Black);
-        spriteBatch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-        spriteBatch.Draw(frame, box.Area, Color.White);
-        spriteBatch.End();
-        base.Draw(gameTime);
-
-        // A frame whose draw the window skipped is saved at the next one drawn.
-        for (; nextShot < orderedShots.Length && orderedShots[nextShot].Frame <= Host.Clock.Frame; nextShot++)
-            SaveScreenshot(orderedShots[nextShot].Path);
-        if (finished)
+    /// <summary>
+    /// A frame asked for is drawn and saved right after it ran: a window that falls behind runs several
+    /// frames before it draws one, and the frame asked for would be missed.
+    /// </summary>
+    private void SaveShotsDue()
+    {
+        var due = false;
+        while (nextShot < orderedShots.Length && orderedShots[nextShot].Frame <= Host.Clock.Frame)
         {
-            if (settings.ScreenshotPath is { } path)
-                SaveScreenshot(path);
-            Exit();
+            if (!due)
+                RenderFrame();
+            due = true;
+            SaveScreenshot(orderedShots[nextShot++].Path);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Diagnostics;
 using Engine.Scenes;
 using Engine.Text;
 using Marlix;
@@ -39,7 +40,7 @@ internal sealed class BoardScenePlay(BoardSession session, BoardScene.Options op
             var b = TileOf(selected[1]);
             touch.RemoveTouchInfo(data.TouchId);
             if (a != null && b != null && Tile.IsAdjacent(a, b))
-                controller.HandleUserInput(a, b);
+                Report("the pointer", a, b, controller.HandleUserInput(a, b));
             else if (b != null)
                 touch.AddObject(data.TouchId, selected[1]);
         }
@@ -64,8 +65,12 @@ internal sealed class BoardScenePlay(BoardSession session, BoardScene.Options op
             return;
         settledFrames = 0;
         if (bot(controller) is { } move)
-            controller.HandleUserInput(move.A, move.B);
+            Report("the bot", move.A, move.B, controller.HandleUserInput(move.A, move.B));
     }
+
+    /// <summary>One line a move, so a run in the window can be followed (and tested) from its log.</summary>
+    private static void Report(string who, Tile a, Tile b, bool taken) =>
+        Log.Info($"BoardScene: {who} swaps ({a.X},{a.Y}) -> ({b.X},{b.Y}){(taken ? "" : ", refused")}");
 
     private static bool IsSettled(PlayGameController controller)
     {
