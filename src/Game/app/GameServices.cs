@@ -9,8 +9,8 @@ namespace Gemlight.App;
 
 /// <summary>
 /// The one reset point of the game's process-wide services: the preference store, the resource loader, the
-/// module settings and their text source, the resource folders, the dependency slots, sound and the
-/// singletons. A new game starts here before it opens its own store, and a test that swaps any of them
+/// module settings and their text source, the resource folders, the dependency slots, sound, the
+/// singletons and the platform modules' state. A new game starts here before it opens its own store, and a test that swaps any of them
 /// starts here too, so nothing of an earlier game or test leaks in. Services kept per running game (the
 /// scene singletons, pools, popups and pages, which live on the game host) need no reset.
 /// </summary>
@@ -27,5 +27,6 @@ public static class GameServices
         DependencyCollector.SetDependency(null, null, null, null, null, null, null, null, null, null, null, null);
         Sound.Forget();
         Singletons.ForgetAll();
+        PlatformStartup.Reset();
     }
 }

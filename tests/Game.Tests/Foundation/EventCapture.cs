@@ -12,16 +12,19 @@ public sealed class EventCapture : IDisposable
 {
     private readonly IVantorHelper? previousSlot = DependencyCollector.VantorHelperResolver;
     private readonly IAppBackend previousBackend = BackendInitializer.Backend;
+    private readonly Quarnex.Diagnostics.ICrashReporter previousReporter = Quarnex.Diagnostics.TraceListener.Reporter;
     public readonly List<AnalyticsEvent> Events = [];
     public LocalEventSink Sink { get; } = new(path: null);
     public LocalAppBackend Backend { get; }
 
     public EventCapture(bool ready = true)
     {
-        PlatformStartup.ResetForTests();
+        PlatformStartup.Reset();
         Sink.Written += Events.Add;
         Backend = new LocalAppBackend(userFile: null) { Sink = Sink };
         BackendInitializer.Backend = Backend;
+        // With the gate open the debug lines would go to the crash log in the user's data folder.
+        Quarnex.Diagnostics.TraceListener.Reporter = new Quarnex.Diagnostics.JsonlCrashReporter(path: null);
         if (ready)
         {
             BackendInitializer.FinishForTests(true);
@@ -36,7 +39,8 @@ public sealed class EventCapture : IDisposable
     public void Dispose()
     {
         BackendInitializer.Backend = previousBackend;
+        Quarnex.Diagnostics.TraceListener.Reporter = previousReporter;
         DependencyCollector.VantorHelperResolver = previousSlot;
-        PlatformStartup.ResetForTests();
+        PlatformStartup.Reset();
     }
 }

@@ -64,14 +64,14 @@ public sealed class ModuleWiringTests : IDisposable
         Environment.SetEnvironmentVariable("LC_ALL", deviceLocale);
         try
         {
-            Quarnex.PlatformStartup.ResetForTests();
+            Quarnex.PlatformStartup.Reset();
             DependencyResolverManager.SetDependency();
             Assert.Equal(inConsentRegion, Platform.IsEU());
         }
         finally
         {
             Environment.SetEnvironmentVariable("LC_ALL", previousLocale);
-            Quarnex.PlatformStartup.ResetForTests();
+            Quarnex.PlatformStartup.Reset();
         }
     }
 }

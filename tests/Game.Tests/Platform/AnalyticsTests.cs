@@ -168,7 +168,7 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(1f, bed.Store.GetFloat(VantorHelperInstance.PausedStageKey));
 
         // The process ends inside the stage; the next run's first stage reports it.
-        PlatformStartup.ResetForTests();
+        PlatformStartup.Reset();
         P.SetTrackingForTests(true);
         BackendInitializer.FinishForTests(true);
         bed.Backend.Events.Clear();

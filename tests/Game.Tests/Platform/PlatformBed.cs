@@ -49,7 +49,7 @@ public sealed class PlatformBed : IDisposable
     public PlatformBed(string region = "KR")
     {
         Headless = new HeadlessHost().Enter();
-        PlatformStartup.ResetForTests();
+        PlatformStartup.Reset();
         DesktopExt.RegionOverride = region;
         BackendInitializer.Backend = Backend;
         TraceListener.Reporter = Crash;
@@ -79,7 +79,7 @@ public sealed class PlatformBed : IDisposable
     public void Dispose()
     {
         Headless.Dispose();
-        PlatformStartup.ResetForTests();
+        PlatformStartup.Reset();
         BackendInitializer.Backend = previousBackend;
         TraceListener.Reporter = previousReporter;
         prefs.Dispose();

@@ -93,7 +93,7 @@ public sealed class PlatformStartTests : IDisposable
 
         // The next process: the same preferences, a new game.
         using var next = new Engine.Core.HeadlessHost().Enter();
-        PlatformStartup.ResetForTests();
+        PlatformStartup.Reset();
         P.Init();
 
         Assert.False(PlatformContext.Instance!.isFirstRun);

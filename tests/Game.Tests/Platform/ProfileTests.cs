@@ -68,7 +68,7 @@ public sealed class ProfileTests : IDisposable
         Assert.EndsWith("_GUID", adid);
         Assert.Equal(adid, bed.Store.GetString(NativeInterface.DeviceUniqueIdKey));
         Assert.Equal("empty", Profile.VID);
-        PlatformStartup.ResetForTests();
+        PlatformStartup.Reset();
         Assert.Equal(adid, Profile.ADID);
     }
 
@@ -81,7 +81,7 @@ public sealed class ProfileTests : IDisposable
         Assert.False(Profile.IsVersionChanged);
 
         bed.Store.SetString("CurrentVersion", "0.9");
-        PlatformStartup.ResetForTests();
+        PlatformStartup.Reset();
         var heard = new List<string>();
         new Engine.Scenes.SceneObject(bed.Host, "listener").AddComponent(new PlatformStartTests.Receiver(heard, "listener"));
         Profile.Init();
@@ -111,7 +111,7 @@ public sealed class ProfileTests : IDisposable
             Assert.Equal("2027-03-05+00%3A30%3A00+GMT", bed.Store.GetString("InstallTime"));
 
             SetZone("America/New_York");
-            PlatformStartup.ResetForTests();
+            PlatformStartup.Reset();
             var read = Profile.InstallTime;
 
             Assert.Equal(new DateTime(2027, 3, 5, 0, 30, 0, DateTimeKind.Utc), read.ToUniversalTime());

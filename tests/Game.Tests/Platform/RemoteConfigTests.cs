@@ -161,7 +161,7 @@ public sealed class RemoteConfigTests : IDisposable
     [Fact]
     public void Without_a_usable_back_end_remote_configuration_stays_off()
     {
-        PlatformStartup.ResetForTests();
+        PlatformStartup.Reset();
         Debugger.EnableLocalLog = true;
         model.Init();
         Assert.False(RemoteConfigDataModel.isBackendInitialized);

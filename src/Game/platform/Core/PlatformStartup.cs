@@ -32,8 +32,8 @@ public static class PlatformStartup
         ["device_model"] = Environment.OSVersion.VersionString,
     });
 
-    /// <summary>Forgets every platform module's in-process state, as a fresh process would start.</summary>
-    internal static void ResetForTests()
+    /// <summary>Forgets every platform module's in-process state, as a fresh process would start (a new game, a test).</summary>
+    public static void Reset()
     {
         Interlocked.Exchange(ref hooked, 0);
         Platform.ResetForTests();

@@ -18,13 +18,16 @@ public sealed class JsonlCrashReporter : ICrashReporter
     // One JSON object per line: a byte-order mark would make the first line unreadable to line readers.
     private static readonly UTF8Encoding NoByteOrderMark = new(false);
     private readonly object gate = new();
-    private readonly string? path;
+    private readonly Func<string?> path;
     private bool failing;
 
     /// <summary>A reporter writing to <paramref name="path"/>; null keeps only <see cref="Lines"/>.</summary>
-    public JsonlCrashReporter(string? path) => this.path = path;
+    public JsonlCrashReporter(string? path) => this.path = () => path;
 
-    public static JsonlCrashReporter InUserDataFolder() => new(UserDataFolder.FilePath(FileName));
+    private JsonlCrashReporter(Func<string?> path) => this.path = path;
+
+    /// <summary>Writes where the user data folder is at each report (a later <c>--data-dir</c> included).</summary>
+    public static JsonlCrashReporter InUserDataFolder() => new(() => UserDataFolder.FilePath(FileName));
 
     /// <summary>The lines written in this run, newest last (for tests and the debug feed).</summary>
     public List<string> Lines { get; } = [];
@@ -44,6 +47,7 @@ public sealed class JsonlCrashReporter : ICrashReporter
         lock (gate)
         {
             Lines.Add(line);
+            var path = this.path();
             if (path == null)
                 return;
             try

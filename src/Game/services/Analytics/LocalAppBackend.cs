@@ -16,14 +16,17 @@ public sealed class LocalAppBackend : IAppBackend
 
     private readonly object gate = new();
     private readonly SortedDictionary<string, string> properties = new(StringComparer.Ordinal);
-    private readonly string? userFile;
+    private readonly Func<string?> userFile;
     private volatile bool collectionEnabled = true;
     private string userId = "";
 
     /// <param name="userFile">Where the user id and properties are kept; null keeps them in memory.</param>
-    public LocalAppBackend(string? userFile) => this.userFile = userFile;
+    public LocalAppBackend(string? userFile) => this.userFile = () => userFile;
 
-    public static LocalAppBackend InUserDataFolder() => new(UserDataFolder.FilePath(UserFileName));
+    private LocalAppBackend(Func<string?> userFile) => this.userFile = userFile;
+
+    /// <summary>Keeps its file where the user data folder is when it writes (a later <c>--data-dir</c> included).</summary>
+    public static LocalAppBackend InUserDataFolder() => new(() => UserDataFolder.FilePath(UserFileName));
 
     /// <summary>The sink events go to; the shared one unless a test gives its own.</summary>
     public LocalEventSink? Sink { get; set; }
@@ -91,6 +94,7 @@ public sealed class LocalAppBackend : IAppBackend
     // Written whole to a temporary file and moved over the old one, so a crash never leaves half a file.
     private void SaveUser()
     {
+        var userFile = this.userFile();
         if (userFile == null)
             return;
         string text;
