@@ -3,4 +3,4 @@ using VexoModule.Utility;
 namespace VexoModule.Badge;
 
 /// <summary>The size of a badge's look; its name is part of the look's resource path.</summary>
-public sealed class BadgeSize(int val, string name) : EnumAlt<BadgeSize>(val, name);
+public class BadgeSize(int val, string name) : EnumAlt<BadgeSize>(val, name);
