@@ -13,6 +13,7 @@ public sealed class InputState
     private const int KeyCount = (int)Key.F12 + 1;
 
     private readonly bool[] rawKeys = new bool[KeyCount];
+    private readonly bool[] heldKeys = new bool[KeyCount];
     private readonly bool[] keys = new bool[KeyCount];
     private readonly bool[] previousKeys = new bool[KeyCount];
     private Vector2 rawPointer;
@@ -71,11 +72,22 @@ public sealed class InputState
             rawKeys[(int)key] = down;
     }
 
+    /// <summary>
+    /// Holds a key down from the game's side (scripted input in the window), whatever the device reports,
+    /// until released here; a backend that writes every key each frame does not undo it.
+    /// </summary>
+    public void HoldKey(Key key, bool held)
+    {
+        if (key != Key.None)
+            heldKeys[(int)key] = held;
+    }
+
     /// <summary>Turns the raw state into this frame's state.</summary>
     internal void BeginFrame()
     {
         Array.Copy(keys, previousKeys, KeyCount);
-        Array.Copy(rawKeys, keys, KeyCount);
+        for (var k = 0; k < KeyCount; k++)
+            keys[k] = rawKeys[k] || heldKeys[k];
         PointerDelta = rawPointer - PointerPosition;
         PointerPosition = rawPointer;
         PointerPresent = rawPointerPresent;

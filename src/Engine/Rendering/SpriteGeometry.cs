@@ -18,9 +18,9 @@ internal static class SpriteGeometry
     }
 
     /// <summary>The sprite spread over <paramref name="size"/> around its pivot, corners kept (scaled down together if they do not fit).</summary>
-    public static void Sliced(DrawBuilder builder, Sprite sprite, Vector2 size, Color color, bool tileCentre, DrawKind kind)
+    public static void Sliced(DrawBuilder builder, Sprite sprite, Vector2 size, Color color, bool tileCentre, DrawKind kind, float borderScale = 1f)
     {
-        var ppu = sprite.PixelsPerUnit;
+        var ppu = sprite.PixelsPerUnit / borderScale;
         var border = sprite.Border;
         float bl = border.Left / ppu, bb = border.Bottom / ppu, br = border.Right / ppu, bt = border.Top / ppu;
         var fitX = bl + br > size.X && bl + br > 0 ? size.X / (bl + br) : 1f;

@@ -18,6 +18,13 @@ public sealed class SpriteRenderer : Renderer
         set => size = value;
     }
 
+    /// <summary>
+    /// How many world units one border pixel of a sliced sprite takes, over its sprite's own scale
+    /// (1: the sprite's pixels per unit). Screens laid out in reference pixels set it to the sprite's
+    /// pixels per unit, so a frame's corners keep their painted size at any panel size.
+    /// </summary>
+    public float SliceScale { get; set; } = 1f;
+
     public bool FlipX { get; set; }
 
     public bool FlipY { get; set; }
@@ -29,7 +36,7 @@ public sealed class SpriteRenderer : Renderer
         switch (DrawMode)
         {
             case SpriteDrawMode.Sliced:
-                SpriteGeometry.Sliced(builder, Sprite, Size, Color, tileCentre: false, DrawKind.Geometry);
+                SpriteGeometry.Sliced(builder, Sprite, Size, Color, tileCentre: false, DrawKind.Geometry, SliceScale);
                 break;
             case SpriteDrawMode.Tiled:
                 SpriteGeometry.Tiled(builder, Sprite, Size, Color, DrawKind.Geometry);

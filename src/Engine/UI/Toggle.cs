@@ -17,6 +17,9 @@ public sealed class Toggle : SceneComponent, IPointerClickHandler
     /// <summary>Shown while on (a tick or a knob), hidden while off.</summary>
     public SceneObject? CheckMark { get; set; }
 
+    /// <summary>Shown while off, hidden while on (a knob resting on the off side).</summary>
+    public SceneObject? OffMark { get; set; }
+
     public event Action<bool>? OnValueChanged;
 
     public bool IsOn
@@ -37,6 +40,7 @@ public sealed class Toggle : SceneComponent, IPointerClickHandler
     {
         isOn = value;
         CheckMark?.SetActive(value);
+        OffMark?.SetActive(!value);
     }
 
     public void OnPointerClick(PointerEvent e) => Click();

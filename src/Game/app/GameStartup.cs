@@ -15,7 +15,7 @@ namespace Gemlight.App;
 public static class GameStartup
 {
     /// <summary>The drawing order of the game's sorting layers.</summary>
-    public static readonly string[] SortingLayerOrder = ["Background", "Default", "Game", "GameEffect", "Effects", "Tool", "UI", "MissionEffect", "Popup", "Overlay"];
+    public static readonly string[] SortingLayerOrder = ["Background", "Default", "Game", "GameEffect", "Effects", "Tool", "UI", "MissionEffect", "Popup", "Overlay", "ScreenLock", "Consent"];
 
     /// <param name="makeBot">Makes the bot that <c>--bot</c> names, with the seed; none leaves the board to the pointer.</param>
     public static void Start(GameHost host, LaunchOptions options, Func<string, ulong, Func<Marlix.PlayGameController, (Marlix.Tile A, Marlix.Tile B)?>>? makeBot = null)
@@ -35,8 +35,20 @@ public static class GameStartup
         host.Rendering.SortingLayers.Define(SortingLayerOrder);
         LevelSaveInfoHelper.Instance.LoadAllLevelsData();
 
+        VexoModule.Consent.ConsentTemplates.Register(host.Scenes.Templates);
+        if (options.KeyPresses.Count > 0)
+        {
+            var script = new Engine.Scenes.SceneObject("Scripted Keys");
+            script.KeepAcrossScenes();
+            script.AddComponent<ScriptedKeys>().Presses = options.KeyPresses;
+        }
         var seed = options.Seed ?? (ulong)Environment.TickCount64;
-        if (options.LevelPath != null)
+        if (options.UiDemo != null)
+        {
+            Gemlight.Ui.UiDemo.Register(host.Scenes, options.UiDemo);
+            host.Scenes.LoadNow(Gemlight.Ui.UiDemo.SceneName);
+        }
+        else if (options.LevelPath != null)
             StartBoard(host, options, seed, makeBot);
         else
         {

@@ -11,7 +11,9 @@ namespace Gemlight.App;
 /// features on the device clock for this run (offline testing); <c>--level FILE</c> opens one level file on
 /// the plain board scene, <c>--bot random|hint</c> lets a seeded bot play it and <c>--input FILE</c> plays a
 /// pointer script into it, <c>--platform-demo alert|faq|toast|notification</c> shows that platform screen
-/// half a second in (for looking at it). Unknown or malformed options are logged and ignored.
+/// half a second in (for looking at it); <c>--ui-demo NAME</c> shows a UI demo scene instead of the title and
+/// <c>--key KEY@FRAME</c> presses a key at a frame (repeatable). Unknown or malformed options are logged
+/// and ignored.
 /// </summary>
 public sealed record LaunchOptions
 {
@@ -19,6 +21,10 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public ulong? Seed { get; init; }
     public string? DataDir { get; init; }
+    /// <summary>A UI demo scene to show instead of the title (see <see cref="Gemlight.Ui.UiDemo"/>).</summary>
+    public string? UiDemo { get; init; }
+    /// <summary>Keys pressed at frames by the script (<c>--key escape@120</c>, repeatable).</summary>
+    public IReadOnlyList<(Engine.Input.Key Key, int Frame)> KeyPresses { get; init; } = [];
     public string? Region { get; init; }
     /// <summary><c>--buy ID</c>: a pack (shop id or price id) to start buying once the title is up.</summary>
     public string? Buy { get; init; }
@@ -62,6 +68,14 @@ public sealed record LaunchOptions
                     break;
                 case "--platform-demo" when value is "alert" or "faq" or "toast" or "notification":
                     options = options with { PlatformDemo = value };
+                    i++;
+                    break;
+                case "--ui-demo" when value != null && Gemlight.Ui.UiDemo.Names.Contains(value):
+                    options = options with { UiDemo = value };
+                    i++;
+                    break;
+                case "--key" when value != null && ScriptedKeys.Parse(value) is { } key:
+                    options = options with { KeyPresses = [.. options.KeyPresses, key] };
                     i++;
                     break;
                 case "--buy" when !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--"):
@@ -133,7 +147,7 @@ public sealed record LaunchOptions
         other is not null && Frames == other.Frames && ScreenshotPath == other.ScreenshotPath && Seed == other.Seed && DataDir == other.DataDir && Region == other.Region
         && TrustDeviceClock == other.TrustDeviceClock
         && LevelPath == other.LevelPath && Bot == other.Bot && InputScriptPath == other.InputScriptPath && Shots.SequenceEqual(other.Shots)
-        && PlatformDemo == other.PlatformDemo && Buy == other.Buy && Presses.SequenceEqual(other.Presses);
+        && PlatformDemo == other.PlatformDemo && Buy == other.Buy && Presses.SequenceEqual(other.Presses) && KeyPresses.SequenceEqual(other.KeyPresses) && UiDemo == other.UiDemo;
 
     public override int GetHashCode() => HashCode.Combine(HashCode.Combine(Frames, ScreenshotPath, Seed, DataDir, Region, TrustDeviceClock), LevelPath, Bot, InputScriptPath);
 }

@@ -101,6 +101,27 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_slice_scale_draws_the_corners_at_that_many_units_per_border_pixel_over_the_sprite_scale()
+    {
+        using var f = new RenderFixture();
+        var texture = new Texture(30, 30);
+        var sprite = new Sprite("panel", texture, new PixelRect(0, 0, 30, 30), new Vector2(0.5f, 0.5f), 10, new SpriteBorder(10, 10, 10, 10));
+        var renderer = new SceneObject("panel").AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.DrawMode = SpriteDrawMode.Sliced;
+        renderer.SliceScale = 2f;
+        renderer.Size = new Vector2(5, 5);
+        f.Headless.Step();
+
+        var quads = f.DrawList.PositionsOf(renderer);
+        ref readonly var corner = ref f.DrawList[quads[0]];
+        var v = f.DrawList.Vertices.Slice(corner.FirstVertex, 4).ToArray();
+        // border 10 px at 10 px per unit, doubled: corners of 2 units
+        Assert.Equal(RenderFixture.Screen(-2.5f, -0.5f), v[0].Position);
+        Assert.Equal(RenderFixture.Screen(-0.5f, -2.5f), v[2].Position);
+    }
+
+    [Fact]
     public void Masks_let_renderers_through_only_inside_or_only_outside_the_covered_area()
     {
         using var f = new RenderFixture();

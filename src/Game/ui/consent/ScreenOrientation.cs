@@ -1,0 +1,12 @@
+namespace VexoModule.Consent;
+
+/// <summary>The screen's orientation, by the names the consent templates carry.</summary>
+public enum ScreenOrientation
+{
+    Unknown = 0,
+    Portrait = 1,
+    PortraitUpsideDown = 2,
+    LandscapeLeft = 3,
+    LandscapeRight = 4,
+    AutoRotation = 5,
+}

@@ -1,0 +1,9 @@
+using VexoModule.Ostrel;
+
+namespace Gemlight.Ui;
+
+/// <summary>A popup of the UI demo: the Back key and its close button close it.</summary>
+public sealed class DemoPopup : PopupHandler
+{
+    public override void OnEscape() => PopupManager.Close();
+}
