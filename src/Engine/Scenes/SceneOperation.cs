@@ -36,6 +36,9 @@ public sealed class SceneOperation
 
     internal long RequestFrame { get; }
 
+    /// <summary>Frames of loading done so far (a scene registered with a load cost needs that many).</summary>
+    internal int FramesLoaded { get; set; }
+
     internal SceneLoadMode Mode { get; init; }
 
     internal Scene? UnloadTarget { get; init; }

@@ -12,6 +12,7 @@ public sealed class SceneSystem
 {
     private readonly GameHost host;
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> loadCosts = new(StringComparer.Ordinal);
     private readonly List<Scene> loaded = [];
     private readonly List<SceneOperation> operations = [];
     private readonly List<SceneObject> objectDestroys = [];
@@ -67,6 +68,16 @@ public sealed class SceneSystem
 
     /// <summary>Registers the builder of a scene by name (a later registration replaces it).</summary>
     public void Register(string name, Action<Scene> build) => builders[name] = build;
+
+    /// <summary>
+    /// Registers a scene whose loading takes <paramref name="loadFrames"/> frames (at least 1): its
+    /// progress climbs evenly to 0.9 over them, as a big scene's would, before it can activate.
+    /// </summary>
+    public void Register(string name, Action<Scene> build, int loadFrames)
+    {
+        builders[name] = build;
+        loadCosts[name] = Math.Max(1, loadFrames);
+    }
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
@@ -145,8 +156,10 @@ public sealed class SceneSystem
                 operation.Finish(null);
                 continue;
             }
-            operation.Progress = 0.9f;
-            if (!operation.AllowActivation)
+            operation.FramesLoaded++;
+            var cost = loadCosts.GetValueOrDefault(operation.SceneName, 1);
+            operation.Progress = 0.9f * Math.Min(1f, operation.FramesLoaded / (float)cost);
+            if (operation.FramesLoaded < cost || !operation.AllowActivation)
                 continue;
             var scene = Activate(operation.SceneName, operation.Mode, builders[operation.SceneName]);
             operation.Finish(scene);

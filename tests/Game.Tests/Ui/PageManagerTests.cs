@@ -129,6 +129,24 @@ public sealed class PageManagerTests : IDisposable
         Assert.Equal(listener.UnloadedFrame + 1, listener.CompletedFrame);
     }
 
+    [Fact]
+    public void A_scene_that_loads_over_many_frames_reports_no_more_than_its_load_until_it_has_loaded()
+    {
+        var scenes = stage.Host.Scenes;
+        scenes.Register("Old", _ => new SceneObject("old thing"));
+        scenes.Register("Big", _ => new SceneObject("big thing"), loadFrames: 90);
+        scenes.LoadNow("Old");
+        var listener = new RecordingSceneListener(stage.Host);
+        AdditiveSceneManager.Change("Big", listener);
+        stage.Step(60);
+        // 60 of 90 frames loaded: the load stands at 0.6, and the report never passed it.
+        Assert.All(listener.Progress, p => Assert.True(p <= 0.6f + 1e-4f, $"reported {p}"));
+        Assert.True(listener.Progress[^1] > 0.1f);
+        stage.Headless.StepUntil(() => listener.CompletedFrame >= 0, 600);
+        Assert.Equal(1f, listener.Progress[^1]);
+        Assert.Equal("Big", scenes.ActiveScene.Name);
+    }
+
     private sealed class RecordingOverlay : OverlayHandler
     {
         public List<string> Log = null!;
