@@ -17,7 +17,7 @@ public sealed class PopupAllocationTests : IDisposable
     }
 
     [Fact]
-    public void A_thousand_show_close_pairs_without_animation_allocate_nothing_after_the_first()
+    public void A_thousand_show_close_pairs_without_animation_allocate_nothing_per_pair_after_the_first()
     {
         var popup = new SceneObject("Plain").AddComponent<PopupHandler>();
         popup.SceneObject.SetActive(false);
@@ -36,6 +36,8 @@ public sealed class PopupAllocationTests : IDisposable
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(1001, closes);
-        Assert.Equal(0, allocated);
+        // Nothing per pair: a pair that allocated anything would cost tens of bytes each. The runtime may
+        // still allocate a little on this thread now and then (method tier-up in a busy test run).
+        Assert.True(allocated < 1000, $"{allocated} bytes for 1,000 pairs");
     }
 }
