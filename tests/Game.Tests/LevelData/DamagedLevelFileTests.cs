@@ -44,9 +44,9 @@ public class DamagedLevelFileTests
         { "record longer than its fields", () => With(0, 74, [.. Golden(), 0xAB, 0xAB, 0xAB, 0xAB]), true, null },
         { "field running past its record", () => With(30, 20), true, null },
         { "drop direction 9", () => With(22, 9), true, null },
-        { "width 0", () => With(4, 0), false, "width 0 is outside 1..64" },
+        { "width 0", () => With(4, 0), false, "width 0 is outside 1..16" },
         { "tile list too short", () => With(4, 2), false, "1 tiles stored for a 2x1 board (expected 2)" },
-        { "board of 65 columns", () => With(4, 65), false, "width 65 is outside 1..64" },
+        { "board of 17 columns", () => With(4, 17), false, "width 17 is outside 1..16" },
         { "a million tiles for a 9x10 board", () => ManyTiles(1_000_000), false, "1000000 tiles stored for a 9x10 board (expected 90)" },
     };
 

@@ -127,6 +127,10 @@ public class ScoringTests
         Assert.Equal(0, controller.Score);
         controller.AddMatchScore(4, 1, 40, null, null);
         Assert.Equal(60, controller.Score);
+        // A board that keeps scoring stops at the largest score instead of wrapping round.
+        controller.AddScore(int.MaxValue);
+        controller.AddMatchScore(6, 1, 100, null, null);
+        Assert.Equal(int.MaxValue, controller.Score);
     }
 
     [Fact]

@@ -7,8 +7,10 @@ public class LevelValidatorTests
 {
     public static TheoryData<string, Action<InMemoryLevelData>, string> BadRecords => new()
     {
-        { "width 0", level => level.width = 0, "width 0 is outside 1..64" },
+        { "width 0", level => level.width = 0, "width 0 is outside 1..16" },
         { "height too large", level => level.height = 1000, "height 1000 is outside 1..64" },
+        { "board wider than the game plays", level => level.width = 17, "width 17 is outside 1..16" },
+        { "two colours", level => level.WithSetting(GlobalSettingIndex.NORMAL_PIECE, new NormalPieceGlobalSettingParameter { Type = NormalPieceGlobalSettingType.NORMAL, Probabilities = [10, 10, 0, 0, 0] }), "NORMAL_PIECE: only 2 colours have a weight; a board needs at least 3 to settle" },
         { "tile count mismatch", level => level.tiles!.RemoveAt(3), "3 tiles stored for a 2x2 board (expected 4)" },
         { "duplicate layer", level => level.tiles![2].entities!.Add(new InMemoryEntityData(EntityIndex.NORMAL_PIECE, new ColorParameter { Color = new(1) })), "tile (0,1): two entities on one layer" },
         { "wrong record type", level => level.tiles![3].entities![0].extraParameter = new PortalParameter(), "tile (1,1): entity NORMAL_PIECE stores a PortalParameter record where a ColorParameter belongs" },
@@ -20,6 +22,19 @@ public class LevelValidatorTests
         { "mission without a target", level => level.missions![0].entity = null, "missions[0] (DESTROY_ENTITY) has no target entity" },
         { "camera mission without a target", level => level.WithSetting(GlobalSettingIndex.CAMERA, CameraWith(new DestroyEntityMission(null))), "CAMERA.cameraDetails[0].missions[0] (DESTROY_ENTITY) has no target entity" },
     };
+
+    [Fact]
+    public void A_portal_whose_exit_side_drops_back_into_its_entrance_is_a_loop_a_straight_portal_is_not()
+    {
+        // The exit at the top left cannot drop (a hole below it), so it slides into the middle column,
+        // which falls into the entrance that leads back to the exit.
+        var looping = BoardNotation.Parse("rX1 g y / # b g / k yE1 o").WithDestroyMission(new ColorIndex(0), 3);
+        var verdict = new LevelValidator<object>(new InMemorySerializer(new TestInitializer())).Validate(looping);
+        Assert.Contains("the drop directions form a closed loop through tile", verdict.Message);
+
+        var straight = BoardNotation.Parse("rX1 g y / g b g / k yE1 o").WithDestroyMission(new ColorIndex(0), 3);
+        Assert.True(new LevelValidator<object>(new InMemorySerializer(new TestInitializer())).Validate(straight).IsValid);
+    }
 
     private static CameraParameter CameraWith(Mission mission) =>
         new() { cameraDetails = [new CameraDetailParameter { x = new MinMax(0, 1), y = new MinMax(0, 1), missions = [mission] }] };

@@ -17,9 +17,16 @@ public class CustomBonusTimeGameState : DropAndMatchGameState, IBoosterCreatorLi
     public const int BONUS_SCORE = 3000;
     public const int CREATE_INTERVAL_MILLISECONDS = 100;
 
+    /// <summary>
+    /// The longest bonus time may run, in game seconds: far more than firing every leftover move takes.
+    /// On a board where the fired pieces keep making new ones it ends here, the level being won already.
+    /// </summary>
+    public const float MAX_SECONDS = 120f;
+
     private bool started;
     private int boosterCreationCount;
     private float hitBoosterDelay;
+    private float elapsed;
 
     public CustomBonusTimeGameState() : base(GameStateIndex.BONUS, false) { }
 
@@ -39,6 +46,7 @@ public class CustomBonusTimeGameState : DropAndMatchGameState, IBoosterCreatorLi
         started = false;
         boosterCreationCount = 0;
         hitBoosterDelay = 0;
+        elapsed = 0;
         Controller = controller;
         DetachedWork.Observe(controller, CreateBoosters(controller), "CustomBonusTimeGameState.CreateBoosters");
     }
@@ -99,6 +107,13 @@ public class CustomBonusTimeGameState : DropAndMatchGameState, IBoosterCreatorLi
 
     public override void Update(PlayGameController controller)
     {
+        elapsed += GameHost.Current?.Clock.DeltaTime ?? 0;
+        if (elapsed > MAX_SECONDS)
+        {
+            Log.Warning($"CustomBonusTimeGameState: bonus time ran {MAX_SECONDS} s without the board settling; it ends here");
+            controller.PopStateIfTop(this, null);
+            return;
+        }
         if (!started)
             return;
         if (!HitStep(controller) && IsBoardStable(controller))

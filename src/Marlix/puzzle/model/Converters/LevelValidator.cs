@@ -8,8 +8,15 @@ namespace Marlix;
 /// </summary>
 public sealed class LevelValidator<T>
 {
-    /// <summary>The largest board side a level may have.</summary>
+    /// <summary>The tallest board a level may have (a tall level scrolls its camera over it).</summary>
     public const int MaxBoardSide = 64;
+
+    /// <summary>
+    /// The widest board a level may have: what the play screen shows across and plays. On wider boards a
+    /// special clears rows so long, and refills so many pieces at once, that cascades and bonus time feed
+    /// themselves and do not end.
+    /// </summary>
+    public const int MaxBoardWidth = 16;
 
     private readonly ISerializer<T> serializer;
 
@@ -30,8 +37,8 @@ public sealed class LevelValidator<T>
     {
         var check = new LevelCheck();
         int width = levelData.width, height = levelData.height;
-        if (width < 1 || width > MaxBoardSide)
-            check.Reject($"width {width} is outside 1..{MaxBoardSide}");
+        if (width < 1 || width > MaxBoardWidth)
+            check.Reject($"width {width} is outside 1..{MaxBoardWidth}");
         if (height < 1 || height > MaxBoardSide)
             check.Reject($"height {height} is outside 1..{MaxBoardSide}");
         // Counted before a tile is built: a record of millions of tiles for a small board is refused
@@ -117,7 +124,7 @@ public sealed class LevelValidator<T>
         // A drop link needs only the tile's drop direction and what lies on the tile it points to.
         foreach (var tile in stage.Tiles)
             tile.CalculateDropDirection();
-        if (FindDropCycle(stage.Tiles, stage.Width) is { } start)
+        if (FindDropCycle(stage.Tiles, stage.Width, stage) is { } start)
             check.Reject($"the drop directions form a closed loop through tile ({start.X},{start.Y})");
     }
 
@@ -136,29 +143,81 @@ public sealed class LevelValidator<T>
             check.Reject($"rectangle entity {entity.Index} ({rect.width}x{rect.height}) leaves the board");
     }
 
-    /// <summary>The first tile of a closed loop of drop links, or null when every drop chain ends.</summary>
-    private static Tile? FindDropCycle(List<Tile> tiles, int width)
+    /// <summary>
+    /// The first tile of a closed loop of drop links, or null when every drop chain ends. The links are the
+    /// straight ones (through portals too) and the side drops that must happen: a tile that cannot drop
+    /// straight hands its piece diagonally to the tile below a side neighbour. A loop through such a side
+    /// drop (a portal's exit column sliding back into its entrance) circulates pieces for ever.
+    /// </summary>
+    private static Tile? FindDropCycle(List<Tile> tiles, int width, IGameController board)
     {
-        // 0 = not seen, 1 = on the chain being walked, 2 = known to end; kept by board position.
+        var sideLinks = ForcedSideDrops(tiles, width, board);
+        // 0 = not seen, 1 = on the path being walked, 2 = known to end; kept by board position.
         var state = new byte[tiles.Count];
-        var chain = new List<Tile>();
+        var path = new Stack<(Tile Tile, int Next)>();
         foreach (var start in tiles)
         {
-            chain.Clear();
-            var tile = start;
-            while (tile != null && state[PositionOf(tile, tiles, width)] == 0)
+            if (state[PositionOf(start, tiles, width)] != 0)
+                continue;
+            state[PositionOf(start, tiles, width)] = 1;
+            path.Push((start, 0));
+            while (path.Count > 0)
             {
-                state[PositionOf(tile, tiles, width)] = 1;
-                chain.Add(tile);
-                tile = tile.DropDirectionTile;
+                var (tile, next) = path.Pop();
+                if (next > SideCount(tile, sideLinks, tiles, width))
+                {
+                    state[PositionOf(tile, tiles, width)] = 2;
+                    continue;
+                }
+                path.Push((tile, next + 1));
+                var link = LinkOf(tile, next, sideLinks, tiles, width);
+                if (link == null)
+                    continue;
+                var at = PositionOf(link, tiles, width);
+                if (state[at] == 1)
+                    return link;
+                if (state[at] == 0)
+                {
+                    state[at] = 1;
+                    path.Push((link, 0));
+                }
             }
-            if (tile != null && state[PositionOf(tile, tiles, width)] == 1)
-                return tile;
-            foreach (var walked in chain)
-                state[PositionOf(walked, tiles, width)] = 2;
         }
         return null;
     }
+
+    /// <summary>Link 0 is the straight drop; links 1 and up the forced side drops.</summary>
+    private static Tile? LinkOf(Tile tile, int index, List<Tile>?[] sideLinks, List<Tile> tiles, int width)
+    {
+        if (index == 0)
+            return tile.DropDirectionTile;
+        var side = sideLinks[PositionOf(tile, tiles, width)];
+        return side != null && index - 1 < side.Count ? side[index - 1] : null;
+    }
+
+    private static int SideCount(Tile tile, List<Tile>?[] sideLinks, List<Tile> tiles, int width) =>
+        sideLinks[PositionOf(tile, tiles, width)]?.Count ?? 0;
+
+    /// <summary>For each tile that has no straight drop, the tiles it side-drops into.</summary>
+    private static List<Tile>?[] ForcedSideDrops(List<Tile> tiles, int width, IGameController board)
+    {
+        var links = new List<Tile>?[tiles.Count];
+        foreach (var above in tiles)
+        {
+            if (above.DropDirectionTileExceptPortal is not { } below)
+                continue;
+            foreach (var turn in SideTurns)
+            {
+                var (dx, dy) = Directions.Offset(Directions.Turn(above.DropDirection, turn));
+                if (board.GetTile(above.X + dx, above.Y + dy) is not { } side || side.DropDirectionTile != null || ReferenceEquals(side, below))
+                    continue;
+                (links[PositionOf(side, tiles, width)] ??= []).Add(below);
+            }
+        }
+        return links;
+    }
+
+    private static readonly int[] SideTurns = [-2, 2];
 
     /// <summary>Where a staged tile sits in the board's list: tile i stands at column i mod width, row i div width.</summary>
     private static int PositionOf(Tile tile, List<Tile> tiles, int width)

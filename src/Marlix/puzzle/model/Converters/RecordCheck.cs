@@ -17,6 +17,9 @@ internal sealed class RecordCheck
 
     private readonly record struct Part(PartKind Kind, int Number, string? Text);
 
+    /// <summary>The fewest colours a weight table may give pieces: with fewer, refills keep matching.</summary>
+    public const int MinColours = 3;
+
     private readonly LevelCheck check;
     private readonly int width;
     private readonly int height;
@@ -150,6 +153,10 @@ internal sealed class RecordCheck
                 for (var i = 0; i < weights.Probabilities.Count; i++)
                     if (weights.Probabilities[i] < 0)
                         Reject($": colour weight {i} is {weights.Probabilities[i]}");
+                // With one or two colours nearly every refill lines up: the board never settles.
+                var colours = weights.Probabilities.Count(w => w > 0);
+                if (colours is > 0 and < MinColours)
+                    Reject($": only {colours} colours have a weight; a board needs at least {MinColours} to settle");
                 break;
             case MysteryProbability outcome when outcome.probability < 0:
                 Reject($": mystery weight is {outcome.probability}");

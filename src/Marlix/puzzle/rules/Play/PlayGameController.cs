@@ -420,6 +420,24 @@ public partial class PlayGameController : GameController, IPlayGameController
     }
 
     /// <summary>
+    /// A play that cannot end by the rules (a cascade past its bound): logged, and the level ends as a
+    /// forced loss that the view hears, like a fault, so no player waits on a board that never settles.
+    /// </summary>
+    public virtual void EndUnsettled(string reason)
+    {
+        Log.Error($"PlayGameController: {reason}; the level ends");
+        if (faulted || destroyed)
+            return;
+        faulted = true;
+        if (GetCurrentStateIndex() is GameStateIndex.FAIL or GameStateIndex.SUCCESS)
+            return;
+        if (Initializer.States.ContainsKey(GameStateIndex.FAIL))
+            PushState(GameStateIndex.FAIL, true);
+        else
+            OnGameEnd(false, true);
+    }
+
+    /// <summary>
     /// A fault that no caller can receive (a state flow, a view task, a hit started without waiting): it is
     /// logged, and the level ends as a forced loss that the view hears, rather than staying busy for ever.
     /// </summary>

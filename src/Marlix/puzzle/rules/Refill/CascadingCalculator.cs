@@ -12,6 +12,14 @@ public sealed class CascadingCalculator
 {
     private const int MaxPathLength = 101;
 
+    /// <summary>
+    /// The match waves of one cascade after which refills stop favouring chain reactions and work against
+    /// them instead. Favoured refills make new matches in proportion to how many pieces come in, and a line
+    /// or bomb on a wide board brings in a whole row of them: past some size every wave makes more than one
+    /// new wave, and the cascade never ends. Long chains still happen; they can no longer feed themselves.
+    /// </summary>
+    public const int FavouredWaves = 8;
+
     public static readonly Direction[] DIRECTIONS = [Direction.UP, Direction.LEFT, Direction.RIGHT, Direction.DOWN];
 
     public static readonly Direction[] SQUARE_DIRECTIONS =
@@ -44,7 +52,7 @@ public sealed class CascadingCalculator
             throw new NullReferenceException("CascadingCalculator.CalculateRandomColorByPosition: no start tile");
         }
         var weights = controller.GetNormalPieceGlobalSetting().Parameter?.Probabilities ?? [];
-        var rate = controller.GetCascadingRate();
+        var rate = RateForThisWave(controller.GetCascadingRate());
         var path = GetDropDirectionTiles(startTile);
         var landing = path.Count > 0 ? path[^1] : null;
 
@@ -69,6 +77,10 @@ public sealed class CascadingCalculator
             EditorLogger.LogError("Color Not FOUND");
         return ColorIndex.NONE;
     }
+
+    /// <summary>The level's rate while the cascade is young; 0 (against chains) once it has run <see cref="FavouredWaves"/> waves.</summary>
+    private int RateForThisWave(int rate) =>
+        rate > 0 && controller is PlayGameController { CurrentState: DropAndMatchGameState { Combo: >= FavouredWaves } } ? 0 : rate;
 
     private long FillTable(List<int> weights, List<ColorIndex>? excludeColors, int rate, Tile? landing, List<Tile> path)
     {

@@ -14,6 +14,13 @@ public partial class DropAndMatchGameState : GameState
 
     private const int StraightQueueCapacity = 200;
 
+    /// <summary>
+    /// The most match waves one cascade may run. Refills stop favouring chains long before (see
+    /// <see cref="CascadingCalculator.FavouredWaves"/>); a cascade that still goes on this long does not end
+    /// by itself, and the level is ended rather than left running.
+    /// </summary>
+    public const int MaxWaves = 300;
+
     public DropAndMatchGameState(bool canHandleInput) : this(GameStateIndex.DROP_AND_MATCH, canHandleInput) { }
 
     /// <summary>For a subclass that serves another index (a bonus time built on the cascade).</summary>
@@ -80,6 +87,11 @@ public partial class DropAndMatchGameState : GameState
         if (IsBoardStable(controller))
         {
             controller.PopStateIfTop(this, CreateResult());
+            return;
+        }
+        if (combo > MaxWaves)
+        {
+            controller.EndUnsettled($"the cascade ran {MaxWaves} match waves without settling");
             return;
         }
         ValidateEntities(controller);
