@@ -17,7 +17,7 @@ public abstract class FixturePlays(string name)
         Assert.True(result.ExitCode == 0, line.ToString());
         Assert.Equal(0, line.GetProperty("faultCount").GetInt32());
         // A drop of one cell alone takes eight frames on the board view; the instant view settles in a few.
-        Assert.True(line.GetProperty("medianSettleFrames").GetInt32() >= 30, line.ToString());
+        Assert.True(line.GetProperty("medianSettleFrames").GetDouble() >= 30, line.ToString());
     }
 
     private void Check(string bot)
