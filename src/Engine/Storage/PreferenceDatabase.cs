@@ -20,9 +20,16 @@ internal sealed class PreferenceDatabase : IDisposable
 
     public string Path { get; }
 
-    private PreferenceDatabase(string path, SqliteConnection connection)
+    /// <summary>
+    /// Opened for reading only: the file was written by a newer version (never downgraded), or this run
+    /// cannot write it (a read-only folder, another writer holding it). Its values are read all the same.
+    /// </summary>
+    public bool ReadOnly { get; }
+
+    private PreferenceDatabase(string path, SqliteConnection connection, bool readOnly = false)
     {
         Path = path;
+        ReadOnly = readOnly;
         this.connection = connection;
         upsert = connection.CreateCommand();
         upsert.CommandText =
@@ -82,31 +89,52 @@ internal sealed class PreferenceDatabase : IDisposable
 
     private static PreferenceDatabase OpenAndLoad(string path, Dictionary<string, PreferenceValue> values)
     {
+        try
+        {
+            return OpenWritable(path, values);
+        }
+        catch (Exception e) when (!IsDamage(e) && File.Exists(path))
+        {
+            // The file is there but this run cannot write it: its values still count.
+            var readOnly = OpenReadOnly(path, values);
+            Log.Error($"PreferenceStore: cannot write {path} ({e.GetType().Name}: {e.Message}); " +
+                      "its preferences are read, and changes are kept in memory only for this run");
+            return readOnly;
+        }
+    }
+
+    private static PreferenceDatabase OpenWritable(string path, Dictionary<string, PreferenceValue> values)
+    {
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
 
-        // No pooling: closing must really close the file, so a damaged one can be moved aside.
-        // A short busy timeout: a second copy of the game holding the file must not freeze this one.
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = 1,
-        }.ToString());
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
             connection.Open();
+            CheckIntegrity(connection);
+            var version = UserVersion(connection);
+            if (version > SchemaVersion)
+            {
+                connection.Dispose();
+                var newer = OpenReadOnly(path, values);
+                Log.Warning($"PreferenceStore: {path} was written by a newer version (schema {version}, this build {SchemaVersion}); " +
+                            "it is read but never written, so nothing of it is lost");
+                return newer;
+            }
+            // Only what must change is written: an existing store of this version is opened without a write.
             // WAL: a commit is in the log file before Commit returns, so killing the process right
             // after a flush loses nothing. NORMAL sync is enough for that (only a power cut can drop
             // the newest commits, and never corrupts the file) and keeps per-frame flushes cheap.
-            Execute(connection, "PRAGMA journal_mode = WAL");
+            if (!string.Equals(Scalar(connection, "PRAGMA journal_mode") as string, "wal", StringComparison.OrdinalIgnoreCase))
+                Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
-            CheckIntegrity(connection);
-            Execute(connection,
-                "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
-            Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
+            if (!HasTable(connection))
+                Execute(connection,
+                    "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+            if (version != SchemaVersion)
+                Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
             ReadAll(connection, values);
             return new PreferenceDatabase(path, connection);
         }
@@ -115,6 +143,48 @@ internal sealed class PreferenceDatabase : IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Reads an existing file without writing to it (nor to its side files).</summary>
+    private static PreferenceDatabase OpenReadOnly(string path, Dictionary<string, PreferenceValue> values)
+    {
+        var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        try
+        {
+            connection.Open();
+            if (HasTable(connection))
+                ReadAll(connection, values);
+            else
+                values.Clear();
+            return new PreferenceDatabase(path, connection, readOnly: true);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    // No pooling: closing must really close the file, so a damaged one can be moved aside.
+    // A short busy timeout: a second copy of the game holding the file must not freeze this one.
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        Pooling = false,
+        DefaultTimeout = 1,
+    }.ToString());
+
+    private static long UserVersion(SqliteConnection connection) => Scalar(connection, "PRAGMA user_version") is long v ? v : 0;
+
+    private static bool HasTable(SqliteConnection connection) =>
+        Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'preferences'") is long n && n > 0;
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 
     private static void CheckIntegrity(SqliteConnection connection)
@@ -134,19 +204,24 @@ internal sealed class PreferenceDatabase : IDisposable
         using var reader = select.ExecuteReader();
         while (reader.Read())
         {
-            var key = reader.GetString(0);
-            var kind = (PreferenceKind)reader.GetInt64(1);
+            // A row without a key or a kind (a damaged or hand-made table) is skipped; the others count.
+            if (reader.IsDBNull(0) || reader.IsDBNull(1) || reader.GetValue(0) is not string key || reader.GetValue(1) is not long number)
+            {
+                Log.Warning($"PreferenceStore: skipped a stored row without a usable key or kind ({Describe(reader, 0)}, {Describe(reader, 1)})");
+                continue;
+            }
+            var kind = (PreferenceKind)number;
             var isNull = reader.IsDBNull(2);
             switch (kind)
             {
-                case PreferenceKind.Int when !isNull:
+                case PreferenceKind.Int when !isNull && reader.GetValue(2) is long:
                     values[key] = PreferenceValue.FromInt(unchecked((int)reader.GetInt64(2)));
                     break;
-                case PreferenceKind.Float:
+                case PreferenceKind.Float when isNull || reader.GetValue(2) is double or long:
                     // SQLite stores NaN as NULL.
                     values[key] = PreferenceValue.FromFloat(isNull ? float.NaN : (float)reader.GetDouble(2));
                     break;
-                case PreferenceKind.String:
+                case PreferenceKind.String when isNull || reader.GetValue(2) is string:
                     values[key] = PreferenceValue.FromString(isNull ? "" : reader.GetString(2));
                     break;
                 default:
@@ -157,12 +232,17 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
+    private static string Describe(SqliteDataReader reader, int column) =>
+        reader.IsDBNull(column) ? "NULL" : $"{reader.GetValue(column)}";
+
     /// <summary>
     /// Writes one batch of changes in a single transaction: optionally empties the table first, then
     /// writes each value (a null value deletes its key). Throws and rolls back on failure.
     /// </summary>
     public void Write(bool deleteAllFirst, IEnumerable<KeyValuePair<string, PreferenceValue?>> changes)
     {
+        if (ReadOnly)
+            throw new InvalidOperationException($"{Path} is open for reading only");
         using var transaction = connection.BeginTransaction();
         upsert.Transaction = delete.Transaction = deleteAll.Transaction = transaction;
         if (deleteAllFirst)

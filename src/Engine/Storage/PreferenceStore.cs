@@ -41,6 +41,9 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>The database file, or null when this store lives in memory only.</summary>
     public string? DatabasePath => database?.Path;
 
+    /// <summary>True when the file is read but not written (a newer version's store, or one this run cannot write).</summary>
+    public bool IsReadOnly => database?.ReadOnly == true;
+
     /// <summary>True while changes are waiting for <see cref="Flush"/>.</summary>
     public bool HasPendingChanges
     {
@@ -203,9 +206,9 @@ public sealed class PreferenceStore : IDisposable
             // The end of the hold writes it; until then nothing inside may reach the disk alone.
             if (holds > 0)
                 return true;
-            if (database == null)
+            if (database == null || database.ReadOnly)
             {
-                // Memory-only: there is nowhere to write, the in-memory copy is the store.
+                // Memory-only, or a file this run only reads: the in-memory copy is the store.
                 pending.Clear();
                 deleteAllPending = false;
                 return true;

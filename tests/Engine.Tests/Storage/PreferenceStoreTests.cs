@@ -236,6 +236,90 @@ public class PreferenceStoreTests
         store.Dispose();
     }
 
+    private static void Sql(string path, params string[] statements)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        foreach (var sql in statements)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+    }
+
+    private static long UserVersion(string path)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False;Mode=ReadOnly");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA user_version";
+        return (long)command.ExecuteScalar()!;
+    }
+
+    // Stores whose every value must still be read: bad rows are skipped, not the store.
+    public static TheoryData<string, Action<string>, bool> StoresThatKeepTheirValues => new()
+    {
+        { "a row with a NULL kind and one with a NULL key", path => Sql(path,
+            "CREATE TABLE preferences (key TEXT, kind INTEGER, value)",
+            "INSERT INTO preferences VALUES ('coins', 1, 7), ('broken', NULL, 1), (NULL, 1, 2), ('name', 3, 'Ada')"), false },
+        { "a row whose value does not fit its kind", path => Sql(path,
+            "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID",
+            "INSERT INTO preferences VALUES ('coins', 1, 7), ('name', 3, 'Ada'), ('odd', 1, x'0102')"), false },
+        { "a newer version's store", path => Sql(path,
+            "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID",
+            "INSERT INTO preferences VALUES ('coins', 1, 7), ('name', 3, 'Ada')", "PRAGMA user_version = 2"), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoresThatKeepTheirValues))]
+    public void A_store_with_bad_rows_or_a_newer_version_keeps_its_values_and_is_never_moved_aside(string what, Action<string> makeFile, bool readOnly)
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("prefs.db");
+        makeFile(path);
+        var versionBefore = UserVersion(path);
+
+        using var log = new LogCapture();
+        var store = PreferenceStore.Open(path);
+        Assert.True(store.DatabasePath != null, what);
+        Assert.Equal((7, "Ada"), (store.GetInt("coins"), store.GetString("name")));
+        Assert.Equal(readOnly, store.IsReadOnly);
+        Assert.Empty(Directory.GetFiles(temp.Path, "*damaged*"));
+        Assert.True(log.Entries.Count > 0, what);
+
+        store.SetInt("coins", 8);
+        Assert.True(store.Flush());
+        store = Reopen(store, path);
+        // A newer store is neither downgraded nor written; any other keeps what this run saved.
+        Assert.Equal(readOnly ? 7 : 8, store.GetInt("coins"));
+        if (readOnly)
+            Assert.Equal(versionBefore, UserVersion(path));
+        store.Dispose();
+    }
+
+    [Fact]
+    public void A_store_another_writer_holds_is_opened_with_its_values()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("prefs.db");
+        var first = PreferenceStore.Open(path);
+        first.SetInt("coins", 7);
+        first.Dispose();
+
+        using var other = new SqliteConnection($"Data Source={path};Pooling=False");
+        other.Open();
+        using var hold = other.CreateCommand();
+        hold.CommandText = "BEGIN EXCLUSIVE";
+        hold.ExecuteNonQuery();
+
+        using var log = new LogCapture();
+        var store = PreferenceStore.Open(path);
+        Assert.Equal(7, store.GetInt("coins"));
+        Assert.NotNull(store.DatabasePath);
+        store.Dispose();
+    }
+
     private static byte[] RandomBytes(int count)
     {
         var bytes = new byte[count];
