@@ -22,6 +22,23 @@ public class AssetTests
     }
 
     [Theory]
+    [InlineData(8192, 8192)]
+    [InlineData(4097, 16)]
+    [InlineData(16, 4097)]
+    public void A_png_larger_than_the_game_loads_is_refused_before_its_pixels_are_decoded(int width, int height)
+    {
+        // A few hundred bytes could claim any size; the header alone must decide.
+        var image = new Texture(16, 16).EncodePng();
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(image.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(image.AsSpan(20), height);
+        using var log = new Engine.Diagnostics.LogCapture();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(Texture.FromPng(image, "huge"));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20);
+        Assert.True(log.Contains($"an image of {width}x{height} is larger than the 4096x4096 textures"));
+    }
+
+    [Theory]
     [InlineData(6, 4)]
     [InlineData(2, 3)]
     public void Png_rows_under_every_filter_decode_to_their_pixels(int colorType, int channels)
