@@ -160,11 +160,18 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>True once a screenshot could not be saved; the game then exits non-zero, so a script notices.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     /// <summary>Writes the game area of the last drawn frame as PNG.</summary>
     public void SaveScreenshot(string path)
     {
         if (frame == null)
+        {
+            ScreenshotFailed = true;
+            Log.Error($"DesktopWindow: no frame was drawn, so there is no screenshot for {path}");
             return;
+        }
         try
         {
             var pixels = new byte[frame.Width * frame.Height * 4];
@@ -177,6 +184,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            ScreenshotFailed = true;
             Log.Error($"DesktopWindow: cannot save the screenshot to {path} ({e.Message})");
         }
     }

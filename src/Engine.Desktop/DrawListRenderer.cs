@@ -142,7 +142,20 @@ internal sealed class DrawListRenderer : IDisposable
     private static SamplerState Sampler(Engine.Rendering.Texture texture) =>
         texture.Filter == Engine.Rendering.TextureFilter.Point ? SamplerState.PointClamp : SamplerState.LinearClamp;
 
+    /// <summary>A label whose font fails while drawing is skipped this frame; the font is replaced for the next.</summary>
     private void DrawText(TextLabel label, in Engine.Rendering.DrawCommand command, BlendState blend, DepthStencilState stencil, float pixelsPerReference)
+    {
+        try
+        {
+            DrawLabel(label, command, blend, stencil, pixelsPerReference);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            fonts.Fail(label.Font, e);
+        }
+    }
+
+    private void DrawLabel(TextLabel label, in Engine.Rendering.DrawCommand command, BlendState blend, DepthStencilState stencil, float pixelsPerReference)
     {
         var m = command.TextTransform;
         // The label's up axis in reference pixels gives the font size; its right axis the rotation.

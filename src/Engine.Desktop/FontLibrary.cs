@@ -1,19 +1,65 @@
 using Engine.Diagnostics;
+using Engine.Storage;
 using Engine.Text;
 using FontStashSharp;
 
 namespace Engine.Desktop;
 
-/// <summary>The TTF fonts under assets/fonts, rasterised by FontStashSharp; also the host's text metrics.</summary>
+/// <summary>
+/// The TTF fonts under assets/fonts, rasterised by FontStashSharp; also the host's text metrics. A font
+/// that cannot be read (missing, empty, not a font, cut short, damaged) is reported once and replaced by
+/// one that works: the default font, else any other font of the folder. A font that fails later, while
+/// its glyphs are measured or drawn, is taken out the same way, so text never stops a frame.
+/// </summary>
 internal sealed class FontLibrary(string fontFolder) : ITextMetrics, IDisposable
 {
+    /// <summary>Glyphs every font is tried with before it is used: letters, digits and signs the game shows.</summary>
+    private const string ProbeText = "Ag09%+×…";
+
     private readonly Dictionary<string, FontSystem?> systems = new(StringComparer.Ordinal);
 
-    /// <summary>The font at a whole pixel size (fonts are cached per size); null when no font file can be read.</summary>
+    /// <summary>The font at a whole pixel size (fonts are cached per size); null when no font can be used.</summary>
     public SpriteFontBase? Get(string name, float pixelSize)
     {
-        var system = System(name) ?? System(TextLabel.DefaultFont);
+        var system = Usable(name);
         return system?.GetFont(Math.Clamp(MathF.Round(pixelSize), 4, 512));
+    }
+
+    /// <summary>Takes a font out after it failed while drawing; the next request falls back.</summary>
+    public void Fail(string name, Exception error)
+    {
+        var failing = systems.GetValueOrDefault(name);
+        foreach (var (key, system) in systems.ToList())
+            if (key == name || (failing != null && ReferenceEquals(system, failing)))
+            {
+                system?.Dispose();
+                systems[key] = null;
+            }
+        Log.Error($"FontLibrary: font '{name}' failed while drawing ({error.GetType().Name}: {error.Message}); another font is used");
+    }
+
+    private FontSystem? Usable(string name)
+    {
+        if (System(name) is { } own)
+            return own;
+        if (System(TextLabel.DefaultFont) is { } fallback)
+            return systems[name] = fallback;
+        foreach (var file in ShippedFonts())
+            if (System(file) is { } other)
+                return systems[name] = other;
+        return null;
+    }
+
+    private IEnumerable<string> ShippedFonts()
+    {
+        try
+        {
+            return Directory.EnumerateFiles(fontFolder, "*.ttf").Select(Path.GetFileNameWithoutExtension).OfType<string>().Order().ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
     }
 
     private FontSystem? System(string name)
@@ -21,30 +67,56 @@ internal sealed class FontLibrary(string fontFolder) : ITextMetrics, IDisposable
         if (systems.TryGetValue(name, out var system))
             return system;
         var path = Path.Combine(fontFolder, name + ".ttf");
+        system = null;
         try
         {
             system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = false, FontResolutionFactor = 1f });
-            system.AddFont(File.ReadAllBytes(path));
+            system.AddFont(BoundedFile.ReadAllBytes(path, BoundedFile.AssetBytes));
+            // A damaged font often reads and only fails on its first glyphs: they are tried now.
+            if (system.GetFont(24).MeasureString(ProbeText).X <= 0)
+                throw new InvalidDataException("its glyphs have no width");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // Kept as null below, so each missing font is reported once.
+            // Kept as null below, so each unusable font is reported once.
+            system?.Dispose();
             system = null;
-            Log.Error($"FontLibrary: cannot read font '{name}' at {path} ({e.Message})");
+            Log.Error($"FontLibrary: cannot use font '{name}' at {path} ({e.GetType().Name}: {e.Message}); another font is used");
         }
         systems[name] = system;
         return system;
     }
 
-    public float MeasureWidth(string font, float pixelSize, ReadOnlySpan<char> text) =>
-        Get(font, pixelSize)?.MeasureString(text.ToString()).X ?? ApproximateTextMetrics.Instance.MeasureWidth(font, pixelSize, text);
+    public float MeasureWidth(string font, float pixelSize, ReadOnlySpan<char> text)
+    {
+        var text2 = text.ToString();
+        return Guarded(font, f => f.MeasureString(text2).X) ?? ApproximateTextMetrics.Instance.MeasureWidth(font, pixelSize, text2);
+
+        float? Guarded(string name, Func<SpriteFontBase, float> measure)
+        {
+            for (var attempt = 0; attempt < 3; attempt++)
+            {
+                if (Get(name, pixelSize) is not { } f)
+                    return null;
+                try
+                {
+                    return measure(f);
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    Fail(name, e);
+                }
+            }
+            return null;
+        }
+    }
 
     public float LineHeight(string font, float pixelSize) =>
         Get(font, pixelSize)?.LineHeight ?? ApproximateTextMetrics.Instance.LineHeight(font, pixelSize);
 
     public void Dispose()
     {
-        foreach (var system in systems.Values)
+        foreach (var system in systems.Values.Distinct().ToList())
             system?.Dispose();
         systems.Clear();
     }

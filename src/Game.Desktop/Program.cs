@@ -19,6 +19,7 @@ var settings = new DesktopSettings
 };
 using var window = new DesktopWindow(settings, host => GameStartup.Start(host, options, MakeBot));
 window.Run();
+return window.ScreenshotFailed ? 1 : 0;
 
 static Func<PlayGameController, (Tile A, Tile B)?> MakeBot(string name, ulong seed)
 {

@@ -23,4 +23,24 @@ public class UserDataWindowTests
             folder.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_saved_exits_non_zero()
+    {
+        var folder = Directory.CreateTempSubdirectory("gemlight-window-");
+        try
+        {
+            var file = Path.Combine(folder.FullName, "not-a-folder");
+            File.WriteAllText(file, "");
+            var result = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "5", "--screenshot", Path.Combine(file, "shot.png"),
+                "--data-dir", Path.Combine(folder.FullName, "data"));
+
+            Assert.True(result.ExitCode != 0, result.Output);
+            Assert.Contains("cannot save the screenshot", result.Output);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }
