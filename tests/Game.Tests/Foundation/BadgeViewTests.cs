@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Text;
+using Gemlight.App;
 using VexoModule.Badge;
 
 namespace Game.Tests.Foundation;
@@ -8,17 +9,16 @@ namespace Game.Tests.Foundation;
 [Collection(FoundationStatics.Name)]
 public sealed class BadgeViewTests : IDisposable
 {
-    private static readonly BadgeType Red = new(0, "Red");
-    private static readonly BadgeSize Medium = new(0, "Medium");
+    // The app's own kinds and look, so every test here also shows the look works.
+    private static readonly BadgeType Red = AppBadges.Red;
+    private static readonly BadgeSize Medium = AppBadges.Medium;
     private readonly TestPrefs prefs = TestPrefs.Install();
     private readonly HeadlessHost host = new();
 
     public BadgeViewTests()
     {
         BadgeManager.Instance.Clear();
-        var look = new SceneObject("Badges/Red_Medium");
-        new SceneObject("Count", look).AddComponent<TextLabel>();
-        host.Host.Scenes.Templates.Register("Badges/Red_Medium", look);
+        AppBadges.RegisterLooks(host.Host.Scenes);
     }
 
     public void Dispose()

@@ -19,4 +19,8 @@ public static class GameObjectExt
 
     public static SceneObject GetOrCreateGameObjectWithName(SceneObject thisGO, string name) =>
         Quarnex.GameObjectExt.GetOrCreateGameObjectWithName(thisGO, name);
+
+    public static T? GetPropValue<T>(object target, string name) => Quarnex.GameObjectExt.GetPropValue<T>(target, name);
+
+    public static void SetPropValue<T>(object target, string name, T val) => Quarnex.GameObjectExt.SetPropValue(target, name, val);
 }

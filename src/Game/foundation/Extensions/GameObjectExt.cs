@@ -31,4 +31,22 @@ public static class GameObjectExt
 
     public static SceneObject GetOrCreateGameObjectWithName(this SceneObject thisGO, string name) =>
         thisGO.FindChild(name) ?? thisGO.CreateGameObjectWithName(name);
+
+    /// <summary>The public field named <paramref name="name"/> if there is one, else the public property; else empty.</summary>
+    public static T? GetPropValue<T>(object target, string name)
+    {
+        var type = target.GetType();
+        if (type.GetField(name) is { } field)
+            return ObjectExt.As<T>(field.GetValue(target), name);
+        return type.GetProperty(name) is { } property ? ObjectExt.As<T>(property.GetValue(target), name) : default;
+    }
+
+    /// <summary>Sets the public field named <paramref name="name"/> if there is one, and also the public property of that name.</summary>
+    public static void SetPropValue<T>(object target, string name, T val)
+    {
+        var type = target.GetType();
+        type.GetField(name)?.SetValue(target, val);
+        if (type.GetProperty(name) is { CanWrite: true } property)
+            property.SetValue(target, val);
+    }
 }

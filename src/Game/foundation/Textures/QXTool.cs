@@ -66,6 +66,13 @@ public static class QXTool
         _this.Apply();
     }
 
+    /// <summary>
+    /// (screen width, screen height) in pixels: the game's reference screen (the window scales it to fit).
+    /// The GUI-texture helper that went with it has no caller and no engine feature to draw it, so it is left out.
+    /// </summary>
+    public static System.Numerics.Vector2 GetScreenPixelSize() =>
+        Engine.Core.GameHost.Current?.Rendering.ReferenceSize ?? Engine.Rendering.RenderSystem.DefaultReferenceSize;
+
     /// <summary>0xAARRGGBB to a colour.</summary>
     public static Color32 UIntToColor(uint color) =>
         new((byte)(color >> 16), (byte)(color >> 8), (byte)color, (byte)(color >> 24));
