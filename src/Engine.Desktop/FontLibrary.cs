@@ -14,7 +14,7 @@ namespace Engine.Desktop;
 internal sealed class FontLibrary(string fontFolder) : ITextMetrics, IDisposable
 {
     /// <summary>Glyphs every font is tried with before it is used: letters, digits and signs the game shows.</summary>
-    private const string ProbeText = "Ag09%+×…";
+    private const string ProbeText = "ALeg0129%+";
 
     private readonly Dictionary<string, FontSystem?> systems = new(StringComparer.Ordinal);
 
@@ -72,9 +72,11 @@ internal sealed class FontLibrary(string fontFolder) : ITextMetrics, IDisposable
         {
             system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = false, FontResolutionFactor = 1f });
             system.AddFont(BoundedFile.ReadAllBytes(path, BoundedFile.AssetBytes));
-            // A damaged font often reads and only fails on its first glyphs: they are tried now.
-            if (system.GetFont(24).MeasureString(ProbeText).X <= 0)
-                throw new InvalidDataException("its glyphs have no width");
+            // A damaged font often reads and only fails on its first glyphs: they are tried now, one by one.
+            var probe = system.GetFont(24);
+            foreach (var glyph in ProbeText)
+                if (probe.MeasureString(glyph.ToString()).X <= 0)
+                    throw new InvalidDataException($"its glyph '{glyph}' has no width");
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -100,7 +102,10 @@ internal sealed class FontLibrary(string fontFolder) : ITextMetrics, IDisposable
                     return null;
                 try
                 {
-                    return measure(f);
+                    var width = measure(f);
+                    if (width > 0 || string.IsNullOrWhiteSpace(text2))
+                        return width;
+                    throw new InvalidDataException($"\"{text2}\" measures no width");
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {

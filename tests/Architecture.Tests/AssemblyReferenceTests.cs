@@ -16,7 +16,7 @@ public class AssemblyReferenceTests
 
     public static TheoryData<string, string[]> Layers() => new()
     {
-        { "Engine", ["Microsoft.Data.Sqlite"] },
+        { "Engine", ["Microsoft.Data.Sqlite", "StbImageSharp", "StbImageWriteSharp"] },
         { "Marlix", ["Engine"] },
         { "Game", ["Engine", "Marlix"] },
         { "Marlix.Testing", ["Engine", "Marlix"] },
