@@ -70,8 +70,11 @@ internal sealed class FontLibrary(string fontFolder) : ITextMetrics, IDisposable
         system = null;
         try
         {
+            var bytes = BoundedFile.ReadAllBytes(path, BoundedFile.AssetBytes);
+            if (FontFileCheck.Problem(bytes) is { } problem)
+                throw new InvalidDataException(problem);
             system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = false, FontResolutionFactor = 1f });
-            system.AddFont(BoundedFile.ReadAllBytes(path, BoundedFile.AssetBytes));
+            system.AddFont(bytes);
             // A damaged font often reads and only fails on its first glyphs: they are tried now, one by one.
             var probe = system.GetFont(24);
             foreach (var glyph in ProbeText)

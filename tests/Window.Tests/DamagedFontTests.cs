@@ -17,6 +17,13 @@ public class DamagedFontTests
         { "bytes flipped", font => [.. font.Select((b, i) => i > 12 && i % 7 == 0 ? (byte)~b : b)] },
     };
 
+    [Fact]
+    public void The_shipped_fonts_pass_the_check()
+    {
+        foreach (var file in Directory.GetFiles(FindShippedFonts(), "*.ttf"))
+            Assert.Null(FontFileCheck.Problem(File.ReadAllBytes(file)));
+    }
+
     [Theory]
     [MemberData(nameof(Damages))]
     public void A_damaged_default_font_falls_back_to_the_other_shipped_font(string what, Func<byte[], byte[]> damage)
@@ -33,6 +40,7 @@ public class DamagedFontTests
             using var log = new LogCapture();
             using var fonts = new FontLibrary(folder.FullName);
             var width = fonts.MeasureWidth(TextLabel.DefaultFont, 32, "Level 12");
+            Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains($"cannot use font '{TextLabel.DefaultFont}'"));
             Assert.True(width > 0, what);
             Assert.NotNull(fonts.Get(TextLabel.DefaultFont, 32));
             Assert.True(fonts.LineHeight(TextLabel.DefaultFont, 32) > 0, what);
