@@ -80,11 +80,12 @@ public static class GameStartup
             new Engine.Scenes.SceneObject(host, "Pointer Script").AddComponent(new PointerScriptPlayer(script));
     }
 
-    /// <summary>The object that records the trusted start time at every start and resume, for the whole run.</summary>
+    /// <summary>The object that records the trusted start time at every start and resume and plans the reminders at every pause, for the whole run.</summary>
     private static void KeepMetaClocks(GameHost host)
     {
         var keeper = new SceneObject(host, "Meta Clocks");
         keeper.AddComponent<ServerTimeManager>();
+        keeper.AddComponent<AlarmManager>();
         keeper.KeepAcrossScenes();
     }
 
