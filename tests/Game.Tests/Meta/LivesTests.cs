@@ -72,7 +72,9 @@ public abstract class LivesTests : IDisposable
         Hearts.GetHeart();
         world.Hold("heart", 2);
         TimerManager.SetTimer(HeartManager.TimerHeartKey, clocks.DeviceUtc.AddMinutes(-20), useServerTime: false);
-        Assert.Equal([3, 3], new[] { Hearts.GetHeart(), Hearts.GetHeart() });
+        Assert.Equal(3, Hearts.GetHeart());
+        world.Restart();
+        Assert.Equal(3, Hearts.GetHeart());
         Assert.Equal(TimeSpan.FromMinutes(10), Hearts.GetHeartTimer()!.Span);
         clocks.PassMinutes(10);
         Assert.Equal(4, Hearts.GetHeart());

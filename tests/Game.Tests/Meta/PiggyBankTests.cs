@@ -68,6 +68,8 @@ public sealed class PiggyBankTests : IDisposable
         PlayerInfo.HighestClearedLevelIndex = 31;
         Assert.True(bank.CanShowPiggyBankPopup());
         PiggyBankManager.DidShowOnce = true;
+        world.Store.Save();
+        world.Restart();
         Assert.False(bank.CanShowPiggyBankPopup());
         PiggyBankManager.SetCoins(600);
         Assert.True(bank.CanShowPiggyBankPopup());

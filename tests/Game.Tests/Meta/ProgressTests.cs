@@ -91,6 +91,7 @@ public abstract class ProgressTests : IDisposable
     public void Within_time_counts_from_the_stored_moment()
     {
         PlayerPrefsHelper.SetDidNow("NOW", true);
+        game.Restart();
         clocks.PassMinutes(59);
         Assert.True(PlayerPrefsHelper.GetDidWithinTime("NOW", TimeSpan.FromHours(1)));
         clocks.PassMinutes(1);

@@ -42,6 +42,7 @@ public sealed class ServerTimeKeeperTests : IDisposable
         clocks.ServerValid = false;
         clocks.ServerUtc -= TimeSpan.FromHours(1); // the service's stale answer
         Assert.InRange(Record(), 300, 302);
+        game.Restart();
         Assert.Equal(FakeClocks.Start, ServerTimeManager.MostRecentStartServerTime);
     }
 
@@ -57,6 +58,9 @@ public sealed class ServerTimeKeeperTests : IDisposable
         Assert.Equal(FakeClocks.Start, ServerTimeManager.MostRecentStartServerTime);
         clocks.ServerUtc = good;
         Record();
+        Assert.Equal(good, ServerTimeManager.MostRecentStartServerTime);
+        Assert.Equal(TimeSpan.FromMinutes(55), TimerManager.GetTimer("TIMER_INFINITE_BOMB")!.Span);
+        world.Restart();
         Assert.Equal(good, ServerTimeManager.MostRecentStartServerTime);
         Assert.Equal(TimeSpan.FromMinutes(55), TimerManager.GetTimer("TIMER_INFINITE_BOMB")!.Span);
     }

@@ -70,6 +70,7 @@ public abstract class TimerTableTests : IDisposable
         TimerManager.SetTimer("T", clocks.DeviceUtc.AddMinutes(5), useServerTime: false);
         clocks.PassMinutes(60);
         Assert.True(TimerManager.GetTimer("T")!.IsDone);
+        Restart();
         clocks.DeviceUtc -= TimeSpan.FromMinutes(58);
         Assert.True(TimerManager.GetTimer("T")!.IsDone);
     }
@@ -78,6 +79,7 @@ public abstract class TimerTableTests : IDisposable
     public void Server_timers_follow_the_server_clock_not_the_device_clock()
     {
         TimerManager.SetTimer("S", clocks.ServerUtc.AddHours(2), useServerTime: true);
+        Restart();
         clocks.DeviceUtc += TimeSpan.FromDays(3);
         Assert.False(TimerManager.GetTimer("S")!.IsDone);
         clocks.ServerUtc += TimeSpan.FromHours(2);
