@@ -47,9 +47,15 @@ internal sealed class LevelFile
             problem = e.Message;
             return null;
         }
-        var file = IsJson(bytes)
-            ? new LevelFile(path, null, System.Text.Encoding.UTF8.GetString(bytes))
-            : new LevelFile(path, bytes, null);
+        return FromBytes(path, bytes, out problem);
+    }
+
+    /// <summary>A level held in memory (a builder's output, say), named for reports; null with the reason when it is not a level.</summary>
+    public static LevelFile? FromBytes(string path, byte[] bytes, out string? problem) =>
+        Checked(IsJson(bytes) ? new LevelFile(path, null, System.Text.Encoding.UTF8.GetString(bytes)) : new LevelFile(path, bytes, null), out problem);
+
+    private static LevelFile? Checked(LevelFile file, out string? problem)
+    {
         // Tried once on a board of its own, so a file that does not load is known before any play.
         var trial = new CustomPlayGameController(new CustomGameInitializer(null), null, new GameRandom(1));
         using var capture = new LogCapture();

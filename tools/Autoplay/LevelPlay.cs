@@ -24,11 +24,15 @@ internal static class LevelPlay
 
     public static PlayOutcome Play(LevelFile file, ulong seed, string bot, bool record) => Play(file, seed, bot, record, InstantView);
 
+    /// <summary>
+    /// One play; without bonus time a won play ends at the win, its score being the score the moves made
+    /// (calibration asks how many moves a win takes, and bonus time would only spend the moves left).
+    /// </summary>
     /// <param name="boardView">
     /// Plays on the board view, which paces the rules with its real movement timing; the stand-in view then
     /// listens beside it (for traces and the invariants' counts).
     /// </param>
-    public static PlayOutcome Play(LevelFile file, ulong seed, string bot, bool record, Func<bool, StandInPlayView> makeView, bool boardView = false)
+    public static PlayOutcome Play(LevelFile file, ulong seed, string bot, bool record, Func<bool, StandInPlayView> makeView, bool boardView = false, bool bonusTime = true)
     {
         var outcome = new PlayOutcome { Seed = seed };
         using var capture = new LogCapture();
@@ -90,13 +94,14 @@ internal static class LevelPlay
             {
                 outcome.Won = true;
                 outcome.MovesLeft = controller.GetAllowedMove();
-                RunBonusTime(driver, controller, outcome, seed, move);
+                if (bonusTime)
+                    RunBonusTime(driver, controller, outcome, seed, move);
             }
             outcome.Score = controller.Score;
             var thresholds = file.HasScoreSetting ? Thresholds(controller) ?? [] : [];
             outcome.StarCount = thresholds.Count;
             outcome.Stars = outcome.Won ? Stars(controller.Score, thresholds) : 0;
-            if (outcome.Won)
+            if (outcome.Won && bonusTime)
                 controller.StopBonusTime();
         }
         catch (Exception e)

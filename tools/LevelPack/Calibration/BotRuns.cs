@@ -1,0 +1,65 @@
+using Autoplay;
+
+namespace LevelPack.Calibration;
+
+/// <summary>
+/// How one bot fared on one level over the calibration seeds, played with moves to spare and without
+/// bonus time: the moves each won play needed (a lost play needs more than any allowance) and its score.
+/// Since the bots never look at the moves left, a play that needed m moves wins under any allowance of
+/// at least m and loses under less, so one set of plays answers the win rate of every allowance.
+/// </summary>
+internal sealed class BotRun
+{
+    public const int Lost = int.MaxValue;
+
+    private BotRun(string bot, int[] needed, int[] scores, List<string> faults)
+    {
+        Bot = bot;
+        Needed = needed;
+        Scores = scores;
+        Faults = faults;
+    }
+
+    public string Bot { get; }
+
+    /// <summary>Per seed, the moves the win took, or <see cref="Lost"/>.</summary>
+    public int[] Needed { get; }
+
+    /// <summary>Per seed, the score when the play ended.</summary>
+    public int[] Scores { get; }
+
+    public List<string> Faults { get; }
+
+    public static BotRun Play(string name, byte[] level, string bot, int seeds)
+    {
+        var file = LevelFile.FromBytes(name, level, out var problem)
+            ?? throw new InvalidOperationException($"BotRun.Play: {name} is not a playable level: {problem}");
+        var needed = new int[seeds];
+        var scores = new int[seeds];
+        var faults = new List<string>();
+        for (var i = 0; i < seeds; i++)
+        {
+            var outcome = LevelPlay.Play(file, (ulong)(i + 1), bot, record: false, LevelPlay.InstantView, bonusTime: false);
+            needed[i] = outcome.Won ? outcome.MovesPlayed : Lost;
+            scores[i] = outcome.Score;
+            faults.AddRange(outcome.Faults.Select(f => $"{name} {bot} seed {f.Seed} move {f.Move} ({f.Kind}): {f.Message}"));
+        }
+        return new BotRun(bot, needed, scores, faults);
+    }
+
+    /// <summary>The share of seeds won with that many moves.</summary>
+    public double WinRate(int moves) => Needed.Count(n => n <= moves) / (double)Needed.Length;
+
+    /// <summary>The fewest moves that win at least that share of the seeds; null when no allowance up to the cap does.</summary>
+    public int? MovesFor(double share, int cap)
+    {
+        var wins = Needed.Where(n => n <= cap).Order().ToList();
+        var wanted = (int)Math.Ceiling(share * Needed.Length - 1e-9);
+        if (wanted <= 0)
+            return 1;
+        return wins.Count >= wanted ? wins[wanted - 1] : null;
+    }
+
+    /// <summary>Scores of the won plays, in order.</summary>
+    public List<int> WinningScores() => Needed.Select((n, i) => (n, i)).Where(p => p.n != Lost).Select(p => Scores[p.i]).Order().ToList();
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Text;
+using Custom;
+using LevelPack.Calibration;
+using Marlix;
+
+namespace LevelPack.Output;
+
+/// <summary>One row per level of every set: what it is, what it asks, and how the bots fared with its moves.</summary>
+internal static class CsvReport
+{
+    public const string Header =
+        "set,level,kind,difficulty,size,colours,features,missions,moves,hintWinRate,randomWinRate,hintMedianMoves,aim,bandMin,bandMax,inBand,scores,reused";
+
+    public static string Write(IEnumerable<LevelResult> levels, double floor)
+    {
+        var text = new StringBuilder(Header).Append('\n');
+        foreach (var level in levels)
+        {
+            var plan = level.Plan;
+            var wins = level.Hint.Needed.Where(n => n != BotRun.Lost).Order().ToList();
+            text.Append(string.Join(',',
+                level.Recipe.Prefix,
+                level.Recipe.Level,
+                level.Recipe.Kind,
+                level.Difficulty,
+                $"{plan.Width}x{plan.Height}",
+                plan.Colours,
+                level.Recipe.FeatureText,
+                Quote(string.Join("; ", plan.Missions.Select(MissionText))),
+                level.Moves,
+                F(level.HintRate),
+                F(level.RandomRate),
+                wins.Count == 0 ? "" : wins[wins.Count / 2].ToString(CultureInfo.InvariantCulture),
+                F(level.Aim),
+                F(level.Band.Min),
+                F(level.Band.Max),
+                level.InBand(floor) ? "yes" : "no",
+                string.Join(' ', plan.Scores),
+                level.Reused ? "MASTER" : "")).Append('\n');
+        }
+        return text.ToString();
+    }
+
+    private static string F(double value) => value.ToString("0.000", CultureInfo.InvariantCulture);
+
+    private static string Quote(string text) => text.Contains(',') || text.Contains('"') ? $"\"{text.Replace("\"", "\"\"")}\"" : text;
+
+    /// <summary>The mission's name in the game's catalogue, with its goal when it has one.</summary>
+    private static string MissionText(Mission mission)
+    {
+        var name = CustomGameInitializer.Initializer.Missions.FirstOrDefault(m => m.Mission != null && m.Mission.CompareTo(mission) == 0).Name
+            ?? mission.Index.ToString();
+        return mission.GetParameter() is GoalParameter goal ? $"{name} x{goal.Goal}" : name;
+    }
+}

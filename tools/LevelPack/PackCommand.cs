@@ -1,0 +1,171 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Diagnostics;
+using LevelPack.Building;
+using LevelPack.Calibration;
+using LevelPack.Checking;
+using LevelPack.Design;
+using LevelPack.Output;
+
+namespace LevelPack;
+
+/// <summary>
+/// The level pack build: reads the design description, builds and checks every level of every set,
+/// calibrates each with both bots, and writes the levels (binary and JSON), the difficulty tables, the
+/// theme asset, the CSV report and the plot. Everything is seeded, so a rerun writes the same bytes.
+/// Exit 0 when every level was built, 1 when a level could not be built or failed a check.
+/// </summary>
+public static class PackCommand
+{
+    public const string Usage = "usage: LevelPack [--root DIR] [--seeds N] [--jobs N] [--levels A-B]";
+
+    /// <summary>Where the sets' level files go under the assets root: "{prefix}/000_NORMAL/000_NORMAL/{n}".</summary>
+    public static string LevelFolder(string prefix) => Path.Combine(prefix, "000_NORMAL", "000_NORMAL");
+
+    /// <summary>Where the editor's JSON texts of the levels go under the assets root.</summary>
+    public static string TextFolder(string prefix) => Path.Combine("leveltext", prefix, "000_NORMAL", "000_NORMAL");
+
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        string? root = null;
+        int? seeds = null;
+        var jobs = Environment.ProcessorCount;
+        (int First, int Last) range = (1, PackDesign.LevelCount);
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--root" when i + 1 < args.Length: root = args[++i]; break;
+                case "--seeds" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var s) && s > 0: seeds = s; i++; break;
+                case "--jobs" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var j) && j > 0: jobs = j; i++; break;
+                case "--levels" when i + 1 < args.Length && TryRange(args[i + 1], out var r): range = r; i++; break;
+                default:
+                    errors.WriteLine($"cannot read the argument {args[i]}");
+                    errors.WriteLine(Usage);
+                    return 2;
+            }
+        }
+        root ??= FindRoot(Directory.GetCurrentDirectory());
+        if (root == null)
+        {
+            errors.WriteLine("LevelPack: run it inside the repository or give --root");
+            return 2;
+        }
+        var clock = Stopwatch.StartNew();
+        var design = PackDesign.Read(Path.Combine(root, "tools", "LevelPack", "design", "levels.json"));
+        if (seeds != null)
+            design.Calibration.Seeds = seeds.Value;
+        var whole = range == (1, PackDesign.LevelCount);
+        var previous = Log.MinimumLevel;
+        Log.MinimumLevel = LogLevel.Error;
+        try
+        {
+            var built = new List<(LevelSetDesign Set, IReadOnlyList<LevelResult> Levels)>();
+            var failures = new List<string>();
+            List<LevelResult>? first = null;
+            foreach (var set in design.Sets)
+            {
+                var recipes = LevelRecipe.Expand(design, set).Where(r => r.Level >= range.First && r.Level <= range.Last).ToList();
+                var results = new LevelResult?[recipes.Count];
+                Parallel.For(0, recipes.Count, new ParallelOptions { MaxDegreeOfParallelism = jobs }, i =>
+                {
+                    var recipe = recipes[i];
+                    if (first != null && set.ReuseTutorials && recipe.IsTutorial)
+                    {
+                        var master = first.First(l => l.Recipe.Level == recipe.Level);
+                        results[i] = master with { Reused = true };
+                        return;
+                    }
+                    try
+                    {
+                        results[i] = LevelBuild.Build(design, recipe);
+                    }
+                    catch (Exception e) when (e is InvalidOperationException or InvalidDataException)
+                    {
+                        lock (failures)
+                            failures.Add($"{set.Prefix} level {recipe.Level}: {e.Message}");
+                    }
+                });
+                var levels = results.Where(r => r != null).Select(r => r!).ToList();
+                first ??= levels;
+                built.Add((set, levels));
+                foreach (var fault in levels.Where(l => !l.Reused).SelectMany(l => l.Hint.Faults.Concat(l.Random.Faults)))
+                    failures.Add(fault);
+                output.WriteLine($"{set.Prefix}: {levels.Count} levels built, {levels.Count(l => !l.InBand(design.Calibration.Floor))} outside their band ({clock.Elapsed.TotalSeconds:0}s)");
+            }
+            foreach (var failure in failures.Order(StringComparer.Ordinal))
+                errors.WriteLine(failure);
+            if (failures.Count > 0)
+                return 1;
+            Write(root, design, built, whole);
+            output.WriteLine($"done in {clock.Elapsed.TotalSeconds:0}s");
+            return 0;
+        }
+        finally
+        {
+            Log.MinimumLevel = previous;
+        }
+    }
+
+    private static void Write(string root, PackDesign design, List<(LevelSetDesign Set, IReadOnlyList<LevelResult> Levels)> sets, bool whole)
+    {
+        var assets = Path.Combine(root, "src", "Game", "assets");
+        var report = Path.Combine(root, "tools", "LevelPack", "report");
+        foreach (var (set, levels) in sets)
+        {
+            var written = new HashSet<string>();
+            foreach (var level in levels.Where(l => !l.Reused))
+            {
+                written.Add(WriteIfChanged(Path.Combine(assets, LevelFolder(set.Prefix), $"{level.Recipe.Level}.bytes"), level.Level.Binary));
+                written.Add(WriteIfChanged(Path.Combine(assets, TextFolder(set.Prefix), $"{level.Recipe.Level}.txt"), System.Text.Encoding.UTF8.GetBytes(level.Level.Json)));
+            }
+            if (!whole)
+                continue;
+            // Levels this run did not write (a set now reusing them, say) must not linger.
+            foreach (var folder in new[] { LevelFolder(set.Prefix), TextFolder(set.Prefix) })
+                foreach (var stale in Directory.EnumerateFiles(Path.Combine(assets, folder)).Where(f => !written.Contains(Path.GetFullPath(f))))
+                    File.Delete(stale);
+            WriteIfChanged(Path.Combine(assets, set.Prefix, "LevelsDifficulty.txt"), Utf8(DifficultyTableWriter.Write(levels)));
+        }
+        if (!whole)
+            return;
+        var themed = sets.Last().Set;
+        WriteIfChanged(Path.Combine(assets, "map", "ThemeInfo.json"), Utf8(ThemeWriter.Write(themed)));
+        WriteIfChanged(Path.Combine(report, "levels.csv"), Utf8(CsvReport.Write(sets.SelectMany(s => s.Levels), design.Calibration.Floor)));
+        WriteIfChanged(Path.Combine(report, "winrates.png"), WinRatePlot.Paint(
+            [.. sets.Select(s => (s.Set.Prefix, s.Levels))], design.Calibration.Floor, Path.Combine(assets, "fonts", "DejaVuSans.ttf")));
+    }
+
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
+    /// <summary>Writes only when the bytes differ, so a rerun leaves files (and their times) alone; answers the full path.</summary>
+    private static string WriteIfChanged(string path, byte[] bytes)
+    {
+        path = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
+            File.WriteAllBytes(path, bytes);
+        return path;
+    }
+
+    private static string? FindRoot(string from)
+    {
+        for (var dir = new DirectoryInfo(from); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Gemlight.slnx")))
+                return dir.FullName;
+        return null;
+    }
+
+    private static bool TryRange(string text, out (int, int) range)
+    {
+        var parts = text.Split('-');
+        range = default;
+        if (parts.Length is < 1 or > 2 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out var a))
+            return false;
+        var b = a;
+        if (parts.Length == 2 && !int.TryParse(parts[1], CultureInfo.InvariantCulture, out b))
+            return false;
+        range = (a, b);
+        return a >= 1 && a <= b && b <= PackDesign.LevelCount;
+    }
+}

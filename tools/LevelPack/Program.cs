@@ -1,0 +1,3 @@
+using LevelPack;
+
+return PackCommand.Run(args, Console.Out, Console.Error);
