@@ -28,6 +28,17 @@ public class AutoplayCommandTests
         Assert.Equal(0, line.GetProperty("faults").GetArrayLength());
     }
 
+    /// <summary>Plays spread over jobs come back as one job gives them: the same lines, in file and seed order.</summary>
+    [Fact]
+    public void Jobs_give_the_lines_of_one_job()
+    {
+        string[] args = [AutoplayKit.Fixture("paths"), AutoplayKit.Fixture("blockers"), "--seeds", "1-6", "--bot", "hint"];
+        var alone = AutoplayKit.Run(args);
+        var spread = AutoplayKit.Run([.. args, "--jobs", "4"]);
+        Assert.Equal(0, spread.ExitCode);
+        Assert.Equal(alone.Lines.Select(l => l.GetRawText()), spread.Lines.Select(l => l.GetRawText()));
+    }
+
     [Fact]
     public void A_range_ending_at_the_largest_seed_plays_each_seed_once()
     {
@@ -192,6 +203,7 @@ public class AutoplayCommandTests
     [InlineData("--bot", "clever", "x.json")]
     [InlineData("--fast", "x.json")]
     [InlineData("--view", "slow", "x.json")]
+    [InlineData("--jobs", "0", "x.json")]
     public void A_bad_command_line_exits_2_with_the_usage(params string[] args)
     {
         var result = AutoplayKit.Run(args);

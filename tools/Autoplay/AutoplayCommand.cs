@@ -49,9 +49,10 @@ public static class AutoplayCommand
                     files.Add(file);
             }
             var anyFault = false;
-            foreach (var file in files)
+            var reports = PlayAll(files, options);
+            for (var f = 0; f < files.Count; f++)
             {
-                var report = PlayLevel(file, options);
+                var (file, report) = (files[f], reports[f]);
                 output.WriteLine(report.ToJsonLine());
                 if (report.HasFaults)
                 {
@@ -69,13 +70,17 @@ public static class AutoplayCommand
         }
     }
 
-    internal static LevelReport PlayLevel(LevelFile file, AutoplayOptions options)
+    /// <summary>
+    /// Every play of every file, spread over the options' jobs. Each play is seeded and owns its host and
+    /// board, so where it runs changes nothing: the reports are those of one job, in file and seed order.
+    /// </summary>
+    internal static List<LevelReport> PlayAll(IReadOnlyList<LevelFile> files, AutoplayOptions options)
     {
-        var plays = new List<PlayOutcome>(options.PlayCount);
-        // Counted, not compared with the last seed: a range ending at the largest seed would wrap round and never end.
-        for (var i = 0; i < options.PlayCount; i++)
-            plays.Add(LevelPlay.Play(file, options.FirstSeed + (ulong)i, options.Bot, record: false, options.ViewFactory, options.BoardView));
-        return new LevelReport(file.Path, plays) { LoadWarnings = file.LoadWarnings };
+        var count = options.PlayCount;
+        var outcomes = new PlayOutcome[files.Count * count];
+        Parallel.For(0, outcomes.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, i =>
+            outcomes[i] = LevelPlay.Play(files[i / count], options.FirstSeed + (ulong)(i % count), options.Bot, record: false, options.ViewFactory, options.BoardView));
+        return [.. files.Select((file, f) => new LevelReport(file.Path, outcomes[(f * count)..((f + 1) * count)]) { LoadWarnings = file.LoadWarnings })];
     }
 
     /// <summary>Where the trace went; a trace that cannot be written is reported, and the level's line and exit code stand.</summary>

@@ -6,7 +6,7 @@ namespace Autoplay;
 /// <summary>The command line: level files, the seed range, the bot, and whether to trace the first failing play.</summary>
 internal sealed class AutoplayOptions
 {
-    public const string Usage = "usage: Autoplay FILE... [--seeds A-B] [--bot random|hint] [--view instant|board] [--trace]";
+    public const string Usage = "usage: Autoplay FILE... [--seeds A-B] [--bot random|hint] [--view instant|board] [--jobs N] [--trace]";
 
     public List<string> Files { get; } = [];
 
@@ -20,6 +20,9 @@ internal sealed class AutoplayOptions
 
     /// <summary>The plays run on the board view (headless, with its movement timing) instead of the instant view.</summary>
     public bool BoardView { get; private set; }
+
+    /// <summary>How many plays run at once; the results are the same for any number.</summary>
+    public int Jobs { get; private set; } = 1;
 
     public int PlayCount => (int)(LastSeed - FirstSeed + 1);
 
@@ -61,6 +64,14 @@ internal sealed class AutoplayOptions
                         return null;
                     }
                     options.BoardView = args[i] == "board";
+                    break;
+                case "--jobs":
+                    if (++i >= args.Length || !int.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out var jobs) || jobs < 1 || jobs > 1024)
+                    {
+                        problem = "--jobs needs a whole number from 1 to 1024";
+                        return null;
+                    }
+                    options.Jobs = jobs;
                     break;
                 case "--trace":
                     options.Trace = true;

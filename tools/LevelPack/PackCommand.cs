@@ -22,8 +22,13 @@ public static class PackCommand
     /// <summary>Where the sets' level files go under the assets root: "{prefix}/000_NORMAL/000_NORMAL/{n}".</summary>
     public static string LevelFolder(string prefix) => Path.Combine(prefix, "000_NORMAL", "000_NORMAL");
 
-    /// <summary>Where the editor's JSON texts of the levels go under the assets root.</summary>
-    public static string TextFolder(string prefix) => Path.Combine("leveltext", prefix, "000_NORMAL", "000_NORMAL");
+    /// <summary>
+    /// The editor's JSON texts of the levels, from the repository root: beside the assets, not in them,
+    /// since the game loads the binary records and the texts are several times their size.
+    /// </summary>
+    public const string TextRoot = "src/Game/leveltext";
+
+    public static string TextFolder(string prefix) => Path.Combine(prefix, "000_NORMAL", "000_NORMAL");
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
@@ -72,8 +77,9 @@ public static class PackCommand
                     var recipe = recipes[i];
                     if (first != null && set.ReuseTutorials && recipe.IsTutorial)
                     {
-                        var master = first.First(l => l.Recipe.Level == recipe.Level);
-                        results[i] = master with { Reused = true };
+                        // A level the first set could not build is already reported there.
+                        if (first.FirstOrDefault(l => l.Recipe.Level == recipe.Level) is { } master)
+                            results[i] = master with { Reused = true };
                         return;
                     }
                     try
@@ -117,21 +123,22 @@ public static class PackCommand
             foreach (var level in levels.Where(l => !l.Reused))
             {
                 written.Add(WriteIfChanged(Path.Combine(assets, LevelFolder(set.Prefix), $"{level.Recipe.Level}.bytes"), level.Level.Binary));
-                written.Add(WriteIfChanged(Path.Combine(assets, TextFolder(set.Prefix), $"{level.Recipe.Level}.txt"), System.Text.Encoding.UTF8.GetBytes(level.Level.Json)));
+                written.Add(WriteIfChanged(Path.Combine(root, TextRoot, TextFolder(set.Prefix), $"{level.Recipe.Level}.txt"), System.Text.Encoding.UTF8.GetBytes(level.Level.Json)));
             }
             if (!whole)
                 continue;
             // Levels this run did not write (a set now reusing them, say) must not linger.
-            foreach (var folder in new[] { LevelFolder(set.Prefix), TextFolder(set.Prefix) })
-                foreach (var stale in Directory.EnumerateFiles(Path.Combine(assets, folder)).Where(f => !written.Contains(Path.GetFullPath(f))))
+            foreach (var folder in new[] { Path.Combine(assets, LevelFolder(set.Prefix)), Path.Combine(root, TextRoot, TextFolder(set.Prefix)) })
+                foreach (var stale in Directory.EnumerateFiles(folder).Where(f => !written.Contains(Path.GetFullPath(f))))
                     File.Delete(stale);
-            WriteIfChanged(Path.Combine(assets, set.Prefix, "LevelsDifficulty.txt"), Utf8(DifficultyTableWriter.Write(levels)));
+            // The game's own build step reads the texts just written (a set's missing levels from MASTER).
+            LevelSaveInfoHelper.SaveAllLevelsData(set.Prefix, Path.Combine(root, TextRoot), assets);
         }
         if (!whole)
             return;
         var themed = sets.Last().Set;
         WriteIfChanged(Path.Combine(assets, "map", "ThemeInfo.json"), Utf8(ThemeWriter.Write(themed)));
-        WriteIfChanged(Path.Combine(report, "levels.csv"), Utf8(CsvReport.Write(sets.SelectMany(s => s.Levels), design.Calibration.Floor)));
+        WriteIfChanged(Path.Combine(report, "levels.csv"), Utf8(CsvReport.Write(sets.SelectMany(s => s.Levels.Select(l => (s.Set.Prefix, l))), design.Calibration.Floor)));
         WriteIfChanged(Path.Combine(report, "winrates.png"), WinRatePlot.Paint(
             [.. sets.Select(s => (s.Set.Prefix, s.Levels))], design.Calibration.Floor, Path.Combine(assets, "fonts", "DejaVuSans.ttf")));
     }

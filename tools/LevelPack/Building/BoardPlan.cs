@@ -45,6 +45,9 @@ internal sealed class BoardPlan
 
     public string Description { get; set; } = "";
 
+    /// <summary>How many cells a tablecloth level asks to cover; null for the whole board.</summary>
+    public int? ClothGoal { get; set; }
+
     public PlanCell At(int x, int y) => Cells[x + y * Width];
 
     public PlanCell? Find(int x, int y) => x < 0 || y < 0 || x >= Width || y >= Height ? null : At(x, y);

@@ -34,6 +34,11 @@ internal static class Features
         ["alarmclocks"] = AlarmClocks,
     };
 
+    /// <summary>Pairs that do not go together: a wall across the board keeps treasures from reaching the bottom.</summary>
+    public static readonly IReadOnlyList<(string, string)> Clashes = [("walls", "icecream")];
+
+    public static bool Clash(string a, string b) => Clashes.Contains((a, b)) || Clashes.Contains((b, a));
+
     /// <summary>Features that shape the board and so are laid before the others.</summary>
     public static readonly IReadOnlySet<string> Structural = new HashSet<string> { "portals", "belt", "spinners", "walls" };
 
@@ -43,33 +48,32 @@ internal static class Features
 
     private static void Crackers(BoardPlan plan, GameRandom random, double strength)
     {
-        var cells = Layouts.Mirrored(plan, random, Scaled(strength, 5, 16), 0, Top(plan) - 1);
-        var thick = strength > 0.35;
+        var cells = Layouts.Mirrored(plan, random, Scaled(strength, 14, 30), 0, Top(plan) - 1);
         foreach (var cell in cells)
-            cell.Extras.Add(new CustomNormalShade(thick && random.Chance(0.4f) ? 2 : 1, 0));
+            cell.Extras.Add(new CustomNormalShade(random.Chance((float)(0.2 + 0.5 * strength)) ? 2 : 1, 0));
     }
 
     private static void Strawberries(BoardPlan plan, GameRandom random, double strength)
     {
-        foreach (var cell in Layouts.Mirrored(plan, random, Scaled(strength, 2, 6), 1, Top(plan) - 2))
+        foreach (var cell in Layouts.Mirrored(plan, random, Scaled(strength, 4, 10), 1, Top(plan) - 2))
         {
             cell.Piece = new CustomCapturePiece(1);
-            cell.Extras.Add(new CustomCaptureLock(strength > 0.5 && random.Chance(0.5f) ? 2 : 1));
+            cell.Extras.Add(new CustomCaptureLock(random.Chance((float)(0.2 + 0.5 * strength)) ? 2 : 1));
         }
     }
 
     private static void Pancakes(BoardPlan plan, GameRandom random, double strength)
     {
-        foreach (var cell in Layouts.Mirrored(plan, random, Scaled(strength, 4, 12), 0, Top(plan) / 2))
+        foreach (var cell in Layouts.Mirrored(plan, random, Scaled(strength, 8, 18), 0, Top(plan) / 2))
         {
-            var durability = 1 + (strength > 0.3 && random.Chance((float)strength) ? random.Next(Scaled(strength, 1, 3)) + 1 : 0);
+            var durability = 1 + (random.Chance((float)(0.3 + 0.5 * strength)) ? random.Next(Scaled(strength, 1, 3)) + 1 : 0);
             cell.Piece = new CustomFixedBlockerPiece(durability, 1);
         }
     }
 
     private static void IceCream(BoardPlan plan, GameRandom random, double strength)
     {
-        var count = Scaled(strength, 1, 4);
+        var count = Scaled(strength, 2, 5);
         // In the highest free cells, so each has a long way down.
         var cells = plan.PlayCells.Where(Layouts.Free).OrderByDescending(c => c.Y).ThenBy(c => c.X).Take(plan.Width * 2).ToList();
         random.Shuffle(cells);
@@ -83,7 +87,7 @@ internal static class Features
 
     private static void Donuts(BoardPlan plan, GameRandom random, double strength)
     {
-        var cells = Layouts.Mirrored(plan, random, Scaled(strength, 4, 10), Top(plan) / 2, Top(plan));
+        var cells = Layouts.Mirrored(plan, random, Scaled(strength, 6, 14), Top(plan) / 2, Top(plan));
         foreach (var cell in cells)
             cell.Piece = new CustomMovableBlockerPiece(1, CustomMovableBlockerPiece.DOUGHNUT);
     }
@@ -93,19 +97,21 @@ internal static class Features
         var seeds = Layouts.Mirrored(plan, random, Scaled(strength, 2, 1), 0, 1);
         foreach (var cell in seeds)
             cell.Extras.Add(new Spread());
+        // Covering every last cell is a grind; ordinary levels ask for a share that grows with the level.
+        plan.ClothGoal = (int)(plan.PlayCells.Count(c => c.HoldsNormalPiece) * (0.35 + 0.3 * strength));
     }
 
     private static void Cage(BoardPlan plan, GameRandom random, double strength)
     {
-        foreach (var cell in Layouts.Mirrored(plan, random, Scaled(strength, 4, 12), 0, Top(plan) - 1))
-            cell.Extras.Add(new CustomFixedChangeableLock(strength > 0.4 && random.Chance(0.4f) ? 2 : 1));
+        foreach (var cell in Layouts.Mirrored(plan, random, Scaled(strength, 8, 18), 0, Top(plan) - 1))
+            cell.Extras.Add(new CustomFixedChangeableLock(random.Chance((float)(0.2 + 0.5 * strength)) ? 2 : 1));
     }
 
     /// <summary>Short carpets laid along rows, rolled up from their far end.</summary>
     private static void JellyRoll(BoardPlan plan, GameRandom random, double strength)
     {
-        var rolls = Scaled(strength, 1, 3);
-        var length = Scaled(strength, 3, 4);
+        var rolls = Scaled(strength, 2, 3);
+        var length = Scaled(strength, 3, 5);
         var rows = Enumerable.Range(1, Math.Max(1, Top(plan) - 2)).ToList();
         random.Shuffle(rows);
         var laid = 0;
@@ -156,14 +162,14 @@ internal static class Features
 
     private static void Honey(BoardPlan plan, GameRandom random, double strength)
     {
-        foreach (var cell in Layouts.Mirrored(plan, random, Scaled(strength, 3, 8), 0, Top(plan) / 2))
+        foreach (var cell in Layouts.Mirrored(plan, random, Scaled(strength, 4, 10), 0, Top(plan) / 2))
             cell.Piece = new CustomGrowPiece(1);
     }
 
     /// <summary>Buttons come in linked pairs: both go once both are untied.</summary>
     private static void Buttons(BoardPlan plan, GameRandom random, double strength)
     {
-        var cells = Layouts.Mirrored(plan, random, Scaled(strength, 2, 5), 1, Top(plan) - 1, c => c.X != plan.Width - 1 - c.X);
+        var cells = Layouts.Mirrored(plan, random, Scaled(strength, 4, 8), 1, Top(plan) - 1, c => c.X != plan.Width - 1 - c.X);
         var group = 1;
         for (var i = 0; i + 1 < cells.Count; i += 2, group++)
             foreach (var cell in new[] { cells[i], cells[i + 1] })
@@ -215,7 +221,9 @@ internal static class Features
         var jars = Layouts.Mirrored(plan, random, 1, 1, Top(plan) / 2, c => c.X == (plan.Width - 1) / 2 || plan.Width % 2 == 0);
         foreach (var jar in jars.Take(plan.Width % 2 == 1 ? 1 : 2))
             jar.Piece = new GenerateGrowPiece();
-        Honey(plan, random, strength * 0.6);
+        // The jar grows honey of its own, so fewer are laid.
+        foreach (var cell in Layouts.Mirrored(plan, random, 2, 0, Top(plan) / 2))
+            cell.Piece = new CustomGrowPiece(1);
     }
 
     /// <summary>A belt round a rectangle in the middle of the board: its pieces travel one cell each move.</summary>
@@ -262,7 +270,7 @@ internal static class Features
 
     private static void AlarmClocks(BoardPlan plan, GameRandom random, double strength)
     {
-        var cells = Layouts.Mirrored(plan, random, Scaled(strength, 3, 6), Top(plan) / 2, Top(plan) - 1);
+        var cells = Layouts.Mirrored(plan, random, Scaled(strength, 4, 8), Top(plan) / 2, Top(plan) - 1);
         foreach (var cell in cells)
             cell.Piece = new CustomTimeBombPiece(ColorIndex.Of(random.Next(plan.Colours)), Scaled(strength, 25, 15));
         plan.Settings.Add((GlobalSettingIndex.TIME_BOMB, null, new TimeBombGlobalSettingParameter { creationTimeCount = 15 }));
@@ -280,8 +288,8 @@ internal static class Features
                 plan.Cells.Sum(c => c.Piece is CustomFixedBlockerPiece pancake ? pancake.Durability : 0)),
             "icecream" => Goal(new CustomDestroyEntityMission(new CustomTreasurePiece(CustomTreasurePiece.TYPE.Icecream)), Count(e => e is CustomTreasurePiece)),
             "donuts" => Goal(new CustomDestroyEntityMission(new CustomMovableBlockerPiece(1, CustomMovableBlockerPiece.DOUGHNUT)), Count(e => e is CustomMovableBlockerPiece)),
-            // The cloth is to cover every cell a piece can stand on.
-            "tablecloth" => Goal(new FillEntityMission(new Spread()), plan.PlayCells.Count(c => c.HoldsNormalPiece)),
+            // The cloth is to cover the board; a level's share of it is set when it is laid.
+            "tablecloth" => Goal(new FillEntityMission(new Spread()), plan.ClothGoal ?? plan.PlayCells.Count(c => c.HoldsNormalPiece)),
             "cage" => Eliminate(new EliminateEntityMission(new CustomFixedChangeableLock(1))),
             "jellyroll" => Eliminate(new EliminateEntityMission(new CustomRollUpPiece(PathType.NONE, Direction.NONE, Direction.NONE))),
             "honey" or "honeyjar" => Eliminate(new EliminateEntityMission(new CustomGrowPiece(1))),

@@ -2,6 +2,7 @@ using Custom;
 using Engine.Diagnostics;
 using Game.LevelFormats.Binary;
 using Game.LevelFormats.Json;
+using Game.Testing.LevelFormats;
 using Marlix;
 
 namespace LevelPack.Building;
@@ -19,10 +20,10 @@ internal static class LevelWriter
     public static BuiltLevel Write(BoardPlan plan)
     {
         var initializer = new CustomGameInitializer(null);
-        var draft = new PackEditController(initializer);
+        var draft = new FormatsEditController(initializer);
         LayOut(plan, draft);
         var draftJson = JsonSerializationManager.Save(draft);
-        var loaded = new PackEditController(initializer);
+        var loaded = new FormatsEditController(initializer);
         using var capture = new LogCapture();
         var result = JsonSerializationManager.Load(loaded, draftJson);
         if (!result.Succeeded)
@@ -31,7 +32,7 @@ internal static class LevelWriter
         return new BuiltLevel(ZefmatSerializationManager.Save(loaded), JsonSerializationManager.Save(loaded));
     }
 
-    private static void LayOut(BoardPlan plan, PackEditController controller)
+    private static void LayOut(BoardPlan plan, FormatsEditController controller)
     {
         controller.InitializeBeforeLoad();
         controller.Width = plan.Width;
@@ -74,7 +75,7 @@ internal static class LevelWriter
     }
 
     /// <summary>A spawn point that may make the plan's spawn kinds (and always normal pieces).</summary>
-    private static Entity Creator(PackEditController controller, BoardPlan plan)
+    private static Entity Creator(FormatsEditController controller, BoardPlan plan)
     {
         var creator = controller.CreateEntity(EntityIndex.DEFAULT_CREATOR)
             ?? throw new InvalidOperationException("LevelWriter.Creator: the rule set has no spawn point");
@@ -85,7 +86,7 @@ internal static class LevelWriter
         return creator;
     }
 
-    private static void Tune(PackEditController controller, GlobalSettingIndex index, Entity? creator, Parameter parameter)
+    private static void Tune(FormatsEditController controller, GlobalSettingIndex index, Entity? creator, Parameter parameter)
     {
         foreach (var setting in controller.GlobalSettings)
         {

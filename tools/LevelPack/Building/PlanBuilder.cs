@@ -31,8 +31,8 @@ internal static class PlanBuilder
         foreach (var feature in recipe.Features)
             if (Features.MissionFor(feature, plan) is { } mission && !plan.Missions.Any(m => m.CompareTo(mission) == 0))
                 plan.Missions.Add(mission);
-        // A level whose features set no goal collects a colour; a hard one may ask for a colour as well.
-        if (plan.Missions.Count == 0 || (recipe.Kind is 'H' or 'V' && plan.Missions.Count < 3 && random.Chance(0.5f)))
+        // A level whose features set no goal collects a colour; others often ask for a colour as well, hard ones more often.
+        if (plan.Missions.Count == 0 || (plan.Missions.Count < 3 && random.Chance(recipe.Kind is 'H' or 'V' ? 0.8f : 0.45f)))
             plan.Missions.Add(Features.Colour(random.Next(plan.Colours), plan.Missions.Count == 0 ? recipe.ColourGoal : recipe.ColourGoal / 2));
         return plan;
     }
@@ -115,6 +115,9 @@ internal static class PlanBuilder
                     cell.Colour = null;
             }
         }
+        // A first tablecloth covers half the board: enough to learn how it spreads.
+        if (recipe.Place.ContainsKey("tablecloth"))
+            plan.ClothGoal = plan.PlayCells.Count(c => c.HoldsNormalPiece) / 2;
         if (recipe.Place.ContainsKey("alarmclocks"))
             plan.Settings.Add((GlobalSettingIndex.TIME_BOMB, null, new TimeBombGlobalSettingParameter { creationTimeCount = 20 }));
         if (recipe.Goal.StartsWith("colour:", StringComparison.Ordinal))

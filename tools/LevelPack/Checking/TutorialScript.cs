@@ -1,9 +1,113 @@
+using Custom;
+using Engine.Mathematics;
+using Game.LevelFormats.Binary;
 using LevelPack.Design;
+using Marlix;
+using Marlix.Testing;
 
 namespace LevelPack.Checking;
 
-/// <summary>Plays a tutorial level's scripted steps and says which of them do not make what they teach.</summary>
+/// <summary>
+/// Plays a tutorial level's scripted steps in order, as the tutorial would have the player play them,
+/// and says which do not do what they teach: a swap that is not legal, is refused, or does not make its
+/// piece (on its tile, when the next step plays it there).
+/// </summary>
 internal static class TutorialScript
 {
-    public static List<string> Check(TutorialRecipe recipe, byte[] binary) => [];
+    /// <summary>Seeds the script is played with: refills differ by seed, and every one must leave the script playable.</summary>
+    public const int Seeds = 3;
+
+    public static List<string> Check(TutorialRecipe recipe, byte[] binary)
+    {
+        var problems = new List<string>();
+        for (ulong seed = 1; seed <= Seeds; seed++)
+            foreach (var (step, problem) in Play(recipe, binary, seed).Select((p, i) => (i + 1, p)))
+                if (problem != null)
+                    problems.Add($"tutorial level {recipe.Level} step {step} (seed {seed}): {problem}");
+        return problems;
+    }
+
+    /// <summary>Per step, null when it did what it teaches, else why not; steps after a failed one are not played.</summary>
+    public static List<string?> Play(TutorialRecipe recipe, byte[] binary, ulong seed)
+    {
+        var results = new List<string?>();
+        var initializer = new CustomGameInitializer(null);
+        var view = new InstantPlayView();
+        var controller = new CustomPlayGameController(initializer, view, new GameRandom(seed));
+        using var driver = new PlayDriver(initializer, view, seed, controller: controller);
+        new Engine.Scenes.SceneObject(driver.Host.Host, "GameParameters").AddComponent(new GameParametersManager().WithPlaySceneValues());
+        if (!ZefmatSerializationManager.Load(controller, binary).Succeeded)
+            return [.. recipe.Steps.Select(_ => (string?)"the level does not load")];
+        initializer.OptimizeAfterMatchStep(controller, controller.Tiles);
+        controller.StartGame();
+        driver.Settle();
+        foreach (var step in recipe.Steps)
+        {
+            var problem = Step(driver, controller, step);
+            results.Add(problem);
+            if (problem != null)
+                break;
+        }
+        while (results.Count < recipe.Steps.Count)
+            results.Add("not reached");
+        return results;
+    }
+
+    private static string? Step(PlayDriver driver, PlayGameController controller, TutorialStep step)
+    {
+        Tile At(int index) => controller.GetTile(index) ?? throw new InvalidDataException($"tile {index} is off the board");
+        switch (step.Kind)
+        {
+            case "show":
+                return null;
+            case "tap":
+                var tapped = At(step.Tiles[0]).Piece;
+                return tapped == null ? $"tile {step.Tiles[0]} holds nothing to tap"
+                    : step.Makes == "special" && !IsSpecial(tapped) ? $"tile {step.Tiles[0]} holds {tapped}, not a special piece"
+                    : null;
+            case "switch":
+                var (a, b) = (At(step.Tiles[0]), At(step.Tiles[1]));
+                if (a.Piece == null || b.Piece == null || !a.Piece.CanMove() || !b.Piece.CanMove())
+                    return $"tiles {step.Tiles[0]} and {step.Tiles[1]} do not both hold a piece that moves";
+                controller.SwapMovableEntity(a, b);
+                return controller.HasMatch(controller.CreateCurrentCameraBoardArea()) ? "the switch leaves a match on the board" : null;
+            case "swap":
+                var (from, to) = (At(step.Tiles[0]), At(step.Tiles[1]));
+                if (step.Makes == "combo" && !(IsSpecial(from.Piece) && IsSpecial(to.Piece)))
+                    return $"tiles {step.Tiles[0]} and {step.Tiles[1]} do not both hold special pieces";
+                if (!MoveProbe.IsLegal(controller, from, to))
+                    return $"the swap {step.Tiles[0]} -> {step.Tiles[1]} is not a legal move";
+                var before = Count(controller, step.Makes);
+                var used = controller.UsedMove;
+                if (!controller.HandleUserInput(from, to))
+                    return $"the swap {step.Tiles[0]} -> {step.Tiles[1]} was refused";
+                driver.Settle();
+                if (controller.UsedMove != used + 1)
+                    return "the swap did not spend a move";
+                if (Kind(step.Makes) is { } kind)
+                {
+                    if (Count(controller, step.Makes) <= before)
+                        return $"the swap made no {step.Makes} piece";
+                    if (step.At >= 0 && !kind(At(step.At).Piece))
+                        return $"the {step.Makes} piece is not on tile {step.At} (it holds {At(step.At).Piece?.ToString() ?? "nothing"})";
+                }
+                return null;
+            default:
+                return $"\"{step.Kind}\" is no step kind";
+        }
+    }
+
+    private static Func<Entity?, bool>? Kind(string makes) => makes switch
+    {
+        "line" => e => e is LinePiece,
+        "bomb" => e => e is BombPiece,
+        "flyaway" => e => e is FlyAwayPiece,
+        "rainbow" => e => e is RainbowPiece,
+        _ => null,
+    };
+
+    private static int Count(PlayGameController controller, string makes) =>
+        Kind(makes) is { } kind ? controller.Tiles.Count(t => kind(t.Piece)) : 0;
+
+    private static bool IsSpecial(Entity? piece) => piece is LinePiece or BombPiece or FlyAwayPiece or RainbowPiece or CrossPiece;
 }

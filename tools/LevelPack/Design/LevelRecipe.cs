@@ -76,7 +76,7 @@ internal sealed record LevelRecipe(
             chosen.Add(newest.Key);
         while (chosen.Count < count)
         {
-            var weights = met.Select(f => chosen.Contains(f.Key) ? 0 : 1 + f.Value / 10).ToArray();
+            var weights = met.Select(f => chosen.Contains(f.Key) || chosen.Any(c => Building.Features.Clash(c, f.Key)) ? 0 : 1 + f.Value / 10).ToArray();
             if (weights.Sum() == 0)
                 break;
             chosen.Add(met[random.WeightedIndex(weights)].Key);

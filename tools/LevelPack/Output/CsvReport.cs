@@ -12,15 +12,15 @@ internal static class CsvReport
     public const string Header =
         "set,level,kind,difficulty,size,colours,features,missions,moves,hintWinRate,randomWinRate,hintMedianMoves,aim,bandMin,bandMax,inBand,scores,reused";
 
-    public static string Write(IEnumerable<LevelResult> levels, double floor)
+    public static string Write(IEnumerable<(string Prefix, LevelResult Level)> levels, double floor)
     {
         var text = new StringBuilder(Header).Append('\n');
-        foreach (var level in levels)
+        foreach (var (prefix, level) in levels)
         {
             var plan = level.Plan;
             var wins = level.Hint.Needed.Where(n => n != BotRun.Lost).Order().ToList();
             text.Append(string.Join(',',
-                level.Recipe.Prefix,
+                prefix,
                 level.Recipe.Level,
                 level.Recipe.Kind,
                 level.Difficulty,
