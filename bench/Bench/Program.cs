@@ -30,4 +30,18 @@ if (args.Length >= 1 && args[0] == "--board-frame")
     BoardFrameBench.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3_000);
     return;
 }
+// "--shipped BOT [FIRST LAST [SEEDS]]" plays shipped MASTER levels as autoplay does (bonus time included) on
+// one thread and prints whole-play moves per second of CPU time, which a busy machine disturbs least.
+if (args.Length >= 1 && args[0] == "--shipped")
+{
+    int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
+    var (bot, first, last, seeds) = (args.Length > 1 ? args[1] : "random", Arg(2, 1), Arg(3, 300), Arg(4, 3));
+    var files = ShippedLevels.Read(first, last);
+    ShippedLevels.Play(files.Take(3).ToList(), bot, 1);
+    var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+    var played = ShippedLevels.Play(files, bot, seeds);
+    var seconds = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
+    Console.WriteLine($"shipped {bot}: {files.Count} levels x {seeds} seeds, {played} moves, {played / seconds:F0} moves per CPU second");
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

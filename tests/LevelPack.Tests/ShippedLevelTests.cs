@@ -64,11 +64,9 @@ public class ShippedLevelTests
     [InlineData("hint")]
     public void Both_bots_play_every_level_without_a_fault(string bot)
     {
-        var files = ShippedPack.AllLevels().Select(l =>
-        {
-            var (path, binary, _) = ShippedPack.Level(l.Prefix, l.Level);
-            return LevelFile.FromBytes($"{l.Prefix}/{l.Level}", binary, out var problem) ?? throw new InvalidDataException($"{path}: {problem}");
-        }).ToList();
+        // A level set B takes from MASTER is one file, played once.
+        var files = ShippedPack.AllLevels().Select(l => ShippedPack.Level(l.Prefix, l.Level)).DistinctBy(l => l.Path)
+            .Select(l => LevelFile.FromBytes(l.Path, l.Binary, out var problem) ?? throw new InvalidDataException($"{l.Path}: {problem}")).ToList();
         Assert.Empty(files.Where(f => f.LoadWarnings.Count > 0).Select(f => $"{f.Path}: {string.Join("; ", f.LoadWarnings)}"));
         var options = AutoplayOptions.Parse(["--seeds", "1-20", "--bot", bot, "--jobs", Environment.ProcessorCount.ToString(System.Globalization.CultureInfo.InvariantCulture), "x"], out _)!;
         var faults = AutoplayCommand.PlayAll(files, options).SelectMany(r => r.Faults.Select(f => $"{r.File} seed {f.Seed} move {f.Move}: {f.Message}")).ToList();

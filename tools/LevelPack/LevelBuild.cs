@@ -7,31 +7,47 @@ namespace LevelPack;
 
 /// <summary>
 /// One level from recipe to finished files: lay it out (again with the next seed while a check fails),
-/// play it with both bots, set its moves, stars and flag, and build and check it once more as it ships.
+/// play it with both bots, ask more or less of it while no allowance of moves could bring it into its
+/// band, set its moves, stars and flag, and build and check it once more as it ships.
 /// </summary>
 internal static class LevelBuild
 {
     public const int Attempts = 40;
 
+    /// <summary>Times the amount of work is changed when a level cannot reach its band with any allowed moves.</summary>
+    public const int WorkRounds = 4;
+
+    /// <summary>How much more (or less) a level asks for in each such change.</summary>
+    public const double WorkStep = 1.6;
+
     public static LevelResult Build(PackDesign design, LevelRecipe recipe)
     {
         var name = $"{recipe.Prefix}/{recipe.Level} [{recipe.Kind} {recipe.Shape} {recipe.FeatureText}]";
-        List<string> problems = [];
-        for (var attempt = 0; attempt < Attempts; attempt++)
+        var calibration = design.Calibration;
+        var band = Calibrator.BandOf(calibration, recipe);
+        var work = 1.0;
+        for (var round = 0; ; round++)
         {
-            var plan = PlanBuilder.Build(design, recipe, attempt);
-            var draft = LevelWriter.Write(plan);
-            problems = LevelChecks.Check(draft.Binary, draft.Json);
-            if (problems.Count == 0 && recipe.Tutorial != null)
-                problems = TutorialScript.Check(recipe.Tutorial, draft.Binary);
-            if (problems.Count > 0)
-                continue;
-            var seeds = design.Calibration.Seeds;
-            var hint = BotRun.Play(name, draft.Binary, "hint", seeds);
-            var random = BotRun.Play(name, draft.Binary, "random", seeds);
-            var moves = Calibrator.Moves(design.Calibration, recipe, hint);
-            var rate = hint.WinRate(moves);
-            var difficulty = recipe.IsTutorial ? "NORMAL" : Calibrator.Difficulty(design.Calibration, rate);
+            var (plan, draft) = Lay(design, recipe, work);
+            var hint = BotRun.Play(name, draft.Binary, "hint", calibration.Seeds);
+            // A level the hint bot wins too often even with the fewest moves asks for more; one it loses too
+            // often even with the most asks for less. Tutorials are as they are written.
+            if (!recipe.IsTutorial && round < WorkRounds - 1)
+            {
+                if (hint.WinRate(calibration.MinMoves) > band.Max)
+                {
+                    work *= WorkStep;
+                    continue;
+                }
+                if (hint.WinRate(calibration.MaxMoves) < Math.Max(band.Min, calibration.Floor))
+                {
+                    work /= WorkStep;
+                    continue;
+                }
+            }
+            var random = BotRun.Play(name, draft.Binary, "random", calibration.Seeds);
+            var moves = Calibrator.Moves(calibration, recipe, hint);
+            var difficulty = recipe.IsTutorial ? "NORMAL" : Calibrator.Difficulty(calibration, hint.WinRate(moves));
             plan.Moves = moves;
             plan.Scores = Calibrator.Scores(hint);
             plan.Hard = difficulty == "HARD";
@@ -40,7 +56,23 @@ internal static class LevelBuild
             var final = LevelChecks.Check(shipped.Binary, shipped.Json);
             if (final.Count > 0)
                 throw new InvalidOperationException($"the calibrated level fails its checks: {string.Join("; ", final)}");
-            return new LevelResult(recipe, plan, shipped, hint, random, moves, difficulty, Calibrator.BandOf(design.Calibration, recipe), false);
+            return new LevelResult(recipe, plan, shipped, hint, random, moves, difficulty, band, false);
+        }
+    }
+
+    /// <summary>The first layout that passes the checks (the next seed while one fails).</summary>
+    private static (BoardPlan Plan, BuiltLevel Draft) Lay(PackDesign design, LevelRecipe recipe, double work)
+    {
+        List<string> problems = [];
+        for (var attempt = 0; attempt < Attempts; attempt++)
+        {
+            var plan = PlanBuilder.Build(design, recipe, attempt, work);
+            var draft = LevelWriter.Write(plan);
+            problems = LevelChecks.Check(draft.Binary, draft.Json);
+            if (problems.Count == 0 && recipe.Tutorial != null)
+                problems = TutorialScript.Check(recipe.Tutorial, draft.Binary);
+            if (problems.Count == 0)
+                return (plan, draft);
         }
         throw new InvalidOperationException($"no layout passed the checks in {Attempts} attempts; the last: {string.Join("; ", problems)}");
     }

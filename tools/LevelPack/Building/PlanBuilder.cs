@@ -11,10 +11,14 @@ internal static class PlanBuilder
     /// <summary>Placeholder tuning until calibration sets it.</summary>
     public const int DraftMoves = 60;
 
-    public static BoardPlan Build(PackDesign design, LevelRecipe recipe, int attempt)
+    /// <summary>
+    /// The plan for a recipe; work above 1 asks for more (bigger colour goals, denser features, always a
+    /// colour goal as well), below 1 for less.
+    /// </summary>
+    public static BoardPlan Build(PackDesign design, LevelRecipe recipe, int attempt, double work = 1)
     {
         var random = new GameRandom(LevelRecipe.Mix(recipe.Seed, (ulong)attempt));
-        var plan = recipe.Tutorial != null ? Tutorial(recipe.Tutorial, random) : Ordinary(design, recipe, random);
+        var plan = recipe.Tutorial != null ? Tutorial(recipe.Tutorial, random) : Ordinary(design, recipe, random, work);
         plan.Description = $"{recipe.Prefix} level {recipe.Level} ({recipe.Kind}): {recipe.FeatureText}";
         plan.Moves = DraftMoves;
         plan.Scores = [1, 2, 3];
@@ -22,18 +26,20 @@ internal static class PlanBuilder
         return plan;
     }
 
-    private static BoardPlan Ordinary(PackDesign design, LevelRecipe recipe, GameRandom random)
+    private static BoardPlan Ordinary(PackDesign design, LevelRecipe recipe, GameRandom random, double work)
     {
         var plan = FromShape(design.Shapes[recipe.Shape]);
         plan.Colours = recipe.Colours;
         foreach (var feature in recipe.Features.OrderBy(f => Features.Structural.Contains(f) ? 0 : 1))
-            Features.All[feature](plan, random, recipe.Strength);
+            Features.All[feature](plan, random, Math.Clamp(work < 1 ? recipe.Strength * work : recipe.Strength + (work - 1) * 0.3, 0, 1));
         foreach (var feature in recipe.Features)
             if (Features.MissionFor(feature, plan) is { } mission && !plan.Missions.Any(m => m.CompareTo(mission) == 0))
                 plan.Missions.Add(mission);
         // A level whose features set no goal collects a colour; others often ask for a colour as well, hard ones more often.
-        if (plan.Missions.Count == 0 || (plan.Missions.Count < 3 && random.Chance(recipe.Kind is 'H' or 'V' ? 0.8f : 0.45f)))
-            plan.Missions.Add(Features.Colour(random.Next(plan.Colours), plan.Missions.Count == 0 ? recipe.ColourGoal : recipe.ColourGoal / 2));
+        var colourGoal = (int)Math.Round((plan.Missions.Count == 0 ? recipe.ColourGoal : recipe.ColourGoal / 2) * work);
+        var extra = random.Chance(recipe.Kind is 'H' or 'V' ? 0.8f : 0.45f);
+        if (plan.Missions.Count == 0 || (plan.Missions.Count < 3 && (work > 1 || (extra && work >= 1))))
+            plan.Missions.Add(Features.Colour(random.Next(plan.Colours), Math.Max(5, colourGoal)));
         return plan;
     }
 

@@ -75,6 +75,8 @@ internal static class TutorialScript
                 var (from, to) = (At(step.Tiles[0]), At(step.Tiles[1]));
                 if (step.Makes == "combo" && !(IsSpecial(from.Piece) && IsSpecial(to.Piece)))
                     return $"tiles {step.Tiles[0]} and {step.Tiles[1]} do not both hold special pieces";
+                if (Unlike(controller, from, step.Shown) is { } unlike)
+                    return $"tile {unlike} is lit as part of the pattern but holds a piece of another colour";
                 if (!MoveProbe.IsLegal(controller, from, to))
                     return $"the swap {step.Tiles[0]} -> {step.Tiles[1]} is not a legal move";
                 var before = Count(controller, step.Makes);
@@ -95,6 +97,16 @@ internal static class TutorialScript
             default:
                 return $"\"{step.Kind}\" is no step kind";
         }
+    }
+
+    /// <summary>A lit tile holding a plain piece of another colour than the one the player moves; null when there is none.</summary>
+    private static int? Unlike(PlayGameController controller, Tile moving, int[] shown)
+    {
+        var colour = (moving.Piece as IColor)?.Color;
+        foreach (var index in shown)
+            if (controller.GetTile(index)?.Piece is NormalPiece { } piece && piece.GetType() == typeof(CustomNormalPiece) && piece.Color != colour)
+                return index;
+        return null;
     }
 
     private static Func<Entity?, bool>? Kind(string makes) => makes switch

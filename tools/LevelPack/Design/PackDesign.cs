@@ -166,4 +166,7 @@ internal sealed class TutorialStep
 
     /// <summary>The tile the made piece settles on, when the next step plays it; -1 for anywhere.</summary>
     public int At { get; set; } = -1;
+
+    /// <summary>The tiles the step lights to show the pattern: pieces of the moving piece's colour, or the feature it teaches.</summary>
+    public int[] Shown { get; set; } = [];
 }

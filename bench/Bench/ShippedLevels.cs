@@ -1,0 +1,23 @@
+using Autoplay;
+
+namespace Bench;
+
+/// <summary>The shipped MASTER levels as the autoplay tool plays them, for whole-play throughput.</summary>
+public static class ShippedLevels
+{
+    internal static List<LevelFile> Read(int first, int last) =>
+        [.. Enumerable.Range(first, last - first + 1).Select(level => LevelFile.Read(PathOf(level), out var problem) ?? throw new InvalidOperationException(problem))];
+
+    /// <summary>Plays every level with seeds 1..seeds on this thread; gives the moves played.</summary>
+    internal static int Play(IReadOnlyList<LevelFile> files, string bot, int seeds)
+    {
+        var moves = 0;
+        foreach (var file in files)
+            for (ulong seed = 1; seed <= (ulong)seeds; seed++)
+                moves += LevelPlay.Play(file, seed, bot, record: false).MovesPlayed;
+        return moves;
+    }
+
+    private static string PathOf(int level, [System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+        Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "src", "Game", "assets", "MASTER", "000_NORMAL", "000_NORMAL", $"{level}.bytes");
+}
