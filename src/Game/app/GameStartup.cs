@@ -85,6 +85,7 @@ public static class GameStartup
     {
         var keeper = new SceneObject(host, "Meta Clocks");
         keeper.AddComponent<ServerTimeManager>();
+        AlarmManager.Scheduler = new Quarnex.PlatformAlarmScheduler();
         keeper.AddComponent<AlarmManager>();
         keeper.KeepAcrossScenes();
     }

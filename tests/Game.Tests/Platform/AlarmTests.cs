@@ -163,4 +163,15 @@ public sealed class AlarmTests : IDisposable
         Assert.Equal(["Lives: Your lives are full"], toasts);
         Assert.True(bed.Headless.Log!.Contains("DesktopAlarmDevice: notification \"Lives\": Your lives are full"));
     }
+
+    [Fact]
+    public void The_reminder_planner_schedules_and_cancels_through_the_platform()
+    {
+        var scheduler = new PlatformAlarmScheduler();
+        scheduler.Register("hearts", "Lives", "Your lives are full", now.AddHours(2));
+        Assert.Equal(["QX_ALARM_hearts"], Alarm.Entries.Select(e => e.key));
+
+        scheduler.AllUnregister();
+        Assert.Empty(Alarm.Entries);
+    }
 }
