@@ -48,17 +48,8 @@ public static class BoardScene
     {
         var host = GameHost.RequireCurrent;
         host.Clock.TargetFrameRate = 60;
-        var reference = host.Rendering.ReferenceSize;
-        var camera = new SceneObject("Board Camera").AddComponent<Camera>();
-        camera.OrthographicSize = reference.Y / 2f;
-        camera.ClearColor = TitlePainter.SkyBottom;
-        camera.IsMain = true;
-
         var root = new SceneObject("Board Scene");
-        var sky = new SceneObject("Sky", root).AddComponent<SpriteRenderer>();
-        sky.Sprite = TitlePainter.Sky();
-        sky.SortingLayer = "Background";
-        sky.SceneObject.LocalScale = new Vector3(reference.X, reference.Y / 256f, 1f);
+        var reference = SkyBackdrop.Add("Board Camera", root);
 
         var data = LevelFileData.Read(options.LevelPath, out var problem);
         var initializer = new CustomGameInitializer(null);

@@ -45,18 +45,8 @@ public static class TitleScreen
         var host = GameHost.RequireCurrent;
         host.Clock.TargetFrameRate = 60;
         var sprites = host.Rendering.Sprites;
-        var reference = host.Rendering.ReferenceSize;
-
-        var cameraObject = new SceneObject("Title Camera");
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = reference.Y / 2f;
-        camera.ClearColor = TitlePainter.SkyBottom;
-        camera.IsMain = true;
-
         var root = new SceneObject("Title");
-
-        var sky = Sprite("Sky", root, TitlePainter.Sky(), "Background", 0);
-        sky.SceneObject.LocalScale = new Vector3(reference.X, reference.Y / 256f, 1f);
+        var reference = SkyBackdrop.Add("Title Camera", root);
 
         var glowSprite = AtlasOr(sprites, "fx_glow", () => TitlePainter.SoftDisc(128, 0f, "title_glow"));
         var glow = Sprite("Glow", root, glowSprite, "Background", 1);

@@ -32,15 +32,7 @@ public static class UiDemo
     {
         var host = GameHost.RequireCurrent;
         host.Clock.TargetFrameRate = 60;
-        var reference = host.Rendering.ReferenceSize;
-        var camera = new SceneObject("Demo Camera").AddComponent<Camera>();
-        camera.OrthographicSize = reference.Y / 2f;
-        camera.ClearColor = TitlePainter.SkyBottom;
-        camera.IsMain = true;
-        var sky = new SceneObject("Sky").AddComponent<SpriteRenderer>();
-        sky.Sprite = TitlePainter.Sky();
-        sky.SortingLayer = "Background";
-        sky.SceneObject.LocalScale = new Vector3(reference.X, reference.Y / 256f, 1f);
+        var reference = SkyBackdrop.Add("Demo Camera", null);
         AddMapStandIn(reference);
         switch (demo)
         {
