@@ -88,6 +88,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Point queries against box colliders.</summary>
     public PointQuery PointQuery { get; }
 
+    /// <summary>Ends the pointer's running press without a click (see <see cref="PointerDispatcher.CancelPress"/>).</summary>
+    public void CancelPointerPress() => pointers.CancelPress();
+
     /// <summary>The phase running now (meaningful only inside <see cref="RunFrame"/>).</summary>
     public FramePhase Phase { get; private set; }
 

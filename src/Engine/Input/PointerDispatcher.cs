@@ -61,6 +61,19 @@ internal sealed class PointerDispatcher
         }
     }
 
+    /// <summary>
+    /// Ends the running press without a click (a scroll that took the finger over): the pressed object hears
+    /// its pointer-up now, and the later release reaches nobody.
+    /// </summary>
+    public void CancelPress()
+    {
+        if (pressed is not { } target)
+            return;
+        pressed = null;
+        if (target.IsAlive)
+            Send<IPointerUpHandler>(target, new PointerEvent(input.PointerPosition, Vector2.Zero, null, null), static (h, ev) => h.OnPointerUp(ev));
+    }
+
     private BoxCollider? Pick(out PointerEvent e)
     {
         var screen = input.PointerPosition;
