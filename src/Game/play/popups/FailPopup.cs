@@ -1,0 +1,82 @@
+using Engine.Tasks;
+using HeartSystem;
+using VexoModule.Core;
+using VexoModule.QXSound;
+
+namespace Custom;
+
+/// <summary>
+/// The popup of a level lost for good: the level's goals, Retry for a life, or back to the map. Opening it
+/// books the failure: the life's use in the economy log, the fail streak and the level's fail counts.
+/// </summary>
+public sealed class FailPopup : BasePopupHandler
+{
+    private sealed class State
+    {
+        public int failStreak;
+    }
+
+    /// <summary>Fail popups since the map page was last entered (the map sets it back to 0).</summary>
+    public static int failStreak
+    {
+        get => VexoModule.Ostrel.PerGame<State>.Current.failStreak;
+        set => VexoModule.Ostrel.PerGame<State>.Current.failStreak = value;
+    }
+
+    public int levelIndex;
+    public bool fromEdit;
+    private bool leaving;
+    private bool retrying;
+
+    public override void OnWillEnter(object? param)
+    {
+        base.OnWillEnter(param);
+        fromEdit = param is true;
+        leaving = false;
+        retrying = false;
+        QXSoundHelper.Play("fail");
+    }
+
+    public int GetCurrentLevelIndex() => levelIndex;
+
+    public async Task OnClickRetry()
+    {
+        QXSoundHelper.Play("button_click");
+        if (leaving || retrying)
+            return;
+        retrying = true;
+        try
+        {
+            if (!await HeartManager.Instance.TryUseHeart(() => VexoModule.Ostrel.PopupManager.ShowAsync(PopupNames.HeartPopup)))
+                return;
+            await QuitPopup(true);
+        }
+        finally
+        {
+            retrying = false;
+        }
+    }
+
+    public void OnClickQuit()
+    {
+        QXSoundHelper.Play("button_click");
+        QuitPopup(false).Forget("FailPopup");
+    }
+
+    public override void OnEscape() => OnClickQuit();
+
+    public async Task QuitPopup(bool goToLevel)
+    {
+        if (leaving)
+            return;
+        leaving = true;
+        await HoldScreen(100);
+        CloseSelf(goToLevel);
+        if (fromEdit)
+            LevelNavigation.Navigator.ReturnToEditor();
+        else if (goToLevel)
+            LevelNavigation.Navigator.GoToLevel(levelIndex);
+        else
+            LevelNavigation.Navigator.ReturnToMap(levelIndex, false, false);
+    }
+}

@@ -1,0 +1,158 @@
+using Engine.Scenes;
+using Engine.Tasks;
+using HeartSystem;
+using VexoModule.Core;
+using VexoModule.Ostrel;
+using VexoModule.QXSound;
+
+namespace Custom;
+
+/// <summary>
+/// The level-start popup: the level's title, its stars so far and its goals, and Play, which checks that a
+/// life can be spent and closes with the level number (the map then starts the level; -1 means stay).
+/// Shown "straight on" over the play screen after a first clear it has no close button; should no life
+/// be spendable there, it shows one, so the player can always leave.
+/// </summary>
+public sealed class ReadyPopup : BasePopupHandler
+{
+    /// <summary>What the map opens the popup with.</summary>
+    public sealed class Parameter
+    {
+        public readonly int levelIndex;
+        public readonly bool showCloseButton;
+
+        public Parameter(int levelIndex, bool showCloseButton)
+        {
+            this.levelIndex = levelIndex;
+            this.showCloseButton = showCloseButton;
+        }
+    }
+
+    public const int StayOnMap = -1;
+
+    public StarsHolder? starsHolder;
+    public SceneObject? closeButton;
+    public SceneObject? winStreakSprite;
+    /// <summary>Draws the level's title; set by the popup's view.</summary>
+    public Action<int>? drawTitle;
+    /// <summary>Draws the level's goals from its data; set by the popup's view.</summary>
+    public Action<int>? drawMissions;
+    public Action? clearMissions;
+
+    public int levelIndex;
+    public Parameter? parameter;
+    private bool closeAllowed;
+    private bool leaving;
+    private bool playing;
+
+    public override void OnWillEnter(object? param)
+    {
+        base.OnWillEnter(param);
+        leaving = false;
+        playing = false;
+        parameter = param as Parameter;
+        if (parameter == null)
+        {
+            closeAllowed = false;
+            return;
+        }
+        levelIndex = parameter.levelIndex;
+        UpdatePopup(levelIndex);
+        SetCloseAllowed(parameter.showCloseButton);
+    }
+
+    public void UpdatePopup(int currentLevelIndex)
+    {
+        levelIndex = currentLevelIndex;
+        drawTitle?.Invoke(levelIndex);
+        starsHolder?.UpdateStars(StarCount.Get(levelIndex), false, false).Forget("ReadyPopup stars");
+        drawMissions?.Invoke(levelIndex);
+        DrawWinStreakSprite();
+    }
+
+    /// <summary>The win-streak event offers no reward in this build, so its picture stays hidden.</summary>
+    public void DrawWinStreakSprite() => winStreakSprite?.SetActive(false);
+
+    public int GetCurrentLevelIndex() => levelIndex;
+
+    public bool CanClose => closeAllowed;
+
+    private void SetCloseAllowed(bool allowed)
+    {
+        closeAllowed = allowed;
+        closeButton?.SetActive(allowed);
+    }
+
+    public async Task OnClickPlay()
+    {
+        QXSoundHelper.Play("button_click");
+        if (parameter == null || playing || leaving)
+            return;
+        playing = true;
+        try
+        {
+            if (await HeartManager.Instance.TryUseHeart(ShowHeartPopup))
+            {
+                await QuitPopup(true);
+                return;
+            }
+            // No life to spend: whatever opened this popup, the player may now leave it.
+            if (IsActive())
+                SetCloseAllowed(true);
+        }
+        finally
+        {
+            playing = false;
+        }
+    }
+
+    private static async Task ShowHeartPopup()
+    {
+        var result = await PopupManager.ShowAsync(PopupNames.HeartPopup);
+        try
+        {
+            if (result is RewardAnimInfo info)
+                await PopupManager.ShowAsync(PopupNames.RewardAnimPopup, new RewardAnimPopupParam(null, null, true, false, info));
+        }
+        finally
+        {
+            RewardAnimPopup.RewardAnimPopupAfter();
+        }
+    }
+
+    public void OnClickQuit()
+    {
+        if (!closeAllowed)
+            return;
+        QXSoundHelper.Play("button_click");
+        QuitPopup(false).Forget("ReadyPopup");
+    }
+
+    public override void OnEscape()
+    {
+        if (closeAllowed)
+            QuitPopup(false).Forget("ReadyPopup");
+    }
+
+    public void OnClickObject() => OnClickQuit();
+
+    public async Task QuitPopup(bool goToLevel)
+    {
+        if (leaving)
+            return;
+        leaving = true;
+        if (!goToLevel)
+        {
+            PopupManager.Close(StayOnMap);
+            return;
+        }
+        await HoldScreen(100);
+        PopupManager.Close(levelIndex);
+    }
+
+    public override void OnDidLeave()
+    {
+        base.OnDidLeave();
+        clearMissions?.Invoke();
+    }
+}

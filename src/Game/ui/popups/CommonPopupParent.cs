@@ -1,0 +1,47 @@
+using Engine.Scenes;
+using VexoModule.Ostrel;
+
+/// <summary>
+/// The holder of the popups every scene shares (lives, rewards, the end-of-level popups): made once at
+/// start-up, kept across scene changes, each template built under it, hidden and registered by its name.
+/// </summary>
+public sealed class CommonPopupParent : SceneComponent
+{
+    /// <summary>One shared popup: its registered name and what builds its object (a popup component on it, or none).</summary>
+    public sealed record PopupTemplate(string Name, Func<SceneObject, SceneObject> Build);
+
+    public readonly List<PopupTemplate> templates = [];
+    private readonly List<string> registered = [];
+
+    /// <summary>Builds every template in order; a name already registered is an error of the popup manager (logged) and the first stays.</summary>
+    public void CreatePopups()
+    {
+        foreach (var template in templates)
+        {
+            SceneObject popupObject;
+            try
+            {
+                popupObject = template.Build(SceneObject);
+            }
+            catch (Exception e)
+            {
+                Engine.Diagnostics.Log.Exception(e, $"CommonPopupParent: building {template.Name}");
+                continue;
+            }
+            popupObject.Name = template.Name;
+            popupObject.SetActive(false);
+            if (popupObject.GetComponent<PopupHandler>() is { } handler && !PopupManager.IsRegistered(template.Name))
+            {
+                PopupManager.Add(template.Name, handler);
+                registered.Add(template.Name);
+            }
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        foreach (var name in registered)
+            PopupManager.Remove(name);
+        registered.Clear();
+    }
+}

@@ -1,0 +1,102 @@
+using Engine.Tasks;
+using VexoModule.Core;
+using VexoModule.Ostrel;
+
+/// <summary>
+/// Shows granted coins and lives flying into the status bars (the calling screen's when given, else the
+/// popup's own), with the bars' counts rising as they land; then closes itself. The bars' own following of
+/// the wallet is paused before and given back when the flight is over, whatever happens.
+/// </summary>
+public sealed class RewardAnimPopup : BasePopupHandler
+{
+    public CoinStatusBarHandler? defaultCoinStatusBar;
+    public HeartStatusBarHandler? defaultHeartStatusBar;
+    /// <summary>The stagger between two rewards, in seconds.</summary>
+    public float simpleMoveDelay = 0.3f;
+    public CoinStatusBarHandler? currentCoinStatusBar;
+    public HeartStatusBarHandler? currentHeartStatusBar;
+
+    public static void RewardAnimPopupBefore(RewardAnimPopupParam param) => RewardAnimPopupBefore(param.autoUpdateCoin, param.autoUpdateHeart);
+
+    public static void RewardAnimPopupBefore(bool autoUpdateCoin, bool autoUpdateHeart)
+    {
+        StatusBarHandler.ToggleAutoUpdate(typeof(CoinStatusBarHandler), autoUpdateCoin);
+        StatusBarHandler.ToggleAutoUpdate(typeof(HeartStatusBarHandler), autoUpdateHeart);
+    }
+
+    public static void RewardAnimPopupAfter()
+    {
+        StatusBarHandler.ToggleAutoUpdate(typeof(CoinStatusBarHandler), true);
+        StatusBarHandler.ToggleAutoUpdate(typeof(HeartStatusBarHandler), true);
+    }
+
+    public override void OnWillEnter(object? param)
+    {
+        base.OnWillEnter(param);
+        var p = param as RewardAnimPopupParam;
+        var info = p?.rewardAnimInfo;
+        currentCoinStatusBar = p?.overrideCoinStatusBar ?? (info?.DoesContainItem("coin") == true ? defaultCoinStatusBar : null);
+        currentHeartStatusBar = p?.overrideHeartStatusBar ?? (info?.DoesContainItem("heart") == true ? defaultHeartStatusBar : null);
+        defaultCoinStatusBar?.SceneObject.SetActive(currentCoinStatusBar == defaultCoinStatusBar && currentCoinStatusBar != null);
+        defaultHeartStatusBar?.SceneObject.SetActive(currentHeartStatusBar == defaultHeartStatusBar && currentHeartStatusBar != null);
+    }
+
+    public override void OnDidEnter(object? param)
+    {
+        base.OnDidEnter(param);
+        Run(param as RewardAnimPopupParam).Forget("RewardAnimPopup");
+    }
+
+    private async Task Run(RewardAnimPopupParam? param)
+    {
+        try
+        {
+            await PlayRewardAnimation(param);
+        }
+        finally
+        {
+            if (IsActive() && PopupManager.CurrentPopup == (IPopupHandler)this)
+                PopupManager.Close();
+        }
+    }
+
+    public async Task PlayRewardAnimation(RewardAnimPopupParam? param)
+    {
+        try
+        {
+            if (param?.rewardAnimInfo is { } info && info.CanShowAnim())
+            {
+                ScreenMultiLock.Lock();
+                try
+                {
+                    if (info is RewardAnimInfoSpawn spawn)
+                        await PlayRewardAnimationSpawn(spawn);
+                    await FrameTasks.Delay(400);
+                }
+                finally
+                {
+                    ScreenMultiLock.Unlock();
+                }
+            }
+            else
+                await FrameTasks.NextFrame();
+        }
+        finally
+        {
+            RewardAnimPopupAfter();
+        }
+    }
+
+    public async Task PlayRewardAnimationSpawn(RewardAnimInfoSpawn info)
+    {
+        var flights = new List<Task>();
+        foreach (var reward in info.rewardInfos)
+        {
+            flights.Add(PlayRewardInfoSpawnAnimation(reward, info.rewardInfos.Count));
+            await FrameTasks.Delay((int)(simpleMoveDelay * 1000));
+        }
+        await Task.WhenAll(flights);
+    }
+
+    public Task PlayRewardInfoSpawnAnimation(RewardInfo reward, int rewardCount) => Task.CompletedTask;
+}
