@@ -31,12 +31,15 @@ public class BonusTimeTests
 
         public Bonus(string board, int moves) : this(BoardNotation.Parse(board, moves)) { }
 
-        public Bonus(InMemoryLevelData level)
+        /// <param name="playSceneRate">Bonus time favours chains with the play scene's cascade rate, as in the game.</param>
+        public Bonus(InMemoryLevelData level, ulong seed = 3, bool playSceneRate = false)
         {
             View = new TimedView(Host) { Record = true };
             var initializer = new CustomGameInitializer(null);
-            var controller = new CustomPlayGameController(initializer, View, new Engine.Mathematics.GameRandom(3));
-            Driver = new PlayDriver(initializer, View, 3, Host, controller);
+            if (playSceneRate)
+                initializer.BonusTimeCascadingRate = GameParametersManager.PlaySceneValues.BonusTimeCascadingRate;
+            var controller = new CustomPlayGameController(initializer, View, new Engine.Mathematics.GameRandom(seed));
+            Driver = new PlayDriver(initializer, View, seed, Host, controller);
             // No mission: the level is won as soon as it starts, as when the last mission is met.
             Driver.Start(level);
             Assert.Equal(GameStateIndex.SUCCESS, Controller.GetCurrentStateIndex());
@@ -138,6 +141,32 @@ public class BonusTimeTests
         Assert.DoesNotContain(bonus.Controller.Tiles, t => CustomBonusTimeGameState.IsBonusPiece(t.Piece));
         Assert.Contains(bonus.View.Trace, l => l.StartsWith("PrepareAbility RemoveLineWithSpreadAbility"));
         Assert.Contains(bonus.View.Trace, l => l.StartsWith("PrepareAbility RemoveRhombusBombWithSpreadAbility"));
+    }
+
+    [Fact]
+    public void Four_colours_end_once_the_hits_beyond_the_first_pieces_are_spent()
+    {
+        // Refills of four colours on a wide board: the fired pieces' cascades keep making special pieces.
+        var board = string.Join('\n', [string.Join(' ', Enumerable.Repeat("C", 9)), .. Enumerable.Repeat(string.Join(' ', Enumerable.Repeat("*", 9)), 9)]);
+        var spent = 0;
+        for (ulong seed = 1; seed <= 8; seed++)
+        {
+            using var bonus = new Bonus(BoardNotation.Parse(board, 30).WithColourWeights(100, 100, 100, 100), seed, playSceneRate: true);
+            while (!bonus.State.Started)
+                bonus.Host.Step();
+            var first = bonus.Controller.PlayingTiles.Count(t => CustomBonusTimeGameState.IsBonusPiece(t.Piece));
+            // Each hit waits half a second: 100 frames per hit bound the run with room for the last cascade.
+            bonus.RunToEnd(maxFrames: 50 * (first + CustomBonusTimeGameState.CHAIN_HITS) + 1000);
+            Assert.InRange(bonus.State.HitsLeft, 0, first + CustomBonusTimeGameState.CHAIN_HITS);
+            if (bonus.State.HitsLeft > 0)
+                continue;
+            spent++;
+            // The pieces the bound left on the board are paid out with the bonus of a move each.
+            var left = bonus.Controller.PlayingTiles.Count(t => CustomBonusTimeGameState.IsBonusPiece(t.Piece));
+            Assert.True(left > 0, $"seed {seed}: the hits ran out with no special piece left");
+            Assert.Contains(bonus.View.Trace, l => l.StartsWith("Score ") && l.Contains($" +{left * CustomBonusTimeGameState.BONUS_SCORE} "));
+        }
+        Assert.True(spent > 0, "no seed ran into the bound");
     }
 
     [Fact]

@@ -10,6 +10,10 @@ namespace Custom;
 /// Bonus time after a win: each move left becomes a line or bomb piece about 100 ms apart (the moves
 /// counter running down), then the special pieces on the board are hit one every half second while the
 /// board settles, and the state pops once none is left. Moves that found no tile pay out on leaving.
+/// The pieces bonus time fires are bounded: those on the board when the firing starts, and at most
+/// <see cref="CHAIN_HITS"/> more that its own cascades make. On four colours the fired pieces' cascades make
+/// new special pieces about as fast as they are fired, so without the bound bonus time would feed itself;
+/// special pieces left when the bound is reached pay out as the moves without a tile do.
 /// </summary>
 public class CustomBonusTimeGameState : DropAndMatchGameState, IBoosterCreatorListener
 {
@@ -22,6 +26,15 @@ public class CustomBonusTimeGameState : DropAndMatchGameState, IBoosterCreatorLi
     /// On a board where the fired pieces keep making new ones it ends here, the level being won already.
     /// </summary>
     public const float MAX_SECONDS = 120f;
+
+    /// <summary>
+    /// How many hits bonus time gives, beyond the special pieces on the board when the firing starts, to the
+    /// ones its cascades make. On five colours or more a whole bonus time rarely makes this many.
+    /// </summary>
+    public const int CHAIN_HITS = 20;
+
+    // Hits left to give; unset (negative) until the firing phase's first hit step counts the special pieces.
+    private int hitsLeft = -1;
 
     private bool started;
     private int boosterCreationCount;
@@ -37,6 +50,9 @@ public class CustomBonusTimeGameState : DropAndMatchGameState, IBoosterCreatorLi
 
     public int BoosterCreationCount => boosterCreationCount;
 
+    /// <summary>Hits the firing phase may still give; -1 until it has begun.</summary>
+    public int HitsLeft => hitsLeft;
+
     public static bool IsBonusPiece(Entity? entity) =>
         entity?.Index is EntityIndex.BOMB_PIECE or EntityIndex.LINE_PIECE or EntityIndex.FLY_AWAY_PIECE or EntityIndex.RAINBOW_PIECE;
 
@@ -47,6 +63,7 @@ public class CustomBonusTimeGameState : DropAndMatchGameState, IBoosterCreatorLi
         boosterCreationCount = 0;
         hitBoosterDelay = 0;
         elapsed = 0;
+        hitsLeft = -1;
         Controller = controller;
         DetachedWork.Observe(controller, CreateBoosters(controller), "CustomBonusTimeGameState.CreateBoosters");
     }
@@ -125,30 +142,47 @@ public class CustomBonusTimeGameState : DropAndMatchGameState, IBoosterCreatorLi
         DropAndMatch(controller);
     }
 
-    /// <summary>Hits the first special piece once half a second has gathered; false when none is left to hit.</summary>
+    /// <summary>
+    /// Hits the first special piece once half a second has gathered; false when none is left to hit or the
+    /// hits are spent.
+    /// </summary>
     private bool HitStep(PlayGameController controller)
     {
+        if (hitsLeft < 0)
+            hitsLeft = CountBonusPieces(controller) + CHAIN_HITS;
         hitBoosterDelay += GameHost.Current?.Clock.DeltaTime ?? 0;
         if (hitBoosterDelay < PER_HIT_BOOSTER_SECONDS)
             return true;
         hitBoosterDelay -= PER_HIT_BOOSTER_SECONDS;
+        if (hitsLeft == 0)
+            return false;
         foreach (var tile in controller.PlayingTiles)
             if (IsBonusPiece(tile.Piece))
             {
+                hitsLeft--;
                 tile.Hit(controller, HitType.NONE, null, false);
                 return true;
             }
         return false;
     }
 
+    private static int CountBonusPieces(PlayGameController controller)
+    {
+        var count = 0;
+        foreach (var tile in controller.PlayingTiles)
+            if (IsBonusPiece(tile.Piece))
+                count++;
+        return count;
+    }
+
     public override void OnLeaveState(PlayGameController controller)
     {
         base.OnLeaveState(controller);
-        if (boosterCreationCount > 0)
-        {
-            controller.AddScore(boosterCreationCount * BONUS_SCORE);
-            boosterCreationCount = 0;
-        }
+        // Moves that found no tile, and the special pieces left when the hits ran out.
+        var unpaid = boosterCreationCount + (hitsLeft == 0 ? CountBonusPieces(controller) : 0);
+        if (unpaid > 0)
+            controller.AddScore(unpaid * BONUS_SCORE);
+        boosterCreationCount = 0;
     }
 
     /// <summary>The engine's refill, except that spawn points make plain pieces: no spawn-piece setting adds its kind in bonus time.</summary>
