@@ -15,6 +15,8 @@ public sealed class ParticleEmitter : Renderer
     private float emitDebt;
     private float playTime;
     private GameRandom random = new(1);
+    private bool burstDue;
+    private float unitScale = 1f;
 
     private struct Particle
     {
@@ -79,6 +81,32 @@ public sealed class ParticleEmitter : Renderer
 
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
+    /// <summary>Colour over a particle's life (times 0 to 1, in order); when set it replaces the start and end colours.</summary>
+    public (float T, Color Color)[]? ColorKeys { get; set; }
+
+    /// <summary>Share of its speed a particle loses per second.</summary>
+    public float Drag { get; set; }
+
+    /// <summary>Seconds after a play starts before the first particle is born.</summary>
+    public float StartDelay { get; set; }
+
+    /// <summary>A particle's height as a multiple of its width (stretched sprites such as beams).</summary>
+    public float Aspect { get; set; } = 1f;
+
+    /// <summary>Particles are born turned at random; when false they are born at <see cref="StartRotation"/>.</summary>
+    public bool RandomRotation { get; set; } = true;
+
+    public float StartRotation { get; set; }
+
+    /// <summary>Radius of the circle (around the object) that particles start in, beside <see cref="EmissionArea"/>.</summary>
+    public float EmissionRadius { get; set; }
+
+    /// <summary>
+    /// Speeds, gravity and birth areas are in the object's own units: they are scaled by its world scale when a
+    /// play starts, so an effect sized for one cell plays the same on a board drawn at any scale.
+    /// </summary>
+    public bool LocalUnits { get; set; }
+
     public (float Min, float Max) SpinDegrees { get; set; } = (0f, 0f);
 
     /// <summary>Particles emitted at once when a play starts.</summary>
@@ -98,7 +126,10 @@ public sealed class ParticleEmitter : Renderer
         IsPlaying = true;
         playTime = 0f;
         emitDebt = 0f;
-        Emit(Burst);
+        unitScale = LocalUnits ? MathF.Abs(SceneObject.LossyScale.X) : 1f;
+        burstDue = StartDelay > 0f;
+        if (!burstDue)
+            Emit(Burst);
         for (var t = 0f; t < Prewarm; t += 1f / 30f)
             Simulate(1f / 30f);
     }
@@ -117,15 +148,21 @@ public sealed class ParticleEmitter : Renderer
         for (var n = 0; n < count && alive < particles.Length; n++)
         {
             var angle = (Direction + (random.NextFloat() - 0.5f) * Spread) * (MathF.PI / 180f);
-            var speed = random.Range(Speed.Min, Speed.Max);
+            var speed = random.Range(Speed.Min, Speed.Max) * unitScale;
             var offset = new Vector2((random.NextFloat() * 2f - 1f) * EmissionArea.X, (random.NextFloat() * 2f - 1f) * EmissionArea.Y);
+            if (EmissionRadius > 0f)
+            {
+                var (s, c) = MathF.SinCos(random.NextFloat() * MathF.Tau);
+                offset += new Vector2(c, s) * (EmissionRadius * MathF.Sqrt(random.NextFloat()));
+            }
+            offset *= unitScale;
             particles[alive++] = new Particle
             {
                 Position = origin + offset,
                 Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
                 Life = MathF.Max(0.01f, random.Range(Lifetime.Min, Lifetime.Max)),
                 Size = random.Range(StartSize.Min, StartSize.Max),
-                Rotation = random.Range(0f, 360f),
+                Rotation = RandomRotation ? random.Range(0f, 360f) : StartRotation,
                 Spin = random.Range(SpinDegrees.Min, SpinDegrees.Max),
             };
         }
@@ -146,11 +183,18 @@ public sealed class ParticleEmitter : Renderer
         if (IsPlaying)
         {
             playTime += dt;
+            if (playTime < StartDelay)
+                return;
+            if (burstDue)
+            {
+                burstDue = false;
+                Emit(Burst);
+            }
             emitDebt += EmissionRate * dt;
             var due = (int)emitDebt;
             emitDebt -= due;
             Emit(due);
-            if (!Looping && playTime >= Duration)
+            if (!Looping && playTime >= StartDelay + Duration)
                 IsPlaying = false;
         }
         for (var i = 0; i < alive; i++)
@@ -162,7 +206,9 @@ public sealed class ParticleEmitter : Renderer
                 particles[i--] = particles[--alive];
                 continue;
             }
-            p.Velocity += Gravity * dt;
+            p.Velocity += Gravity * (unitScale * dt);
+            if (Drag > 0f)
+                p.Velocity *= MathF.Max(0f, 1f - Drag * dt);
             p.Position += p.Velocity * dt;
             p.Rotation += p.Spin * dt;
         }
@@ -180,11 +226,11 @@ public sealed class ParticleEmitter : Renderer
             ref var p = ref particles[i];
             var t = p.Age / p.Life;
             var half = p.Size * (1f + (EndSizeFactor - 1f) * t) / 2f;
-            var packed = builder.Pack(Color.LerpUnclamped(StartColor, EndColor, t) * Color);
+            var packed = builder.Pack(ColorAt(t) * Color);
             var centre = Vector2.Transform(p.Position, toLocal);
             var (sin, cos) = MathF.SinCos(p.Rotation * (MathF.PI / 180f));
             var ax = new Vector2(cos, sin) * half;
-            var ay = new Vector2(-sin, cos) * half;
+            var ay = new Vector2(-sin, cos) * (half * Aspect);
             var v = vertices.Slice(i * 4, 4);
             v[0] = new DrawVertex { Position = builder.ToTarget(centre - ax + ay), Uv = new Vector2(u0, v0), Color = packed };
             v[1] = new DrawVertex { Position = builder.ToTarget(centre + ax + ay), Uv = new Vector2(u1, v0), Color = packed };
@@ -195,5 +241,22 @@ public sealed class ParticleEmitter : Renderer
             k[0] = b; k[1] = b + 1; k[2] = b + 2; k[3] = b; k[4] = b + 2; k[5] = b + 3;
         }
         builder.CommitGeometry(texture, firstVertex, alive * 4, firstIndex, alive * 6);
+    }
+
+    private Color ColorAt(float t)
+    {
+        var keys = ColorKeys;
+        if (keys == null || keys.Length == 0)
+            return Color.LerpUnclamped(StartColor, EndColor, t);
+        if (t <= keys[0].T)
+            return keys[0].Color;
+        for (var i = 1; i < keys.Length; i++)
+        {
+            if (t > keys[i].T)
+                continue;
+            var span = keys[i].T - keys[i - 1].T;
+            return span <= 0f ? keys[i].Color : Color.LerpUnclamped(keys[i - 1].Color, keys[i].Color, (t - keys[i - 1].T) / span);
+        }
+        return keys[^1].Color;
     }
 }

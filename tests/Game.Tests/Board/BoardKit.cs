@@ -1,4 +1,5 @@
 using Custom;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
@@ -44,6 +45,8 @@ public sealed class BoardKit : IDisposable
     private static BoardKit Start(Func<PlayGameController, bool> load, ulong seed)
     {
         var headless = new HeadlessHost(captureLog: true);
+        // Said once here, so a test that counts log lines is not told later that the board plays without sound.
+        headless.Host.Audio = new AudioSystem(new NullAudioBackend("tests play without a sound device"));
         LoadAtlases(headless.Host);
         var initializer = new CustomGameInitializer(null);
         var session = BoardSession.Start(headless.Host, initializer,

@@ -48,6 +48,8 @@ public class EntityMovementTests
         Assert.Same(view, kit.View.GetTileView(end)!.GetEntityView(view.Entity));
         kit.Headless.Step();
         Assert.Equal(EntityView.MovingState.READY, view.movingState);
+        // A fall lands with a bounce that ends where it began, at the cell's centre.
+        kit.Headless.Step(30);
         Assert.Equal(Vector3.Zero, view.SceneObject.LocalPosition);
         Assert.Equal(Vector3.One, view.SceneObject.LocalScale);
     }

@@ -21,7 +21,7 @@ public class MovementEventTests
     private static List<EntityView> Views(BoardKit kit, int x, int y) => [.. kit.View.GetTileView(T(kit, x, y))!.entityViews];
 
     [Fact]
-    public void A_swap_relists_the_movable_views_at_once_leaves_locks_and_slides_home_in_a_third_of_a_second()
+    public void A_swap_relists_the_movable_views_at_once_leaves_locks_and_slides_home_at_the_tuning_swap_speed()
     {
         using var kit = BoardKit.Start(BoardNotation.Parse(Board));
         kit.Settle();
@@ -36,7 +36,8 @@ public class MovementEventTests
         Assert.Equal([lockView, b[0]], Views(kit, 0, 1));
         Assert.Equal([pieceA], Views(kit, 1, 1));
         Assert.Equal(new Vector3(-76, 0, 0), pieceA.SceneObject.LocalPosition);
-        Assert.InRange(kit.RunUntil(() => swap.IsCompleted, 60), 18, 20);
+        // 0.15 s of the play tuning: nine or ten frames at 60 a second.
+        Assert.InRange(kit.RunUntil(() => swap.IsCompleted, 60), 9, 10);
         Assert.Equal(Vector3.Zero, pieceA.SceneObject.LocalPosition);
     }
 

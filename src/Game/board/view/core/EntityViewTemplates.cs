@@ -58,14 +58,14 @@ public static class EntityViewTemplates
         return root;
     }
 
-    private static SceneObject BuildTile(GameHost host, Vector2 tileSize)
+    private static SceneObject BuildTile(GameHost host, Vector2 tileSize) => Custom.CustomTileView.Build(host, tileSize);
+
+    /// <summary>A cell's background, the editor's drop-direction arrow and the parent of its entity views.</summary>
+    public static void AddCellParts(GameHost host, SceneObject root, TileView view, Vector2 tileSize)
     {
-        var root = NewPooledObject(PlayGameView.TileItemName);
-        var view = (TileView)root.AddComponent(new TileView());
         view.background = CellRenderer(host, root, "background", CellSprite, tileSize, -1);
         view.dropDirectionArrow = CellRenderer(host, root, "arrow", ArrowSprite, tileSize * 0.5f, 1);
         view.displayParent = new SceneObject(host, "display", root);
-        return root;
     }
 
     private static SpriteRenderer CellRenderer(GameHost host, SceneObject parent, string name, string spriteName, Vector2 size, int order)

@@ -1,3 +1,4 @@
+using Custom;
 using Engine.Core;
 using Engine.Scenes;
 using VexoModule.QXPool;
@@ -60,8 +61,14 @@ public sealed class BoardSession : IDisposable
         var sprites = SpriteCacheManager.Instance;
         if (sprites.atlases.Count == 0)
             sprites.atlases.AddRange(host.Rendering.Sprites.Atlases);
+        if (GameParametersManager.Existing == null)
+            new SceneObject(host, nameof(GameParametersManager)).AddComponent(new GameParametersManager().WithPlaySceneValues());
         if (!host.Scenes.Templates.Contains(PlayGameView.TileItemName))
+        {
+            GameViewTemplates.Register();
             EntityViewTemplates.RegisterAll(host, initializer);
+            EffectTemplates.RegisterAll(host);
+        }
     }
 
     public void Dispose()

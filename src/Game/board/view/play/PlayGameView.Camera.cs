@@ -109,5 +109,5 @@ public partial class PlayGameView
     }
 
     /// <summary>The level's token: waits of this view end when the level is destroyed.</summary>
-    protected CancellationToken LevelCancellation => Controller?.CancellationToken ?? CancellationToken.None;
+    public CancellationToken LevelCancellation => Controller?.CancellationToken ?? CancellationToken.None;
 }

@@ -35,6 +35,9 @@ public partial class PlayGameView(SceneObject sceneObject) : GameView(sceneObjec
     public SceneObject? cameraOffset;
     public readonly List<TileView> tileViewList = [];
     public readonly Dictionary<Mission, MissionView> missionViews = [];
+
+    /// <summary>The views of the cells at the bottom of a drop path, where each frame's column speed is read.</summary>
+    public readonly List<Custom.CustomTileView> endTileViews = [];
     public BoardArea? previousBoardArea;
 
     // The tweens this view starts for a level carry this id, so they stop with the level and a late callback
@@ -72,6 +75,7 @@ public partial class PlayGameView(SceneObject sceneObject) : GameView(sceneObjec
         foreach (var missionView in missionViews.Values)
             missionView.DestroySelf();
         missionViews.Clear();
+        endTileViews.Clear();
     }
 
     public virtual void DestroySelf() => ClearAll();
@@ -181,16 +185,35 @@ public partial class PlayGameView(SceneObject sceneObject) : GameView(sceneObjec
             extraView.entityViews.Add(view);
     }
 
-    public override void OnLoadCompleted() =>
+    public override void OnLoadCompleted()
+    {
         OnUpdateCamera(Controller?.GetGlobalSetting<CameraGlobalSetting>(GlobalSettingIndex.CAMERA));
+        InitCachedEndTileViews();
+    }
+
+    /// <summary>Caches the game tile views of the cells that drop into no other cell, in board order.</summary>
+    public void InitCachedEndTileViews()
+    {
+        endTileViews.Clear();
+        if (Controller == null)
+            return;
+        foreach (var tile in Controller.Tiles)
+            if (tile.DropDirectionTile == null && GetTileView(tile) is Custom.CustomTileView end)
+                endTileViews.Add(end);
+    }
 
     // ---- frame hooks ----------------------------------------------------------------------------------
 
-    /// <summary>Before the rules' update: every moving view steps, and moves that arrive complete.</summary>
+    /// <summary>
+    /// Before the rules' update: each falling column takes the speed of its lowest moving piece, then every
+    /// moving view steps, and moves that arrive complete.
+    /// </summary>
     public virtual void BeforeGameUpdate()
     {
         if (Controller == null)
             return;
+        for (var i = 0; i < endTileViews.Count; i++)
+            endTileViews[i].UpdateSpeed(Controller, this);
         for (var i = 0; i < tileViewList.Count; i++)
             tileViewList[i].BeforeGameUpdate(Controller, this);
     }

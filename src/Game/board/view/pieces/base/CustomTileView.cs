@@ -1,0 +1,143 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Marlix;
+using Marlix.View;
+
+namespace Custom;
+
+/// <summary>
+/// The game's cell: the board art with a checkerboard shade, the editor's cell marks and drop arrow, the
+/// relays that keep a falling column in lockstep (one speed and the longest fall, handed up the rise links
+/// from the cell at the bottom), the swap at the tuning's speed, and the shock-wave push of its pieces.
+/// </summary>
+public class CustomTileView : TileView
+{
+    public const string CellSprite = "board_sell";
+    public const string EditorEmptySprite = "editor_empty";
+    public const string EditorImmovableSprite = "editor_immovable";
+
+    public static readonly Color DarkTileColor = Color.FromBytes(33, 60, 80, 204);
+    public static readonly Color LightTileColor = Color.FromBytes(44, 79, 103, 204);
+
+    /// <summary>The cell art is drawn white on light cells and this much darker on dark ones: the checkerboard.</summary>
+    public static readonly Color DarkCellShade = new(
+        DarkTileColor.R / LightTileColor.R, DarkTileColor.G / LightTileColor.G, DarkTileColor.B / LightTileColor.B, 1);
+
+    public SpriteRenderer? arrowImage;
+
+    // Each relay walk marks the cells it reached, so rise links that loop cannot make it walk for ever.
+    [ThreadStatic] private static int relayWalks;
+    private int relayMark;
+
+    public static Color GetPatternColor(Tile tile) => ((tile.X + tile.Y) & 1) == 1 ? LightTileColor : DarkTileColor;
+
+    public override void OnUpdateTile(Tile tile, DrawMode mode)
+    {
+        base.OnUpdateTile(tile, mode);
+        if (background != null)
+        {
+            background.Color = mode == DrawMode.GAME && ((tile.X + tile.Y) & 1) == 0 ? DarkCellShade : Color.White;
+            background.Sprite = BoardSprites.Find(CellSprite);
+        }
+        dropDirectionArrow?.SceneObject.SetActive(false);
+        arrowImage?.SceneObject.SetActive(false);
+        if (mode != DrawMode.EDITOR)
+            return;
+        if (background != null)
+        {
+            if (!tile.Visible)
+                background.Sprite = BoardSprites.Find(EditorEmptySprite);
+            if (!tile.CanPassThroughPiece)
+                background.Sprite = BoardSprites.Find(EditorImmovableSprite);
+        }
+        if (arrowImage != null)
+        {
+            arrowImage.SceneObject.SetActive(tile.CanPassThroughPiece);
+            if (tile.CanPassThroughPiece)
+                RedrawDropDirection(tile);
+        }
+    }
+
+    public void RedrawDropDirection(Tile tile)
+    {
+        if (arrowImage == null)
+            return;
+        var texture = tile.DropDirection switch
+        {
+            Direction.DOWN => ArrowTextures.downTexture,
+            Direction.UP => ArrowTextures.upTexture,
+            Direction.LEFT => ArrowTextures.leftTexture,
+            Direction.RIGHT => ArrowTextures.rightTexture,
+            _ => null,
+        };
+        if (texture != null)
+            arrowImage.Sprite = Sprite.FromTexture(texture, ArrowTextures.Size, texture.Name);
+    }
+
+    protected override float SwapSeconds => CustomEntityView.Tuning.swapSpeed;
+
+    // ---- lockstep relays -------------------------------------------------------------------------------
+
+    /// <summary>The first moving piece of this cell sets the speed of every piece of the column above it.</summary>
+    public void UpdateSpeed(IPlayGameController? controller, PlayGameView view)
+    {
+        foreach (var entityView in entityViews)
+        {
+            if (entityView is CustomEntityView piece && piece.UpdateSpeed(view, this, out var speed))
+            {
+                SendSpeed(view, speed);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Every piece here and, up the rise links, in every cell that feeds this one takes the speed.</summary>
+    public void SendSpeed(PlayGameView view, float speed) => Relay(view, ++relayWalks, (piece, _) => piece.SendSpeed(speed));
+
+    /// <summary>Every piece here and up the rise links keeps at least this fall length.</summary>
+    public void SendMoveDistance(PlayGameView playGameView, int moveDistance) =>
+        Relay(playGameView, ++relayWalks, (piece, _) => piece.SendMoveDistance(moveDistance));
+
+    private void Relay(PlayGameView view, int walk, Action<CustomEntityView, int> apply)
+    {
+        if (relayMark == walk)
+            return;
+        relayMark = walk;
+        foreach (var entityView in entityViews)
+            if (entityView is CustomEntityView piece)
+                apply(piece, walk);
+        if (Tile?.RiseDirectionTiles is not { } feeders)
+            return;
+        foreach (var feeder in feeders)
+            if (view.GetTileView(feeder) is CustomTileView above)
+                above.Relay(view, walk, apply);
+    }
+
+    // ---- shock wave ------------------------------------------------------------------------------------
+
+    /// <summary>Pushes every movable piece view of the cell away from the origin (world position), highest layer first; ends when the last is back.</summary>
+    public Task AnimateShockWave(float strengthMultiplier, Vector3 originPosition)
+    {
+        List<Task>? pushes = null;
+        foreach (var entity in Tile.Entities.Sorted.Values)
+        {
+            if (GetEntityView(entity) is CustomEntityView piece && piece.CanShockWaveMove())
+                (pushes ??= []).Add(piece.DoShockWaveMove(originPosition, strengthMultiplier));
+        }
+        return pushes == null ? Task.CompletedTask : Task.WhenAll(pushes);
+    }
+
+    /// <summary>The game's tile template: the cell art, the editor's arrows and the parent of the entity views.</summary>
+    public static SceneObject Build(Engine.Core.GameHost host, Vector2 tileSize)
+    {
+        var root = EntityViewTemplates.NewPooledObject(PlayGameView.TileItemName);
+        var view = (CustomTileView)root.AddComponent(new CustomTileView());
+        EntityViewTemplates.AddCellParts(host, root, view, tileSize);
+        var arrow = new SceneObject(host, "arrowImage", root) { LocalScale = new Vector3(tileSize.X * 0.4f, tileSize.X * 0.4f, 1) };
+        view.arrowImage = (SpriteRenderer)arrow.AddComponent(new SpriteRenderer { SortingLayer = BoardMaterials.GameSortingLayer, SortingOrder = 2 });
+        arrow.SetActive(false);
+        return root;
+    }
+}
