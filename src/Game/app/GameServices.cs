@@ -10,7 +10,7 @@ namespace Gemlight.App;
 /// <summary>
 /// The one reset point of the game's process-wide services: the preference store, the resource loader, the
 /// module settings and their text source, the resource folders, the dependency slots, sound, the
-/// singletons and the platform modules' state. A new game starts here before it opens its own store, and a test that swaps any of them
+/// singletons, the platform modules' state and the screen observers'. A new game starts here before it opens its own store, and a test that swaps any of them
 /// starts here too, so nothing of an earlier game or test leaks in. Services kept per running game (the
 /// scene singletons, pools, popups and pages, which live on the game host) need no reset.
 /// </summary>
@@ -28,5 +28,6 @@ public static class GameServices
         Sound.Forget();
         Singletons.ForgetAll();
         PlatformStartup.Reset();
+        VexoModule.QuarnexTools.ScreenObservers.Reset();
     }
 }

@@ -16,8 +16,10 @@ public sealed class FakeModules : IAdManager, IAotSafe, IQXPlatform, IDebugger, 
 
     public bool IsPossibleToShowInterstitial(string zone, bool isEnter) { Note($"IsPossibleToShowInterstitial {zone} {isEnter}"); return true; }
     public void ShowInterstitial(string zone, bool isEnter, Action<bool>? onClose) { Note($"ShowInterstitial {zone}"); onClose?.Invoke(true); }
-    public int GetBannerHeightInPixel() { Note("GetBannerHeightInPixel"); return 50; }
-    public bool Running { get { Note("Running"); return true; } }
+    public int BannerHeight = 50;
+    public bool AdRunning = true;
+    public int GetBannerHeightInPixel() { Note("GetBannerHeightInPixel"); return BannerHeight; }
+    public bool Running { get { Note("Running"); return AdRunning; } }
     public void ForEach<T>(object enumerable, Action<T> action) { Note("ForEach"); foreach (T item in (IEnumerable)enumerable) action(item); }
     public string appID { get { Note("appID"); return AppId; } }
     public void Assert(bool condition) => Note($"Assert {condition}");
