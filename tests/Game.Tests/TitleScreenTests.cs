@@ -9,20 +9,18 @@ namespace Game.Tests;
 public class TitleScreenTests
 {
     [Fact]
-    public void Title_runs_headless_fills_its_gauge_and_draws_the_title_text()
+    public void Title_runs_headless_with_its_gauge_empty_until_the_chain_starts_and_draws_the_title_text()
     {
         using var headless = new HeadlessHost();
         TitleScreen.Register(headless.Host.Scenes, seed: 5);
         headless.Host.Scenes.LoadNow(TitleScreen.SceneName);
 
-        headless.Step(60);
+        // The director waits half a second before its first step.
+        headless.Step(20);
         var gauge = SceneObject.Find("Loading Gauge")!.GetComponent<TitleLoadingGauge>()!;
-        Assert.InRange(gauge.Progress, 0.2f, 0.8f);
-        headless.Step(120);
-
-        Assert.Equal(1f, gauge.Progress);
-        Assert.Equal("Ready!", SceneObject.Find("Loading Caption")!.GetComponent<TextLabel>()!.VisibleText);
-        var title = SceneObject.Find("Title/Title Text")!.GetComponent<TextLabel>()!;
+        Assert.Equal(0f, gauge.FillAmount);
+        Assert.True(SceneObject.Find("Title")!.GetComponent<Director>()!.IsLive);
+        var title = SceneObject.Find("Title Text")!.GetComponent<TextLabel>()!;
         Assert.Equal(DrawKind.Text, headless.DrawList[headless.DrawList.PositionsOf(title)[0]].Kind);
         Assert.Empty(headless.Log!.Messages(Engine.Diagnostics.LogLevel.Warning));
     }

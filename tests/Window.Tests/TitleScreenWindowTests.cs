@@ -5,14 +5,14 @@ namespace Window.Tests;
 public class TitleScreenWindowTests
 {
     [Fact]
-    public void The_window_shows_the_title_screen_after_120_frames()
+    public void The_window_shows_the_title_screen_before_the_start_up_chain_begins()
     {
         var folder = Directory.CreateTempSubdirectory("gemlight-window-");
         try
         {
             var screenshot = Path.Combine(folder.FullName, "title.png");
             var result = GameProcess.Run(TimeSpan.FromMinutes(2),
-                "--frames", "120", "--screenshot", screenshot, "--seed", "7", "--data-dir", Path.Combine(folder.FullName, "data"));
+                "--frames", "25", "--screenshot", screenshot, "--seed", "7", "--data-dir", Path.Combine(folder.FullName, "data"));
 
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}:\n{result.Output}");
             Assert.Contains("screenshot saved", result.Output);
@@ -29,9 +29,9 @@ public class TitleScreenWindowTests
             static bool Near((byte R, byte G, byte B) c, int r, int g, int b, int tolerance) =>
                 Math.Abs(c.R - r) <= tolerance && Math.Abs(c.G - g) <= tolerance && Math.Abs(c.B - b) <= tolerance;
 
-            // The night sky at the top corner, and the gauge's cyan fill on the left of the bar.
+            // The night sky at the top corner, and the gauge's dark track, still empty.
             Assert.True(Near(At(0.03, 0.02), 0x2B, 0x10, 0x55, 30), $"sky {At(0.03, 0.02)}");
-            Assert.True(Near(At(0.4, 0.828), 0x5C, 0xE1, 0xE6, 45), $"gauge fill {At(0.4, 0.828)}");
+            Assert.False(Near(At(0.4, 0.828), 0x5C, 0xE1, 0xE6, 45), $"gauge fill {At(0.4, 0.828)}");
 
             // The golden title text covers many pixels of its band and none of an empty band.
             int Golden(double fromY, double toY)

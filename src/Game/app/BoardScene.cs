@@ -37,6 +37,12 @@ public static class BoardScene
 
         /// <summary>Frames a settled board waits before the bot moves, so each move can be followed.</summary>
         public int BotPauseFrames { get; init; } = 20;
+
+        /// <summary>The level's bytes when it comes from the level pack rather than a file (the path then only names it).</summary>
+        public byte[]? LevelBytes { get; init; }
+
+        /// <summary>Told once when the level ends: true for a clear.</summary>
+        public Action<bool, PlayGameController>? Ended { get; init; }
     }
 
     /// <summary>The running level, for tests and tools; null before the scene is built or when its level did not load.</summary>
@@ -49,9 +55,16 @@ public static class BoardScene
         var host = GameHost.RequireCurrent;
         host.Clock.TargetFrameRate = 60;
         var root = new SceneObject("Board Scene");
-        var reference = SkyBackdrop.Add("Board Camera", root);
+        SkyBackdrop.Add("Board Camera", root);
+        BuildBoard(root, options);
+    }
 
-        var data = LevelFileData.Read(options.LevelPath, out var problem);
+    /// <summary>The level's board, goals, moves line and banner under <paramref name="root"/>; null when the level cannot be played.</summary>
+    public static BoardSession? BuildBoard(SceneObject root, Options options)
+    {
+        var host = GameHost.RequireCurrent;
+        string? problem = null;
+        var data = options.LevelBytes != null ? LevelFileData.FromBytes(options.LevelPath, options.LevelBytes) : LevelFileData.Read(options.LevelPath, out problem);
         var initializer = new CustomGameInitializer(null);
         string? failure = problem;
         var session = BoardSession.Start(host, initializer,
@@ -72,7 +85,7 @@ public static class BoardScene
             Label(root, "Problem", $"This level cannot be played:\n{failure}", 30f, new Vector2(0, 0));
             session.Dispose();
             Current = null;
-            return;
+            return null;
         }
         Current = session;
         Frame(session);
@@ -80,6 +93,7 @@ public static class BoardScene
         var banner = Label(root, "Banner", "", 64f, new Vector2(0, BoardY));
         var play = (BoardScenePlay)root.AddComponent(new BoardScenePlay(session, options, moves, banner));
         session.Loop.AfterFrame += play.AfterFrame;
+        return session;
     }
 
     /// <summary>Scales the board into its area and lays its goal boxes out in a row above it.</summary>

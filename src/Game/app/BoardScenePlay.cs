@@ -98,6 +98,8 @@ internal sealed class BoardScenePlay(BoardSession session, BoardScene.Options op
         if (ended)
             return;
         ended = true;
+        try { options.Ended?.Invoke(controller.GetCurrentStateIndex() == GameStateIndex.SUCCESS, controller); }
+        catch (Exception e) { Log.Exception(e, "BoardScene: the end of the level"); }
         banner.Text = controller.GetCurrentStateIndex() == GameStateIndex.SUCCESS ? "Level clear!" : "Out of moves";
     }
 }

@@ -44,6 +44,7 @@ public static class GameStartup
             script.AddComponent<ScriptedKeys>().Presses = options.KeyPresses;
         }
         var seed = options.Seed ?? (ulong)Environment.TickCount64;
+        var startsOnTitle = options.UiDemo == null && options.LevelPath == null;
         if (options.UiDemo != null)
         {
             Gemlight.Ui.UiDemo.Register(host.Scenes, options.UiDemo);
@@ -53,19 +54,32 @@ public static class GameStartup
             StartBoard(host, options, seed, makeBot);
         else
         {
+            // The title's director runs the rest of start-up (consent, the platform, pools) over frames.
+            Marlix.View.BoardSession.PrepareShared(host, new Custom.CustomGameInitializer(null));
+            MapTemplates.Register(host);
+            LevelScene.Register(host.Scenes);
+            LevelEntry.Register(host.Scenes, seed);
             TitleScreen.Register(host.Scenes, seed);
             host.Scenes.LoadNow(TitleScreen.SceneName);
         }
         Quarnex.PlatformStartup.AfterFirstScene();
         Quarnex.DesktopExt.Presenter = new Quarnex.PlatformPopups(host);
-        // The consent screens come first once the start-up chain has them; a later Init changes nothing.
-        Quarnex.Platform.Init();
-        SettingsHandler.InitializeInGameSettings();
+        if (!startsOnTitle)
+        {
+            Quarnex.Platform.Init();
+            SettingsHandler.InitializeInGameSettings();
+        }
         KeepMetaClocks(host);
         PerformanceInfoLogger.Initialize();
         if (options.PlatformDemo != null)
             PlatformDemo.Schedule(options.PlatformDemo);
         ScriptedPresses.Install(host, options);
+        if (options.InputScriptPath != null && PointerScript.Read(options.InputScriptPath) is { } pointerScript)
+        {
+            var player = new Engine.Scenes.SceneObject(host, "Pointer Script");
+            player.KeepAcrossScenes();
+            player.AddComponent(new PointerScriptPlayer(pointerScript));
+        }
     }
 
     /// <summary>The one level of <c>--level</c> on the board scene, with the bot or pointer script asked for.</summary>
@@ -76,8 +90,6 @@ public static class GameStartup
         Marlix.View.BoardSession.PrepareShared(host, new Custom.CustomGameInitializer(null));
         BoardScene.Register(host.Scenes, new BoardScene.Options(options.LevelPath!, seed) { Bot = bot });
         host.Scenes.LoadNow(BoardScene.SceneName);
-        if (options.InputScriptPath != null && PointerScript.Read(options.InputScriptPath) is { } script)
-            new Engine.Scenes.SceneObject(host, "Pointer Script").AddComponent(new PointerScriptPlayer(script));
     }
 
     /// <summary>The object that records the trusted start time at every start and resume and plans the reminders at every pause, for the whole run.</summary>
@@ -90,6 +102,15 @@ public static class GameStartup
         keeper.KeepAcrossScenes();
     }
 
+    /// <summary>The developer's switches that set stored progress: the level set and the highest cleared level.</summary>
+    private static void ApplyProgressOptions(LaunchOptions options)
+    {
+        if (options.LevelSet is { } set)
+            PreferenceStore.Current.SetInt(LevelSetChoice.AbTestKey, DataPrefixManager.DATA_PREFIXES.ToList().IndexOf(set));
+        if (options.Cleared is { } cleared)
+            PlayerInfo.HighestClearedLevelIndex = cleared;
+    }
+
     /// <summary>Points the user data at <c>--data-dir</c> when given and opens the preference store there.</summary>
     public static void OpenUserData(LaunchOptions options)
     {
@@ -98,6 +119,7 @@ public static class GameStartup
         // Only ever from the command line: a stored switch would let a player open the daily rewards to clock changes.
         VexoModule.TimeUtility.ServerTime.TrustDeviceClock = options.TrustDeviceClock;
         PreferenceStore.Current = PreferenceStore.OpenInUserDataFolder();
+        ApplyProgressOptions(options);
         if (FileLogSink.TryOpen(UserDataFolder.FilePath(FileLogSink.DefaultFileName)) is { } file)
             Log.AddSink(file);
     }

@@ -12,7 +12,8 @@ namespace Gemlight.App;
 /// the plain board scene, <c>--bot random|hint</c> lets a seeded bot play it and <c>--input FILE</c> plays a
 /// pointer script into it, <c>--platform-demo alert|faq|toast|notification</c> shows that platform screen
 /// half a second in (for looking at it); <c>--ui-demo NAME</c> shows a UI demo scene instead of the title and
-/// <c>--key KEY@FRAME</c> presses a key at a frame (repeatable). Unknown or malformed options are logged
+/// <c>--key KEY@FRAME</c> presses a key at a frame (repeatable); <c>--level-set MASTER|B</c> stores the level set
+/// the install plays and <c>--cleared N</c> its highest cleared level (for looking at the map). Unknown or malformed options are logged
 /// and ignored.
 /// </summary>
 public sealed record LaunchOptions
@@ -34,6 +35,10 @@ public sealed record LaunchOptions
     public string? LevelPath { get; init; }
     public string? Bot { get; init; }
     public string? InputScriptPath { get; init; }
+    /// <summary><c>--level-set MASTER|B</c>: the level set this install plays from now on (stored, as the A/B choice is).</summary>
+    public string? LevelSet { get; init; }
+    /// <summary><c>--cleared N</c>: the highest cleared level is set to N before start-up (for looking at the map's progress).</summary>
+    public int? Cleared { get; init; }
 
     /// <summary>Frames to save as PNG, with their files.</summary>
     public IReadOnlyList<(int Frame, string Path)> Shots { get; init; } = [];
@@ -105,6 +110,14 @@ public sealed record LaunchOptions
                     options = options with { InputScriptPath = value };
                     i++;
                     break;
+                case "--level-set" when value != null && DataPrefixManager.DATA_PREFIXES.Contains(value):
+                    options = options with { LevelSet = value };
+                    i++;
+                    break;
+                case "--cleared" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var cleared) && cleared <= LevelSaveInfoHelper.LevelCount:
+                    options = options with { Cleared = cleared };
+                    i++;
+                    break;
                 case "--shot" when TryParseShot(value, out var shot):
                     options = options with { Shots = [.. options.Shots, shot] };
                     i++;
@@ -147,7 +160,7 @@ public sealed record LaunchOptions
         other is not null && Frames == other.Frames && ScreenshotPath == other.ScreenshotPath && Seed == other.Seed && DataDir == other.DataDir && Region == other.Region
         && TrustDeviceClock == other.TrustDeviceClock
         && LevelPath == other.LevelPath && Bot == other.Bot && InputScriptPath == other.InputScriptPath && Shots.SequenceEqual(other.Shots)
-        && PlatformDemo == other.PlatformDemo && Buy == other.Buy && Presses.SequenceEqual(other.Presses) && KeyPresses.SequenceEqual(other.KeyPresses) && UiDemo == other.UiDemo;
+        && PlatformDemo == other.PlatformDemo && LevelSet == other.LevelSet && Cleared == other.Cleared && Buy == other.Buy && Presses.SequenceEqual(other.Presses) && KeyPresses.SequenceEqual(other.KeyPresses) && UiDemo == other.UiDemo;
 
     public override int GetHashCode() => HashCode.Combine(HashCode.Combine(Frames, ScreenshotPath, Seed, DataDir, Region, TrustDeviceClock), LevelPath, Bot, InputScriptPath);
 }

@@ -4,7 +4,7 @@ using Engine.Rendering;
 namespace Gemlight.App;
 
 /// <summary>The title screen's own textures, painted at start-up (no image files needed).</summary>
-internal static class TitlePainter
+public static class TitlePainter
 {
     public static readonly Color SkyTop = Color.FromBytes(0x2B, 0x10, 0x55);
     public static readonly Color SkyBottom = Color.FromBytes(0x0B, 0x2A, 0x5B);

@@ -10,16 +10,14 @@ using VexoModule.Core;
 namespace Gemlight.App;
 
 /// <summary>
-/// The title scene shown while the game starts: a night-sky gradient with drifting sparkles, a row of
-/// bobbing gems, the "Gemlight" title and a loading gauge that fills. It is laid out on a UI camera
-/// where one world unit is one reference pixel (720 x 1280, origin in the centre).
+/// The title scene, where the game starts: its camera and the start-up <see cref="Director"/>, under the
+/// "Title" loading page (a night-sky gradient with drifting sparkles, a row of bobbing gems, the "Gemlight"
+/// title and the loading gauge the director fills), which stays up until the first screen has loaded.
+/// It is laid out where one world unit is one reference pixel (720 x 1280, origin in the centre).
 /// </summary>
 public static class TitleScreen
 {
     public const string SceneName = "Title";
-
-    /// <summary>Seconds the stand-in loading takes to fill the gauge.</summary>
-    public const float LoadingSeconds = 2.5f;
 
     public const float GaugeY = -420f;
     public const float TitleY = 250f;
@@ -38,28 +36,42 @@ public static class TitleScreen
         Color.FromBytes(0xF2, 0x6D, 0xB5),
     ];
 
-    public static void Register(SceneSystem scenes, ulong seed) => scenes.Register(SceneName, _ => Build(seed));
+    public static void Register(SceneSystem scenes, ulong seed, StartupSteps? steps = null) => scenes.Register(SceneName, _ => Build(seed, steps));
 
-    private static void Build(ulong seed)
+    /// <summary>The title scene: its camera and the director, with the title page (a loading page) shown over it.</summary>
+    private static void Build(ulong seed, StartupSteps? steps)
+    {
+        var root = new SceneObject("Title");
+        SkyBackdrop.Add("Title Camera", root);
+        var (gauge, caption) = LoadingPages.Install(seed);
+        var director = root.AddComponent<Director>();
+        director.titleLoadingGauge = gauge;
+        director.titleLoadingText = caption;
+        if (steps != null)
+            director.Steps = steps;
+    }
+
+    /// <summary>The title page: sky, glow, sparkles, the bobbing gems, the title and the loading gauge, all on one sorting layer.</summary>
+    internal static TitleLoadingGauge BuildPage(SceneObject page, ulong seed)
     {
         var host = GameHost.RequireCurrent;
-        host.Clock.TargetFrameRate = 60;
         var sprites = host.Rendering.Sprites;
-        var root = new SceneObject("Title");
-        var reference = SkyBackdrop.Add("Title Camera", root);
+        var reference = host.Rendering.ReferenceSize;
+        var sky = Sprite("Sky", page, TitlePainter.Sky(), 0);
+        sky.SceneObject.LocalScale = new Vector3(reference.X, reference.Y / 256f, 1f);
 
         var glowSprite = AtlasOr(sprites, "fx_glow", () => TitlePainter.SoftDisc(128, 0f, "title_glow"));
-        var glow = Sprite("Glow", root, glowSprite, "Background", 1);
+        var glow = Sprite("Glow", page, glowSprite, 1);
         glow.Color = Color.FromBytes(0xB8, 0x8C, 0xFF, 0x70);
         glow.Blend = BlendMode.Additive;
         glow.SceneObject.LocalPosition = new Vector3(0, TitleY, 0);
         glow.SceneObject.LocalScale = new Vector3(900f / glowSprite.Size.X, 700f / glowSprite.Size.Y, 1f);
         glow.TweenFade(0.25f, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo);
 
-        AddSparkles(root, sprites, seed);
-        AddGems(root, sprites);
+        AddSparkles(page, sprites, seed);
+        AddGems(page, sprites);
 
-        var title = Label("Title Text", root, "Gemlight", 124f, TitleColor, new Vector2(0, TitleY));
+        var title = Label("Title Text", page, "Gemlight", 124f, TitleColor, new Vector2(0, TitleY));
         title.OutlineColor = Color.FromBytes(0x3A, 0x14, 0x6E);
         title.OutlineWidth = 5f;
         title.ShadowOffset = new Vector2(0, -9);
@@ -67,20 +79,20 @@ public static class TitleScreen
         title.SceneObject.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         title.SceneObject.TweenScale(1f, 0.8f).SetEase(Ease.OutBack, 2.2f);
 
-        var subtitle = Label("Subtitle", root, "Match the light", 38f, Color.FromBytes(0xD9, 0xD0, 0xFF), new Vector2(0, TitleY - 120));
+        var subtitle = Label("Subtitle", page, "Match the light", 38f, Color.FromBytes(0xD9, 0xD0, 0xFF), new Vector2(0, TitleY - 120));
         subtitle.Alpha = 0f;
         subtitle.TweenFade(1f, 0.6f).SetDelay(0.4f);
 
-        AddGauge(root);
+        return AddGauge(page);
     }
 
-    private static void AddGauge(SceneObject root)
+    private static TitleLoadingGauge AddGauge(SceneObject root)
     {
         var gaugeObject = new SceneObject("Loading Gauge", root) { LocalPosition = new Vector3(-260, GaugeY, 0) };
-        var track = Sprite("Track", gaugeObject, TitlePainter.RoundedBar(48, Color.FromBytes(0x1A, 0x0E, 0x3A, 0xE0), Color.FromBytes(0x8C, 0x7C, 0xD8), "title_track"), "UI", 0);
+        var track = Sprite("Track", gaugeObject, TitlePainter.RoundedBar(48, Color.FromBytes(0x1A, 0x0E, 0x3A, 0xE0), Color.FromBytes(0x8C, 0x7C, 0xD8), "title_track"), 20);
         track.DrawMode = SpriteDrawMode.Sliced;
         track.Size = new Vector2(520, 48);
-        var fill = Sprite("Fill", gaugeObject, TitlePainter.RoundedBar(36, GaugeFillColor, Color.FromBytes(0xC8, 0xFF, 0xF6), "title_fill"), "UI", 1);
+        var fill = Sprite("Fill", gaugeObject, TitlePainter.RoundedBar(36, GaugeFillColor, Color.FromBytes(0xC8, 0xFF, 0xF6), "title_fill"), 21);
         fill.DrawMode = SpriteDrawMode.Sliced;
         fill.SceneObject.LocalPosition = new Vector3(6, 0, 0);
         fill.Size = new Vector2(36, 36);
@@ -91,7 +103,7 @@ public static class TitleScreen
         mask.Sprite = track.Sprite;
         mask.Size = track.Size;
         mask.MaskGroup = GaugeMaskGroup;
-        var glint = Sprite("Glint", gaugeObject, TitlePainter.SoftDisc(64, 0.1f, "title_glint"), "UI", 2);
+        var glint = Sprite("Glint", gaugeObject, TitlePainter.SoftDisc(64, 0.1f, "title_glint"), 22);
         glint.Color = Color.White.WithAlpha(0.55f);
         glint.Blend = BlendMode.Additive;
         glint.MaskInteraction = MaskInteraction.VisibleInsideMask;
@@ -104,7 +116,7 @@ public static class TitleScreen
         gauge.Fill = fill;
         gauge.Caption = caption;
         gauge.Width = 508f;
-        Tweening.Float(() => gauge.Progress, v => gauge.Progress = v, 1f, LoadingSeconds).SetEase(Ease.InOutQuad).SetTarget(gauge);
+        return gauge;
     }
 
     private static void AddGems(SceneObject root, SpriteLibrary sprites)
@@ -116,7 +128,7 @@ public static class TitleScreen
             var sprite = AtlasOr(sprites, name, () => fallback ??= TitlePainter.SoftDisc(96, 0.7f, "title_gem"));
             var x = (i - 3) * 92f;
             var y = -20f - MathF.Abs(i - 3) * 14f;
-            var gem = Sprite(name, root, sprite, "Default", i);
+            var gem = Sprite(name, root, sprite, 3 + i);
             if (sprite == fallback)
                 gem.Color = GemFallbackColors[i];
             var size = 84f / sprite.Size.X;
@@ -134,7 +146,7 @@ public static class TitleScreen
         var emitter = emitterObject.AddComponent<ParticleEmitter>();
         emitter.Seed(seed);
         emitter.Sprite = sparkle;
-        emitter.SortingLayer = "Background";
+        emitter.SortingLayer = LoadingPages.Layer;
         emitter.SortingOrder = 2;
         emitter.Blend = BlendMode.Additive;
         emitter.Looping = true;
@@ -157,9 +169,9 @@ public static class TitleScreen
     private static Sprite AtlasOr(SpriteLibrary sprites, string name, Func<Sprite> paint) =>
         sprites.Contains(name) ? sprites.Find(name)! : paint();
 
-    private static SpriteRenderer Sprite(string name, SceneObject parent, Sprite sprite, string layer, int order) =>
-        ViewParts.Sprite(name, parent, sprite, layer, order);
+    private static SpriteRenderer Sprite(string name, SceneObject parent, Sprite sprite, int order) =>
+        ViewParts.Sprite(name, parent, sprite, LoadingPages.Layer, order);
 
     private static TextLabel Label(string name, SceneObject parent, string text, float size, Color color, Vector2 at) =>
-        ViewParts.Label(name, parent, text, size, color, at, "UI");
+        ViewParts.Label(name, parent, text, size, color, at, LoadingPages.Layer, 30);
 }

@@ -1,9 +1,6 @@
-using VexoModule.Ostrel;
+using Gemlight.App;
 
 namespace Gemlight.Ui;
 
 /// <summary>A popup of the UI demo: the Back key and its close button close it.</summary>
-public sealed class DemoPopup : PopupHandler
-{
-    public override void OnEscape() => PopupManager.Close();
-}
+public sealed class DemoPopup : GamePopup;

@@ -93,22 +93,8 @@ public static class UiDemo
 
     private static (SceneObject Panel, SceneObject Popup) Popup(SceneObject parent, string name, string title, Vector2 size, bool hard = false)
     {
-        var popupRoot = UiKit.Canvas(name, "Popup", 0, parent).SceneObject;
-        var curtain = UiKit.Image("Curtain", popupRoot, "white", Vector2.Zero, Vector2.Zero, order: 0);
-        curtain.SceneObject.GetComponent<UIRect>()!.Stretch();
-        curtain.Color = Color.Black.WithAlpha(0f);
-        curtain.SceneObject.AddComponent<BoxCollider>();
-        curtain.SceneObject.GetComponent<UIRect>()!.Layout();
-        var root = UiKit.Rect("Root", popupRoot, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        var panel = UiKit.Image("Panel", root.SceneObject, hard ? "popup_bg_hardlevel" : "popup_bg", Vector2.Zero, size, order: 1).SceneObject;
-        UiKit.Image("Ribbon", panel, hard ? "ribbon_popup_bg_hardlevel" : "ribbon_popup_bg", new Vector2(0, size.Y / 2f - 6f), new Vector2(520, 130), order: 3);
-        UiKit.Label("Title", panel, title, 52, new Vector2(0, size.Y / 2f + 6f), order: 4);
-        UiKit.Button("Close", panel, "btn_close", "", new Vector2(size.X / 2f - 30f, size.Y / 2f - 30f), new Vector2(84, 84), () => PopupManager.Close(), order: 5);
-        var animation = popupRoot.AddComponent<CustomScaleAnimation>();
-        animation._root = root;
-        animation._curtain = curtain;
-        popupRoot.AddComponent<DemoPopup>();
-        return (panel, popupRoot);
+        var (popup, panel) = PopupLayout.Build<DemoPopup>(parent, name, title, size, hard: hard);
+        return (panel, popup.SceneObject);
     }
 
     private static void LevelStart(SceneObject parent)

@@ -1,0 +1,16 @@
+namespace Gemlight.App;
+
+/// <summary>"ExitPopup": the map's Back key asks whether to leave the game.</summary>
+public sealed class ExitPopup : GamePopup
+{
+    public const string PopupName = "ExitPopup";
+
+    public override void OnClickObject() => OnClickQuit();
+
+    public void OnClickQuitGame()
+    {
+        VexoModule.QXSound.QXSoundHelper.Play(ClickSound);
+        Engine.Diagnostics.Log.Info("ExitPopup: the player leaves the game");
+        Host.Quit();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Gemlight.App;
+
+/// <summary>A screen that answers a tap on its backdrop.</summary>
+public interface IObjectClickListener
+{
+    void OnClickObject();
+}

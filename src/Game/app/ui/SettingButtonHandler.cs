@@ -1,0 +1,68 @@
+using Engine.Scenes;
+using Engine.UI;
+using VexoModule.QXSound;
+
+namespace Gemlight.App;
+
+/// <summary>A switch of the settings: shows one setting and flips it when tapped (nothing during the tutorial).</summary>
+public sealed class SettingButtonHandler : SceneComponent
+{
+    public enum BgmSubType { NONE = 0, LEVEL = 1, PLAY = 2 }
+
+    public SettingType settingType;
+    public BgmSubType bgmSubType = BgmSubType.LEVEL;
+
+    /// <summary>Whether the tutorial is on screen (taps on the settings then do nothing).</summary>
+    public static Func<bool> IsTutorialShowing { get; set; } = static () => false;
+
+    private Toggle? toggle;
+
+    public static bool GetSettingValue(SettingType type) => type switch
+    {
+        SettingType.BGM => SettingsHandler.IsBgmOn,
+        SettingType.SFX => SettingsHandler.IsSfxOn,
+        SettingType.NOTIF => SettingsHandler.IsNotifOn,
+        _ => false,
+    };
+
+    public static bool ToggleSettingValue(SettingType type) => type switch
+    {
+        SettingType.BGM => SettingsHandler.ToggleBgmSetting(),
+        SettingType.SFX => SettingsHandler.ToggleSfxSetting(),
+        SettingType.NOTIF => SettingsHandler.ToggleNotifSetting(),
+        _ => false,
+    };
+
+    protected override void OnEnabled()
+    {
+        toggle ??= SceneObject.GetComponent<Toggle>();
+        toggle?.SetIsOnWithoutNotify(settingType == SettingType.SETTING || GetSettingValue(settingType));
+    }
+
+    protected override void OnStarted()
+    {
+        toggle ??= SceneObject.GetComponent<Toggle>();
+        if (toggle != null)
+            toggle.OnValueChanged += _ => OnClickSettingButton();
+    }
+
+    public void OnClickSettingButton()
+    {
+        if (IsTutorialShowing())
+        {
+            toggle?.SetIsOnWithoutNotify(GetSettingValue(settingType));
+            return;
+        }
+        var value = ToggleSettingValue(settingType);
+        toggle?.SetIsOnWithoutNotify(value);
+        QXSoundHelper.Play(GamePopup.ClickSound);
+        if (settingType == SettingType.BGM && value)
+        {
+            QXSoundHelper.StopBGMAll(false);
+            if (bgmSubType == BgmSubType.LEVEL)
+                SoundHelper.PlayBGM("bgm_main");
+            else if (bgmSubType == BgmSubType.PLAY)
+                SoundHelper.PlayBGM("bgm_play");
+        }
+    }
+}

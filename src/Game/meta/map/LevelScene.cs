@@ -1,0 +1,188 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Scenes;
+using Engine.Text;
+using Engine.Tweens;
+using Engine.UI;
+using Gemlight.App;
+using Gemlight.Ui;
+using VexoModule.Ostrel;
+
+/// <summary>
+/// The map scene ("LevelScene"): the "LevelPage" page with its top bar (lives, coins, settings), the
+/// swiper's tabs (the play tab and the episode list for "MASTER", the world map for "B", the shop and the
+/// events) and the tab bar. Laid out in reference pixels, origin in the centre.
+/// </summary>
+public static class LevelScene
+{
+    public const string SceneName = "LevelScene";
+    public const float TopBarY = 575f;
+    public const float TabBarY = -585f;
+
+    /// <summary>The visible band of the tabs between the two bars.</summary>
+    public const float ViewTop = 515f;
+    public const float ViewBottom = -525f;
+
+    public static void Register(SceneSystem scenes) => scenes.Register(SceneName, _ => Build());
+
+    private static void Build()
+    {
+        var host = GameHost.RequireCurrent;
+        host.Clock.TargetFrameRate = 60;
+        MapTemplates.Register(host);
+        var root = new SceneObject("Level Scene");
+        SkyBackdrop.Add("Map Camera", root);
+        var pages = new SceneObject("Pages", root);
+        var pageObject = new SceneObject(LevelPage.PageName, pages);
+        var page = pageObject.AddComponent<LevelPage>();
+
+        var tabs = new SceneObject("Tabs", pageObject);
+        var hud = UiKit.Canvas("Hud", "UI", 50, pageObject).SceneObject;
+        var swiper = new SceneObject("Swiper", pageObject).AddComponent<PageSwiper>();
+        swiper.tabParent = tabs;
+        swiper.dragTop = ViewTop;
+        swiper.dragBottom = ViewBottom;
+        page.pageSwiper = swiper;
+
+        BuildMapTab(tabs, page);
+        BuildEpisodeTab(tabs);
+        BuildWorldMapTab(tabs, page);
+        BuildShopTab(tabs);
+        BuildEventTab(tabs, page);
+        BuildTopBar(hud, page);
+        swiper.buttonParent = BuildTabBar(hud);
+        pages.AddComponent<PageParent>();
+    }
+
+    private static SceneObject Tab<T>(SceneObject tabs, string name) where T : LevelTab, new()
+    {
+        var o = new SceneObject(name, tabs);
+        o.AddComponent<T>();
+        return o;
+    }
+
+    private static void BuildMapTab(SceneObject tabs, LevelPage page)
+    {
+        var o = Tab<LevelTabMap>(tabs, "Map Tab");
+        var tab = o.GetComponent<LevelTabMap>()!;
+        MapBackdrop.Add(o, EPISODE_TYPE.BEGIN, 1);
+        var logo = new SceneObject("Logo", o) { LocalPosition = new Vector3(0, 300, 0) };
+        var title = MapTemplates.Text("Title", logo, "Gemlight", 120, Vector2.Zero, 20, TitleScreen.TitleColor);
+        title.OutlineColor = Color.FromBytes(0x3A, 0x14, 0x6E);
+        title.OutlineWidth = 6f;
+        logo.TweenLocalMove(new Vector3(0, 316, 0), 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo);
+        tab.logo = logo;
+        string[] gems = ["block_r", "block_y", "block_g", "block_b", "block_p"];
+        for (var i = 0; i < gems.Length; i++)
+        {
+            var gem = MapTemplates.Sprite(gems[i], o, gems[i], 96, 12, new Vector2((i - 2) * 110, 130 - MathF.Abs(i - 2) * 18));
+            gem.SceneObject.TweenLocalMove(gem.SceneObject.LocalPosition + new Vector3(0, 14, 0), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo).SetDelay(i * 0.15f);
+        }
+        var play = UiKit.Button("Play", o, "btn_green", "", new Vector2(0, -260), new Vector2(420, 150), page.OnClickPlay, order: 20);
+        foreach (var r in play.SceneObject.GetComponentsInChildren<Engine.Rendering.Renderer>(includeInactive: true))
+            r.SortingLayer = MapTemplates.Layer;
+        page.playButtonText = MapTemplates.Text("Caption", play.SceneObject, "Level 1", 60, new Vector2(0, 6), 22);
+        page.playButton = play.SceneObject;
+        tab.playButton = play.SceneObject;
+        MapTemplates.Text("Hint", o, "Tap to play the next level", 30, new Vector2(0, -380), 20);
+    }
+
+    private static MapScrollRect ScrollArea(SceneObject tab, string name)
+    {
+        var area = new SceneObject(name, tab).AddComponent<MapScrollRect>();
+        area.viewportHeight = ViewTop - ViewBottom;
+        area.content = new SceneObject("Content", area.SceneObject);
+        tab.GetComponent<LevelTab>()!.scrollRect = area;
+        return area;
+    }
+
+    private static void BuildEpisodeTab(SceneObject tabs)
+    {
+        var o = Tab<LevelTabEpisode>(tabs, "Episode Tab");
+        MapBackdrop.Add(o, EPISODE_TYPE.VALLEY, 1);
+        var area = ScrollArea(o, "Episode List");
+        area.SceneObject.LocalPosition = new Vector3(0, ViewTop, 0);
+        var handler = area.SceneObject.AddComponent<EpisodeHandler>();
+        handler.scrollRect = area;
+        var soon = new SceneObject("Coming Soon", area.content);
+        MapTemplates.Text("Text", soon, "More episodes\ncoming soon!", 40, Vector2.Zero, 9);
+        handler.comingSoon = soon;
+        // The handler builds its rows when the tab object is enabled; the page's entry enables it.
+    }
+
+    private static void BuildWorldMapTab(SceneObject tabs, LevelPage page)
+    {
+        var o = Tab<LevelTabWorldMap>(tabs, "World Map Tab");
+        var area = ScrollArea(o, "World Map");
+        area.SceneObject.LocalPosition = new Vector3(0, ViewBottom, 0);
+        var view = area.SceneObject.AddComponent<LevelEpisodeView>();
+        view.scrollRect = area;
+        page.episodeView = view;
+        page.themeInfo = LevelPage.Theme;
+    }
+
+    private static void BuildShopTab(SceneObject tabs)
+    {
+        var o = Tab<LevelTabShop>(tabs, "Shop Tab");
+        MapBackdrop.Add(o, EPISODE_TYPE.BEACH, 1);
+        var panel = UiKit.Image("Panel", o, "popup_bg", new Vector2(0, 20), new Vector2(600, 640), order: 10);
+        panel.SortingLayer = MapTemplates.Layer;
+        MapTemplates.Text("Title", panel.SceneObject, "Shop", 60, new Vector2(0, 250), 12);
+        MapTemplates.Sprite("Coins", panel.SceneObject, "icon_coin", 150, 12, new Vector2(0, 40));
+        MapTemplates.Text("Soon", panel.SceneObject, "Coin packs are on their way!", 34, new Vector2(0, -140), 12, UiKit.Ink).OutlineWidth = 0;
+    }
+
+    private static void BuildEventTab(SceneObject tabs, LevelPage page)
+    {
+        var o = Tab<LevelTabEvent>(tabs, "Event Tab");
+        MapBackdrop.Add(o, EPISODE_TYPE.SEA, 1);
+        MapTemplates.Text("Title", o, "Events", 64, new Vector2(0, 400), 12);
+        var row = new SceneObject("Event Icons", o) { LocalPosition = new Vector3(0, 120, 0) };
+        var soon = new SceneObject("Coming Soon", row);
+        var card = UiKit.Image("Card", soon, "content_bg_02", Vector2.Zero, new Vector2(560, 260), order: 10);
+        card.SortingLayer = MapTemplates.Layer;
+        MapTemplates.Sprite("Gift", soon, "img_box_green", 150, 12, new Vector2(-170, 0));
+        MapTemplates.Text("Text", soon, "New events\ncoming soon!", 38, new Vector2(80, 0), 12);
+        page.SetEventIcons([soon.AddComponent<ComingSoonIconStatus>()]);
+    }
+
+    private static void BuildTopBar(SceneObject hud, LevelPage page)
+    {
+        var bar = UiKit.Image("Top", hud, "ui_top_bg", new Vector2(0, -65), new Vector2(700, 116), anchor: new Vector2(0.5f, 1f));
+        UiKit.Icon("Heart", bar.SceneObject, "img_heart", new Vector2(-250, 4), 76, 2);
+        UiKit.Label("Lives", bar.SceneObject, "5", 40, new Vector2(-185, 4), order: 3).SceneObject.AddComponent<StatusCount>().heart = true;
+        UiKit.Icon("Coin", bar.SceneObject, "img_coin_top", new Vector2(30, 4), 76, 2);
+        UiKit.Label("Coins", bar.SceneObject, "0", 40, new Vector2(120, 4), order: 3).SceneObject.AddComponent<StatusCount>();
+        UiKit.Button("Settings", bar.SceneObject, "btn_setting", "", new Vector2(290, 0), new Vector2(92, 92), page.OnClickSetting);
+    }
+
+    private static SceneObject BuildTabBar(SceneObject hud)
+    {
+        var bar = UiKit.Image("Tab Bar", hud, "ui_top_bg", new Vector2(0, 62), new Vector2(720, 130), anchor: new Vector2(0.5f, 0f)).SceneObject;
+        var entries = new (LevelTab.Type Type, string Icon, string Label)[]
+        {
+            (LevelTab.Type.SHOP, "icon_coin", "Shop"),
+            (LevelTab.Type.MAP, "block_r", "Play"),
+            (LevelTab.Type.WORLDMAP, "block_r", "Map"),
+            (LevelTab.Type.EPISODE, "icon_star", "Episodes"),
+            (LevelTab.Type.EVENT, "img_box_green", "Events"),
+        };
+        foreach (var (type, icon, label) in entries)
+        {
+            var button = UiKit.Button(label, bar, "btn_blue", "", Vector2.Zero, new Vector2(150, 104), order: 2);
+            var o = button.SceneObject;
+            var tabButton = o.AddComponent<LevelTabButton>();
+            tabButton.type = type;
+            var on = new SceneObject("On", o);
+            UiKit.Image("Selected", on, "btn_yellow", Vector2.Zero, new Vector2(150, 104), order: 3);
+            tabButton.onRoot = on;
+            tabButton.offRoot = new SceneObject("Off", o);
+            UiKit.Icon("Icon", o, icon, new Vector2(0, 12), 54, 5);
+            UiKit.Label("Label", o, label, 24, new Vector2(0, -34), order: 6);
+        }
+        bar.AddComponent<TabBarLayout>();
+        return bar;
+    }
+}

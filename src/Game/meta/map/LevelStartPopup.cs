@@ -1,0 +1,54 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Scenes;
+using Engine.Text;
+using Engine.Rendering;
+using Gemlight.App;
+using Gemlight.Ui;
+
+/// <summary>
+/// The level-start popup ("ReadyPopup") the map opens for a level: its number, its stars so far and its
+/// difficulty; Play closes it with the level's number, which the map then plays, and the close button
+/// with nothing.
+/// </summary>
+public sealed class LevelStartPopup : GamePopup
+{
+    public sealed record Parameter(int index, bool showCloseButton);
+
+    public TextLabel? title;
+    public TextLabel? difficultyText;
+    public SceneObject? closeButton;
+    public SpriteRenderer[] stars = [];
+
+    public int LevelIndex { get; private set; }
+
+    public override void OnWillEnter(object? param)
+    {
+        var p = param as Parameter;
+        LevelIndex = p?.index ?? LevelPage.GetPlayLevel();
+        closeButton?.SetActive(p?.showCloseButton ?? true);
+        if (title != null)
+            title.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", LevelIndex);
+        var difficulty = LevelSaveInfoHelper.Instance.GetLevelDifficulty(LevelIndex);
+        if (difficultyText != null)
+            difficultyText.Text = difficulty switch { Difficulty.HARD => "Hard level!", Difficulty.VERY_HARD => "Super hard level!", _ => "Clear the goals to win" };
+        var best = StarCount.Get(LevelIndex);
+        for (var i = 0; i < stars.Length; i++)
+            stars[i].Sprite = UiKit.SpriteOrWhite(i < best ? "icon_star" : "star_top_d");
+    }
+
+    public void OnClickPlay() => CloseWith(LevelIndex);
+
+    public static void Build(SceneObject parent)
+    {
+        var (popup, panel) = PopupLayout.Build<LevelStartPopup>(parent, LevelPage.ReadyPopupName, "Level", new Vector2(600, 700));
+        popup.title = panel.FindChild("Title")!.GetComponent<TextLabel>();
+        popup.closeButton = panel.FindChild("Close");
+        popup.stars = new SpriteRenderer[3];
+        for (var i = 0; i < 3; i++)
+            popup.stars[i] = UiKit.Icon("Star " + (i + 1), panel, "star_top_d", new Vector2(-140 + i * 140, 170 + (i == 1 ? 24 : 0)), i == 1 ? 130 : 110, 4);
+        var box = UiKit.Image("Info", panel, "content_bg_01", new Vector2(0, -10), new Vector2(500, 170), order: 2).SceneObject;
+        popup.difficultyText = UiKit.Label("Difficulty", box, "", 36, Vector2.Zero, UiKit.Ink, wrap: 440, order: 4, outline: false);
+        UiKit.Button("Play", panel, "btn_green", "Play", new Vector2(0, -220), new Vector2(360, 120), popup.OnClickPlay, order: 4);
+    }
+}

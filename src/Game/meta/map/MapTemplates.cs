@@ -1,0 +1,91 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Text;
+using Engine.UI;
+using Gemlight.Ui;
+using Marlix.View;
+
+/// <summary>
+/// The map's pooled templates: the level button (face, number, badge, three stars, the current level's
+/// glow), the episode row, the list's placeholder and the episode gift. They draw on the "UI" layer of the
+/// map's world-space tabs.
+/// </summary>
+public static class MapTemplates
+{
+    public const string Layer = "UI";
+    public const float ButtonSize = 112f;
+
+    public static void Register(GameHost host)
+    {
+        var templates = host.Scenes.Templates;
+        if (templates.Contains(LevelButton.TemplateName))
+            return;
+        templates.Register(LevelButton.TemplateName, BuildLevelButton);
+        templates.Register(EpisodeItem.TemplateName, BuildEpisodeItem);
+        templates.Register(EpisodeHandler.PlaceholderTemplate, static () => EntityViewTemplates.NewPooledObject(EpisodeHandler.PlaceholderTemplate));
+        templates.Register(LevelButton.EpisodeGiftTemplate, BuildGift);
+    }
+
+    public static SpriteRenderer Sprite(string name, SceneObject parent, string sprite, float height, int order, Vector2 at = default)
+    {
+        var renderer = UiKit.Icon(name, parent, sprite, at, height, order);
+        renderer.SortingLayer = Layer;
+        return renderer;
+    }
+
+    public static TextLabel Text(string name, SceneObject parent, string text, float size, Vector2 at, int order, Color? color = null)
+    {
+        var label = UiKit.Label(name, parent, text, size, at, color, order: order);
+        label.SortingLayer = Layer;
+        return label;
+    }
+
+    private static SceneObject BuildLevelButton()
+    {
+        var root = EntityViewTemplates.NewPooledObject(LevelButton.TemplateName);
+        var button = root.AddComponent<LevelButton>();
+        var face = new SceneObject("Face", root);
+        var glow = Sprite("Glow", face, "fx_glow", ButtonSize * 1.9f, 10);
+        glow.Color = Color.FromBytes(0xFF, 0xF0, 0x9A, 0xB0);
+        glow.Blend = BlendMode.Additive;
+        button.glow = glow.SceneObject;
+        button.mainSprite = Sprite("Main", face, "btn_level_n", ButtonSize, 11);
+        button.levelIndexText = Text("Number", face, "1", 44, new Vector2(0, 6), 13);
+        button.difficultyIcon = Sprite("Badge", face, "img_level_hard", 50, 14, new Vector2(40, 42));
+        var starRoot = new SceneObject("Stars", face) { LocalPosition = new Vector3(0, -50, 0) };
+        button.starRoot = starRoot;
+        button.stars = new SpriteRenderer[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var star = Sprite("Star " + (i + 1), starRoot, "icon_star", i == 1 ? 40 : 34, 15, new Vector2((i - 1) * 32, i == 1 ? -6 : 0));
+            button.stars[i] = star;
+        }
+        button.overlapped = face;
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Size = new Vector2(ButtonSize, ButtonSize);
+        button.button = root.AddComponent<Button>();
+        return root;
+    }
+
+    private static SceneObject BuildEpisodeItem()
+    {
+        var root = EntityViewTemplates.NewPooledObject(EpisodeItem.TemplateName);
+        var item = root.AddComponent<EpisodeItem>();
+        var ribbon = UiKit.Image("Ribbon", root, "ribbon_popup_bg", new Vector2(0, -48), new Vector2(460, 110), order: 8);
+        ribbon.SortingLayer = Layer;
+        item.title = Text("Title", root, "Episode 1", 40, new Vector2(0, -40), 9);
+        item.buttonParent = new SceneObject("Buttons", root);
+        return root;
+    }
+
+    private static SceneObject BuildGift()
+    {
+        var root = EntityViewTemplates.NewPooledObject(LevelButton.EpisodeGiftTemplate);
+        Sprite("Gift", root, "img_box_red", 64, 16);
+        return root;
+    }
+}

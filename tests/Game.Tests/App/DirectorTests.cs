@@ -1,0 +1,199 @@
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Scenes;
+using Game.Tests.Foundation;
+using Gemlight.App;
+using VexoModule.Ostrel;
+
+namespace Game.Tests.App;
+
+/// <summary>
+/// The start-up chain on the title scene with its steps replaced: the gauge's ticks, consent, the guards that
+/// keep start-up going past a failing step, and the first screen it opens.
+/// </summary>
+[Collection(FoundationStatics.Name)]
+public sealed class DirectorTests : IDisposable
+{
+    private sealed class StandInPage : PageHandler
+    {
+        public object? Entered;
+        public int Entries;
+
+        public override void OnWillEnter(object? param)
+        {
+            Entered = param;
+            Entries++;
+        }
+    }
+
+    private readonly TestPrefs prefs = TestPrefs.Install();
+    private readonly HeadlessHost headless = new();
+    private readonly List<string> calls = [];
+    private readonly Dictionary<string, int> warmed = [];
+
+    public DirectorTests()
+    {
+        ResolverFixture.FillWithFake();
+        RegisterScene(Director.LevelSceneName, Director.LevelPageName);
+        RegisterScene(LevelEntry.PlaySceneName, LevelEntry.PlayPageName);
+    }
+
+    public void Dispose()
+    {
+        ResolverFixture.Empty();
+        headless.Dispose();
+        prefs.Dispose();
+    }
+
+    private void RegisterScene(string scene, string page) => headless.Host.Scenes.Register(scene, _ =>
+    {
+        var pages = new SceneObject("Pages");
+        new SceneObject(page, pages).AddComponent<StandInPage>();
+        pages.AddComponent<PageParent>();
+    });
+
+    private StartupSteps Steps(Action<string>? fault = null, bool firstRun = false)
+    {
+        Action Step(string name) => () =>
+        {
+            calls.Add(name);
+            fault?.Invoke(name);
+        };
+        return new StartupSteps
+        {
+            SetDependency = Step("SetDependency"),
+            InitializeTobrinLogger = Step("InitializeTobrinLogger"),
+            InitializeABTest = Step("InitializeABTest"),
+            BeginConsent = next =>
+            {
+                calls.Add("Consent");
+                next();
+            },
+            PlatformInit = Step("PlatformInit"),
+            RegisterLevelFormats = Step("RegisterLevelFormats"),
+            InitializeAlarms = Step("InitializeAlarms"),
+            TouchServerTime = Step("TouchServerTime"),
+            InitializeSettings = Step("InitializeSettings"),
+            LoadDifficultyTable = Step("LoadDifficultyTable"),
+            PreloadFirstLevel = Step("PreloadFirstLevel"),
+            WarmUp = (name, count) =>
+            {
+                fault?.Invoke("WarmUp " + name);
+                warmed[name] = Math.Max(warmed.GetValueOrDefault(name), count);
+            },
+            ReserveTiles = Step("ReserveTiles"),
+            InitializeSprite = Step("InitializeSprite"),
+            InitializeBadges = Step("InitializeBadges"),
+            CreateSharedPopups = Step("CreateSharedPopups"),
+            IsFirstRun = () => firstRun,
+        };
+    }
+
+    private Director Start(StartupSteps steps)
+    {
+        TitleScreen.Register(headless.Host.Scenes, seed: 3, steps);
+        headless.Host.Scenes.LoadNow(TitleScreen.SceneName);
+        headless.Step();
+        return SceneObject.Find("Title")!.GetComponent<Director>()!;
+    }
+
+    private static StandInPage? CurrentPage => PageManager.CurrentPage as StandInPage;
+
+    [Fact]
+    public void The_26_gauge_ticks_show_at_most_0_52_and_scene_progress_fills_the_second_half()
+    {
+        var director = Start(Steps());
+        var gauge = (TitleLoadingGauge)director.titleLoadingGauge!;
+        Assert.True(headless.StepUntil(() => director.Started, 200));
+
+        Assert.Equal(Director.GaugeTickCount, director.GaugeTicks);
+        Assert.InRange(gauge.FillAmount, 0.01f, 0.52f);
+        director.OnChangeSceneUpdate(0f);
+        Assert.Equal(0.5f, gauge.Target);
+        director.OnChangeSceneUpdate(1f);
+        Assert.Equal(1f, gauge.Target);
+    }
+
+    [Fact]
+    public void A_later_run_wires_before_consent_and_ends_on_the_map_page_with_the_loading_time_logged()
+    {
+        Start(Steps());
+        Assert.True(headless.StepUntil(() => CurrentPage != null, 600));
+
+        Assert.Equal(Director.LevelPageName, PageManager.CurrentPage!.GetName());
+        Assert.Null(CurrentPage!.Entered);
+        Assert.Equal(["SetDependency", "InitializeTobrinLogger", "InitializeABTest", "Consent", "PlatformInit", "RegisterLevelFormats"], calls.Take(6));
+        Assert.Contains(headless.Log!.Messages(LogLevel.Info), m => m.StartsWith("LoadingTime: ", StringComparison.Ordinal));
+        Assert.Equal(200, warmed["CustomNormalPiece"]);
+        Assert.Equal(140, warmed["LevelButton"]);
+        Assert.Equal(96, warmed.Count);
+    }
+
+    [Fact]
+    public void Settled_consent_starts_the_loading_in_the_same_frame()
+    {
+        var steps = Steps();
+        Director? director = null;
+        int? ticksInConsentFrame = null;
+        var withConsent = new StartupSteps
+        {
+            SetDependency = steps.SetDependency, InitializeTobrinLogger = steps.InitializeTobrinLogger, InitializeABTest = steps.InitializeABTest,
+            BeginConsent = next =>
+            {
+                next();
+                ticksInConsentFrame = director!.GaugeTicks;
+            },
+            PlatformInit = steps.PlatformInit, RegisterLevelFormats = steps.RegisterLevelFormats, InitializeAlarms = steps.InitializeAlarms,
+            TouchServerTime = steps.TouchServerTime, InitializeSettings = steps.InitializeSettings, LoadDifficultyTable = steps.LoadDifficultyTable,
+            PreloadFirstLevel = steps.PreloadFirstLevel, WarmUp = steps.WarmUp, ReserveTiles = steps.ReserveTiles, InitializeSprite = steps.InitializeSprite,
+            InitializeBadges = steps.InitializeBadges, CreateSharedPopups = steps.CreateSharedPopups, IsFirstRun = steps.IsFirstRun,
+        };
+        director = Start(withConsent);
+        Assert.True(headless.StepUntil(() => ticksInConsentFrame != null, 100));
+
+        Assert.Equal(1, ticksInConsentFrame);
+    }
+
+    [Theory]
+    [InlineData("SetDependency")]
+    [InlineData("LoadDifficultyTable")]
+    [InlineData("WarmUp CustomNormalPiece")]
+    [InlineData("CreateSharedPopups")]
+    [InlineData("PlatformInit")]
+    public void A_failing_step_is_logged_and_start_up_still_reaches_the_map(string failing)
+    {
+        Start(Steps(fault: step =>
+        {
+            if (step == failing)
+                throw new InvalidOperationException("injected");
+        }));
+        Assert.True(headless.StepUntil(() => CurrentPage != null, 600));
+
+        Assert.Equal(Director.LevelPageName, PageManager.CurrentPage!.GetName());
+        Assert.Contains(headless.Log!.Messages(LogLevel.Error), m => m.Contains("injected", StringComparison.Ordinal));
+        // A failing difficulty table does not keep the first level from being preloaded, nor the pools from filling.
+        Assert.Contains("PreloadFirstLevel", calls);
+        Assert.Equal(30, warmed["CrashRed"]);
+    }
+
+    [Fact]
+    public void The_first_run_plays_level_1_without_visiting_the_map()
+    {
+        Start(Steps(firstRun: true));
+        Assert.True(headless.StepUntil(() => CurrentPage != null, 600));
+
+        Assert.Equal(LevelEntry.PlayPageName, PageManager.CurrentPage!.GetName());
+        Assert.Equal(1, ((BoardPlayPage.Param)CurrentPage!.Entered!).levelIndex);
+        Assert.Null(headless.Host.Scenes.GetScene(Director.LevelSceneName));
+    }
+
+    [Fact]
+    public void Without_a_map_scene_the_title_stays_and_says_so()
+    {
+        var director = Start(Steps());
+        headless.Host.Scenes.Register(Director.LevelSceneName, _ => throw new InvalidOperationException("no map"));
+        Assert.True(headless.StepUntil(() => director.Failure != null, 200));
+
+        Assert.Contains(headless.Log!.Messages(LogLevel.Error), m => m.StartsWith("Director: the map cannot open", StringComparison.Ordinal));
+    }
+}
