@@ -44,7 +44,7 @@ public class BoardFrameBench
         for (var i = 0; i < WarmFrames; i++)
             cascade.Frame();
         var (mean, p99, max, bytes) = cascade.Measure(frames, idle: false);
-        Console.WriteLine($"cascade: {cascade.Moves} moves over {frames + WarmFrames} frames");
+        Console.WriteLine($"cascade: {cascade.Moves} moves over {frames + WarmFrames} frames, {cascade.LiveEffects:F1} effects showing in an average frame");
         Console.WriteLine($"cascade: {frames} frames, mean {mean:F3} ms, p99 {p99:F3} ms, max {max:F3} ms, {bytes:F0} bytes/frame");
         cascade.SettleIdle();
         (mean, p99, max, bytes) = cascade.Measure(600, idle: true);
@@ -113,9 +113,13 @@ public class BoardFrameBench
             headless.Step(120);
         }
 
+        /// <summary>Pooled effects showing, on average over the sampled frames of the last measure.</summary>
+        public double LiveEffects { get; private set; }
+
         public (double Mean, double P99, double Max, double BytesPerFrame) Measure(int frames, bool idle)
         {
             var times = new double[frames];
+            long effects = 0, samples = 0;
             var watch = new Stopwatch();
             long bytes = 0;
             for (var i = 0; i < frames; i++)
@@ -127,7 +131,14 @@ public class BoardFrameBench
                 headless.Step();
                 times[i] = watch.Elapsed.TotalMilliseconds;
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                // Counted outside the timed step, and only now and then: the count itself allocates.
+                if (i % 10 == 0)
+                {
+                    effects += VexoModule.QXPool.Pool.GetUsingItems<EffectHandler>(null).Count;
+                    samples++;
+                }
             }
+            LiveEffects = samples == 0 ? 0 : (double)effects / samples;
             Array.Sort(times);
             return (times.Average(), times[(int)Math.Min(frames - 1, Math.Ceiling(frames * 0.99) - 1)], times[^1], (double)bytes / frames);
         }

@@ -30,6 +30,12 @@ if (args.Length >= 1 && args[0] == "--board-frame")
     BoardFrameBench.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3_000);
     return;
 }
+// "--outline [BUILDS]" prints how long the board frame's mesh of a 20 x 20 board takes to build.
+if (args.Length >= 1 && args[0] == "--outline")
+{
+    OutlineBench.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2_000);
+    return;
+}
 // "--shipped BOT [FIRST LAST [SEEDS]]" plays shipped MASTER levels as autoplay does (bonus time included) on
 // one thread and prints whole-play moves per second of CPU time, which a busy machine disturbs least.
 if (args.Length >= 1 && args[0] == "--shipped")

@@ -5,7 +5,7 @@ using Quarnex;
 namespace VexoModule.zorbroot;
 
 /// <summary>Converts between screen pixels, millimetres and world lengths for a camera, by the screen's density.</summary>
-public static class QXTool
+public static partial class QXTool
 {
     public const float DefaultDpi = 160f;
     public const float MillimetresPerInch = 25.4f;

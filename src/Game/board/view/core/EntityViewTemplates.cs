@@ -24,7 +24,8 @@ public static class EntityViewTemplates
     /// <summary>The goal box's size in board units.</summary>
     public const float GoalBoxSize = 120f;
 
-    private static readonly Dictionary<string, Func<string, SceneObject>> builders = new(StringComparer.Ordinal);
+    // Shared by every game of the process (tools play several at once on their own threads).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Func<string, SceneObject>> builders = new(StringComparer.Ordinal);
 
     /// <summary>The view a kind draws with, replacing the plain one; the builder gets the template's name.</summary>
     public static void Register(string entityClassName, Func<string, SceneObject> build) => builders[entityClassName] = build;

@@ -68,6 +68,7 @@ public sealed class BoardSession : IDisposable
             GameViewTemplates.Register();
             EntityViewTemplates.RegisterAll(host, initializer);
             EffectTemplates.RegisterAll(host);
+            BoardOutlineTemplates.Register(host);
         }
     }
 

@@ -38,6 +38,9 @@ public partial class PlayGameView(SceneObject sceneObject) : GameView(sceneObjec
 
     /// <summary>The views of the cells at the bottom of a drop path, where each frame's column speed is read.</summary>
     public readonly List<Custom.CustomTileView> endTileViews = [];
+
+    /// <summary>The frame round the shown cells, drawn once the level has loaded.</summary>
+    public Custom.BoardBounds? boardBounds;
     public BoardArea? previousBoardArea;
 
     // The tweens this view starts for a level carry this id, so they stop with the level and a late callback
@@ -72,6 +75,7 @@ public partial class PlayGameView(SceneObject sceneObject) : GameView(sceneObjec
         foreach (var tileView in tileViewList)
             tileView.DestroySelf();
         tileViewList.Clear();
+        boardBounds?.Abandon();
         foreach (var missionView in missionViews.Values)
             missionView.DestroySelf();
         missionViews.Clear();
@@ -189,6 +193,11 @@ public partial class PlayGameView(SceneObject sceneObject) : GameView(sceneObjec
     {
         OnUpdateCamera(Controller?.GetGlobalSetting<CameraGlobalSetting>(GlobalSettingIndex.CAMERA));
         InitCachedEndTileViews();
+        if (Controller != null)
+        {
+            boardBounds ??= (Custom.BoardBounds)new SceneObject(Host, nameof(Custom.BoardBounds), SceneObject).AddComponent(new Custom.BoardBounds());
+            boardBounds.Redraw(Controller, this);
+        }
     }
 
     /// <summary>Caches the game tile views of the cells that drop into no other cell, in board order.</summary>

@@ -63,11 +63,14 @@ public class GameParametersManager : SceneSingleton<GameParametersManager>
         /// <summary>Bonus time favours colours that line up again, so the leftover moves end in long chains.</summary>
         public const int BonusTimeCascadingRate = 80;
 
-        /// <summary>Two landing bounces: a dip of a tenth of a tile that fades with the fall, then a smaller one.</summary>
+        /// <summary>
+        /// Two landing bounces, read at the bounce parameter (0 after a fall of one cell, 1 after nine or more):
+        /// a rebound of a tenth to nearly a quarter of a cell, then a smaller one.
+        /// </summary>
         public static BounceInfo[] Bounces() =>
         [
-            new BounceInfo { modifier = KeyframeCurve.Linear(0, 0.05f, 9, 0.12f), second = KeyframeCurve.Linear(0, 0.08f, 9, 0.12f) },
-            new BounceInfo { modifier = KeyframeCurve.Linear(0, 0.02f, 9, 0.05f), second = KeyframeCurve.Linear(0, 0.06f, 9, 0.08f) },
+            new BounceInfo { modifier = KeyframeCurve.Linear(0, 0.3f, 1, 0.8f), second = KeyframeCurve.Linear(0, 0.07f, 1, 0.1f) },
+            new BounceInfo { modifier = KeyframeCurve.Linear(0, 0.1f, 1, 0.25f), second = KeyframeCurve.Linear(0, 0.05f, 1, 0.07f) },
         ];
     }
 
