@@ -42,6 +42,21 @@ public sealed class ScreenLockTests : IDisposable
     }
 
     [Fact]
+    public void The_lock_belongs_to_the_game_that_set_it()
+    {
+        CoreLock.Lock(false);
+        using (var other = new HeadlessHost())
+        {
+            Assert.False(CoreLock.IsLock);
+            CoreLock.Lock(false);
+            Assert.True(CoreLock.IsLock);
+        }
+        Assert.True(CoreLock.IsLock);
+        CoreLock.Unlock();
+        Assert.False(CoreLock.IsLock);
+    }
+
+    [Fact]
     public void The_second_front_shares_the_flag_and_shows_curtain_message_and_busy_mark()
     {
         UtilityLock.Lock("Buying...");

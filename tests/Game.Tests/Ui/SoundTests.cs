@@ -70,6 +70,32 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void An_animation_plays_its_sound_through_its_play_sound_events_only_while_bound()
+    {
+        var o = new Engine.Scenes.SceneObject("popup");
+        var animator = o.AddComponent<Engine.Animation.StateAnimator>();
+        o.AddComponent<Gemlight.Ui.AnimatorSound>();
+        animator.AddState("Open", a => Open(a));
+        animator.Play("Open");
+        headless.Step();
+        Assert.True(QXSoundHelper.IsPlaying("pop"));
+        Assert.Single(sound.FindClipInfoByName("pop")!.sources);
+
+        sound.StopAll();
+        o.GetComponent<Gemlight.Ui.AnimatorSound>()!.Enabled = false;
+        animator.Raise(Gemlight.Ui.AnimatorSound.EventFor("pop"));
+        Assert.False(QXSoundHelper.IsPlaying("pop"));
+
+        static System.Collections.IEnumerator Open(Engine.Animation.StateAnimator a)
+        {
+            a.Raise("Hit"); // not a sound
+            a.Raise(Gemlight.Ui.AnimatorSound.EventFor("pop"));
+            a.Raise(Gemlight.Ui.AnimatorSound.EventFor("pop")); // already heard: once
+            yield return null;
+        }
+    }
+
+    [Fact]
     public void Play_once_waits_for_a_heard_player_but_not_for_one_faded_to_silence()
     {
         QXSoundHelper.PlayOnce("pop");

@@ -78,6 +78,48 @@ internal static class Draw
         c.DrawPath(outline, paint);
     }
 
+    /// <summary>
+    /// The infinity sign (a lemniscate) of the unlimited marks, centred at (cx, cy) and <paramref name="width"/>
+    /// wide: a stroked loop with the same edge and top-lit fill as the labels, so it reads as one glyph and
+    /// never as two zeros.
+    /// </summary>
+    public static void Infinity(SKCanvas c, float cx, float cy, float width, SKColor fill, SKColor edge)
+    {
+        var a = width / 2f * 0.86f;
+        var thickness = width * 0.17f;
+        using var loop = new SKPath();
+        const int steps = 96;
+        for (var i = 0; i <= steps; i++)
+        {
+            var t = i / (float)steps * MathF.PI * 2f;
+            var sin = MathF.Sin(t);
+            var k = 1f + sin * sin;
+            var x = cx + a * MathF.Cos(t) / k;
+            var y = cy + a * 1.25f * sin * MathF.Cos(t) / k;
+            if (i == 0)
+                loop.MoveTo(x, y);
+            else
+                loop.LineTo(x, y);
+        }
+        loop.Close();
+        using var edgePaint = new SKPaint
+        {
+            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = thickness + width * 0.09f,
+            StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round, Color = edge,
+        };
+        c.DrawPath(loop, edgePaint);
+        var top = cy - width * 0.3f;
+        var bottom = cy + width * 0.3f;
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom),
+            [Palette.Lighter(fill, 0.55f), fill, Palette.Darker(fill, 0.15f)], [0, 0.5f, 1], SKShaderTileMode.Clamp);
+        using var fillPaint = new SKPaint
+        {
+            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = thickness,
+            StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round, Shader = shader,
+        };
+        c.DrawPath(loop, fillPaint);
+    }
+
     /// <summary>Little four-pointed twinkle.</summary>
     public static void Twinkle(SKCanvas c, float x, float y, float r, SKColor color)
     {

@@ -364,7 +364,7 @@ internal static class ScreenPainter
         Gloss.Body(c, heart, new SKColor(0xF4, 0x3C, 0x5C), s, outline: 0.06f);
         c.Restore();
         if (infinite)
-            Draw.Text(c, "oo", s / 2f, s * 0.52f, s * 0.3f, SKColors.White, Palette.Darker(Red, 0.6f));
+            Draw.Infinity(c, s / 2f, s * 0.5f, s * 0.5f, SKColors.White, Palette.Darker(Red, 0.6f));
     }
 
     private static void Unlimited(SKCanvas c, int s, Action<SKCanvas, PieceColor> piece, PieceColor color)
@@ -372,7 +372,7 @@ internal static class ScreenPainter
         Piece(c, piece, color, 0.62f * s / Style.Tile, s * 0.19f, s * 0.12f);
         using var tag = Gloss.RectPath(s * 0.18f, s * 0.7f, s * 0.82f, s * 0.94f, s * 0.1f);
         Gloss.Body(c, tag, Green, s * 0.5f, outline: 0.08f, shine: 0.5f);
-        Draw.Text(c, "oo", s / 2f, s * 0.82f, s * 0.18f, SKColors.White, Palette.Darker(Green, 0.6f));
+        Draw.Infinity(c, s / 2f, s * 0.82f, s * 0.34f, SKColors.White, Palette.Darker(Green, 0.6f));
     }
 
     private static void Piece(SKCanvas c, Action<SKCanvas, PieceColor> piece, PieceColor color, float scale = 0.7f, float dx = 19f, float dy = 19f)

@@ -36,6 +36,15 @@ public sealed class ModuleSettings
 
     [JsonPropertyName("bundleIdentifier")] public string BundleIdentifier { get; init; } = "com.gemlight.match3";
 
+    /// <summary>The screen density in dots per inch that millimetre lengths use; 0 takes the platform's answer.</summary>
+    [JsonPropertyName("screenDpi")] public float ScreenDpi { get; init; }
+
+    /// <summary>
+    /// Screen pixels kept clear at the left, bottom, right and top edges, as a phone's notch and home bar keep
+    /// them: the desktop window has none, so this simulates one. Empty or zeros: the whole window is safe.
+    /// </summary>
+    [JsonPropertyName("safeAreaInsets")] public float[] SafeAreaInsets { get; init; } = [];
+
     private static ModuleSettings? current;
 
     /// <summary>The settings in use: loaded on first read, defaults when the file is missing or broken.</summary>

@@ -10,8 +10,14 @@ public static partial class QXTool
     public const float DefaultDpi = 160f;
     public const float MillimetresPerInch = 25.4f;
 
-    /// <summary>The density the engine reports, in dots per inch (the platform's answer unless a host sets another).</summary>
-    public static Func<float> ReportedDensity { get; set; } = NativeInterface.GetScreenDPI;
+    /// <summary>
+    /// The density the engine reports, in dots per inch: the "screenDpi" module setting when it gives one, else
+    /// the platform's answer (a host or a test may set another source).
+    /// </summary>
+    public static Func<float> ReportedDensity { get; set; } = SettingOrPlatformDensity;
+
+    public static float SettingOrPlatformDensity() =>
+        VexoModule.Core.ModuleSettings.Current.ScreenDpi is > 0 and var setting ? setting : NativeInterface.GetScreenDPI();
 
     /// <summary>The screen density in dots per inch; a device that reports none counts as 160.</summary>
     public static float GetScreenDPI()
