@@ -5,9 +5,9 @@ namespace ArtPainter.Audio;
 /// <summary>Every sound clip of the board, each a small recipe of tones and noise.</summary>
 internal static class SoundLibrary
 {
-    private static Func<double, double> Pluck(double decay, double attack = 0.003) => t => Env(t, attack, decay);
+    internal static Func<double, double> Pluck(double decay, double attack = 0.003) => t => Env(t, attack, decay);
 
-    private static Clip Make(string name, double seconds, Action<float[]> recipe, double peak = 0.8)
+    internal static Clip Make(string name, double seconds, Action<float[]> recipe, double peak = 0.8)
     {
         var buf = Buffer(seconds);
         recipe(buf);
@@ -15,20 +15,20 @@ internal static class SoundLibrary
     }
 
     /// <summary>A bell: sine with inharmonic partials and a long ring.</summary>
-    private static void Bell(float[] b, double at, double f, double gain, double decay = 0.35) =>
+    internal static void Bell(float[] b, double at, double f, double gain, double decay = 0.35) =>
         Tone(b, at, decay * 4, f, f, Wave.Sine, gain, Pluck(decay), [1, 0.0, 0.35, 0, 0.18, 0, 0.08]);
 
     /// <summary>A quick pop: a sine dropping in pitch with a tiny click of noise.</summary>
-    private static void Pop(float[] b, double at, double f, double gain)
+    internal static void Pop(float[] b, double at, double f, double gain)
     {
         Tone(b, at, 0.12, f * 1.6, f, Wave.Sine, gain, Pluck(0.035));
         Noise(b, at, 0.03, 6000, 3000, 800, gain * 0.4, Pluck(0.008), (int)f);
     }
 
-    private static void Whoosh(float[] b, double at, double length, double c0, double c1, double gain, int seed) =>
+    internal static void Whoosh(float[] b, double at, double length, double c0, double c1, double gain, int seed) =>
         Noise(b, at, length, c0, c1, 300, gain, t => Math.Sin(Math.PI * Math.Min(1, t / length)), seed);
 
-    private static void Boom(float[] b, double at, double size, double gain, int seed)
+    internal static void Boom(float[] b, double at, double size, double gain, int seed)
     {
         Tone(b, at, 0.6 * size, 120, 38, Wave.Sine, gain, Pluck(0.18 * size, 0.002));
         Noise(b, at, 0.9 * size, 5000, 300, 40, gain * 0.9, Pluck(0.22 * size, 0.002), seed);
@@ -42,7 +42,7 @@ internal static class SoundLibrary
     }
 
     /// <summary>Rising major arpeggio: the happy sting of goals and combos.</summary>
-    private static void Arpeggio(float[] b, double at, int root, int[] steps, double gap, double gain, double decay = 0.25)
+    internal static void Arpeggio(float[] b, double at, int root, int[] steps, double gap, double gain, double decay = 0.25)
     {
         for (var i = 0; i < steps.Length; i++)
             Bell(b, at + i * gap, Note(root + steps[i]), gain, decay);
@@ -104,6 +104,7 @@ internal static class SoundLibrary
             var step = scale[i - 1];
             clips.Add(Make($"block_combo{i}", 0.6, b => { Bell(b, 0, Note(3 + step), 0.6, 0.18); Bell(b, 0.0, Note(15 + step), 0.2, 0.12); Pop(b, 0, 500 + step * 40, 0.25); }));
         }
+        clips.AddRange(PopupSounds.All());
         clips.Add(new Clip("bgm_main", MusicComposer.Calm()));
         clips.Add(new Clip("bgm_play", MusicComposer.Upbeat()));
         return clips;

@@ -14,6 +14,7 @@ internal static class AllSprites
         LayerPainter.Register(r);
         UiPainter.Register(r);
         ScreenPainter.Register(r);
+        PopupPainter.Register(r);
         EffectSpritePainter.Register(r);
         return r;
     }

@@ -166,7 +166,7 @@ internal static class ScreenPainter
         Gloss.Body(c, bar, color, 120, outline: 0.06f, shine: 0.7f);
     }
 
-    private static void Track(SKCanvas c, int w, int h, SKColor color)
+    internal static void Track(SKCanvas c, int w, int h, SKColor color)
     {
         var r = h / 2f - 3;
         using var track = Gloss.RectPath(3, 3, w - 3, h - 3, r);
@@ -177,7 +177,7 @@ internal static class ScreenPainter
             c.DrawPath(track, paint);
     }
 
-    private static void Pill(SKCanvas c, int w, int h, SKColor color, float shine = 1f)
+    internal static void Pill(SKCanvas c, int w, int h, SKColor color, float shine = 1f)
     {
         var r = h / 2f - 6;
         using var pill = Gloss.RectPath(6, 4, w - 6, h - 10, r);
@@ -228,7 +228,7 @@ internal static class ScreenPainter
 
     // ---- round buttons and small marks ----------------------------------------------------------
 
-    private static void RoundButton(SKCanvas c, int size, SKColor color, Action<SKCanvas, float> mark)
+    internal static void RoundButton(SKCanvas c, int size, SKColor color, Action<SKCanvas, float> mark)
     {
         var s = size;
         using var ring = Gloss.CirclePath(s / 2f, s / 2f, s * 0.44f);
@@ -332,7 +332,7 @@ internal static class ScreenPainter
         Gloss.Flat(c, well, Palette.Alpha(Palette.Darker(color, 0.4f), 0.7f));
     }
 
-    private static void StarMark(SKCanvas c, int s, SKColor color, bool halo)
+    internal static void StarMark(SKCanvas c, int s, SKColor color, bool halo)
     {
         if (halo)
             Gloss.Glow(c, s / 2f, s / 2f, s * 0.5f, Palette.Lighter(color, 0.5f), 0.6f);
@@ -343,7 +343,7 @@ internal static class ScreenPainter
         c.Restore();
     }
 
-    private static void Coin(SKCanvas c, int s)
+    internal static void Coin(SKCanvas c, int s)
     {
         using var rim = Gloss.CirclePath(s / 2f, s / 2f, s * 0.44f);
         Gloss.Body(c, rim, new SKColor(0xF2, 0xA8, 0x1C), s, outline: 0.06f);
@@ -356,7 +356,7 @@ internal static class ScreenPainter
         c.Restore();
     }
 
-    private static void HeartMark(SKCanvas c, int s, bool infinite)
+    internal static void HeartMark(SKCanvas c, int s, bool infinite)
     {
         using var heart = Silhouettes.Heart(s * 0.86f);
         c.Save();
@@ -391,7 +391,7 @@ internal static class ScreenPainter
         content(c);
     }
 
-    private static void Hammer(SKCanvas c)
+    internal static void Hammer(SKCanvas c)
     {
         c.Save();
         c.RotateDegrees(-35, 64, 64);
@@ -402,7 +402,7 @@ internal static class ScreenPainter
         c.Restore();
     }
 
-    private static void CrossHammer(SKCanvas c)
+    internal static void CrossHammer(SKCanvas c)
     {
         Hammer(c);
         c.Save();
@@ -411,7 +411,7 @@ internal static class ScreenPainter
         c.Restore();
     }
 
-    private static void SwitchArrows(SKCanvas c)
+    internal static void SwitchArrows(SKCanvas c)
     {
         using var top = Draw.Arrow(64, 48, 64, 22, 0);
         using var bottom = Draw.Arrow(64, 80, 64, 22, 180);

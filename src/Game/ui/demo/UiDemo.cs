@@ -21,7 +21,7 @@ namespace Gemlight.Ui;
 public static class UiDemo
 {
     public const string SceneName = "UiDemo";
-    public static readonly string[] Names = ["popups", "consent-eu", "consent-kr", "consent-world", "consent-ads"];
+    public static readonly string[] Names = ["popups", "consent-eu", "consent-kr", "consent-world", "consent-ads", .. Custom.PopupShowcase.Names];
 
     /// <summary>Frames at which the popups demo opens its popups; Escape presses after them close them.</summary>
     public static readonly int[] OpenFrames = [20, 50, 80];
@@ -32,6 +32,11 @@ public static class UiDemo
     {
         var host = GameHost.RequireCurrent;
         host.Clock.TargetFrameRate = 60;
+        if (Custom.PopupShowcase.Handles(demo))
+        {
+            Custom.PopupShowcase.Build(demo);
+            return;
+        }
         var reference = SkyBackdrop.Add("Demo Camera", null);
         AddMapStandIn(reference);
         switch (demo)

@@ -33,6 +33,9 @@ public sealed class HeartPopup : BasePopupHandler
 
     public readonly PopupTapGuard tapGuard = new();
 
+    /// <summary>Places the shown offers after their visibility changed; set by the popup's view.</summary>
+    public Action? onLayout;
+
     public override void OnWillEnter(object? param)
     {
         base.OnWillEnter(param);
@@ -80,6 +83,7 @@ public sealed class HeartPopup : BasePopupHandler
         var shown = (showVideo ? 1 : 0) + (!canUse ? 1 : 0);
         if (popupBackground != null)
             popupBackground.SizeDelta = new System.Numerics.Vector2(popupBackground.SizeDelta.X, BaseHeight + ButtonHeight * shown);
+        onLayout?.Invoke();
     }
 
     /// <summary>The height the background takes for the offers now shown.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine.Scenes;
 using Engine.Tasks;
 using VexoModule.Core;
 using VexoModule.Ostrel;
@@ -15,6 +17,11 @@ public sealed class RewardAnimPopup : BasePopupHandler
     public float simpleMoveDelay = 0.3f;
     public CoinStatusBarHandler? currentCoinStatusBar;
     public HeartStatusBarHandler? currentHeartStatusBar;
+    /// <summary>Where the holders are placed (the popup's first child).</summary>
+    public SceneObject? holderParent;
+    /// <summary>Make a coin or heart holder under the given parent; set by the popup's view.</summary>
+    public Func<SceneObject, RewardAnimParent>? makeCoinHolder;
+    public Func<SceneObject, RewardAnimParent>? makeHeartHolder;
 
     public static void RewardAnimPopupBefore(RewardAnimPopupParam param) => RewardAnimPopupBefore(param.autoUpdateCoin, param.autoUpdateHeart);
 
@@ -98,5 +105,26 @@ public sealed class RewardAnimPopup : BasePopupHandler
         await Task.WhenAll(flights);
     }
 
-    public Task PlayRewardInfoSpawnAnimation(RewardInfo reward, int rewardCount) => Task.CompletedTask;
+    public async Task PlayRewardInfoSpawnAnimation(RewardInfo reward, int rewardCount)
+    {
+        var (make, x, bar) = reward.itemId switch
+        {
+            "coin" => (makeCoinHolder, rewardCount == 1 ? 0f : 100f, (StatusBarHandler?)currentCoinStatusBar),
+            "heart" => (makeHeartHolder, rewardCount == 1 ? 0f : -100f, currentHeartStatusBar),
+            _ => (null, 0f, null),
+        };
+        if (make == null || holderParent == null)
+            return;
+        var holder = make(holderParent);
+        holder.SceneObject.LocalPosition = new Vector3(x, 0, 0);
+        holder.SceneObject.LocalScale = Vector3.One;
+        try
+        {
+            await holder.ShowRewardAnim(reward, bar);
+        }
+        finally
+        {
+            holder.SceneObject.Destroy();
+        }
+    }
 }

@@ -11,7 +11,8 @@ public sealed class CoinStatusBarHandler : StatusBarHandler
     protected override void OnCreated()
     {
         base.OnCreated();
-        UpdateCountText();
+        if (Wallet.IsValid())
+            UpdateCountText();
     }
 
     public override bool CanAutoUpdate() => canAutoUpdateCoin;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine.Routines;
 using Engine.Text;
 using HeartSystem;
+using Quarnex;
 using Utility;
 using VexoModule.QXSound;
 using VexoModule.Utility;
@@ -12,7 +13,7 @@ using Timer = Utility.Timer;
 /// The heart bar: the lives held (or the unlimited mark) and the countdown to the next life or to the end
 /// of the unlimited time, redrawn every second; a tap opens the heart popup.
 /// </summary>
-public sealed class HeartStatusBarHandler : StatusBarHandler
+public sealed partial class HeartStatusBarHandler : StatusBarHandler
 {
     public const string HeartItemId = "heart";
     public const float OverriddenFontSize = 25f;
@@ -49,7 +50,8 @@ public sealed class HeartStatusBarHandler : StatusBarHandler
     {
         while (true)
         {
-            if (CanAutoUpdate())
+            // Before the wallet is loaded (the first frames of a run) there is nothing to show yet.
+            if (CanAutoUpdate() && Wallet.IsValid())
                 UpdateCountText();
             yield return WaitFor.Seconds(1f, unscaled: true);
         }
@@ -95,11 +97,17 @@ public sealed class HeartStatusBarHandler : StatusBarHandler
         if (heartTimerText == null)
             return;
         var span = timer.Span;
-        heartTimerText.Text = timer.DisplayByFormat(Utility.TimerManager.GetHeartTimeFormat(span));
+        heartTimerText.Text = WithoutSpacingTags(timer.DisplayByFormat(Utility.TimerManager.GetHeartTimeFormat(span)));
         automaticFontSize ??= heartTimerText.FontSize;
         // An hours-long countdown is the widest text the bar shows: fixed smaller there, fitted otherwise.
         heartTimerText.FontSize = overrideTextSize && span >= TimeSpan.FromHours(1) && span < TimeSpan.FromDays(1) ? OverriddenFontSize : automaticFontSize.Value;
     }
+
+    // The countdown formats mark their digits for fixed-width spacing; our labels draw the digits evenly already.
+    private static string WithoutSpacingTags(string text) => SpacingTag().Replace(text, "");
+
+    [System.Text.RegularExpressions.GeneratedRegex("</?mspace[^>]*>")]
+    private static partial System.Text.RegularExpressions.Regex SpacingTag();
 
     /// <summary>Opens the heart popup; a purchase or a video it reports flies its hearts into the bar.</summary>
     public async Task OnClickToHeartPopup()

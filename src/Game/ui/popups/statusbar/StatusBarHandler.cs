@@ -44,7 +44,7 @@ public abstract class StatusBarHandler : SceneComponent
     protected override void OnEnabled()
     {
         Wallet.itemChangedCallback += OnItemChanged;
-        if (CanAutoUpdate())
+        if (CanAutoUpdate() && Wallet.IsValid())
             UpdateCountText();
     }
 

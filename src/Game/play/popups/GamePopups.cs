@@ -1,0 +1,41 @@
+using Engine.Scenes;
+using VexoModule.Ostrel;
+
+namespace Custom;
+
+/// <summary>
+/// The shared popups of the running game: the lives, rewards and end-of-level popups, made once under a
+/// holder that survives scene changes, so the map and the play screen show the same ones by name.
+/// </summary>
+public static class GamePopups
+{
+    public const string HolderName = "Common Popups";
+
+    private sealed class State
+    {
+        public CommonPopupParent? parent;
+    }
+
+    /// <summary>The holder's templates, in the order they are built.</summary>
+    public static IEnumerable<CommonPopupParent.PopupTemplate> Templates()
+    {
+        yield return new(PopupNames.HeartPopup, HeartPopupView.Build);
+        yield return new(PopupNames.EpisodeClearPopup, EpisodeClearPopupView.Build);
+        yield return new(PopupNames.RewardAnimPopup, RewardAnimPopupView.Build);
+    }
+
+    /// <summary>Makes the shared popups unless this game has them already; answers their holder.</summary>
+    public static CommonPopupParent EnsureCreated()
+    {
+        var state = PerGame<State>.Current;
+        if (state.parent is { IsAlive: true } existing)
+            return existing;
+        var holder = new SceneObject(HolderName);
+        holder.KeepAcrossScenes();
+        var parent = holder.AddComponent<CommonPopupParent>();
+        parent.templates.AddRange(Templates());
+        parent.CreatePopups();
+        state.parent = parent;
+        return parent;
+    }
+}

@@ -1,0 +1,32 @@
+using static ArtPainter.Audio.SoundLibrary;
+using static ArtPainter.Audio.Synth;
+
+namespace ArtPainter.Audio;
+
+/// <summary>The sounds of the popups: opening and closing, button taps, coins and hearts, stars, the clear, continue and fail stings.</summary>
+internal static class PopupSounds
+{
+    public static IEnumerable<Clip> All() =>
+    [
+        Make("popup", 0.3, b => { Whoosh(b, 0, 0.16, 900, 3200, 0.35, 101); Pop(b, 0.04, 620, 0.45); }, 0.6),
+        Make("popup_in", 0.35, b => { Whoosh(b, 0, 0.2, 700, 4000, 0.4, 102); Bell(b, 0.08, Note(19), 0.25, 0.1); }, 0.6),
+        Make("popup_out", 0.3, b => Whoosh(b, 0, 0.22, 4000, 700, 0.4, 103), 0.55),
+        Make("button_click", 0.15, b => { Pop(b, 0, 1150, 0.6); Tone(b, 0, 0.05, 2200, 1900, Wave.Triangle, 0.15, Pluck(0.012)); }, 0.6),
+        Make("coin_use", 0.5, b => { Bell(b, 0, Note(26), 0.4, 0.08); Bell(b, 0.07, Note(31), 0.35, 0.1); Noise(b, 0, 0.06, 9000, 6000, 2000, 0.2, Pluck(0.02), 104); }),
+        Make("coin_appear", 0.45, b => { for (var i = 0; i < 4; i++) Bell(b, i * 0.05, Note(24 + i * 3), 0.3, 0.07); }),
+        Make("coin_move", 0.2, b => Whoosh(b, 0, 0.16, 2500, 7000, 0.35, 105), 0.45),
+        Make("coin_get", 0.35, b => { Bell(b, 0, Note(31), 0.45, 0.06); Bell(b, 0.04, Note(36), 0.3, 0.08); }, 0.55),
+        Make("star_get1", 0.9, b => { Whoosh(b, 0, 0.2, 2000, 8000, 0.2, 106); Arpeggio(b, 0.05, 12, [0, 7], 0.07, 0.45, 0.3); }),
+        Make("star_get2", 0.9, b => { Whoosh(b, 0, 0.2, 2000, 8000, 0.2, 107); Arpeggio(b, 0.05, 14, [0, 7], 0.07, 0.45, 0.3); }),
+        Make("star_get3", 1.1, b => { Whoosh(b, 0, 0.2, 2000, 9000, 0.25, 108); Arpeggio(b, 0.05, 15, [0, 4, 7, 12], 0.07, 0.45, 0.32); }),
+        Make("gauge_up", 0.6, b => Tone(b, 0, 0.5, 400, 1400, Wave.Triangle, 0.4, t => Env(t, 0.05, 0.25), [1, 0.3])),
+        Make("episode_reward", 1.4, b => { Boom(b, 0, 0.35, 0.35, 109); Arpeggio(b, 0.1, 10, [0, 4, 7, 12, 16, 19, 24], 0.06, 0.45, 0.35); }),
+        Make("clear", 1.6, b => { Arpeggio(b, 0, 3, [0, 4, 7, 12], 0.11, 0.5, 0.32); Arpeggio(b, 0.5, 15, [0, 4, 7], 0.09, 0.4, 0.4); }),
+        Make("level_complete", 1.4, b => { Whoosh(b, 0, 0.4, 800, 6000, 0.3, 110); Arpeggio(b, 0.15, 5, [0, 4, 7, 12, 16], 0.09, 0.5, 0.35); }),
+        Make("level_complete_firework1", 0.9, b => { Whoosh(b, 0, 0.35, 600, 5000, 0.3, 111); Boom(b, 0.35, 0.35, 0.4, 112); }),
+        Make("level_complete_firework2", 0.9, b => { Whoosh(b, 0, 0.3, 700, 6000, 0.3, 113); Boom(b, 0.3, 0.3, 0.4, 114); }),
+        Make("clear_fanfare", 1.8, b => { Arpeggio(b, 0, 8, [0, 4, 7, 12], 0.12, 0.45, 0.4); Arpeggio(b, 0.55, 8, [12, 16, 19, 24], 0.1, 0.45, 0.45); }),
+        Make("continue", 1.0, b => { Bell(b, 0, Note(12), 0.45, 0.25); Bell(b, 0.2, Note(10), 0.4, 0.3); Bell(b, 0.45, Note(15), 0.4, 0.35); }),
+        Make("fail", 1.4, b => { Tone(b, 0, 0.35, Note(7), Note(7), Wave.Triangle, 0.45, Pluck(0.25)); Tone(b, 0.3, 0.35, Note(6), Note(6), Wave.Triangle, 0.45, Pluck(0.25)); Tone(b, 0.6, 0.7, Note(5), Note(2), Wave.Triangle, 0.45, Pluck(0.45)); }),
+    ];
+}
