@@ -129,9 +129,13 @@ public class CustomFollowerBlockerPieceView : CustomEntityView
         return base.OnDestroyEntity(view, ignoreEffect);
     }
 
+    /// <summary>A step still awaited arrives (the rules must never wait on a top that is gone) before the view goes back.</summary>
     public override void DestroySelf()
     {
         ClearHitFollowerEffect();
+        var waiting = mover.waitTask;
+        mover.Reset();
+        waiting?.TrySetResult();
         base.DestroySelf();
     }
 
