@@ -11,5 +11,6 @@ public static class GameViewTemplates
     public static void Register()
     {
         EntityViewTemplates.Register(nameof(CustomNormalPiece), CustomNormalPieceView.Build);
+        ObstacleViewTemplates.Register();
     }
 }

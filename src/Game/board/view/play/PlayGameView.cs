@@ -59,6 +59,7 @@ public partial class PlayGameView(SceneObject sceneObject) : GameView(sceneObjec
     public virtual void Initialize(IPlayGameController controller)
     {
         Controller = controller;
+        RegisterAsBoardOf(SceneObject);
         cameraOffset = SceneObject.FindChild(CameraOffsetName);
         tileParent = cameraOffset?.FindChild(TilesName);
         mask = cameraOffset?.FindChild(GameSpriteMaskName)?.GetComponent<SpriteMask>();

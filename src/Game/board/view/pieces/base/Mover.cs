@@ -35,16 +35,22 @@ public class Mover
     /// <summary>From wherever the view stands to its cell's centre along the direction (two adjacent cells' difference); then 100 ms.</summary>
     public async Task Move(Vector3 moveDirection)
     {
+        // A step that starts before the last one arrived takes it over: the last one's waiter goes on at once
+        // (a top's steps along a road can come faster than a step takes), and the view carries on from where it is.
+        var superseded = waitTask;
+        waitTask = null;
         movingState = EntityView.MovingState.MOVING;
         direction = new Vector2(moveDirection.X, moveDirection.Y);
         // A step with no direction could never pass the centre.
         if (direction == Vector2.Zero)
         {
             movingState = EntityView.MovingState.FINISHED;
+            superseded?.TrySetResult();
             return;
         }
         var waiting = new TaskCompletionSource();
         waitTask = waiting;
+        superseded?.TrySetResult();
         await waiting.Task;
         await FrameTasks.Delay(ArrivalDelayMilliseconds);
     }
