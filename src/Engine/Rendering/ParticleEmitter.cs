@@ -107,6 +107,9 @@ public sealed class ParticleEmitter : Renderer
     /// </summary>
     public bool LocalUnits { get; set; }
 
+    /// <summary>Particles live in the object's own space and move with it (a glow riding on a sliding piece).</summary>
+    public bool LocalSpace { get; set; }
+
     public (float Min, float Max) SpinDegrees { get; set; } = (0f, 0f);
 
     /// <summary>Particles emitted at once when a play starts.</summary>
@@ -144,18 +147,19 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Emits <paramref name="count"/> particles now (as many as fit).</summary>
     public void Emit(int count)
     {
-        var origin = new Vector2(SceneObject.Position.X, SceneObject.Position.Y);
+        var origin = LocalSpace ? Vector2.Zero : new Vector2(SceneObject.Position.X, SceneObject.Position.Y);
+        var scale = LocalSpace ? 1f : unitScale;
         for (var n = 0; n < count && alive < particles.Length; n++)
         {
             var angle = (Direction + (random.NextFloat() - 0.5f) * Spread) * (MathF.PI / 180f);
-            var speed = random.Range(Speed.Min, Speed.Max) * unitScale;
+            var speed = random.Range(Speed.Min, Speed.Max) * scale;
             var offset = new Vector2((random.NextFloat() * 2f - 1f) * EmissionArea.X, (random.NextFloat() * 2f - 1f) * EmissionArea.Y);
             if (EmissionRadius > 0f)
             {
                 var (s, c) = MathF.SinCos(random.NextFloat() * MathF.Tau);
                 offset += new Vector2(c, s) * (EmissionRadius * MathF.Sqrt(random.NextFloat()));
             }
-            offset *= unitScale;
+            offset *= scale;
             particles[alive++] = new Particle
             {
                 Position = origin + offset,
@@ -206,7 +210,7 @@ public sealed class ParticleEmitter : Renderer
                 particles[i--] = particles[--alive];
                 continue;
             }
-            p.Velocity += Gravity * (unitScale * dt);
+            p.Velocity += Gravity * ((LocalSpace ? 1f : unitScale) * dt);
             if (Drag > 0f)
                 p.Velocity *= MathF.Max(0f, 1f - Drag * dt);
             p.Position += p.Velocity * dt;
@@ -227,7 +231,7 @@ public sealed class ParticleEmitter : Renderer
             var t = p.Age / p.Life;
             var half = p.Size * (1f + (EndSizeFactor - 1f) * t) / 2f;
             var packed = builder.Pack(ColorAt(t) * Color);
-            var centre = Vector2.Transform(p.Position, toLocal);
+            var centre = LocalSpace ? p.Position : Vector2.Transform(p.Position, toLocal);
             var (sin, cos) = MathF.SinCos(p.Rotation * (MathF.PI / 180f));
             var ax = new Vector2(cos, sin) * half;
             var ay = new Vector2(-sin, cos) * (half * Aspect);

@@ -190,3 +190,32 @@ public class BoardEventTests
         Assert.Equal(1f, view.SceneObject.LocalScale.X, 3);
     }
 }
+
+/// <summary>The window's cascade fixture, played headless: one swap fires a line whose row crashes and whose neighbours are pushed.</summary>
+public class LineCascadeTests
+{
+    [Fact]
+    public void Swapping_the_line_piece_into_a_row_of_reds_crashes_the_row_pushes_its_neighbours_and_settles()
+    {
+        using var kit = BoardKit.Start("line-cascade.json", seed: 3);
+        kit.Settle();
+        var above = kit.View.GetTileView(kit.Controller.GetTile(5, 2))!.GetEntityView(kit.Controller.GetTile(5, 2)!.Piece)!;
+        Assert.True(kit.Controller.HandleUserInput(kit.Controller.GetTile(2, 2)!, kit.Controller.GetTile(2, 1)!));
+
+        var crashes = new HashSet<string>();
+        var highest = 0f;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            kit.Headless.Step();
+            foreach (var effect in Pool.GetUsingItems<EffectHandler>(null))
+                crashes.Add(effect.Name);
+            highest = MathF.Max(highest, above.SceneObject.LocalPosition.Y);
+        }
+
+        Assert.Contains(LineEffectManager.GetEffectNameByColor(CustomColorIndex.RED), crashes);
+        Assert.True(crashes.Count(n => n.StartsWith("Crash", StringComparison.Ordinal)) >= 3, string.Join(", ", crashes));
+        Assert.InRange(highest, 10f, 30f);
+        kit.Settle();
+        Assert.Empty(kit.Headless.Log!.Messages(Engine.Diagnostics.LogLevel.Error));
+    }
+}

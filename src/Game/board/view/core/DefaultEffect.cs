@@ -30,6 +30,8 @@ public class DefaultEffect : SceneComponent
         if (effect == null)
             return null;
         effect.SceneObject.Position = effectPosition;
+        var scale = EffectHandler.BoardScale > 0 ? EffectHandler.BoardScale : 1f;
+        effect.SceneObject.LocalScale = new Vector3(scale, scale, 1);
         effect.Play();
         var owner = effect.SceneObject;
         var play = ++effect.plays;

@@ -22,7 +22,13 @@ public partial class PlayGameView
             case RemoveLineAbility line when origin != null:
                 if (GetTileView(origin) is { } originView)
                     DrawLinePieceEffect(line.LineDirection, originView.SceneObject.Position);
-                ReleaseByDistance(origin, affectedTiles, onTileComplete);
+                ReleaseByDistance(origin, affectedTiles, onTileComplete, line.LineDirection);
+                return;
+            // The game's own line: the same release with its colour's beam.
+            case Custom.RemoveLineWithSpreadAbility spreadLine when origin != null:
+                if (GetTileView(origin) is { } lineOrigin)
+                    Custom.LineEffectManager.CreateLineEffect(spreadLine.Color, spreadLine.LineDirection, lineOrigin.SceneObject.Position);
+                ReleaseByDistance(origin, affectedTiles, onTileComplete, spreadLine.LineDirection);
                 return;
             case RemoveRhombusBombAbility:
                 foreach (var tile in affectedTiles)
@@ -57,12 +63,25 @@ public partial class PlayGameView
     public static float ReleaseSeconds(Tile origin, Tile tile) =>
         (Math.Abs(origin.X - tile.X) + Math.Abs(origin.Y - tile.Y)) * LineReleaseSecondsPerCell + LineReleaseSecondsPerCell;
 
-    private void ReleaseByDistance(Tile origin, List<Tile> affectedTiles, Action<Tile>? onTileComplete)
+    private void ReleaseByDistance(Tile origin, List<Tile> affectedTiles, Action<Tile>? onTileComplete, LineDirection? line = null)
     {
         foreach (var tile in affectedTiles)
         {
             var released = tile;
-            LevelSequence().AppendInterval(ReleaseSeconds(origin, tile)).OnComplete(() => onTileComplete?.Invoke(released));
+            LevelSequence().AppendInterval(ReleaseSeconds(origin, tile)).OnComplete(() =>
+            {
+                onTileComplete?.Invoke(released);
+                if (line is { } direction)
+                    PushBesideLine(released, direction);
+            });
         }
+    }
+
+    /// <summary>A cell a line clears pushes the pieces on either side of the line away: the line's shock wave.</summary>
+    private void PushBesideLine(Tile tile, LineDirection direction)
+    {
+        var (a, b) = direction == LineDirection.HORIZONTAL ? (tile.Up, tile.Down) : (tile.Right, tile.Left);
+        a?.DoShockWaveMove(this, tile, 1, 1f);
+        b?.DoShockWaveMove(this, tile, 1, 1f);
     }
 }

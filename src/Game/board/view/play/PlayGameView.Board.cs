@@ -48,8 +48,9 @@ public partial class PlayGameView
         if (lineDirection is not (LineDirection.HORIZONTAL or LineDirection.VERTICAL))
             return;
         var effect = DefaultEffect.Play("LinePieceEffect", effectPosition);
-        if (effect != null && lineDirection == LineDirection.HORIZONTAL)
-            effect.SceneObject.LocalRotation = 90;
+        // A pooled copy keeps the turn of its last play: a vertical line sets it back upright.
+        if (effect != null)
+            effect.SceneObject.LocalRotation = lineDirection == LineDirection.HORIZONTAL ? 90 : 0;
     }
 
     /// <summary>The replaced entity's view goes and the new one grows in.</summary>

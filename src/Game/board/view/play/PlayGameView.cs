@@ -222,6 +222,8 @@ public partial class PlayGameView(SceneObject sceneObject) : GameView(sceneObjec
     {
         if (Controller == null)
             return;
+        if (tileParent != null)
+            EffectHandler.BoardScale = tileParent.LossyScale.X;
         for (var i = 0; i < endTileViews.Count; i++)
             endTileViews[i].UpdateSpeed(Controller, this);
         for (var i = 0; i < tileViewList.Count; i++)

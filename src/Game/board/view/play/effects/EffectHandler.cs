@@ -22,6 +22,12 @@ public class EffectHandler : SceneComponent
     private float shownSeconds;
 
     /// <summary>
+    /// The world scale of the board in play. An effect taken without a parent is placed by world position over
+    /// the board, so it is drawn at the board's scale; the play board view keeps this up to date.
+    /// </summary>
+    [ThreadStatic] public static float BoardScale;
+
+    /// <summary>
     /// A pooled copy of the effect, shown and running, at local position zero and scale one under the parent
     /// (none: at the root); the caller places it. An effect the game has no template for is logged and gives none.
     /// </summary>
@@ -38,7 +44,8 @@ public class EffectHandler : SceneComponent
             return null;
         var t = effect.SceneObject;
         t.LocalPosition = System.Numerics.Vector3.Zero;
-        t.LocalScale = System.Numerics.Vector3.One;
+        var scale = parent == null && BoardScale > 0 ? BoardScale : 1f;
+        t.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
         effect.destroyed = false;
         return effect;
     }
@@ -67,14 +74,26 @@ public class EffectHandler : SceneComponent
             particle = [.. SceneObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true)];
     }
 
+    // Shown but not started: the taker places the effect after taking it, and flung particles start where it stands.
+    private bool playDue;
+
     protected override void OnEnabled()
     {
         shownSeconds = 0;
         destroyed = false;
+        playDue = true;
+        animator?.Play("play");
+    }
+
+    /// <summary>Starts the particles at the place the taker gave the effect, before the frame is drawn.</summary>
+    protected override void OnLateFrame()
+    {
+        if (!playDue)
+            return;
+        playDue = false;
         foreach (var layer in particle)
             if (layer.SceneObject.ActiveInHierarchy)
                 layer.Play();
-        animator?.Play("play");
     }
 
     protected override void OnFrame()
@@ -88,6 +107,7 @@ public class EffectHandler : SceneComponent
 
     protected override void OnDisabled()
     {
+        playDue = false;
         // Hidden means handed back (or about to be): the old showing's timer must never act again.
         destroyed = true;
     }

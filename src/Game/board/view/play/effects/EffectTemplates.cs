@@ -126,6 +126,8 @@ public static class EffectTemplates
             Sprite = sprite,
             PlayOnEnable = false,
             LocalUnits = true,
+            // Single sprites belong to their effect and move with it; flung particles stay where they were flung.
+            LocalSpace = still,
             MaxParticles = count,
             Burst = layer.Kind == "trail" ? 0 : count,
             EmissionRate = layer.Loop || layer.Kind == "trail" ? count / ((life.Min + life.Max) * 0.5f) : 0f,
