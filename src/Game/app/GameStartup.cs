@@ -44,8 +44,14 @@ public static class GameStartup
             script.AddComponent<ScriptedKeys>().Presses = options.KeyPresses;
         }
         var seed = options.Seed ?? (ulong)Environment.TickCount64;
-        var startsOnTitle = options.UiDemo == null && options.LevelPath == null;
-        if (options.UiDemo != null)
+        var startsOnTitle = options.UiDemo == null && options.LevelPath == null && options.EntityGalleryPage == null;
+        if (options.EntityGalleryPage is { } galleryPage)
+        {
+            Marlix.View.BoardSession.PrepareShared(host, new Custom.CustomGameInitializer(null));
+            Custom.EntityGallery.Register(host.Scenes, galleryPage - 1, root => SkyBackdrop.Add("Gallery Camera", root));
+            host.Scenes.LoadNow(Custom.EntityGallery.SceneName);
+        }
+        else if (options.UiDemo != null)
         {
             Gemlight.Ui.UiDemo.Register(host.Scenes, options.UiDemo);
             host.Scenes.LoadNow(Gemlight.Ui.UiDemo.SceneName);

@@ -46,6 +46,9 @@ public sealed record LaunchOptions
     public static readonly string[] BotNames = ["random", "hint"];
     public string? PlatformDemo { get; init; }
 
+    /// <summary><c>--entity-gallery N</c>: page N (from 1) of the sheet of every entity kind's views, instead of the title.</summary>
+    public int? EntityGalleryPage { get; init; }
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
@@ -73,6 +76,10 @@ public sealed record LaunchOptions
                     break;
                 case "--platform-demo" when value is "alert" or "faq" or "toast" or "notification":
                     options = options with { PlatformDemo = value };
+                    i++;
+                    break;
+                case "--entity-gallery" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var page) && page > 0:
+                    options = options with { EntityGalleryPage = page };
                     i++;
                     break;
                 case "--ui-demo" when value != null && Gemlight.Ui.UiDemo.Names.Contains(value):

@@ -30,6 +30,9 @@ public static class EntityViewTemplates
     /// <summary>The view a kind draws with, replacing the plain one; the builder gets the template's name.</summary>
     public static void Register(string entityClassName, Func<string, SceneObject> build) => builders[entityClassName] = build;
 
+    /// <summary>Whether the kind draws with a view of its own rather than the plain one.</summary>
+    public static bool HasOwnView(string entityClassName) => builders.ContainsKey(entityClassName);
+
     /// <summary>Registers the tile and goal templates and a template per entity class of the rule set (the base name too, for goals without an entity).</summary>
     public static void RegisterAll(GameHost host, IGameInitializer initializer)
     {
