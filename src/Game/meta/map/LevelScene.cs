@@ -89,9 +89,9 @@ public static class LevelScene
         MapTemplates.Text("Hint", o, "Tap to play the next level", 30, new Vector2(0, -380), 20);
     }
 
-    private static MapScrollRect ScrollArea(SceneObject tab, string name)
+    private static LevelTabScrollRect ScrollArea(SceneObject tab, string name)
     {
-        var area = new SceneObject(name, tab).AddComponent<MapScrollRect>();
+        var area = new SceneObject(name, tab).AddComponent<LevelTabScrollRect>();
         area.viewportHeight = ViewTop - ViewBottom;
         area.content = new SceneObject("Content", area.SceneObject);
         tab.GetComponent<LevelTab>()!.scrollRect = area;
@@ -117,9 +117,7 @@ public static class LevelScene
         var o = Tab<LevelTabWorldMap>(tabs, "World Map Tab");
         var area = ScrollArea(o, "World Map");
         area.SceneObject.LocalPosition = new Vector3(0, ViewBottom, 0);
-        var view = area.SceneObject.AddComponent<LevelEpisodeView>();
-        view.scrollRect = area;
-        page.episodeView = view;
+        page.episodeView = WorldMapLayout.Build(o, area, ViewTop, ViewBottom);
         page.themeInfo = LevelPage.Theme;
     }
 
