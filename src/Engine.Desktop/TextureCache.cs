@@ -18,13 +18,16 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         if (texture is RenderTexture renderTexture)
             return Target(renderTexture);
         var known = uploaded.TryGet(texture, out var gpu, out var version);
-        if (known && version == texture.Version)
+        // Released pixels mean the GPU copy is the only one: it stays as it was uploaded.
+        if (known && (version == texture.Version || texture.Pixels.Length == 0))
             return gpu;
         // A texture's size never changes: a new version is uploaded into the same GPU texture.
         if (!known)
             gpu = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
         gpu.SetData(texture.ToRgba());
         uploaded.Set(texture, gpu, texture.Version);
+        if (texture.ReleasePixelsAfterUpload)
+            texture.ReleasePixels();
         return gpu;
     }
 

@@ -11,6 +11,7 @@ internal static class Generator
     public static void All(string assets)
     {
         Atlases(assets);
+        Backgrounds(assets);
         Effects(assets);
         Sounds(assets);
     }
@@ -22,6 +23,8 @@ internal static class Generator
             Console.WriteLine($"atlas {p.Name}: {p.Width}x{p.Height}, {p.Sprites.Count} sprites");
         return pages;
     }
+
+    public static void Backgrounds(string assets) => Map.MapBackgroundPainter.Write(AssetPaths.Backgrounds(assets));
 
     public static void Effects(string assets)
     {

@@ -2,8 +2,8 @@ using ArtPainter;
 
 // ArtPainter: regenerates the game's painted and synthesized assets.
 //   (no arguments) | all [ASSETS_DIR]   atlases, effects and sounds
-//   atlases | effects | sounds [ASSETS_DIR]   one kind only
-//   gallery FILE.png [FILTER]            contact sheets of every sprite (FILE.png) and every effect (FILE-effects.png)
+//   atlases | backgrounds | effects | sounds [ASSETS_DIR]   one kind only
+//   gallery FILE.png [FILTER]            contact sheets of every sprite (FILE.png), every effect (FILE-effects.png) and the map backgrounds (FILE-map.png)
 var verb = args.Length > 0 ? args[0] : "all";
 var assets = args.Length > 1 && verb != "gallery" ? Path.GetFullPath(args[1]) : AssetPaths.Assets(AssetPaths.RepoRoot());
 switch (verb)
@@ -28,6 +28,9 @@ switch (verb)
         break;
     case "atlases":
         Generator.Atlases(assets);
+        break;
+    case "backgrounds":
+        Generator.Backgrounds(assets);
         break;
     default:
         Console.Error.WriteLine($"unknown command: {verb}");

@@ -17,12 +17,11 @@ public static class PngCodec
 
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
-    /// <summary>Decodes a PNG; null when the bytes are not a PNG that can be read, or the image is too large (logged).</summary>
-    public static (int Width, int Height, byte[] Rgba)? Decode(ReadOnlySpan<byte> png)
+    /// <summary>The size a PNG's header names; null when the bytes are not a PNG or the image is empty or too large (logged).</summary>
+    public static (int Width, int Height)? ReadSize(ReadOnlySpan<byte> png)
     {
         if (png.Length < 24 || !png[..8].SequenceEqual(Signature))
             return null;
-        // The header chunk comes first and names the size: checked before anything is decoded.
         var width = BinaryPrimitives.ReadInt32BigEndian(png[16..]);
         var height = BinaryPrimitives.ReadInt32BigEndian(png[20..]);
         if (width <= 0 || height <= 0)
@@ -32,6 +31,15 @@ public static class PngCodec
             Log.Error($"PngCodec: an image of {width}x{height} is larger than the {MaxSide}x{MaxSide} textures the game loads; refused");
             return null;
         }
+        return (width, height);
+    }
+
+    /// <summary>Decodes a PNG; null when the bytes are not a PNG that can be read, or the image is too large (logged).</summary>
+    public static (int Width, int Height, byte[] Rgba)? Decode(ReadOnlySpan<byte> png)
+    {
+        // The header chunk comes first and names the size: checked before anything is decoded.
+        if (ReadSize(png) is not var (width, height))
+            return null;
         try
         {
             var image = ImageResult.FromMemory(png.ToArray(), StbImageSharp.ColorComponents.RedGreenBlueAlpha);

@@ -68,9 +68,11 @@ public sealed class SpriteLibrary
         var atlas = SpriteAtlas.Parse(name, index, textureFile =>
         {
             var png = resources.LoadBytes($"{AtlasFolder}/{textureFile}");
-            var texture = png == null ? null : Texture.FromPng(png, textureFile);
+            var texture = png == null ? null : Texture.FromPngOnFirstUse(png, textureFile);
             if (texture == null)
                 Log.Error($"SpriteLibrary.LoadAtlas: atlas '{name}' has no readable texture '{textureFile}'");
+            else
+                texture.ReleasePixelsAfterUpload = true;
             return texture;
         });
         if (atlas != null)

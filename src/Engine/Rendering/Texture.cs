@@ -36,7 +36,7 @@ public class Texture : IDisposable
         Height = height;
         Format = format;
         Name = name;
-        Pixels = new byte[width * height * BytesPerPixel];
+        pixels = new byte[width * height * BytesPerPixel];
         Id = Interlocked.Increment(ref nextId);
     }
 
@@ -46,7 +46,7 @@ public class Texture : IDisposable
         Height = height;
         Name = name;
         Format = TextureFormat.Rgba32;
-        Pixels = keepPixels ? new byte[width * height * 4] : [];
+        pixels = keepPixels ? new byte[width * height * 4] : [];
         Id = Interlocked.Increment(ref nextId);
     }
 
@@ -57,7 +57,7 @@ public class Texture : IDisposable
         Height = height;
         Format = TextureFormat.Rgba32;
         Name = name;
-        Pixels = rgba;
+        pixels = rgba;
         Id = Interlocked.Increment(ref nextId);
     }
 
@@ -90,8 +90,66 @@ public class Texture : IDisposable
     /// <summary>Set by <see cref="Dispose"/>: backends drop their copy and draw it no more.</summary>
     public bool IsDisposed { get; private set; }
 
-    /// <summary>The pixels, rows top to bottom: RGBA bytes, or one alpha byte per pixel.</summary>
-    public byte[] Pixels { get; protected set; }
+    private byte[] pixels;
+
+    // A PNG not decoded yet: its pixels are made on first use (atlas pages wait until something draws them).
+    private byte[]? encoded;
+
+    /// <summary>The pixels, rows top to bottom: RGBA bytes, or one alpha byte per pixel; empty once released.</summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            if (encoded != null)
+                DecodeNow();
+            return pixels;
+        }
+        protected set => pixels = value;
+    }
+
+    /// <summary>Whether the pixels wait, still encoded, for their first use.</summary>
+    public bool IsDeferred => encoded != null;
+
+    /// <summary>
+    /// Set on textures nothing reads back (atlas pages, the map's backgrounds): a backend that keeps a GPU
+    /// copy lets the pixels go once they are uploaded, so an image is held once, not twice.
+    /// </summary>
+    public bool ReleasePixelsAfterUpload { get; set; }
+
+    /// <summary>Lets the pixels go (the GPU copy stays); reads then see a clear texture and alpha tests an opaque one.</summary>
+    public void ReleasePixels()
+    {
+        encoded = null;
+        pixels = [];
+    }
+
+    /// <summary>
+    /// A texture whose size comes from the PNG's header and whose pixels are decoded when first read, so an
+    /// image nothing draws is never held decoded; null (logged) when the header is not a usable PNG's.
+    /// A body that turns out unreadable gives a clear texture, with a log line.
+    /// </summary>
+    public static Texture? FromPngOnFirstUse(byte[] png, string name = "")
+    {
+        if (PngCodec.ReadSize(png) is not var (width, height))
+        {
+            Log.Error($"Texture.FromPngOnFirstUse: '{name}' is not a readable PNG");
+            return null;
+        }
+        return new Texture(width, height, name, keepPixels: false) { encoded = png };
+    }
+
+    private void DecodeNow()
+    {
+        var png = encoded!;
+        encoded = null;
+        if (PngCodec.Decode(png) is { } image)
+        {
+            pixels = image.Rgba;
+            return;
+        }
+        Log.Error($"Texture: the pixels of '{Name}' cannot be decoded; it draws clear");
+        pixels = new byte[Width * Height * 4];
+    }
 
     private int BytesPerPixel => Format == TextureFormat.Alpha8 ? 1 : 4;
 
@@ -109,7 +167,7 @@ public class Texture : IDisposable
 
     public void SetPixel(int x, int y, Color color)
     {
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || Pixels.Length == 0)
             return;
         var index = (Height - 1 - y) * Width + x;
         if (Format == TextureFormat.Alpha8)

@@ -92,8 +92,6 @@ public sealed class BoardPlayPage : PageHandler
         if (leaving)
             return;
         leaving = true;
-        var parameters = new LevelPageParameters { previousLevelIndex = previous, playAnimation = playAnimation };
-        SwitchSceneManager.Instance.SwitchScene(SwitchSceneManager.PlayToLevelPage, Director.LevelSceneName,
-            () => PageManager.ChangeImmediate(Director.LevelPageName, parameters), null);
+        Custom.LevelNavigation.Navigator.ReturnToMap(previous, false, playAnimation);
     }
 }

@@ -63,6 +63,7 @@ public static class GameStartup
             // The title's director runs the rest of start-up (consent, the platform, pools) over frames.
             Marlix.View.BoardSession.PrepareShared(host, new Custom.CustomGameInitializer(null));
             MapTemplates.Register(host);
+            Custom.LevelNavigation.Navigator = new MapNavigator();
             LevelScene.Register(host.Scenes);
             LevelEntry.Register(host.Scenes, seed);
             TitleScreen.Register(host.Scenes, seed);

@@ -120,6 +120,40 @@ public class AssetTests
     }
 
     [Fact]
+    public void A_texture_made_for_first_use_decodes_when_read_and_can_let_its_pixels_go()
+    {
+        var source = new Texture(4, 3);
+        source.SetPixel(1, 2, Color.Blue);
+        var png = source.EncodePng();
+
+        var texture = Texture.FromPngOnFirstUse(png, "page")!;
+        Assert.True(texture.IsDeferred);
+        Assert.Equal((4, 3), (texture.Width, texture.Height));
+        Assert.Equal(Color.Blue, texture.GetPixel(1, 2));
+        Assert.False(texture.IsDeferred);
+
+        texture.ReleasePixels();
+        Assert.Empty(texture.Pixels);
+        Assert.Equal(Color.Clear, texture.GetPixel(1, 2));
+        Assert.Equal(1f, texture.AlphaAt(0.5f, 0.5f));
+        texture.SetPixel(0, 0, Color.Red); // ignored, not a crash
+    }
+
+    [Fact]
+    public void A_first_use_texture_whose_body_is_damaged_draws_clear_with_a_log_line()
+    {
+        var png = new Texture(8, 8).EncodePng();
+        Assert.Null(Texture.FromPngOnFirstUse([1, 2, 3], "junk"));
+        var damaged = png[..30];
+        using var log = new Engine.Diagnostics.LogCapture();
+        var texture = Texture.FromPngOnFirstUse(damaged, "cut")!;
+
+        Assert.Equal(8 * 8 * 4, texture.Pixels.Length);
+        Assert.All(texture.Pixels, b => Assert.Equal(0, b));
+        Assert.Contains(log.Messages(Engine.Diagnostics.LogLevel.Error), m => m.Contains("'cut'", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Atlas_index_gives_sprites_with_rect_pivot_size_and_border()
     {
         var texture = new Texture(256, 128, TextureFormat.Rgba32, "pieces.png");

@@ -16,6 +16,7 @@ internal static class AllSprites
         ScreenPainter.Register(r);
         PopupPainter.Register(r);
         EffectSpritePainter.Register(r);
+        Map.MapPainter.Register(r);
         return r;
     }
 }

@@ -71,7 +71,7 @@ internal static class ScreenPainter
         Add(r, "check_box", 80, 80, c => Box(c, 80, 80, SKColors.White));
         Add(r, "check_mark", 80, 80, c => TickMark(c, 80));
 
-        // Map level buttons: normal, hard, super hard, the first one and locked, each plain (_2: played).
+        // Map level buttons: normal, hard, super hard, cleared at the first try and locked, each with its pressed look (_2).
         foreach (var (kind, color) in new[] { ("n", Blue), ("h", Purple), ("sh", Red), ("1st", Yellow), ("lock", Grey) })
         {
             var col = color;
@@ -286,26 +286,21 @@ internal static class ScreenPainter
         Draw.Twinkle(c, s / 2f, s / 2f, s * 0.36f, SKColors.White);
     }
 
+    // A candy disc on a deeper base; the pressed look (_2) sits pushed onto its base, a shade darker, its gloss dimmed.
     private static void LevelButton(SKCanvas c, int s, SKColor color, bool locked, bool played)
     {
-        var body = played ? Palette.Lighter(color, 0.15f) : color;
-        using var disc = Gloss.CirclePath(s / 2f, s * 0.48f, s * 0.4f);
-        using var base_ = Gloss.CirclePath(s / 2f, s * 0.54f, s * 0.4f);
-        Gloss.Flat(c, base_, Palette.Darker(body, 0.5f));
-        Gloss.Body(c, disc, body, s, outline: 0.05f);
-        using var ring = Gloss.CirclePath(s / 2f, s * 0.48f, s * 0.32f);
-        Gloss.Stroke(c, ring, Palette.Alpha(SKColors.White, played ? 0.65f : 0.35f), s * 0.025f);
+        var pressed = played;
+        var body = pressed ? Palette.Darker(color, 0.12f) : color;
+        var lift = pressed ? s * 0.035f : 0f;
+        using var base_ = Gloss.CirclePath(s / 2f, s * 0.55f, s * 0.4f);
+        Gloss.Shadow(c, base_, s, 0.8f);
+        Gloss.Flat(c, base_, Palette.Darker(color, 0.55f));
+        using var disc = Gloss.CirclePath(s / 2f, s * 0.47f + lift, s * 0.4f);
+        Gloss.Body(c, disc, body, s, shadow: false, outline: 0.05f, shine: pressed ? 0.45f : 1f);
+        using var ring = Gloss.CirclePath(s / 2f, s * 0.47f + lift, s * 0.31f);
+        Gloss.Stroke(c, ring, Palette.Alpha(SKColors.White, 0.4f), s * 0.028f);
         if (locked)
-            Padlock(c, s, scale: 0.5f, dx: s * 0.25f, dy: s * 0.2f);
-        else if (played)
-            for (var i = 0; i < 3; i++)
-            {
-                using var star = Silhouettes.Star(s * 0.2f);
-                c.Save();
-                c.Translate(s * (0.22f + i * 0.2f), s * (i == 1 ? 0.74f : 0.7f));
-                Gloss.Body(c, star, Palette.Gold, s * 0.25f, outline: 0.08f);
-                c.Restore();
-            }
+            Padlock(c, s, scale: 0.5f, dx: s * 0.25f, dy: s * 0.2f + lift);
     }
 
     private static void SkullBadge(SKCanvas c, int s, SKColor color)

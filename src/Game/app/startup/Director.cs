@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Scenes;
 using Engine.Tasks;
@@ -185,11 +186,19 @@ public sealed class Director : SceneComponent
             Log.Info(string.Format("LoadingTime: {0}", stopwatch?.Elapsed ?? TimeSpan.Zero));
             if (!PageManager.ChangeImmediate(LevelPageName))
                 Fail($"the page '{LevelPageName}' did not open");
+            else
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "Director: the map is up {0:F2} s after the process started", SinceProcessStart().TotalSeconds));
         }, OnChangeSceneUpdate);
     }
 
     /// <summary>Scene-load progress 0..1 fills the second half of the bar.</summary>
     public void OnChangeSceneUpdate(float progress) => titleLoadingGauge?.UpdateGauge(0.5f + 0.5f * progress, instant: false);
+
+    private static TimeSpan SinceProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return DateTime.Now - process.StartTime;
+    }
 
     private void Fail(string why)
     {

@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Engine.Tasks;
 using VexoModule.Ostrel;
 
 namespace Gemlight.App;
@@ -80,5 +81,23 @@ public sealed class SwitchSceneManager : Quarnex.SceneSingleton<SwitchSceneManag
             page.SetActive(false);
         loadingPage = null;
         onComplete?.Invoke();
+        CollectAfterFirstDraw().Forget("SwitchSceneManager.CollectAfterFirstDraw");
+    }
+
+    /// <summary>Frames the new scene draws before the switch's garbage is collected: by then its atlas pages are on the GPU.</summary>
+    public const int CollectAfterFrames = 3;
+
+    // A switch leaves the old scene and the new scene's decoded atlas pages (their pixels let go once on the
+    // GPU) in the large-object heap, which the collector would keep until memory runs short.
+    private static async Task CollectAfterFirstDraw()
+    {
+        await FrameTasks.Frames(CollectAfterFrames);
+        var before = GC.GetTotalMemory(false);
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        Engine.Diagnostics.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "SwitchSceneManager: managed heap {0:F0} MB -> {1:F0} MB after the switch, resident {2:F0} MB",
+            before / 1048576.0, GC.GetTotalMemory(false) / 1048576.0, process.WorkingSet64 / 1048576.0));
     }
 }

@@ -15,7 +15,7 @@ public sealed class EpisodeHandler : SceneComponent
     public const int RowsBefore = 3;
     public const int RowsAfter = 1;
 
-    public MapScrollRect? scrollRect;
+    public LevelTabScrollRect? scrollRect;
     public SceneObject? comingSoon;
     public float comingSoonHeight = 260f;
 

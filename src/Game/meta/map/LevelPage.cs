@@ -19,7 +19,7 @@ using VexoModule.QXSound;
 /// level-start popup of a chosen level and turns a confirmed level into a switch to the play scene. Its
 /// static operations also find a level's record, for start-up and for the play scene.
 /// </summary>
-public sealed class LevelPage : PageHandler, ILevelButtonListener
+public sealed class LevelPage : PageHandler, ILevelButtonListener, IPopupListener
 {
     public const string PageName = "LevelPage";
     public const string MasterPrefix = "MASTER";
@@ -42,6 +42,14 @@ public sealed class LevelPage : PageHandler, ILevelButtonListener
     public LevelEpisodeView? episodeView;
     public PageSwiper? pageSwiper;
     public ThemeInfo? themeInfo;
+    public CoinStatusBarHandler? coinStatusBar;
+    public HeartStatusBarHandler? heartStatusBar;
+
+    public CoinStatusBarHandler? CoinStatusBar => coinStatusBar;
+    public HeartStatusBarHandler? HeartStatusBar => heartStatusBar;
+
+    /// <summary>The page's performance log, made once the entry popups are done.</summary>
+    public VexoModule.CommonLog.PerformanceInfoLogger? performanceInfoLogger;
 
     public LevelPageParameters? LastLevelPageParameters { get; private set; }
 
@@ -84,7 +92,7 @@ public sealed class LevelPage : PageHandler, ILevelButtonListener
         }
         if (PopupManager.CurrentPopup?.GetName() == ExitPopupName)
             return;
-        PopupManager.ShowAsync(ExitPopupName).Forget("LevelPage exit popup");
+        AwaitPopup(ExitPopupName).Forget("LevelPage exit popup");
     }
 
     public void OnClickSetting()
@@ -92,7 +100,7 @@ public sealed class LevelPage : PageHandler, ILevelButtonListener
         if (PopupManager.CurrentPopup != null)
             return;
         QXSoundHelper.Play("button_click");
-        PopupManager.ShowAsync(SettingPopupName).Forget("LevelPage settings");
+        AwaitPopup(SettingPopupName).Forget("LevelPage settings");
     }
 
     public void OnClickStore() => pageSwiper?.GoToTab(LevelTab.Type.SHOP, true);
@@ -123,6 +131,12 @@ public sealed class LevelPage : PageHandler, ILevelButtonListener
             playButtonText.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", playLevel);
     }
 
+    public void OnPopupStarted() => performanceInfoLogger?.Leave();
+
+    public void OnPopupClosed() => performanceInfoLogger?.Enter();
+
+    public override void OnDidLeave() => performanceInfoLogger?.Leave();
+
     public void ToggleCheatPopup(string popupName)
     {
         if (PopupManager.CurrentPopup?.GetName() == popupName)
@@ -135,7 +149,7 @@ public sealed class LevelPage : PageHandler, ILevelButtonListener
     {
         var animate = parameters?.playAnimation == true;
         SetPlayButtonText(animate ? GetPlayLevel() - 1 : GetPlayLevel());
-        await MapHandler.ShowOnEnterPopups();
+        await ShowOnEnterPopups();
         if (!animate || playButton == null)
             return;
         ScreenMultiLock.Lock();
@@ -156,18 +170,34 @@ public sealed class LevelPage : PageHandler, ILevelButtonListener
     {
         if (episodeView != null)
             await episodeView.UpdateWorldMapContent(parameters);
-        await MapHandler.ShowOnEnterPopups();
+        await ShowOnEnterPopups();
         if (parameters?.goToNextLevel == true)
             ShowLevelPopup(parameters.previousLevelIndex + 1, true);
     }
 
+    private async Task ShowOnEnterPopups()
+    {
+        await MapHandler.ShowOnEnterPopups();
+        performanceInfoLogger = new VexoModule.CommonLog.PerformanceInfoLogger("levelpage");
+    }
+
+    /// <summary>A popup over the map pauses the page's performance log until it closes.</summary>
+    private async Task AwaitPopup(string name)
+    {
+        performanceInfoLogger?.Leave();
+        await PopupManager.ShowAsync(name);
+        performanceInfoLogger?.Enter();
+    }
+
     public void ShowLevelPopup(int index, bool showCloseButton) => PlayFromPopup(index, showCloseButton).Forget("LevelPage.ShowLevelPopup");
 
-    private static async Task PlayFromPopup(int index, bool showCloseButton)
+    private async Task PlayFromPopup(int index, bool showCloseButton)
     {
+        performanceInfoLogger?.Leave();
         var result = await ShowReadyPopup(index, showCloseButton, 0);
-        if (result is int level && level > 0)
-            GoToLevel(level, SwitchSceneManager.LevelToPlayPage, null);
+        if (result is int level && level > 0 && GoToLevel(level, SwitchSceneManager.LevelToPlayPage, null))
+            return;
+        performanceInfoLogger?.Enter();
     }
 
     // ---- static operations ------------------------------------------------------------------------
@@ -189,7 +219,7 @@ public sealed class LevelPage : PageHandler, ILevelButtonListener
         {
             ScreenMultiLock.Unlock();
         }
-        return await PopupManager.QueueAsync(ReadyPopupName, new LevelStartPopup.Parameter(index, showCloseButton));
+        return await PopupManager.QueueAsync(ReadyPopupName, new Custom.ReadyPopup.Parameter(index, showCloseButton));
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Tasks;
 using Engine.Mathematics;
 using Engine.Scenes;
 using Engine.Text;
@@ -89,9 +90,9 @@ public static class LevelScene
         MapTemplates.Text("Hint", o, "Tap to play the next level", 30, new Vector2(0, -380), 20);
     }
 
-    private static MapScrollRect ScrollArea(SceneObject tab, string name)
+    private static LevelTabScrollRect ScrollArea(SceneObject tab, string name)
     {
-        var area = new SceneObject(name, tab).AddComponent<MapScrollRect>();
+        var area = new SceneObject(name, tab).AddComponent<LevelTabScrollRect>();
         area.viewportHeight = ViewTop - ViewBottom;
         area.content = new SceneObject("Content", area.SceneObject);
         tab.GetComponent<LevelTab>()!.scrollRect = area;
@@ -117,9 +118,7 @@ public static class LevelScene
         var o = Tab<LevelTabWorldMap>(tabs, "World Map Tab");
         var area = ScrollArea(o, "World Map");
         area.SceneObject.LocalPosition = new Vector3(0, ViewBottom, 0);
-        var view = area.SceneObject.AddComponent<LevelEpisodeView>();
-        view.scrollRect = area;
-        page.episodeView = view;
+        page.episodeView = WorldMapLayout.Build(o, area, ViewTop, ViewBottom);
         page.themeInfo = LevelPage.Theme;
     }
 
@@ -151,10 +150,20 @@ public static class LevelScene
     private static void BuildTopBar(SceneObject hud, LevelPage page)
     {
         var bar = UiKit.Image("Top", hud, "ui_top_bg", new Vector2(0, -65), new Vector2(700, 116), anchor: new Vector2(0.5f, 1f));
-        UiKit.Icon("Heart", bar.SceneObject, "img_heart", new Vector2(-250, 4), 76, 2);
-        UiKit.Label("Lives", bar.SceneObject, "5", 40, new Vector2(-185, 4), order: 3).SceneObject.AddComponent<StatusCount>().heart = true;
-        UiKit.Icon("Coin", bar.SceneObject, "img_coin_top", new Vector2(30, 4), 76, 2);
-        UiKit.Label("Coins", bar.SceneObject, "0", 40, new Vector2(120, 4), order: 3).SceneObject.AddComponent<StatusCount>();
+        var hearts = UiKit.Button("Hearts", bar.SceneObject, "content_bg_02", "", new Vector2(-170, 2), new Vector2(260, 84), order: 1);
+        var heartBar = hearts.SceneObject.AddComponent<HeartStatusBarHandler>();
+        heartBar.itemImage = UiKit.Icon("Heart", hearts.SceneObject, "img_heart", new Vector2(-100, 2), 76, 3);
+        heartBar.itemCountText = UiKit.Label("Lives", heartBar.itemImage.SceneObject.Parent!, "5", 36, new Vector2(-100, 4), order: 4);
+        heartBar.heartFullText = UiKit.Label("Full", hearts.SceneObject, "Full", 32, new Vector2(30, 2), UiKit.Ink, order: 4, outline: false);
+        heartBar.heartTimerText = UiKit.Label("Timer", hearts.SceneObject, "", 30, new Vector2(30, 2), UiKit.Ink, order: 4, outline: false);
+        heartBar.PopupListener = page;
+        hearts.OnClick += () => heartBar.OnClickToHeartPopup().Forget("LevelScene hearts");
+        page.heartStatusBar = heartBar;
+        var coins = UiKit.Image("Coins", bar.SceneObject, "content_bg_02", new Vector2(110, 2), new Vector2(230, 84), order: 1);
+        var coinBar = coins.SceneObject.AddComponent<CoinStatusBarHandler>();
+        coinBar.itemImage = UiKit.Icon("Coin", coins.SceneObject, "img_coin_top", new Vector2(-90, 2), 76, 3);
+        coinBar.itemCountText = UiKit.Label("Count", coins.SceneObject, "0", 36, new Vector2(20, 4), order: 4);
+        page.coinStatusBar = coinBar;
         UiKit.Button("Settings", bar.SceneObject, "btn_setting", "", new Vector2(290, 0), new Vector2(92, 92), page.OnClickSetting);
     }
 

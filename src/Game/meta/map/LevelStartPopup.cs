@@ -7,14 +7,12 @@ using Gemlight.App;
 using Gemlight.Ui;
 
 /// <summary>
-/// The level-start popup ("ReadyPopup") the map opens for a level: its number, its stars so far and its
-/// difficulty; Play closes it with the level's number, which the map then plays, and the close button
-/// with nothing.
+/// A plain level-start popup, registered as "ReadyPopup" while the game has no drawn one of its own: the
+/// level's number, its stars so far and its difficulty; Play closes it with the level's number, which the
+/// map then plays, and the close button with nothing.
 /// </summary>
 public sealed class LevelStartPopup : GamePopup
 {
-    public sealed record Parameter(int index, bool showCloseButton);
-
     public TextLabel? title;
     public TextLabel? difficultyText;
     public SceneObject? closeButton;
@@ -24,8 +22,8 @@ public sealed class LevelStartPopup : GamePopup
 
     public override void OnWillEnter(object? param)
     {
-        var p = param as Parameter;
-        LevelIndex = p?.index ?? LevelPage.GetPlayLevel();
+        var p = param as Custom.ReadyPopup.Parameter;
+        LevelIndex = p?.levelIndex ?? LevelPage.GetPlayLevel();
         closeButton?.SetActive(p?.showCloseButton ?? true);
         if (title != null)
             title.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", LevelIndex);

@@ -12,5 +12,5 @@ public abstract class LevelTab : SceneComponent
     public virtual void UnLoad() { }
 
     /// <summary>The tab's vertical scroll area, when it has one: it shares the swiper's drags.</summary>
-    public MapScrollRect? scrollRect;
+    public LevelTabScrollRect? scrollRect;
 }

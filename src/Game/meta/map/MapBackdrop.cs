@@ -43,6 +43,8 @@ public static class MapBackdrop
         sprite = ResourceLoader.Current.Exists(Folder + name) ? ResourceLoader.Current.Load<Sprite>(Folder + name) : null;
         if (sprite == null)
             Log.Warning($"MapBackdrop: no background '{Folder}{name}'; the sky is drawn instead");
+        else
+            sprite.Texture.ReleasePixelsAfterUpload = true;
         loaded[name] = sprite;
         return sprite;
     }

@@ -17,7 +17,7 @@ using Marlix.View;
 public static class MapTemplates
 {
     public const string Layer = "UI";
-    public const float ButtonSize = 112f;
+    public const float ButtonSize = 104f;
 
     public static void Register(GameHost host)
     {

@@ -3,11 +3,12 @@ using Engine.Scenes;
 
 /// <summary>
 /// A vertical scroll area of a map tab: the content object moves up and down between its limits, follows
-/// the drag the swiper hands it, and glides on after release, slowing as a flick does. The content's
+/// the drag the swiper hands it (the swiper locks each drag to this area or to itself by its first
+/// movement), and glides on after release, slowing as a flick does. The content's
 /// vertical position is its local y: 0 shows the content's bottom at the viewport's bottom, lower values
 /// show higher parts; a list that grows down (<see cref="growsDown"/>) runs from 0 upwards instead.
 /// </summary>
-public sealed class MapScrollRect : SceneComponent
+public sealed class LevelTabScrollRect : SceneComponent
 {
     /// <summary>Share of the speed kept after a second of gliding.</summary>
     public const float DecelerationRate = 0.135f;
