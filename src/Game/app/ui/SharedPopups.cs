@@ -18,6 +18,8 @@ public static class SharedPopups
     {
         if (Engine.Core.GameHost.RequireCurrent.Scenes.Find(ParentName) != null)
             return;
+        // The lives, reward and level popups first: the level-start popup among them takes its name.
+        Custom.GamePopups.EnsureCreated();
         var parent = new SceneObject(ParentName);
         parent.KeepAcrossScenes();
         parent.SetActive(false);

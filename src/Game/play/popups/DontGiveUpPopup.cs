@@ -1,4 +1,9 @@
+using System.Globalization;
+using Engine.Rendering;
 using Engine.Storage;
+using Engine.Text;
+using Quarnex;
+using VexoModule.Ostrel;
 using VexoModule.QXSound;
 
 namespace Custom;
@@ -47,6 +52,22 @@ public sealed class DontGiveUpPopup : BasePopupHandler
         return index >= 0 && index < bundleInfos.Count ? bundleInfos[index] : null;
     }
 
+    /// <summary>
+    /// Buys a shop item and answers whether it succeeded; the store grants the pack's items before it
+    /// answers. The shop may install its own flow; this one asks the store directly.
+    /// </summary>
+    public static Func<ShopItem, Task<bool>> BuyItem { get; set; } = BuyFromStore;
+
+    public SpriteRenderer? bundleImage;
+    public SpriteRenderer? roofImage;
+    public SpriteRenderer? badgeImage;
+    public SpriteRenderer? coinCountImage;
+    public SpriteRenderer? coinDiscountImage;
+    public TextLabel? priceText;
+    public TextLabel? hammerCountText;
+    public TextLabel? crossHammerCountText;
+    public TextLabel? switchCountText;
+
     public readonly PopupTapGuard tapGuard = new();
     private bool closing;
 
@@ -55,7 +76,82 @@ public sealed class DontGiveUpPopup : BasePopupHandler
         base.OnWillEnter(param);
         tapGuard.Reset();
         closing = false;
+        // Stored at once: declining, or leaving the app on the offer, rests it all the same.
         AvailableTime = Quarnex.DeviceClock.Now.AddMinutes(AfterShowRecallInMin);
+        UpdatePopup(GetCurrentBundle());
+    }
+
+    private static ShopItem? ShopItemOf(DontGiveUpBundleInfo? bundle) =>
+        bundle == null ? null : TobrinContext.Instance?.GetShopItemByID(bundle.bundleId);
+
+    public void UpdatePopup(DontGiveUpBundleInfo? bundle)
+    {
+        if (bundle == null || ShopItemOf(bundle) is not { } item)
+            return;
+        if (priceText != null)
+            priceText.Text = item.GetPriceString();
+        SetSprite(bundleImage, bundle.bundleSpriteName);
+        SetSprite(roofImage, bundle.roofSpriteName);
+        SetSprite(badgeImage, bundle.badgeSpriteName);
+        SetSprite(coinCountImage, bundle.coinCountSpriteName);
+        SetSprite(coinDiscountImage, bundle.coinDiscountSpriteName);
+        foreach (var package in item.rewards)
+        {
+            var text = package.itemId switch
+            {
+                "hammer" => hammerCountText,
+                "cross_hammer" => crossHammerCountText,
+                "switch" => switchCountText,
+                _ => null,
+            };
+            if (text != null)
+                text.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", package.count);
+        }
+    }
+
+    private static void SetSprite(SpriteRenderer? image, string name)
+    {
+        if (image != null && VexoModule.Utility.SpriteCacheManager.Instance.GetSprite(name) is { } sprite)
+            image.Sprite = sprite;
+    }
+
+    /// <summary>One purchase per showing: the buttons are held while the store works; a failure gives them back.</summary>
+    public async Task OnClickBuy()
+    {
+        QXSoundHelper.Play("button_click");
+        if (closing || !tapGuard.TryTake())
+            return;
+        try
+        {
+            if (!ServerTimeManager.CanUseServerTime)
+            {
+                PopupManager.Show(PopupNames.NoConnectionPopup);
+                return;
+            }
+            if (ShopItemOf(GetCurrentBundle()) is not { } item)
+                return;
+            if (!await BuyItem(item))
+            {
+                PopupManager.Show(PopupNames.PurchaseFailPopup);
+                return;
+            }
+            AvailableTime = Quarnex.DeviceClock.Now.AddMinutes(AfterBuyRecallInMin);
+            if (PopupManager.IsRegistered(PopupNames.PurchaseSuccessPopup))
+                await PopupManager.ShowAsync(PopupNames.PurchaseSuccessPopup);
+            QuitPopup(true);
+        }
+        finally
+        {
+            if (!closing)
+                tapGuard.Release();
+        }
+    }
+
+    private static Task<bool> BuyFromStore(ShopItem item)
+    {
+        var answer = new TaskCompletionSource<bool>();
+        Tobrin.AskForBuy(item.GetPriceID(), item.consumable, result => answer.TrySetResult(result == "success"));
+        return answer.Task;
     }
 
     public void OnClickQuit()
@@ -73,7 +169,10 @@ public sealed class DontGiveUpPopup : BasePopupHandler
         if (closing)
             return;
         closing = true;
+        RewardAnimInfo? coins = null;
+        if (ShopItemOf(GetCurrentBundle()) is { rewards: [var first, ..] })
+            coins = new RewardAnimInfoSpawn(new RewardInfo(RewardType.COUNT, first.itemId, first.count));
         CurrentBundleIndex = didBuy ? 1 : 0;
-        CloseSelf(new DontGiveUpPopupResult(didBuy, null));
+        CloseSelf(new DontGiveUpPopupResult(didBuy, coins));
     }
 }

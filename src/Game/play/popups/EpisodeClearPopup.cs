@@ -24,6 +24,7 @@ public sealed class EpisodeClearPopup : BasePopupHandler
     public IReadOnlyList<RewardInfo> episodeReward = [];
     public SceneObject? rewardBoxTop;
     private bool claimed;
+    private Vector3? openScale;
 
     public override void OnWillEnter(object? param)
     {
@@ -87,11 +88,13 @@ public sealed class EpisodeClearPopup : BasePopupHandler
         var opened = animatedRewardTransform?.FindChild("Open");
         if (opened == null)
             return;
+        openScale ??= opened.LocalScale;
         opened.SetActive(open);
         if (open)
         {
-            opened.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-            Tweening.Scale(opened, Vector3.One, 0.3f).SetEase(Ease.OutBack).SetTarget(opened);
+            Tweening.Kill(opened);
+            opened.LocalScale = openScale.Value * 0.8f;
+            Tweening.Scale(opened, openScale.Value, 0.3f).SetEase(Ease.OutBack).SetTarget(opened);
         }
     }
 

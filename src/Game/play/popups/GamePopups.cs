@@ -9,7 +9,7 @@ namespace Custom;
 /// </summary>
 public static class GamePopups
 {
-    public const string HolderName = "Common Popups";
+    public const string HolderName = "Game Popups";
 
     private sealed class State
     {
@@ -20,7 +20,9 @@ public static class GamePopups
     public static IEnumerable<CommonPopupParent.PopupTemplate> Templates()
     {
         yield return new(PopupNames.HeartPopup, HeartPopupView.Build);
+        yield return new(PopupNames.LevelCompletePopup, LevelCompletePopupView.Build);
         yield return new(PopupNames.EpisodeClearPopup, EpisodeClearPopupView.Build);
+        yield return new(PopupNames.DontGiveUpPopup, DontGiveUpPopupView.Build);
         yield return new(PopupNames.RewardAnimPopup, RewardAnimPopupView.Build);
     }
 
@@ -30,6 +32,11 @@ public static class GamePopups
         var state = PerGame<State>.Current;
         if (state.parent is { IsAlive: true } existing)
             return existing;
+        // The popups look their pictures up by name in the sprite cache; until the start-up has given it the
+        // loaded atlases (a stand-alone scene, a test), it gets them here.
+        var cache = VexoModule.Utility.SpriteCacheManager.Instance;
+        if (cache.atlases.Count == 0)
+            cache.atlases.AddRange(Engine.Core.GameHost.RequireCurrent.Rendering.Sprites.Atlases);
         var holder = new SceneObject(HolderName);
         holder.KeepAcrossScenes();
         var parent = holder.AddComponent<CommonPopupParent>();

@@ -19,7 +19,7 @@ public static class PopupShowcase
 {
     public const int OpenFrame = 20;
 
-    public static readonly string[] Names = ["heart", "heart-empty", "reward"];
+    public static readonly string[] Names = ["heart", "heart-empty", "reward", "levelcomplete", "episode", "dontgiveup", "video"];
 
     public static bool Handles(string demo) => Array.IndexOf(Names, demo) >= 0;
 
@@ -63,6 +63,18 @@ public static class PopupShowcase
                     while (HeartManager.Instance.GetHeart() > 0)
                         HeartManager.Instance.UseHeart(1, "showcase");
                     mapHeart?.OnClickToHeartPopup().Forget("showcase");
+                    break;
+                case "levelcomplete":
+                    PopupManager.Show(PopupNames.LevelCompletePopup);
+                    break;
+                case "episode":
+                    OstrelUtility.ShowPopupWithRewardAnim(new RewardAnimPopupParam(null, null, false, false, null), PopupNames.EpisodeClearPopup, null).Forget("showcase");
+                    break;
+                case "dontgiveup":
+                    PopupManager.Show(PopupNames.DontGiveUpPopup);
+                    break;
+                case "video":
+                    RewardVideoAds.ShowVideoAd("heart").Forget("showcase");
                     break;
                 case "reward":
                     SetCoins(250);

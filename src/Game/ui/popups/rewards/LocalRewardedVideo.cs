@@ -44,9 +44,10 @@ public sealed class LocalRewardedVideo : IRewardedVideoPlayer
         root.SetActive(false);
         PopupFrame.Backdrop(root, "Backdrop", Color.FromBytes(0x10, 0x0C, 0x24));
         var frame = UiKit.Image("Screen", root, "content_bg_02", new Vector2(0, 40), new Vector2(660, 430), order: 1).SceneObject;
-        var picture = UiKit.Image("Picture", frame, "img_video_ad", Vector2.Zero, new Vector2(624, 390), order: 2);
-        picture.DrawMode = SpriteDrawMode.Simple;
-        picture.SceneObject.GetComponent<UIRect>()!.Layout();
+        var picture = UiKit.Icon("Picture", frame, "img_video_ad", Vector2.Zero, 390, 2).SceneObject;
+        // The clip's slow push-in, so the stand-in reads as a playing video.
+        Engine.Tweens.Tweening.Scale(picture, picture.LocalScale * 1.06f, LocalRewardedVideo.PlaySeconds / 2f)
+            .SetEase(Engine.Tweens.Ease.InOutSine).SetLoops(-1, Engine.Tweens.LoopKind.Yoyo).SetTarget(picture);
         UiKit.Label("Title", root, PopupText.Get("video_title", "Gemlight"), 44, new Vector2(0, 330), order: 3);
         var caption = UiKit.Label("Caption", root, "", 32, new Vector2(0, -250), UiKit.Cream, order: 3);
         UiKit.Image("Track", root, "gauge_track", new Vector2(0, -320), new Vector2(560, 40), order: 2);
