@@ -16,12 +16,13 @@ namespace Gemlight.Ui;
 /// <summary>
 /// A scene to look at the UI framework in the window (launch option <c>--ui-demo NAME</c>): "popups"
 /// opens three stacked popups with their curtains, which the Back key (Escape) closes top-down;
-/// "consent-eu", "consent-kr", "consent-world" and "consent-ads" show one consent screen each.
+/// "consent-eu", "consent-kr", "consent-world" and "consent-ads" show one consent screen each; "widgets"
+/// shows the widget sheet (scrolling widgets, press effects, meshes and geometry parts).
 /// </summary>
 public static class UiDemo
 {
     public const string SceneName = "UiDemo";
-    public static readonly string[] Names = ["popups", "consent-eu", "consent-kr", "consent-world", "consent-ads", .. Custom.PopupShowcase.Names];
+    public static readonly string[] Names = ["popups", "consent-eu", "consent-kr", "consent-world", "consent-ads", "widgets", .. Custom.PopupShowcase.Names];
 
     /// <summary>Frames at which the popups demo opens its popups; Escape presses after them close them.</summary>
     public static readonly int[] OpenFrames = [20, 50, 80];
@@ -38,6 +39,11 @@ public static class UiDemo
             return;
         }
         var reference = SkyBackdrop.Add("Demo Camera", null);
+        if (demo == "widgets")
+        {
+            WidgetSheet.Build(reference);
+            return;
+        }
         AddMapStandIn(reference);
         switch (demo)
         {
