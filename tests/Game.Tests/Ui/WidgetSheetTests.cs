@@ -41,3 +41,29 @@ public sealed class WidgetSheetTests : IDisposable
         Assert.Empty(headless.Log!.Messages(Engine.Diagnostics.LogLevel.Error));
     }
 }
+
+[Collection(FoundationStatics.Name)]
+public sealed class WidgetSheetMoreTests : IDisposable
+{
+    private readonly HeadlessHost headless = new();
+
+    public void Dispose()
+    {
+        ScreenObservers.Reset();
+        ResolverFixture.Empty();
+        headless.Dispose();
+    }
+
+    private static T Find<T>() where T : SceneComponent =>
+        GameHost.RequireCurrent.Scenes.Find("Widget Sheet 2")!.GetComponentsInChildren<T>(includeInactive: true).First();
+
+    [Fact]
+    public void The_second_sheet_answers_its_pointer_script_through_the_real_input_path()
+    {
+        ResolverFixture.FillWithFake();
+        UiDemo.Register(headless.Host.Scenes, "widgets-more");
+        headless.Host.Scenes.LoadNow(UiDemo.SceneName);
+        headless.Step(40);
+        Assert.Equal(1, Find<ZorbUIScrollPage>().PageIndex);
+    }
+}
