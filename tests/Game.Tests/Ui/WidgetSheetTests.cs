@@ -49,6 +49,7 @@ public sealed class WidgetSheetMoreTests : IDisposable
 
     public void Dispose()
     {
+        VexoModule.zorbroot.QXTool.ReportedDensity = VexoModule.zorbroot.QXTool.SettingOrPlatformDensity;
         ScreenObservers.Reset();
         ResolverFixture.Empty();
         headless.Dispose();
@@ -65,5 +66,13 @@ public sealed class WidgetSheetMoreTests : IDisposable
         headless.Host.Scenes.LoadNow(UiDemo.SceneName);
         headless.Step(40);
         Assert.Equal(1, Find<ZorbUIScrollPage>().PageIndex);
+        headless.Step(105); // the list is pulled past its end and held
+        var bar = Find<ZorbUIScrollbarExt>();
+        Assert.True(bar.RawFraction > 1);
+        Assert.True(bar.CenterLength < bar.thumbImgLength);
+        Assert.True(bar.mat.Color.A > 0.4f);
+        headless.Step(100); // released, the bar faded; the gesture ran
+        Assert.Equal(0f, bar.mat.Color.A, 3);
+        Assert.Contains(GameHost.RequireCurrent.Scenes.Find("Widget Sheet 2")!.GetComponentsInChildren<Engine.Text.TextLabel>(), l => l.Text == "Pattern 159 heard!");
     }
 }

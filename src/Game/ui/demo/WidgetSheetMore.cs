@@ -22,20 +22,24 @@ public static class WidgetSheetMore
 {
     private const int ListMaskGroup = 72;
 
+    /// <summary>The sheet shows millimetre lengths (the scrollbar's width, the banner's offset) at a phone's density.</summary>
+    public const float PhoneDpi = 320f;
+
     /// <summary>
     /// A swipe to the next page (frames 30-36), a slow pull up the list held until frame 150 and pulled past its
-    /// end, presses on both buttons (170-190), and the gesture 1-5-9 (210-230).
+    /// end, a press on each button (170-185 and 190-204), and the gesture 1-5-9 (210-230).
     /// </summary>
     public static readonly string[] DemoScript =
     [
         "30 down 560 250", "32 move 460 250", "34 move 330 250", "36 up 240 250",
-        "90 down 530 560", "100 move 530 520", "110 move 530 470", "120 move 530 420", "130 move 530 380", "140 move 530 200", "150 up 530 200",
-        "170 down 180 780", "190 up 180 780",
+        "90 down 530 560", "100 move 530 520", "110 move 530 470", "120 move 530 420", "130 move 530 380", "138 move 530 200", "144 move 530 60", "150 up 530 60",
+        "170 down 180 780", "185 up 180 780", "190 down 540 780", "204 up 540 780",
         "210 down 120 1066", "216 move 240 853", "220 move 360 640", "226 move 600 213", "230 up 600 213",
     ];
 
     public static void Build(Vector2 reference, Camera camera)
     {
+        VexoModule.zorbroot.QXTool.ReportedDensity = static () => PhoneDpi;
         var sheet = UiKit.Canvas("Widget Sheet 2", "UI", 0).SceneObject;
         var templates = new SceneObject("Templates", sheet);
         templates.SetActive(false);
@@ -124,7 +128,8 @@ public static class WidgetSheetMore
     {
         var at = new Vector2(170, 130);
         Heading(sheet, "Scrollbar", at + new Vector2(0, 130));
-        UiKit.Image("Frame", sheet, "content_bg_02", at, new Vector2(360, 250), order: 1);
+        // The frame runs to the screen's edge, where the bar sits (it takes the view's right edge).
+        UiKit.Image("Frame", sheet, "content_bg_02", at + new Vector2(10, 0), new Vector2(390, 250), order: 1);
         var o = Surface("List", sheet, at, new Vector2(340, 230));
         var mask = o.AddComponent<SpriteMask>();
         mask.Sprite = Sprite.White;
