@@ -330,6 +330,13 @@ public sealed class HorizontalScrollRectSnap : SceneComponent, IBeginDragHandler
         return indicatorParent;
     }
 
+    /// <summary>Screen units a sprite pixel takes at its own density: a canvas shows 100 units for each unit of the sprite.</summary>
+    public const float ReferencePixelsPerUnit = 100f;
+
+    /// <summary>A sprite's natural size on a screen: its pixels at its density, as the canvas counts them.</summary>
+    public static Vector2 NativeSize(Sprite sprite) =>
+        new Vector2(sprite.Rect.Width, sprite.Rect.Height) * (ReferencePixelsPerUnit / MathF.Max(sprite.PixelsPerUnit, 1e-3f));
+
     // The first hidden icon, or a new one; either takes the inactive look at its native size.
     private SpriteRenderer NextIcon(UIRect holder)
     {
@@ -343,7 +350,7 @@ public sealed class HorizontalScrollRectSnap : SceneComponent, IBeginDragHandler
             icons.Add(icon);
         }
         icon.Sprite = DeactiveIcon;
-        var native = DeactiveIcon == null ? Vector2.Zero : new Vector2(DeactiveIcon.Rect.Width, DeactiveIcon.Rect.Height);
+        var native = DeactiveIcon == null ? Vector2.Zero : NativeSize(DeactiveIcon);
         icon.SceneObject.GetComponent<UIRect>()!.SizeDelta = native;
         icon.SceneObject.SetActive(true);
         return icon;

@@ -16,15 +16,20 @@ namespace Gemlight.Ui;
 /// <summary>
 /// A scene to look at the UI framework in the window (launch option <c>--ui-demo NAME</c>): "popups"
 /// opens three stacked popups with their curtains, which the Back key (Escape) closes top-down;
-/// "consent-eu", "consent-kr", "consent-world" and "consent-ads" show one consent screen each.
+/// "consent-eu", "consent-kr", "consent-world" and "consent-ads" show one consent screen each; "widgets"
+/// shows the widget sheet (scrolling widgets, press effects, meshes and geometry parts) and "widgets-more" the
+/// second one, driven by its own pointer script through the real input path.
 /// </summary>
 public static class UiDemo
 {
     public const string SceneName = "UiDemo";
-    public static readonly string[] Names = ["popups", "consent-eu", "consent-kr", "consent-world", "consent-ads", .. Custom.PopupShowcase.Names];
+    public static readonly string[] Names = ["popups", "consent-eu", "consent-kr", "consent-world", "consent-ads", "widgets", "widgets-more", .. Custom.PopupShowcase.Names];
 
     /// <summary>Frames at which the popups demo opens its popups; Escape presses after them close them.</summary>
     public static readonly int[] OpenFrames = [20, 50, 80];
+
+    /// <summary>Whether the demo drives the pointer itself (so the window must not read the mouse over it).</summary>
+    public static bool PlaysPointerScript(string? demo) => demo == "widgets-more";
 
     public static void Register(SceneSystem scenes, string demo) => scenes.Register(SceneName, _ => Build(demo));
 
@@ -38,6 +43,17 @@ public static class UiDemo
             return;
         }
         var reference = SkyBackdrop.Add("Demo Camera", null);
+        if (demo == "widgets")
+        {
+            WidgetSheet.Build(reference);
+            return;
+        }
+        if (demo == "widgets-more")
+        {
+            WidgetSheetMore.Build(reference, SceneObject.Find("Demo Camera")!.GetComponent<Camera>()!);
+            new SceneObject("Pointer Script").AddComponent(new PointerScriptPlayer(PointerScript.Parse(WidgetSheetMore.DemoScript, "widget sheet")));
+            return;
+        }
         AddMapStandIn(reference);
         switch (demo)
         {

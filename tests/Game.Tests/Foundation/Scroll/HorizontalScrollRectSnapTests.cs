@@ -111,7 +111,7 @@ public sealed class HorizontalScrollRectSnapTests : IDisposable
     public void The_indicator_row_centres_its_icons_and_marks_the_current_item()
     {
         var on = new Sprite("on", Texture.White, new PixelRect(0, 0, 1, 1), new Vector2(0.5f, 0.5f), 1f);
-        var big = new Sprite("big", new Texture(20, 20), new PixelRect(0, 0, 20, 20), new Vector2(0.5f, 0.5f), 1f);
+        var big = new Sprite("big", new Texture(20, 20), new PixelRect(0, 0, 20, 20), new Vector2(0.5f, 0.5f), 100f);
         snap.DeactiveIcon = big;
         snap.ActiveIcon = on;
         snap.IndicatorInterval = 10;
