@@ -45,9 +45,11 @@ if (args.Length >= 1 && args[0] == "--shipped")
     var files = ShippedLevels.Read(first, last);
     ShippedLevels.Play(files.Take(3).ToList(), bot, 1);
     var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+    var (allocated, collections) = (GC.GetTotalAllocatedBytes(true), GC.CollectionCount(0));
     var played = ShippedLevels.Play(files, bot, seeds);
     var seconds = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
-    Console.WriteLine($"shipped {bot}: {files.Count} levels x {seeds} seeds, {played} moves, {played / seconds:F0} moves per CPU second");
+    var bytes = (GC.GetTotalAllocatedBytes(true) - allocated) / Math.Max(1, played);
+    Console.WriteLine($"shipped {bot}: {files.Count} levels x {seeds} seeds, {played} moves, {played / seconds:F0} moves per CPU second, {bytes} bytes and {GC.CollectionCount(0) - collections} collections in all");
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
