@@ -37,17 +37,20 @@ if (args.Length >= 1 && args[0] == "--outline")
     return;
 }
 // "--shipped BOT [FIRST LAST [SEEDS]]" plays shipped MASTER levels as autoplay does (bonus time included) on
-// one thread and prints whole-play moves per second of CPU time, which a busy machine disturbs least.
+// one thread and prints whole-play moves per second of CPU time, which a busy machine disturbs least. Every
+// level is played once first (with another seed), so the figure is that of a long batch, compiled already.
 if (args.Length >= 1 && args[0] == "--shipped")
 {
     int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
     var (bot, first, last, seeds) = (args.Length > 1 ? args[1] : "random", Arg(2, 1), Arg(3, 300), Arg(4, 3));
     var files = ShippedLevels.Read(first, last);
-    ShippedLevels.Play(files.Take(3).ToList(), bot, 1);
+    ShippedLevels.Play(files, bot, 1, firstSeed: 1000);
     var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+    var (allocated, collections) = (GC.GetTotalAllocatedBytes(true), GC.CollectionCount(0));
     var played = ShippedLevels.Play(files, bot, seeds);
     var seconds = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
-    Console.WriteLine($"shipped {bot}: {files.Count} levels x {seeds} seeds, {played} moves, {played / seconds:F0} moves per CPU second");
+    var bytes = (GC.GetTotalAllocatedBytes(true) - allocated) / Math.Max(1, played);
+    Console.WriteLine($"shipped {bot}: {files.Count} levels x {seeds} seeds, {played} moves, {played / seconds:F0} moves per CPU second, {bytes} bytes and {GC.CollectionCount(0) - collections} collections in all");
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

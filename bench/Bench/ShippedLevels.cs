@@ -8,12 +8,12 @@ public static class ShippedLevels
     internal static List<LevelFile> Read(int first, int last) =>
         [.. Enumerable.Range(first, last - first + 1).Select(level => LevelFile.Read(PathOf(level), out var problem) ?? throw new InvalidOperationException(problem))];
 
-    /// <summary>Plays every level with seeds 1..seeds on this thread; gives the moves played.</summary>
-    internal static int Play(IReadOnlyList<LevelFile> files, string bot, int seeds)
+    /// <summary>Plays every level with so many seeds from the first on this thread; gives the moves played.</summary>
+    internal static int Play(IReadOnlyList<LevelFile> files, string bot, int seeds, ulong firstSeed = 1)
     {
         var moves = 0;
         foreach (var file in files)
-            for (ulong seed = 1; seed <= (ulong)seeds; seed++)
+            for (var seed = firstSeed; seed < firstSeed + (ulong)seeds; seed++)
                 moves += LevelPlay.Play(file, seed, bot, record: false).MovesPlayed;
         return moves;
     }

@@ -77,4 +77,43 @@ public class BuilderTests
             File.Delete(path);
         }
     }
+
+    /// <summary>A redesigned level takes its hand-made parts and keeps the rest of what its episode draws; early rests play on four colours.</summary>
+    [Fact]
+    public void A_redesigned_level_replaces_only_the_parts_it_names()
+    {
+        var design = PackDesign.Read(Path.Combine(ShippedPack.Root, "tools", "LevelPack", "design", "levels.json"));
+        var set = design.Sets[0];
+        var drawn = LevelRecipe.Expand(design, set);
+        set.Redesigned[150] = new LevelRedesign { Features = ["crackers"], Colours = 6 };
+        var redesigned = LevelRecipe.Expand(design, set);
+        var (before, after) = (drawn.Single(r => r.Level == 150), redesigned.Single(r => r.Level == 150));
+        Assert.Equal(["crackers"], after.Features);
+        Assert.Equal(6, after.Colours);
+        Assert.Equal((before.Kind, before.Shape, before.ColourGoal, before.Seed), (after.Kind, after.Shape, after.ColourGoal, after.Seed));
+        static object Drawn(LevelRecipe r) => (r.Level, r.Kind, r.Shape, r.FeatureText, r.Strength, r.Colours, r.ColourGoal);
+        Assert.Equal(drawn.Where(r => r.Level != 150).Select(Drawn), redesigned.Where(r => r.Level != 150).Select(Drawn));
+        Assert.All(drawn.Where(r => r.Kind == 'R' && r.Episode.RestColours != null), r => Assert.Equal(4, r.Colours));
+    }
+
+    [Theory]
+    [InlineData(150, """{"features": ["alarmclocks"]}""", "before the player has met it")]
+    [InlineData(9, """{"colours": 6}""", "no generated level")]
+    [InlineData(150, """{"shape": "moon"}""", "unknown shape")]
+    public void A_redesign_the_builder_cannot_make_is_refused(int level, string redesign, string message)
+    {
+        var text = File.ReadAllText(Path.Combine(ShippedPack.Root, "tools", "LevelPack", "design", "levels.json"));
+        var broken = System.Text.Json.Nodes.JsonNode.Parse(text)!;
+        broken["sets"]![0]!["redesigned"]![level.ToString(System.Globalization.CultureInfo.InvariantCulture)] = System.Text.Json.Nodes.JsonNode.Parse(redesign);
+        var path = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(path, broken.ToJsonString());
+            Assert.Contains(message, Assert.Throws<InvalidDataException>(() => PackDesign.Read(path)).Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

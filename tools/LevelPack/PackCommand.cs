@@ -67,38 +67,50 @@ public static class PackCommand
         {
             var built = new List<(LevelSetDesign Set, IReadOnlyList<LevelResult> Levels)>();
             var failures = new List<string>();
-            List<LevelResult>? first = null;
-            foreach (var set in design.Sets)
-            {
-                var recipes = LevelRecipe.Expand(design, set).Where(r => r.Level >= range.First && r.Level <= range.Last).ToList();
-                var results = new LevelResult?[recipes.Count];
-                Parallel.For(0, recipes.Count, new ParallelOptions { MaxDegreeOfParallelism = jobs }, i =>
+            var sets = design.Sets.Select(set => LevelRecipe.Expand(design, set).Where(r => r.Level >= range.First && r.Level <= range.Last).ToList()).ToList();
+            var results = sets.Select(recipes => new LevelResult?[recipes.Count]).ToArray();
+            // Every level of every set is one piece of work, handed out one at a time, the likely slowest first
+            // (hard levels are laid again more often, and boards grow with the level), so no core waits for
+            // a set to finish while another still has levels to build.
+            var work = sets.SelectMany((recipes, s) => recipes.Select((recipe, i) => (Set: s, Index: i, Recipe: recipe)))
+                .Where(w => !(w.Set > 0 && design.Sets[w.Set].ReuseTutorials && w.Recipe.IsTutorial))
+                .OrderByDescending(w => w.Recipe.Kind is 'H' or 'V').ThenByDescending(w => w.Recipe.Level).ThenBy(w => w.Set)
+                .ToList();
+            Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(work, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering),
+                new ParallelOptions { MaxDegreeOfParallelism = jobs }, w =>
                 {
-                    var recipe = recipes[i];
-                    if (first != null && set.ReuseTutorials && recipe.IsTutorial)
-                    {
-                        // A level the first set could not build is already reported there.
-                        if (first.FirstOrDefault(l => l.Recipe.Level == recipe.Level) is { } master)
-                            results[i] = master with { Reused = true };
-                        return;
-                    }
                     try
                     {
-                        results[i] = LevelBuild.Build(design, recipe);
+                        results[w.Set][w.Index] = LevelBuild.Build(design, w.Recipe);
                     }
                     catch (Exception e) when (e is InvalidOperationException or InvalidDataException)
                     {
                         lock (failures)
-                            failures.Add($"{set.Prefix} level {recipe.Level}: {e.Message}");
+                            failures.Add($"{w.Recipe.Prefix} level {w.Recipe.Level}: {e.Message}");
                     }
                 });
-                var levels = results.Where(r => r != null).Select(r => r!).ToList();
+            List<LevelResult>? first = null;
+            for (var s = 0; s < sets.Count; s++)
+            {
+                var set = design.Sets[s];
+                // A set that takes the tutorials from the first set gets them now; one the first set could
+                // not build is already reported there.
+                for (var i = 0; i < sets[s].Count; i++)
+                    if (first != null && set.ReuseTutorials && sets[s][i].IsTutorial
+                        && first.FirstOrDefault(l => l.Recipe.Level == sets[s][i].Level) is { } master)
+                        results[s][i] = master with { Reused = true };
+                var levels = results[s].Where(r => r != null).Select(r => r!).ToList();
                 first ??= levels;
                 built.Add((set, levels));
                 foreach (var fault in levels.Where(l => !l.Reused).SelectMany(l => l.Hint.Faults.Concat(l.Random.Faults)))
                     failures.Add(fault);
-                output.WriteLine($"{set.Prefix}: {levels.Count} levels built, {levels.Count(l => !l.InBand(design.Calibration.Floor))} outside their band ({clock.Elapsed.TotalSeconds:0}s)");
+                output.WriteLine($"{set.Prefix}: {levels.Count} levels built, {levels.Count(l => !l.InBand(design.Calibration.Floor))} outside their band");
+                // Each level outside its band, for the designer to look at.
+                foreach (var level in levels.Where(l => !l.Reused && !l.InBand(design.Calibration.Floor)))
+                    output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"  {set.Prefix} {level.Recipe.Level} [{level.Recipe.Kind} {level.Recipe.Shape} {level.Recipe.FeatureText}, {level.Recipe.Colours} colours]: hint bot {level.HintRate:0.000} with {level.Moves} moves, band {Math.Max(level.Band.Min, design.Calibration.Floor):0.00}-{level.Band.Max:0.00}"));
             }
+            output.WriteLine($"built in {clock.Elapsed.TotalSeconds:0}s");
             foreach (var failure in failures.Order(StringComparer.Ordinal))
                 errors.WriteLine(failure);
             if (failures.Count > 0)

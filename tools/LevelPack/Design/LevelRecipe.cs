@@ -45,10 +45,15 @@ internal sealed record LevelRecipe(
                 var kind = rhythm[i % rhythm.Length];
                 var shape = episode.Shapes[random.Next(episode.Shapes.Count)];
                 var features = ChooseFeatures(design, episode, level, kind, random);
+                set.Redesigned.TryGetValue(level, out var redesign);
+                features = redesign?.Features ?? features;
                 var since = features.Count == 0 ? 0 : features.Min(f => level - design.Curriculum[f]);
-                var strength = Math.Clamp(since / 120.0 + level / 600.0 + kind switch { 'H' => 0.15, 'V' => 0.3, 'R' => -0.2, _ => 0 }, 0, 1);
-                var colours = episode.Colours + (kind == 'V' && episode.Colours < 6 ? 1 : 0);
-                var goal = episode.ColourGoal[0] + (episode.ColourGoal[1] - episode.ColourGoal[0]) * i / Math.Max(1, episode.Levels - 1);
+                var strength = redesign?.Strength ?? Math.Clamp(since / 120.0 + level / 600.0 + kind switch { 'H' => 0.15, 'V' => 0.3, 'R' => -0.2, _ => 0 }, 0, 1);
+                var colours = redesign?.Colours ?? (kind == 'R' && episode.RestColours is { } rest ? rest
+                    : episode.Colours + (kind == 'V' && episode.Colours < 6 ? 1 : 0));
+                var goal = redesign?.ColourGoal
+                    ?? episode.ColourGoal[0] + (episode.ColourGoal[1] - episode.ColourGoal[0]) * i / Math.Max(1, episode.Levels - 1);
+                shape = redesign?.Shape ?? shape;
                 recipes.Add(new LevelRecipe(set.Prefix, level, kind, episode, shape, features, strength, colours, goal, seed, null));
             }
         }

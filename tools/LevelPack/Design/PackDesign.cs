@@ -60,6 +60,17 @@ internal sealed class PackDesign
         foreach (var feature in Curriculum.Keys)
             if (!Building.Features.All.ContainsKey(feature))
                 throw new InvalidDataException($"{path}: the curriculum names the unknown feature {feature}");
+        foreach (var set in Sets)
+            foreach (var (level, redesign) in set.Redesigned)
+            {
+                if (level < 1 || level > LevelCount || Tutorials.Any(t => t.Level == level))
+                    throw new InvalidDataException($"{path}: {set.Prefix} redesigns level {level}, which is no generated level");
+                foreach (var feature in redesign.Features ?? [])
+                    if (!Curriculum.TryGetValue(feature, out var introduced) || introduced >= level)
+                        throw new InvalidDataException($"{path}: {set.Prefix} level {level} uses {feature} before the player has met it");
+                if (redesign.Shape != null && !Shapes.ContainsKey(redesign.Shape))
+                    throw new InvalidDataException($"{path}: {set.Prefix} level {level} names the unknown shape {redesign.Shape}");
+            }
     }
 }
 
@@ -107,6 +118,32 @@ internal sealed class LevelSetDesign
     public bool ReuseTutorials { get; set; }
 
     public List<EpisodeDesign> Episodes { get; set; } = [];
+
+    /// <summary>
+    /// Levels whose episode recipe is replaced in part by hand, by level number: what the episode would
+    /// have drawn did not play as the level's place in the rhythm asks.
+    /// </summary>
+    public Dictionary<int, LevelRedesign> Redesigned { get; set; } = [];
+}
+
+/// <summary>A hand-made change to one level's recipe; what it leaves out stays as the episode draws it.</summary>
+internal sealed class LevelRedesign
+{
+    /// <summary>The features the level combines, in place of the drawn ones (each met before the level).</summary>
+    public List<string>? Features { get; set; }
+
+    public string? Shape { get; set; }
+
+    public int? Colours { get; set; }
+
+    /// <summary>How strongly the features are laid, 0 to 1, in place of what the level's place gives.</summary>
+    public double? Strength { get; set; }
+
+    /// <summary>Pieces of one colour a plain level asks for.</summary>
+    public int? ColourGoal { get; set; }
+
+    /// <summary>Why the level is made by hand, for the next designer.</summary>
+    public string Why { get; set; } = "";
 }
 
 /// <summary>
@@ -128,6 +165,9 @@ internal sealed class EpisodeDesign
 
     /// <summary>Pieces of one colour an episode's plain levels ask for, at its first and last level.</summary>
     public int[] ColourGoal { get; set; } = [15, 25];
+
+    /// <summary>The colour count of the episode's rest levels, when they play on other colours than the rest.</summary>
+    public int? RestColours { get; set; }
 }
 
 /// <summary>A tutorial level as it must be: board size, colour count, the cells of the taught pattern, features on given cells, and the scripted steps.</summary>

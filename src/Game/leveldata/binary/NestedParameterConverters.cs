@@ -167,19 +167,13 @@ public sealed class SpawnConditionParameterConverter : ZefmatConverter<SpawnCond
 {
     protected override void Write(SpawnConditionParameter p, SpawnConditionParameterData r, ZefmatSerializer s)
     {
-        r.minCount = p.minCount;
-        r.maxCount = p.maxCount;
-        r.generateInterval = p.generateInterval;
-        r.spawnCountPerTurn = p.spawnCountPerTurn;
+        SharedMembers.Write(p, r);
         r.creatorEntity = NestedEntities.Write(Required(p.creatorEntity, "creatorEntity"), s);
     }
 
     protected override void Read(SpawnConditionParameterData r, SpawnConditionParameter p, ZefmatSerializer s)
     {
-        p.minCount = r.minCount;
-        p.maxCount = r.maxCount;
-        p.generateInterval = r.generateInterval;
-        p.spawnCountPerTurn = r.spawnCountPerTurn;
+        SharedMembers.Read(r, p);
         p.creatorEntity = NestedEntities.Read(Required(r.creatorEntity, "creatorEntity"), s);
     }
 }

@@ -83,7 +83,7 @@ public sealed class MysteryParameterData : ZefmattableBase<MysteryParameterData,
 }
 
 /// <summary>The stored form of <see cref="Marlix.SpawnConditionParameter"/>; <c>creatorIndex</c> is always 0 and ignored.</summary>
-public sealed class SpawnConditionParameterData : ZefmattableBase<SpawnConditionParameterData, int, int, int, int, int, EntityData?>
+public sealed class SpawnConditionParameterData : ZefmattableBase<SpawnConditionParameterData, int, int, int, int, int, EntityData?>, ISpawnCountsRecord
 {
     public int creatorIndex { get => item0; set => item0 = value; }
     public int minCount { get => item1; set => item1 = value; }

@@ -5,25 +5,9 @@ namespace Game.LevelFormats.Binary;
 // Converters of the records of plain values. Enumerations are stored as their numbers and read back
 // without a range check; lists become arrays and come back as new lists.
 
-/// <summary>Shared copies of the rectangle and path members.</summary>
-internal static class SharedMembers
+/// <summary>Copies of the path members, which the path kinds' records share (the rectangle members are in <see cref="SharedMembers"/>).</summary>
+internal static class PathMembers
 {
-    public static void Write(AbstractRectParameter parameter, IRectRecord record)
-    {
-        record.x = parameter.x;
-        record.y = parameter.y;
-        record.width = parameter.width;
-        record.height = parameter.height;
-    }
-
-    public static void Read(IRectRecord record, AbstractRectParameter parameter)
-    {
-        parameter.x = record.x;
-        parameter.y = record.y;
-        parameter.width = record.width;
-        parameter.height = record.height;
-    }
-
     public static void Write(AbstractPathParameter parameter, IPathRecord record)
     {
         record.type = (int)parameter.type;
@@ -39,59 +23,13 @@ internal static class SharedMembers
     }
 }
 
-public sealed class ColorParameterConverter : ZefmatConverter<ColorParameter, ColorParameterData>
-{
-    protected override void Write(ColorParameter p, ColorParameterData r, ZefmatSerializer s) => r.Color = StoredColor(p.Color, "Color");
-    protected override void Read(ColorParameterData r, ColorParameter p, ZefmatSerializer s) => p.Color = ColorFrom(r.Color);
-}
+public sealed class ColorParameterConverter : ColorParameterMembers<ZefmatSerializer, ColorParameterData>, IConverter;
 
-public sealed class ColorAndGoalParameterConverter : ZefmatConverter<ColorAndGoalParameter, ColorAndGoalParameterData>
-{
-    protected override void Write(ColorAndGoalParameter p, ColorAndGoalParameterData r, ZefmatSerializer s)
-    {
-        r.Color = StoredColor(p.Color, "Color");
-        r.AutoCalculated = p.AutoCalculated;
-        r.Goal = p.Goal;
-    }
+public sealed class ColorAndGoalParameterConverter : ColorAndGoalParameterMembers<ZefmatSerializer, ColorAndGoalParameterData>, IConverter;
 
-    protected override void Read(ColorAndGoalParameterData r, ColorAndGoalParameter p, ZefmatSerializer s)
-    {
-        p.Color = ColorFrom(r.Color);
-        p.AutoCalculated = r.AutoCalculated;
-        p.Goal = r.Goal;
-    }
-}
+public sealed class ColorAndLineDirectionParameterConverter : ColorAndLineDirectionParameterMembers<ZefmatSerializer, ColorAndLineDirectionParameterData>, IConverter;
 
-public sealed class ColorAndLineDirectionParameterConverter : ZefmatConverter<ColorAndLineDirectionParameter, ColorAndLineDirectionParameterData>
-{
-    protected override void Write(ColorAndLineDirectionParameter p, ColorAndLineDirectionParameterData r, ZefmatSerializer s)
-    {
-        r.Color = StoredColor(p.Color, "Color");
-        r.LineDirection = (int)p.LineDirection;
-    }
-
-    protected override void Read(ColorAndLineDirectionParameterData r, ColorAndLineDirectionParameter p, ZefmatSerializer s)
-    {
-        p.Color = ColorFrom(r.Color);
-        p.LineDirection = (LineDirection)r.LineDirection;
-    }
-}
-
-/// <summary>The colour is stored as its number like every other colour, so the record loads back.</summary>
-public sealed class ColorAndRectParameterConverter : ZefmatConverter<ColorAndRectParameter, ColorAndRectParameterData>
-{
-    protected override void Write(ColorAndRectParameter p, ColorAndRectParameterData r, ZefmatSerializer s)
-    {
-        SharedMembers.Write(p, r);
-        r.color = StoredColor(p.color, "color");
-    }
-
-    protected override void Read(ColorAndRectParameterData r, ColorAndRectParameter p, ZefmatSerializer s)
-    {
-        SharedMembers.Read(r, p);
-        p.color = ColorFrom(r.color);
-    }
-}
+public sealed class ColorAndRectParameterConverter : ColorAndRectParameterMembers<ZefmatSerializer, ColorAndRectParameterData>, IConverter;
 
 public sealed class ColorListAndRectParameterConverter : ZefmatConverter<ColorListAndRectParameter, ColorListAndRectParameterData>
 {
@@ -112,13 +50,13 @@ public sealed class ConveyorParameterConverter : ZefmatConverter<ConveyorParamet
 {
     protected override void Write(ConveyorParameter p, ConveyorParameterData r, ZefmatSerializer s)
     {
-        SharedMembers.Write(p, r);
+        PathMembers.Write(p, r);
         r.targetIndex = p.targetIndex;
     }
 
     protected override void Read(ConveyorParameterData r, ConveyorParameter p, ZefmatSerializer s)
     {
-        SharedMembers.Read(r, p);
+        PathMembers.Read(r, p);
         p.targetIndex = r.targetIndex;
     }
 }
@@ -153,24 +91,7 @@ public sealed class DifficultyParameterConverter : ZefmatConverter<DifficultyPar
     }
 }
 
-public sealed class DirectionClearParameterConverter : ZefmatConverter<DirectionClearParameter, DirectionClearParameterData>
-{
-    protected override void Write(DirectionClearParameter p, DirectionClearParameterData r, ZefmatSerializer s)
-    {
-        r.Durability = p.Durability;
-        r.Color = StoredColor(p.Color, "Color");
-        r.Direction = (int)p.Direction;
-        r.Order = p.Order;
-    }
-
-    protected override void Read(DirectionClearParameterData r, DirectionClearParameter p, ZefmatSerializer s)
-    {
-        p.Durability = r.Durability;
-        p.Color = ColorFrom(r.Color);
-        p.Direction = (Direction)r.Direction;
-        p.Order = r.Order;
-    }
-}
+public sealed class DirectionClearParameterConverter : DirectionClearParameterMembers<ZefmatSerializer, DirectionClearParameterData>, IConverter;
 
 public sealed class DirectionParameterConverter : ZefmatConverter<DirectionParameter, DirectionParameterData>
 {
@@ -295,8 +216,8 @@ public sealed class OrderParameterConverter : ZefmatConverter<OrderParameter, Or
 
 public sealed class PathParameterConverter : ZefmatConverter<PathParameter, PathParameterData>
 {
-    protected override void Write(PathParameter p, PathParameterData r, ZefmatSerializer s) => SharedMembers.Write(p, r);
-    protected override void Read(PathParameterData r, PathParameter p, ZefmatSerializer s) => SharedMembers.Read(r, p);
+    protected override void Write(PathParameter p, PathParameterData r, ZefmatSerializer s) => PathMembers.Write(p, r);
+    protected override void Read(PathParameterData r, PathParameter p, ZefmatSerializer s) => PathMembers.Read(r, p);
 }
 
 public sealed class PortalParameterConverter : ZefmatConverter<PortalParameter, PortalParameterData>
@@ -324,13 +245,13 @@ public sealed class RollUpParameterConverter : ZefmatConverter<RollUpParameter, 
 {
     protected override void Write(RollUpParameter p, RollUpParameterData r, ZefmatSerializer s)
     {
-        SharedMembers.Write(p, r);
+        PathMembers.Write(p, r);
         r.isBegin = p.isBegin;
     }
 
     protected override void Read(RollUpParameterData r, RollUpParameter p, ZefmatSerializer s)
     {
-        SharedMembers.Read(r, p);
+        PathMembers.Read(r, p);
         p.isBegin = r.isBegin;
     }
 }
@@ -347,20 +268,7 @@ public sealed class TimeBombGlobalSettingParameterConverter : ZefmatConverter<Ti
     protected override void Read(TimeBombGlobalSettingParameterData r, TimeBombGlobalSettingParameter p, ZefmatSerializer s) => p.creationTimeCount = r.creationTimeCount;
 }
 
-public sealed class TimeBombParameterConverter : ZefmatConverter<TimeBombParameter, TimeBombParameterData>
-{
-    protected override void Write(TimeBombParameter p, TimeBombParameterData r, ZefmatSerializer s)
-    {
-        r.Color = StoredColor(p.Color, "Color");
-        r.timeCount = p.timeCount;
-    }
-
-    protected override void Read(TimeBombParameterData r, TimeBombParameter p, ZefmatSerializer s)
-    {
-        p.Color = ColorFrom(r.Color);
-        p.timeCount = r.timeCount;
-    }
-}
+public sealed class TimeBombParameterConverter : TimeBombParameterMembers<ZefmatSerializer, TimeBombParameterData>, IConverter;
 
 /// <summary>Nothing to copy: the record's one field is always written as 0 and ignored on reading.</summary>
 public sealed class ZeroParameterConverter : ZefmatConverter<ZeroParameter, ZeroParameterData>

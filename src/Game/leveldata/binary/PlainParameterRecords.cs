@@ -5,13 +5,13 @@ namespace Game.LevelFormats.Binary;
 // Records of plain values. The field order is the byte order in level files; never reorder.
 
 /// <summary>The stored form of <see cref="Marlix.ColorParameter"/>.</summary>
-public sealed class ColorParameterData : ZefmattableBase<ColorParameterData, int>
+public sealed class ColorParameterData : ZefmattableBase<ColorParameterData, int>, IColorRecord
 {
     public int Color { get => item0; set => item0 = value; }
 }
 
 /// <summary>The stored form of <see cref="Marlix.ColorAndGoalParameter"/>.</summary>
-public sealed class ColorAndGoalParameterData : ZefmattableBase<ColorAndGoalParameterData, int, bool, int>
+public sealed class ColorAndGoalParameterData : ZefmattableBase<ColorAndGoalParameterData, int, bool, int>, IColorAndGoalRecord
 {
     public int Color { get => item0; set => item0 = value; }
     public bool AutoCalculated { get => item1; set => item1 = value; }
@@ -19,14 +19,17 @@ public sealed class ColorAndGoalParameterData : ZefmattableBase<ColorAndGoalPara
 }
 
 /// <summary>The stored form of <see cref="Marlix.ColorAndLineDirectionParameter"/>.</summary>
-public sealed class ColorAndLineDirectionParameterData : ZefmattableBase<ColorAndLineDirectionParameterData, int, int>
+public sealed class ColorAndLineDirectionParameterData : ZefmattableBase<ColorAndLineDirectionParameterData, int, int>, IColorAndLineDirectionRecord
 {
     public int Color { get => item0; set => item0 = value; }
     public int LineDirection { get => item1; set => item1 = value; }
+
+    // Stored as its number.
+    Marlix.LineDirection IColorAndLineDirectionRecord.LineDirection { get => (Marlix.LineDirection)item1; set => item1 = (int)value; }
 }
 
 /// <summary>The stored form of <see cref="Marlix.ColorAndRectParameter"/>.</summary>
-public sealed class ColorAndRectParameterData : ZefmattableBase<ColorAndRectParameterData, int, int, int, int, int>, IRectRecord
+public sealed class ColorAndRectParameterData : ZefmattableBase<ColorAndRectParameterData, int, int, int, int, int>, IColorAndRectRecord
 {
     public int x { get => item0; set => item0 = value; }
     public int y { get => item1; set => item1 = value; }
@@ -69,7 +72,7 @@ public sealed class DifficultyParameterData : ZefmattableBase<DifficultyParamete
 }
 
 /// <summary>The stored form of <see cref="Marlix.DirectionClearParameter"/>.</summary>
-public sealed class DirectionClearParameterData : ZefmattableBase<DirectionClearParameterData, int, int, int, int>
+public sealed class DirectionClearParameterData : ZefmattableBase<DirectionClearParameterData, int, int, int, int>, IDirectionClearRecord
 {
     public int Durability { get => item0; set => item0 = value; }
     public int Color { get => item1; set => item1 = value; }
@@ -198,7 +201,7 @@ public sealed class TimeBombGlobalSettingParameterData : ZefmattableBase<TimeBom
 }
 
 /// <summary>The stored form of <see cref="Marlix.TimeBombParameter"/>.</summary>
-public sealed class TimeBombParameterData : ZefmattableBase<TimeBombParameterData, int, int>
+public sealed class TimeBombParameterData : ZefmattableBase<TimeBombParameterData, int, int>, ITimeBombRecord
 {
     public int Color { get => item0; set => item0 = value; }
     public int timeCount { get => item1; set => item1 = value; }

@@ -64,78 +64,15 @@ public sealed class CameraDetailParameterConverter : JsonParameterConverter<Came
     }
 }
 
-public sealed class ColorParameterConverter : JsonParameterConverter<ColorParameter, ColorParameterData>
-{
-    protected override void Write(ColorParameter p, ColorParameterData r, JsonSerializer s) => r.Color = StoredColor(p.Color, "Color");
-    protected override void Read(ColorParameterData r, ColorParameter p, JsonSerializer s) => p.Color = ColorFrom(r.Color);
-}
+public sealed class ColorParameterConverter : ColorParameterMembers<JsonSerializer, ColorParameterData>, IConverter;
 
-public sealed class ColorAndGoalParameterConverter : JsonParameterConverter<ColorAndGoalParameter, ColorAndGoalParameterData>
-{
-    protected override void Write(ColorAndGoalParameter p, ColorAndGoalParameterData r, JsonSerializer s)
-    {
-        r.Color = StoredColor(p.Color, "Color");
-        r.AutoCalculated = p.AutoCalculated;
-        r.Goal = p.Goal;
-    }
+public sealed class ColorAndGoalParameterConverter : ColorAndGoalParameterMembers<JsonSerializer, ColorAndGoalParameterData>, IConverter;
 
-    protected override void Read(ColorAndGoalParameterData r, ColorAndGoalParameter p, JsonSerializer s)
-    {
-        p.Color = ColorFrom(r.Color);
-        p.AutoCalculated = r.AutoCalculated;
-        p.Goal = r.Goal;
-    }
-}
+public sealed class ColorAndLineDirectionParameterConverter : ColorAndLineDirectionParameterMembers<JsonSerializer, ColorAndLineDirectionParameterData>, IConverter;
 
-public sealed class ColorAndLineDirectionParameterConverter : JsonParameterConverter<ColorAndLineDirectionParameter, ColorAndLineDirectionParameterData>
-{
-    protected override void Write(ColorAndLineDirectionParameter p, ColorAndLineDirectionParameterData r, JsonSerializer s)
-    {
-        r.Color = StoredColor(p.Color, "Color");
-        r.LineDirection = p.LineDirection;
-    }
+public sealed class ColorAndRectParameterConverter : ColorAndRectParameterMembers<JsonSerializer, ColorAndRectParameterData>, IConverter;
 
-    protected override void Read(ColorAndLineDirectionParameterData r, ColorAndLineDirectionParameter p, JsonSerializer s)
-    {
-        p.Color = ColorFrom(r.Color);
-        p.LineDirection = r.LineDirection;
-    }
-}
-
-/// <summary>Writes the colour as its number like every other colour, so the parameter loads back.</summary>
-public sealed class ColorAndRectParameterConverter : JsonParameterConverter<ColorAndRectParameter, ColorAndRectParameterData>
-{
-    protected override void Write(ColorAndRectParameter p, ColorAndRectParameterData r, JsonSerializer s)
-    {
-        r.color = StoredColor(p.color, "color");
-        (r.x, r.y, r.width, r.height) = (p.x, p.y, p.width, p.height);
-    }
-
-    protected override void Read(ColorAndRectParameterData r, ColorAndRectParameter p, JsonSerializer s)
-    {
-        p.color = ColorFrom(r.color);
-        (p.x, p.y, p.width, p.height) = (r.x, r.y, r.width, r.height);
-    }
-}
-
-public sealed class DirectionClearParameterConverter : JsonParameterConverter<DirectionClearParameter, DirectionClearParameterData>
-{
-    protected override void Write(DirectionClearParameter p, DirectionClearParameterData r, JsonSerializer s)
-    {
-        r.Durability = p.Durability;
-        r.Color = StoredColor(p.Color, "Color");
-        r.Direction = (int)p.Direction;
-        r.Order = p.Order;
-    }
-
-    protected override void Read(DirectionClearParameterData r, DirectionClearParameter p, JsonSerializer s)
-    {
-        p.Durability = r.Durability;
-        p.Color = ColorFrom(r.Color);
-        p.Direction = (Direction)r.Direction;
-        p.Order = r.Order;
-    }
-}
+public sealed class DirectionClearParameterConverter : DirectionClearParameterMembers<JsonSerializer, DirectionClearParameterData>, IConverter;
 
 public sealed class EntityParameterConverter : JsonParameterConverter<EntityParameter, EntityParameterData>
 {
@@ -162,20 +99,7 @@ public sealed class EntityAndGoalParameterConverter : JsonParameterConverter<Ent
     }
 }
 
-public sealed class TimeBombParameterConverter : JsonParameterConverter<TimeBombParameter, TimeBombParameterData>
-{
-    protected override void Write(TimeBombParameter p, TimeBombParameterData r, JsonSerializer s)
-    {
-        r.Color = StoredColor(p.Color, "Color");
-        r.timeCount = p.timeCount;
-    }
-
-    protected override void Read(TimeBombParameterData r, TimeBombParameter p, JsonSerializer s)
-    {
-        p.Color = ColorFrom(r.Color);
-        p.timeCount = r.timeCount;
-    }
-}
+public sealed class TimeBombParameterConverter : TimeBombParameterMembers<JsonSerializer, TimeBombParameterData>, IConverter;
 
 public sealed class CreatorParameterConverter : JsonParameterConverter<CreatorParameter, CreatorParameterData>
 {
@@ -209,13 +133,13 @@ public sealed class SpawnConditionParameterConverter : JsonParameterConverter<Sp
 {
     protected override void Write(SpawnConditionParameter p, SpawnConditionParameterData r, JsonSerializer s)
     {
-        (r.minCount, r.maxCount, r.generateInterval, r.spawnCountPerTurn) = (p.minCount, p.maxCount, p.generateInterval, p.spawnCountPerTurn);
+        SharedMembers.Write(p, r);
         r.creatorEntity = NestedEntities.Write(p.creatorEntity, s);
     }
 
     protected override void Read(SpawnConditionParameterData r, SpawnConditionParameter p, JsonSerializer s)
     {
-        (p.minCount, p.maxCount, p.generateInterval, p.spawnCountPerTurn) = (r.minCount, r.maxCount, r.generateInterval, r.spawnCountPerTurn);
+        SharedMembers.Read(r, p);
         p.creatorEntity = NestedEntities.Read(r.creatorEntity, s);
     }
 }

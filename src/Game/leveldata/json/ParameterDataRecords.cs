@@ -20,26 +20,26 @@ public sealed class CameraDetailParameterData
     public List<MissionData?>? missionDatas { get; set; }
 }
 
-public sealed class ColorParameterData
+public sealed class ColorParameterData : IColorRecord
 {
     public int Color { get; set; }
 }
 
-public sealed class ColorAndGoalParameterData
+public sealed class ColorAndGoalParameterData : IColorAndGoalRecord
 {
     public int Color { get; set; }
     public bool AutoCalculated { get; set; }
     public int Goal { get; set; }
 }
 
-public sealed class ColorAndLineDirectionParameterData
+public sealed class ColorAndLineDirectionParameterData : IColorAndLineDirectionRecord
 {
     public int Color { get; set; }
     public LineDirection LineDirection { get; set; }
 }
 
 /// <summary>The colour as its number, so a rectangle of one colour loads back.</summary>
-public sealed class ColorAndRectParameterData
+public sealed class ColorAndRectParameterData : IColorAndRectRecord
 {
     public int color { get; set; }
     public int x { get; set; }
@@ -48,7 +48,7 @@ public sealed class ColorAndRectParameterData
     public int height { get; set; }
 }
 
-public sealed class DirectionClearParameterData
+public sealed class DirectionClearParameterData : IDirectionClearRecord
 {
     public int Durability { get; set; }
     public int Color { get; set; }
@@ -67,7 +67,7 @@ public sealed class EntityAndGoalParameterData
     public int Goal { get; set; }
 }
 
-public sealed class TimeBombParameterData
+public sealed class TimeBombParameterData : ITimeBombRecord
 {
     public int Color { get; set; }
     public int timeCount { get; set; }
@@ -84,7 +84,7 @@ public sealed class CreatorSelectionParameterData
     public EntityData? createdEntity { get; set; }
 }
 
-public sealed class SpawnConditionParameterData
+public sealed class SpawnConditionParameterData : ISpawnCountsRecord
 {
     public int minCount { get; set; }
     public int maxCount { get; set; }

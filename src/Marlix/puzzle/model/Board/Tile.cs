@@ -414,12 +414,23 @@ public partial class Tile
     {
         if (locked > 0 || Controller == null)
             return;
-        var missions = Controller.Missions;
         // A remaining count may walk the whole board (an elimination counts what is left), and nothing
         // here changes it: each mission is asked once, not once per entity and again for itself.
-        Span<bool> open = missions.Count <= 16 ? stackalloc bool[missions.Count] : new bool[missions.Count];
-        for (var m = 0; m < missions.Count; m++)
-            open[m] = missions[m] is { } mission && mission.GetRemainCount(Controller) > 0;
+        var count = Controller.Missions.Count;
+        Span<bool> open = count <= 16 ? stackalloc bool[count] : new bool[count];
+        OpenMissions(Controller, open);
+        CalculateMissionPriority(ability, open);
+    }
+
+    /// <summary>
+    /// As <see cref="CalculateMissionPriority(Ability?)"/>, with which of the controller's missions still
+    /// count (<see cref="OpenMissions"/>) found once by a caller that asks many tiles while nothing changes.
+    /// </summary>
+    public void CalculateMissionPriority(Ability? ability, ReadOnlySpan<bool> open)
+    {
+        if (locked > 0 || Controller == null)
+            return;
+        var missions = Controller.Missions;
         foreach (var entity in Entities)
             for (var m = 0; m < missions.Count; m++)
                 if (open[m])
@@ -427,6 +438,14 @@ public partial class Tile
         for (var m = 0; m < missions.Count; m++)
             if (open[m])
                 missions[m]!.CalculateMissionPriority(this, ability);
+    }
+
+    /// <summary>Per mission of the controller, whether it still has something left to do.</summary>
+    public static void OpenMissions(IGameController controller, Span<bool> open)
+    {
+        var missions = controller.Missions;
+        for (var m = 0; m < missions.Count; m++)
+            open[m] = missions[m] is { } mission && mission.GetRemainCount(controller) > 0;
     }
 
     public override string ToString() =>

@@ -57,9 +57,12 @@ internal readonly struct SwapScreen
         return false;
     }
 
+    /// <summary>Whether the tile, as it stands, could meet a match condition (false only when it cannot).</summary>
+    public bool MayMatchInPlace(Tile tile) => !Enabled || MayMatchAt(tile, null, tile.Piece, null);
+
     private static bool Moves(Entity? piece) => piece != null && PlayGameController.MovesInSwap(piece);
 
-    private bool MayMatchAt(Tile tile, Tile other, Entity? onTile, Entity? onOther)
+    private bool MayMatchAt(Tile tile, Tile? other, Entity? onTile, Entity? onOther)
     {
         var color = onTile?.GetColor();
         if (color is null || color.Value == ColorIndex.NONE.Value)
@@ -92,7 +95,7 @@ internal readonly struct SwapScreen
     /// The same-coloured READY pieces in a line from the tile, with the other tile holding what the swap
     /// puts there. What else may stop the real run (the camera, a tile that cannot match) is not asked.
     /// </summary>
-    private static int Run(Tile tile, Tile other, Entity? onOther, Direction direction, int reach, int color)
+    private static int Run(Tile tile, Tile? other, Entity? onOther, Direction direction, int reach, int color)
     {
         var count = 0;
         for (var current = tile; count < reach; count++)

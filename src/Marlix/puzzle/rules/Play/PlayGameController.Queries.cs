@@ -138,14 +138,15 @@ public partial class PlayGameController
     public virtual int GetCascadingRate() =>
         GetGlobalSetting<CascadingGlobalSetting>(GlobalSettingIndex.CASCADING)?.GetRate(UsedMove) ?? CascadingGlobalSetting.NoRate;
 
-    private bool? judgesByConditionsOnly;
+    // Per controller class: every play and every hint copy makes a controller, and asks at once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> JudgesByConditionsOnly = new();
 
     /// <summary>
     /// Whether <see cref="CheckMatchData"/> is this class's own, so a match is decided by the match
     /// conditions alone; the hint search screens swaps only then.
     /// </summary>
-    public bool JudgesMatchesByConditionsOnly => judgesByConditionsOnly ??=
-        GetType().GetMethod(nameof(CheckMatchData), [typeof(Tile), typeof(bool)])?.DeclaringType == typeof(PlayGameController);
+    public bool JudgesMatchesByConditionsOnly => JudgesByConditionsOnly.GetOrAdd(GetType(), static type =>
+        type.GetMethod(nameof(CheckMatchData), [typeof(Tile), typeof(bool)])?.DeclaringType == typeof(PlayGameController));
 
     public MatchConditionData CreateMatchData(Tile tile, bool byInput) => MatchConditionCache.CreateMatchData(this, tile, byInput);
 
@@ -168,6 +169,9 @@ public partial class PlayGameController
 
     public virtual bool HasMatchCondition(Tile tile, bool byInput)
     {
+        // Asked of every tile of the board at a time; most have no run a condition could accept.
+        if (!new SwapScreen(this, byInput).MayMatchInPlace(tile))
+            return false;
         var data = CheckMatchData(tile, byInput);
         var found = data.MatchCondition != null;
         data.Abandon();
