@@ -111,4 +111,22 @@ public class BoardOutlineTests
         var expected = light ? CustomTileView.LightTileColor : CustomTileView.DarkTileColor;
         Assert.Equal(expected, CustomTileView.GetPatternColor(kit.Controller.GetTile(x, y)!));
     }
+
+    [Theory]
+    [InlineData(0, "editor_empty", true)]
+    [InlineData(1, "editor_immovable", false)]
+    [InlineData(2, "board_sell", true)]
+    public void The_editor_marks_hidden_and_blocked_cells_and_shows_the_drop_arrow_where_pieces_pass(int x, string sprite, bool arrow)
+    {
+        using var kit = BoardKit.Start(BoardNotation.Parse("_ # r / g b y"));
+        var tile = kit.Controller.GetTile(x, 1)!;
+        var view = Pool.GetItem<CustomTileView>(Marlix.View.PlayGameView.TileItemName)!;
+        view.OnCreate(kit.Controller, tile, System.Numerics.Vector3.Zero, Marlix.DrawMode.EDITOR);
+
+        Assert.Equal(sprite, view.background!.Sprite!.Name);
+        Assert.Equal(arrow, view.arrowImage!.SceneObject.ActiveSelf);
+        Assert.False(view.dropDirectionArrow!.SceneObject.ActiveSelf);
+        view.OnUpdateTile(tile, Marlix.DrawMode.GAME);
+        Assert.False(view.arrowImage.SceneObject.ActiveSelf);
+    }
 }

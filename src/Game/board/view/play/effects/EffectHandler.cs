@@ -39,9 +39,14 @@ public class EffectHandler : SceneComponent
             EffectTemplates.ReportMissing(effectName);
             return null;
         }
-        var effect = Pool.GetItem<EffectHandler>(effectName, parent);
-        if (effect == null)
+        var copy = Pool.GetItem(effectName, parent);
+        if (copy.GetComponent<EffectHandler>() is not { } effect)
+        {
+            // A stand-in template with nothing to show: handed straight back, never left taken.
+            Pool.Abandon(copy);
+            EffectTemplates.ReportMissing(effectName);
             return null;
+        }
         var t = effect.SceneObject;
         t.LocalPosition = System.Numerics.Vector3.Zero;
         var scale = parent == null && BoardScale > 0 ? BoardScale : 1f;

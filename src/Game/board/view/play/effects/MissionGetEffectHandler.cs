@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Engine.Core;
 using Engine.Tasks;
 using VexoModule.QXSound;
 
@@ -11,34 +13,45 @@ public static class MissionGetEffectHandler
     public const string ClipName = "mission_get";
     public const int QuietMilliseconds = 500;
 
-    [ThreadStatic] public static EffectHandler? missionGetEffect;
+    private sealed class Burst
+    {
+        public EffectHandler? effect;
+        // Set for the quiet time even when the game has no burst to show.
+        public bool showing;
+    }
 
-    // Set for the quiet time even when the game has no burst to show.
-    [ThreadStatic] private static bool bursting;
+    // One per game: a game torn down mid-burst leaves nothing behind for the next.
+    private static readonly ConditionalWeakTable<GameHost, Burst> bursts = new();
+
+    private static Burst Current => bursts.GetValue(GameHost.RequireCurrent, static _ => new Burst());
+
+    /// <summary>The burst now shown in the running game, or none.</summary>
+    public static EffectHandler? missionGetEffect => GameHost.Current is { } host && bursts.TryGetValue(host, out var b) ? b.effect : null;
 
     /// <summary>Starts the burst at the world position and returns; nothing within 500 ms of the last one.</summary>
     public static void Create(Vector3 position)
     {
-        if (bursting || missionGetEffect != null)
+        var burst = Current;
+        if (burst.showing || burst.effect != null)
             return;
-        Burst(position).Forget("MissionGetEffectHandler.Create");
+        Show(burst, position).Forget("MissionGetEffectHandler.Create");
     }
 
-    private static async Task Burst(Vector3 position)
+    private static async Task Show(Burst burst, Vector3 position)
     {
-        bursting = true;
+        burst.showing = true;
         try
         {
             QXSoundHelper.PlayOnce(ClipName);
-            missionGetEffect = EffectHandler.CreateEffect(EffectName, null);
-            if (missionGetEffect != null)
-                missionGetEffect.SceneObject.Position = position;
+            burst.effect = EffectHandler.CreateEffect(EffectName, null);
+            if (burst.effect != null)
+                burst.effect.SceneObject.Position = position;
             await FrameTasks.Delay(QuietMilliseconds);
         }
         finally
         {
-            missionGetEffect = null;
-            bursting = false;
+            burst.effect = null;
+            burst.showing = false;
         }
     }
 }
