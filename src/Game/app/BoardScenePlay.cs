@@ -72,15 +72,7 @@ internal sealed class BoardScenePlay(BoardSession session, BoardScene.Options op
     private static void Report(string who, Tile a, Tile b, bool taken) =>
         Log.Info($"BoardScene: {who} swaps ({a.X},{a.Y}) -> ({b.X},{b.Y}){(taken ? "" : ", refused")}");
 
-    private static bool IsSettled(PlayGameController controller)
-    {
-        if (controller.GetCurrentStateIndex() != GameStateIndex.READY)
-            return false;
-        foreach (var tile in controller.Tiles)
-            if (tile.IsLocked() || tile.IsLockedDrop() || tile.IsLockedFlyAway())
-                return false;
-        return true;
-    }
+    private static bool IsSettled(PlayGameController controller) => Custom.PlayScreenBot.IsSettled(controller);
 
     private static bool IsEnded(PlayGameController controller) =>
         controller.GetCurrentStateIndex() is GameStateIndex.SUCCESS or GameStateIndex.FAIL;

@@ -56,6 +56,8 @@ public static class GameStartup
             Gemlight.Ui.UiDemo.Register(host.Scenes, options.UiDemo);
             host.Scenes.LoadNow(Gemlight.Ui.UiDemo.SceneName);
         }
+        else if (options.PlayLevel is { } playLevel)
+            Custom.PlayLaunch.Start(host, playLevel, options.PlaySet, seed, options.InputScriptPath);
         else if (options.LevelPath != null)
             StartBoard(host, options, seed, makeBot);
         else

@@ -8,7 +8,8 @@ namespace Gemlight.App;
 /// the last frame, <c>--shot N:FILE</c> (repeatable) saves frame N, <c>--seed N</c> fixes the random seed,
 /// <c>--data-dir DIR</c> keeps the preference store and user files in DIR, <c>--region CC</c> takes CC (two
 /// letters) as the device's country instead of the OS region, <c>--trust-device-clock</c> runs the calendar
-/// features on the device clock for this run (offline testing); <c>--level FILE</c> opens one level file on
+/// features on the device clock for this run (offline testing); <c>--play N</c> opens the play screen on level N (<c>--play-set MASTER|B</c> picks the level set),
+/// <c>--level FILE</c> opens one level file on
 /// the plain board scene, <c>--bot random|hint</c> lets a seeded bot play it and <c>--input FILE</c> plays a
 /// pointer script into it, <c>--platform-demo alert|faq|toast|notification</c> shows that platform screen
 /// half a second in (for looking at it); <c>--ui-demo NAME</c> shows a UI demo scene instead of the title and
@@ -39,6 +40,10 @@ public sealed record LaunchOptions
     public string? LevelSet { get; init; }
     /// <summary><c>--cleared N</c>: the highest cleared level is set to N before start-up (for looking at the map's progress).</summary>
     public int? Cleared { get; init; }
+    /// <summary><c>--play N</c>: the play screen on level N (through its start popup when the scene has one).</summary>
+    public int? PlayLevel { get; init; }
+    /// <summary><c>--play-set MASTER|B</c>: the level set <c>--play</c> plays (the install's own choice otherwise).</summary>
+    public string? PlaySet { get; init; }
 
     /// <summary>Frames to save as PNG, with their files.</summary>
     public IReadOnlyList<(int Frame, string Path)> Shots { get; init; } = [];
@@ -125,6 +130,14 @@ public sealed record LaunchOptions
                     options = options with { Cleared = cleared };
                     i++;
                     break;
+                case "--play" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var play) && play >= 1:
+                    options = options with { PlayLevel = play };
+                    i++;
+                    break;
+                case "--play-set" when value != null && DataPrefixManager.DATA_PREFIXES.Contains(value.ToUpperInvariant()):
+                    options = options with { PlaySet = value.ToUpperInvariant() };
+                    i++;
+                    break;
                 case "--shot" when TryParseShot(value, out var shot):
                     options = options with { Shots = [.. options.Shots, shot] };
                     i++;
@@ -167,7 +180,8 @@ public sealed record LaunchOptions
         other is not null && Frames == other.Frames && ScreenshotPath == other.ScreenshotPath && Seed == other.Seed && DataDir == other.DataDir && Region == other.Region
         && TrustDeviceClock == other.TrustDeviceClock
         && LevelPath == other.LevelPath && Bot == other.Bot && InputScriptPath == other.InputScriptPath && Shots.SequenceEqual(other.Shots)
-        && PlatformDemo == other.PlatformDemo && LevelSet == other.LevelSet && Cleared == other.Cleared && Buy == other.Buy && Presses.SequenceEqual(other.Presses) && KeyPresses.SequenceEqual(other.KeyPresses) && UiDemo == other.UiDemo;
+        && PlatformDemo == other.PlatformDemo && LevelSet == other.LevelSet && Cleared == other.Cleared && PlayLevel == other.PlayLevel && PlaySet == other.PlaySet
+        && Buy == other.Buy && Presses.SequenceEqual(other.Presses) && KeyPresses.SequenceEqual(other.KeyPresses) && UiDemo == other.UiDemo;
 
     public override int GetHashCode() => HashCode.Combine(HashCode.Combine(Frames, ScreenshotPath, Seed, DataDir, Region, TrustDeviceClock), LevelPath, Bot, InputScriptPath);
 }

@@ -5,7 +5,7 @@ namespace Gemlight.App;
 
 /// <summary>
 /// Plays a pointer script into the input: a step of frame N is written during frame N − 1, so the input
-/// phase of frame N reads it. Cells are found on the board scene's board through the main camera.
+/// phase of frame N reads it. Cells are found on the board scene's board, or the play screen's, through the main camera.
 /// </summary>
 public sealed class PointerScriptPlayer(PointerScript script) : SceneComponent
 {
@@ -32,10 +32,14 @@ public sealed class PointerScriptPlayer(PointerScript script) : SceneComponent
     {
         if (!step.IsCell)
             return step.Point;
-        var session = BoardScene.Current;
         var camera = Host.Rendering.MainCamera;
-        var tile = session?.Controller.GetTile((int)step.Point.X, (int)step.Point.Y);
-        if (session == null || camera == null || tile == null || session.View.GetTileView(tile) is not { } view)
+        // The board scene's board, or the play screen's.
+        var session = BoardScene.Current;
+        var page = Custom.PlayPage.instance;
+        Marlix.IPlayGameController? controller = session != null ? session.Controller : page?.PlayGameController;
+        var boardView = session != null ? session.View : page?.gameView;
+        var tile = controller?.GetTile((int)step.Point.X, (int)step.Point.Y);
+        if (camera == null || tile == null || boardView?.GetTileView(tile) is not { } view)
             return Vector2.Zero;
         return camera.WorldToScreen(view.SceneObject.Position);
     }

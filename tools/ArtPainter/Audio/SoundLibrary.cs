@@ -95,6 +95,7 @@ internal static class SoundLibrary
             Make("combo_good", 0.8, b => Arpeggio(b, 0, 3, [0, 4, 7], 0.09, 0.5)),
             Make("combo_great", 0.9, b => Arpeggio(b, 0, 5, [0, 4, 7, 12], 0.08, 0.5)),
             Make("combo_excellent", 1.1, b => { Arpeggio(b, 0, 7, [0, 4, 7, 12, 16], 0.07, 0.5); Whoosh(b, 0, 0.4, 3000, 9000, 0.2, 37); }),
+            Make("bonus_time", 1.6, b => { Whoosh(b, 0, 0.5, 600, 9000, 0.35, 40); Arpeggio(b, 0.1, 5, [0, 4, 7, 12, 7, 12, 16, 19], 0.08, 0.42, 0.22); }),
             Make("combo_fantastic", 1.5, b => { Arpeggio(b, 0, 8, [0, 4, 7, 12, 16, 19, 24], 0.06, 0.5, 0.32); Boom(b, 0, 0.4, 0.3, 38); }),
         };
         // The cascade series: each next step of a combo rings a note higher on a major scale.

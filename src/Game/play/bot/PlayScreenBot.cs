@@ -1,0 +1,118 @@
+using System.Numerics;
+using Engine.Core;
+using Marlix;
+using VexoModule.Ostrel;
+
+namespace Custom;
+
+/// <summary>
+/// Plays the play screen as a player would, through the pointer: on a board waiting for a move it drags
+/// the piece of the best hint (or a random legal move) onto its neighbour, one pointer step a frame, so
+/// every move goes through the touch handler; the popups are answered by a script (<see cref="Answer"/>).
+/// Call <see cref="BeforeFrame"/> before each frame; it writes the pointer that frame's input reads.
+/// </summary>
+public sealed class PlayScreenBot
+{
+    /// <summary>Frames a popup is left open before it is answered, so its opening has played.</summary>
+    public const int PopupAnswerFrames = 20;
+
+    /// <summary>Frames a settled board waits before the next move (an idle hint may show meanwhile).</summary>
+    public int MovePauseFrames { get; set; } = 6;
+
+    private readonly GameHost host;
+    private readonly IPlayBot moves;
+    private readonly Queue<(Vector2 At, bool Pressed)> pointer = new();
+    private IPopupHandler? popupSeen;
+    private int popupFrames;
+    private int settledFrames;
+
+    public PlayScreenBot(GameHost host, IPlayBot moves)
+    {
+        this.host = host;
+        this.moves = moves;
+    }
+
+    /// <summary>What the bot says to a popup (its name, how often it has seen that name this level); null leaves it open.</summary>
+    public Func<string, int, object?>? Answer { get; set; }
+
+    /// <summary>Popups answered so far, by name.</summary>
+    public Dictionary<string, int> Answered { get; } = [];
+
+    public int MovesMade { get; private set; }
+
+    public void ForgetLevel() => Answered.Clear();
+
+    public void BeforeFrame()
+    {
+        if (pointer.Count > 0)
+        {
+            var (at, pressed) = pointer.Dequeue();
+            host.Input.SetPointer(at, pressed);
+            return;
+        }
+        if (PopupManager.CurrentPopup is { } popup)
+        {
+            AnswerPopup(popup);
+            return;
+        }
+        popupSeen = null;
+        var page = PlayPage.instance;
+        if (page?.PlayGameController is not { } controller || page.gameView is not { } view || !IsSettled(controller) || PlayPage.IsScreenLocked)
+        {
+            settledFrames = 0;
+            return;
+        }
+        if (++settledFrames < MovePauseFrames)
+            return;
+        settledFrames = 0;
+        if (moves.ChooseMove(controller) is not { } move || host.Rendering.MainCamera is not { } camera)
+            return;
+        var from = view.GetTileView(move.A);
+        var to = view.GetTileView(move.B);
+        if (from == null || to == null)
+            return;
+        var a = camera.WorldToScreen(from.SceneObject.Position);
+        var b = camera.WorldToScreen(to.SceneObject.Position);
+        host.Input.SetPointer(a, true);
+        pointer.Enqueue((b, true));
+        pointer.Enqueue((b, false));
+        MovesMade++;
+    }
+
+    private void AnswerPopup(IPopupHandler popup)
+    {
+        if (!ReferenceEquals(popup, popupSeen))
+        {
+            popupSeen = popup;
+            popupFrames = 0;
+        }
+        if (++popupFrames < PopupAnswerFrames || PopupManager.IsChanging || Answer == null)
+            return;
+        var name = popup.GetName();
+        Answered.TryGetValue(name, out var seen);
+        var answer = Answer(name, seen);
+        if (answer is PopupAnswer.Leave)
+            return;
+        Answered[name] = seen + 1;
+        popupSeen = null;
+        PopupManager.Close(answer is PopupAnswer.Nothing ? null : answer);
+    }
+
+    /// <summary>The board waits for a move and no piece is on its way.</summary>
+    public static bool IsSettled(IPlayGameController controller)
+    {
+        if (controller.GetCurrentStateIndex() != GameStateIndex.READY)
+            return false;
+        foreach (var tile in controller.Tiles)
+            if (tile.IsLocked() || tile.IsLockedDrop() || tile.IsLockedFlyAway())
+                return false;
+        return true;
+    }
+}
+
+/// <summary>What a popup script may answer besides a close value: leave the popup open, or close it with nothing.</summary>
+public enum PopupAnswer
+{
+    Leave,
+    Nothing,
+}

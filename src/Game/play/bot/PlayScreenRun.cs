@@ -1,0 +1,114 @@
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Scenes;
+using HeartSystem;
+using Marlix;
+using VexoModule.Ostrel;
+
+namespace Custom;
+
+/// <summary>
+/// Plays levels one after another through the play screen with <see cref="PlayScreenBot"/>: each level is
+/// entered through its start popup, played by touch, continued once when it is lost and then given up; the
+/// clear and fail popups end it. A level that neither ends nor changes within the frame limit is stuck.
+/// </summary>
+public sealed class PlayScreenRun
+{
+    public sealed record LevelResult(int Level, bool Won, int Moves, int Continues, long Frames, string? Fault)
+    {
+        public override string ToString() =>
+            $"level {Level,3}: {(Fault != null ? "FAULT " + Fault : Won ? "won " : "lost")} moves {Moves,3} continues {Continues} frames {Frames,6}";
+    }
+
+    /// <summary>A level may take this many frames (five game minutes at 60 frames a second) before it counts as stuck.</summary>
+    public int FrameLimit { get; set; } = 60 * 60 * 5;
+
+    private readonly HeadlessHost headless;
+    private readonly PlayScreenBot bot;
+    private int level;
+    private int continues;
+
+    public PlayScreenRun(HeadlessHost headless, IPlayBot moves)
+    {
+        this.headless = headless;
+        bot = new PlayScreenBot(headless.Host, moves) { Answer = AnswerPopup };
+        foreach (var name in new[] { PopupNames.ReadyPopup, PopupNames.ReadyRibbonPopup, PopupNames.LevelCompletePopup, PopupNames.ClearPopup, PopupNames.ContinuePopup, PopupNames.FailPopup, PlayScreenHooks.BoosterAdvicePopupName })
+            if (!PopupManager.IsRegistered(name))
+                StandIn(headless.Host, name);
+    }
+
+    public PlayScreenBot Bot => bot;
+
+    public LevelResult Play(int levelIndex)
+    {
+        level = levelIndex;
+        continues = 0;
+        bot.ForgetLevel();
+        HeartManager.Instance.SetMaxHeart("bot");
+        var errorsBefore = ErrorCount();
+        var movesBefore = bot.MovesMade;
+        var start = headless.Host.Clock.Frame;
+        PlayLaunch.Open(levelIndex);
+        string? fault = null;
+        bool? won = null;
+        try
+        {
+            while (won == null)
+            {
+                if (headless.Host.Clock.Frame - start > FrameLimit)
+                {
+                    fault = $"stuck after {FrameLimit} frames in {PlayPage.instance?.PlayGameController?.GetCurrentStateIndex()} with popup {PopupManager.CurrentPopup?.GetName() ?? "none"}";
+                    break;
+                }
+                bot.BeforeFrame();
+                headless.Step();
+                if (bot.Answered.ContainsKey(PopupNames.ClearPopup))
+                    won = true;
+                else if (bot.Answered.ContainsKey(PopupNames.FailPopup))
+                    won = false;
+            }
+        }
+        catch (Exception e)
+        {
+            fault = $"{e.GetType().Name}: {e.Message}";
+        }
+        var errors = ErrorCount() - errorsBefore;
+        if (fault == null && errors > 0)
+            fault = $"{errors} error(s) logged, first: {FirstErrorSince(errorsBefore)}";
+        // Whatever is left open goes, so the next level starts from a clear screen.
+        PopupManager.Clear();
+        return new LevelResult(levelIndex, won == true, bot.MovesMade - movesBefore, continues, headless.Host.Clock.Frame - start, fault);
+    }
+
+    private object? AnswerPopup(string name, int seen) => name switch
+    {
+        PopupNames.ReadyPopup => level,
+        PopupNames.ReadyRibbonPopup or PopupNames.LevelCompletePopup => seen == 0 && PopupManager.CurrentPopup is ScriptedStandIn ? PopupAnswer.Nothing : PopupAnswer.Leave,
+        PopupNames.ContinuePopup when seen == 0 => ContinueOnce(),
+        PopupNames.ContinuePopup => ContinueResult.GiveUp(),
+        PlayPage.PlayExitPopupName => false,
+        _ => PopupAnswer.Nothing,
+    };
+
+    private ContinueResult ContinueOnce()
+    {
+        continues++;
+        return new ContinueResult(false, 5, "0", null);
+    }
+
+    private int ErrorCount() => headless.Log?.Entries.Count(e => e.Level >= LogLevel.Error) ?? 0;
+
+    private string FirstErrorSince(int index) =>
+        headless.Log?.Entries.Where(e => e.Level >= LogLevel.Error).Skip(index).FirstOrDefault().Message ?? "";
+
+    private static void StandIn(GameHost host, string name)
+    {
+        var popup = new SceneObject(host, name).AddComponent<ScriptedStandIn>();
+        popup.SceneObject.SetActive(false);
+        popup.SceneObject.KeepAcrossScenes();
+        PopupManager.Add(name, popup);
+    }
+
+    /// <summary>A popup with no look of its own, for names the scene does not provide; the script closes it.</summary>
+    public sealed class ScriptedStandIn : PopupHandler;
+}

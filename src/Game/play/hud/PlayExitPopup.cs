@@ -1,0 +1,66 @@
+using Engine.Scenes;
+using Engine.Text;
+using Engine.UI;
+using HeartSystem;
+using VexoModule.Ostrel;
+using VexoModule.QXSound;
+
+namespace Custom;
+
+/// <summary>
+/// The exit question of the play screen: quitting costs the level's life unless lives are unlimited. It
+/// closes with true for quit and false for playing on; the Back key and a tap beside the panel play on.
+/// </summary>
+public class PlayExitPopup : BasePopupHandler
+{
+    public const string LoseLifeText = "You will lose <size=50px><color=#c61317>1</color></size> life!";
+    public const string SureText = "Are you sure you want to quit?";
+    public const float HeightWithHeart = 700f;
+    public const float HeightWithoutHeart = 570f;
+
+    public TextLabel? descriptionText;
+    public SceneObject? heartImage;
+    public UIRect? popupRoot;
+    public TitleHolderHardSprite? titleHolderHardSprite;
+
+    private bool closing;
+
+    public override void OnWillEnter(object? param)
+    {
+        base.OnWillEnter(param);
+        closing = false;
+        PlayBoosterSelection.SelectPlayBooster(BoosterType.NONE);
+        Fill(HeartManager.Instance.IsInfiniteHeart());
+    }
+
+    public void Fill(bool unlimitedLives)
+    {
+        if (descriptionText != null)
+            descriptionText.Text = unlimitedLives ? SureText : LoseLifeText;
+        heartImage?.SetActive(!unlimitedLives);
+        if (popupRoot != null)
+        {
+            var size = popupRoot.SizeDelta;
+            popupRoot.SizeDelta = new System.Numerics.Vector2(size.X, unlimitedLives ? HeightWithoutHeart : HeightWithHeart);
+        }
+        titleHolderHardSprite?.UpdateSprite(GetCurrentLevelIndex());
+    }
+
+    public void OnClickQuit() => CloseWith(true);
+
+    public void OnClickPlayOn() => CloseWith(false);
+
+    public override void OnEscape() => OnClickPlayOn();
+
+    public static int GetCurrentLevelIndex() => PlayPage.instance?.LevelIndex ?? 0;
+
+    // One answer per showing: a second tap while the popup closes is ignored.
+    private void CloseWith(bool quit)
+    {
+        if (closing || PopupManager.CurrentPopup != (IPopupHandler)this)
+            return;
+        closing = true;
+        QXSoundHelper.Play("button_click");
+        PopupManager.Close(quit);
+    }
+}

@@ -1,0 +1,134 @@
+using Engine.Diagnostics;
+using Engine.Tasks;
+using Marlix;
+using Marlix.View;
+using VexoModule.Core;
+using VexoModule.Ostrel;
+using VexoModule.QXSound;
+
+namespace Custom;
+
+// The frame: the board before and after the rules' update, then (unless the screen is locked) the touches,
+// the move count and the Back key; and the spending of in-level boosters.
+public sealed partial class PlayPage
+{
+    public const string PlayExitPopupName = "PlayExitPopup";
+
+    private bool exitQuestionOpen;
+
+    protected override void OnEnabled() => PlayBoosterSelection.Changed += OnChangeBoosterAbility;
+
+    protected override void OnDisabled() => PlayBoosterSelection.Changed -= OnChangeBoosterAbility;
+
+    protected override void OnFrame()
+    {
+        var controller = playGameController;
+        if (controller == null || gameView == null || !controller.CanPlay())
+            return;
+        gameView.BeforeGameUpdate();
+        controller.Update();
+        gameView.AfterGameUpdate();
+        if (IsScreenLocked)
+            return;
+        HandleTouch();
+        CountMoves();
+    }
+
+    /// <summary>Either screen lock stops input: the flag lock of popups and pages, and the counted lock of waits and scene switches.</summary>
+    public static bool IsScreenLocked => ScreenLock.IsLock || ScreenMultiLock.IsLock;
+
+    public void HandleTouch()
+    {
+        if (settingPlayScene is { IsSettingOn: true } || TouchHandler == null || playGameController == null || gameView == null)
+            return;
+        TouchHandler.Update(playGameController, gameView, PlayBoosterSelection.GetBoosterAbility());
+    }
+
+    private void CountMoves()
+    {
+        var moves = playGameController!.GetAllowedMove();
+        if (moves < previousMove)
+            playLogger?.AddMoveCount(previousMove - moves);
+        previousMove = moves;
+    }
+
+    /// <summary>
+    /// The Back key reaches the page (the bottom listener) only when no popup is on top of it; it asks the
+    /// exit question while the board waits for a move and the screen is not locked. Taking the key through
+    /// the listener list, not by reading it here, keeps one press from both opening the question and
+    /// answering it.
+    /// </summary>
+    public override void OnEscape() => HandleEscapeButton();
+
+    public void HandleEscapeButton()
+    {
+        if (!IsScreenLocked && PopupManager.CurrentPopup == null && CanClickSetting())
+            ShowPlayExitPopup().Forget("PlayPage.ShowPlayExitPopup");
+    }
+
+    /// <summary>The settings panel and the exit question only open while the board waits for a move.</summary>
+    public bool CanClickSetting() => playGameController?.GetCurrentStateIndex() == GameStateIndex.READY;
+
+    /// <summary>Asks whether to quit; a yes ends the level as a forced loss (straight to the fail popup).</summary>
+    public async Task ShowPlayExitPopup()
+    {
+        if (exitQuestionOpen)
+            return;
+        exitQuestionOpen = true;
+        var current = attempt;
+        try
+        {
+            performanceInfoLogger?.Leave();
+            var answer = await PopupManager.ShowAsync(PlayExitPopupName);
+            performanceInfoLogger?.Enter();
+            if (current == null || current.IsCancelled || !ReferenceEquals(current, attempt))
+                return;
+            if (answer is true)
+                ExitGame();
+            else if (answer is not (false or null))
+                Log.Error($"PlayPage.ShowPlayExitPopup: the exit question closed with a {answer.GetType().Name}; the level goes on");
+        }
+        finally
+        {
+            exitQuestionOpen = false;
+        }
+    }
+
+    /// <summary>Ends the level as a forced loss: with moves left and no bomb gone off that is a quit.</summary>
+    public void ExitGame() => playGameController?.PushState(GameStateIndex.FAIL, true);
+
+    /// <summary>Spends the booster the touch handler is about to fire; false when none could be spent.</summary>
+    public async Task<bool> UseBooster(PlayGameView view, Ability selectedAbility, Tile[] tiles)
+    {
+        var spent = await PlayBoosterSelection.ConsumeBooster(selectedAbility);
+        if (spent)
+            useBoosterCount++;
+        return spent;
+    }
+
+    /// <summary>The selected booster changed: the selection goes and the hints start counting again.</summary>
+    public void OnChangeBoosterAbility()
+    {
+        QXSoundHelper.Play("button_click");
+        TouchHandler?.OnBoosterChanged();
+    }
+
+    /// <summary>Debug: an ordinary loss, unless the level is failing already.</summary>
+    public void FailCheat()
+    {
+        if (playGameController is { } c && c.GetCurrentStateIndex() != GameStateIndex.FAIL)
+            c.PushState(GameStateIndex.FAIL, null);
+    }
+
+    /// <summary>Debug: in READY, a forced win with the score raised to the threshold of <see cref="cheatClearStarCount"/> stars.</summary>
+    public void ClearCheat()
+    {
+        if (playGameController is not { } c || c.GetCurrentStateIndex() != GameStateIndex.READY)
+            return;
+        var thresholds = c.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE)?.Parameter?.scores;
+        var stars = Math.Clamp(cheatClearStarCount, 1, LevelStars.MaxStars);
+        if (thresholds != null && thresholds.Count >= stars)
+            c.AddScore(thresholds[stars - 1] - c.Score);
+        c.PushState(GameStateIndex.SUCCESS, true);
+    }
+}
