@@ -18,7 +18,7 @@ public static class FixtureLevels
     private static readonly ColorIndex Red = CustomColorIndex.RED;
     private static readonly IReadOnlyList<string> ColourNames = CustomGameInitializer.Initializer.ColorNames;
 
-    public static IReadOnlyList<string> Names { get; } = ["pieces", "blockers", "locks", "paths"];
+    public static IReadOnlyList<string> Names { get; } = ["pieces", "blockers", "locks", "paths", "obstacles"];
 
     public static InMemoryLevelData Build(string name) => name switch
     {
@@ -26,6 +26,7 @@ public static class FixtureLevels
         "blockers" => Blockers(),
         "locks" => Locks(),
         "paths" => Paths(),
+        "obstacles" => Obstacles(),
         _ => throw new ArgumentException(name),
     };
 
@@ -121,6 +122,36 @@ public static class FixtureLevels
         return level.WithMoves(40).WithDestroyMission(ColorIndex.ALL, 400)
             .WithMission(MissionIndex.DESTROY_ENTITY, new InMemoryEntityData(EntityIndex.TREASURE_PIECE, new ZeroParameter(), (int)CustomTreasurePiece.TYPE.Candy), new GoalParameter { Goal = 2 })
             .WithSetting(GlobalSettingIndex.SPAWN_PIECE, new SpawnConditionParameter { creatorEntity = new CustomTreasurePiece(CustomTreasurePiece.TYPE.ALL), maxCount = 2, generateInterval = 3, spawnCountPerTurn = 1 });
+    }
+
+    /// <summary>
+    /// The worn kinds in each of their stages side by side (pancakes, chains, ice, slime over a duck and over
+    /// pieces, jelly, the locks), a row of sewn buttons, tank cars pointing four ways, a laid keyboard, time
+    /// bombs, wrapped and plain extra moves: a level to watch the stages step down in.
+    /// </summary>
+    private static InMemoryLevelData Obstacles()
+    {
+        (int, int, Entity)[] placed =
+        [
+            .. Enumerable.Range(1, 6).Select(d => (d - 1, 0, (Entity)new CustomFixedBlockerPiece(d, 0))),
+            (6, 0, new ChainObstaclePiece(3)), (7, 0, new ChainObstaclePiece(6)), (8, 0, new ChainObstaclePiece(1)),
+            .. Enumerable.Range(1, 4).Select(d => (d - 1, 1, (Entity)new CustomBlockerLock(d))),
+            (4, 1, new CustomCapturePiece(1)), .. Enumerable.Range(1, 5).Select(d => (d + 3, 1, (Entity)new CustomCaptureLock(d))),
+            .. Enumerable.Range(1, 4).Select(d => (d - 1, 2, (Entity)new CustomMovableCaptureLock(d))),
+            (4, 2, new CustomGroupBlockerPiece(1, 0) { Group = 5 }), (5, 2, new CustomGroupBlockerPiece(3, 0) { Group = 5 }), (6, 2, new CustomGroupBlockerPiece(2, 0) { Group = 5 }),
+            (7, 2, new CustomGroupBlockerPiece(4, 1) { Group = 6 }), (7, 3, new CustomGroupBlockerPiece(2, 1) { Group = 6 }),
+            (0, 3, new DirectionClearBlockerPiece(4, Red, Direction.RIGHT, 1)), (8, 3, new DirectionClearBlockerPiece(4, CustomColorIndex.BLUE, Direction.LEFT, 1)),
+            (3, 3, new DirectionClearBlockerPiece(3, CustomColorIndex.GREEN, Direction.UP, 1)), (5, 3, new DirectionClearBlockerPiece(2, CustomColorIndex.YELLOW, Direction.DOWN, 1)),
+            (0, 4, new CustomRollUpPiece(PathType.BEGIN, Direction.LEFT, Direction.RIGHT)), (1, 4, new CustomRollUpPiece(PathType.MIDDLE, Direction.LEFT, Direction.RIGHT)),
+            (2, 4, new CustomRollUpPiece(PathType.MIDDLE, Direction.LEFT, Direction.RIGHT)), (3, 4, new CustomRollUpPiece(PathType.END, Direction.LEFT, Direction.RIGHT)),
+            (5, 4, new CustomTimeBombPiece(Red, 14)), (7, 4, new CustomTimeBombPiece(CustomColorIndex.PURPLE, 4)),
+            (0, 5, new AddMovePiece(1, 3)), (2, 5, new AddMovePiece(2, 2, 1)), (4, 5, new MysteryPiece(Random)),
+            (6, 5, new PassThroughMatchLock(3)), (7, 5, new MovableMatchLock(2)), (8, 5, new CustomFixedChangeableLock(3)),
+            (0, 6, new FixedSpecialBlockerPiece(3)), (2, 6, new CustomMixedBlockerPiece(2)), (4, 6, new PassThroughBlockerPiece(3)),
+            (6, 6, new FlyAwayBlockerPiece(4, 1)), (8, 6, new FixedColorBlockerPiece(CustomColorIndex.GREEN)),
+            (1, 7, new CustomMovableBlockerPiece(2, CustomMovableBlockerPiece.EGG)), (5, 7, new CustomMovableBlockerPiece(1, CustomMovableBlockerPiece.DOUGHNUT)),
+        ];
+        return Board(placed, creatorsFrom: 0, holes: []).WithMoves(40).WithDestroyMission(ColorIndex.ALL, 500);
     }
 
     private static RemovableRoad Removable(PathType type) => new(Direction.LEFT, Direction.RIGHT) { Type = type };

@@ -39,3 +39,5 @@ public class BlockersPlays() : FixturePlays("blockers");
 public class LocksPlays() : FixturePlays("locks");
 
 public class PathsPlays() : FixturePlays("paths");
+
+public class ObstaclesPlays() : FixturePlays("obstacles");
