@@ -58,4 +58,15 @@ public class WinStreakAnimatorTests
         Assert.True(run.IsCompletedSuccessfully);
         Assert.Equal(moves + 2, kit.Controller.GetAllowedMove());
     }
+
+    [Fact]
+    public void The_cloud_taken_from_the_pool_is_the_reward_cloud_with_the_streaks_sprites()
+    {
+        using var kit = StartBoard();
+        var effect = EffectHandler.CreateEffect(WinStreakEffect.TemplateName, null)?.SceneObject.GetComponent<WinStreakEffect>();
+        Assert.NotNull(effect);
+        effect.Initialize(5);
+        Assert.Equal("img_cloud_3", effect.background?.Sprite?.Name);
+        Assert.Equal("img_cloud_3_2", effect.foreground?.Sprite?.Name);
+    }
 }

@@ -67,6 +67,8 @@ public sealed class BoardSession : IDisposable
         {
             GameViewTemplates.Register();
             EntityViewTemplates.RegisterAll(host, initializer);
+            // The reward cloud is built by code, ahead of the particle effect of the same name.
+            WinStreakEffect.RegisterTemplate(host);
             EffectTemplates.RegisterAll(host);
             BoardOutlineTemplates.Register(host);
         }

@@ -43,7 +43,7 @@ public class WinStreakEffect : SceneComponent
     public StateAnimator? animator;
     public SceneObject? boosterParent;
 
-    /// <summary>Registers the cloud's template once per game (over any particle effect of the same name).</summary>
+    /// <summary>Registers the cloud's template once per game (over any particle effect of the same name), before any copy is pooled.</summary>
     public static void RegisterTemplate(GameHost host)
     {
         if (!registered.TryGetValue(host, out _))
