@@ -15,7 +15,7 @@ var settings = new DesktopSettings
     ScreenshotPath = options.ScreenshotPath,
     Shots = options.Shots,
     // A scripted pointer owns the pointer; the real mouse would overwrite it every frame.
-    ReadMouse = options.InputScriptPath == null && !Gemlight.Ui.UiDemo.PlaysPointerScript(options.UiDemo),
+    ReadMouse = options.InputScriptPath == null && options.PlayBot == null && !Gemlight.Ui.UiDemo.PlaysPointerScript(options.UiDemo),
 };
 using var window = new DesktopWindow(settings, host => GameStartup.Start(host, options, MakeBot));
 window.Run();

@@ -44,7 +44,7 @@ public static class GameStartup
             script.AddComponent<ScriptedKeys>().Presses = options.KeyPresses;
         }
         var seed = options.Seed ?? (ulong)Environment.TickCount64;
-        var startsOnTitle = options.UiDemo == null && options.LevelPath == null && options.EntityGalleryPage == null;
+        var startsOnTitle = options.UiDemo == null && options.LevelPath == null && options.EntityGalleryPage == null && options.PlayLevel == null;
         if (options.EntityGalleryPage is { } galleryPage)
         {
             Marlix.View.BoardSession.PrepareShared(host, new Custom.CustomGameInitializer(null));
@@ -57,7 +57,7 @@ public static class GameStartup
             host.Scenes.LoadNow(Gemlight.Ui.UiDemo.SceneName);
         }
         else if (options.PlayLevel is { } playLevel)
-            Custom.PlayLaunch.Start(host, playLevel, options.PlaySet, seed, options.InputScriptPath);
+            Custom.PlayLaunch.Start(host, playLevel, options.PlaySet, seed, options.InputScriptPath, options.PlayBot);
         else if (options.LevelPath != null)
             StartBoard(host, options, seed, makeBot);
         else

@@ -8,7 +8,7 @@ namespace Gemlight.App;
 /// the last frame, <c>--shot N:FILE</c> (repeatable) saves frame N, <c>--seed N</c> fixes the random seed,
 /// <c>--data-dir DIR</c> keeps the preference store and user files in DIR, <c>--region CC</c> takes CC (two
 /// letters) as the device's country instead of the OS region, <c>--trust-device-clock</c> runs the calendar
-/// features on the device clock for this run (offline testing); <c>--play N</c> opens the play screen on level N (<c>--play-set MASTER|B</c> picks the level set),
+/// features on the device clock for this run (offline testing); <c>--play N</c> opens the play screen on level N (<c>--play-set MASTER|B</c> picks the level set, <c>--play-bot random|hint</c> lets a bot play it),
 /// <c>--level FILE</c> opens one level file on
 /// the plain board scene, <c>--bot random|hint</c> lets a seeded bot play it and <c>--input FILE</c> plays a
 /// pointer script into it, <c>--platform-demo alert|faq|toast|notification</c> shows that platform screen
@@ -44,6 +44,8 @@ public sealed record LaunchOptions
     public int? PlayLevel { get; init; }
     /// <summary><c>--play-set MASTER|B</c>: the level set <c>--play</c> plays (the install's own choice otherwise).</summary>
     public string? PlaySet { get; init; }
+    /// <summary><c>--play-bot hint|random</c>: a seeded bot plays the <c>--play</c> level by touch and presses the popups' buttons.</summary>
+    public string? PlayBot { get; init; }
 
     /// <summary>Frames to save as PNG, with their files.</summary>
     public IReadOnlyList<(int Frame, string Path)> Shots { get; init; } = [];
@@ -134,6 +136,10 @@ public sealed record LaunchOptions
                     options = options with { PlayLevel = play };
                     i++;
                     break;
+                case "--play-bot" when value != null && BotNames.Contains(value):
+                    options = options with { PlayBot = value };
+                    i++;
+                    break;
                 case "--play-set" when value != null && DataPrefixManager.DATA_PREFIXES.Contains(value.ToUpperInvariant()):
                     options = options with { PlaySet = value.ToUpperInvariant() };
                     i++;
@@ -180,7 +186,7 @@ public sealed record LaunchOptions
         other is not null && Frames == other.Frames && ScreenshotPath == other.ScreenshotPath && Seed == other.Seed && DataDir == other.DataDir && Region == other.Region
         && TrustDeviceClock == other.TrustDeviceClock
         && LevelPath == other.LevelPath && Bot == other.Bot && InputScriptPath == other.InputScriptPath && Shots.SequenceEqual(other.Shots)
-        && PlatformDemo == other.PlatformDemo && LevelSet == other.LevelSet && Cleared == other.Cleared && PlayLevel == other.PlayLevel && PlaySet == other.PlaySet
+        && PlatformDemo == other.PlatformDemo && LevelSet == other.LevelSet && Cleared == other.Cleared && PlayLevel == other.PlayLevel && PlaySet == other.PlaySet && PlayBot == other.PlayBot
         && Buy == other.Buy && Presses.SequenceEqual(other.Presses) && KeyPresses.SequenceEqual(other.KeyPresses) && UiDemo == other.UiDemo;
 
     public override int GetHashCode() => HashCode.Combine(HashCode.Combine(Frames, ScreenshotPath, Seed, DataDir, Region, TrustDeviceClock), LevelPath, Bot, InputScriptPath);

@@ -13,6 +13,7 @@ internal static class AllSprites
         FeaturePainter.Register(r);
         LayerPainter.Register(r);
         UiPainter.Register(r);
+        MergeGoalPainter.Register(r);
         ScreenPainter.Register(r);
         PopupPainter.Register(r);
         EffectSpritePainter.Register(r);

@@ -32,8 +32,12 @@ public sealed class PlayScreenBot
         this.moves = moves;
     }
 
-    /// <summary>What the bot says to a popup (its name, how often it has seen that name this level); null leaves it open.</summary>
-    public Func<string, int, object?>? Answer { get; set; }
+    /// <summary>
+    /// What the bot does with a popup (the popup, how often it has answered that name this level): a close
+    /// value, <see cref="PopupAnswer.Nothing"/> to close it with none, or <see cref="PopupAnswer.Leave"/> when
+    /// the answer pressed a button of the popup itself (asked again if the popup is still open later).
+    /// </summary>
+    public Func<IPopupHandler, int, object?>? Answer { get; set; }
 
     /// <summary>Popups answered so far, by name.</summary>
     public Dictionary<string, int> Answered { get; } = [];
@@ -90,10 +94,11 @@ public sealed class PlayScreenBot
             return;
         var name = popup.GetName();
         Answered.TryGetValue(name, out var seen);
-        var answer = Answer(name, seen);
+        Answered[name] = seen + 1;
+        popupFrames = 0;
+        var answer = Answer(popup, seen);
         if (answer is PopupAnswer.Leave)
             return;
-        Answered[name] = seen + 1;
         popupSeen = null;
         PopupManager.Close(answer is PopupAnswer.Nothing ? null : answer);
     }

@@ -25,7 +25,7 @@ public sealed class PlayScreenRun
 
     private readonly HeadlessHost headless;
     private readonly PlayScreenBot bot;
-    private int level;
+    private readonly PlayPopupScript script = new() { Retries = 0, PressNext = false };
     private int continues;
 
     public PlayScreenRun(HeadlessHost headless, IPlayBot moves)
@@ -41,7 +41,8 @@ public sealed class PlayScreenRun
 
     public LevelResult Play(int levelIndex)
     {
-        level = levelIndex;
+        script.Level = levelIndex;
+        script.ForgetLevel();
         continues = 0;
         bot.ForgetLevel();
         HeartManager.Instance.SetMaxHeart("bot");
@@ -80,20 +81,11 @@ public sealed class PlayScreenRun
         return new LevelResult(levelIndex, won == true, bot.MovesMade - movesBefore, continues, headless.Host.Clock.Frame - start, fault);
     }
 
-    private object? AnswerPopup(string name, int seen) => name switch
+    private object? AnswerPopup(IPopupHandler popup, int seen)
     {
-        PopupNames.ReadyPopup => level,
-        PopupNames.ReadyRibbonPopup or PopupNames.LevelCompletePopup => seen == 0 && PopupManager.CurrentPopup is ScriptedStandIn ? PopupAnswer.Nothing : PopupAnswer.Leave,
-        PopupNames.ContinuePopup when seen == 0 => ContinueOnce(),
-        PopupNames.ContinuePopup => ContinueResult.GiveUp(),
-        PlayPage.PlayExitPopupName => false,
-        _ => PopupAnswer.Nothing,
-    };
-
-    private ContinueResult ContinueOnce()
-    {
-        continues++;
-        return new ContinueResult(false, 5, "0", null);
+        if (popup.GetName() == PopupNames.ContinuePopup && seen == 0)
+            continues++;
+        return script.Answer(popup, seen);
     }
 
     private int ErrorCount() => headless.Log?.Entries.Count(e => e.Level >= LogLevel.Error) ?? 0;

@@ -28,6 +28,7 @@ public static class PlayScreenSession
         PlayScreenHooks.Reset();
         PlayLaunch.UseLevelSet(levelSet);
         PlayLaunch.UseSeed(seed);
+        GamePopups.EnsureCreated();
         PlayScene.Build();
         LevelNavigation.Navigator = new PlayScreenNavigator();
         headless.Step();

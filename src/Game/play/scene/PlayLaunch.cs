@@ -15,11 +15,12 @@ namespace Custom;
 /// </summary>
 public static class PlayLaunch
 {
-    public static void Start(GameHost host, int levelIndex, string? levelSet, ulong seed, string? inputScriptPath)
+    public static void Start(GameHost host, int levelIndex, string? levelSet, ulong seed, string? inputScriptPath, string? bot = null)
     {
         if (levelSet != null)
             UseLevelSet(levelSet);
         UseSeed(seed);
+        GamePopups.EnsureCreated();
         PlayScene.Register(host.Scenes);
         host.Scenes.LoadNow(PlayScene.SceneName);
         PlayPage.ReturnToMap ??= level => Log.Warning($"PlayLaunch: level {level} cannot be played here; the play screen stays");
@@ -27,7 +28,9 @@ public static class PlayLaunch
         // Entered on the first frame: by then the platform has started and the wallet holds the lives.
         var starter = new SceneObject(host, "Play Launch");
         starter.AddComponent(new Starter(levelIndex));
-        if (inputScriptPath != null && PointerScript.Read(inputScriptPath) is { } script)
+        if (bot != null)
+            new SceneObject(host, "Play Bot").AddComponent(new PlayBotDriver(bot == "random" ? new Marlix.RandomMoveBot(seed) : new Marlix.BestHintBot()));
+        else if (inputScriptPath != null && PointerScript.Read(inputScriptPath) is { } script)
             new SceneObject(host, "Pointer Script").AddComponent(new PointerScriptPlayer(script));
     }
 
@@ -82,13 +85,20 @@ public static class PlayLaunch
 
     private sealed class Starter(int levelIndex) : SceneComponent
     {
+        public const int WalletWaitFrames = 600;
         private bool done;
+        private int frames;
 
+        // The lives are in the wallet, which the platform installs during start-up: the level waits for it.
         protected override void OnFrame()
         {
             if (done)
                 return;
+            if (!Quarnex.Wallet.IsValid() && ++frames < WalletWaitFrames)
+                return;
             done = true;
+            if (!Quarnex.Wallet.IsValid())
+                Log.Error("PlayLaunch: no wallet after start-up; the level starts without one");
             Open(levelIndex);
         }
     }

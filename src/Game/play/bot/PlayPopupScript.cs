@@ -1,0 +1,71 @@
+using Engine.Tasks;
+using VexoModule.Ostrel;
+
+namespace Custom;
+
+/// <summary>
+/// How the play-screen bot answers the popups, as a player would press their buttons: play from the start
+/// popup, play on once from the continue popup and then give up (two presses: the loss view, then quit),
+/// retry a lost level once and then go on to the next, next from the clear popup, claim a chest, play on
+/// from the exit question. A popup the script does not know (or a stand-in without buttons) is closed.
+/// </summary>
+public sealed class PlayPopupScript
+{
+    /// <summary>Lost levels retried before the script goes on to the next level instead.</summary>
+    public int Retries { get; set; } = 1;
+
+    private int retried;
+
+    /// <summary>The level the run is on (what a stand-in start popup answers).</summary>
+    public int Level { get; set; }
+
+    /// <summary>Whether the clear popup's "Next" is pressed (it leads on by itself); a run that starts each level itself closes it instead.</summary>
+    public bool PressNext { get; set; } = true;
+
+    public object? Answer(IPopupHandler popup, int seen)
+    {
+        switch (popup)
+        {
+            case ReadyPopup ready:
+                ready.OnClickPlay().Forget("PlayPopupScript");
+                return PopupAnswer.Leave;
+            case ContinuePopup continues:
+                if (seen == 0)
+                    continues.OnClickPlayOn();
+                else
+                    continues.OnClickQuit().Forget("PlayPopupScript");
+                return PopupAnswer.Leave;
+            case FailPopup fail when retried < Retries:
+                retried++;
+                fail.OnClickRetry().Forget("PlayPopupScript");
+                return PopupAnswer.Leave;
+            case FailPopup:
+                return PopupAnswer.Nothing;
+            case ClearPopup clear when PressNext:
+                clear.OnClickNext();
+                return PopupAnswer.Leave;
+            case EpisodeClearPopup chest:
+                chest.OnClickClaim();
+                return PopupAnswer.Leave;
+            case PlayExitPopup exit:
+                exit.OnClickPlayOn();
+                return PopupAnswer.Leave;
+            case ReadyRibbonPopup or LevelCompletePopup:
+                return seen < 3 ? PopupAnswer.Leave : PopupAnswer.Nothing;
+            default:
+                return StandIn(popup.GetName(), seen);
+        }
+    }
+
+    public void ForgetLevel() => retried = 0;
+
+    /// <summary>For stand-ins: the close values the play page acts on.</summary>
+    private object? StandIn(string name, int seen) => name switch
+    {
+        PopupNames.ReadyPopup => Level,
+        PopupNames.ContinuePopup when seen == 0 => new ContinueResult(false, 5, "0", null),
+        PopupNames.ContinuePopup => ContinueResult.GiveUp(),
+        PlayPage.PlayExitPopupName => false,
+        _ => PopupAnswer.Nothing,
+    };
+}

@@ -1,0 +1,39 @@
+using Custom;
+using Gemlight.App;
+using Marlix;
+
+namespace Game.Tests.Play;
+
+/// <summary>
+/// Shipped levels played through the play screen by touch, the popups answered by script: every level
+/// ends (won, or lost after one continue) with no error logged and no stuck screen. The full run of
+/// levels 1 to 30 of both sets is the autoplay tool's play-screen command; the tests take a few of each.
+/// </summary>
+[Collection(Foundation.FoundationStatics.Name)]
+public sealed class PlayScreenBotTests
+{
+    [Theory]
+    [InlineData("MASTER", 1, 3, "hint")]
+    [InlineData("B", 1, 3, "hint")]
+    [InlineData("MASTER", 8, 9, "random")]
+    public void Levels_played_by_touch_end_without_a_fault(string set, int first, int last, string botName)
+    {
+        try
+        {
+            using var headless = PlayScreenSession.Start(set, seed: 5);
+            IPlayBot moves = botName == "random" ? new RandomMoveBot(5) : new BestHintBot();
+            var run = new PlayScreenRun(headless, moves);
+            for (var level = first; level <= last; level++)
+            {
+                var result = run.Play(level);
+                Assert.True(result.Fault == null, result.ToString());
+                Assert.True(result.Moves > 0, result.ToString());
+            }
+        }
+        finally
+        {
+            GameServices.Reset();
+            Quarnex.Wallet.Reset();
+        }
+    }
+}
