@@ -64,7 +64,9 @@ public class PieceViewTests
         }
         var end = (CustomTileView)kit.View.GetTileView(T(kit, 2, 0))!;
 
-        // The lowest cell holds no moving view: nothing is sent.
+        // The lowest cell holds no falling view (at rest, or sliding into a match): nothing is sent.
+        end.UpdateSpeed(kit.Controller, kit.View);
+        column[0].movingState = EntityView.MovingState.DESTROYED;
         end.UpdateSpeed(kit.Controller, kit.View);
         Assert.Equal([100f, 200f, 300f], column.Skip(1).Select(v => v.speed));
 
