@@ -35,6 +35,21 @@ public class PieceViewTests
         Assert.Equal(4, kit.View.endTileViews.Count);
     }
 
+    [Theory]
+    [InlineData(-2, "block_r", 0.5f)]
+    [InlineData(6, "block_pi", 1f)]
+    [InlineData(-3, "block_special", 1f)]
+    [InlineData(9, null, 1f)]
+    public void A_coloured_piece_is_drawn_by_its_colour_and_a_colour_without_art_draws_nothing(int colour, string? sprite, float tint)
+    {
+        using var kit = BoardKit.Start(BoardNotation.Parse(Board));
+        var view = PieceView(kit, 0, 3);
+        ((NormalPiece)view.Entity!).Color = ColorIndex.Of(colour);
+        view.OnUpdate(T(kit, 0, 3), view.Entity, Layer.END);
+        Assert.Equal(sprite, view.spriteRenderer!.Sprite?.Name);
+        Assert.Equal(tint, view.spriteRenderer.Color.R);
+    }
+
     [Fact]
     public void The_relay_gives_every_view_of_a_falling_column_the_speed_of_its_lowest_moving_view()
     {
@@ -49,7 +64,9 @@ public class PieceViewTests
         }
         var end = (CustomTileView)kit.View.GetTileView(T(kit, 2, 0))!;
 
-        // The lowest cell holds no moving view: nothing is sent.
+        // The lowest cell holds no falling view (at rest, or sliding into a match): nothing is sent.
+        end.UpdateSpeed(kit.Controller, kit.View);
+        column[0].movingState = EntityView.MovingState.DESTROYED;
         end.UpdateSpeed(kit.Controller, kit.View);
         Assert.Equal([100f, 200f, 300f], column.Skip(1).Select(v => v.speed));
 

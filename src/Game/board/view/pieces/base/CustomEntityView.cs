@@ -79,10 +79,13 @@ public abstract class CustomEntityView : EntityView
         }
     }
 
-    /// <summary>The view's speed while it moves (any state but READY and FINISHED).</summary>
+    /// <summary>
+    /// The view's speed while it falls (any state but READY and FINISHED; a piece sliding into its match is
+    /// not falling and must not set the speed of the column above it).
+    /// </summary>
     public bool UpdateSpeed(PlayGameView playGameView, TileView tileView, out float result)
     {
-        if (movingState is MovingState.READY or MovingState.FINISHED)
+        if (movingState is MovingState.READY or MovingState.FINISHED or MovingState.DESTROYED)
         {
             result = 0;
             return false;

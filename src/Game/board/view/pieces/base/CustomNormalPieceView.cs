@@ -34,6 +34,8 @@ public class CustomNormalPieceView : CustomEntityView
         [CustomColorIndex.ORANGE] = new("block_o", Color.White),
         // Without its own row a pink piece would show whatever its pooled renderer drew last.
         [CustomColorIndex.PINK] = new("block_pi", Color.White),
+        // A goal of any colour shows the many-coloured piece.
+        [ColorIndex.ALL] = new("block_special", Color.White),
     };
 
     public static readonly IReadOnlyDictionary<ColorIndex, string> EFFECT_INFOS = new Dictionary<ColorIndex, string>
@@ -86,7 +88,11 @@ public class CustomNormalPieceView : CustomEntityView
         if (entity is not NormalPiece piece || spriteRenderer == null)
             return;
         if (!DRAW_INFOS.TryGetValue(piece.Color, out var info))
+        {
+            // A colour without art draws nothing rather than the picture of the renderer's last use.
+            spriteRenderer.Sprite = null;
             return;
+        }
         spriteRenderer.Sprite = BoardSprites.Find(info.spriteName);
         spriteRenderer.Color = info.spriteColor;
     }
