@@ -9,7 +9,8 @@ public readonly record struct TextRun(string Text, Color? Color);
 /// <summary>
 /// Splits text into lines of coloured runs. Colour tags nest: &lt;color=#RRGGBB&gt;, &lt;color=#RRGGBBAA&gt;
 /// or &lt;color=name&gt; (red, green, blue, white, black, yellow, orange, grey) up to &lt;/color&gt;.
-/// Anything else in angle brackets is ordinary text. With rich text off the text is taken as it is.
+/// Size tags (&lt;size=50px&gt; .. &lt;/size&gt;) are read as markup and the text keeps the label's size, so
+/// a message written for a larger word still reads right. Anything else in angle brackets is ordinary text. With rich text off the text is taken as it is.
 /// <see cref="Strip"/> removes markup for plain-text output such as the log.
 /// </summary>
 public static partial class RichText
@@ -52,6 +53,11 @@ public static partial class RichText
             }
             if (c == '\r')
                 continue;
+            if (rich && c == '<' && IsSizeTag(text, i, out var sizeLength))
+            {
+                i += sizeLength - 1;
+                continue;
+            }
             if (rich && c == '<' && TryTag(text, i, out var length, out var color, out var closing))
             {
                 Flush();
@@ -84,6 +90,19 @@ public static partial class RichText
     /// </summary>
     public static string Strip(string text) =>
         text.Contains('<') ? MarkupTag().Replace(text, "") : text;
+
+    private static bool IsSizeTag(string text, int start, out int length)
+    {
+        length = 0;
+        var end = text.IndexOf('>', start);
+        if (end < 0)
+            return false;
+        var body = text.AsSpan(start + 1, end - start - 1).Trim();
+        if (!body.Equals("/size", StringComparison.OrdinalIgnoreCase) && !body.StartsWith("size=", StringComparison.OrdinalIgnoreCase))
+            return false;
+        length = end - start + 1;
+        return true;
+    }
 
     private static bool TryTag(string text, int start, out int length, out Color color, out bool closing)
     {

@@ -17,6 +17,9 @@ public class TextLabelTests
         Assert.Equal([new TextRun("a", Color.Yellow), new TextRun("b", new Color(0, 1, 0, 128 / 255f)), new TextRun("c", Color.Yellow), new TextRun(" <b>", null)], lines[1]);
         Assert.Equal("<color=red>x</color>", string.Concat(RichText.Parse("<color=red>x</color>", rich: false)[0].Select(r => r.Text)));
         Assert.Equal("Level 12", RichText.Strip("Level <color=red>12</color>"));
+        // Size tags are markup, not text: the coloured word inside keeps its colour.
+        Assert.Equal([new TextRun("lose ", null), new TextRun("1", Color.Red), new TextRun(" life", null)],
+            RichText.Parse("lose <size=50px><color=#FF0000>1</color></size> life")[0]);
     }
 
     [Theory]
