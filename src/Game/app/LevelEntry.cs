@@ -15,10 +15,10 @@ public static class LevelEntry
     /// <summary>The page parameter that opens one level with its binary record.</summary>
     public static object MakeParam(int levelIndex, byte[] levelBytes) => new BoardPlayPage.Param(levelIndex, levelBytes);
 
-    /// <summary>Registers the play scene unless it is registered already.</summary>
-    public static void Register(SceneSystem scenes, ulong seed)
+    /// <summary>Registers the play scene unless it is registered already; a bot given plays every level opened there.</summary>
+    public static void Register(SceneSystem scenes, ulong seed, Func<Marlix.PlayGameController, (Marlix.Tile A, Marlix.Tile B)?>? bot = null)
     {
         if (!scenes.IsRegistered(PlaySceneName))
-            scenes.Register(PlaySceneName, _ => BoardPlayPage.BuildScene(seed));
+            scenes.Register(PlaySceneName, _ => BoardPlayPage.BuildScene(seed, bot));
     }
 }
