@@ -48,6 +48,7 @@ public sealed class BoardPlayPage : PageHandler
             return;
         }
         levelIndex = p.levelIndex;
+        Log.Info($"BoardPlayPage: level {levelIndex}");
         if (levelIndex > PlayerInfo.HighestAttemptedLevelIndex)
             PlayerInfo.HighestAttemptedLevelIndex = levelIndex;
         board?.Destroy();
