@@ -16,7 +16,7 @@ public class StartupWindowTests
             var first = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "480", "--seed", "3", "--level-set", "MASTER", "--data-dir", data, "--input", script);
             Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}:\n{first.Output}");
             Assert.Contains("TOS_Agreed", first.Output);
-            Assert.True(first.Output.Contains("BoardPlayPage: level 1"), first.Output);
+            Assert.True(first.Output.Contains("PlayPage: level 1 started"), first.Output);
             Assert.DoesNotContain("the map is up", first.Output);
 
             var later = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "600", "--seed", "3", "--level-set", "MASTER", "--data-dir", data,
@@ -25,7 +25,7 @@ public class StartupWindowTests
             Assert.DoesNotContain("TOS_Agreed", later.Output);
             Assert.Contains("the map is up", later.Output);
             Assert.Contains("LoadingTime: ", later.Output);
-            Assert.True(later.Output.Contains("BoardPlayPage: level 1"), later.Output);
+            Assert.True(later.Output.Contains("PlayPage: level 1 started"), later.Output);
         }
         finally
         {
