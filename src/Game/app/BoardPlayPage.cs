@@ -20,19 +20,21 @@ public sealed class BoardPlayPage : PageHandler
     public sealed record Param(int levelIndex, byte[] levelBytes);
 
     private ulong seed;
+    private Func<PlayGameController, (Tile A, Tile B)?>? bot;
     private SceneObject? board;
     private int levelIndex;
     private bool leaving;
 
     public BoardSession? Session { get; private set; }
 
-    public static void BuildScene(ulong seed)
+    public static void BuildScene(ulong seed, Func<PlayGameController, (Tile A, Tile B)?>? bot = null)
     {
         var root = new SceneObject("Play Scene");
         SkyBackdrop.Add("Play Camera", root);
         var pages = new SceneObject("Pages", root);
         var page = new SceneObject(LevelEntry.PlayPageName, pages).AddComponent<BoardPlayPage>();
         page.seed = seed;
+        page.bot = bot;
         pages.AddComponent<PageParent>();
     }
 
@@ -46,11 +48,12 @@ public sealed class BoardPlayPage : PageHandler
             return;
         }
         levelIndex = p.levelIndex;
+        Log.Info($"BoardPlayPage: level {levelIndex}");
         if (levelIndex > PlayerInfo.HighestAttemptedLevelIndex)
             PlayerInfo.HighestAttemptedLevelIndex = levelIndex;
         board?.Destroy();
         board = new SceneObject("Board", SceneObject);
-        Session = BoardScene.BuildBoard(board, new BoardScene.Options($"level {levelIndex}", seed) { LevelBytes = p.levelBytes, Ended = OnEnded });
+        Session = BoardScene.BuildBoard(board, new BoardScene.Options($"level {levelIndex}", seed) { LevelBytes = p.levelBytes, Ended = OnEnded, Bot = bot, BotPauseFrames = 8 });
         if (Session == null)
             BackToMap(levelIndex, false);
     }

@@ -67,7 +67,7 @@ public static class GameStartup
             MapTemplates.Register(host);
             Custom.LevelNavigation.Navigator = new MapNavigator();
             LevelScene.Register(host.Scenes);
-            LevelEntry.Register(host.Scenes, seed);
+            LevelEntry.Register(host.Scenes, seed, options.Bot != null ? makeBot?.Invoke(options.Bot, seed) : null);
             TitleScreen.Register(host.Scenes, seed);
             host.Scenes.LoadNow(TitleScreen.SceneName);
         }

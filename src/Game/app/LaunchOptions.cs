@@ -10,7 +10,7 @@ namespace Gemlight.App;
 /// letters) as the device's country instead of the OS region, <c>--trust-device-clock</c> runs the calendar
 /// features on the device clock for this run (offline testing); <c>--play N</c> opens the play screen on level N (<c>--play-set MASTER|B</c> picks the level set, <c>--play-bot random|hint</c> lets a bot play it),
 /// <c>--level FILE</c> opens one level file on
-/// the plain board scene, <c>--bot random|hint</c> lets a seeded bot play it and <c>--input FILE</c> plays a
+/// the plain board scene, <c>--bot random|hint</c> lets a seeded bot play it (or every level opened from the map) and <c>--input FILE</c> plays a
 /// pointer script into it, <c>--platform-demo alert|faq|toast|notification</c> shows that platform screen
 /// half a second in (for looking at it); <c>--ui-demo NAME</c> shows a UI demo scene instead of the title and
 /// <c>--key KEY@FRAME</c> presses a key at a frame (repeatable); <c>--level-set MASTER|B</c> stores the level set

@@ -183,7 +183,7 @@ public sealed class DirectorTests : IDisposable
         Assert.True(headless.StepUntil(() => CurrentPage != null, 600));
 
         Assert.Equal(LevelEntry.PlayPageName, PageManager.CurrentPage!.GetName());
-        Assert.Equal(1, ((BoardPlayPage.Param)CurrentPage!.Entered!).levelIndex);
+        Assert.Equal(1, ((Custom.PlayPageParam)CurrentPage!.Entered!).levelIndex);
         Assert.Null(headless.Host.Scenes.GetScene(Director.LevelSceneName));
     }
 

@@ -44,12 +44,18 @@ public static class LoadingPages
         var title = ViewParts.Label("Title Text", page, "Gemlight", 96f, TitleScreen.TitleColor, new Vector2(0, 160), Layer, 30);
         title.OutlineColor = Color.FromBytes(0x3A, 0x14, 0x6E);
         title.OutlineWidth = 4f;
-        if (host.Rendering.Sprites.Contains("block_p") && host.Rendering.Sprites.Find("block_p") is { } gemSprite)
+        // A gem of a random colour each time the page shows.
+        var gems = new[] { "block_r", "block_y", "block_g", "block_b", "block_p", "block_o", "block_pi" }
+            .Where(host.Rendering.Sprites.Contains).Select(n => host.Rendering.Sprites.Find(n)!).ToArray();
+        if (gems.Length > 0)
         {
-            var gem = ViewParts.Sprite("Gem", page, gemSprite, Layer, 5);
-            var scale = 110f / gemSprite.Size.Y;
+            var gem = ViewParts.Sprite("Gem", page, gems[0], Layer, 5);
+            var scale = 110f / gems[0].Size.Y;
             gem.SceneObject.LocalScale = new Vector3(scale, scale, 1f);
             gem.SceneObject.TweenScale(scale * 1.12f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo);
+            var screen = page.AddComponent<LevelToPlayScreen>();
+            screen.logo = gem;
+            screen.sprites = gems;
         }
         ViewParts.Label("Caption", page, caption, 40f, Color.White, new Vector2(0, -140), Layer, 30);
         return page;

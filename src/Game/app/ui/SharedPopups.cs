@@ -21,7 +21,7 @@ public static class SharedPopups
         // The lives, reward and level popups first: the level-start popup among them takes its name.
         Custom.GamePopups.EnsureCreated();
         var parent = new SceneObject(ParentName);
-        parent.KeepAcrossScenes();
+        parent.AddComponent<PreserveSceneObject>();
         parent.SetActive(false);
         Add(parent, SettingPopup.PopupName, Settings);
         Add(parent, ExitPopup.PopupName, Exit);

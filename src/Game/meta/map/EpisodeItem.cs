@@ -42,7 +42,7 @@ public sealed class EpisodeItem : SceneComponent
             // The lines wind: every other one runs right to left, as a path would.
             if (line % 2 == 1)
                 column = ButtonsPerLine - 1 - column;
-            o.LocalPosition = new Vector3((column - (ButtonsPerLine - 1) / 2f) * ButtonSpacing, -HeaderHeight - line * LineHeight + 40f, 0);
+            o.LocalPosition = new Vector3((column - (ButtonsPerLine - 1) / 2f) * ButtonSpacing, -HeaderHeight - line * LineHeight - 22f, 0);
             button.InitLevelButton(level, LevelButton.DrawType.EPISODE, owner);
             levelButtons.Add(button);
         }

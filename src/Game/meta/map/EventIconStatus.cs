@@ -48,8 +48,7 @@ public abstract class EventIconStatus : SceneComponent
         var unlocked = IsEventUnlocked();
         openButton.Interactable = unlocked;
         OpenButtonMaterial = unlocked ? UnlockedMaterial : LockedMaterial;
-        // The two materials are the green and grey outlines of the button's caption.
-        openButtonText.OutlineColor = unlocked ? Engine.Mathematics.Color.FromBytes(0x1E, 0x7A, 0x1E) : Engine.Mathematics.Color.FromBytes(0x5A, 0x5A, 0x64);
+        TextMaterials.Apply(openButtonText, OpenButtonMaterial);
         if (openButton.SceneObject.GetComponent<Engine.Rendering.SpriteRenderer>() is { } face)
             face.Sprite = UiKit.SpriteOrWhite(unlocked ? "btn_green" : "btn_gray");
     }

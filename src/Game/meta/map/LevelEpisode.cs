@@ -108,7 +108,7 @@ public sealed class LevelEpisode : SceneComponent
         if (comingSoon != null)
         {
             comingSoon.SetActive(episode.ZeroBasedIndex == theme.DrawInfos.Count - 1);
-            comingSoon.LocalPosition = new Vector3(0, Height - 300f, 0);
+            comingSoon.LocalPosition = new Vector3(0, Height + 110f, 0);
         }
         InitLevels(episode);
     }

@@ -55,6 +55,8 @@ public static class LevelScene
         BuildTopBar(hud, page);
         swiper.buttonParent = BuildTabBar(hud);
         pages.AddComponent<PageParent>();
+        var cheats = new SceneObject(nameof(CheatParametersManager), root).AddComponent<CheatParametersManager>();
+        FrameRateText.Add(cheats.SceneObject);
     }
 
     private static SceneObject Tab<T>(SceneObject tabs, string name) where T : LevelTab, new()
@@ -75,6 +77,15 @@ public static class LevelScene
         title.OutlineWidth = 6f;
         logo.TweenLocalMove(new Vector3(0, 316, 0), 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo);
         tab.logo = logo;
+        // A shine sweeps over the logo now and then.
+        var shine = MapTemplates.Sprite("Shine", logo, "fx_glow", 220, 21);
+        shine.Blend = Engine.Rendering.BlendMode.Additive;
+        shine.Color = Color.White.WithAlpha(0.55f);
+        var shineMaterial = logo.AddComponent<DecorMaterial>();
+        shineMaterial.materialName = "TrophyShine logo";
+        shineMaterial.follower = shine.SceneObject;
+        shineMaterial.followerTravel = new Vector2(300f, 0f);
+        logo.AddComponent<TrophyShineHandler>().delayTime = 2.5f;
         string[] gems = ["block_r", "block_y", "block_g", "block_b", "block_p"];
         for (var i = 0; i < gems.Length; i++)
         {

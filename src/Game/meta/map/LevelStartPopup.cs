@@ -11,12 +11,13 @@ using Gemlight.Ui;
 /// level's number, its stars so far and its difficulty; Play closes it with the level's number, which the
 /// map then plays, and the close button with nothing.
 /// </summary>
-public sealed class LevelStartPopup : GamePopup
+public sealed class LevelStartPopup : GamePopup, ILevelDifficultyGraphicListener
 {
     public TextLabel? title;
     public TextLabel? difficultyText;
     public SceneObject? closeButton;
     public SpriteRenderer[] stars = [];
+    public readonly List<(LevelDiffLocation Location, SpriteRenderer Image)> looks = [];
 
     public int LevelIndex { get; private set; }
 
@@ -25,6 +26,10 @@ public sealed class LevelStartPopup : GamePopup
         var p = param as Custom.ReadyPopup.Parameter;
         LevelIndex = p?.levelIndex ?? LevelPage.GetPlayLevel();
         closeButton?.SetActive(p?.showCloseButton ?? true);
+        // The popup's hard look follows its level: frame, ribbon, inner box and title.
+        var helper = LevelDifficultyGraphicHelper.Instance;
+        foreach (var (location, image) in looks)
+            helper.SetGraphic(LevelIndex, location, image);
         if (title != null)
             title.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", LevelIndex);
         var difficulty = LevelSaveInfoHelper.Instance.GetLevelDifficulty(LevelIndex);
@@ -34,6 +39,8 @@ public sealed class LevelStartPopup : GamePopup
         for (var i = 0; i < stars.Length; i++)
             stars[i].Sprite = UiKit.SpriteOrWhite(i < best ? "icon_star" : "star_top_d");
     }
+
+    public int GetCurrentLevelIndex() => LevelIndex;
 
     public void OnClickPlay() => CloseWith(LevelIndex);
 
@@ -45,7 +52,11 @@ public sealed class LevelStartPopup : GamePopup
         popup.stars = new SpriteRenderer[3];
         for (var i = 0; i < 3; i++)
             popup.stars[i] = UiKit.Icon("Star " + (i + 1), panel, "star_top_d", new Vector2(-140 + i * 140, 170 + (i == 1 ? 24 : 0)), i == 1 ? 130 : 110, 4);
-        var box = UiKit.Image("Info", panel, "content_bg_01", new Vector2(0, -10), new Vector2(500, 170), order: 2).SceneObject;
+        var info = UiKit.Image("Info", panel, "content_bg_01", new Vector2(0, -10), new Vector2(500, 170), order: 2);
+        var box = info.SceneObject;
+        popup.looks.Add((LevelDiffLocation.PopupBg, panel.GetComponent<SpriteRenderer>()!));
+        popup.looks.Add((LevelDiffLocation.PopupRibbonBg, panel.FindChild("Ribbon")!.GetComponent<SpriteRenderer>()!));
+        popup.looks.Add((LevelDiffLocation.PopupInBg, info));
         popup.difficultyText = UiKit.Label("Difficulty", box, "", 36, Vector2.Zero, UiKit.Ink, wrap: 440, order: 4, outline: false);
         UiKit.Button("Play", panel, "btn_green", "Play", new Vector2(0, -220), new Vector2(360, 120), popup.OnClickPlay, order: 4);
     }

@@ -1,0 +1,28 @@
+/// <summary>The places of the play screen, the map and the popups that take a look by the level's difficulty.</summary>
+public enum LevelDiffLocation
+{
+    PlayUiTop = 101,
+    PlayBoardLine = 103,
+    PlayBoosterBg = 104,
+    PlayLevelText = 105,
+    PlayMoveText = 106,
+    PlayGauge = 108,
+    PlayStarBg = 109,
+    PlaySettingButton = 110,
+    PlayMoveUnderlayUpperText = 111,
+    PlayMoveUnderlayLowerText = 112,
+    LevelButtonUp = 201,
+    LevelButtonDown = 202,
+    PopupBg = 301,
+    PopupInBg = 302,
+    PopupButtonBg = 303,
+    PopupTitleFont = 304,
+    PopupContinueBg = 305,
+    PopupContinueAdBg = 306,
+    PopupRibbonBg = 307,
+    PopupRibbonTitleBg = 308,
+    TextColor = 309,
+    PopupMissionBg = 310,
+    PopupStarBg = 311,
+    PopupTitleImage = 312,
+}
