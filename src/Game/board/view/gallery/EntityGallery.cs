@@ -13,7 +13,7 @@ namespace Custom;
 /// A review sheet of every entity kind the rule set knows: one row per kind, its stages or looks on the
 /// board, then the same kind in the editor and as a goal icon, each on a cell of its own with a caption.
 /// Kinds without a view of their own show the plain stand-in. The sheet is paged; the game shows it with
-/// a launch option, to look at and to take screenshots of.
+/// a launch option, to look at and to take screenshots of; the page after the last plays a win-streak reward.
 /// </summary>
 public static class EntityGallery
 {
@@ -53,7 +53,13 @@ public static class EntityGallery
         addBackdrop(root);
         var kinds = Kinds(initializer);
         var pages = Math.Max(1, (kinds.Count + RowsPerPage - 1) / RowsPerPage);
-        page = Math.Clamp(page, 0, pages - 1);
+        if (page >= pages)
+        {
+            Label(root, "Win-streak reward (streak 3: three boosters, three moves)", 24f, new Vector3(0, TopY + 80, 0));
+            WinStreakDemo.Build(root);
+            return;
+        }
+        page = Math.Max(page, 0);
         Label(root, $"Entity gallery {page + 1}/{pages}   (board stages | editor | goal icon)", 24f, new Vector3(0, TopY + 80, 0));
         var row = 0;
         foreach (var kind in kinds.Skip(page * RowsPerPage).Take(RowsPerPage))

@@ -3,7 +3,6 @@ using Engine.Tasks;
 using Engine.Tweens;
 using Marlix;
 using Marlix.View;
-using VexoModule.QXPool;
 using VexoModule.QXSound;
 
 namespace Custom;
@@ -62,11 +61,18 @@ public sealed class WinStreakAnimator
         var effect = handler?.SceneObject.GetComponent<WinStreakEffect>();
         effect?.Initialize(info.streakCount);
         var boosterParent = effect?.GetBoosterParent() ?? cameraOffset;
-        var badge = info.moveCount > 0 && Pool.Contains(AddMoveEffect) ? Pool.GetItem(AddMoveEffect, boosterParent) : null;
+        var badgeEffect = info.moveCount > 0 ? EffectHandler.CreateEffect(AddMoveEffect, boosterParent) : null;
+        var badge = badgeEffect?.SceneObject;
         if (badge != null)
         {
             badge.LocalPosition = BadgePosition;
             badge.LocalScale = Vector3.One * (BadgeScale / PlainEntityView.SpriteScale);
+            // In the cloud with the boosters, over its back.
+            foreach (var renderer in badge.GetComponentsInChildren<Engine.Rendering.Renderer>(includeInactive: true))
+            {
+                renderer.SortingLayer = BoardMaterials.MissionEffectSortingLayer;
+                renderer.SortingOrder = WinStreakEffect.BadgeOrder;
+            }
         }
         var boosters = info.createdBoosterInfos;
         var positions = PositionsFor(info.streakCount, boosters.Count);
@@ -126,8 +132,7 @@ public sealed class WinStreakAnimator
         }
         finally
         {
-            if (badge != null && Pool.IsOccupied(badge))
-                Pool.Abandon(badge);
+            badgeEffect?.DestroyEffect();
             foreach (var copy in flying)
                 copy.DestroySelf();
         }

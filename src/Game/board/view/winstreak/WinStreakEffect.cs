@@ -27,9 +27,13 @@ public class WinStreakEffect : SceneComponent
     /// <summary>How long one showing lasts before it goes back to the pool (the reward's run takes about 1.3 s).</summary>
     public const float ShowSeconds = 2f;
 
-    /// <summary>The boosters draw between the two clouds.</summary>
+    /// <summary>The clouds are drawn half as large again as their art, so three boosters fit inside.</summary>
+    public const float CloudScale = 1.5f;
+
+    /// <summary>Both clouds draw behind the boosters (the front one over the back one), so no booster is hidden.</summary>
     public const int BackgroundOrder = 0;
-    public const int ForegroundOrder = 400;
+    public const int ForegroundOrder = 50;
+    public const int BadgeOrder = 300;
 
     public static readonly IReadOnlyDictionary<int, (string Background, string Foreground)> SPRITE_NAMES = new Dictionary<int, (string, string)>
     {
@@ -73,7 +77,8 @@ public class WinStreakEffect : SceneComponent
 
     private static SpriteRenderer Cloud(GameHost host, SceneObject parent, string name, int order)
     {
-        var node = new SceneObject(host, name, parent) { LocalScale = new Vector3(PlainEntityView.SpriteScale, PlainEntityView.SpriteScale, 1) };
+        var size = PlainEntityView.SpriteScale * CloudScale;
+        var node = new SceneObject(host, name, parent) { LocalScale = new Vector3(size, size, 1) };
         return (SpriteRenderer)node.AddComponent(new SpriteRenderer { SortingLayer = BoardMaterials.MissionEffectSortingLayer, SortingOrder = order });
     }
 
