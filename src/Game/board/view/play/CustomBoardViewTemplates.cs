@@ -1,3 +1,4 @@
+using Marlix;
 using Marlix.View;
 
 namespace Custom;
@@ -12,6 +13,15 @@ public static class CustomBoardViewTemplates
     {
         EntityViewTemplates.Register(nameof(CustomRainbowPiece), CustomRainbowPieceView.Build);
         EntityViewTemplates.Register(nameof(CustomFlyAwayPiece), CustomFlyAwayPieceView.Build);
+        EntityViewTemplates.Register(nameof(CustomLinePiece), CustomLinePieceView.Build);
+        EntityViewTemplates.Register(nameof(CustomCrossPiece), CustomCrossPieceView.Build);
+        EntityViewTemplates.Register(nameof(ShortCrossPiece), CustomShortCrossPieceView.Build);
+        EntityViewTemplates.Register(nameof(CustomLineResistancePiece), CustomLineResistancePieceView.Build);
+        EntityViewTemplates.Register(nameof(CustomBombPiece), CustomBombPieceView.Build);
+        EntityViewTemplates.Register(nameof(CrossExplosionPiece), CustomCrossExplosionPieceView.Build);
+        EntityViewTemplates.Register(nameof(SquareExplosionPiece), CustomSquareExplosionPieceView.Build);
+        EntityViewTemplates.Register(nameof(CustomSpinHitPiece), CustomSpinHitPieceView.Build);
+        EntityViewTemplates.Register(nameof(CustomHitAllPiece), CustomHitAllPieceView.Build);
         EntityViewTemplates.Register(ViewFactory.MissionItemName, CustomMissionView.Build);
         EntityViewTemplates.Register(RainbowBeam.EffectName, RainbowBeam.Build);
     }
