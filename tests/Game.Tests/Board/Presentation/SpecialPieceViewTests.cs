@@ -37,7 +37,7 @@ public class SpecialPieceViewTests
         piece.LineDirection = LineDirection.RANDOM;
         view.Redraw(piece);
         Assert.Equal("vertical_r", Sprite(view));
-        Assert.Contains(kit.Errors(), e => e.StartsWith("LineDirection Key Error: 0, RANDOM", StringComparison.Ordinal));
+        Assert.Contains(kit.Headless.Log!.Messages(LogLevel.Warning), e => e.StartsWith("LineDirection Key Error: 0, RANDOM", StringComparison.Ordinal));
         Assert.Equal("icon_goal_l", Sprite(View<CustomLinePieceView>(piece, DrawMode.MISSION_FOR_PLACEMENT)));
     }
 

@@ -60,7 +60,8 @@ public class CustomLinePieceView : CustomEntityView
         }
         if (!row.TryGetValue(line.LineDirection, out var info))
         {
-            Log.Error(string.Format("LineDirection Key Error: {0}, {1}", line.Color.Value, line.LineDirection));
+            // The palette's line piece of no fixed direction lands here too: worth a note, not an error.
+            Log.Warning(string.Format("LineDirection Key Error: {0}, {1}", line.Color.Value, line.LineDirection));
             return;
         }
         DrawSprite(info);
