@@ -27,6 +27,7 @@ public class ScorePresentationTests
     [InlineData(15, "block_combo9")]
     public void Combo_sounds_by_cascade_step(int combo, string? clip) => Assert.Equal(clip, CustomPlayGameView.GetComboSound(combo));
 
+    /// <summary>The reason the board view reports with the level's end.</summary>
     [Theory]
     [InlineData(true, true, 0, GameEndReason.WIN)]
     [InlineData(false, true, 0, GameEndReason.MOVE_AND_TIME_BOMB)]
@@ -34,7 +35,7 @@ public class ScorePresentationTests
     [InlineData(false, false, 0, GameEndReason.MOVE)]
     [InlineData(false, false, 4, GameEndReason.QUIT)]
     public void End_reasons_are_tested_in_order(bool won, bool bombWentOff, int movesLeft, GameEndReason reason) =>
-        Assert.Equal(reason, CustomPlayGameView.CheckGameEndReason(won, bombWentOff, movesLeft));
+        Assert.Equal(reason, GameEndResult.ReasonOf(won, bombWentOff, movesLeft));
 
     private static int ScoreTexts() => Pool.GetUsingItems("ScoreEffect").Count;
 
@@ -125,6 +126,7 @@ public class ScorePresentationTests
         using var kit = BoardKit.Start(Marlix.Testing.BoardNotation.Parse(Rules.RulesKit.Quiet(5, 5)), 1, new CustomBoardViewSetup(listener));
         kit.Custom().OnGameEnd(false, 1234, false);
         var result = Assert.IsType<GameEndResult>(listener.LastResult);
+        Assert.Null(result.playPageParam);
         Assert.Equal(1234, result.score);
         Assert.Equal(kit.Controller.GetAllowedMove() < 1 ? GameEndReason.MOVE : GameEndReason.QUIT, result.endReason);
         Assert.Equal(kit.Custom().missionViews.Keys, result.missions);

@@ -215,7 +215,7 @@ public partial class CustomPlayGameView
     {
         if (WinStreakAnimation is not { } animate)
             return Task.CompletedTask;
-        var position = moveLeft?.GetMoveLeftTransform().Position ?? Vector3.Zero;
+        var position = moveLeft?.GetMoveLeftTransform()?.Position ?? Vector3.Zero;
         return animate(this, info, position);
     }
 

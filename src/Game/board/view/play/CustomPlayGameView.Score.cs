@@ -35,20 +35,9 @@ public partial class CustomPlayGameView
     public static string? GetComboSound(int combo) =>
         combo > 1 ? string.Format(CultureInfo.InvariantCulture, "block_combo{0}", Math.Min(combo - 1, 9)) : null;
 
-    /// <summary>Why the level ended, tested in order: a win, a bomb with no moves, a bomb, no moves, else the player left.</summary>
-    public static GameEndReason CheckGameEndReason(bool isWin, bool timeBombExploded, int allowedMove)
-    {
-        if (isWin)
-            return GameEndReason.WIN;
-        if (timeBombExploded && allowedMove < 1)
-            return GameEndReason.MOVE_AND_TIME_BOMB;
-        if (timeBombExploded)
-            return GameEndReason.TIME_BOMB;
-        return allowedMove < 1 ? GameEndReason.MOVE : GameEndReason.QUIT;
-    }
-
+    /// <summary>Why the level ended: a win, a bomb with no moves, a bomb, no moves, else the player left.</summary>
     public GameEndReason CheckGameEndReason(bool isWin) =>
-        CheckGameEndReason(isWin, Controller?.DidTimeBombExploded() ?? false, Controller?.GetAllowedMove() ?? 0);
+        GameEndResult.ReasonOf(isWin, Controller?.DidTimeBombExploded() ?? false, Controller?.GetAllowedMove() ?? 0);
 
     private ScoreGlobalSetting? ScoreSetting => Controller?.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE);
 

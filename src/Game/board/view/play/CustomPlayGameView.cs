@@ -24,7 +24,7 @@ public partial class CustomPlayGameView(SceneObject sceneObject) : PlayGameView(
 
     // The play screen's parts; the scene (the play page or the board scene's HUD) sets them, and each may be missing.
     public TextLabel? scoreText;
-    public IMoveLeftDisplay? moveLeft;
+    public MoveLeftHandler? moveLeft;
     public TextLabel? levelNumberText;
     public GaugeHandler? scoreGaugeHandler;
     public UIRect? starHolder;
@@ -55,7 +55,6 @@ public partial class CustomPlayGameView(SceneObject sceneObject) : PlayGameView(
         missionAnimators.Clear();
         OnChangeScore(0, 0, null, null);
         StartStarLayout();
-        moveLeft?.UpdateLevelDifficultySprites(LevelIndex);
         moveLeft?.Initialize();
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -14,22 +13,21 @@ namespace Custom;
 /// left, the goals, the level label, the score with its gauge and three stars. It hands its parts to the
 /// game's board view, which drives them exactly as the play screen's own would be driven.
 /// </summary>
-public sealed class BoardHud : IMoveLeftDisplay
+public sealed class BoardHud
 {
     public const float Width = 700f;
     public const float Height = 190f;
     public const float GaugeWidth = 250f;
     public const int StarCount = 3;
 
-    private readonly TextLabel moves;
-    private readonly SceneObject movesRoot;
-
-    private BoardHud(UIRect bar, TextLabel moves)
+    private BoardHud(UIRect bar, MoveLeftHandler moves)
     {
         Bar = bar;
-        this.moves = moves;
-        movesRoot = moves.SceneObject.Parent!;
+        Moves = moves;
     }
+
+    /// <summary>The moves left, as the play screen's own display draws them.</summary>
+    public MoveLeftHandler Moves { get; }
 
     /// <summary>The bar's root; the board view's goals hang under its centre.</summary>
     public UIRect Bar { get; }
@@ -54,7 +52,10 @@ public sealed class BoardHud : IMoveLeftDisplay
         var movesRoot = new SceneObject("Moves", bar.SceneObject) { LocalPosition = new Vector3(-Width / 2 + 86, 4, 0) };
         UiKit.Icon("bubble", movesRoot, "conut_bg", Vector2.Zero, 120, 1);
         UiKit.Label("caption", movesRoot, "Moves", 22f, new Vector2(0, 34), order: 3);
-        var moves = UiKit.Label("count", movesRoot, "0", 50f, new Vector2(0, -10), order: 3);
+        var count = UiKit.Label("count", movesRoot, "0", 50f, new Vector2(0, -10), order: 3);
+        var moves = movesRoot.AddComponent<MoveLeftHandler>();
+        moves.moveLeftText = count;
+        moves.animator = MoveLeftLooks.Add(count.SceneObject);
         var hud = new BoardHud(bar, moves);
         // The goals sit in the middle of the bar.
         hud.Goals = new SceneObject("Goals", bar.SceneObject) { LocalPosition = new Vector3(-40, 10, 0) };
@@ -89,31 +90,8 @@ public sealed class BoardHud : IMoveLeftDisplay
         view.levelNumberText = Level;
         view.scoreGaugeHandler = Gauge;
         view.starHolder = Stars;
-        view.moveLeft = this;
+        view.moveLeft = Moves;
         view.uiTop = Bar.SceneObject.FindChild("uiTop")?.GetComponent<SpriteRenderer>();
         view.missionParent = Goals;
     }
-
-    public void Initialize() => movesRoot.SetActive(true);
-
-    public void TurnOff() => movesRoot.SetActive(false);
-
-    /// <summary>The count; five moves or fewer pulse it red.</summary>
-    public void SetMoveLeftText(int count)
-    {
-        moves.Text = count.ToString(CultureInfo.InvariantCulture);
-        var low = count is >= 1 and <= 5;
-        moves.Color = low ? Engine.Mathematics.Color.FromBytes(0xFF, 0x6A, 0x5A) : Engine.Mathematics.Color.White;
-        if (low && movesRoot.ActiveInHierarchy)
-        {
-            var t = moves.SceneObject;
-            t.Host.Tweens.Kill(t);
-            t.LocalScale = Vector3.One;
-            t.Host.Tweens.Sequence().Append(t.TweenScale(1.25f, 0.12f)).Append(t.TweenScale(1f, 0.18f));
-        }
-    }
-
-    public void UpdateLevelDifficultySprites(int levelIndex) { }
-
-    public SceneObject GetMoveLeftTransform() => moves.SceneObject;
 }
