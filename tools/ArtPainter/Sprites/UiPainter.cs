@@ -25,25 +25,6 @@ internal static class UiPainter
         Add(r, "icon_goal_slime", c => { ObstacleDuckIcon(c); });
         Add(r, "icon_goal_keyboard", KeyboardIcon);
         Add(r, "icon_layerpuzzle", PuzzleIcon);
-        // The goals that ask for two special pieces merged: both pieces, the second in front.
-        foreach (var (name, first, second) in new (string, Action<SKCanvas>, Action<SKCanvas>)[]
-                 {
-                     ("icon_goal_l2", c => PiecePainter.Line(c, Palette.Red, vertical: true), c => PiecePainter.Line(c, Palette.Blue, vertical: false)),
-                     ("icon_goal_dia_l", c => PiecePainter.Line(c, Palette.Green, vertical: true), c => PiecePainter.Bomb(c, Palette.Blue)),
-                     ("icon_goal_l_rb", c => PiecePainter.Line(c, Palette.Red, vertical: true), PiecePainter.RainbowOrb),
-                     ("icon_goal_dia2", c => PiecePainter.Bomb(c, Palette.Yellow), c => PiecePainter.Bomb(c, Palette.Blue)),
-                     ("icon_goal_dia_rb", c => PiecePainter.Bomb(c, Palette.Blue), PiecePainter.RainbowOrb),
-                     ("icon_goal_rb_rb", PiecePainter.RainbowOrb, PiecePainter.RainbowOrb),
-                     ("icon_goal_l_x", c => PiecePainter.Line(c, Palette.Red, vertical: true), c => PiecePainter.Cross(c, Palette.Purple)),
-                     ("icon_goal_dia_x", c => PiecePainter.Bomb(c, Palette.Blue), c => PiecePainter.Cross(c, Palette.Purple)),
-                     ("icon_goal_x_rb", c => PiecePainter.Cross(c, Palette.Purple), PiecePainter.RainbowOrb),
-                     ("icon_goal_x2", c => PiecePainter.Cross(c, Palette.Purple), c => PiecePainter.Cross(c, Palette.Orange)),
-                 })
-        {
-            var (back, front) = (first, second);
-            // The popups that list a level's goals draw these; their atlas has the room.
-            r.Add(new SpriteDef(name, "popups", T, T, c => PairIcon(c, back, front)));
-        }
         foreach (var (name, word, color) in new[]
                  {
                      ("text_good", "GOOD!", new SKColor(0x5C, 0xD6, 0x4A)),
@@ -75,27 +56,6 @@ internal static class UiPainter
         Add(r, "editor_tile_modifier", c => { using var p = Draw.Plate(0.06f, 0.1f); Gloss.Flat(c, p, new SKColor(255, 255, 255, 160)); });
         Add(r, "editor_camera_area", c => Frame(c, new SKColor(0x40, 0xE0, 0xFF)), 96, 96, [32, 32, 32, 32]);
         Add(r, "editor_select", c => Frame(c, Palette.Gold), 96, 96, [32, 32, 32, 32]);
-    }
-
-    /// <summary>Two pieces overlapping on the diagonal, the first behind at the top left, joined by a plus.</summary>
-    private static void PairIcon(SKCanvas c, Action<SKCanvas> back, Action<SKCanvas> front)
-    {
-        void Piece(Action<SKCanvas> paint, float dx, float dy)
-        {
-            c.Save();
-            c.Translate(S * dx, S * dy);
-            c.Scale(0.66f);
-            paint(c);
-            c.Restore();
-        }
-        Piece(back, 0.02f, 0.02f);
-        Piece(front, 0.32f, 0.32f);
-        using var plus = new SKPath();
-        var (cx, cy, arm, w) = (S * 0.76f, S * 0.22f, S * 0.11f, S * 0.045f);
-        plus.AddRoundRect(new SKRect(cx - arm, cy - w, cx + arm, cy + w), w, w);
-        plus.AddRoundRect(new SKRect(cx - w, cy - arm, cx + w, cy + arm), w, w);
-        using var joined = Silhouettes.Union(plus);
-        Gloss.Body(c, joined, Palette.Gold, S * 0.3f, outline: 0.1f);
     }
 
     /// <summary>A small star badge that marks an icon as a goal.</summary>
