@@ -60,6 +60,7 @@ internal static class LevelPlay
                 return outcome;
             }
             initializer.OptimizeAfterMatchStep(controller, controller.Tiles);
+            board?.AfterLoad(controller);
             controller.StartGame();
             if (!Settled(driver, outcome, seed, move) || !Checked(driver, outcome, seed, move))
                 return Finish(outcome, logged, move, view, record);
@@ -111,20 +112,22 @@ internal static class LevelPlay
         return Finish(outcome, logged, move, view, record);
     }
 
-    /// <summary>The board view on the host, with the stand-in listening beside it.</summary>
+    /// <summary>The game's board view on the host, with the stand-in listening beside it.</summary>
     private static BoardFanOut BoardView(HeadlessHost host, CustomGameInitializer initializer, StandInPlayView listener)
     {
-        BoardSession.PrepareShared(host.Host, initializer);
-        var fanOut = new BoardFanOut(PlayBoardLayout.Create(host.Host, null));
+        CustomBoardViewSetup.Prepare(host.Host, initializer);
+        var fanOut = new BoardFanOut(PlayBoardLayout.Create(host.Host, null, static root => new CustomPlayGameView(root)));
         fanOut.Add(listener);
         return fanOut;
     }
 
-    private sealed class BoardFanOut(PlayGameView presenter) : GamePlayViewFanOut(presenter)
+    private sealed class BoardFanOut(CustomPlayGameView presenter) : GamePlayViewFanOut(presenter)
     {
-        public new PlayGameView Presenter { get; } = presenter;
+        public new CustomPlayGameView Presenter { get; } = presenter;
 
-        public void Initialize(PlayGameController controller) => Presenter.Initialize(controller);
+        public void Initialize(PlayGameController controller) => Presenter.Initialize(controller, new SilentGameListener());
+
+        public void AfterLoad(PlayGameController controller) => Presenter.InitializeAfterLoad(controller);
     }
 
     private static bool Settled(PlayDriver driver, PlayOutcome outcome, ulong seed, int move)

@@ -15,7 +15,7 @@ namespace Gemlight.App;
 /// <summary>
 /// A plain scene with one level on the play board view: the board framed on the screen, its goals above it
 /// and the moves left, played with the mouse (drag a piece onto a neighbour, or tap one and then the other),
-/// or by a bot that moves whenever the board has settled. It stands in for the play screen in tests and
+/// or by a bot that moves whenever the board has settled, under a top bar with the moves, score, stars and goals. It stands in for the play screen in tests and
 /// tools; a level file that does not load shows its reason instead of a board.
 /// </summary>
 public static class BoardScene
@@ -26,8 +26,7 @@ public static class BoardScene
     public const float BoardAreaWidth = 690f;
     public const float BoardAreaHeight = 880f;
     public const float BoardY = -60f;
-    public const float GoalsY = 470f;
-    public const float GoalSpacing = 140f;
+    public const float HudTop = 630f;
 
     /// <summary>How the board scene plays: the level file, the seed, and who moves.</summary>
     public sealed record Options(string LevelPath, ulong Seed)
@@ -67,6 +66,7 @@ public static class BoardScene
         var data = options.LevelBytes != null ? LevelFileData.FromBytes(options.LevelPath, options.LevelBytes) : LevelFileData.Read(options.LevelPath, out problem);
         var initializer = new CustomGameInitializer(null);
         string? failure = problem;
+        var hud = BoardHud.Build(root, HudTop);
         var session = BoardSession.Start(host, initializer,
             view => new CustomPlayGameController(initializer, view, new GameRandom(options.Seed)),
             controller =>
@@ -78,7 +78,7 @@ public static class BoardScene
                 if (result.Succeeded)
                     initializer.OptimizeAfterMatchStep(controller, controller.Tiles);
                 return result.Succeeded;
-            }, root);
+            }, root, new CustomBoardViewSetup(new SilentGameListener()) { Dress = hud.Attach });
         if (failure != null || session.Controller.Tiles.Count == 0)
         {
             Log.Error($"BoardScene: the level '{options.LevelPath}' cannot be played: {failure}");
@@ -88,15 +88,17 @@ public static class BoardScene
             return null;
         }
         Current = session;
+        // A shipped level is named by its number.
+        if (int.TryParse(Path.GetFileNameWithoutExtension(options.LevelPath), out var number))
+            ((CustomPlayGameView)session.View).UpdateLevelNumberText(number);
         Frame(session);
-        var moves = Label(root, "Moves", "", 40f, new Vector2(0, GoalsY + 120));
         var banner = Label(root, "Banner", "", 64f, new Vector2(0, BoardY));
-        var play = (BoardScenePlay)root.AddComponent(new BoardScenePlay(session, options, moves, banner));
+        var play = (BoardScenePlay)root.AddComponent(new BoardScenePlay(session, options, banner));
         session.Loop.AfterFrame += play.AfterFrame;
         return session;
     }
 
-    /// <summary>Scales the board into its area and lays its goal boxes out in a row above it.</summary>
+    /// <summary>Scales the board into its area; the goals stand in the top bar.</summary>
     private static void Frame(BoardSession session)
     {
         var controller = session.Controller;
@@ -108,9 +110,6 @@ public static class BoardScene
         var board = session.View.SceneObject;
         board.LocalPosition = new Vector3(0, BoardY, 0);
         board.LocalScale = new Vector3(scale, scale, 1);
-        var goals = session.View.missionViews.Values.ToList();
-        for (var i = 0; i < goals.Count; i++)
-            goals[i].SceneObject.Position = new Vector3((i - (goals.Count - 1) / 2f) * GoalSpacing, GoalsY, 0);
     }
 
     private static TextLabel Label(SceneObject parent, string name, string text, float size, Vector2 at)

@@ -10,19 +10,17 @@ namespace Gemlight.App;
 /// <summary>
 /// Who moves on the board scene, after each frame's board passes: the pointer through the mouse touch (a
 /// drag onto a neighbour, or a tap and then a tap on a neighbour), or the bot once the board has settled;
-/// and the moves-left line and the end banner.
+/// and the end banner.
 /// </summary>
-internal sealed class BoardScenePlay(BoardSession session, BoardScene.Options options, TextLabel moves, TextLabel banner) : SceneComponent
+internal sealed class BoardScenePlay(BoardSession session, BoardScene.Options options, TextLabel banner) : SceneComponent
 {
     private EditorTouch? touch;
     private int settledFrames;
-    private int shownMoves = -1;
     private bool ended;
 
     public void AfterFrame()
     {
         var controller = session.Controller;
-        ShowMoves(controller.GetAllowedMove());
         if (IsEnded(controller))
         {
             ShowEnd(controller);
@@ -76,14 +74,6 @@ internal sealed class BoardScenePlay(BoardSession session, BoardScene.Options op
 
     private static bool IsEnded(PlayGameController controller) =>
         controller.GetCurrentStateIndex() is GameStateIndex.SUCCESS or GameStateIndex.FAIL;
-
-    private void ShowMoves(int left)
-    {
-        if (left == shownMoves)
-            return;
-        shownMoves = left;
-        moves.Text = string.Format(CultureInfo.InvariantCulture, "Moves {0}", left);
-    }
 
     private void ShowEnd(PlayGameController controller)
     {

@@ -32,17 +32,17 @@ public sealed class BoardKit : IDisposable
 
     public static string FixturePath(string name) => Path.Combine(AppContext.BaseDirectory, "Board", "Fixtures", name);
 
-    public static BoardKit Start(string fixture = BeltsAndPortal, ulong seed = 1)
+    public static BoardKit Start(string fixture = BeltsAndPortal, ulong seed = 1, BoardViewSetup? setup = null)
     {
         var data = LevelFileData.Read(FixturePath(fixture), out var problem) ?? throw new InvalidOperationException(problem);
-        return Start(controller => data.LoadInto(controller).Succeeded, seed);
+        return Start(controller => data.LoadInto(controller).Succeeded, seed, setup);
     }
 
     /// <summary>A board in the test kit's notation, played with the game's rule set.</summary>
-    public static BoardKit Start(InMemoryLevelData level, ulong seed = 1) =>
-        Start(controller => TestLevels.LoadInto(controller, level) != null, seed);
+    public static BoardKit Start(InMemoryLevelData level, ulong seed = 1, BoardViewSetup? setup = null) =>
+        Start(controller => TestLevels.LoadInto(controller, level) != null, seed, setup);
 
-    private static BoardKit Start(Func<PlayGameController, bool> load, ulong seed)
+    private static BoardKit Start(Func<PlayGameController, bool> load, ulong seed, BoardViewSetup? setup)
     {
         var headless = new HeadlessHost(captureLog: true);
         // Said once here, so a test that counts log lines is not told later that the board plays without sound.
@@ -50,7 +50,7 @@ public sealed class BoardKit : IDisposable
         LoadAtlases(headless.Host);
         var initializer = new CustomGameInitializer(null);
         var session = BoardSession.Start(headless.Host, initializer,
-            view => new CustomPlayGameController(initializer, view, new GameRandom(seed)), load);
+            view => new CustomPlayGameController(initializer, view, new GameRandom(seed)), load, setup: setup);
         return new BoardKit(headless, session);
     }
 

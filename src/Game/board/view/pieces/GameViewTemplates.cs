@@ -12,5 +12,6 @@ public static class GameViewTemplates
     {
         EntityViewTemplates.Register(nameof(CustomNormalPiece), CustomNormalPieceView.Build);
         ObstacleViewTemplates.Register();
+        CustomBoardViewTemplates.Register();
     }
 }

@@ -33,16 +33,18 @@ public sealed class BoardSession : IDisposable
     /// whether it loaded. A level that does not load leaves an empty board that never plays.
     /// </summary>
     public static BoardSession Start(GameHost host, IGameInitializer initializer, Func<IPlayGameView, PlayGameController> makeController,
-        Func<PlayGameController, bool> load, SceneObject? parent = null)
+        Func<PlayGameController, bool> load, SceneObject? parent = null, BoardViewSetup? setup = null)
     {
-        PrepareShared(host, initializer);
-        var view = PlayBoardLayout.Create(host, parent);
+        setup ??= BoardViewSetup.Plain;
+        setup.PrepareShared(host, initializer);
+        var view = setup.Create(host, parent);
         var controller = makeController(view);
-        view.Initialize(controller);
+        setup.Initialize(view, controller);
         var loop = (BoardFrameLoop)view.SceneObject.AddComponent(new BoardFrameLoop { View = view });
         var session = new BoardSession(view, controller, loop);
         if (!load(controller))
             return session;
+        setup.AfterLoad(view, controller);
         controller.StartGame();
         view.SetMaskSprite(view.CreateMaskSprite(MaskBorder));
         loop.Controller = controller;

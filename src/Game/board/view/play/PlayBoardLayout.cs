@@ -10,7 +10,11 @@ namespace Marlix.View;
 /// </summary>
 public static class PlayBoardLayout
 {
-    public static PlayGameView Create(GameHost host, SceneObject? parent, string name = "PlayGameView")
+    public static PlayGameView Create(GameHost host, SceneObject? parent, string name = "PlayGameView") =>
+        Create(host, parent, static root => new PlayGameView(root), name);
+
+    /// <summary>The same objects, standing under a board view of the caller's class.</summary>
+    public static T Create<T>(GameHost host, SceneObject? parent, Func<SceneObject, T> make, string name = "PlayGameView") where T : PlayGameView
     {
         var root = new SceneObject(host, name, parent);
         var cameraOffset = new SceneObject(host, PlayGameView.CameraOffsetName, root);
@@ -18,6 +22,6 @@ public static class PlayBoardLayout
         var mask = (SpriteMask)new SceneObject(host, PlayGameView.GameSpriteMaskName, cameraOffset).AddComponent(new SpriteMask());
         mask.MaskGroup = BoardMaterials.PlayBoardMaskGroup;
         _ = new SceneObject(host, PlayGameView.MissionsName, root);
-        return new PlayGameView(root);
+        return make(root);
     }
 }

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Text;
+using Engine.Tweens;
+using Engine.UI;
+using Gemlight.Ui;
+
+namespace Custom;
+
+/// <summary>
+/// A play-screen top bar for boards played outside the play screen (the board scene, tools): the moves
+/// left, the goals, the level label, the score with its gauge and three stars. It hands its parts to the
+/// game's board view, which drives them exactly as the play screen's own would be driven.
+/// </summary>
+public sealed class BoardHud
+{
+    public const float Width = 700f;
+    public const float Height = 190f;
+    public const float GaugeWidth = 250f;
+    public const int StarCount = 3;
+
+    private BoardHud(UIRect bar, MoveLeftHandler moves)
+    {
+        Bar = bar;
+        Moves = moves;
+    }
+
+    /// <summary>The moves left, as the play screen's own display draws them.</summary>
+    public MoveLeftHandler Moves { get; }
+
+    /// <summary>The bar's root; the board view's goals hang under its centre.</summary>
+    public UIRect Bar { get; }
+
+    public TextLabel Score { get; private set; } = null!;
+
+    public TextLabel Level { get; private set; } = null!;
+
+    public GaugeHandler Gauge { get; private set; } = null!;
+
+    public UIRect Stars { get; private set; } = null!;
+
+    public SceneObject Goals { get; private set; } = null!;
+
+    /// <summary>Builds the bar on a canvas at the top of the screen under the parent.</summary>
+    public static BoardHud Build(SceneObject parent, float topY)
+    {
+        var canvas = UiKit.Canvas("HudCanvas", "UI", 10, parent);
+        var bar = UiKit.Rect("Hud", canvas.SceneObject, new Vector2(0.5f, 0.5f), new Vector2(0, topY - Height / 2), new Vector2(Width, Height));
+        var top = UiKit.Image("uiTop", bar.SceneObject, "ui_top_bg", Vector2.Zero, new Vector2(Width, Height), 0);
+        // Moves left, in a bubble on the left.
+        var movesRoot = new SceneObject("Moves", bar.SceneObject) { LocalPosition = new Vector3(-Width / 2 + 86, 4, 0) };
+        UiKit.Icon("bubble", movesRoot, "conut_bg", Vector2.Zero, 120, 1);
+        UiKit.Label("caption", movesRoot, "Moves", 22f, new Vector2(0, 34), order: 3);
+        var count = UiKit.Label("count", movesRoot, "0", 50f, new Vector2(0, -10), order: 3);
+        var moves = movesRoot.AddComponent<MoveLeftHandler>();
+        moves.moveLeftText = count;
+        moves.animator = MoveLeftLooks.Add(count.SceneObject);
+        var hud = new BoardHud(bar, moves);
+        // The goals sit in the middle of the bar.
+        hud.Goals = new SceneObject("Goals", bar.SceneObject) { LocalPosition = new Vector3(-40, 10, 0) };
+        // Level, score, gauge and stars on the right.
+        var right = new SceneObject("Score", bar.SceneObject) { LocalPosition = new Vector3(Width / 2 - 150, 0, 0) };
+        hud.Level = UiKit.Label("level", right, "LEVEL", 24f, new Vector2(0, 58), order: 3);
+        hud.Score = UiKit.Label("score", right, "0", 40f, new Vector2(0, 16), order: 3);
+        var track = UiKit.Image("gauge", right, "gauge_track", new Vector2(0, -40), new Vector2(GaugeWidth, 30), 1);
+        var fill = UiKit.Image("fill", track.SceneObject, "gauge_fill", Vector2.Zero, new Vector2(GaugeWidth - 8, 22), 2);
+        var gaugeFill = fill.SceneObject.AddComponent<FillImage>();
+        hud.Gauge = track.SceneObject.AddComponent<GaugeHandler>();
+        hud.Gauge.gaugeForeground = gaugeFill;
+        hud.Gauge.FillAmount = 0;
+        hud.Stars = UiKit.Rect("stars", track.SceneObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(GaugeWidth, 30));
+        for (var i = 0; i < StarCount; i++)
+        {
+            var star = UiKit.Rect($"star{i + 1}", hud.Stars.SceneObject, new Vector2(0, 0.5f), new Vector2(GaugeWidth * (i + 1) / StarCount, 0), new Vector2(40, 40));
+            UiKit.Icon("dark", star.SceneObject, "star_top_d", Vector2.Zero, 40, 3);
+            // The lit star must be the first child: the board view lights it.
+            var lit = UiKit.Icon("lit", star.SceneObject, "icon_star", Vector2.Zero, 44, 4);
+            lit.SceneObject.SetAsFirstSibling();
+            lit.SceneObject.SetActive(false);
+        }
+        _ = top;
+        return hud;
+    }
+
+    /// <summary>Gives the board view its parts; the goals move from the board into the bar.</summary>
+    public void Attach(CustomPlayGameView view)
+    {
+        view.scoreText = Score;
+        view.levelNumberText = Level;
+        view.scoreGaugeHandler = Gauge;
+        view.starHolder = Stars;
+        view.moveLeft = Moves;
+        view.uiTop = Bar.SceneObject.FindChild("uiTop")?.GetComponent<SpriteRenderer>();
+        view.missionParent = Goals;
+    }
+}
