@@ -159,4 +159,38 @@ public sealed class PlayEndTests
         Assert.Equal(1, HeartManager.Instance.GetHeart());
         Assert.Equal(1, kit.Page.LevelIndex);
     }
+
+    [Fact]
+    public void Pre_level_boosters_waiting_for_a_tutorial_belong_to_their_attempt_and_are_taken_once()
+    {
+        using var kit = Kit();
+        var tutorialShowing = false;
+        PlayScreenHooks.CanShowTutorial = _ => true;
+        PlayScreenHooks.IsTutorialShowing = () => tutorialShowing;
+        kit.World.Hold("line", 2);
+        PlayPage.ReadyBoosters.Add(BoosterIndex.START_WITH_LINE_PIECE);
+        kit.Enter(1);
+        Assert.Empty(PlayPage.ReadyBoosters);
+        var firstRules = kit.Page.CustomGameInitializer!;
+
+        // The player leaves before the tutorial came: a new attempt starts, and the old routine must not
+        // place or charge anything when a tutorial shows and ends later.
+        kit.Enter(1);
+        tutorialShowing = true;
+        kit.Headless.Step(2);
+        tutorialShowing = false;
+        kit.Headless.Step(2);
+        Assert.Empty(firstRules.BoosterStep.BoosterEntities);
+        Assert.Empty(kit.Page.CustomGameInitializer!.BoosterStep.BoosterEntities);
+        Assert.Equal(2, Quarnex.Wallet.GetItemCount("line"));
+
+        // An attempt whose tutorial does show and end gets its boosters, taken from the wallet once.
+        PlayPage.ReadyBoosters.Add(BoosterIndex.START_WITH_LINE_PIECE);
+        kit.Enter(1);
+        tutorialShowing = true;
+        kit.Headless.Step(2);
+        tutorialShowing = false;
+        kit.Headless.Step(30);
+        Assert.Equal(1, Quarnex.Wallet.GetItemCount("line"));
+    }
 }

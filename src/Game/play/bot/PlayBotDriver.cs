@@ -18,7 +18,7 @@ public sealed class PlayBotDriver(IPlayBot moves) : SceneComponent
 
     protected override void OnFrame()
     {
-        bot ??= new PlayScreenBot(Host, moves) { Answer = script.Answer, MovePauseFrames = 24 };
+        bot ??= new PlayScreenBot(Host, moves) { Answer = script.Answer, MovePauseFrames = 24, PopupAnswerFrames = 100 };
         var current = PlayPage.instance?.LevelIndex ?? 0;
         // A new level starts the script's counts again; a retry of the same level keeps them.
         if (current != level)

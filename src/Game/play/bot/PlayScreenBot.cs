@@ -13,8 +13,8 @@ namespace Custom;
 /// </summary>
 public sealed class PlayScreenBot
 {
-    /// <summary>Frames a popup is left open before it is answered, so its opening has played.</summary>
-    public const int PopupAnswerFrames = 20;
+    /// <summary>Frames a popup is left open before it is answered, so its opening has played (longer in the window, to be seen).</summary>
+    public int PopupAnswerFrames { get; set; } = 20;
 
     /// <summary>Frames a settled board waits before the next move (an idle hint may show meanwhile).</summary>
     public int MovePauseFrames { get; set; } = 6;

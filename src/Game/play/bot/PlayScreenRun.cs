@@ -58,7 +58,8 @@ public sealed class PlayScreenRun
             {
                 if (headless.Host.Clock.Frame - start > FrameLimit)
                 {
-                    fault = $"stuck after {FrameLimit} frames in {PlayPage.instance?.PlayGameController?.GetCurrentStateIndex()} with popup {PopupManager.CurrentPopup?.GetName() ?? "none"}";
+                    var shown = string.Join(",", ShownPopups(headless.Host));
+                    fault = $"stuck after {FrameLimit} frames in {PlayPage.instance?.PlayGameController?.GetCurrentStateIndex()} with popup {PopupManager.CurrentPopup?.GetName() ?? "none"} (shown: {shown})";
                     break;
                 }
                 bot.BeforeFrame();
@@ -76,7 +77,10 @@ public sealed class PlayScreenRun
         var errors = ErrorCount() - errorsBefore;
         if (fault == null && errors > 0)
             fault = $"{errors} error(s) logged, first: {FirstErrorSince(errorsBefore)}";
-        // Whatever is left open goes, so the next level starts from a clear screen.
+        // The last answer's popup closes with its animation; whatever is still open then goes, so the next
+        // level starts from a clear screen (a popup dropped mid-animation would stay on it).
+        for (var settle = 0; settle < 300 && (PopupManager.IsChanging || PopupManager.CurrentPopup != null); settle++)
+            headless.Step();
         PopupManager.Clear();
         return new LevelResult(levelIndex, won == true, bot.MovesMade - movesBefore, continues, headless.Host.Clock.Frame - start, fault);
     }
@@ -87,6 +91,11 @@ public sealed class PlayScreenRun
             continues++;
         return script.Answer(popup, seen);
     }
+
+    /// <summary>The popups whose objects are on the screen now, for the report of a stuck level.</summary>
+    private static IEnumerable<string> ShownPopups(GameHost host) =>
+        host.Scenes.LoadedScenes.Append(host.Scenes.KeptScene).SelectMany(s => s.RootObjects)
+            .SelectMany(o => o.GetComponentsInChildren<PopupHandler>(includeInactive: false)).Select(p => p.GetName()).Distinct();
 
     private int ErrorCount() => headless.Log?.Entries.Count(e => e.Level >= LogLevel.Error) ?? 0;
 

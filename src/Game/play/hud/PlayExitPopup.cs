@@ -36,7 +36,7 @@ public class PlayExitPopup : BasePopupHandler
     public void Fill(bool unlimitedLives)
     {
         if (descriptionText != null)
-            descriptionText.Text = unlimitedLives ? SureText : LoseLifeText;
+            descriptionText.Text = unlimitedLives ? PopupText.Get("PLAY_EXIT_SURE", SureText) : PopupText.Get("PLAY_EXIT_LOSE_LIFE", LoseLifeText);
         heartImage?.SetActive(!unlimitedLives);
         if (popupRoot != null)
         {

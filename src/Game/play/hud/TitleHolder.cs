@@ -15,7 +15,7 @@ public class TitleHolder : SceneComponent
     public SceneObject? firstTry;
     public TitleHolderHardSprite? titleHolderHardSprite;
 
-    public static string LevelTitle(int levelIndex) => "Level " + levelIndex.ToString(CultureInfo.InvariantCulture);
+    public static string LevelTitle(int levelIndex) => PopupText.Get("LEVEL_TITLE", "Level ") + levelIndex.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Shows the title; with <paramref name="updateKey"/> it raises the highest tried level (and, with

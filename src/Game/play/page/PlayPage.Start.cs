@@ -70,7 +70,7 @@ public sealed partial class PlayPage
         if (current.IsCancelled)
             return;
         controller.StartGame();
-        Log.Info($"PlayPage: level {param.levelIndex} started ({current})");
+        Log.Info($"PlayPage: level {param.levelIndex} started ({current}), {HeartManager.Instance.GetHeart()} lives left");
         if (!param.fromEdit && PlayScreenHooks.CanShowTutorial(param.levelIndex) && PopupManager.IsRegistered(PlayScreenHooks.TutorialPopupName))
         {
             performanceInfoLogger?.Leave();

@@ -74,7 +74,7 @@ public static class PlayScene
         var front = UiKit.Canvas("Hud Front", "UI", 0, page).SceneObject;
         var bar = UiKit.Image("Top Bar", canvas, "ui_top_bg", new Vector2(0, -95), TopBarSize, anchor: new Vector2(0.5f, 1f)).SceneObject;
         var movesBox = UiKit.Image("Moves Box", bar, "conut_bg", new Vector2(-250, -6), new Vector2(150, 150), order: 2).SceneObject;
-        UiKit.Label("Moves Caption", movesBox, "Moves", 26, new Vector2(0, 44), order: 4);
+        UiKit.Label("Moves Caption", movesBox, PopupText.Get("PLAY_MOVES", "Moves"), 26, new Vector2(0, 44), order: 4);
         var upper = UiKit.Label("Moves Underlay Upper", movesBox, "", 66, new Vector2(0, -10), Color.FromBytes(0x3A, 0x14, 0x6E), order: 3, outline: false);
         upper.Alpha = 0f;
         var lower = UiKit.Label("Moves Underlay Lower", movesBox, "", 66, new Vector2(0, -14), Color.FromBytes(0x3A, 0x14, 0x6E, 0x80), order: 3, outline: false);
@@ -89,7 +89,7 @@ public static class PlayScene
         var score = UiKit.Label("Score", canvas, "0", 34, new Vector2(200, 430), order: 5);
         UiKit.Icon("Score Star", canvas, "icon_star", new Vector2(110, 432), 40, 5);
 
-        skip = UiKit.Button("Tap To Skip", front, "btn_blue", "Tap to skip", new Vector2(0, -560), new Vector2(320, 96), order: 6);
+        skip = UiKit.Button("Tap To Skip", front, "btn_blue", PopupText.Get("PLAY_TAP_TO_SKIP", "Tap to skip"), new Vector2(0, -560), new Vector2(320, 96), order: 6);
         skip.SceneObject.SetActive(false);
         settings = SettingsPanel.Build(front);
         return new PlayHud { moveLeft = moveLeft, levelText = level, scoreText = score };

@@ -26,9 +26,9 @@ public static class SettingsPanel
         var button = UiKit.Button("Settings Button", holder, "btn_setting", "", new Vector2(-300, -575), new Vector2(92, 92), handler.OnClickSettingButton, order: 9);
         var others = new SceneObject("Settings Buttons", holder) { LocalPosition = new Vector3(-300, -575, 0) };
         var group = others.AddComponent<AlphaGroup>();
-        var music = Toggle(others, "Music", 330, QXSoundHelper.EnableBGM, static on => QXSoundHelper.EnableBGM = on);
-        var sound = Toggle(others, "Sound", 220, QXSoundHelper.EnableSFX, static on => QXSoundHelper.EnableSFX = on);
-        var quit = UiKit.Button("Quit", others, "btn_red", "Quit", new Vector2(60, 110), new Vector2(210, 88), () => handler.OnClickQuit().Forget("SettingsPanel.Quit"), order: 9);
+        var music = Toggle(others, PopupText.Get("SETTING_MUSIC", "Music"), 330, QXSoundHelper.EnableBGM, static on => QXSoundHelper.EnableBGM = on);
+        var sound = Toggle(others, PopupText.Get("SETTING_SOUND", "Sound"), 220, QXSoundHelper.EnableSFX, static on => QXSoundHelper.EnableSFX = on);
+        var quit = UiKit.Button("Quit", others, "btn_red", PopupText.Get("PLAY_EXIT_QUIT", "Quit"), new Vector2(60, 110), new Vector2(210, 88), () => handler.OnClickQuit().Forget("SettingsPanel.Quit"), order: 9);
         curtain.SceneObject.AddComponent<Button>().OnClick += () => handler.UpdateSettingsButtons(false, true);
 
         handler.settingsBackground = curtain;
