@@ -6,6 +6,7 @@ public partial class Tile
 {
     // The queries run for every tile on every frame of a cascade, so each entity question is a struct
     // type argument: the loop is compiled once per question with the call made directly, no delegate.
+    // Questions whose base answer is false skip the call for kinds that keep it (see Entity.OwnAnswers).
     private interface IEntityQuestion
     {
         static abstract bool Ask(Entity entity);
@@ -29,17 +30,17 @@ public partial class Tile
         return true;
     }
 
-    private struct PreventsSwap : IEntityQuestion { public static bool Ask(Entity e) => e.PreventSwap(); }
-    private struct PreventsMove : IEntityQuestion { public static bool Ask(Entity e) => e.PreventMove(); }
+    private struct PreventsSwap : IEntityQuestion { public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.PreventSwap) != 0 && e.PreventSwap(); }
+    private struct PreventsMove : IEntityQuestion { public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.PreventMove) != 0 && e.PreventMove(); }
     private struct CanMoves : IEntityQuestion { public static bool Ask(Entity e) => e.CanMove(); }
     private struct PreventsMoveOnConveyor : IEntityQuestion { public static bool Ask(Entity e) => e.PreventMoveOnConveyor(); }
     private struct PreventsSendSplashHit : IEntityQuestion { public static bool Ask(Entity e) => e.PreventSendSplashHit(); }
-    private struct PreventsMatch : IEntityQuestion { public static bool Ask(Entity e) => e.PreventMatch(); }
+    private struct PreventsMatch : IEntityQuestion { public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.PreventMatch) != 0 && e.PreventMatch(); }
     private struct CanMatches : IEntityQuestion { public static bool Ask(Entity e) => e.CanMatch(); }
     private struct CanPlacesPiece : IEntityQuestion { public static bool Ask(Entity e) => e.CanPlacePiece(); }
     private struct ExcludesPiece : IEntityQuestion { public static bool Ask(Entity e) => e.IsExcludePiece(); }
-    private struct IsCreators : IEntityQuestion { public static bool Ask(Entity e) => e.IsCreator(); }
-    private struct CanPassesThrough : IEntityQuestion { public static bool Ask(Entity e) => e.CanPassThrough(); }
+    private struct IsCreators : IEntityQuestion { public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.IsCreator) != 0 && e.IsCreator(); }
+    private struct CanPassesThrough : IEntityQuestion { public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.CanPassThrough) != 0 && e.CanPassThrough(); }
     private struct PreventsShuffle : IEntityQuestion { public static bool Ask(Entity e) => e.PreventShuffle(); }
     private struct CanShuffles : IEntityQuestion { public static bool Ask(Entity e) => e.CanShuffle(); }
     private struct PreventsGrow : IEntityQuestion { public static bool Ask(Entity e) => e.PreventGrow(); }

@@ -36,7 +36,16 @@ public abstract class Entity : ICloneable, IComparable
         DidCalculatedScore = false;
         FollowsDestructions = KindsThatFollowDestructions.GetOrAdd(GetType(), static kind =>
             kind.GetMethod(nameof(OnDestroyEntity), [typeof(IPlayGameController), typeof(Tile), typeof(Tile), typeof(Entity)])?.DeclaringType != typeof(Entity));
+        OwnAnswers = KindsOwnAnswers.GetOrAdd(GetType(), static kind => EntityAnswers.Of(kind));
     }
+
+    private static readonly ConcurrentDictionary<Type, EntityAnswers.Kinds> KindsOwnAnswers = new();
+
+    /// <summary>
+    /// The permission questions whose base answer (always false) the kind replaces. A tile asks these of
+    /// every entity on every frame of a cascade; an entity that keeps the base answer is not asked. Copies keep it.
+    /// </summary>
+    internal EntityAnswers.Kinds OwnAnswers { get; }
 
     /// <summary>
     /// Whether the kind answers <see cref="OnDestroyEntity"/> itself (the base answer is always false). Every

@@ -127,8 +127,9 @@ public partial class PlayGameController
     /// <summary>The first normal-piece setting of the current type; else a fresh one with even weights, not stored.</summary>
     public NormalPieceGlobalSetting GetNormalPieceGlobalSetting()
     {
+        // Asked for every piece a creator makes: the index is read before the (slower) type test.
         foreach (var setting in GlobalSettings)
-            if (setting is NormalPieceGlobalSetting normal && normal.Index == GlobalSettingIndex.NORMAL_PIECE
+            if (setting.Index == GlobalSettingIndex.NORMAL_PIECE && setting is NormalPieceGlobalSetting normal
                 && normal.Type == CurrentNormalPieceGlobalSettingType)
                 return normal;
         return new NormalPieceGlobalSetting(Initializer, NormalPieceGlobalSettingType.NONE);

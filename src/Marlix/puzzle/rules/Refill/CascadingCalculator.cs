@@ -36,7 +36,14 @@ public sealed class CascadingCalculator
     // The draw table: colour value and running total, at most one entry per colour.
     private readonly List<(int Color, long Total)> table = new(8);
 
-    public CascadingCalculator(IPlayGameController controller) => this.controller = controller;
+    // Whether the controller's GetTile(tile, direction) is GameController's, which is the neighbour link.
+    private readonly bool stepsByNeighbours;
+
+    public CascadingCalculator(IPlayGameController controller)
+    {
+        this.controller = controller;
+        stepsByNeighbours = controller is GameController;
+    }
 
     /// <summary>The play controller's own calculator (one per level), or a new one for another controller.</summary>
     public static CascadingCalculator For(IPlayGameController controller) =>
@@ -155,9 +162,9 @@ public sealed class CascadingCalculator
     public int GetAdjacentSameColorCount(Tile tile, ColorIndex colorIndex, List<Tile> dropDirectionTiles, Direction direction)
     {
         var count = 0;
-        for (var next = controller.GetTile(tile, direction);
+        for (var next = Step(tile, direction);
              next != null && !PathContains(dropDirectionTiles, next) && IsSameColor(colorIndex, next);
-             next = controller.GetTile(next, direction))
+             next = Step(next, direction))
             count++;
         return count;
     }
@@ -171,7 +178,7 @@ public sealed class CascadingCalculator
         int longest = 0, run = 0;
         foreach (var direction in SQUARE_DIRECTIONS)
         {
-            run = HasSameColor(tile, colorIndex, dropDirectionTiles, controller.GetTile(tile, direction), direction) ? run + 1 : 0;
+            run = HasSameColor(tile, colorIndex, dropDirectionTiles, Step(tile, direction), direction) ? run + 1 : 0;
             longest = Math.Max(longest, run);
         }
         return longest;
@@ -203,6 +210,13 @@ public sealed class CascadingCalculator
                 return true;
         return false;
     }
+
+    /// <summary>
+    /// One step on the board: the board's own controller steps by the tile's neighbour links, so the walk
+    /// asks the tile directly instead of through the controller's interface on every step.
+    /// </summary>
+    private Tile? Step(Tile tile, Direction direction) =>
+        stepsByNeighbours ? tile.Neighbour(direction) : controller.GetTile(tile, direction);
 
     /// <summary>The tile holds a piece whose colour equals colorIndex.</summary>
     public static bool IsSameColor(ColorIndex colorIndex, Tile tile) =>

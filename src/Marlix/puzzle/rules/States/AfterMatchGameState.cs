@@ -60,16 +60,20 @@ public class AfterMatchGameState : GameState
 
     public override void HandleUserInput(PlayGameController controller, Tile a, Tile b) { }
 
+    // Every hit and destruction of a cascade is reported here: the steps are walked by index, since a
+    // foreach over the read-only list would box an enumerator on each report.
     public override void OnDestroyEntity(Tile tile, Entity entity)
     {
-        foreach (var step in activeSteps)
-            step.OnDestroyEntity(tile, entity);
+        var steps = activeSteps;
+        for (var i = 0; i < steps.Count; i++)
+            steps[i].OnDestroyEntity(tile, entity);
     }
 
     public override void OnHitEntity(Entity entity)
     {
-        foreach (var step in activeSteps)
-            step.OnHitEntity(entity);
+        var steps = activeSteps;
+        for (var i = 0; i < steps.Count; i++)
+            steps[i].OnHitEntity(entity);
     }
 
     private void RunSteps(PlayGameController controller) =>
