@@ -35,5 +35,22 @@ public static class FeatureViewTemplates
         EntityViewTemplates.Register(nameof(MakeGrowPiece), CustomMakeGrowPieceView.Build);
         EntityViewTemplates.Register(nameof(PropagatePiece), CustomPropagatePieceView.Build);
         EntityViewTemplates.Register(nameof(CustomTurnOnPiece), CustomTurnOnPieceView.Build);
+        EntityViewTemplates.Register(nameof(ChameleonPiece), CustomChameleonPieceView.Build);
+        EntityViewTemplates.Register(nameof(CustomClimberPiece), CustomClimberPieceView.Build);
+        EntityViewTemplates.Register(nameof(ClimberChanger), CustomClimberChangerView.Build);
+        // Panels and roads.
+        EntityViewTemplates.Register(nameof(ChangeColorPanel), CustomChangeColorPanelView.Build);
+        EntityViewTemplates.Register(nameof(EatColorPanel), CustomEatColorPanelView.Build);
+        EntityViewTemplates.Register(nameof(SwitchPanel), CustomSwitchPanelView.Build);
+        EntityViewTemplates.Register(nameof(RemovableRoad), CustomRemovableRoadView.Build);
+        EntityViewTemplates.Register(nameof(PermanentRoad), CustomPermanentRoadView.Build);
+        // Followers, puzzles and collectors.
+        EntityViewTemplates.Register(nameof(FollowerGoal), CustomFollowerGoalView.Build);
+        EntityViewTemplates.Register(nameof(FollowerReceiverPiece), CustomFollowerReceiverPieceView.Build);
+        EntityViewTemplates.Register(nameof(FollowerSenderPiece), CustomFollowerSenderPieceView.Build);
+        EntityViewTemplates.Register(nameof(CustomPuzzle), CustomPuzzleView.Build);
+        EntityViewTemplates.Register(nameof(CustomCollectColorPiece), CustomCollectColorPieceView.Build);
+        EntityViewTemplates.Register(nameof(CustomAbsorbPiece), CustomAbsorbPieceView.Build);
+        EntityViewTemplates.Register(nameof(CustomAbsorbedColorPiece), CustomAbsorbedColorPieceView.Build);
     }
 }

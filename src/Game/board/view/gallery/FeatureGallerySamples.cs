@@ -38,8 +38,69 @@ public static class FeatureGallerySamples
         nameof(MakeGrowPiece) => Layers(2, d => new MakeGrowPiece(d)),
         nameof(PropagatePiece) => Layers(2, d => new PropagatePiece(d)),
         nameof(CustomTurnOnPiece) => [new("dark 2", new CustomTurnOnPiece(2) { Group = 1 }), new("dark 1", new CustomTurnOnPiece(1) { Group = 1 }), new("lit", new CustomTurnOnPiece(0) { Group = 2 })],
+        nameof(ChameleonPiece) => Colours(c => new ChameleonPiece(c)),
+        nameof(CustomClimberPiece) => Colours(c => new CustomClimberPiece(c)),
+        nameof(FollowerSenderPiece) => Colours(c => new FollowerSenderPiece(c)),
+        nameof(CustomAbsorbedColorPiece) => Colours(c => new CustomAbsorbedColorPiece(c)),
+        nameof(EatColorPanel) => Colours(c => new EatColorPanel(c)),
+        nameof(ChangeColorPanel) => [new("all", new ChangeColorPanel(ColorIndex.ALL)), .. Colours(c => new ChangeColorPanel(c)).Skip(1)],
+        nameof(SwitchPanel) => [.. Enumerable.Range(0, 6).Select(g => new Sample("group " + g, new SwitchPanel(g)))],
+        nameof(ClimberChanger) => [new("down", new ClimberChanger(D)), new("left", new ClimberChanger(L)), new("up", new ClimberChanger(U)), new("right", new ClimberChanger(R))],
+        nameof(RemovableRoad) => Roads(p => new RemovableRoad(p.Input, p.Output) { Type = p.Type }),
+        nameof(PermanentRoad) => Roads(p => new PermanentRoad(p.Input, p.Output) { Type = p.Type }),
+        nameof(FollowerGoal) => [new("box", new FollowerGoal(0)), new("flag", new FollowerGoal(1))],
+        nameof(CustomPuzzle) => [new("1x1", new CustomPuzzle(1, 1)), new("2x2", new CustomPuzzle(2, 2)), new("1x2", new CustomPuzzle(1, 2)), new("2x1", new CustomPuzzle(2, 1))],
+        nameof(CustomCollectColorPiece) => Jars(),
+        nameof(CreatorPiece) => Spawners(details => new CreatorPiece(details)),
+        nameof(DefaultCreator) => Spawners(details => new DefaultCreator(details)),
         _ => null,
     };
+
+    private static Sample[] Colours(Func<ColorIndex, Entity> make) =>
+    [
+        new("random", make(ColorIndex.RANDOM)), new("red", make(CustomColorIndex.RED)), new("yellow", make(CustomColorIndex.YELLOW)),
+        new("green", make(CustomColorIndex.GREEN)), new("blue", make(CustomColorIndex.BLUE)), new("purple", make(CustomColorIndex.PURPLE)),
+        new("orange", make(CustomColorIndex.ORANGE)), new("pink", make(CustomColorIndex.PINK)),
+    ];
+
+    private static Sample[] Roads(Func<(PathType Type, Direction Input, Direction Output), Entity> make) =>
+    [
+        new("begin", make((PathType.BEGIN, NONE, R))), new("line", make((PathType.MIDDLE, L, R))), new("up", make((PathType.MIDDLE, D, U))),
+        new("L to U", make((PathType.MIDDLE, L, U))), new("end", make((PathType.END, L, NONE))), new("unlaid", make((PathType.NONE, NONE, NONE))),
+    ];
+
+    /// <summary>Jars of five and six colours (the flags run red to orange); the slices fill in play, as the tests show.</summary>
+    private static Sample[] Jars()
+    {
+        CustomCollectColorPiece Jar(params bool[] needed)
+        {
+            var jar = new CustomCollectColorPiece(new CustomGameInitializer(null).ColorNames);
+            jar.Parameter!.colors = [.. needed];
+            return jar;
+        }
+        return
+        [
+            new("five", Jar(true, true, true, true, true, false)), new("six", Jar(true, true, true, true, true, true)),
+            new("no orange", Jar(true, true, true, true, false, true)),
+        ];
+    }
+
+    /// <summary>Spawners making one, two and three kinds, and one turned for a board that drops to the left.</summary>
+    private static Sample[] Spawners(Func<List<CreatorDetail>, Creator> make)
+    {
+        var details = new CustomGameInitializer(null).CreatorEntities;
+        Creator Making(params int[] kinds)
+        {
+            var creator = make(details);
+            creator.Parameter!.creatorSelections = [.. details.Select((d, i) => new CreatorSelectionParameter { selected = kinds.Contains(i), createdEntity = d.entity })];
+            return creator;
+        }
+        return
+        [
+            new("1 kind", Making(0)), new("2 kinds", Making(0, 1)), new("3 kinds", Making(1, 3, 5)),
+            new("drops left", Making(0, 2), new Tile(null, 0, 0) { DropDirection = L }),
+        ];
+    }
 
     private static Sample[] Layers(int last, Func<int, Entity> make) =>
         [.. Enumerable.Range(1, last).Select(d => new Sample(d.ToString(System.Globalization.CultureInfo.InvariantCulture), make(d)))];
