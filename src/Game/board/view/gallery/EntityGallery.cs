@@ -74,12 +74,12 @@ public static class EntityGallery
         var samples = GallerySamples.For(kind);
         var column = 0;
         foreach (var sample in samples.Take(MaxStages))
-            AddCell(root, sample.Entity, DrawMode.GAME, sample.Caption, column++, y);
-        AddCell(root, samples[0].Entity, DrawMode.EDITOR, "editor", MaxStages, y);
+            AddCell(root, sample.Entity, DrawMode.GAME, sample.Caption, column++, y, sample.Tile);
+        AddCell(root, samples[0].Entity, DrawMode.EDITOR, "editor", MaxStages, y, samples[0].Tile);
         AddCell(root, samples[0].Entity, DrawMode.MISSION_FOR_PLACEMENT, "goal", MaxStages + 1, y);
     }
 
-    private static void AddCell(SceneObject root, Entity entity, DrawMode mode, string caption, int column, float y)
+    private static void AddCell(SceneObject root, Entity entity, DrawMode mode, string caption, int column, float y, Tile? tile = null)
     {
         var host = root.Host;
         var x = LeftX + column * (CellSize + CellGap);
@@ -88,7 +88,7 @@ public static class EntityGallery
         background.AddComponent(new SpriteRenderer { Sprite = BoardSprites.Find(EntityViewTemplates.CellSprite), SortingLayer = BoardMaterials.GameSortingLayer, SortingOrder = -5 });
         try
         {
-            var view = ViewFactory.CreateEntityView(null, (Entity)entity.Clone(), mode, Layer.END);
+            var view = ViewFactory.CreateEntityView(tile, (Entity)entity.Clone(), mode, Layer.END);
             view.SceneObject.SetParent(cell, keepWorldPlacement: false);
             view.SceneObject.LocalPosition = Vector3.Zero;
             // Cells here are smaller than the board's; the goal icon is smaller still, as in its goal box.

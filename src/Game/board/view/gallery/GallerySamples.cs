@@ -8,7 +8,8 @@ namespace Custom;
 /// </summary>
 public static class GallerySamples
 {
-    public sealed record Sample(string Caption, Entity Entity);
+    /// <summary>A look to show; <paramref name="Tile"/> is the cell it stands on, for views drawn from their neighbours.</summary>
+    public sealed record Sample(string Caption, Entity Entity, Tile? Tile = null);
 
     private static readonly ColorIndex Red = CustomColorIndex.RED;
 
@@ -46,7 +47,7 @@ public static class GallerySamples
         nameof(CustomTimeBombPiece) => [new("red 5", new CustomTimeBombPiece(Red, 5)), new("blue 3", new CustomTimeBombPiece(CustomColorIndex.BLUE, 3)), new("random 9", new CustomTimeBombPiece(ColorIndex.RANDOM, 9)), new("pink", new CustomTimeBombPiece(CustomColorIndex.PINK, 2))],
         nameof(AddMovePiece) => [new("+1", new AddMovePiece(1, 1)), new("+3", new AddMovePiece(1, 3)), new("+5", new AddMovePiece(1, 5)), new("wrap 1", new AddMovePiece(1, 3, 1)), new("wrap 4", new AddMovePiece(4, 3, 1))],
         nameof(MysteryPiece) => [new("random", new MysteryPiece(ColorIndex.RANDOM)), new("red", new MysteryPiece(Red)), new("green", new MysteryPiece(CustomColorIndex.GREEN)), new("purple", new MysteryPiece(CustomColorIndex.PURPLE)), new("pink", new MysteryPiece(CustomColorIndex.PINK))],
-        _ => [new("as made", (Entity)template.Clone())],
+        _ => FeatureGallerySamples.For(template) ?? [new("as made", (Entity)template.Clone())],
     };
 
     private static Sample[] Stages(int last, Func<int, Entity> make) =>

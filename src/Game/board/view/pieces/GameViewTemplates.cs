@@ -13,5 +13,6 @@ public static class GameViewTemplates
         EntityViewTemplates.Register(nameof(CustomNormalPiece), CustomNormalPieceView.Build);
         ObstacleViewTemplates.Register();
         CustomBoardViewTemplates.Register();
+        FeatureViewTemplates.Register();
     }
 }

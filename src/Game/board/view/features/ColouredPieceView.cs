@@ -1,0 +1,41 @@
+using Engine.Scenes;
+using Marlix;
+using Marlix.View;
+
+namespace Custom;
+
+/// <summary>
+/// A piece drawn by its colour alone: one child per colour (and one for the random colour), the rest hidden;
+/// a colour it has no child for shows nothing.
+/// </summary>
+public abstract class ColouredPieceView : RedrawnEntityView
+{
+    public const string RandomChild = "random";
+
+    protected static SceneObject BuildColoured(string name, ColouredPieceView view, Layer layer, string spritePrefix, string randomSprite, string otherChild = RandomChild) =>
+        ObstacleTemplate.For(name, view, layer).Stages(ColourChildren.Stages(spritePrefix, otherChild, randomSprite)).Build();
+
+    /// <summary>The child for colours outside the six.</summary>
+    protected virtual (ColorIndex Color, string Child) Other => (ColorIndex.RANDOM, RandomChild);
+
+    public override void Redraw(Entity? entity)
+    {
+        ViewParts.HideAllChildren(SceneObject);
+        var color = ((IColor)entity!).Color;
+        var (other, otherChild) = Other;
+        if (ColourChildren.ChildOf(color, other, otherChild) is { } child)
+            ViewParts.ShowChild(SceneObject, child);
+    }
+}
+
+/// <summary>A coloured piece that takes part in matches: it slides into the match and waits it out, or shrinks away.</summary>
+public abstract class MatchingColouredPieceView : ColouredPieceView
+{
+    public readonly MatchableView matchableView = new();
+
+    protected override void FindParts(DrawMode mode) => matchableView.Reset();
+
+    public override void OnMatch(PlayGameView playGameView, Tile start, Tile end) => matchableView.OnMatch(this, playGameView, start, end);
+
+    public override Task OnHit(PlayGameView view, Tile tile, Entity entity) => matchableView.OnHit(this, entity);
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Text;
+using Marlix;
+using Marlix.View;
+
+namespace Custom;
+
+/// <summary>One end of a portal pair: a ring on the edge it faces with a glow in the pair's colour.</summary>
+public abstract class PortalView : RedrawnEntityView
+{
+    public const string PortalChild = "portal";
+    public const string LightChild = "light";
+    public const string RingChild = "ring";
+    public const string TargetChild = "target";
+    public const float OFFSET = PortalDrawer.OFFSET;
+
+    public static IReadOnlyDictionary<Direction, PortalInfo> PORTAL_INFOS => PortalDrawer.PORTAL_INFOS;
+
+    public SceneObject? portalSprite;
+    public TextLabel? targetText;
+    public SpriteRenderer? lightSprite;
+
+    protected static SceneObject BuildPortal(string name, PortalView view, string lightSpriteName)
+    {
+        var template = ObstacleTemplate.For(name, view, Layer.PORTAL);
+        // The ring art stands upright, facing right: the placement table's turns put it on each edge.
+        var portal = template.Group(PortalChild);
+        template.AddSprite(RingChild, "teleporter_0", 1f, 1, true, portal, default);
+        template.AddSprite(LightChild, lightSpriteName, 1f, 0, true, portal, default);
+        var target = template.Group(TargetChild, position: new Vector3(0, 0, 0));
+        target.AddComponent(CustomNormalConveyorView.EditorNumber());
+        target.SetActive(false);
+        return template.Build();
+    }
+
+    protected override void FindParts(DrawMode mode)
+    {
+        portalSprite = SceneObject.FindChild(PortalChild);
+        lightSprite = portalSprite?.FindChild(LightChild)?.GetComponent<SpriteRenderer>();
+        targetText = SceneObject.FindChild(TargetChild)?.GetComponent<TextLabel>();
+        if (mode == DrawMode.GAME)
+            FeatureParts.DrawOverBoardEdge(this);
+    }
+
+    public override void Redraw(Entity? entity)
+    {
+        if (entity is Portal portal && portalSprite != null && PORTAL_INFOS.TryGetValue(portal.Direction, out var info))
+            PortalDrawer.Redraw(entity, portalSprite, lightSprite, targetText, DrawMode, info);
+    }
+}
+
+/// <summary>Where pieces leave the board into a portal.</summary>
+public class CustomEntrancePortalView : PortalView
+{
+    public static SceneObject Build(string name) => BuildPortal(name, new CustomEntrancePortalView(), "portal_light_in");
+}
+
+/// <summary>Where pieces come out of a portal.</summary>
+public class CustomExitPortalView : PortalView
+{
+    public static SceneObject Build(string name) => BuildPortal(name, new CustomExitPortalView(), "portal_light_out");
+}
