@@ -20,7 +20,9 @@ public class StartupWindowTests
             Assert.DoesNotContain("the map is up", first.Output);
 
             var later = GameProcess.Run(TimeSpan.FromMinutes(2), "--frames", "600", "--seed", "3", "--level-set", "MASTER", "--data-dir", data,
-                "--press", "Level Scene/Pages/LevelPage/Tabs/Map Tab/Play@300", "--press", "Common Popups/ReadyPopup/Root/Panel/Play@340");
+                "--press", "Level Scene/Pages/LevelPage/Tabs/Map Tab/Play@300", 
+                // The level-start popup's Play, wherever the game's popups put it.
+                "--press", "Common Popups/ReadyPopup/Root/Panel/Play@340", "--press", "Game Popups/ReadyPopup/Root/Play@340");
             Assert.True(later.ExitCode == 0, $"exit code {later.ExitCode}:\n{later.Output}");
             Assert.DoesNotContain("TOS_Agreed", later.Output);
             Assert.Contains("the map is up", later.Output);

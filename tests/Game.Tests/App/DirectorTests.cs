@@ -129,29 +129,41 @@ public sealed class DirectorTests : IDisposable
         Assert.Equal(96, warmed.Count);
     }
 
-    [Fact]
-    public void Settled_consent_starts_the_loading_in_the_same_frame()
+    private sealed class AgreedPlatform : VexoModule.DependencyResolver.IPlatform
     {
-        var steps = Steps();
-        Director? director = null;
-        int? ticksInConsentFrame = null;
-        var withConsent = new StartupSteps
-        {
-            SetDependency = steps.SetDependency, InitializeTobrinLogger = steps.InitializeTobrinLogger, InitializeABTest = steps.InitializeABTest,
-            BeginConsent = next =>
-            {
-                next();
-                ticksInConsentFrame = director!.GaugeTicks;
-            },
-            PlatformInit = steps.PlatformInit, RegisterLevelFormats = steps.RegisterLevelFormats, InitializeAlarms = steps.InitializeAlarms,
-            TouchServerTime = steps.TouchServerTime, InitializeSettings = steps.InitializeSettings, LoadDifficultyTable = steps.LoadDifficultyTable,
-            PreloadFirstLevel = steps.PreloadFirstLevel, WarmUp = steps.WarmUp, ReserveTiles = steps.ReserveTiles, InitializeSprite = steps.InitializeSprite,
-            InitializeBadges = steps.InitializeBadges, CreateSharedPopups = steps.CreateSharedPopups, IsFirstRun = steps.IsFirstRun,
-        };
-        director = Start(withConsent);
-        Assert.True(headless.StepUntil(() => ticksInConsentFrame != null, 100));
+        public bool IsTOSAgreed { get; set; } = true;
+        public bool IsTargetingAdsAgreed { get; set; } = true;
+        public bool IsEU() => false;
+        public void SetRecoverPoint(string name) { }
+        public void SystemAlert(string title, string message, string positiveButton, string negativeButton, Action<bool>? callback) { }
+    }
 
-        Assert.Equal(1, ticksInConsentFrame);
+    [Fact]
+    public void Consent_settled_before_starts_the_loading_in_the_same_frame()
+    {
+        VexoModule.DependencyResolver.DependencyCollector.PlatformResolver = new AgreedPlatform();
+        VexoModule.Consent.ConsentTemplates.Register(headless.Host.Scenes.Templates);
+        Director? director = null;
+        long? consentFrame = null;
+        int? ticksThen = null;
+        var steps = Steps();
+        var beganAt = -1L;
+        director = Start(steps with
+        {
+            SetDependency = () => beganAt = headless.Clock.Frame,
+            BeginConsent = next => VexoModule.Consent.QXConsent.Begin(() =>
+            {
+                consentFrame = headless.Clock.Frame;
+                next();
+                ticksThen = director!.GaugeTicks;
+            }),
+        });
+        Assert.True(headless.StepUntil(() => ticksThen != null, 100));
+
+        // The consent flow called back at once, in the frame the wiring ran, and the loading had begun by then.
+        Assert.Equal(beganAt, consentFrame);
+        Assert.Equal(1, ticksThen);
+        Assert.False(VexoModule.Core.ScreenLock.IsLock);
     }
 
     [Theory]

@@ -57,4 +57,15 @@ public sealed class WorldMapRingTests
         var shipped = ThemeInfo.Load(Engine.Resources.ResourceLoader.Current);
         Assert.Equal(300, shipped.MaxLevel);
     }
+
+    [Fact]
+    public void Every_background_the_world_map_names_is_shipped()
+    {
+        var missing = MapBackdrop.BgNames.SelectMany(p => new[] { p.First, p.Second })
+            .Where(n => !Engine.Resources.ResourceLoader.Current.Exists(MapBackdrop.Folder + n)).ToList();
+        Assert.Empty(missing);
+        Assert.Equal(0, MapBackdrop.PairOf(EPISODE_TYPE.BEGIN));
+        Assert.Equal(4, MapBackdrop.PairOf(EPISODE_TYPE.SEA));
+        Assert.Equal(0, MapBackdrop.PairOf((EPISODE_TYPE)99));
+    }
 }

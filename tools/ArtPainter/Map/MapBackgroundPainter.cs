@@ -67,6 +67,7 @@ internal static class MapBackgroundPainter
         Patches(c, random, Palette.Lighter(Palette.Mix(top, bottom, 0.5f), 0.18f), 26, 0.22f);
         Patches(c, random, Palette.Darker(Palette.Mix(top, bottom, 0.5f), 0.12f), 18, 0.18f);
         Landmark(c, theme, random);
+        Details(c, theme, random);
         Props(c, theme, random);
         Sparkles(c, random, theme);
         CloudBand(c, random, 0f);
@@ -122,7 +123,7 @@ internal static class MapBackgroundPainter
                 Terraces(c, new SKColor(0xB8, 0x52, 0x2E));
                 break;
             case Theme.Hill:
-                Hills(c, random, new SKColor(0xFF, 0xFF, 0xFF), 260f, 4);
+                Hills(c, random, new SKColor(0xDC, 0xEA, 0xFF), 260f, 4);
                 River(c, 820f, new SKColor(0xA8, 0xE6, 0xFF));
                 break;
         }
@@ -193,17 +194,26 @@ internal static class MapBackgroundPainter
             c.DrawCircle((float)random.NextDouble() * Width, (float)random.NextDouble() * Height, 3 + (float)random.NextDouble() * 6, bubble);
     }
 
+    // Long soft dunes across the painting, each with its shaded lee side and a light crest line.
     private static void Dunes(SKCanvas c, SKColor sand)
     {
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 8; i++)
         {
-            var y = 120 + i * 165f;
-            var dune = new SKPath();
-            var left = i % 2 == 0;
-            dune.MoveTo(left ? -20 : Width + 20, y + 80);
-            dune.QuadTo(left ? 90 : Width - 90, y - 40, left ? 210 : Width - 210, y + 80);
+            var y = 80 + i * 150f;
+            var phase = i * 1.7f;
+            var crest = new SKPath();
+            crest.MoveTo(-20, y + 40);
+            for (var x = 0f; x <= Width + 40; x += 40)
+                crest.LineTo(x, y + MathF.Sin(x * 0.012f + phase) * 28f);
+            var dune = new SKPath(crest);
+            dune.LineTo(Width + 40, y + 120);
+            dune.LineTo(-20, y + 120);
             dune.Close();
-            Gloss.Body(c, dune, Palette.Mix(sand, new SKColor(0xFF, 0xC8, 0x8A), i % 3 * 0.3f), 200, shadow: false, outline: 0f, shine: 0.25f);
+            using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, y - 30), new SKPoint(0, y + 120),
+                       [Palette.Alpha(Palette.Darker(sand, 0.12f), 0.55f), Palette.Alpha(sand, 0f)], SKShaderTileMode.Clamp))
+            using (var paint = new SKPaint { IsAntialias = true, Shader = shader })
+                c.DrawPath(dune, paint);
+            Gloss.Stroke(c, crest, Palette.Alpha(new SKColor(0xFF, 0xF0, 0xD0), 0.8f), 4);
         }
     }
 
@@ -288,6 +298,61 @@ internal static class MapBackgroundPainter
                     else MapScenery.Lollipop(c, x, y, s, Palette.Blue.Base);
                     break;
             }
+        }
+    }
+
+    // Small things everywhere, the path's middle included: tufts, pebbles, petals, bubbles or snowflakes.
+    private static void Details(SKCanvas c, Theme theme, Random random)
+    {
+        for (var i = 0; i < 90; i++)
+        {
+            var x = (float)random.NextDouble() * Width;
+            var y = 60 + (float)random.NextDouble() * (Height - 120);
+            var s = 6 + (float)random.NextDouble() * 6;
+            switch (theme)
+            {
+                case Theme.Village:
+                case Theme.Valley:
+                    Tuft(c, x, y, s, theme == Theme.Valley ? new SKColor(0x4C, 0xA8, 0x5A) : new SKColor(0x46, 0xA8, 0x3C));
+                    if (i % 6 == 0)
+                        Gloss.Flat(c, Gloss.CirclePath(x + s, y - s, s * 0.35f), Pick(random, Palette.Pink.Light, Palette.Yellow.Light, SKColors.White));
+                    break;
+                case Theme.Dessert:
+                case Theme.Canyon:
+                case Theme.Beach:
+                    using (var pebble = Gloss.OvalPath(x - s * 0.6f, y - s * 0.35f, x + s * 0.6f, y + s * 0.35f))
+                        Gloss.Flat(c, pebble, Palette.Alpha(theme == Theme.Canyon ? new SKColor(0x9A, 0x44, 0x24) : new SKColor(0xC8, 0x96, 0x5C), 0.45f));
+                    break;
+                case Theme.Sea:
+                    using (var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = new SKColor(255, 255, 255, 110) })
+                        c.DrawCircle(x, y, s * 0.5f, paint);
+                    break;
+                default:
+                    Snowflake(c, x, y, s * 0.6f);
+                    break;
+            }
+        }
+    }
+
+    private static void Tuft(SKCanvas c, float x, float y, float s, SKColor color)
+    {
+        using var blade = new SKPath();
+        blade.MoveTo(x - s * 0.6f, y);
+        blade.QuadTo(x - s * 0.5f, y - s * 0.8f, x - s * 0.2f, y - s * 1.1f);
+        blade.QuadTo(x - s * 0.15f, y - s * 0.5f, x, y);
+        blade.QuadTo(x + s * 0.1f, y - s * 0.9f, x + s * 0.5f, y - s * 1.2f);
+        blade.QuadTo(x + s * 0.35f, y - s * 0.5f, x + s * 0.6f, y);
+        blade.Close();
+        Gloss.Flat(c, blade, Palette.Alpha(color, 0.8f));
+    }
+
+    private static void Snowflake(SKCanvas c, float x, float y, float r)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.6f, Color = new SKColor(0xA8, 0xC4, 0xE8, 170), StrokeCap = SKStrokeCap.Round };
+        for (var k = 0; k < 3; k++)
+        {
+            var a = k * MathF.PI / 3f;
+            c.DrawLine(x - MathF.Cos(a) * r, y - MathF.Sin(a) * r, x + MathF.Cos(a) * r, y + MathF.Sin(a) * r, paint);
         }
     }
 

@@ -59,6 +59,7 @@ public sealed class Director : SceneComponent
     protected override void OnStarted()
     {
         Log.Info("Director.Start");
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Director: the title is up {0:F2} s after the process started", SinceProcessStart().TotalSeconds));
         InitializeGame().Forget("Director.InitializeGame");
     }
 

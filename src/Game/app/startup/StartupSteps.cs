@@ -10,7 +10,7 @@ namespace Gemlight.App;
 /// The work behind each step of the start-up chain, one replaceable action a step, so the chain's order,
 /// its guards and its gauge can be driven (and faults injected) without the modules behind them.
 /// </summary>
-public sealed class StartupSteps
+public sealed record StartupSteps
 {
     /// <summary>The sprite the first level asks for early, put in the sprite cache on the title.</summary>
     public const string WarmUpSprite = "sinker_mission";

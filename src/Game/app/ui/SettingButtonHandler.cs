@@ -13,7 +13,7 @@ public sealed class SettingButtonHandler : SceneComponent
     public BgmSubType bgmSubType = BgmSubType.LEVEL;
 
     /// <summary>Whether the tutorial is on screen (taps on the settings then do nothing).</summary>
-    public static Func<bool> IsTutorialShowing { get; set; } = static () => false;
+    public static Func<bool> IsTutorialShowing { get; set; } = static () => Custom.PlayScreenHooks.IsTutorialShowing();
 
     private Toggle? toggle;
 

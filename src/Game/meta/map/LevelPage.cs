@@ -74,6 +74,7 @@ public sealed class LevelPage : PageHandler, ILevelButtonListener, IPopupListene
     public override void OnWillEnter(object? param)
     {
         SoundHelper.PlayBGM("bgm_main");
+        Custom.FailPopup.failStreak = 0;
         InitializeEventIcons();
         LastLevelPageParameters = param as LevelPageParameters;
         pageSwiper?.Initialize();
