@@ -47,6 +47,9 @@ public sealed class PlayHud : PlayView
         var board = view.SceneObject;
         board.LocalPosition = new Vector3(0, boardY, 0);
         board.LocalScale = new Vector3(scale, scale, 1);
+        // The game's board view keeps its goals in its own bar.
+        if (view is CustomPlayGameView)
+            return;
         var goals = view.missionViews.Values.ToList();
         for (var i = 0; i < goals.Count; i++)
         {
@@ -60,9 +63,6 @@ public sealed class PlayHud : PlayView
     public override void OnChangeScore(int score, int addedScore, List<Tile>? tiles, Entity? entity) => ShowScore(score);
 
     public void OnGameEnd() => moveLeft?.TurnOff();
-
-    /// <summary>Bonus time's score pop-ups go once it is over (the board view shows none of its own yet).</summary>
-    public void ClearAddedScore() { }
 
     public void Clear() => controller = null;
 

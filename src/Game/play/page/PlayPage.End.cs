@@ -64,8 +64,9 @@ public sealed partial class PlayPage
         await ShowGameEndPopup(result, current);
     }
 
-    private Task WaitForMissionsToFinishMoving(CancellationToken token) =>
-        FrameTasks.WaitUntil(() => gameView == null || gameView.missionViews.Values.All(v => v.GetMissionCounterCount() == 0), token);
+    private Task WaitForMissionsToFinishMoving(CancellationToken token) => gameView is CustomPlayGameView custom
+        ? custom.WaitForMissionsToFinishMoving()
+        : FrameTasks.WaitUntil(() => gameView == null || gameView.missionViews.Values.All(v => v.GetMissionCounterCount() == 0), token);
 
     /// <summary>The banner, then bonus time until it ends by itself, is skipped, or runs past its limit.</summary>
     public async Task WaitBonusTime(CustomPlayGameController controller, CancellationToken token, PlayAttempt current)
@@ -94,7 +95,7 @@ public sealed partial class PlayPage
             if (!current.IsCancelled)
             {
                 controller.StopBonusTime();
-                hud?.ClearAddedScore();
+                (gameView as CustomPlayGameView)?.ClearAddedScore();
             }
             tapToSkipButton?.SetActive(false);
         }

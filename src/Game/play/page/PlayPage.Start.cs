@@ -40,12 +40,21 @@ public sealed partial class PlayPage
         BoardSession.PrepareShared(Host, customGameInitializer);
         var fanOut = new GamePlayViewFanOut(gameView);
         fanOut.Add(new WinStreakRewardRecorder());
-        fanOut.Add(new PlayEndRelay(this));
+        // The game's board view reports the end itself; a plain one is heard by the relay.
+        if (gameView is not CustomPlayGameView)
+            fanOut.Add(new PlayEndRelay(this));
         if (hud != null)
             fanOut.Add(hud);
         var controller = playGameController = new CustomPlayGameController(customGameInitializer, fanOut, MakeRandom());
         controller.CurrentNormalPieceGlobalSettingType = CalculateNormalPieceGlobalSettingType(param.levelIndex);
-        gameView.Initialize(controller);
+        if (gameView is CustomPlayGameView custom)
+        {
+            custom.LevelIndex = param.levelIndex;
+            custom.Initialize(controller, this);
+            custom.UpdateLevelNumberText(param.levelIndex);
+        }
+        else
+            gameView.Initialize(controller);
         hud?.Initialize(controller, param.levelIndex);
         var loaded = LoadLevel(controller, param);
         if (!loaded.Succeeded)
@@ -100,8 +109,11 @@ public sealed partial class PlayPage
     private void InitializeAfterLoad(CustomPlayGameController controller)
     {
         customGameInitializer!.OptimizeAfterMatchStep(controller, controller.Tiles);
-        gameView!.SetMaskSprite(gameView.CreateMaskSprite(BoardSession.MaskBorder));
-        hud?.FrameBoard(gameView);
+        if (gameView is CustomPlayGameView custom)
+            custom.InitializeAfterLoad(controller);
+        else
+            gameView!.SetMaskSprite(gameView.CreateMaskSprite(BoardSession.MaskBorder));
+        hud?.FrameBoard(gameView!);
     }
 
     /// <summary>
