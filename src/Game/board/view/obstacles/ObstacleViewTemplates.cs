@@ -5,7 +5,7 @@ namespace Custom;
 
 /// <summary>
 /// The obstacle, lock, capture, vehicle and counting-piece views, registered under the class names of the
-/// entities they draw (before the view templates are made).
+/// entities they draw (before the view templates are made), and the win-streak reward's animation.
 /// </summary>
 public static class ObstacleViewTemplates
 {
@@ -39,5 +39,7 @@ public static class ObstacleViewTemplates
         EntityViewTemplates.Register(nameof(CustomTimeBombPiece), CustomTimeBombPieceView.Build);
         EntityViewTemplates.Register(nameof(AddMovePiece), CustomAddMovePieceView.Build);
         EntityViewTemplates.Register(nameof(MysteryPiece), CustomMysteryPieceView.Build);
+        // The reward of a win streak lands on the board in its cloud.
+        CustomPlayGameView.WinStreakAnimation = (view, info, moveLeftPosition) => new WinStreakAnimator().Animate(view, info, moveLeftPosition);
     }
 }

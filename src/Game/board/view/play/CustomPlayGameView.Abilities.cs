@@ -26,6 +26,8 @@ public partial class CustomPlayGameView
         [typeof(RainbowBombAbility)] = new RainbowConvertAbilityHandler(),
         [typeof(RainbowFlyAwayAbility)] = new RainbowConvertAbilityHandler(),
         [typeof(CustomHitAllAbility)] = new CustomHitAllAbilityHandler(),
+        [typeof(DirectionClearAbility)] = new DirectionClearAbilityHandler(),
+        [typeof(DestroyGroupBlockerPieceAbility)] = new DestroyGroupBlockerPieceAbilityHandler(),
     };
 
     public override Task OnPrepareAbility(Ability ability, Tile[]? targetTiles, List<Tile> affectedTiles, Action<Tile> onTileComplete)
