@@ -31,33 +31,3 @@ public abstract class CircleConveyorView : RedrawnEntityView
             ViewParts.ShowChild(SceneObject, child);
     }
 }
-
-/// <summary>A cell of a ring of belts turning clockwise.</summary>
-public class CustomClockwiseConveyorView : CircleConveyorView
-{
-    private static readonly IReadOnlyDictionary<Direction, string> children = new Dictionary<Direction, string>
-    {
-        [Direction.LEFT] = "cw_00", [Direction.DOWN] = "cw_01", [Direction.RIGHT] = "cw_02", [Direction.UP] = "cw_03",
-    };
-
-    protected override IReadOnlyDictionary<Direction, string> ChildByInput => children;
-
-    protected override string ToolChild => "cw_tool";
-
-    public static SceneObject Build(string name) => BuildRing(name, new CustomClockwiseConveyorView(), children.Values.Append("cw_tool"));
-}
-
-/// <summary>A cell of a ring of belts turning counter-clockwise.</summary>
-public class CustomCounterClockwiseConveyorView : CircleConveyorView
-{
-    private static readonly IReadOnlyDictionary<Direction, string> children = new Dictionary<Direction, string>
-    {
-        [Direction.LEFT] = "ccw_03", [Direction.DOWN] = "ccw_00", [Direction.RIGHT] = "ccw_01", [Direction.UP] = "ccw_02",
-    };
-
-    protected override IReadOnlyDictionary<Direction, string> ChildByInput => children;
-
-    protected override string ToolChild => "ccw_tool";
-
-    public static SceneObject Build(string name) => BuildRing(name, new CustomCounterClockwiseConveyorView(), children.Values.Append("ccw_tool"));
-}

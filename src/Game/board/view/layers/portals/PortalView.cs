@@ -50,15 +50,3 @@ public abstract class PortalView : RedrawnEntityView
             PortalDrawer.Redraw(entity, portalSprite, lightSprite, targetText, DrawMode, info);
     }
 }
-
-/// <summary>Where pieces leave the board into a portal.</summary>
-public class CustomEntrancePortalView : PortalView
-{
-    public static SceneObject Build(string name) => BuildPortal(name, new CustomEntrancePortalView(), "portal_light_in");
-}
-
-/// <summary>Where pieces come out of a portal.</summary>
-public class CustomExitPortalView : PortalView
-{
-    public static SceneObject Build(string name) => BuildPortal(name, new CustomExitPortalView(), "portal_light_out");
-}
