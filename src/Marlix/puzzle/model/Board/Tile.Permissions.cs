@@ -6,7 +6,7 @@ public partial class Tile
 {
     // The queries run for every tile on every frame of a cascade, so each entity question is a struct
     // type argument: the loop is compiled once per question with the call made directly, no delegate.
-    // Questions whose base answer is false skip the call for kinds that keep it (see Entity.OwnAnswers).
+    // Questions with a fixed base answer skip the call for kinds that keep it (see Entity.OwnAnswers).
     private interface IEntityQuestion
     {
         static abstract bool Ask(Entity entity);
@@ -32,7 +32,7 @@ public partial class Tile
 
     private struct PreventsSwap : IEntityQuestion { public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.PreventSwap) != 0 && e.PreventSwap(); }
     private struct PreventsMove : IEntityQuestion { public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.PreventMove) != 0 && e.PreventMove(); }
-    private struct CanMoves : IEntityQuestion { public static bool Ask(Entity e) => e.CanMove(); }
+    private struct CanMoves : IEntityQuestion { public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.CanMove) == 0 || e.CanMove(); }
     private struct PreventsMoveOnConveyor : IEntityQuestion { public static bool Ask(Entity e) => e.PreventMoveOnConveyor(); }
     private struct PreventsSendSplashHit : IEntityQuestion { public static bool Ask(Entity e) => e.PreventSendSplashHit(); }
     private struct PreventsMatch : IEntityQuestion { public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.PreventMatch) != 0 && e.PreventMatch(); }

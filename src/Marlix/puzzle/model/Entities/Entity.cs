@@ -42,7 +42,7 @@ public abstract class Entity : ICloneable, IComparable
     private static readonly ConcurrentDictionary<Type, EntityAnswers.Kinds> KindsOwnAnswers = new();
 
     /// <summary>
-    /// The permission questions whose base answer (always false) the kind replaces. A tile asks these of
+    /// The permission questions with a fixed base answer that the kind replaces. A tile asks these of
     /// every entity on every frame of a cascade; an entity that keeps the base answer is not asked. Copies keep it.
     /// </summary>
     internal EntityAnswers.Kinds OwnAnswers { get; }

@@ -1,6 +1,6 @@
 namespace Marlix;
 
-/// <summary>Which of the entity questions whose base answer is false an entity kind answers itself.</summary>
+/// <summary>Which of the entity questions with a fixed base answer an entity kind answers itself.</summary>
 internal static class EntityAnswers
 {
     [Flags]
@@ -12,6 +12,8 @@ internal static class EntityAnswers
         PreventMatch = 4,
         IsCreator = 8,
         CanPassThrough = 16,
+        // Its base answer is true.
+        CanMove = 32,
     }
 
     public static Kinds Of(Type kind)
@@ -27,6 +29,8 @@ internal static class EntityAnswers
             own |= Kinds.IsCreator;
         if (Replaces(kind, nameof(Entity.CanPassThrough)))
             own |= Kinds.CanPassThrough;
+        if (Replaces(kind, nameof(Entity.CanMove)))
+            own |= Kinds.CanMove;
         return own;
     }
 
