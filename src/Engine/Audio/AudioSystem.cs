@@ -7,7 +7,8 @@ namespace Engine.Audio;
 /// The game's sound: clips by name, the sources that play them, a global volume and a master mute,
 /// over one <see cref="IAudioBackend"/>. The host calls <see cref="Update"/> once per frame.
 /// If the device fails while the game runs, sound goes silent (logged once) and play goes on.
-/// Game thread only.
+/// Each game drives it from its own thread; headless games playing in parallel (autoplay's jobs) share
+/// <see cref="Current"/>, so the source list and the clip table are guarded by one lock.
 /// </summary>
 public sealed class AudioSystem : IDisposable
 {
@@ -19,6 +20,7 @@ public sealed class AudioSystem : IDisposable
     private readonly IAudioBackend backend;
     private readonly ResourceLoader? resources;
     private readonly List<AudioSource> sources = [];
+    private readonly Lock sync = new();
     private readonly Dictionary<string, AudioClip> registeredClips = new(StringComparer.Ordinal);
     // Stand-in voices when the device cannot give one (none free, or the device failed).
     private NullAudioBackend? silent;
@@ -67,29 +69,41 @@ public sealed class AudioSystem : IDisposable
 
     internal float OutputVolume => muted ? 0f : volume;
 
-    public IReadOnlyList<AudioSource> Sources => sources;
+    /// <summary>A snapshot of the sources alive now.</summary>
+    public IReadOnlyList<AudioSource> Sources
+    {
+        get { lock (sync) return sources.ToArray(); }
+    }
 
     public AudioSource CreateSource(string name = "Audio Source")
     {
         var source = new AudioSource(this, name);
-        sources.Add(source);
+        lock (sync)
+            sources.Add(source);
         return source;
     }
 
     /// <summary>Makes a clip made at run time (e.g. synthesized) available by its name; it wins over a file.</summary>
-    public void RegisterClip(AudioClip clip) => registeredClips[clip.Name] = clip;
+    public void RegisterClip(AudioClip clip)
+    {
+        lock (sync)
+            registeredClips[clip.Name] = clip;
+    }
 
     /// <summary>The clip of that name: a registered one, else "sounds/{name}" from the resources (cached there); null when missing.</summary>
     public AudioClip? GetClip(string name)
     {
-        if (registeredClips.TryGetValue(name, out var clip))
-            return clip;
+        lock (sync)
+        {
+            if (registeredClips.TryGetValue(name, out var clip))
+                return clip;
+        }
         return (resources ?? ResourceLoader.Current).Load<AudioClip>($"{ClipFolder}/{name}");
     }
 
     public void StopAll()
     {
-        foreach (var source in sources)
+        foreach (var source in Sources)
             source.Stop();
     }
 
@@ -108,16 +122,19 @@ public sealed class AudioSystem : IDisposable
             }
         }
         silent?.Update(unscaledDeltaSeconds);
-        // Index loop: a source may stop or start others from inside its update.
-        for (var i = 0; i < sources.Count; i++)
+        // Index loop: a source may stop or start others from inside its update (the lock is re-entrant).
+        lock (sync)
         {
-            try
+            for (var i = 0; i < sources.Count; i++)
             {
-                sources[i].Update(unscaledDeltaSeconds);
-            }
-            catch (Exception e)
-            {
-                OnDeviceFailure(e);
+                try
+                {
+                    sources[i].Update(unscaledDeltaSeconds);
+                }
+                catch (Exception e)
+                {
+                    OnDeviceFailure(e);
+                }
             }
         }
     }
@@ -153,21 +170,25 @@ public sealed class AudioSystem : IDisposable
             return;
         deviceFailed = true;
         Log.Error($"Audio: the sound device failed ({e.GetType().Name}: {e.Message}); the game goes on without sound");
-        foreach (var source in sources)
+        foreach (var source in Sources)
             source.OnDeviceLost();
     }
 
-    internal void Remove(AudioSource source) => sources.Remove(source);
+    internal void Remove(AudioSource source)
+    {
+        lock (sync)
+            sources.Remove(source);
+    }
 
     private void ApplyVolumes()
     {
-        foreach (var source in sources)
+        foreach (var source in Sources)
             source.ApplyVolume();
     }
 
     public void Dispose()
     {
-        foreach (var source in sources.ToArray())
+        foreach (var source in Sources)
             source.Dispose();
         silent?.Dispose();
         backend.Dispose();

@@ -10,6 +10,8 @@ namespace Engine.Audio;
 public sealed class NullAudioBackend : IAudioBackend
 {
     private readonly List<SilentVoice> voices = [];
+    // Parallel headless games may share one backend.
+    private readonly Lock sync = new();
 
     /// <summary>Logs once, with <paramref name="reason"/>, that the game runs without sound.</summary>
     public NullAudioBackend(string reason = "no audio device") =>
@@ -25,17 +27,29 @@ public sealed class NullAudioBackend : IAudioBackend
     public IAudioVoice CreateVoice(AudioClip clip)
     {
         var voice = new SilentVoice(clip, this);
-        voices.Add(voice);
+        lock (sync)
+            voices.Add(voice);
         return voice;
     }
 
     public void Update(float unscaledDeltaSeconds)
     {
-        foreach (var voice in voices)
-            voice.Advance(unscaledDeltaSeconds);
+        lock (sync)
+        {
+            for (var i = 0; i < voices.Count; i++)
+                voices[i].Advance(unscaledDeltaSeconds);
+        }
     }
 
-    internal void Remove(SilentVoice voice) => voices.Remove(voice);
+    internal void Remove(SilentVoice voice)
+    {
+        lock (sync)
+            voices.Remove(voice);
+    }
 
-    public void Dispose() => voices.Clear();
+    public void Dispose()
+    {
+        lock (sync)
+            voices.Clear();
+    }
 }

@@ -197,4 +197,26 @@ public class AudioSystemTests
         Assert.Null(audio.GetClip("missing"));
         Assert.Equal(2, log.Messages(LogLevel.Warning).Count());
     }
+
+    [Fact]
+    public void Games_playing_in_parallel_can_share_one_system()
+    {
+        // Autoplay's jobs run several headless games at once over the shared system: each makes, plays,
+        // updates and drops its own sources while another changes the volume.
+        using var audio = new AudioSystem(new NullAudioBackend());
+        var clip = HalfSecond();
+        Parallel.For(0, 8, game =>
+        {
+            for (var frame = 0; frame < 2000; frame++)
+            {
+                var source = audio.CreateSource();
+                source.Clip = clip;
+                source.Play();
+                audio.Volume = (frame % 10) / 10f;
+                audio.Update(Frame);
+                source.Dispose();
+            }
+        });
+        Assert.Empty(audio.Sources);
+    }
 }
