@@ -20,6 +20,20 @@ public class ScorePresentationTests
     public void Combo_banners_by_cascade_count(int combo, string sprite, string sound) =>
         Assert.Equal(new CustomPlayGameView.ComboInfo(sprite, sound), CustomPlayGameView.GetComboInfo(combo));
 
+    [Fact]
+    public void A_combo_banner_shows_its_sprite_for_a_second()
+    {
+        using var kit = Start();
+        var banner = kit.Custom().OnShowCombo(7);
+        var effect = Pool.GetUsingItems("TextEffect")[^1].GetComponent<EffectHandler>()!;
+        Assert.All(effect.Role("banner"), layer => Assert.Equal("text_great", layer.Sprite?.Name));
+        Assert.NotEmpty(effect.Role("banner"));
+        kit.Headless.Step(55);
+        Assert.False(banner.IsCompleted);
+        kit.Headless.Step(8);
+        Assert.True(banner.IsCompleted);
+    }
+
     [Theory]
     [InlineData(1, null)]
     [InlineData(2, "block_combo1")]

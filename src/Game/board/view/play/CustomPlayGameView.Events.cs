@@ -211,13 +211,8 @@ public partial class CustomPlayGameView
     /// The win-streak reward flies in from the moves-left figure; the animator is installed by the views
     /// that draw it, and without one the reward completes at once.
     /// </summary>
-    public Task OnCreateWinStreakReward(WinStreakBoosterInfo info)
-    {
-        if (WinStreakAnimation is not { } animate)
-            return Task.CompletedTask;
-        var position = moveLeft?.GetMoveLeftTransform()?.Position ?? Vector3.Zero;
-        return animate(this, info, position);
-    }
+    public Task OnCreateWinStreakReward(WinStreakBoosterInfo info) =>
+        WinStreakAnimation is { } animate ? animate(this, info, moveLeft?.GetMoveLeftTransform()?.Position ?? Vector3.Zero) : Task.CompletedTask;
 
     /// <summary>The win-streak reward's animation (board view, reward, the world position it starts from).</summary>
     public static Func<CustomPlayGameView, WinStreakBoosterInfo, Vector3, Task>? WinStreakAnimation { get; set; }

@@ -256,7 +256,7 @@ public partial class CustomPlayGameView
         var goal = goalView.SceneObject.Position + new Vector3(0, 0, GoalFrontOffset);
         var remaining = mission.GetRemainCount(Controller);
         goalView.RegisterMissionCounter(removedEntity, remaining);
-        var animator = new MissionAnimator();
+        var animator = new CustomMissionAnimator();
         missionAnimators.Add(animator);
         try
         {
