@@ -33,11 +33,8 @@ public sealed class ReadyPopup : BasePopupHandler
     public StarsHolder? starsHolder;
     public SceneObject? closeButton;
     public SceneObject? winStreakSprite;
-    /// <summary>Draws the level's title; set by the popup's view.</summary>
-    public Action<int>? drawTitle;
-    /// <summary>Draws the level's goals from its data; set by the popup's view.</summary>
-    public Action<int>? drawMissions;
-    public Action? clearMissions;
+    public TitleHolder? titleHolder;
+    public MissionsHolder? missionsHolder;
 
     public int levelIndex;
     public Parameter? parameter;
@@ -64,9 +61,9 @@ public sealed class ReadyPopup : BasePopupHandler
     public void UpdatePopup(int currentLevelIndex)
     {
         levelIndex = currentLevelIndex;
-        drawTitle?.Invoke(levelIndex);
+        titleHolder?.UpdateLevelTitle(levelIndex, false, false);
         starsHolder?.UpdateStars(StarCount.Get(levelIndex), false, false).Forget("ReadyPopup stars");
-        drawMissions?.Invoke(levelIndex);
+        missionsHolder?.UpdateMissionsFromData(levelIndex);
         DrawWinStreakSprite();
     }
 
@@ -91,7 +88,7 @@ public sealed class ReadyPopup : BasePopupHandler
         playing = true;
         try
         {
-            if (await HeartManager.Instance.TryUseHeart(ShowHeartPopup))
+            if (await HeartManager.Instance.TryUseHeart(HeartPopupFlow.Show))
             {
                 await QuitPopup(true);
                 return;
@@ -103,20 +100,6 @@ public sealed class ReadyPopup : BasePopupHandler
         finally
         {
             playing = false;
-        }
-    }
-
-    private static async Task ShowHeartPopup()
-    {
-        var result = await PopupManager.ShowAsync(PopupNames.HeartPopup);
-        try
-        {
-            if (result is RewardAnimInfo info)
-                await PopupManager.ShowAsync(PopupNames.RewardAnimPopup, new RewardAnimPopupParam(null, null, true, false, info));
-        }
-        finally
-        {
-            RewardAnimPopup.RewardAnimPopupAfter();
         }
     }
 
@@ -153,6 +136,6 @@ public sealed class ReadyPopup : BasePopupHandler
     public override void OnDidLeave()
     {
         base.OnDidLeave();
-        clearMissions?.Invoke();
+        missionsHolder?.DestroySelf();
     }
 }
