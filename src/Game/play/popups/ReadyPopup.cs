@@ -117,7 +117,27 @@ public sealed class ReadyPopup : BasePopupHandler
             QuitPopup(false).Forget("ReadyPopup");
     }
 
-    public void OnClickObject() => OnClickQuit();
+    /// <summary>A tap beside the popup: like the close button, unless a tutorial is showing over it.</summary>
+    public void OnClickObject()
+    {
+        if (!PlayScreenHooks.IsTutorialShowing())
+            OnClickQuit();
+    }
+
+    /// <summary>The level's start tutorial, when one is due, opens over the popup once it has opened.</summary>
+    public override void OnDidEnter(object? param)
+    {
+        base.OnDidEnter(param);
+        if (parameter != null && PlayScreenHooks.CanShowTutorial(levelIndex) && PopupManager.IsRegistered(PlayScreenHooks.TutorialPopupName))
+            ShowTutorial(Showing).Forget("ReadyPopup tutorial");
+    }
+
+    private async Task ShowTutorial(int showing)
+    {
+        await FrameTasks.NextFrame();
+        if (showing == Showing && IsActive())
+            await PopupManager.ShowAsync(PlayScreenHooks.TutorialPopupName, levelIndex);
+    }
 
     public async Task QuitPopup(bool goToLevel)
     {
