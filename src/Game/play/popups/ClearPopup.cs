@@ -100,9 +100,13 @@ public sealed class ClearPopup : BasePopupHandler
         }
         finally
         {
-            // Whatever became of the chest, the way on comes back.
+            // Whatever became of the chest, the way on comes back, and the gauge moves on to the next chest.
             if (showing == Showing && IsActive())
+            {
                 UpdateButtonVisibility(true, true);
+                // A new episode's gauge starts lower: set at once (the gauge only eases upward).
+                UpdateEpisodeGauge(levelIndex, instant: true);
+            }
         }
     }
 
