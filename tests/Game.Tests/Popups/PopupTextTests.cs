@@ -8,7 +8,15 @@ namespace Game.Tests.Popups;
 [Collection(FoundationStatics.Name)]
 public sealed class PopupTextTests : IDisposable
 {
+    // Only these popups' texts (forgotten before they are built): other screens keep theirs in their own tables.
+    private readonly bool forgotten = Forget();
     private readonly PopupWorld world = new();
+
+    private static bool Forget()
+    {
+        PopupText.ForgetRequested();
+        return true;
+    }
 
     public void Dispose()
     {

@@ -22,6 +22,13 @@ public static class PopupText
         }
     }
 
+    /// <summary>Starts the record of asked keys afresh (a test that looks at one set of popups).</summary>
+    internal static void ForgetRequested()
+    {
+        lock (requested)
+            requested.Clear();
+    }
+
     public static string Get(string key, string english)
     {
         lock (requested)
