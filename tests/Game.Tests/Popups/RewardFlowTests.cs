@@ -58,6 +58,22 @@ public sealed class RewardFlowTests : IDisposable
         Assert.False(closed.Result);
     }
 
+    [Fact]
+    public void Waiting_for_no_popup_ends_two_frames_after_the_last_one_has_gone()
+    {
+        world.Run(() => PopupManager.ShowAsync(PopupNames.HeartPopup));
+        world.Settle();
+        var waited = world.Run(() => OstrelUtility.WaitPopupClosed());
+        world.Step(10);
+        Assert.False(waited.IsCompleted);
+        world.Run(() => { PopupManager.Close(); return Task.CompletedTask; });
+        world.Headless.StepUntil(() => !PopupManager.IsChanging && PopupManager.CurrentPopup == null, 120);
+        world.Step();
+        Assert.False(waited.IsCompleted);
+        world.Step(2);
+        Assert.True(waited.IsCompleted);
+    }
+
     [Theory]
     [InlineData(RewardType.TIME, 30, "+30m")]
     [InlineData(RewardType.TIME, 120, "+2h")]

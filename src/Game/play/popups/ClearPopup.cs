@@ -1,19 +1,38 @@
-using VexoModule.Core;
+using System.Globalization;
+using Engine.Diagnostics;
+using Engine.Scenes;
 using Engine.Tasks;
+using Engine.Text;
+using Gemlight.Ui;
 using VexoModule.QXSound;
 
 namespace Custom;
 
 /// <summary>
 /// The popup after a won level: the score, the stars, the episode gauge and, when due, the episode chest;
-/// "Next!" leads on to the next level, the other button back to the map. What the win earned was committed
-/// when the game ended; this popup only shows it.
+/// "Next!" leads on to the next level, the other button back to the map. What the win earned (the life
+/// back, progress, stars, the fail count) was committed when the game ended; this popup only shows it.
 /// </summary>
 public sealed class ClearPopup : BasePopupHandler
 {
     public const int LastLevel = LevelSaveInfoHelper.LevelCount;
+    public const string MasterPrefix = "MASTER";
 
-    public object? gameEndResult;
+    public TextLabel? scoreText;
+    public TitleHolder? titleHolder;
+    public StarsHolder? starsHolder;
+    public TextLabel? nextButtonText;
+    public GaugeHandler? episodeRewardGaugeHandler;
+    public TextLabel? episodeRewardCountText;
+    /// <summary>The chest picture: the start of the chest's fly-in; its third child is the lid.</summary>
+    public SceneObject? rewardSprite;
+    public ButtonHandler? quitButton;
+    public ButtonHandler? nextButton;
+    public SceneObject? rewardBoxTop;
+    public SceneObject? winStreakSprite;
+
+    public GameEndResult gameEndResult;
+    public LevelEndRecord? record;
     public int levelIndex;
     public ClearPopupResult? clearPopupResult;
     private bool leaving;
@@ -22,12 +41,103 @@ public sealed class ClearPopup : BasePopupHandler
     {
         base.OnWillEnter(param);
         QXSoundHelper.Play("clear");
-        gameEndResult = param;
         leaving = false;
-        clearPopupResult = new ClearPopupResult(levelIndex, false);
+        if (param is GameEndResult result)
+            gameEndResult = result;
+        else
+        {
+            Log.Error($"ClearPopup: opened with {param?.GetType().Name ?? "nothing"} instead of a GameEndResult; the buttons lead to the map");
+            gameEndResult = default;
+        }
+        levelIndex = gameEndResult.LevelIndex;
+        // The end of the game committed the win; a result that comes without it (a level shown on its own) is committed now, once.
+        record = gameEndResult.record ?? (levelIndex > 0 ? LevelEndCommit.CommitWin(levelIndex, gameEndResult.score, gameEndResult.scoreGlobalSetting) : null);
+        var isFirstClear = record?.isFirstClear ?? false;
+        clearPopupResult = new ClearPopupResult(levelIndex, isFirstClear);
+        UpdateButtonVisibility(!EpisodeClearManager.Instance.IsRewardAvailable(levelIndex), false);
+        UpdatePopupInfo(isFirstClear);
+        rewardBoxTop?.SetActive(true);
     }
 
     public int GetCurrentLevelIndex() => levelIndex;
+
+    public void UpdateButtonVisibility(bool visible, bool playAnim)
+    {
+        quitButton?.SetActive(visible, playAnim);
+        nextButton?.SetActive(visible, playAnim);
+    }
+
+    private void UpdatePopupInfo(bool isFirstClear)
+    {
+        if (nextButtonText != null)
+            nextButtonText.Text = levelIndex >= LastLevel ? PopupText.Get("clear_close", "Close!") : PopupText.Get("clear_next", "Next!");
+        if (record != null)
+            titleHolder?.UpdateLevelTitle(record);
+        if (scoreText != null)
+            scoreText.Text = gameEndResult.score.ToString("#,##0", CultureInfo.InvariantCulture);
+        starsHolder?.UpdateStars(0, false, false).Forget("ClearPopup stars");
+        UpdateEpisodeGauge(PlayerInfo.HighestClearedLevelIndex - (isFirstClear ? 1 : 0), instant: true);
+        rewardSprite?.SetActive(true);
+        UpdatePopupInfoAfterEnterAnimation(Showing, isFirstClear).Forget("ClearPopup");
+        winStreakSprite?.SetActive(false);
+    }
+
+    private async Task UpdatePopupInfoAfterEnterAnimation(int showing, bool isFirstClear)
+    {
+        await FrameTasks.Delay(250);
+        if (showing != Showing || !IsActive())
+            return;
+        await UpdateStars(gameEndResult.score, gameEndResult.scoreGlobalSetting);
+        if (showing != Showing || !IsActive())
+            return;
+        if (isFirstClear)
+            UpdateEpisodeGauge(levelIndex, instant: false);
+        if (!EpisodeClearManager.Instance.IsRewardAvailable(levelIndex))
+            return;
+        try
+        {
+            await OstrelUtility.ShowPopupWithRewardAnim(new RewardAnimPopupParam(null, null, false, false, null), PopupNames.EpisodeClearPopup, rewardSprite);
+        }
+        finally
+        {
+            // Whatever became of the chest, the way on comes back, and the gauge moves on to the next chest.
+            if (showing == Showing && IsActive())
+            {
+                UpdateButtonVisibility(true, true);
+                // A new episode's gauge starts lower: set at once (the gauge only eases upward).
+                UpdateEpisodeGauge(levelIndex, instant: true);
+            }
+        }
+    }
+
+    /// <summary>The stars the score reached, shown popping in (the best count was stored when the game ended).</summary>
+    public async Task UpdateStars(int score, Marlix.ScoreGlobalSetting? scoreSettings)
+    {
+        if (scoreSettings == null || starsHolder == null)
+            return;
+        var stars = LevelStars.CountStars(score, scoreSettings);
+        StarsHolder.SaveLevelStarsCount(levelIndex, stars);
+        await starsHolder.UpdateStars(stars, true, true);
+    }
+
+    public void UpdateEpisodeGauge(int gaugeLevelIndex, bool instant)
+    {
+        var chests = EpisodeClearManager.Instance;
+        var claimed = chests.LastRewardEpisodeIndex;
+        if (claimed >= EpisodeClearManager.GetTotalEpisodeCount())
+        {
+            if (episodeRewardCountText != null)
+                episodeRewardCountText.Text = PopupText.Get("clear_completed", "COMPLETED");
+            episodeRewardGaugeHandler?.UpdateGauge(1f, true);
+            return;
+        }
+        var size = EpisodeClearManager.GetLevelCountPerEpisode(claimed + 1);
+        var done = Math.Clamp(gaugeLevelIndex - EpisodeClearManager.GetEpisodeRewardLevelIndex(claimed), 0, size);
+        if (episodeRewardCountText != null)
+            episodeRewardCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", done, size);
+        episodeRewardGaugeHandler?.UpdateGauge(size == 0 ? 1f : (float)done / size, instant);
+        QXSoundHelper.Play("gauge_up");
+    }
 
     public void OnClickNext()
     {
@@ -49,7 +159,34 @@ public sealed class ClearPopup : BasePopupHandler
             return;
         leaving = true;
         await HoldScreen(100);
-        clearPopupResult.goToNextLevel = goToNextLevel && levelIndex + 1 <= LastLevel;
+        var hasNext = levelIndex + 1 <= LastLevel;
+        clearPopupResult.goToNextLevel = goToNextLevel && hasNext;
+        var navigator = LevelNavigation.Navigator;
+        if (gameEndResult.playPageParam?.fromEdit == true)
+        {
+            CloseSelf(clearPopupResult);
+            navigator.ReturnToEditor();
+            return;
+        }
+        var isFirstClear = clearPopupResult.isFirstClear;
+        var isMaster = DataPrefixManager.Instance.GetDataPrefix() == MasterPrefix;
+        if (goToNextLevel && isFirstClear && (isMaster || levelIndex <= 4) && hasNext)
+        {
+            CloseSelf(clearPopupResult);
+            await HoldScreen(160);
+            await navigator.ShowOnEnterPopups();
+            var answer = await navigator.ShowReadyPopup(levelIndex + 1, false);
+            if (answer is int level && level > 0)
+                navigator.GoToLevel(level);
+            else
+                // The start popup was left without playing (no life to spend): the map, not a stranded play screen.
+                navigator.ReturnToMap(levelIndex, false, isFirstClear);
+            return;
+        }
+        var next = clearPopupResult.goToNextLevel;
+        if (isFirstClear && !isMaster && levelIndex <= 4)
+            next = hasNext;
         CloseSelf(clearPopupResult);
+        navigator.ReturnToMap(levelIndex, next, isFirstClear);
     }
 }

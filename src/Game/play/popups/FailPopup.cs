@@ -1,5 +1,7 @@
 using Engine.Tasks;
+using Engine.Scenes;
 using HeartSystem;
+using VexoModule.CommonLog;
 using VexoModule.Core;
 using VexoModule.QXSound;
 
@@ -23,10 +25,17 @@ public sealed class FailPopup : BasePopupHandler
         set => VexoModule.Ostrel.PerGame<State>.Current.failStreak = value;
     }
 
+    public MissionsHolder? missionsHolder;
+    public TitleHolder? titleHolder;
+    public SceneObject? failHeartSprite;
+
     public int levelIndex;
     public bool fromEdit;
     private bool leaving;
     private bool retrying;
+
+    /// <summary>The level the popup is about: the play page's.</summary>
+    public static Func<int> CurrentLevel { get; set; } = static () => PlayPage.instance?.LevelIndex ?? 0;
 
     public override void OnWillEnter(object? param)
     {
@@ -35,6 +44,39 @@ public sealed class FailPopup : BasePopupHandler
         leaving = false;
         retrying = false;
         QXSoundHelper.Play("fail");
+        var level = CurrentLevel();
+        RecordFail(level);
+        if (level > 0)
+            UpdatePopup(level);
+    }
+
+    /// <summary>Books a final loss: the life's use in the economy log (once per fail popup), the streak and the level's fail counts.</summary>
+    public static void RecordFail(int level)
+    {
+        TobrinLogger.InventoryLog(TobrinStatus.USE, "fail", "heart", 1);
+        failStreak++;
+        if (level <= 0)
+            return;
+        using (Engine.Storage.PreferenceStore.Current.HoldFlushes())
+        {
+            FailCount.Add(level);
+            if (level > PlayerInfo.HighestClearedLevelIndex)
+                BeforeClearFailCount.Add(level);
+        }
+    }
+
+    public void UpdatePopup(int level)
+    {
+        levelIndex = level;
+        titleHolder?.UpdateLevelTitle(level, false, true);
+        missionsHolder?.UpdateMissionsFromData(level);
+        failHeartSprite?.SetActive(!HeartManager.Instance.IsInfiniteHeart());
+    }
+
+    public override void OnDidLeave()
+    {
+        base.OnDidLeave();
+        missionsHolder?.DestroySelf();
     }
 
     public int GetCurrentLevelIndex() => levelIndex;
@@ -47,7 +89,7 @@ public sealed class FailPopup : BasePopupHandler
         retrying = true;
         try
         {
-            if (!await HeartManager.Instance.TryUseHeart(() => VexoModule.Ostrel.PopupManager.ShowAsync(PopupNames.HeartPopup)))
+            if (!await HeartManager.Instance.TryUseHeart(HeartPopupFlow.Show))
                 return;
             await QuitPopup(true);
         }

@@ -20,9 +20,14 @@ public static class GamePopups
     public static IEnumerable<CommonPopupParent.PopupTemplate> Templates()
     {
         yield return new(PopupNames.HeartPopup, HeartPopupView.Build);
+        yield return new(PopupNames.ReadyPopup, ReadyPopupView.Build);
+        yield return new(PopupNames.ReadyRibbonPopup, ReadyRibbonPopupView.Build);
         yield return new(PopupNames.LevelCompletePopup, LevelCompletePopupView.Build);
+        yield return new(PopupNames.ClearPopup, ClearPopupView.Build);
         yield return new(PopupNames.EpisodeClearPopup, EpisodeClearPopupView.Build);
+        yield return new(PopupNames.ContinuePopup, ContinuePopupView.Build);
         yield return new(PopupNames.DontGiveUpPopup, DontGiveUpPopupView.Build);
+        yield return new(PopupNames.FailPopup, FailPopupView.Build);
         yield return new(PopupNames.RewardAnimPopup, RewardAnimPopupView.Build);
     }
 

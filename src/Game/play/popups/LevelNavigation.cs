@@ -1,12 +1,10 @@
-using Engine.Diagnostics;
-using Gemlight.App;
 using VexoModule.Ostrel;
 
 namespace Custom;
 
 /// <summary>
 /// Where the end-of-level popups lead: into a level, back to the map, back to the editor, the map's
-/// on-enter popups over the play screen. The game's way is the map's (<see cref="MapLevelNavigator"/>); a
+/// on-enter popups over the play screen. The game's way is the map's (<see cref="MapNavigator"/>); a
 /// stand-alone play screen or a test installs its own.
 /// </summary>
 public interface ILevelNavigator
@@ -30,42 +28,12 @@ public static class LevelNavigation
 {
     private sealed class State
     {
-        public ILevelNavigator navigator = new MapLevelNavigator();
+        public ILevelNavigator navigator = new MapNavigator();
     }
 
     public static ILevelNavigator Navigator
     {
         get => PerGame<State>.Current.navigator;
-        set => PerGame<State>.Current.navigator = value ?? new MapLevelNavigator();
+        set => PerGame<State>.Current.navigator = value ?? new MapNavigator();
     }
-}
-
-/// <summary>The map's ways: the level entry of the level page, the scene switch back to the map page, its on-enter chain.</summary>
-public sealed class MapLevelNavigator : ILevelNavigator
-{
-    public const string EditPageName = "EditPage";
-
-    public void GoToLevel(int levelIndex) => LevelPage.GoToLevel(levelIndex, SwitchSceneManager.LevelToPlayPage, null);
-
-    public void ReturnToMap(int previousLevelIndex, bool goToNextLevel, bool playAnimation)
-    {
-        var parameters = new LevelPageParameters { previousLevelIndex = previousLevelIndex, goToNextLevel = goToNextLevel, playAnimation = playAnimation };
-        VexoModule.Core.ScreenMultiLock.Lock();
-        SwitchSceneManager.Instance.SwitchScene(SwitchSceneManager.PlayToLevelPage, LevelScene.SceneName, () =>
-        {
-            VexoModule.Core.ScreenMultiLock.Unlock();
-            if (!PageManager.ChangeImmediate(LevelPage.PageName, parameters))
-                Log.Error($"MapLevelNavigator: the map page did not open after level {previousLevelIndex}");
-        }, null);
-    }
-
-    public void ReturnToEditor()
-    {
-        if (!PageManager.ChangeImmediate(EditPageName, null))
-            Log.Warning("MapLevelNavigator: there is no level editor page to return to");
-    }
-
-    public Task ShowOnEnterPopups() => MapHandler.ShowOnEnterPopups();
-
-    public Task<object?> ShowReadyPopup(int levelIndex, bool showCloseButton) => LevelPage.ShowReadyPopup(levelIndex, showCloseButton, 0);
 }

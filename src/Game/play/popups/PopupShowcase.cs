@@ -19,7 +19,10 @@ public static class PopupShowcase
 {
     public const int OpenFrame = 20;
 
-    public static readonly string[] Names = ["heart", "heart-empty", "reward", "levelcomplete", "episode", "dontgiveup", "video"];
+    public static readonly string[] Names = ["heart", "heart-empty", "reward", "levelcomplete", "episode", "dontgiveup", "video", "ready", "ready-nolives", "ribbon", "clear", "continue", "fail"];
+
+    /// <summary>The level the play popups are shown for.</summary>
+    public const int SampleLevel = 12;
 
     public static bool Handles(string demo) => Array.IndexOf(Names, demo) >= 0;
 
@@ -31,6 +34,8 @@ public static class PopupShowcase
         var mapHeart = StatusBarViews.Heart(hud, new Vector2(-180, 570), order: 3);
         StatusBarViews.Coin(hud, new Vector2(150, 570), order: 3);
         mapHeart.rewardTargetBar = mapHeart;
+        // The goal views of the level popups come from the board's view templates.
+        Marlix.View.BoardSession.PrepareShared(GameHost.RequireCurrent, new CustomGameInitializer(null));
         GamePopups.EnsureCreated();
         new SceneObject("Popup Showcase").AddComponent<Script>().Setup(demo, mapHeart);
     }
@@ -76,6 +81,29 @@ public static class PopupShowcase
                 case "video":
                     RewardVideoAds.ShowVideoAd("heart").Forget("showcase");
                     break;
+                case "ready":
+                    PopupManager.Show(PopupNames.ReadyPopup, new ReadyPopup.Parameter(SampleLevel, true));
+                    break;
+                case "ready-nolives":
+                    // The start popup over the play screen after a first clear, with no life left to spend.
+                    while (HeartManager.Instance.GetHeart() > 0)
+                        HeartManager.Instance.UseHeart(1, "showcase");
+                    PopupManager.Show(PopupNames.ReadyPopup, new ReadyPopup.Parameter(SampleLevel, false));
+                    break;
+                case "ribbon":
+                    PopupManager.Show(PopupNames.ReadyRibbonPopup, LevelPage.GetLevelData(SampleLevel));
+                    break;
+                case "clear":
+                    PopupManager.Show(PopupNames.ClearPopup, SampleEnd(win: true));
+                    break;
+                case "continue":
+                    SetCoins(250);
+                    PopupManager.Show(PopupNames.ContinuePopup, SampleEnd(win: false));
+                    break;
+                case "fail":
+                    FailPopup.CurrentLevel = static () => SampleLevel;
+                    PopupManager.Show(PopupNames.FailPopup, false);
+                    break;
                 case "reward":
                     SetCoins(250);
                     var rewards = new RewardAnimInfoSpawn(new RewardInfo(RewardType.COUNT, "coin", 100), new RewardInfo(RewardType.TIME, "heart", 30));
@@ -85,6 +113,17 @@ public static class PopupShowcase
                     PopupManager.Show(PopupNames.RewardAnimPopup, new RewardAnimPopupParam(null, null, false, false, rewards));
                     break;
             }
+        }
+
+        /// <summary>The sample level's end: won with a score over its top star, or lost with a few goals left.</summary>
+        private static GameEndResult SampleEnd(bool win)
+        {
+            var controller = LevelPage.GetLevelData(SampleLevel);
+            var scores = controller?.GetGlobalSetting<Marlix.ScoreGlobalSetting>(Marlix.GlobalSettingIndex.SCORE);
+            var score = scores?.Parameter?.scores is { Count: > 0 } top ? top[^1] + 1234 : 12345;
+            var missions = controller?.Missions.Where(m => m != null).Select(m => m!).ToArray() ?? [];
+            return new GameEndResult(controller, new PlayPageParam(SampleLevel, null), score, scores, missions,
+                win ? GameEndReason.WIN : GameEndReason.MOVE, false);
         }
 
         private static void SetCoins(int coins)

@@ -33,11 +33,8 @@ public sealed class ReadyPopup : BasePopupHandler
     public StarsHolder? starsHolder;
     public SceneObject? closeButton;
     public SceneObject? winStreakSprite;
-    /// <summary>Draws the level's title; set by the popup's view.</summary>
-    public Action<int>? drawTitle;
-    /// <summary>Draws the level's goals from its data; set by the popup's view.</summary>
-    public Action<int>? drawMissions;
-    public Action? clearMissions;
+    public TitleHolder? titleHolder;
+    public MissionsHolder? missionsHolder;
 
     public int levelIndex;
     public Parameter? parameter;
@@ -64,9 +61,9 @@ public sealed class ReadyPopup : BasePopupHandler
     public void UpdatePopup(int currentLevelIndex)
     {
         levelIndex = currentLevelIndex;
-        drawTitle?.Invoke(levelIndex);
+        titleHolder?.UpdateLevelTitle(levelIndex, false, false);
         starsHolder?.UpdateStars(StarCount.Get(levelIndex), false, false).Forget("ReadyPopup stars");
-        drawMissions?.Invoke(levelIndex);
+        missionsHolder?.UpdateMissionsFromData(levelIndex);
         DrawWinStreakSprite();
     }
 
@@ -91,7 +88,7 @@ public sealed class ReadyPopup : BasePopupHandler
         playing = true;
         try
         {
-            if (await HeartManager.Instance.TryUseHeart(ShowHeartPopup))
+            if (await HeartManager.Instance.TryUseHeart(HeartPopupFlow.Show))
             {
                 await QuitPopup(true);
                 return;
@@ -103,20 +100,6 @@ public sealed class ReadyPopup : BasePopupHandler
         finally
         {
             playing = false;
-        }
-    }
-
-    private static async Task ShowHeartPopup()
-    {
-        var result = await PopupManager.ShowAsync(PopupNames.HeartPopup);
-        try
-        {
-            if (result is RewardAnimInfo info)
-                await PopupManager.ShowAsync(PopupNames.RewardAnimPopup, new RewardAnimPopupParam(null, null, true, false, info));
-        }
-        finally
-        {
-            RewardAnimPopup.RewardAnimPopupAfter();
         }
     }
 
@@ -134,7 +117,27 @@ public sealed class ReadyPopup : BasePopupHandler
             QuitPopup(false).Forget("ReadyPopup");
     }
 
-    public void OnClickObject() => OnClickQuit();
+    /// <summary>A tap beside the popup: like the close button, unless a tutorial is showing over it.</summary>
+    public void OnClickObject()
+    {
+        if (!PlayScreenHooks.IsTutorialShowing())
+            OnClickQuit();
+    }
+
+    /// <summary>The level's start tutorial, when one is due, opens over the popup once it has opened.</summary>
+    public override void OnDidEnter(object? param)
+    {
+        base.OnDidEnter(param);
+        if (parameter != null && PlayScreenHooks.CanShowTutorial(levelIndex) && PopupManager.IsRegistered(PlayScreenHooks.TutorialPopupName))
+            ShowTutorial(Showing).Forget("ReadyPopup tutorial");
+    }
+
+    private async Task ShowTutorial(int showing)
+    {
+        await FrameTasks.NextFrame();
+        if (showing == Showing && IsActive())
+            await PopupManager.ShowAsync(PlayScreenHooks.TutorialPopupName, levelIndex);
+    }
 
     public async Task QuitPopup(bool goToLevel)
     {
@@ -153,6 +156,6 @@ public sealed class ReadyPopup : BasePopupHandler
     public override void OnDidLeave()
     {
         base.OnDidLeave();
-        clearMissions?.Invoke();
+        missionsHolder?.DestroySelf();
     }
 }

@@ -13,9 +13,6 @@ public sealed class ReadyRibbonPopup : BasePopupHandler
     public const int ShowMilliseconds = 1000;
 
     public SceneObject? missionParent;
-    /// <summary>Draws the controller's goals with their remaining counts under <see cref="missionParent"/>; set by the view.</summary>
-    public Action<CustomPlayGameController?, SceneObject?>? drawMissions;
-    public Action<SceneObject?>? clearMissions;
 
     public bool closed;
     public CustomPlayGameController? controller;
@@ -34,8 +31,16 @@ public sealed class ReadyRibbonPopup : BasePopupHandler
     {
         if (controller == null)
             return;
-        clearMissions?.Invoke(missionParent);
-        drawMissions?.Invoke(controller, missionParent);
+        CustomViewFactory.ResetMissionsParent(missionParent);
+        var shown = new List<Marlix.View.MissionView>();
+        foreach (var mission in controller.Missions)
+            if (mission != null && CustomViewFactory.CreateMissionViewForUI(controller, mission, missionParent) is { } view)
+            {
+                view.DrawGoal(mission.GetRemainCount(controller));
+                shown.Add(view);
+            }
+        for (var i = 0; i < shown.Count; i++)
+            shown[i].SceneObject.LocalPosition = new System.Numerics.Vector3((i - (shown.Count - 1) / 2f) * MissionsHolder.Spacing, 0, 0);
     }
 
     public override void OnDidEnter(object? param)
@@ -65,6 +70,6 @@ public sealed class ReadyRibbonPopup : BasePopupHandler
     public override void OnDidLeave()
     {
         base.OnDidLeave();
-        clearMissions?.Invoke(missionParent);
+        CustomViewFactory.ResetMissionsParent(missionParent);
     }
 }

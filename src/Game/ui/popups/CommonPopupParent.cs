@@ -12,6 +12,7 @@ public sealed class CommonPopupParent : SceneComponent
 
     public readonly List<PopupTemplate> templates = [];
     private readonly List<string> registered = [];
+    private readonly List<PopupHandler> made = [];
 
     /// <summary>Builds every template in order; a name already registered is an error of the popup manager (logged) and the first stays.</summary>
     public void CreatePopups()
@@ -34,7 +35,26 @@ public sealed class CommonPopupParent : SceneComponent
             {
                 PopupManager.Add(template.Name, handler);
                 registered.Add(template.Name);
+                made.Add(handler);
             }
+        }
+    }
+
+    /// <summary>
+    /// These popups outlive scenes, and a scene switch drops every open popup from the stack without
+    /// closing it (<see cref="PopupManager.Clear"/>): a popup left showing so would cover the next screen
+    /// and take its taps. Once no popup opens or closes, any of ours that is off the stack is hidden.
+    /// </summary>
+    protected override void OnLateFrame()
+    {
+        if (PopupManager.IsChanging)
+            return;
+        foreach (var popup in made)
+        {
+            if (!popup.IsAlive || !popup.IsActive() || PopupManager.IsOpen(popup.GetName()))
+                continue;
+            popup.ResetSortingOrder();
+            popup.Hide();
         }
     }
 

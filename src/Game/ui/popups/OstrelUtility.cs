@@ -27,6 +27,18 @@ public static class OstrelUtility
     }
 
     /// <summary>
+    /// Waits while a popup opens or closes (a show is refused meanwhile), at most <paramref name="maxMilliseconds"/>
+    /// so a stuck animation cannot hold the caller for ever.
+    /// </summary>
+    public static async Task WhenNotChanging(int maxMilliseconds = 3000)
+    {
+        if (!PopupManager.IsChanging)
+            return;
+        var timeout = FrameTasks.Delay(maxMilliseconds, unscaled: true);
+        await Task.WhenAny(FrameTasks.WaitUntil(() => !PopupManager.IsChanging), timeout);
+    }
+
+    /// <summary>
     /// Shows a popup that may hand back rewards, with the status bars paused as the parameter says; when it
     /// closes with a reward record holding rewards, the reward animation plays them into the bars. The bars
     /// follow the wallet again afterwards in every case, an error or an unexpected close value included.
@@ -36,6 +48,7 @@ public static class OstrelUtility
         RewardAnimPopup.RewardAnimPopupBefore(animPopupParam.autoUpdateCoin, animPopupParam.autoUpdateHeart);
         try
         {
+            await WhenNotChanging();
             var result = await PopupManager.ShowAsync(popupName, param);
             if (result is RewardAnimInfo info && info.rewardInfos.Count > 0)
             {

@@ -46,6 +46,23 @@ public sealed class RewardAnimPopup : BasePopupHandler
         currentHeartStatusBar = p?.overrideHeartStatusBar ?? (info?.DoesContainItem("heart") == true ? defaultHeartStatusBar : null);
         defaultCoinStatusBar?.SceneObject.SetActive(currentCoinStatusBar == defaultCoinStatusBar && currentCoinStatusBar != null);
         defaultHeartStatusBar?.SceneObject.SetActive(currentHeartStatusBar == defaultHeartStatusBar && currentHeartStatusBar != null);
+        // The rewards are in the wallet already: a bar starts from the count before them, whatever it showed last.
+        if (info != null)
+        {
+            ShowCountBefore(currentCoinStatusBar, info);
+            if (!info.rewardInfos.Exists(r => r.itemId == "heart" && r.type == RewardType.TIME))
+                ShowCountBefore(currentHeartStatusBar, info);
+        }
+    }
+
+    private static void ShowCountBefore(StatusBarHandler? bar, RewardAnimInfo info)
+    {
+        if (bar?.itemCountText is not { } text || bar.CanAutoUpdate())
+            return;
+        var id = bar.GetItemId();
+        var gained = info.rewardInfos.Where(r => r.itemId == id && r.type == RewardType.COUNT).Sum(r => r.count);
+        if (gained > 0)
+            text.Text = Math.Max(0, Quarnex.Wallet.GetItemCount(id) - gained).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public override void OnDidEnter(object? param)

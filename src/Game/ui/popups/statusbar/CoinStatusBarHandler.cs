@@ -11,7 +11,8 @@ public sealed class CoinStatusBarHandler : StatusBarHandler
     protected override void OnCreated()
     {
         base.OnCreated();
-        if (Wallet.IsValid())
+        // A bar made while the bars are paused (first shown inside a reward animation) keeps the count it is given.
+        if (Wallet.IsValid() && CanAutoUpdate())
             UpdateCountText();
     }
 

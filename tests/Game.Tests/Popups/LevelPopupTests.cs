@@ -1,0 +1,235 @@
+using Custom;
+using Game.Tests.Foundation;
+using HeartSystem;
+using VexoModule.Ostrel;
+
+namespace Game.Tests.Popups;
+
+/// <summary>The level-start popup, its ribbon, the clear popup and the fail popup as a player meets them.</summary>
+[Collection(FoundationStatics.Name)]
+public sealed class LevelPopupTests : IDisposable
+{
+    private readonly PopupWorld world = new();
+    private readonly RecordingNavigator map = new();
+
+    public LevelPopupTests()
+    {
+        LevelNavigation.Navigator = map;
+        FailPopup.CurrentLevel = () => 12;
+    }
+
+    public void Dispose()
+    {
+        FailPopup.CurrentLevel = static () => PlayPage.instance?.LevelIndex ?? 0;
+        world.Dispose();
+    }
+
+    private Task<object?> Show(string name, object? param)
+    {
+        var closed = world.Run(() => PopupManager.ShowAsync(name, param));
+        world.Settle();
+        Assert.Equal(name, world.Top);
+        return closed;
+    }
+
+    private void Back()
+    {
+        world.Headless.SetKey(Engine.Input.Key.Escape, true);
+        world.Step();
+        world.Headless.SetKey(Engine.Input.Key.Escape, false);
+        world.Settle();
+    }
+
+    // ---- level start ----------------------------------------------------------------------------
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_start_popup_lights_the_stars_earned_so_far(int stars)
+    {
+        StarCount.SaveLevelStarsCount(7, stars);
+        Show(PopupNames.ReadyPopup, new ReadyPopup.Parameter(7, true));
+        var row = world.Popup<ReadyPopup>(PopupNames.ReadyPopup).starsHolder!;
+        Assert.Equal(stars, row.starForegrounds.Count(s => s!.ActiveSelf));
+        StarCount.SaveLevelStarsCount(7, stars - 1);
+        Assert.Equal(stars, StarCount.Get(7));
+    }
+
+    [Fact]
+    public void Play_with_a_life_closes_with_the_level_and_spends_nothing_yet()
+    {
+        var closed = Show(PopupNames.ReadyPopup, new ReadyPopup.Parameter(7, true));
+        world.Tap(world.Button(PopupNames.ReadyPopup, "Root/Play"));
+        world.Headless.StepUntil(() => closed.IsCompleted, 120);
+        Assert.Equal(7, closed.Result);
+        Assert.Equal(5, world.Wallets.Count("heart"));
+    }
+
+    [Fact]
+    public void Without_close_button_only_play_leaves_until_no_life_can_be_spent_then_a_way_back_appears()
+    {
+        var closed = Show(PopupNames.ReadyPopup, new ReadyPopup.Parameter(8, false));
+        var popup = world.Popup<ReadyPopup>(PopupNames.ReadyPopup);
+        Back();
+        world.Tap(world.Button(PopupNames.ReadyPopup, "Curtain"));
+        world.Settle();
+        Assert.False(closed.IsCompleted);
+        Assert.False(popup.closeButton!.ActiveSelf);
+
+        world.HoldHearts(0);
+        world.Tap(world.Button(PopupNames.ReadyPopup, "Root/Play"));
+        world.Settle();
+        Assert.Equal(PopupNames.HeartPopup, world.Top);
+        world.Tap(world.Button(PopupNames.HeartPopup, "Root/Close"));
+        world.Settle();
+        Assert.Equal(PopupNames.ReadyPopup, world.Top);
+        Assert.True(popup.closeButton.ActiveSelf);
+        Back();
+        Assert.Equal(ReadyPopup.StayOnMap, closed.Result);
+    }
+
+    [Fact]
+    public void The_ribbon_closes_once_whether_tapped_or_timed_out()
+    {
+        var closed = Show(PopupNames.ReadyRibbonPopup, null);
+        var popup = world.Popup<ReadyRibbonPopup>(PopupNames.ReadyRibbonPopup);
+        world.Run(() => { popup.OnClickSkip(); popup.OnClickSkip(); return Task.CompletedTask; });
+        world.Step(90);
+        Assert.True(closed.IsCompleted);
+        Assert.Null(world.Top);
+        Assert.DoesNotContain(world.Headless.Log!.Entries, e => e.Message.Contains("no popup is open"));
+    }
+
+    // ---- clear ----------------------------------------------------------------------------------
+
+    private static GameEndResult Won(int level, int score, LevelEndRecord? record, bool fromEdit = false)
+    {
+        var result = new GameEndResult(null, new PlayPageParam(level, null) { fromEdit = fromEdit }, score, null, [], GameEndReason.WIN, false);
+        result.record = record;
+        return result;
+    }
+
+    [Fact]
+    public void The_clear_popup_shows_a_committed_win_and_grants_nothing_itself()
+    {
+        world.HoldHearts(3);
+        var record = new LevelEndRecord { levelIndex = 3, isFirstClear = false, stars = 2 };
+        EpisodeClearManager.Instance.LastRewardEpisodeIndex = 1;
+        FailCount.Add(3);
+        Show(PopupNames.ClearPopup, Won(3, 12345, record));
+        var popup = world.Popup<ClearPopup>(PopupNames.ClearPopup);
+        Assert.Equal("12,345", popup.scoreText!.Text);
+        Assert.Equal("Next!", popup.nextButtonText!.Text);
+        Assert.Equal(3, world.Wallets.Count("heart"));
+        Assert.Equal(1, FailCount.Get(3));
+        Assert.True(popup.nextButton!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Next_after_a_first_clear_on_the_first_level_set_shows_the_next_start_popup_over_the_play_screen()
+    {
+        EpisodeClearManager.Instance.LastRewardEpisodeIndex = 1;
+        var closed = Show(PopupNames.ClearPopup, Won(6, 100, new LevelEndRecord { levelIndex = 6, isFirstClear = true }));
+        world.Tap(world.Button(PopupNames.ClearPopup, "Root/Next"));
+        world.Step(30);
+        Assert.True(Assert.IsType<ClearPopupResult>(closed.Result).goToNextLevel);
+        Assert.Equal(["on-enter popups", "ready 7 close=False"], map.Calls);
+        world.Run(() => { map.ReadyAnswer.SetResult(7); return Task.CompletedTask; });
+        Assert.Equal("play 7", map.Calls[^1]);
+    }
+
+    [Fact]
+    public void Leaving_the_next_start_popup_without_playing_returns_to_the_map()
+    {
+        EpisodeClearManager.Instance.LastRewardEpisodeIndex = 1;
+        Show(PopupNames.ClearPopup, Won(6, 100, new LevelEndRecord { levelIndex = 6, isFirstClear = true }));
+        world.Tap(world.Button(PopupNames.ClearPopup, "Root/Next"));
+        world.Step(30);
+        world.Run(() => { map.ReadyAnswer.SetResult(ReadyPopup.StayOnMap); return Task.CompletedTask; });
+        Assert.Equal("map 6 next=False anim=True", map.Calls[^1]);
+    }
+
+    [Fact]
+    public void The_last_level_reads_close_and_either_button_leads_to_the_map()
+    {
+        EpisodeClearManager.Instance.LastRewardEpisodeIndex = 17;
+        Show(PopupNames.ClearPopup, Won(300, 100, new LevelEndRecord { levelIndex = 300, isFirstClear = false }));
+        var popup = world.Popup<ClearPopup>(PopupNames.ClearPopup);
+        Assert.Equal("Close!", popup.nextButtonText!.Text);
+        Assert.Equal("COMPLETED", popup.episodeRewardCountText!.Text);
+        world.Tap(world.Button(PopupNames.ClearPopup, "Root/Next"));
+        world.Step(30);
+        Assert.Equal(["map 300 next=False anim=False"], map.Calls);
+    }
+
+    [Fact]
+    public void A_due_chest_holds_the_buttons_back_until_it_is_claimed()
+    {
+        var closed = Show(PopupNames.ClearPopup, Won(5, 100, new LevelEndRecord { levelIndex = 5, isFirstClear = true }));
+        var popup = world.Popup<ClearPopup>(PopupNames.ClearPopup);
+        Assert.False(popup.nextButton!.SceneObject.ActiveSelf);
+        world.Headless.StepUntil(() => world.Top == PopupNames.EpisodeClearPopup && world.Popup<EpisodeClearPopup>(PopupNames.EpisodeClearPopup).claimButton!.ActiveSelf, 600);
+        world.Tap(world.Button(PopupNames.EpisodeClearPopup, "Root/Claim"));
+        world.Headless.StepUntil(() => world.Top == PopupNames.ClearPopup && popup.nextButton.SceneObject.ActiveSelf, 900);
+        Assert.True(popup.nextButton.SceneObject.ActiveSelf);
+        Assert.Equal(1, EpisodeClearManager.Instance.LastRewardEpisodeIndex);
+        Assert.False(closed.IsCompleted);
+    }
+
+    [Fact]
+    public void An_unexpected_parameter_is_logged_and_the_popup_still_leads_to_the_map()
+    {
+        Show(PopupNames.ClearPopup, "not a result");
+        world.Tap(world.Button(PopupNames.ClearPopup, "Root/Quit"));
+        world.Step(30);
+        Assert.Null(world.Top);
+        Assert.Contains(world.Headless.Log!.Entries, e => e.Message.StartsWith("ClearPopup: opened with String"));
+    }
+
+    // ---- fail -----------------------------------------------------------------------------------
+
+    [Fact]
+    public void A_fail_books_the_counts_and_an_already_cleared_level_keeps_its_before_clear_count()
+    {
+        Show(PopupNames.FailPopup, false);
+        Assert.Equal((1, 1, 1), (FailCount.Get(12), BeforeClearFailCount.Get(12), FailPopup.failStreak));
+        world.Tap(world.Button(PopupNames.FailPopup, "Root/Close"));
+        world.Step(30);
+        Assert.Equal(["map 12 next=False anim=False"], map.Calls);
+
+        PlayerInfo.HighestClearedLevelIndex = 20;
+        Show(PopupNames.FailPopup, false);
+        Assert.Equal((2, 1, 2), (FailCount.Get(12), BeforeClearFailCount.Get(12), FailPopup.failStreak));
+    }
+
+    [Fact]
+    public void Retry_needs_a_life_without_one_the_heart_popup_opens_and_the_fail_popup_stays()
+    {
+        world.HoldHearts(0);
+        var closed = Show(PopupNames.FailPopup, false);
+        var retry = world.Button(PopupNames.FailPopup, "Root/Retry");
+        world.Tap(retry);
+        world.Settle();
+        Assert.Equal(PopupNames.HeartPopup, world.Top);
+        world.Tap(world.Button(PopupNames.HeartPopup, "Root/Close"));
+        world.Settle();
+        Assert.Equal(PopupNames.FailPopup, world.Top);
+        Assert.Empty(map.Calls);
+
+        world.HoldHearts(1);
+        world.Tap(retry);
+        world.Tap(retry);
+        world.Step(30);
+        Assert.Equal(["play 12"], map.Calls);
+        Assert.Equal(true, closed.Result);
+    }
+
+    [Fact]
+    public void From_the_editor_either_button_goes_back_to_the_editor()
+    {
+        Show(PopupNames.FailPopup, true);
+        Back();
+        world.Step(30);
+        Assert.Equal(["editor"], map.Calls);
+    }
+}
