@@ -212,16 +212,25 @@ internal sealed class DrawListRenderer : IDisposable
     private void Draw(SpriteFontBase font, string text, XnaVector2 position, XnaColor[] colors, float rotation, XnaVector2 origin, float scale) =>
         font.DrawText(batcher, text, position, colors, rotation, origin, new XnaVector2(scale, scale));
 
-    /// <summary>One colour per character: the tag colours (tinted by the label's alpha) or a plain colour.</summary>
+    /// <summary>
+    /// One colour per drawn glyph: the tag colours (tinted by the label's alpha) or a plain colour. The font
+    /// steps through the colours once per glyph it draws and draws none for white space, so white space
+    /// takes no entry (else a coloured word after spaces would colour letters further on).
+    /// </summary>
     private XnaColor[] Fill(TextLineLayout line, Engine.Mathematics.Color color, float alpha, bool useTags)
     {
         if (characterColors.Length < line.Text.Length)
             characterColors = new XnaColor[Math.Max(line.Text.Length, characterColors.Length * 2)];
+        var at = 0;
         for (var i = 0; i < line.Text.Length; i++)
         {
+            if (char.IsWhiteSpace(line.Text[i]))
+                continue;
             var c = useTags && line.CharacterColors[i] is { } tag ? tag with { A = tag.A * color.A } : color with { A = color.A * alpha };
-            characterColors[i] = ToXna(c);
+            characterColors[at++] = ToXna(c);
         }
+        for (; at < line.Text.Length; at++)
+            characterColors[at] = ToXna(color with { A = color.A * alpha });
         return characterColors;
     }
 
