@@ -128,7 +128,10 @@ public class CustomRollUpPieceView : CustomEntityView
     }
 
     /// <summary>Segments run straight only.</summary>
-    public override Dictionary<(Direction Input, Direction Output), Vector3> GetMirrorDirections() => new()
+    public override Dictionary<(Direction Input, Direction Output), Vector3> GetMirrorDirections() => StraightMirrors;
+
+    // Built once: every redraw of a segment looks its turn up here.
+    private static readonly Dictionary<(Direction Input, Direction Output), Vector3> StraightMirrors = new()
     {
         [(Direction.RIGHT, Direction.LEFT)] = new Vector3(1, -1, 180),
         [(Direction.LEFT, Direction.RIGHT)] = new Vector3(1, 1, 0),
