@@ -104,7 +104,7 @@ public class CustomTimeBombPieceView : CustomEntityView
         Redraw(entity);
     }
 
-    private bool IsMissionDrawing => DrawMode is DrawMode.MISSION or DrawMode.MISSION_FOR_PLACEMENT;
+    private bool IsMissionDrawing => ViewParts.IsGoalDrawing(DrawMode);
 
     public void Redraw(Entity? entity)
     {

@@ -35,7 +35,7 @@ public class CustomFixedBlockerPieceView : CustomEntityView
     /// <summary>The sprite of the durability left (of one layer as a goal); a durability without a row keeps the sprite.</summary>
     public void Redraw(Entity? entity, DrawMode mode)
     {
-        var key = mode is DrawMode.MISSION or DrawMode.MISSION_FOR_PLACEMENT ? 1 : (entity as IDurability)?.Durability ?? 0;
+        var key = ViewParts.IsGoalDrawing(mode) ? 1 : (entity as IDurability)?.Durability ?? 0;
         if (pancake != null && DRAW_INFOS.TryGetValue(key, out var info))
             pancake.Sprite = BoardSprites.Find(info.spriteName);
     }

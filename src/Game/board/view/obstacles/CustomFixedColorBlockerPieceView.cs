@@ -52,7 +52,7 @@ public class CustomFixedColorBlockerPieceView : CustomEntityView
     {
         if (spriteRenderer == null)
             return;
-        if (drawMode is DrawMode.MISSION or DrawMode.MISSION_FOR_PLACEMENT)
+        if (ViewParts.IsGoalDrawing(drawMode))
         {
             spriteRenderer.Sprite = BoardSprites.Find(MISSION_SPRITE);
             spriteRenderer.Color = Color.White;

@@ -27,6 +27,9 @@ public static class ViewParts
         view.IsAlive && ReferenceEquals(view.Entity, entity)
         && (view.SceneObject.GetComponent<Recycler>() is not { } recycler || recycler.State == RECYCLE_STATE.OCCUPIED);
 
+    /// <summary>Whether the view draws its entity as a goal's picture (in a goal list, or placed as one).</summary>
+    public static bool IsGoalDrawing(DrawMode mode) => mode is DrawMode.MISSION or DrawMode.MISSION_FOR_PLACEMENT;
+
     /// <summary>Hides every direct child of the view's object.</summary>
     public static void HideAllChildren(SceneObject root)
     {

@@ -65,13 +65,13 @@ public class CustomFollowerBlockerPieceView : CustomEntityView
         animator = SceneObject.GetComponent<StateAnimator>();
         mover.Reset();
         SetSprite(mode);
-        animator?.Play(mode is DrawMode.MISSION or DrawMode.MISSION_FOR_PLACEMENT ? Mission : Idle);
+        animator?.Play(ViewParts.IsGoalDrawing(mode) ? Mission : Idle);
     }
 
     public void SetSprite(DrawMode mode)
     {
         if (spriteRenderer != null)
-            spriteRenderer.Sprite = BoardSprites.Find(mode is DrawMode.MISSION or DrawMode.MISSION_FOR_PLACEMENT ? MISSION_SPRITE : DEFAULT_SPRITE);
+            spriteRenderer.Sprite = BoardSprites.Find(ViewParts.IsGoalDrawing(mode) ? MISSION_SPRITE : DEFAULT_SPRITE);
     }
 
     public override void BeforeGameUpdate(IGameController controller, PlayGameView playGameView, TileView tileView)
