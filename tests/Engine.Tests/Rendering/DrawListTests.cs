@@ -79,8 +79,13 @@ public class DrawListTests
         Assert.Equal(128u, alpha);
     }
 
-    [Fact]
-    public void Sliced_sprites_keep_their_corners_and_stretch_the_middle()
+    // A 30 px panel at 10 px per unit with 10 px borders. At slice scale 1 a corner is 1 unit (80 px on screen);
+    // a slice scale draws the corners at that many units per border pixel over the sprite scale (2: corners of 2 units).
+    [Theory]
+    [InlineData(1f, 5f, 3f, -2.5f, -0.5f, -1.5f, -1.5f)]
+    [InlineData(2f, 5f, 5f, -2.5f, -0.5f, -0.5f, -2.5f)]
+    public void Sliced_sprites_keep_their_corners_and_stretch_the_middle(
+        float sliceScale, float width, float height, float leftX, float topY, float rightX, float bottomY)
     {
         using var f = new RenderFixture();
         var texture = new Texture(30, 30);
@@ -88,37 +93,17 @@ public class DrawListTests
         var renderer = new SceneObject("panel").AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.DrawMode = SpriteDrawMode.Sliced;
-        renderer.Size = new Vector2(5, 3);
+        renderer.SliceScale = sliceScale;
+        renderer.Size = new Vector2(width, height);
         f.Headless.Step();
 
         var quads = f.DrawList.PositionsOf(renderer);
         Assert.Equal(9, quads.Count);
         ref readonly var corner = ref f.DrawList[quads[0]];
         var v = f.DrawList.Vertices.Slice(corner.FirstVertex, 4).ToArray();
-        // bottom-left corner: 1 world unit square = 80 px, starting at the panel's left/bottom edge
-        Assert.Equal(RenderFixture.Screen(-2.5f, -0.5f), v[0].Position);
-        Assert.Equal(RenderFixture.Screen(-1.5f, -1.5f), v[2].Position);
-    }
-
-    [Fact]
-    public void A_slice_scale_draws_the_corners_at_that_many_units_per_border_pixel_over_the_sprite_scale()
-    {
-        using var f = new RenderFixture();
-        var texture = new Texture(30, 30);
-        var sprite = new Sprite("panel", texture, new PixelRect(0, 0, 30, 30), new Vector2(0.5f, 0.5f), 10, new SpriteBorder(10, 10, 10, 10));
-        var renderer = new SceneObject("panel").AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.DrawMode = SpriteDrawMode.Sliced;
-        renderer.SliceScale = 2f;
-        renderer.Size = new Vector2(5, 5);
-        f.Headless.Step();
-
-        var quads = f.DrawList.PositionsOf(renderer);
-        ref readonly var corner = ref f.DrawList[quads[0]];
-        var v = f.DrawList.Vertices.Slice(corner.FirstVertex, 4).ToArray();
-        // border 10 px at 10 px per unit, doubled: corners of 2 units
-        Assert.Equal(RenderFixture.Screen(-2.5f, -0.5f), v[0].Position);
-        Assert.Equal(RenderFixture.Screen(-0.5f, -2.5f), v[2].Position);
+        // the bottom-left corner starts at the panel's left/bottom edge
+        Assert.Equal(RenderFixture.Screen(leftX, topY), v[0].Position);
+        Assert.Equal(RenderFixture.Screen(rightX, bottomY), v[2].Position);
     }
 
     [Fact]

@@ -18,7 +18,8 @@ public sealed class VerticalAutoContent : SceneComponent
     public float displayedMax;
 
     private UIRect? rectTransform;
-    private readonly SortedDictionary<int, UIRect> createdObjects = [];
+    // Keys are kept in order, so the first and last live items are read by position each frame.
+    private readonly SortedList<int, UIRect> createdObjects = [];
 
     public IAutoContentGenerator? Generator { get; private set; }
 
@@ -84,9 +85,9 @@ public sealed class VerticalAutoContent : SceneComponent
 
     private static bool Same(float a, float b) => MathF.Abs(a - b) <= float.Epsilon;
 
-    private int First => createdObjects.Keys.First();
+    private int First => createdObjects.Keys[0];
 
-    private int Last => createdObjects.Keys.Last();
+    private int Last => createdObjects.Keys[^1];
 
     private float Height(int index) => Generator!.GetSize(index);
 

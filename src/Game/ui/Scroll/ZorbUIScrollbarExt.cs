@@ -188,8 +188,14 @@ public sealed class ZorbUIScrollbarExt : SceneComponent
     private void Paint()
     {
         mat.Color = matColor;
-        foreach (var part in new[] { center, top, bot })
-            if (part?.GetComponent<SpriteRenderer>() is { } sprite)
-                sprite.Color = mat.Color;
+        PaintPart(center);
+        PaintPart(top);
+        PaintPart(bot);
+    }
+
+    private void PaintPart(SceneObject? part)
+    {
+        if (part?.GetComponent<SpriteRenderer>() is { } sprite)
+            sprite.Color = mat.Color;
     }
 }
