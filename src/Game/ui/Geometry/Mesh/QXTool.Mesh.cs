@@ -54,7 +54,8 @@ public static partial class QXTool
             }
             else
             {
-                m = n > 1 ? SegmentNormal(pos[n - 2], pos[n - 1]) : Vector3.Zero;
+                // The last point takes its last segment's normal, already in hand (none for a single point).
+                m = previous;
             }
             var (a, b) = Loffset switch
             {

@@ -50,9 +50,7 @@ public class CustomPuzzleView : CustomEntityView
     {
         var template = ObstacleTemplate.For(name, new CustomPuzzleView(), Layer.PUZZLE);
         template.AddSprite(SpriteChild, null, SPRITE_DEFAULT_SCALE / PlainEntityView.SpriteScale, 0, true, template.Root, default);
-        var size = template.Group(SizeChild, position: new Vector3(0, -26, 0));
-        size.AddComponent(CustomNormalConveyorView.EditorNumber());
-        size.SetActive(false);
+        CustomNormalConveyorView.AddEditorNumber(template, SizeChild, new Vector3(0, -26, 0));
         template.Animator(a =>
         {
             a.AddState(Idle, LookClips.Rest(SpriteChild, SPRITE_DEFAULT_SCALE));

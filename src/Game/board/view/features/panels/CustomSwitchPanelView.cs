@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Scenes;
-using Engine.Text;
 using Marlix;
 using Marlix.View;
 
@@ -18,9 +17,7 @@ public class CustomSwitchPanelView : RedrawnEntityView
     {
         var template = ObstacleTemplate.For(name, new CustomSwitchPanelView(), Layer.PANEL)
             .Stages(Enumerable.Range(0, 6).Select(g => (g.ToString(CultureInfo.InvariantCulture), "panel_switch_" + g)));
-        var order = template.Group(OrderChild, position: new Vector3(22, -24, 0));
-        order.AddComponent(CustomNormalConveyorView.EditorNumber());
-        order.SetActive(false);
+        CustomNormalConveyorView.AddEditorNumber(template, OrderChild, new Vector3(22, -24, 0));
         return template.Build();
     }
 
@@ -32,11 +29,7 @@ public class CustomSwitchPanelView : RedrawnEntityView
         var panel = (SwitchPanel)entity!;
         if (panel.Group is >= 0 and <= 5)
             ViewParts.ShowChild(SceneObject, panel.Group.ToString(CultureInfo.InvariantCulture));
-        if (DrawMode == DrawMode.EDITOR && SceneObject.FindChild(OrderChild)?.GetComponent<TextLabel>() is { } order)
-        {
-            order.SceneObject.SetActive(true);
-            order.Text = panel.Order.ToString(CultureInfo.InvariantCulture);
-        }
+        CustomNormalConveyorView.ShowEditorNumber(SceneObject, OrderChild, DrawMode, panel.Order);
     }
 
     public override void OnMatch(PlayGameView playGameView, Tile start, Tile end) => matchableView.OnMatch(this, playGameView, start, end);

@@ -30,9 +30,7 @@ public class CustomNormalConveyorView : RedrawnEntityView
             .Sprite(CurveChild, "conveyor_curve", active: false)
             .Sprite(InChild, "editor_arrow_in", 0.6f, 2, active: false)
             .Sprite(OutChild, "editor_arrow_out", 0.6f, 2, active: false);
-        var target = template.Group(TargetChild, position: new Vector3(24, 26, 0));
-        target.AddComponent(EditorNumber());
-        target.SetActive(false);
+        AddEditorNumber(template, TargetChild, new Vector3(24, 26, 0));
         return template.Build();
     }
 
@@ -45,6 +43,23 @@ public class CustomNormalConveyorView : RedrawnEntityView
         OutlineWidth = 3f,
         SortingOrder = ObstacleTemplate.SortingOrderOf(Layer.END),
     };
+
+    /// <summary>A hidden child holding an <see cref="EditorNumber"/>.</summary>
+    public static void AddEditorNumber(ObstacleTemplate template, string childName, Vector3 position)
+    {
+        var child = template.Group(childName, position: position);
+        child.AddComponent(EditorNumber());
+        child.SetActive(false);
+    }
+
+    /// <summary>In the editor, shows the number on the view's child made by <see cref="AddEditorNumber"/>; elsewhere leaves it hidden.</summary>
+    public static void ShowEditorNumber(SceneObject root, string childName, DrawMode mode, int number)
+    {
+        if (mode != DrawMode.EDITOR || root.FindChild(childName)?.GetComponent<TextLabel>() is not { } label)
+            return;
+        label.SceneObject.SetActive(true);
+        label.Text = number.ToString(CultureInfo.InvariantCulture);
+    }
 
     public void HideAllChildren() => ViewParts.HideAllChildren(SceneObject);
 
@@ -87,12 +102,8 @@ public class CustomNormalConveyorView : RedrawnEntityView
                 SetMirror(curve, input, output, CONVEYOR_SPRITE_WIDTH, CONVEYOR_SPRITE_HEIGHT);
             }
         }
-        if (DrawMode == DrawMode.EDITOR && type is PathType.BEGIN or PathType.END
-            && SceneObject.FindChild(TargetChild)?.GetComponent<TextLabel>() is { } target)
-        {
-            target.SceneObject.SetActive(true);
-            target.Text = conveyor.TargetIndex.ToString(CultureInfo.InvariantCulture);
-        }
+        if (type is PathType.BEGIN or PathType.END)
+            ShowEditorNumber(SceneObject, TargetChild, DrawMode, conveyor.TargetIndex);
     }
 
     private void ShowTurned(string childName, Direction direction)

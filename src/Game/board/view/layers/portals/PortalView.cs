@@ -29,9 +29,7 @@ public abstract class PortalView : RedrawnEntityView
         var portal = template.Group(PortalChild);
         template.AddSprite(RingChild, "teleporter_0", 1f, 1, true, portal, default);
         template.AddSprite(LightChild, lightSpriteName, 1f, 0, true, portal, default);
-        var target = template.Group(TargetChild, position: new Vector3(0, 0, 0));
-        target.AddComponent(CustomNormalConveyorView.EditorNumber());
-        target.SetActive(false);
+        CustomNormalConveyorView.AddEditorNumber(template, TargetChild, Vector3.Zero);
         return template.Build();
     }
 
