@@ -150,14 +150,8 @@ public partial class CustomPlayGameView
     /// <summary>A plain piece of the entity's colour flies from the start cell to the end cell, shrinking as it lands, and bursts there.</summary>
     public override async Task OnCollectEntity(Tile startTile, Entity entity, Tile endTile)
     {
-        var startView = GetTileView(startTile);
-        var endView = GetTileView(endTile);
-        if (startView == null || endView == null)
+        if (PlaceCollectView(startTile, entity, endTile) is not (var view, var endView))
             return;
-        var view = CreateEntityViewForCollect(entity);
-        view.ResetRenderers(BoardMaterials.MissionEffectSortingLayer, BoardMaterials.Unmasked);
-        endView.AddEntityView(view);
-        view.SceneObject.Position = startView.SceneObject.Position;
         var parameters = CustomEntityView.Tuning;
         var range = parameters.missionMoveRandomDuration;
         var duration = PresentationRandom.Range(range.min, range.max);

@@ -118,14 +118,8 @@ public partial class PlayGameView
     /// <summary>A copy of the entity flies from one cell to another over the board and disappears.</summary>
     public override async Task OnCollectEntity(Tile startTile, Entity entity, Tile endTile)
     {
-        var startView = GetTileView(startTile);
-        var endView = GetTileView(endTile);
-        if (startView == null || endView == null)
+        if (PlaceCollectView(startTile, entity, endTile) is not (var view, var endView))
             return;
-        var view = CreateEntityViewForCollect(entity);
-        view.ResetRenderers(BoardMaterials.MissionEffectSortingLayer, BoardMaterials.Unmasked);
-        endView.AddEntityView(view);
-        view.SceneObject.Position = startView.SceneObject.Position;
         try
         {
             await TweenExtension.WaitForCompletionAsync(view.SceneObject.TweenMove(endView.SceneObject.Position, CollectSeconds), LevelCancellation);
@@ -135,6 +129,23 @@ public partial class PlayGameView
             endView.RemoveEntityView(view);
             view.DestroySelf();
         }
+    }
+
+    /// <summary>
+    /// The collect copy of the entity, drawn over the board and unmasked, held by the end cell's view and
+    /// standing over the start cell; none when either cell has no view.
+    /// </summary>
+    protected (EntityView View, TileView EndView)? PlaceCollectView(Tile startTile, Entity entity, Tile endTile)
+    {
+        var startView = GetTileView(startTile);
+        var endView = GetTileView(endTile);
+        if (startView == null || endView == null)
+            return null;
+        var view = CreateEntityViewForCollect(entity);
+        view.ResetRenderers(BoardMaterials.MissionEffectSortingLayer, BoardMaterials.Unmasked);
+        endView.AddEntityView(view);
+        view.SceneObject.Position = startView.SceneObject.Position;
+        return (view, endView);
     }
 
     public virtual EntityView CreateEntityViewForCollect(Entity entity) => ViewFactory.CreateEntityView(null, entity, DrawMode.GAME, Layer.END);

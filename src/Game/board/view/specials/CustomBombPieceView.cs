@@ -82,13 +82,7 @@ public class CustomBombPieceView : CustomEntityView
             DrawSprite(info);
     }
 
-    public void DrawSprite(DrawInfo? drawInfo)
-    {
-        if (drawInfo == null || spriteRenderer == null)
-            return;
-        spriteRenderer.Sprite = BoardSprites.Find(drawInfo.spriteName);
-        spriteRenderer.Color = drawInfo.spriteColor;
-    }
+    public void DrawSprite(DrawInfo? drawInfo) => drawInfo?.DrawOn(spriteRenderer);
 
     public override void OnUpdate(Tile? tile, Entity? entity, Layer visibleMaxLayer)
     {

@@ -46,10 +46,7 @@ public class CustomCrossPieceView : CustomEntityView
             return;
         }
         if (entity is CrossPiece cross && cross.Color is { } color && DRAW_INFOS.TryGetValue(color, out var info))
-        {
-            spriteRenderer.Sprite = BoardSprites.Find(info.spriteName);
-            spriteRenderer.Color = info.spriteColor;
-        }
+            info.DrawOn(spriteRenderer);
     }
 
     public override void OnUpdate(Tile? tile, Entity? entity, Layer visibleMaxLayer)

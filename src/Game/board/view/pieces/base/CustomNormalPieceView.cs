@@ -93,8 +93,7 @@ public class CustomNormalPieceView : CustomEntityView
             spriteRenderer.Sprite = null;
             return;
         }
-        spriteRenderer.Sprite = BoardSprites.Find(info.spriteName);
-        spriteRenderer.Color = info.spriteColor;
+        info.DrawOn(spriteRenderer);
     }
 
     public override void OnUpdate(Tile? tile, Entity? entity, Layer visibleMaxLayer)
