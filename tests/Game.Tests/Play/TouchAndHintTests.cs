@@ -126,6 +126,50 @@ public sealed class TouchAndHintTests
         Assert.Equal(1, kit.Page.useBoosterCount);
         Assert.Equal(BoosterType.NONE, PlayBoosterSelection.Selected);
     }
+
+    [Fact]
+    public void With_no_move_in_view_the_swap_hint_searches_once_per_delay_not_on_every_frame()
+    {
+        using var clock = new HintClockScope { Step = 0.1f };
+        var controller = NoMoveController.Create(out var searches);
+        var swap = new SwapHintTimer();
+        swap.Initialize();
+
+        // 6 s of idle frames: one search each time 1.6 s have been counted, three in all (not one a frame past 1.6 s).
+        for (var frame = 0; frame < 60; frame++)
+            swap.UpdateTimer(controller, null!);
+
+        Assert.Equal(3, searches());
+        Assert.False(swap.IsShowing);
+    }
+}
+
+/// <summary>A board in READY whose hint search never finds a move; it counts the searches.</summary>
+public class NoMoveController : System.Reflection.DispatchProxy
+{
+    private int searches;
+
+    public static IPlayGameController Create(out Func<int> searches)
+    {
+        var controller = Create<IPlayGameController, NoMoveController>();
+        var proxy = (NoMoveController)(object)controller;
+        searches = () => proxy.searches;
+        return controller;
+    }
+
+    protected override object? Invoke(System.Reflection.MethodInfo? method, object?[]? args)
+    {
+        switch (method?.Name)
+        {
+            case nameof(IPlayGameController.GetCurrentStateIndex):
+                return GameStateIndex.READY;
+            case nameof(IPlayGameController.GetHint):
+                searches++;
+                return null;
+            default:
+                throw new NotSupportedException(method?.Name);
+        }
+    }
 }
 
 /// <summary>Fake frame time for the hints while it lives.</summary>

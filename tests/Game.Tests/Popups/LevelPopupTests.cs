@@ -126,6 +126,26 @@ public sealed class LevelPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_win_shown_without_its_commit_changes_no_progress()
+    {
+        world.HoldHearts(3);
+        FailCount.Add(3);
+        var highest = PlayerInfo.HighestClearedLevelIndex;
+        var stars = StarCount.Get(3);
+        var scores = new Marlix.ScoreGlobalSetting(CustomGameInitializer.Initializer);
+        scores.Parameter!.scores = [100, 200, 300];
+        var end = Won(3, 12345, null);
+        end.scoreGlobalSetting = scores;
+
+        Show(PopupNames.ClearPopup, end);
+        world.Headless.Step(120);
+
+        var popup = world.Popup<ClearPopup>(PopupNames.ClearPopup);
+        Assert.Equal("12,345", popup.scoreText!.Text);
+        Assert.Equal((3, 1, highest, stars), (world.Wallets.Count("heart"), FailCount.Get(3), PlayerInfo.HighestClearedLevelIndex, StarCount.Get(3)));
+    }
+
+    [Fact]
     public void Next_after_a_first_clear_on_the_first_level_set_shows_the_next_start_popup_over_the_play_screen()
     {
         EpisodeClearManager.Instance.LastRewardEpisodeIndex = 1;

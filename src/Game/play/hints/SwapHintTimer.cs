@@ -10,7 +10,8 @@ namespace Custom;
 /// <summary>
 /// After 1.6 s of idle play it shows a possible move: the piece to move nudges towards its match, the
 /// others wobble, all pulse and glow, looping until the next touch; a merge also gets a mark between the
-/// pieces. A reset puts every piece back exactly where it was.
+/// pieces. A reset puts every piece back exactly where it was. When no move is in view it looks again
+/// after another 1.6 s.
 /// </summary>
 public sealed class SwapHintTimer : IHintTimer
 {
@@ -65,8 +66,12 @@ public sealed class SwapHintTimer : IHintTimer
         elapsedTime += HintClock.DeltaTime;
         if (elapsedTime <= HINT_DELAY_SECOND)
             return;
+        // A board with no move in view is searched again one delay later, not on every frame.
         if (controller.GetHint() is not { } hint)
+        {
+            elapsedTime = 0f;
             return;
+        }
         Animate(hint, view, controller.Initializer.TileWidth);
         if (hint.type == HintType.MERGE && hint.tiles.Count >= 2)
             AddMergeMark(hint, view);

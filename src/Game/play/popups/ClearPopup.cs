@@ -50,8 +50,9 @@ public sealed class ClearPopup : BasePopupHandler
             gameEndResult = default;
         }
         levelIndex = gameEndResult.LevelIndex;
-        // The end of the game committed the win; a result that comes without it (a level shown on its own) is committed now, once.
-        record = gameEndResult.record ?? (levelIndex > 0 ? LevelEndCommit.CommitWin(levelIndex, gameEndResult.score, gameEndResult.scoreGlobalSetting) : null);
+        // The end of the game committed the win (LevelEndCommit); the popup only shows it. A result that comes
+        // without it (a level shown on its own, as the showcase does) is shown as it is and changes no progress.
+        record = gameEndResult.record ?? (levelIndex > 0 ? new LevelEndRecord { levelIndex = levelIndex } : null);
         var isFirstClear = record?.isFirstClear ?? false;
         clearPopupResult = new ClearPopupResult(levelIndex, isFirstClear);
         UpdateButtonVisibility(!EpisodeClearManager.Instance.IsRewardAvailable(levelIndex), false);
@@ -116,7 +117,6 @@ public sealed class ClearPopup : BasePopupHandler
         if (scoreSettings == null || starsHolder == null)
             return;
         var stars = LevelStars.CountStars(score, scoreSettings);
-        StarsHolder.SaveLevelStarsCount(levelIndex, stars);
         await starsHolder.UpdateStars(stars, true, true);
     }
 
