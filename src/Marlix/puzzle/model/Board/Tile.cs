@@ -423,14 +423,30 @@ public partial class Tile
     }
 
     /// <summary>
-    /// As <see cref="CalculateMissionPriority(Ability?)"/>, with which of the controller's missions still
-    /// count (<see cref="OpenMissions"/>) found once by a caller that asks many tiles while nothing changes.
+    /// As <see cref="CalculateMissionPriority(Ability?)"/> for each of the tiles, with each controller's
+    /// missions asked once for what they have left: nothing here changes a remaining count.
     /// </summary>
-    public void CalculateMissionPriority(Ability? ability, ReadOnlySpan<bool> open)
+    public static void CalculateMissionPriorities(List<Tile> tiles, Ability? ability)
     {
-        if (locked > 0 || Controller == null)
-            return;
-        var missions = Controller.Missions;
+        IGameController? asked = null;
+        var open = Array.Empty<bool>();
+        foreach (var tile in tiles)
+        {
+            if (tile.locked > 0 || tile.Controller is not { } owner)
+                continue;
+            if (!ReferenceEquals(owner, asked))
+            {
+                open = new bool[owner.Missions.Count];
+                OpenMissions(owner, open);
+                asked = owner;
+            }
+            tile.CalculateMissionPriority(ability, open);
+        }
+    }
+
+    private void CalculateMissionPriority(Ability? ability, ReadOnlySpan<bool> open)
+    {
+        var missions = Controller!.Missions;
         foreach (var entity in Entities)
             for (var m = 0; m < missions.Count; m++)
                 if (open[m])
@@ -441,7 +457,7 @@ public partial class Tile
     }
 
     /// <summary>Per mission of the controller, whether it still has something left to do.</summary>
-    public static void OpenMissions(IGameController controller, Span<bool> open)
+    private static void OpenMissions(IGameController controller, Span<bool> open)
     {
         var missions = controller.Missions;
         for (var m = 0; m < missions.Count; m++)

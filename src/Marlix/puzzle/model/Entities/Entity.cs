@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Engine.Mathematics;
 
 namespace Marlix;
@@ -27,22 +26,16 @@ public abstract class Entity : ICloneable, IComparable
     /// <summary>What the entity fires when it is destroyed with its ability; null for most kinds.</summary>
     public Ability? Ability { get; set; }
 
-    private static readonly ConcurrentDictionary<Type, bool> KindsThatFollowDestructions = new();
-
     protected Entity(EntityIndex index)
     {
         Index = index;
         MatchState = MatchState.READY;
         DidCalculatedScore = false;
-        FollowsDestructions = KindsThatFollowDestructions.GetOrAdd(GetType(), static kind =>
-            kind.GetMethod(nameof(OnDestroyEntity), [typeof(IPlayGameController), typeof(Tile), typeof(Tile), typeof(Entity)])?.DeclaringType != typeof(Entity));
-        OwnAnswers = KindsOwnAnswers.GetOrAdd(GetType(), static kind => EntityAnswers.Of(kind));
+        OwnAnswers = EntityAnswers.For(this);
     }
 
-    private static readonly ConcurrentDictionary<Type, EntityAnswers.Kinds> KindsOwnAnswers = new();
-
     /// <summary>
-    /// The permission questions with a fixed base answer that the kind replaces. A tile asks these of
+    /// The questions with a fixed base answer that the kind replaces, found once per kind. A tile asks these of
     /// every entity on every frame of a cascade; an entity that keeps the base answer is not asked. Copies keep it.
     /// </summary>
     internal EntityAnswers.Kinds OwnAnswers { get; }
@@ -51,7 +44,7 @@ public abstract class Entity : ICloneable, IComparable
     /// Whether the kind answers <see cref="OnDestroyEntity"/> itself (the base answer is always false). Every
     /// tile hears of every destroyed entity; a tile holding none of these has nothing to ask. Copies keep it.
     /// </summary>
-    internal bool FollowsDestructions { get; }
+    internal bool FollowsDestructions => (OwnAnswers & EntityAnswers.Kinds.OnDestroyEntity) != 0;
 
     public override string ToString() => $"(Entity: {Index}, {MatchState})";
 

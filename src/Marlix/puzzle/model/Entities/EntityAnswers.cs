@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
+
 namespace Marlix;
 
-/// <summary>Which of the entity questions with a fixed base answer an entity kind answers itself.</summary>
+/// <summary>Which of the entity questions with a fixed base answer an entity kind answers itself, found once per kind.</summary>
 internal static class EntityAnswers
 {
     [Flags]
@@ -14,9 +16,16 @@ internal static class EntityAnswers
         CanPassThrough = 16,
         // Its base answer is true.
         CanMove = 32,
+        // Its base answer is false and does nothing; it takes arguments.
+        OnDestroyEntity = 64,
     }
 
-    public static Kinds Of(Type kind)
+    private static readonly ConcurrentDictionary<Type, Kinds> OfKind = new();
+
+    /// <summary>The questions the entity's kind answers itself.</summary>
+    public static Kinds For(Entity entity) => OfKind.GetOrAdd(entity.GetType(), Of);
+
+    private static Kinds Of(Type kind)
     {
         var own = Kinds.None;
         if (Replaces(kind, nameof(Entity.PreventMove)))
@@ -31,10 +40,12 @@ internal static class EntityAnswers
             own |= Kinds.CanPassThrough;
         if (Replaces(kind, nameof(Entity.CanMove)))
             own |= Kinds.CanMove;
+        if (Replaces(kind, nameof(Entity.OnDestroyEntity), [typeof(IPlayGameController), typeof(Tile), typeof(Tile), typeof(Entity)]))
+            own |= Kinds.OnDestroyEntity;
         return own;
     }
 
     // A kind that does not find the method (it cannot happen for an Entity) is asked as before.
-    private static bool Replaces(Type kind, string method) =>
-        kind.GetMethod(method, Type.EmptyTypes)?.DeclaringType is not { } declaring || declaring != typeof(Entity);
+    private static bool Replaces(Type kind, string method, Type[]? parameters = null) =>
+        kind.GetMethod(method, parameters ?? Type.EmptyTypes)?.DeclaringType is not { } declaring || declaring != typeof(Entity);
 }

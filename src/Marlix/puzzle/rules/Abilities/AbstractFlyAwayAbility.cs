@@ -27,18 +27,7 @@ public abstract class AbstractFlyAwayAbility : Ability
                 kept.Add(tile);
         foreach (var tile in kept)
             tile.InitializeMissionPriority();
-        // The missions' remaining counts stay as they are while the priorities are worked out: asked once.
-        if (kept.Count > 0 && kept[0].Controller is { } owner && kept.TrueForAll(t => ReferenceEquals(t.Controller, owner)))
-        {
-            var count = owner.Missions.Count;
-            Span<bool> open = count <= 16 ? stackalloc bool[count] : new bool[count];
-            Tile.OpenMissions(owner, open);
-            foreach (var tile in kept)
-                tile.CalculateMissionPriority(this, open);
-        }
-        else
-            foreach (var tile in kept)
-                tile.CalculateMissionPriority(this);
+        Tile.CalculateMissionPriorities(kept, this);
         return kept.OrderByDescending(ByPriority).Take(Math.Max(0, searchCount)).ToList();
     }
 
