@@ -148,6 +148,19 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(0.3f, gauge.FillAmount);
     }
 
+    [Fact]
+    public void A_rise_too_small_to_ease_does_not_stop_the_next_rise_from_filling()
+    {
+        // The score gauge rises in small steps: one within the easing's end margin finishes at once.
+        var (gauge, _) = Gauge();
+        gauge.UpdateGauge(0.205f);
+        Assert.Equal(0.205f, gauge.FillAmount);
+        Assert.False(gauge.IsFilling);
+        gauge.UpdateGauge(0.8f);
+        headless.Step(60);
+        Assert.Equal(0.8f, gauge.FillAmount);
+    }
+
     [Theory]
     [InlineData(1.3f, 1f, 650f, 0.2f)]
     [InlineData(0f, 0f, 0f, 0.2f)]

@@ -42,7 +42,12 @@ public sealed class GaugeHandler : SceneComponent
         }
         gaugeValueTarget = value;
         if (filling == null && SceneObject.ActiveInHierarchy && IsLive)
-            filling = StartRoutine(Fill());
+        {
+            // The first step runs inside StartRoutine: a rise too small to ease ends there, and its
+            // finally has cleared the mark before the routine is handed back.
+            var routine = StartRoutine(Fill());
+            filling = routine.IsDone ? null : routine;
+        }
     }
 
     private IEnumerator Fill()
