@@ -49,6 +49,34 @@ public class SingletonTests
     }
 
     [Fact]
+    public void Ensure_while_a_scene_builds_makes_one_component_that_later_calls_find()
+    {
+        using var host = new HeadlessHost();
+        Director? first = null, second = null, seen = null;
+        Cache? cacheFirst = null, cacheSecond = null;
+        host.Host.Scenes.Register("Map", _ =>
+        {
+            first = Director.Ensure(host.Host, static () => new Director());
+            seen = Director.Existing;
+            second = Director.Ensure(host.Host, static () => new Director());
+            cacheFirst = Cache.Ensure(host.Host, static () => new Cache());
+            cacheSecond = Cache.Ensure(host.Host, static () => new Cache());
+        });
+        host.Host.Scenes.LoadNow("Map");
+        host.Step();
+
+        Assert.Same(first, second);
+        Assert.Same(first, seen);
+        Assert.Same(first, Director.Instance);
+        Assert.Equal(nameof(Director), first!.Name);
+        Assert.Equal(1, first.InitCount);
+        Assert.Same(cacheFirst, cacheSecond);
+        Assert.Equal(1, cacheFirst!.InitCount);
+        Assert.Equal(0, Count(host.Log!, "Destory for SceneSingleton"));
+        Assert.Equal(0, Count(host.Log!, "No instance of " + typeof(Director).FullName + ", a temporary one is created."));
+    }
+
+    [Fact]
     public void A_refused_duplicate_is_not_valid_and_a_core_one_still_keeps_its_object()
     {
         using var host = new HeadlessHost();

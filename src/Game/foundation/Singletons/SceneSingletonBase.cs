@@ -17,6 +17,19 @@ public abstract class SceneSingletonBase<T> : SceneComponent where T : SceneSing
     /// <summary>The registered instance of the current game without making one; null when there is none.</summary>
     public static T? Existing => GameHost.Current is { } host ? slot.Get(host) : null;
 
+    /// <summary>
+    /// The registered instance, or else <paramref name="make"/>'s on a new object named after the type. One made
+    /// while a scene is being built counts at once, so a second call (or <see cref="Existing"/>) before the build
+    /// ends finds it instead of making a duplicate.
+    /// </summary>
+    public static T Ensure(GameHost host, Func<T> make, SceneObject? parent = null)
+    {
+        if (slot.Get(host) is { } existing)
+            return existing;
+        var component = (T)new SceneObject(host, typeof(T).Name, parent).AddComponent(make());
+        return SceneSingletonRules.ClaimPending(slot, host, component) ?? component;
+    }
+
     /// <summary>Whether the object is marked to survive scene changes when the component is created.</summary>
     protected abstract bool KeepsAcrossScenes { get; }
 

@@ -24,15 +24,24 @@ internal static class SceneSingletonRules
         var typeName = typeof(T).FullName;
         Log.Warning("No instance of " + typeName + ", a temporary one is created.");
         var component = new SceneObject(host, "Temp Instance of " + typeName).AddComponent<T>();
-        instance = slot.Get(host);
+        instance = ClaimPending(slot, host, component);
+        if (instance == null)
+            Log.Error("Problem during the creation of " + typeName);
+        return instance;
+    }
+
+    /// <summary>
+    /// The registered instance, else <paramref name="component"/> when it was made while a scene is being built
+    /// (its creation callback comes when the build ends): it is registered at once, so a look-up before then finds it.
+    /// </summary>
+    public static T? ClaimPending<T>(SceneSingletonSlot<T> slot, GameHost host, T component) where T : SceneComponent
+    {
+        var instance = slot.Get(host);
         if (instance == null && component.Alive() && !component.IsCreated)
         {
-            // Made while a scene is being built: its creation callback comes when the build ends.
             slot.Set(host, component);
             instance = component;
         }
-        if (instance == null)
-            Log.Error("Problem during the creation of " + typeName);
         return instance;
     }
 

@@ -35,9 +35,8 @@ public static class PlayScene
         host.Clock.TargetFrameRate = 60;
         var root = new SceneObject("Play Scene");
         SkyBackdrop.Add("Play Camera", root);
+        // Also makes the scene's tuning (GameParametersManager).
         BoardSession.PrepareShared(host, CustomGameInitializer.Initializer);
-        if (GameParametersManager.Existing == null)
-            new SceneObject(host, nameof(GameParametersManager), root).AddComponent(new GameParametersManager().WithPlaySceneValues());
 
         var pages = new SceneObject("Pages", root);
         pages.SetActive(false);

@@ -54,17 +54,12 @@ public sealed class BoardSession : IDisposable
     /// <summary>The material cache, the sprite cache's atlases and the view templates, once per game.</summary>
     public static void PrepareShared(GameHost host, IGameInitializer initializer)
     {
-        if (MaterialCacheManager.Existing == null)
-            new SceneObject(host, nameof(MaterialCacheManager)).AddComponent(new MaterialCacheManager());
-        if (PoolManager.Existing == null)
-            new SceneObject(host, nameof(PoolManager)).AddComponent(new PoolManager());
-        if (SpriteCacheManager.Existing == null)
-            new SceneObject(host, nameof(SpriteCacheManager)).AddComponent(new SpriteCacheManager());
-        var sprites = SpriteCacheManager.Instance;
+        MaterialCacheManager.Ensure(host, static () => new MaterialCacheManager());
+        PoolManager.Ensure(host, static () => new PoolManager());
+        var sprites = SpriteCacheManager.Ensure(host, static () => new SpriteCacheManager());
         if (sprites.atlases.Count == 0)
             sprites.atlases.AddRange(host.Rendering.Sprites.Atlases);
-        if (GameParametersManager.Existing == null)
-            new SceneObject(host, nameof(GameParametersManager)).AddComponent(new GameParametersManager().WithPlaySceneValues());
+        GameParametersManager.Ensure(host, static () => new GameParametersManager().WithPlaySceneValues());
         if (!host.Scenes.Templates.Contains(PlayGameView.TileItemName))
         {
             GameViewTemplates.Register();
