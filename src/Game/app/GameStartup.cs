@@ -34,7 +34,6 @@ public static class GameStartup
         Log.Info($"GameStartup: {atlases} atlases, {host.Rendering.Sprites.Count} sprites");
         host.Rendering.SortingLayers.Define(SortingLayerOrder);
         AppBadges.RegisterLooks(host.Scenes);
-        LevelSaveInfoHelper.Instance.LoadAllLevelsData();
 
         VexoModule.Consent.ConsentTemplates.Register(host.Scenes.Templates);
         if (options.KeyPresses.Count > 0)
@@ -45,6 +44,9 @@ public static class GameStartup
         }
         var seed = options.Seed ?? (ulong)Environment.TickCount64;
         var startsOnTitle = options.UiDemo == null && options.LevelPath == null && options.EntityGalleryPage == null && options.PlayLevel == null;
+        // On the title the director loads the difficulty table among its start-up steps.
+        if (!startsOnTitle)
+            LevelSaveInfoHelper.Instance.LoadAllLevelsData();
         if (options.EntityGalleryPage is { } galleryPage)
         {
             Marlix.View.BoardSession.PrepareShared(host, new Custom.CustomGameInitializer(null));
