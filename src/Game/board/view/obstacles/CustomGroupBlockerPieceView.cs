@@ -53,6 +53,7 @@ public class CustomGroupBlockerPieceView : CustomEntityView
     public SpriteRenderer? downLink;
     public SpriteRenderer? leftLink;
     public StateAnimator? animator;
+    public TextLabel? groupText;
     public Tile? Tile { get; private set; }
     public int thisDisplayType;
 
@@ -105,6 +106,7 @@ public class CustomGroupBlockerPieceView : CustomEntityView
         downLink = SceneObject.FindChild(DownLinkChild)?.GetComponent<SpriteRenderer>();
         leftLink = SceneObject.FindChild(LeftLinkChild)?.GetComponent<SpriteRenderer>();
         animator = SceneObject.GetComponent<StateAnimator>();
+        groupText = SceneObject.FindChild(GroupChild)?.GetComponent<TextLabel>();
         Tile = tile;
         Redraw(entity);
     }
@@ -137,12 +139,12 @@ public class CustomGroupBlockerPieceView : CustomEntityView
     /// <summary>The group number shows only on the editor's board.</summary>
     public void DrawGroupText(GroupBlockerPiece piece)
     {
-        if (SceneObject.FindChild(GroupChild) is not { } group || group.GetComponent<TextLabel>() is not { } label)
+        if (groupText == null)
             return;
         var show = DrawMode == DrawMode.EDITOR;
-        group.SetActive(show);
+        groupText.SceneObject.SetActive(show);
         if (show)
-            label.Text = piece.Group.ToString(CultureInfo.InvariantCulture);
+            groupText.Text = piece.Group.ToString(CultureInfo.InvariantCulture);
     }
 
     public void RefreshLinks(int displayType)
