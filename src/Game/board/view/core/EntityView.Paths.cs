@@ -10,7 +10,10 @@ namespace Marlix.View;
 public abstract partial class EntityView
 {
     /// <summary>(input, output) of a bent cell to (x sign, y sign, z angle in degrees).</summary>
-    public virtual Dictionary<(Direction Input, Direction Output), Vector3> GetMirrorDirections() => new()
+    public virtual Dictionary<(Direction Input, Direction Output), Vector3> GetMirrorDirections() => BentMirrors;
+
+    // Built once: every redraw of a bent belt or road cell looks its turn up here.
+    private static readonly Dictionary<(Direction Input, Direction Output), Vector3> BentMirrors = new()
     {
         [(Direction.LEFT, Direction.DOWN)] = new Vector3(1, 1, 0),
         [(Direction.LEFT, Direction.UP)] = new Vector3(1, -1, 0),
