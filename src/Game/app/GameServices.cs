@@ -27,6 +27,7 @@ public static class GameServices
         DependencyCollector.SetDependency(null, null, null, null, null, null, null, null, null, null, null, null);
         Sound.Forget();
         Singletons.ForgetAll();
+        Custom.TutorialPopup.ForgetTutorial();
         PlatformStartup.Reset();
         VexoModule.QuarnexTools.ScreenObservers.Reset();
     }

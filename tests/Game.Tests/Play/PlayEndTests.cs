@@ -164,8 +164,8 @@ public sealed class PlayEndTests
     public void Pre_level_boosters_waiting_for_a_tutorial_belong_to_their_attempt_and_are_taken_once()
     {
         using var kit = Kit();
+        // A fresh install: level 1's tutorial is due.
         var tutorialShowing = false;
-        PlayScreenHooks.CanShowTutorial = _ => true;
         PlayScreenHooks.IsTutorialShowing = () => tutorialShowing;
         kit.World.Hold("line", 2);
         PlayPage.ReadyBoosters.Add(BoosterIndex.START_WITH_LINE_PIECE);

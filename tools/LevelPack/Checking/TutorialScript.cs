@@ -31,16 +31,9 @@ internal static class TutorialScript
     public static List<string?> Play(TutorialRecipe recipe, byte[] binary, ulong seed)
     {
         var results = new List<string?>();
-        var initializer = new CustomGameInitializer(null);
-        var view = new InstantPlayView();
-        var controller = new CustomPlayGameController(initializer, view, new GameRandom(seed));
-        using var driver = new PlayDriver(initializer, view, seed, controller: controller);
-        new Engine.Scenes.SceneObject(driver.Host.Host, "GameParameters").AddComponent(new GameParametersManager().WithPlaySceneValues());
-        if (!ZefmatSerializationManager.Load(controller, binary).Succeeded)
+        using var driver = Start(binary, seed, out var controller);
+        if (controller == null)
             return [.. recipe.Steps.Select(_ => (string?)"the level does not load")];
-        initializer.OptimizeAfterMatchStep(controller, controller.Tiles);
-        controller.StartGame();
-        driver.Settle();
         foreach (var step in recipe.Steps)
         {
             var problem = Step(driver, controller, step);
@@ -51,6 +44,24 @@ internal static class TutorialScript
         while (results.Count < recipe.Steps.Count)
             results.Add("not reached");
         return results;
+    }
+
+    /// <summary>The level started and settled as the player first sees it; <paramref name="controller"/> is null when it does not load.</summary>
+    public static PlayDriver Start(byte[] binary, ulong seed, out CustomPlayGameController? controller)
+    {
+        var initializer = new CustomGameInitializer(null);
+        var view = new InstantPlayView();
+        var play = new CustomPlayGameController(initializer, view, new GameRandom(seed));
+        var driver = new PlayDriver(initializer, view, seed, controller: play);
+        new Engine.Scenes.SceneObject(driver.Host.Host, "GameParameters").AddComponent(new GameParametersManager().WithPlaySceneValues());
+        controller = null;
+        if (!ZefmatSerializationManager.Load(play, binary).Succeeded)
+            return driver;
+        initializer.OptimizeAfterMatchStep(play, play.Tiles);
+        play.StartGame();
+        driver.Settle();
+        controller = play;
+        return driver;
     }
 
     private static string? Step(PlayDriver driver, PlayGameController controller, TutorialStep step)

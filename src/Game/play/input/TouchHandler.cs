@@ -48,10 +48,10 @@ public sealed class TouchHandler
     public void Update(IPlayGameController controller, PlayGameView view, Ability? selectedAbility)
     {
         var popup = PopupManager.CurrentPopup;
-        var inTutorial = popup != null && popup.GetName() == PlayScreenHooks.TutorialPopupName;
-        if (popup != null && !(inTutorial && PlayScreenHooks.TutorialCanPlay()))
+        var inTutorial = popup != null && popup.GetName() == TutorialPopup.PopupName;
+        if (popup != null && !(inTutorial && TutorialPopup.CanPlay))
             return;
-        if (selectedAbility == null && !PlayScreenHooks.IsTutorialShowing())
+        if (selectedAbility == null && !TutorialManager.IsShowing())
             foreach (var hint in hintTimers)
                 hint.UpdateTimer(controller, view);
         if (defaultInput.Update() is not { } touch || touch.SelectedObjects.Length == 0)
@@ -64,7 +64,7 @@ public sealed class TouchHandler
         ResetHints();
         if (inTutorial)
             foreach (var selected in touch.SelectedObjects)
-                if (!PlayScreenHooks.TutorialCanClickTile(controller, TileIndexOf(selected)))
+                if (!TutorialManager.CanClickTile(controller, TileIndexOf(selected)))
                 {
                     defaultInput.RemoveTouchInfo(touch.TouchId);
                     return;

@@ -80,10 +80,10 @@ public sealed partial class PlayPage
             return;
         controller.StartGame();
         Log.Info($"PlayPage: level {param.levelIndex} started ({current}), {HeartManager.Instance.GetHeart()} lives left");
-        if (!param.fromEdit && PlayScreenHooks.CanShowTutorial(param.levelIndex) && PopupManager.IsRegistered(PlayScreenHooks.TutorialPopupName))
+        if (!param.fromEdit && TutorialManager.CanShowTutorial(param.levelIndex, Tutorial.Type.PLAY) && PopupManager.IsRegistered(TutorialPopup.PopupName))
         {
             performanceInfoLogger?.Leave();
-            await PopupManager.ShowAsync(PlayScreenHooks.TutorialPopupName, param.levelIndex);
+            await PopupManager.ShowAsync(TutorialPopup.PopupName, new TutorialPopupParameter(param.levelIndex, Tutorial.Type.PLAY));
             performanceInfoLogger?.Enter();
         }
     }
@@ -127,7 +127,8 @@ public sealed partial class PlayPage
         (GameParametersManager.Existing ?? new GameParametersManager().WithPlaySceneValues()).TuneRules(initializer);
         var boosters = ReadyBoosters.ToList();
         ReadyBoosters.Clear();
-        if (playPageParam?.fromEdit == true || !PlayScreenHooks.CanShowTutorial(LevelIndex))
+        // Asked as the start asks it: a tutorial skipped for a locked booster must not hold the boosters back for ever.
+        if (playPageParam?.fromEdit == true || !TutorialManager.CanShowTutorial(LevelIndex, Tutorial.Type.PLAY))
             AddBoosters(initializer, boosters);
         else if (boosters.Count > 0)
             AddBoostersAfterTutorial(initializer, boosters, current).Forget("PlayPage.AddBoostersAfterTutorial");

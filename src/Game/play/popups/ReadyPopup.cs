@@ -128,7 +128,7 @@ public sealed class ReadyPopup : BasePopupHandler
     public override void OnDidEnter(object? param)
     {
         base.OnDidEnter(param);
-        if (parameter != null && PlayScreenHooks.CanShowTutorial(levelIndex) && PopupManager.IsRegistered(PlayScreenHooks.TutorialPopupName))
+        if (parameter != null && TutorialManager.CanShowTutorial(levelIndex, Tutorial.Type.READY) && PopupManager.IsRegistered(TutorialPopup.PopupName))
             ShowTutorial(Showing).Forget("ReadyPopup tutorial");
     }
 
@@ -136,7 +136,7 @@ public sealed class ReadyPopup : BasePopupHandler
     {
         await FrameTasks.NextFrame();
         if (showing == Showing && IsActive())
-            await PopupManager.ShowAsync(PlayScreenHooks.TutorialPopupName, levelIndex);
+            await PopupManager.ShowAsync(TutorialPopup.PopupName, new TutorialPopupParameter(levelIndex, Tutorial.Type.READY));
     }
 
     public async Task QuitPopup(bool goToLevel)
