@@ -85,4 +85,16 @@ public sealed class AlarmManagerTests : IDisposable, IAlarmScheduler
         Assert.Equal(7, scheduled.Count);
         Assert.True(log.Contains("RegisterAlarm Exception: System.InvalidOperationException: device full", LogLevel.Error));
     }
+
+    [Fact]
+    public void Quitting_before_the_wallet_is_loaded_plans_the_other_reminders_and_no_heart_one_without_an_error()
+    {
+        PlayerInfo.HighestClearedLevelIndex = 12;
+        Quarnex.Wallet.Reset();
+        using var log = new LogCapture();
+        AlarmManager.ToggleAlarms(true);
+        Assert.Equal(7 + 4, scheduled.Count);
+        Assert.DoesNotContain(scheduled, s => s.StartsWith("FullHearts"));
+        Assert.False(log.Contains("Wallet.current is null", LogLevel.Error));
+    }
 }

@@ -38,6 +38,16 @@ public abstract class LivesTests : IDisposable
     }
 
     [Fact]
+    public void Hearts_asked_for_before_the_wallet_is_loaded_wait_for_it_so_a_first_run_still_starts_full()
+    {
+        Quarnex.Wallet.Reset();
+        Assert.Equal(0, Hearts.GetHeart());
+        Assert.Null(Hearts.GetHeartTimer());
+        world.Restart();
+        Assert.Equal(5, Hearts.GetHeart());
+    }
+
+    [Fact]
     public void Spending_at_five_starts_the_countdown_and_spending_below_five_does_not_restart_it()
     {
         Hearts.GetHeart();

@@ -38,6 +38,7 @@ public sealed class ContinuePopupTests : IDisposable
         world.Wallets.Hold("coin", 1000);
         var first = Open();
         Assert.Equal("Free", Popup.playOnPriceText!.Text);
+        Assert.False(Popup.playOnCoinIcon!.ActiveSelf);
         Assert.False(Popup.watchAdButton!.ActiveSelf);
         Assert.False(Popup.bonusHolder!.ActiveInHierarchy);
         var free = PlayOn(first);
@@ -59,6 +60,7 @@ public sealed class ContinuePopupTests : IDisposable
         {
             var closed = Open();
             Assert.Equal(price.ToString(), Popup.playOnPriceText!.Text);
+            Assert.True(Popup.playOnCoinIcon!.ActiveSelf);
             Assert.Equal(pieces.Length > 0, Popup.bonusHolder!.ActiveInHierarchy);
             Assert.Equal(pieces.Contains(BoosterIndex.START_WITH_RAINBOW_PIECE), Popup.bonusRainbow!.ActiveInHierarchy);
             var result = PlayOn(closed);

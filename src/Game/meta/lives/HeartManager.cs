@@ -26,6 +26,10 @@ public sealed class HeartManager : Quarnex.Singleton<HeartManager>
     /// </summary>
     public int GetHeart()
     {
+        // Before the platform has loaded the wallet (quitting on the consent screen) there is nothing to
+        // count: a refill or a first-run timer now would be spent on a wallet that cannot take the hearts.
+        if (!Wallet.IsValid())
+            return 0;
         var timer = GetHeartTimer();
         if (timer == null)
         {

@@ -58,6 +58,9 @@ public sealed class AlarmManager : SceneComponent
 
     public static void RegisterHeartAlarm()
     {
+        // Quitting before the platform has started (on the consent screen) leaves no hearts to remind about.
+        if (!Wallet.IsValid())
+            return;
         var hearts = HeartManager.Instance.GetHeart();
         if (hearts > 0)
             return;

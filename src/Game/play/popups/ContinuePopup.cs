@@ -97,6 +97,8 @@ public sealed class ContinuePopup : BasePopupHandler
 
     public TextLabel? titleText;
     public TextLabel? playOnPriceText;
+    /// <summary>The coin beside the price: hidden on the free continue, whose label takes its place.</summary>
+    public SceneObject? playOnCoinIcon;
     public TextLabel? descriptionText;
     public SceneObject? watchAdButton;
     public MissionsHolder? missionsHolder;
@@ -187,9 +189,21 @@ public sealed class ContinuePopup : BasePopupHandler
 
     private void UpdatePrice()
     {
-        if (playOnPriceText != null)
-            playOnPriceText.Text = PriceText();
+        if (playOnPriceText == null)
+            return;
+        playOnPriceText.Text = PriceText();
+        if (playOnCoinIcon == null)
+            return;
+        var free = RetryCount == 0;
+        playOnCoinIcon.SetActive(!free);
+        var label = playOnPriceText.SceneObject;
+        paidLabelX ??= label.LocalPosition.X;
+        // Without the coin the word moves over to sit between the button's edge and the moves badge.
+        var x = free ? (playOnCoinIcon.LocalPosition.X + paidLabelX.Value) / 2f : paidLabelX.Value;
+        label.LocalPosition = label.LocalPosition with { X = x };
     }
+
+    private float? paidLabelX;
 
     private void UpdateBonus(GameEndReason endReason)
     {

@@ -84,6 +84,28 @@ public class LinkedViewTests
     }
 
     [Fact]
+    public void Updates_restart_a_button_stage_only_when_it_changes_and_never_cut_a_crack_short()
+    {
+        using var kit = StartBoard((2, 1, new CustomGroupBlockerPiece(2, 0) { Group = 1 }));
+        var tile = kit.Controller.GetTile(2, 1)!;
+        var entity = (CustomGroupBlockerPiece)tile.Piece!;
+        var view = ViewAt<CustomGroupBlockerPieceView>(kit, 2, 1, Layer.PIECE);
+        var animator = view.animator!;
+        entity.Durability = 1;
+        MillisecondsUntil(kit, view.OnHit(kit.View, tile, entity));
+        Assert.True(animator.IsPlaying("2ndYellowCrash"));
+        view.OnUpdate(tile, entity, Layer.END);
+        Assert.True(animator.IsPlaying("2ndYellowCrash"));
+        kit.RunUntil(() => !animator.IsPlaying("2ndYellowCrash"), 120);
+        Assert.Equal("1stYellow", Shown(view.SceneObject.FindChild("body")!));
+        // A wear the view has not drawn yet does play its stage.
+        entity.Durability = 3;
+        view.OnUpdate(tile, entity, Layer.END);
+        Assert.Equal("3rdYellow", animator.CurrentState);
+        Assert.Equal("3rdYellow", Shown(view.SceneObject.FindChild("body")!));
+    }
+
+    [Fact]
     public void A_destroyed_button_cuts_its_threads_at_once_and_bursts_100_ms_later()
     {
         using var kit = StartBoard((1, 1, new CustomGroupBlockerPiece(1, 0) { Group = 1 }), (2, 1, new CustomGroupBlockerPiece(1, 0) { Group = 1 }));

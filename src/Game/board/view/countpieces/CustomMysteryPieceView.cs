@@ -5,7 +5,7 @@ using Marlix.View;
 namespace Custom;
 
 /// <summary>The mystery box: one look per colour, a rainbow one for a random colour, the goal's look for any other.</summary>
-public class CustomMysteryPieceView : CustomEntityView
+public class CustomMysteryPieceView : RedrawnEntityView
 {
     public const string MissionChild = "mission";
 
@@ -29,19 +29,7 @@ public class CustomMysteryPieceView : CustomEntityView
         return MissionChild;
     }
 
-    public override void OnCreate(Tile? tile, Entity? entity, DrawMode mode, Layer visibleMaxLayer)
-    {
-        base.OnCreate(tile, entity, mode, visibleMaxLayer);
-        Redraw(entity);
-    }
-
-    public override void OnUpdate(Tile? tile, Entity? entity, Layer visibleMaxLayer)
-    {
-        base.OnUpdate(tile, entity, visibleMaxLayer);
-        Redraw(entity);
-    }
-
-    public void Redraw(Entity? entity)
+    public override void Redraw(Entity? entity)
     {
         ViewParts.HideAllChildren(SceneObject);
         ViewParts.ShowChild(SceneObject, ChildOf((entity as IColor)?.Color ?? ColorIndex.NONE));

@@ -57,6 +57,9 @@ public class CustomGroupBlockerPieceView : CustomEntityView
     public Tile? Tile { get; private set; }
     public int thisDisplayType;
 
+    /// <summary>The stage last set on the animator (or the one a crack ends in): an update that leaves it as it was must not restart it, nor cut a crack short.</summary>
+    private string? shownStage;
+
     public static SceneObject Build(string name)
     {
         var template = ObstacleTemplate.For(name, new CustomGroupBlockerPieceView(), Layer.PIECE);
@@ -108,6 +111,7 @@ public class CustomGroupBlockerPieceView : CustomEntityView
         animator = SceneObject.GetComponent<StateAnimator>();
         groupText = SceneObject.FindChild(GroupChild)?.GetComponent<TextLabel>();
         Tile = tile;
+        shownStage = null;
         Redraw(entity);
     }
 
@@ -129,11 +133,13 @@ public class CustomGroupBlockerPieceView : CustomEntityView
 
     public void DrawDurability(int displayType, int durability)
     {
-        if (!DRAW_INFOS.TryGetValue((displayType, durability), out var stage))
+        if (!DRAW_INFOS.TryGetValue((displayType, durability), out var stage) || stage == shownStage)
             return;
-        // Shown at once: a view taken from the pool before it is placed cannot play a state yet.
+        // Shown at once: a view taken from the pool before it is placed cannot play a state yet, so the
+        // stage counts as set only once the animator has started it.
         ShowOnly(SceneObject, stage);
-        animator?.Play(stage);
+        if (animator?.Play(stage) ?? true)
+            shownStage = stage;
     }
 
     /// <summary>The group number shows only on the editor's board.</summary>
@@ -181,7 +187,8 @@ public class CustomGroupBlockerPieceView : CustomEntityView
             return;
         if (entity is not IDurability durable || !HIT_INFOS.TryGetValue((entity.DisplayType, durable.Durability), out var crack))
             return;
-        animator?.Play(crack);
+        if (animator?.Play(crack) == true)
+            shownStage = DRAW_INFOS[(entity.DisplayType, durable.Durability)];
         QXSoundHelper.PlayOnce(KnotClip);
         ViewParts.EffectAt(thisDisplayType == Green ? "ButtonHitGreen" : "ButtonHitYellow", this);
     }

@@ -2,17 +2,14 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
-using Engine.Tasks;
 using Marlix;
 using Marlix.View;
 
 namespace Custom;
 
 /// <summary>A bomb: its sprite by colour and a burning fuse (not under a capture lock); a hit shrinks it, and its removal bangs and waits for the shrink.</summary>
-public class CustomBombPieceView : CustomEntityView
+public class CustomBombPieceView : ShrinkOnHitPieceView
 {
-    public const int HitRemovalMilliseconds = 300;
-
     private static readonly IReadOnlyDictionary<ColorIndex, DrawInfo> drawInfos = new Dictionary<ColorIndex, DrawInfo>
     {
         [ColorIndex.RANDOM] = new("block_bomb_r", SpecialPieceLook.Grey),
@@ -27,8 +24,6 @@ public class CustomBombPieceView : CustomEntityView
     public static IReadOnlyDictionary<ColorIndex, DrawInfo> DRAW_INFOS => drawInfos;
 
     public SceneObject? fuseEffect;
-    public SpriteRenderer? spriteRenderer;
-    public bool hitted;
 
     public static SceneObject Build(string name)
     {
@@ -59,9 +54,7 @@ public class CustomBombPieceView : CustomEntityView
     public override void OnCreate(Tile? tile, Entity? entity, DrawMode mode, Layer visibleMaxLayer)
     {
         base.OnCreate(tile, entity, mode, visibleMaxLayer);
-        hitted = false;
         RedrawFuseEffect(tile);
-        Redraw(entity);
     }
 
     /// <summary>The fuse burns only in play, and not while a capture lock holds the bomb.</summary>
@@ -71,7 +64,7 @@ public class CustomBombPieceView : CustomEntityView
 
     public override void OnDestroyOtherEntity(Tile tile, Entity entity) => RedrawFuseEffect(tile);
 
-    public void Redraw(Entity? entity)
+    public override void Redraw(Entity? entity)
     {
         if (DrawMode == DrawMode.MISSION_FOR_PLACEMENT)
         {
@@ -82,30 +75,9 @@ public class CustomBombPieceView : CustomEntityView
             DrawSprite(info);
     }
 
-    public void DrawSprite(DrawInfo? drawInfo) => drawInfo?.DrawOn(spriteRenderer);
-
-    public override void OnUpdate(Tile? tile, Entity? entity, Layer visibleMaxLayer)
-    {
-        base.OnUpdate(tile, entity, visibleMaxLayer);
-        Redraw(entity);
-    }
-
-    public override Task OnHit(PlayGameView view, Tile tile, Entity entity)
-    {
-        hitted = true;
-        SpecialPieceLook.ShrinkAway(this);
-        return Task.CompletedTask;
-    }
-
     public override Task OnDestroyEntity(IGameView view, bool ignoreEffect)
     {
         BoardFx.SoundOnce("bomb_crash");
-        return hitted ? FrameTasks.Delay(HitRemovalMilliseconds) : Task.CompletedTask;
-    }
-
-    public override void SetSpriteForSpecialPieceMergeMission(Sprite? sprite)
-    {
-        if (spriteRenderer != null)
-            spriteRenderer.Sprite = sprite;
+        return AfterShrink();
     }
 }

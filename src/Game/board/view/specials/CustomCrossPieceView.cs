@@ -6,8 +6,8 @@ using Marlix.View;
 
 namespace Custom;
 
-/// <summary>A cross piece: one sprite by colour; a hit shrinks it away.</summary>
-public class CustomCrossPieceView : CustomEntityView
+/// <summary>A cross piece: one sprite by colour; a hit shrinks it away, and its removal does not wait for the shrink.</summary>
+public class CustomCrossPieceView : ShrinkOnHitPieceView
 {
     public static readonly IReadOnlyDictionary<ColorIndex, DrawInfo> DRAW_INFOS = new Dictionary<ColorIndex, DrawInfo>
     {
@@ -20,8 +20,6 @@ public class CustomCrossPieceView : CustomEntityView
         [CustomColorIndex.ORANGE] = new("x_orange", Color.White),
     };
 
-    public SpriteRenderer? spriteRenderer;
-
     public static SceneObject Build(string name)
     {
         var root = CustomNormalPieceView.BuildWith(name, new CustomCrossPieceView());
@@ -29,13 +27,7 @@ public class CustomCrossPieceView : CustomEntityView
         return root;
     }
 
-    public override void OnCreate(Tile? tile, Entity? entity, DrawMode mode, Layer visibleMaxLayer)
-    {
-        base.OnCreate(tile, entity, mode, visibleMaxLayer);
-        Redraw(entity);
-    }
-
-    public void Redraw(Entity? entity)
+    public override void Redraw(Entity? entity)
     {
         if (spriteRenderer == null)
             return;
@@ -47,23 +39,5 @@ public class CustomCrossPieceView : CustomEntityView
         }
         if (entity is CrossPiece cross && cross.Color is { } color && DRAW_INFOS.TryGetValue(color, out var info))
             info.DrawOn(spriteRenderer);
-    }
-
-    public override void OnUpdate(Tile? tile, Entity? entity, Layer visibleMaxLayer)
-    {
-        base.OnUpdate(tile, entity, visibleMaxLayer);
-        Redraw(entity);
-    }
-
-    public override Task OnHit(PlayGameView view, Tile tile, Entity entity)
-    {
-        SpecialPieceLook.ShrinkAway(this);
-        return Task.CompletedTask;
-    }
-
-    public override void SetSpriteForSpecialPieceMergeMission(Sprite? sprite)
-    {
-        if (spriteRenderer != null)
-            spriteRenderer.Sprite = sprite;
     }
 }

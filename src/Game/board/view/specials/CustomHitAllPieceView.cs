@@ -6,7 +6,7 @@ using Marlix.View;
 namespace Custom;
 
 /// <summary>The hit-all block: its body over its whole rectangle with one mark per hit still needed; each hit holds the board a moment.</summary>
-public class CustomHitAllPieceView : CustomEntityView
+public class CustomHitAllPieceView : RedrawnEntityView
 {
     public const int MaxMarks = 8;
     public const int HitMilliseconds = 100;
@@ -19,25 +19,13 @@ public class CustomHitAllPieceView : CustomEntityView
         return root;
     }
 
-    public override void OnCreate(Tile? tile, Entity? entity, DrawMode mode, Layer visibleMaxLayer)
-    {
-        base.OnCreate(tile, entity, mode, visibleMaxLayer);
-        Redraw(entity);
-    }
-
-    public override void OnUpdate(Tile? tile, Entity? entity, Layer visibleMaxLayer)
-    {
-        base.OnUpdate(tile, entity, visibleMaxLayer);
-        Redraw(entity);
-    }
-
     public override async Task OnHit(PlayGameView view, Tile tile, Entity entity)
     {
         Redraw(entity);
         await FrameTasks.Delay(HitMilliseconds);
     }
 
-    public void Redraw(Entity? entity)
+    public override void Redraw(Entity? entity)
     {
         if (entity is not HitAllPiece piece)
             return;

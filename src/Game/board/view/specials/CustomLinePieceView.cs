@@ -2,17 +2,14 @@ using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
-using Engine.Tasks;
 using Marlix;
 using Marlix.View;
 
 namespace Custom;
 
 /// <summary>A line piece: its sprite by colour and direction; a hit shrinks it away, and its removal waits for the shrink.</summary>
-public class CustomLinePieceView : CustomEntityView
+public class CustomLinePieceView : ShrinkOnHitPieceView
 {
-    public const int HitRemovalMilliseconds = 300;
-
     public static readonly IReadOnlyDictionary<ColorIndex, IReadOnlyDictionary<LineDirection, DrawInfo>> DRAW_INFOS = new Dictionary<ColorIndex, IReadOnlyDictionary<LineDirection, DrawInfo>>
     {
         [ColorIndex.NO_COLOR] = Row("r", SpecialPieceLook.Grey),
@@ -31,20 +28,12 @@ public class CustomLinePieceView : CustomEntityView
         [LineDirection.HORIZONTAL] = new("horizontal_" + code, tint),
     };
 
-    public SpriteRenderer? spriteRenderer;
-    public bool hitted;
-
     public static SceneObject Build(string name) => CustomNormalPieceView.BuildWith(name, new CustomLinePieceView());
 
-    public override void OnCreate(Tile? tile, Entity? entity, DrawMode mode, Layer visibleMaxLayer)
-    {
-        base.OnCreate(tile, entity, mode, visibleMaxLayer);
-        hitted = false;
+    protected override void FindParts(DrawMode mode) =>
         spriteRenderer = SceneObject.FindChild(CustomNormalPieceView.SpriteChildName)?.GetComponent<SpriteRenderer>();
-        Redraw(entity);
-    }
 
-    public void Redraw(Entity? entity)
+    public override void Redraw(Entity? entity)
     {
         if (DrawMode == DrawMode.MISSION_FOR_PLACEMENT)
         {
@@ -67,27 +56,5 @@ public class CustomLinePieceView : CustomEntityView
         DrawSprite(info);
     }
 
-    public void DrawSprite(DrawInfo? drawInfo) => drawInfo?.DrawOn(spriteRenderer);
-
-    public override void OnUpdate(Tile? tile, Entity? entity, Layer visibleMaxLayer)
-    {
-        base.OnUpdate(tile, entity, visibleMaxLayer);
-        Redraw(entity);
-    }
-
-    public override Task OnHit(PlayGameView view, Tile tile, Entity entity)
-    {
-        hitted = true;
-        SpecialPieceLook.ShrinkAway(this);
-        return Task.CompletedTask;
-    }
-
-    public override Task OnDestroyEntity(IGameView view, bool ignoreEffect) =>
-        hitted ? FrameTasks.Delay(HitRemovalMilliseconds) : Task.CompletedTask;
-
-    public override void SetSpriteForSpecialPieceMergeMission(Sprite? sprite)
-    {
-        if (spriteRenderer != null)
-            spriteRenderer.Sprite = sprite;
-    }
+    public override Task OnDestroyEntity(IGameView view, bool ignoreEffect) => AfterShrink();
 }

@@ -5,7 +5,7 @@ using Marlix.View;
 namespace Custom;
 
 /// <summary>The spin-hit block: its body over its whole rectangle with one mark per hit still needed; as a goal, its icon.</summary>
-public class CustomSpinHitPieceView : CustomEntityView
+public class CustomSpinHitPieceView : RedrawnEntityView
 {
     public const int MaxMarks = 8;
 
@@ -23,25 +23,13 @@ public class CustomSpinHitPieceView : CustomEntityView
         return root;
     }
 
-    public override void OnCreate(Tile? tile, Entity? entity, DrawMode mode, Layer visibleMaxLayer)
-    {
-        base.OnCreate(tile, entity, mode, visibleMaxLayer);
-        Redraw(entity);
-    }
-
-    public override void OnUpdate(Tile? tile, Entity? entity, Layer visibleMaxLayer)
-    {
-        base.OnUpdate(tile, entity, visibleMaxLayer);
-        Redraw(entity);
-    }
-
     public override Task OnHit(PlayGameView view, Tile tile, Entity entity)
     {
         Redraw(entity);
         return Task.CompletedTask;
     }
 
-    public void Redraw(Entity? entity)
+    public override void Redraw(Entity? entity)
     {
         normalRoot.SetActive(false);
         missionRoot.SetActive(false);
