@@ -15,7 +15,7 @@ namespace Gemlight.App;
 public static class GameStartup
 {
     /// <summary>The drawing order of the game's sorting layers.</summary>
-    public static readonly string[] SortingLayerOrder = ["Background", "Default", "Game", "GameEffect", "Effects", "Tool", "UI", "MissionEffect", "Popup", "Overlay", "ScreenLock", "Consent"];
+    public static readonly string[] SortingLayerOrder = ["Background", "Default", "Game", "GameEffect", "Effects", "Tool", "GameFront", "UI", "MissionEffect", "Popup", "Overlay", "ScreenLock", "Consent"];
 
     /// <param name="makeBot">Makes the bot that <c>--bot</c> names, with the seed; none leaves the board to the pointer.</param>
     public static void Start(GameHost host, LaunchOptions options, Func<string, ulong, Func<Marlix.PlayGameController, (Marlix.Tile A, Marlix.Tile B)?>>? makeBot = null)

@@ -106,6 +106,7 @@ internal static class SoundLibrary
             clips.Add(Make($"block_combo{i}", 0.6, b => { Bell(b, 0, Note(3 + step), 0.6, 0.18); Bell(b, 0.0, Note(15 + step), 0.2, 0.12); Pop(b, 0, 500 + step * 40, 0.25); }));
         }
         clips.AddRange(PopupSounds.All());
+        clips.AddRange(BoosterSounds.All());
         clips.Add(new Clip("bgm_main", MusicComposer.Calm()));
         clips.Add(new Clip("bgm_play", MusicComposer.Upbeat()));
         return clips;

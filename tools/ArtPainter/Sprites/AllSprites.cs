@@ -17,6 +17,7 @@ internal static class AllSprites
         ScreenPainter.Register(r);
         PopupPainter.Register(r);
         EffectSpritePainter.Register(r);
+        BoosterEffectPainter.Register(r);
         Map.MapPainter.Register(r);
         return r;
     }

@@ -23,6 +23,9 @@ public static class PlayScene
     /// <summary>The top of the board view's bar (moves, goals, level, score and stars) in the 720 x 1280 layout.</summary>
     public const float TopBarTop = 630f;
 
+    /// <summary>The top of the in-level booster bar along the bottom edge, in the 720 x 1280 layout.</summary>
+    public const float BoosterBarTop = -495f;
+
     /// <summary>Popups the scene adds besides its own exit question (the end-of-level popups); each builds under the parent given.</summary>
     public static List<Action<SceneObject>> PopupBuilders { get; } = [];
 
@@ -37,6 +40,7 @@ public static class PlayScene
         SkyBackdrop.Add("Play Camera", root);
         // Also makes the scene's tuning (GameParametersManager).
         BoardSession.PrepareShared(host, CustomGameInitializer.Initializer);
+        BoosterEffects.RegisterTemplates(host);
 
         var pages = new SceneObject("Pages", root);
         pages.SetActive(false);
@@ -51,6 +55,7 @@ public static class PlayScene
         skip.OnClick += page.OnClickTapToSkip;
         page.settingPlayScene = settings;
         settings.playPage = page;
+        BoosterMaskView.Build(pageObject, page, BoosterBarTop);
         pages.AddComponent<PageParent>();
         pages.SetActive(true);
 
