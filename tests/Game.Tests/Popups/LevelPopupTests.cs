@@ -24,22 +24,6 @@ public sealed class LevelPopupTests : IDisposable
         world.Dispose();
     }
 
-    private Task<object?> Show(string name, object? param)
-    {
-        var closed = world.Run(() => PopupManager.ShowAsync(name, param));
-        world.Settle();
-        Assert.Equal(name, world.Top);
-        return closed;
-    }
-
-    private void Back()
-    {
-        world.Headless.SetKey(Engine.Input.Key.Escape, true);
-        world.Step();
-        world.Headless.SetKey(Engine.Input.Key.Escape, false);
-        world.Settle();
-    }
-
     // ---- level start ----------------------------------------------------------------------------
 
     [Theory]
@@ -48,7 +32,7 @@ public sealed class LevelPopupTests : IDisposable
     public void The_start_popup_lights_the_stars_earned_so_far(int stars)
     {
         StarCount.SaveLevelStarsCount(7, stars);
-        Show(PopupNames.ReadyPopup, new ReadyPopup.Parameter(7, true));
+        world.Open(PopupNames.ReadyPopup, new ReadyPopup.Parameter(7, true));
         var row = world.Popup<ReadyPopup>(PopupNames.ReadyPopup).starsHolder!;
         Assert.Equal(stars, row.starForegrounds.Count(s => s!.ActiveSelf));
         StarCount.SaveLevelStarsCount(7, stars - 1);
@@ -58,7 +42,7 @@ public sealed class LevelPopupTests : IDisposable
     [Fact]
     public void Play_with_a_life_closes_with_the_level_and_spends_nothing_yet()
     {
-        var closed = Show(PopupNames.ReadyPopup, new ReadyPopup.Parameter(7, true));
+        var closed = world.Open(PopupNames.ReadyPopup, new ReadyPopup.Parameter(7, true));
         world.Tap(world.Button(PopupNames.ReadyPopup, "Root/Play"));
         world.Headless.StepUntil(() => closed.IsCompleted, 120);
         Assert.Equal(7, closed.Result);
@@ -68,9 +52,9 @@ public sealed class LevelPopupTests : IDisposable
     [Fact]
     public void Without_close_button_only_play_leaves_until_no_life_can_be_spent_then_a_way_back_appears()
     {
-        var closed = Show(PopupNames.ReadyPopup, new ReadyPopup.Parameter(8, false));
+        var closed = world.Open(PopupNames.ReadyPopup, new ReadyPopup.Parameter(8, false));
         var popup = world.Popup<ReadyPopup>(PopupNames.ReadyPopup);
-        Back();
+        world.Back();
         world.Tap(world.Button(PopupNames.ReadyPopup, "Curtain"));
         world.Settle();
         Assert.False(closed.IsCompleted);
@@ -84,14 +68,14 @@ public sealed class LevelPopupTests : IDisposable
         world.Settle();
         Assert.Equal(PopupNames.ReadyPopup, world.Top);
         Assert.True(popup.closeButton.ActiveSelf);
-        Back();
+        world.Back();
         Assert.Equal(ReadyPopup.StayOnMap, closed.Result);
     }
 
     [Fact]
     public void The_ribbon_closes_once_whether_tapped_or_timed_out()
     {
-        var closed = Show(PopupNames.ReadyRibbonPopup, null);
+        var closed = world.Open(PopupNames.ReadyRibbonPopup, null);
         var popup = world.Popup<ReadyRibbonPopup>(PopupNames.ReadyRibbonPopup);
         world.Run(() => { popup.OnClickSkip(); popup.OnClickSkip(); return Task.CompletedTask; });
         world.Step(90);
@@ -116,7 +100,7 @@ public sealed class LevelPopupTests : IDisposable
         var record = new LevelEndRecord { levelIndex = 3, isFirstClear = false, stars = 2 };
         EpisodeClearManager.Instance.LastRewardEpisodeIndex = 1;
         FailCount.Add(3);
-        Show(PopupNames.ClearPopup, Won(3, 12345, record));
+        world.Open(PopupNames.ClearPopup, Won(3, 12345, record));
         var popup = world.Popup<ClearPopup>(PopupNames.ClearPopup);
         Assert.Equal("12,345", popup.scoreText!.Text);
         Assert.Equal("Next!", popup.nextButtonText!.Text);
@@ -137,7 +121,7 @@ public sealed class LevelPopupTests : IDisposable
         var end = Won(3, 12345, null);
         end.scoreGlobalSetting = scores;
 
-        Show(PopupNames.ClearPopup, end);
+        world.Open(PopupNames.ClearPopup, end);
         world.Headless.Step(120);
 
         var popup = world.Popup<ClearPopup>(PopupNames.ClearPopup);
@@ -149,7 +133,7 @@ public sealed class LevelPopupTests : IDisposable
     public void Next_after_a_first_clear_on_the_first_level_set_shows_the_next_start_popup_over_the_play_screen()
     {
         EpisodeClearManager.Instance.LastRewardEpisodeIndex = 1;
-        var closed = Show(PopupNames.ClearPopup, Won(6, 100, new LevelEndRecord { levelIndex = 6, isFirstClear = true }));
+        var closed = world.Open(PopupNames.ClearPopup, Won(6, 100, new LevelEndRecord { levelIndex = 6, isFirstClear = true }));
         world.Tap(world.Button(PopupNames.ClearPopup, "Root/Next"));
         world.Step(30);
         Assert.True(Assert.IsType<ClearPopupResult>(closed.Result).goToNextLevel);
@@ -162,7 +146,7 @@ public sealed class LevelPopupTests : IDisposable
     public void Leaving_the_next_start_popup_without_playing_returns_to_the_map()
     {
         EpisodeClearManager.Instance.LastRewardEpisodeIndex = 1;
-        Show(PopupNames.ClearPopup, Won(6, 100, new LevelEndRecord { levelIndex = 6, isFirstClear = true }));
+        world.Open(PopupNames.ClearPopup, Won(6, 100, new LevelEndRecord { levelIndex = 6, isFirstClear = true }));
         world.Tap(world.Button(PopupNames.ClearPopup, "Root/Next"));
         world.Step(30);
         world.Run(() => { map.ReadyAnswer.SetResult(ReadyPopup.StayOnMap); return Task.CompletedTask; });
@@ -173,7 +157,7 @@ public sealed class LevelPopupTests : IDisposable
     public void The_last_level_reads_close_and_either_button_leads_to_the_map()
     {
         EpisodeClearManager.Instance.LastRewardEpisodeIndex = 17;
-        Show(PopupNames.ClearPopup, Won(300, 100, new LevelEndRecord { levelIndex = 300, isFirstClear = false }));
+        world.Open(PopupNames.ClearPopup, Won(300, 100, new LevelEndRecord { levelIndex = 300, isFirstClear = false }));
         var popup = world.Popup<ClearPopup>(PopupNames.ClearPopup);
         Assert.Equal("Close!", popup.nextButtonText!.Text);
         Assert.Equal("COMPLETED", popup.episodeRewardCountText!.Text);
@@ -185,7 +169,7 @@ public sealed class LevelPopupTests : IDisposable
     [Fact]
     public void A_due_chest_holds_the_buttons_back_until_it_is_claimed()
     {
-        var closed = Show(PopupNames.ClearPopup, Won(5, 100, new LevelEndRecord { levelIndex = 5, isFirstClear = true }));
+        var closed = world.Open(PopupNames.ClearPopup, Won(5, 100, new LevelEndRecord { levelIndex = 5, isFirstClear = true }));
         var popup = world.Popup<ClearPopup>(PopupNames.ClearPopup);
         Assert.False(popup.nextButton!.SceneObject.ActiveSelf);
         world.Headless.StepUntil(() => world.Top == PopupNames.EpisodeClearPopup && world.Popup<EpisodeClearPopup>(PopupNames.EpisodeClearPopup).claimButton!.ActiveSelf, 600);
@@ -199,7 +183,7 @@ public sealed class LevelPopupTests : IDisposable
     [Fact]
     public void An_unexpected_parameter_is_logged_and_the_popup_still_leads_to_the_map()
     {
-        Show(PopupNames.ClearPopup, "not a result");
+        world.Open(PopupNames.ClearPopup, "not a result");
         world.Tap(world.Button(PopupNames.ClearPopup, "Root/Quit"));
         world.Step(30);
         Assert.Null(world.Top);
@@ -211,14 +195,14 @@ public sealed class LevelPopupTests : IDisposable
     [Fact]
     public void A_fail_books_the_counts_and_an_already_cleared_level_keeps_its_before_clear_count()
     {
-        Show(PopupNames.FailPopup, false);
+        world.Open(PopupNames.FailPopup, false);
         Assert.Equal((1, 1, 1), (FailCount.Get(12), BeforeClearFailCount.Get(12), FailPopup.failStreak));
         world.Tap(world.Button(PopupNames.FailPopup, "Root/Close"));
         world.Step(30);
         Assert.Equal(["map 12 next=False anim=False"], map.Calls);
 
         PlayerInfo.HighestClearedLevelIndex = 20;
-        Show(PopupNames.FailPopup, false);
+        world.Open(PopupNames.FailPopup, false);
         Assert.Equal((2, 1, 2), (FailCount.Get(12), BeforeClearFailCount.Get(12), FailPopup.failStreak));
     }
 
@@ -226,7 +210,7 @@ public sealed class LevelPopupTests : IDisposable
     public void Retry_needs_a_life_without_one_the_heart_popup_opens_and_the_fail_popup_stays()
     {
         world.HoldHearts(0);
-        var closed = Show(PopupNames.FailPopup, false);
+        var closed = world.Open(PopupNames.FailPopup, false);
         var retry = world.Button(PopupNames.FailPopup, "Root/Retry");
         world.Tap(retry);
         world.Settle();
@@ -247,8 +231,8 @@ public sealed class LevelPopupTests : IDisposable
     [Fact]
     public void From_the_editor_either_button_goes_back_to_the_editor()
     {
-        Show(PopupNames.FailPopup, true);
-        Back();
+        world.Open(PopupNames.FailPopup, true);
+        world.Back();
         world.Step(30);
         Assert.Equal(["editor"], map.Calls);
     }

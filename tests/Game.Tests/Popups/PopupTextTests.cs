@@ -33,6 +33,8 @@ public sealed class PopupTextTests : IDisposable
                  {
                      (PopupNames.HeartPopup, null), (PopupNames.ReadyPopup, new ReadyPopup.Parameter(3, true)), (PopupNames.ContinuePopup, end),
                      (PopupNames.ClearPopup, end with { endReason = GameEndReason.WIN }), (PopupNames.FailPopup, false), (PopupNames.DontGiveUpPopup, null),
+                     (BoosterPurchasePopup.PopupName, new BoosterItemInfo(BoosterType.HAMMER, null, true)), (BoosterAdvicePopup.PopupName, null),
+                     (FreeBoosterPopup.PopupName, null),
                  })
         {
             world.Run(() => PopupManager.ShowAsync(name, param));

@@ -101,6 +101,24 @@ public sealed class PopupWorld : IDisposable
 
     public string? Top => PopupManager.CurrentPopup?.GetName();
 
+    /// <summary>Opens the popup as the top one and lets it settle; answers what it will close with.</summary>
+    public Task<object?> Open(string name, object? param = null)
+    {
+        var closed = Run(() => PopupManager.ShowAsync(name, param));
+        Settle();
+        Assert.Equal(name, Top);
+        return closed;
+    }
+
+    /// <summary>The Back key pressed and released, then the popups settle.</summary>
+    public void Back()
+    {
+        Headless.SetKey(Engine.Input.Key.Escape, true);
+        Step();
+        Headless.SetKey(Engine.Input.Key.Escape, false);
+        Settle();
+    }
+
     public IEnumerable<string> Events(string name) =>
         Wallets.Modules.Events.Where(e => e.Name == name).Select(e => string.Join(" ", e.Values));
 

@@ -12,6 +12,7 @@ internal static class PopupSounds
         Make("popup_in", 0.35, b => { Whoosh(b, 0, 0.2, 700, 4000, 0.4, 102); Bell(b, 0.08, Note(19), 0.25, 0.1); }, 0.6),
         Make("popup_out", 0.3, b => Whoosh(b, 0, 0.22, 4000, 700, 0.4, 103), 0.55),
         Make("button_click", 0.15, b => { Pop(b, 0, 1150, 0.6); Tone(b, 0, 0.05, 2200, 1900, Wave.Triangle, 0.15, Pluck(0.012)); }, 0.6),
+        Make("popup_gift", 0.9, b => { Whoosh(b, 0, 0.2, 800, 4200, 0.35, 115); Arpeggio(b, 0.08, 17, [0, 4, 7, 12, 16], 0.06, 0.4, 0.32); }, 0.65),
         Make("coin_use", 0.5, b => { Bell(b, 0, Note(26), 0.4, 0.08); Bell(b, 0.07, Note(31), 0.35, 0.1); Noise(b, 0, 0.06, 9000, 6000, 2000, 0.2, Pluck(0.02), 104); }),
         Make("coin_appear", 0.45, b => { for (var i = 0; i < 4; i++) Bell(b, i * 0.05, Note(24 + i * 3), 0.3, 0.07); }),
         Make("coin_move", 0.2, b => Whoosh(b, 0, 0.16, 2500, 7000, 0.35, 105), 0.45),

@@ -8,7 +8,8 @@ namespace ArtPainter.Sprites;
 /// The art of the level-start, clear, continue and fail popups and the lives and reward popups, in the
 /// board's glossy style: the status bars' plates, the broken heart, the episode chest (closed, open, lid),
 /// light rays, the mascot and its bubble, the video and bonus marks, the don't-give-up packs with their
-/// awnings and price figures, the coin sparkle and the stand-in video's picture.
+/// awnings and price figures, the coin sparkle, the stand-in video's picture, and the
+/// unlock gift's present and the free booster's mystery box.
 /// </summary>
 internal static class PopupPainter
 {
@@ -51,6 +52,8 @@ internal static class PopupPainter
         Add(r, "img_dontgiveup_60", 160, 72, c => StruckFigure(c, 160, 72, "60"));
         Add(r, "img_dontgiveup_250", 160, 72, c => StruckFigure(c, 160, 72, "250"));
         Add(r, "img_video_ad", 512, 320, c => VideoPicture(c, 512, 320));
+        Add(r, "img_booster_gift", 192, 192, c => Present(c, 192, new SKColor(0xF2, 0x3E, 0x6E), Palette.Gold, mystery: false));
+        Add(r, "img_booster_mystery", 256, 256, c => Present(c, 256, new SKColor(0x6A, 0x4C, 0xF0), Palette.Gold, mystery: true));
     }
 
     private static void PlusMark(SKCanvas c, float s)
@@ -384,5 +387,47 @@ internal static class PopupPainter
         Draw.Text(c, "GEMLIGHT", w / 2f, h * 0.84f, h * 0.16f, Palette.Gold, new SKColor(0x5A, 0x2E, 0x0C));
         for (var i = 0; i < 6; i++)
             Draw.Twinkle(c, w * (0.08f + i * 0.17f), h * (0.12f + (i % 3) * 0.05f), h * 0.03f, SKColors.White);
+    }
+
+    /// <summary>A wrapped box with a ribbon cross and a bow; the mystery box wears a question mark and sparkles.</summary>
+    private static void Present(SKCanvas c, int s, SKColor paper, SKColor ribbon, bool mystery)
+    {
+        if (mystery)
+            Gloss.Glow(c, s / 2f, s * 0.58f, s * 0.5f, Palette.Lighter(paper, 0.5f), 0.6f);
+        var top = s * 0.38f;
+        using var box = Gloss.RectPath(s * 0.16f, top + s * 0.08f, s * 0.84f, s * 0.94f, s * 0.06f);
+        Gloss.Body(c, box, paper, s, outline: 0.04f, shine: 0.45f);
+        using var lid = Gloss.RectPath(s * 0.1f, top - s * 0.04f, s * 0.9f, top + s * 0.16f, s * 0.06f);
+        Gloss.Body(c, lid, Palette.Lighter(paper, 0.12f), s, outline: 0.04f, shine: 0.9f);
+        // The ribbon down the middle of box and lid.
+        using var band = Gloss.RectPath(s * 0.44f, top + s * 0.16f, s * 0.56f, s * 0.94f, s * 0.02f);
+        Gloss.Body(c, band, ribbon, s * 0.4f, shadow: false, outline: 0.06f, shine: 0.6f);
+        using var lidBand = Gloss.RectPath(s * 0.43f, top - s * 0.04f, s * 0.57f, top + s * 0.16f, s * 0.02f);
+        Gloss.Body(c, lidBand, ribbon, s * 0.4f, shadow: false, outline: 0.06f, shine: 0.7f);
+        // The bow: two loops and a knot sitting on the lid.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            using var loop = new SKPath();
+            loop.MoveTo(s * 0.5f, top - s * 0.03f);
+            loop.CubicTo(s * (0.5f + side * 0.06f), top - s * 0.26f, s * (0.5f + side * 0.3f), top - s * 0.24f, s * (0.5f + side * 0.24f), top - s * 0.05f);
+            loop.Close();
+            Gloss.Body(c, loop, ribbon, s * 0.5f, outline: 0.05f, shine: 0.7f);
+            using var tail = Silhouettes.Poly(1, (s * 0.5f, top - s * 0.02f), (s * (0.5f + side * 0.16f), top + s * 0.12f), (s * (0.5f + side * 0.08f), top + s * 0.13f));
+            Gloss.Body(c, tail, Palette.Darker(ribbon, 0.12f), s * 0.3f, shadow: false, outline: 0.06f, shine: 0.3f);
+        }
+        using var knot = Gloss.OvalPath(s * 0.44f, top - s * 0.08f, s * 0.56f, top + s * 0.03f);
+        Gloss.Body(c, knot, Palette.Lighter(ribbon, 0.1f), s * 0.3f, outline: 0.08f, shine: 0.8f);
+        if (!mystery)
+        {
+            Draw.Twinkle(c, s * 0.84f, s * 0.2f, s * 0.07f, SKColors.White);
+            return;
+        }
+        // A plate on the front with the question mark, and sparkles around the box.
+        using var plate = Gloss.CirclePath(s * 0.5f, s * 0.69f, s * 0.17f);
+        Gloss.Body(c, plate, Palette.Cream, s * 0.5f, outline: 0.05f, shine: 0.6f);
+        Draw.Text(c, "?", s * 0.5f, s * 0.7f, s * 0.26f, paper, Palette.Darker(paper, 0.6f));
+        Draw.Twinkle(c, s * 0.12f, s * 0.3f, s * 0.06f, SKColors.White);
+        Draw.Twinkle(c, s * 0.88f, s * 0.24f, s * 0.07f, SKColors.White);
+        Draw.Twinkle(c, s * 0.92f, s * 0.7f, s * 0.04f, SKColors.White);
     }
 }

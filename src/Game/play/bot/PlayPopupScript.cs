@@ -7,7 +7,8 @@ namespace Custom;
 /// How the play-screen bot answers the popups, as a player would press their buttons: play from the start
 /// popup, play on once from the continue popup and then give up (two presses: the loss view, then quit),
 /// retry a lost level once and then go on to the next, next from the clear popup, claim a chest, play on
-/// from the exit question. A popup the script does not know (or a stand-in without buttons) is closed.
+/// from the exit question, claim a booster's unlock gift (and leave a sale), take the booster advice and
+/// refuse the free-booster video. A popup the script does not know (or a stand-in without buttons) is closed.
 /// </summary>
 public sealed class PlayPopupScript
 {
@@ -49,6 +50,21 @@ public sealed class PlayPopupScript
                 return PopupAnswer.Leave;
             case PlayExitPopup exit:
                 exit.OnClickPlayOn();
+                return PopupAnswer.Leave;
+            case BoosterPurchasePopup purchase:
+                if (purchase.boosterInfo?.isFree == true)
+                    purchase.OnClickClaim();
+                else
+                    purchase.OnClickQuit();
+                return PopupAnswer.Leave;
+            case BoosterAdvicePopup advice:
+                if (seen == 0)
+                    advice.OnClickUse().Forget("PlayPopupScript");
+                else
+                    advice.OnClickQuit();
+                return PopupAnswer.Leave;
+            case FreeBoosterPopup offer:
+                offer.OnClickNoThanks();
                 return PopupAnswer.Leave;
             case ReadyRibbonPopup or LevelCompletePopup:
                 return seen < 3 ? PopupAnswer.Leave : PopupAnswer.Nothing;

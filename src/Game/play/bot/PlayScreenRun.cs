@@ -32,7 +32,7 @@ public sealed class PlayScreenRun
     {
         this.headless = headless;
         bot = new PlayScreenBot(headless.Host, moves) { Answer = AnswerPopup };
-        foreach (var name in new[] { PopupNames.ReadyPopup, PopupNames.ReadyRibbonPopup, PopupNames.LevelCompletePopup, PopupNames.ClearPopup, PopupNames.ContinuePopup, PopupNames.FailPopup, PlayScreenHooks.BoosterAdvicePopupName })
+        foreach (var name in new[] { PopupNames.ReadyPopup, PopupNames.ReadyRibbonPopup, PopupNames.LevelCompletePopup, PopupNames.ClearPopup, PopupNames.ContinuePopup, PopupNames.FailPopup, BoosterAdvicePopup.PopupName })
             if (!PopupManager.IsRegistered(name))
                 StandIn(headless.Host, name);
     }

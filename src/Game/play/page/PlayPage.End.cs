@@ -166,8 +166,8 @@ public sealed partial class PlayPage
             SendContinueLog(controller, answer.continueReason);
             return;
         }
-        if (PlayScreenHooks.CanShowBoosterAdvice() && PopupManager.IsRegistered(PlayScreenHooks.BoosterAdvicePopupName))
-            await PopupManager.ShowAsync(PlayScreenHooks.BoosterAdvicePopupName);
+        if (BoosterAdvicePopup.CanShowBoosterAdvicePopup() && PopupManager.IsRegistered(BoosterAdvicePopup.PopupName))
+            await PopupManager.ShowAsync(BoosterAdvicePopup.PopupName);
         await ShowFailPopup(result);
     }
 

@@ -75,7 +75,7 @@ public sealed partial class PlayPage
             await WithTimeout(PopupManager.ShowAsync(PopupNames.ReadyRibbonPopup, controller), RibbonTimeoutMilliseconds, current.Token, "ReadyRibbonPopup");
         if (current.IsCancelled)
             return;
-        await PlayScreenHooks.CheckFreeUnlockBooster(param.levelIndex);
+        await BoosterPurchasePopup.CheckFreeUnlockBooster(param.levelIndex);
         if (current.IsCancelled)
             return;
         controller.StartGame();

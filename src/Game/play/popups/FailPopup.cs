@@ -3,6 +3,7 @@ using Engine.Scenes;
 using HeartSystem;
 using VexoModule.CommonLog;
 using VexoModule.Core;
+using VexoModule.Ostrel;
 using VexoModule.QXSound;
 
 namespace Custom;
@@ -90,6 +91,9 @@ public sealed class FailPopup : BasePopupHandler
         try
         {
             if (!await HeartManager.Instance.TryUseHeart(HeartPopupFlow.Show))
+                return;
+            // A refused or unfinished free-booster video keeps the popup: the next Retry goes straight on.
+            if (FreeBoosterPopup.CanShowFreeBoosterPopup(levelIndex) && await PopupManager.ShowAsync(FreeBoosterPopup.PopupName) is not true)
                 return;
             await QuitPopup(true);
         }

@@ -29,6 +29,9 @@ public static class GamePopups
         yield return new(PopupNames.DontGiveUpPopup, DontGiveUpPopupView.Build);
         yield return new(PopupNames.FailPopup, FailPopupView.Build);
         yield return new(PopupNames.RewardAnimPopup, RewardAnimPopupView.Build);
+        yield return new(BoosterPurchasePopup.PopupName, BoosterPurchasePopupView.Build);
+        yield return new(BoosterAdvicePopup.PopupName, BoosterAdvicePopupView.Build);
+        yield return new(FreeBoosterPopup.PopupName, FreeBoosterPopupView.Build);
     }
 
     /// <summary>Makes the shared popups unless this game has them already; answers their holder.</summary>

@@ -19,7 +19,8 @@ public static class PopupShowcase
 {
     public const int OpenFrame = 20;
 
-    public static readonly string[] Names = ["heart", "heart-empty", "reward", "levelcomplete", "episode", "dontgiveup", "video", "ready", "ready-nolives", "ribbon", "clear", "continue", "fail"];
+    public static readonly string[] Names = ["heart", "heart-empty", "reward", "levelcomplete", "episode", "dontgiveup", "video", "ready", "ready-nolives", "ribbon", "clear", "continue", "fail",
+        "booster-buy", "booster-gift", "booster-advice", "free-booster"];
 
     /// <summary>The level the play popups are shown for.</summary>
     public const int SampleLevel = 12;
@@ -103,6 +104,21 @@ public static class PopupShowcase
                 case "fail":
                     FailPopup.CurrentLevel = static () => SampleLevel;
                     PopupManager.Show(PopupNames.FailPopup, false);
+                    break;
+                case "booster-buy":
+                    SetCoins(250);
+                    PopupManager.Show(BoosterPurchasePopup.PopupName, new BoosterItemInfo(BoosterType.CROSS_HAMMER, Wallet.Get("cross_hammer"), false));
+                    break;
+                case "booster-gift":
+                    PopupManager.Show(BoosterPurchasePopup.PopupName, new BoosterItemInfo(BoosterType.HAMMER, Wallet.Get("hammer"), true));
+                    break;
+                case "booster-advice":
+                    Wallet.Gain("line", 2, "showcase");
+                    BoosterAdvicePopup.currentBoosterIndex = 1;
+                    PopupManager.Show(BoosterAdvicePopup.PopupName);
+                    break;
+                case "free-booster":
+                    PopupManager.Show(FreeBoosterPopup.PopupName);
                     break;
                 case "reward":
                     SetCoins(250);

@@ -54,6 +54,7 @@ public sealed class ReadyPopup : BasePopupHandler
             return;
         }
         levelIndex = parameter.levelIndex;
+        BoosterPurchasePopup.CheckFreeUnlockBooster(levelIndex).Forget("ReadyPopup unlock gift");
         UpdatePopup(levelIndex);
         SetCloseAllowed(parameter.showCloseButton);
     }
@@ -124,12 +125,30 @@ public sealed class ReadyPopup : BasePopupHandler
             OnClickQuit();
     }
 
-    /// <summary>The level's start tutorial, when one is due, opens over the popup once it has opened.</summary>
+    /// <summary>
+    /// Once open: the level's start tutorial when one is due, else (a frame later) the free-booster offer,
+    /// whose watched video starts the level at once.
+    /// </summary>
     public override void OnDidEnter(object? param)
     {
         base.OnDidEnter(param);
-        if (parameter != null && TutorialManager.CanShowTutorial(levelIndex, Tutorial.Type.READY) && PopupManager.IsRegistered(TutorialPopup.PopupName))
+        if (parameter == null)
+            return;
+        if (TutorialManager.CanShowTutorial(levelIndex, Tutorial.Type.READY) && PopupManager.IsRegistered(TutorialPopup.PopupName))
             ShowTutorial(Showing).Forget("ReadyPopup tutorial");
+        else
+            OfferFreeBooster(Showing).Forget("ReadyPopup free booster");
+    }
+
+    private async Task OfferFreeBooster(int showing)
+    {
+        await FrameTasks.NextFrame();
+        // An unlock gift opened with this popup goes first.
+        await FrameTasks.WaitUntil(() => showing != Showing || !IsActive() || PopupManager.CurrentPopup == (IPopupHandler)this);
+        if (showing != Showing || !IsActive() || leaving || !FreeBoosterPopup.CanShowFreeBoosterPopup(levelIndex))
+            return;
+        if (await PopupManager.ShowAsync(FreeBoosterPopup.PopupName) is true && showing == Showing)
+            await QuitPopup(true);
     }
 
     private async Task ShowTutorial(int showing)

@@ -71,6 +71,15 @@ public static class PopupManager
         return false;
     }
 
+    /// <summary>The popup directly beneath the open popup of that name on the stack; null when it is the lowest or not open.</summary>
+    public static IPopupHandler? PopupBelow(string popupName)
+    {
+        for (var node = S.popupStack.Last; node != null; node = node.Previous)
+            if (node.Value.popup.GetName() == popupName)
+                return node.Previous?.Value.popup;
+        return null;
+    }
+
     // ---- show -------------------------------------------------------------------------------------
 
     public static bool Show(string name) => Show(name, null, null);

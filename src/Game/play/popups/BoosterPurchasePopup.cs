@@ -1,0 +1,220 @@
+using System.Globalization;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Text;
+using Engine.UI;
+using Quarnex;
+using VexoModule.CommonLog;
+using VexoModule.Ostrel;
+using VexoModule.QXSound;
+
+namespace Custom;
+
+/// <summary>
+/// Sells three of a booster for coins when the player taps one that none is held of, or, in its gift form,
+/// hands out the three free items of an in-level booster the first time its unlock level is reached. Closes
+/// with true only when items were bought. Too few coins open the store over it and spend nothing.
+/// </summary>
+public sealed class BoosterPurchasePopup : BasePopupHandler
+{
+    public const string PopupName = "BoosterPurchasePopup";
+    public const string StorePopupName = "StorePopup";
+    public const int GAIN_BOOSTER_COUNT = BoosterPrices.GAIN_BOOSTER_COUNT;
+    public const string FreeUnlockBoosterKey = BoosterPrices.FreeUnlockBoosterKey;
+
+    public TextLabel? titleText;
+    public TextLabel? coinPriceText;
+    public TextLabel? boosterDescriptionText;
+    public Button? buyButton;
+    public Button? claimButton;
+    public SceneObject? quitButton;
+    public SceneObject? giftBadge;
+    public CoinStatusBarHandler? coinStatusBar;
+    public SpriteRenderer? boosterSprite;
+
+    public BoosterItemInfo? boosterInfo;
+
+    /// <summary>Set once this showing has bought or claimed: a second tap on either button finds it set.</summary>
+    private bool granted;
+
+    public override void OnWillEnter(object? param)
+    {
+        base.OnWillEnter(param);
+        granted = false;
+        boosterInfo = null;
+        // Until a booster is known nothing can be bought or claimed: a bad opening leaves only the way out.
+        ToggleButtonInteractibility(false);
+        if (param == null)
+            throw new ArgumentException("BoosterPurchasePopup: Missing BoosterItemInfo parameter");
+        UpdateBoosterPurchasePopup((BoosterItemInfo)param);
+        coinStatusBar?.SceneObject.SetActive(true);
+    }
+
+    public void UpdateBoosterPurchasePopup(BoosterItemInfo info)
+    {
+        if (info.isFree)
+            QXSoundHelper.Play("popup_gift");
+        buyButton?.SceneObject.SetActive(!info.isFree);
+        quitButton?.SetActive(!info.isFree);
+        claimButton?.SceneObject.SetActive(info.isFree);
+        giftBadge?.SetActive(info.isFree);
+        ToggleButtonInteractibility(true);
+        boosterInfo = info;
+        var booster = BoosterHandler.GetBoosterInfo(info.boosterType);
+        if (titleText != null)
+            titleText.Text = info.boosterItem?.name is { Length: > 0 } name ? name : info.boosterType.ToString();
+        if (coinPriceText != null)
+            coinPriceText.Text = GetBoosterPrice(info.boosterType).ToString(CultureInfo.InvariantCulture);
+        if (boosterDescriptionText != null)
+            boosterDescriptionText.Text = booster?.description ?? "";
+        if (boosterSprite != null && BoosterHandler.GetBoosterSprite(info.boosterType) is { } sprite)
+            boosterSprite.Sprite = sprite;
+    }
+
+    public override void OnWillLeave()
+    {
+        base.OnWillLeave();
+        coinStatusBar?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Coins for one purchase of three.</summary>
+    public static int GetBoosterPrice(BoosterType type) =>
+        BoosterPrices.TryGetPrice(type, out var price)
+            ? price
+            : throw new ArgumentException($"{type} booster type doesn't exist or doesn't have a price");
+
+    public void OnClickBuyBooster() => TryToBuyBooster();
+
+    public void OnClickClaim()
+    {
+        QXSoundHelper.Play("button_click");
+        if (boosterInfo is not { } info || granted)
+            return;
+        granted = true;
+        ToggleButtonInteractibility(false);
+        GiveFreeUnlockBooster(BoosterHandler.GetBoosterItemId(info.boosterType), info.boosterType);
+        QuitPopup(false);
+    }
+
+    public void OnClickQuit()
+    {
+        QXSoundHelper.Play("button_click");
+        QuitPopup(false);
+    }
+
+    /// <summary>Back closes the popup, in the gift form too: the gift is then offered again next time.</summary>
+    public override void OnEscape() => OnClickQuit();
+
+    public void QuitPopup(bool didBuy) => CloseSelf(didBuy);
+
+    public void ToggleButtonInteractibility(bool interactable)
+    {
+        if (buyButton != null)
+            buyButton.Interactable = interactable;
+        if (claimButton != null)
+            claimButton.Interactable = interactable;
+    }
+
+    /// <summary>Pays and gives three; with too few coins the store opens over this popup, which stays, and nothing is spent.</summary>
+    public void TryToBuyBooster()
+    {
+        if (boosterInfo is not { } info || granted)
+            return;
+        var price = GetBoosterPrice(info.boosterType);
+        if (Wallet.GetItemCount("coin") < price)
+        {
+            if (!PopupManager.Show(StorePopupName))
+                Engine.Diagnostics.Log.Warning("BoosterPurchasePopup: the store cannot open; the booster was not bought");
+            return;
+        }
+        var itemId = BoosterHandler.GetBoosterItemId(info.boosterType);
+        if (!Wallet.Use("coin", price, PopupName))
+            return;
+        granted = true;
+        LogHelper.CheckFirstUseCoin();
+        Wallet.Gain(itemId, GAIN_BOOSTER_COUNT, "");
+        Wallet.Save();
+        ToggleButtonInteractibility(false);
+        TobrinLogger.ExchangeLog("booster", "coin", price, itemId, GAIN_BOOSTER_COUNT);
+        QXSoundHelper.Play("coin_use");
+        QuitPopup(true);
+    }
+
+    /// <summary>Three of the item into the wallet, saved.</summary>
+    public static void GainBooster(string itemId)
+    {
+        Wallet.Gain(itemId, GAIN_BOOSTER_COUNT, "");
+        Wallet.Save();
+    }
+
+    /// <summary>The unlock gift: three of the item, saved, and the gift recorded for good.</summary>
+    public static void GiveFreeUnlockBooster(string itemId, BoosterType type)
+    {
+        GainBooster(itemId);
+        SetFreeUnlockBoosterKey(type);
+    }
+
+    public static string GetFreeUnlockBoosterKey(BoosterType type) => BoosterPrices.GetFreeUnlockKey(type);
+
+    public static void SetFreeUnlockBoosterKey(BoosterType type)
+    {
+        var store = Engine.Storage.PreferenceStore.Current;
+        store.SetInt(GetFreeUnlockBoosterKey(type), 1);
+        store.Save();
+    }
+
+    public static bool DidReceivedFreeUnlockBooster(BoosterType type) =>
+        Engine.Storage.PreferenceStore.Current.HasKey(GetFreeUnlockBoosterKey(type));
+
+    /// <summary>
+    /// The unlock gifts of the level: each booster that unlocks exactly here and was not given yet. An
+    /// in-level booster is handed over on the gift popup (claimed there, or offered again next time); the
+    /// pre-level ones go straight into the wallet.
+    /// </summary>
+    public static async Task CheckFreeUnlockBooster(int levelIndex)
+    {
+        foreach (var type in Enum.GetValues<BoosterType>())
+        {
+            if (type == BoosterType.NONE || levelIndex != BoosterHandler.GetBoosterMinLevel(type) || DidReceivedFreeUnlockBooster(type))
+                continue;
+            var info = BoosterHandler.GetBoosterInfo(type);
+            if (info is PlayBoosterInfo)
+            {
+                if (!PopupManager.IsRegistered(PopupName))
+                {
+                    Engine.Diagnostics.Log.Warning($"BoosterPurchasePopup: not registered; the {type} gift waits");
+                    continue;
+                }
+                await ShowGift(new BoosterItemInfo(type, info.GetInventoryItem(), isFree: true));
+            }
+            else if (info != null)
+            {
+                GiveFreeUnlockBooster(info.inventoryItemId, type);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Shows the gift and waits for it to close. Started as the level-start popup opens, it waits for that
+    /// opening (and any other change) to finish; a show refused in between is tried again a few frames on.
+    /// </summary>
+    private static async Task ShowGift(BoosterItemInfo info)
+    {
+        var closed = new TaskCompletionSource<object?>();
+        for (var tries = 0; ; tries++)
+        {
+            await Engine.Tasks.FrameTasks.WaitWhile(static () => PopupManager.IsChanging);
+            if (PopupManager.Show(PopupName, info, value => closed.TrySetResult(value)))
+                break;
+            if (tries >= GiftShowTries || PopupManager.IsOpen(PopupName))
+            {
+                Engine.Diagnostics.Log.Warning($"BoosterPurchasePopup: the {info.boosterType} gift could not open; it waits for the next time");
+                return;
+            }
+            await Engine.Tasks.FrameTasks.NextFrame();
+        }
+        await closed.Task;
+    }
+
+    private const int GiftShowTries = 120;
+}
