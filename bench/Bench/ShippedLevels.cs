@@ -8,13 +8,16 @@ public static class ShippedLevels
     internal static List<LevelFile> Read(int first, int last) =>
         [.. Enumerable.Range(first, last - first + 1).Select(level => LevelFile.Read(PathOf(level), out var problem) ?? throw new InvalidOperationException(problem))];
 
-    /// <summary>Plays every level with so many seeds from the first on this thread; gives the moves played.</summary>
-    internal static int Play(IReadOnlyList<LevelFile> files, string bot, int seeds, ulong firstSeed = 1)
+    /// <summary>
+    /// Plays every level with so many seeds from the first on this thread; gives the moves played. The
+    /// board's invariant check, which the game never runs, is left out unless asked for.
+    /// </summary>
+    internal static int Play(IReadOnlyList<LevelFile> files, string bot, int seeds, ulong firstSeed = 1, bool checkInvariants = false)
     {
         var moves = 0;
         foreach (var file in files)
             for (var seed = firstSeed; seed < firstSeed + (ulong)seeds; seed++)
-                moves += LevelPlay.Play(file, seed, bot, record: false).MovesPlayed;
+                moves += LevelPlay.Play(file, seed, bot, record: false, LevelPlay.InstantView, checkInvariants: checkInvariants).MovesPlayed;
         return moves;
     }
 

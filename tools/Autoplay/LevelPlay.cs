@@ -32,7 +32,13 @@ internal static class LevelPlay
     /// Plays on the board view, which paces the rules with its real movement timing; the stand-in view then
     /// listens beside it (for traces and the invariants' counts).
     /// </param>
-    public static PlayOutcome Play(LevelFile file, ulong seed, string bot, bool record, Func<bool, StandInPlayView> makeView, bool boardView = false, bool bonusTime = true)
+    /// <param name="checkInvariants">
+    /// Checks the board's invariants after the start and after every move; off only where a play is timed
+    /// as the game plays it. The game never runs the check, and the check's move search can draw on the
+    /// level's random numbers (a merge it looks at picks a colour), so a checked play may differ from the game's.
+    /// </param>
+    public static PlayOutcome Play(LevelFile file, ulong seed, string bot, bool record, Func<bool, StandInPlayView> makeView, bool boardView = false, bool bonusTime = true,
+        bool checkInvariants = true)
     {
         var outcome = new PlayOutcome { Seed = seed };
         using var capture = new LogCapture();
@@ -62,7 +68,7 @@ internal static class LevelPlay
             initializer.OptimizeAfterMatchStep(controller, controller.Tiles);
             board?.AfterLoad(controller);
             controller.StartGame();
-            if (!Settled(driver, outcome, seed, move) || !Checked(driver, outcome, seed, move))
+            if (!Settled(driver, outcome, seed, move) || (checkInvariants && !Checked(driver, outcome, seed, move)))
                 return Finish(outcome, logged, move, view, record);
             IPlayBot player = bot == "hint" ? new BestHintBot() : new RandomMoveBot(seed);
             while (!driver.IsEnded && move < MoveLimit)
@@ -88,7 +94,7 @@ internal static class LevelPlay
                     outcome.Faults.Add(new PlayFault(seed, move, PlayFault.Invariant, "a legal move did not spend exactly one move"));
                     break;
                 }
-                if (!Checked(driver, outcome, seed, move))
+                if (checkInvariants && !Checked(driver, outcome, seed, move))
                     break;
             }
             if (outcome.Faults.Count == 0 && controller.GetCurrentStateIndex() == GameStateIndex.SUCCESS)
