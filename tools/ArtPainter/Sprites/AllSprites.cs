@@ -16,6 +16,7 @@ internal static class AllSprites
         MergeGoalPainter.Register(r);
         ScreenPainter.Register(r);
         PopupPainter.Register(r);
+        TutorialPainter.Register(r);
         EffectSpritePainter.Register(r);
         BoosterEffectPainter.Register(r);
         Map.MapPainter.Register(r);

@@ -32,6 +32,7 @@ public static class GamePopups
         yield return new(BoosterPurchasePopup.PopupName, BoosterPurchasePopupView.Build);
         yield return new(BoosterAdvicePopup.PopupName, BoosterAdvicePopupView.Build);
         yield return new(FreeBoosterPopup.PopupName, FreeBoosterPopupView.Build);
+        yield return new(TutorialPopup.PopupName, TutorialPopupView.Build);
     }
 
     /// <summary>Makes the shared popups unless this game has them already; answers their holder.</summary>

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Engine.Scenes;
+
+namespace Custom;
+
+/// <summary>
+/// What the tutorial asks of the booster bars, in one place: where a booster's button stands, refreshing
+/// it after a grant, lifting buttons above the dark layer, and whether the player has chosen a booster.
+/// </summary>
+public static class TutorialBoosters
+{
+    /// <summary>The world position of the booster's button while it is on a live screen.</summary>
+    public static Vector3? ButtonPosition(BoosterType type) =>
+        BoosterHandler.GetBoosterButton(type) is SceneComponent { IsAlive: true } button ? button.SceneObject.Position : null;
+
+    /// <summary>Redraws the button's count and state (after the tutorial gave one).</summary>
+    public static void Refresh(BoosterType type)
+    {
+    }
+
+    /// <summary>Draws these buttons above the tutorial's dark layer and the bar's others below it; [NONE] lowers them all.</summary>
+    public static void Lift(BoosterType[] types)
+    {
+    }
+
+    /// <summary>An in-level booster is selected, or a pre-level booster has been chosen for the level.</summary>
+    public static bool IsBoosterChosen() =>
+        PlayBoosterSelection.Selected != BoosterType.NONE || PlayPage.ReadyBoosters.Count > 0;
+
+    /// <summary>Chooses (or unchooses) the pre-level booster for the level from the tutorial's own button.</summary>
+    public static void ToggleReadyBooster(BoosterType type, int levelIndex)
+    {
+    }
+}

@@ -1,0 +1,190 @@
+using Custom;
+using Engine.Input;
+using Engine.Scenes;
+using Engine.Storage;
+using Marlix;
+using VexoModule.Ostrel;
+
+namespace Game.Tests.Play;
+
+/// <summary>
+/// The tutorial popup over the real play screen: how each kind of step ends, the booster it grants, the
+/// continue arrow's stored flag, the Back key, and the grid its cut-outs are drawn on.
+/// </summary>
+[Collection(Foundation.FoundationStatics.Name)]
+public sealed class TutorialPopupTests
+{
+    private const int SecondFrames = 60;
+
+    /// <summary>The play screen on a fresh install with the tutorial popup, on the level's first step.</summary>
+    private static (PlayKit Kit, TutorialPopup Popup) OnTutorial(int level, int hammers = 0)
+    {
+        TutorialPopup.ForgetTutorial();
+        var kit = new PlayKit();
+        kit.World.Hold("hammer", hammers);
+        var popup = TutorialPopupView.Build(new SceneObject(kit.Host, "Tutorial Holder")).GetComponent<TutorialPopup>()!;
+        popup.SceneObject.SetActive(false);
+        PopupManager.Add(TutorialPopup.PopupName, popup);
+        Assert.True(PlayLaunch.GoToLevel(level));
+        kit.RunUntil(() => PopupManager.CurrentPopup == popup && TutorialPopup.currentTutoInfoIndex == 0 && !PopupManager.IsChanging, 900);
+        return (kit, popup);
+    }
+
+    private static Tile TileAt(PlayKit kit, int index) => kit.Controller!.GetTile(index)!;
+
+    /// <summary>
+    /// Each row: the level, the step it is brought to, what the player does, and whether that ends the step.
+    /// A move step ends once the board has left READY and settled again, or a second after a touch that
+    /// started no move; a continue step only on continue; a booster step only on a booster choice.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0, "swap", true)]
+    [InlineData(1, 0, "touch", true)]
+    [InlineData(1, 0, "continue", false)]
+    [InlineData(1, 0, "booster", false)]
+    [InlineData(1, 1, "continue", true)]
+    [InlineData(1, 1, "touch", false)]
+    [InlineData(9, 0, "booster", true)]
+    [InlineData(9, 0, "continue", false)]
+    [InlineData(9, 0, "touch", false)]
+    public void Each_step_ends_only_the_way_it_waits_for(int level, int step, string action, bool ends)
+    {
+        var (kit, popup) = OnTutorial(level, hammers: 1);
+        using var _ = kit;
+        if (step == 1)
+        {
+            popup.OnPlayerInput();
+            kit.RunUntil(() => TutorialPopup.currentTutoInfoIndex == 1, 3 * SecondFrames);
+            kit.Headless.Step(40);
+        }
+        var controller = kit.Controller!;
+        var sawBoardBusy = false;
+        var started = kit.Host.Clock.Frame;
+        switch (action)
+        {
+            case "swap":
+                kit.Drag(TileAt(kit, 31), TileAt(kit, 24));
+                break;
+            case "touch":
+                popup.OnPlayerInput();
+                break;
+            case "continue":
+                popup.OnClickContinue();
+                break;
+            case "booster":
+                PlayBoosterSelection.SelectPlayBooster(BoosterType.HAMMER);
+                break;
+        }
+        var endedAt = -1L;
+        for (var i = 0; i < 5 * SecondFrames && endedAt < 0; i++)
+        {
+            sawBoardBusy |= controller.GetCurrentStateIndex() != GameStateIndex.READY;
+            if (TutorialPopup.currentTutoInfoIndex != step)
+                endedAt = kit.Host.Clock.Frame;
+            else
+                kit.Headless.Step();
+        }
+        Assert.Equal(ends, endedAt >= 0);
+        if (!ends)
+            return;
+        switch (action)
+        {
+            case "swap":
+                Assert.True(sawBoardBusy, "the swap never set the board going");
+                Assert.Equal(GameStateIndex.READY, controller.GetCurrentStateIndex());
+                break;
+            case "touch" when step == 0:
+                Assert.False(sawBoardBusy);
+                Assert.InRange(endedAt - started, SecondFrames - 2, 2 * SecondFrames);
+                break;
+        }
+        PlayBoosterSelection.Forget();
+    }
+
+    [Fact]
+    public void The_last_step_stores_the_tutorial_and_closes_so_the_board_is_the_players_again()
+    {
+        var (kit, popup) = OnTutorial(1);
+        using var _ = kit;
+        kit.Drag(TileAt(kit, 31), TileAt(kit, 24));
+        kit.RunUntil(() => TutorialPopup.currentTutoInfoIndex == 1, 6 * SecondFrames);
+        Assert.False(TutorialPopup.CanPlay);
+        kit.Headless.Step(40);
+        popup.OnClickContinue();
+        Assert.Equal(0, PreferenceStore.Current.GetInt(TutorialManager.LastClearedTutorialIndexKey, -1));
+        kit.RunUntil(() => PopupManager.CurrentPopup == null && !PopupManager.IsChanging, SecondFrames);
+        Assert.True(TutorialPopup.CanPlay);
+        Assert.False(TutorialManager.CanShowTutorial(1, Tutorial.Type.PLAY));
+    }
+
+    [Fact]
+    public void While_a_move_step_waits_only_its_lit_tiles_can_be_played()
+    {
+        var (kit, _) = OnTutorial(1);
+        using var __ = kit;
+        var moves = kit.Controller!.GetAllowedMove();
+        Assert.True(TutorialPopup.CanPlay);
+        kit.Drag(TileAt(kit, 23), TileAt(kit, 24));
+        kit.Headless.Step(20);
+        Assert.Equal(moves, kit.Controller.GetAllowedMove());
+        Assert.Equal(0, TutorialPopup.currentTutoInfoIndex);
+        kit.Drag(TileAt(kit, 31), TileAt(kit, 24));
+        kit.Headless.Step(20);
+        Assert.Equal(moves - 1, kit.Controller.GetAllowedMove());
+    }
+
+    /// <summary>Each row: hammers held when the level-9 tutorial opens, and hammers held once its first step shows.</summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 3)]
+    public void The_hammer_step_gives_a_hammer_only_to_a_player_who_has_none(int held, int after)
+    {
+        var (kit, _) = OnTutorial(9, hammers: held);
+        using var __ = kit;
+        Assert.Equal(after, kit.World.Count("hammer"));
+        Assert.False(TutorialPopup.CanPlay);
+    }
+
+    [Fact]
+    public void The_continue_arrow_stores_its_flag_at_its_first_swing_only()
+    {
+        var (kit, popup) = OnTutorial(1);
+        using var _ = kit;
+        popup.OnPlayerInput();
+        kit.RunUntil(() => TutorialPopup.currentTutoInfoIndex == 1, 3 * SecondFrames);
+        Assert.False(TutorialPopup.DidShowArrow);
+        kit.RunUntil(() => TutorialPopup.DidShowArrow, 5 * SecondFrames);
+        // Taken away again: a flag written at every swing would be back within the next swings.
+        PreferenceStore.Current.DeleteKey(TutorialPopup.DidShowArrowKey);
+        kit.Headless.Step(4 * SecondFrames);
+        Assert.False(PreferenceStore.Current.HasKey(TutorialPopup.DidShowArrowKey));
+    }
+
+    [Fact]
+    public void Back_leaves_the_tutorial_on_screen_and_asks_nothing()
+    {
+        var (kit, popup) = OnTutorial(1);
+        using var _ = kit;
+        kit.Host.Input.SetKey(Key.Escape, true);
+        kit.Headless.Step();
+        kit.Host.Input.SetKey(Key.Escape, false);
+        kit.Headless.Step(10);
+        Assert.Same(popup, PopupManager.CurrentPopup);
+        Assert.Equal(0, TutorialPopup.currentTutoInfoIndex);
+    }
+
+    /// <summary>Each row: the camera's maxima (none: -1) over a 9 x 10 board, the grid, and whether the top row's tile 85 can be lit.</summary>
+    [Theory]
+    [InlineData(8, 9, 9, 10, true)]
+    [InlineData(-1, -1, 9, 10, true)]
+    [InlineData(6, 7, 7, 8, false)]
+    public void The_cut_out_grid_spans_the_camera_or_else_the_whole_board(int maxX, int maxY, int width, int height, bool topRowLit)
+    {
+        var camera = maxX < 0 ? null : new CameraDetailParameter { x = new MinMax(0, maxX), y = new MinMax(0, maxY) };
+        var grid = TutorialMaskGrid.For(camera, 9, 10);
+        Assert.Equal(new TutorialMaskGrid(width, height), grid);
+        var visible = grid.Visibility([85, -1, 4000]);
+        Assert.Equal(topRowLit, visible.Length > 85 && visible[85]);
+        Assert.Equal(topRowLit ? 1 : 0, visible.Count(v => v));
+    }
+}
