@@ -19,9 +19,7 @@ public static class TutorialBoosters
     }
 
     /// <summary>Draws these buttons above the tutorial's dark layer and the bar's others below it; [NONE] lowers them all.</summary>
-    public static void Lift(BoosterType[] types)
-    {
-    }
+    public static void Lift(BoosterType[] types) => MaskHandler.UpdateBoosterOrderInLayer(types);
 
     /// <summary>An in-level booster is selected, or a pre-level booster has been chosen for the level.</summary>
     public static bool IsBoosterChosen() =>
