@@ -64,8 +64,6 @@ public sealed partial class TutorialPopup
     private void PlaceDescription(TutorialInfo tutorialInfo)
     {
         var y = DescriptionY(tutorialInfo.textPos);
-        if (descriptionHolder != null)
-            descriptionHolder.LocalPosition = new Vector3(0, y, 0);
         var boxHeight = TutorialPopupView.MinBoxHeight;
         if (descriptionText != null)
         {
@@ -74,6 +72,10 @@ public sealed partial class TutorialPopup
         }
         if (descriptionBox != null)
             descriptionBox.SizeDelta = new Vector2(descriptionBox.SizeDelta.X, boxHeight);
+        // A tall text near the top is moved down until it clears the top bar.
+        y = MathF.Min(y, MathF.Max(0f, TutorialPopupView.HighestBoxTop - boxHeight / 2f));
+        if (descriptionHolder != null)
+            descriptionHolder.LocalPosition = new Vector3(0, y, 0);
         if (continueButtonHolder != null)
         {
             // Under the box, or where the box would stand when the step has no text.
