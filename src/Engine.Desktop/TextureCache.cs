@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 using EngineTexture = Engine.Rendering.Texture;
@@ -27,7 +28,10 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         gpu.SetData(texture.ToRgba());
         uploaded.Set(texture, gpu, texture.Version);
         if (texture.ReleasePixelsAfterUpload)
+        {
+            releasedBytes += texture.Pixels.Length;
             texture.ReleasePixels();
+        }
         return gpu;
     }
 
@@ -42,11 +46,24 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         return target;
     }
 
-    /// <summary>Frees the copies of textures disposed or collected since the last sweep; once a frame, after drawing.</summary>
+    /// <summary>Decoded pixels let go since the last release that are worth handing back (an atlas page is 4 to 16 MB).</summary>
+    public const long ReleaseThresholdBytes = 4L << 20;
+
+    private long releasedBytes;
+
+    /// <summary>
+    /// Frees the copies of textures disposed or collected since the last sweep; once a frame, after drawing.
+    /// Once a large texture's pixels have gone to the GPU, the memory its decoding took is handed back at
+    /// once: nothing else in a quiet scene would make the collector run, and the process would keep it.
+    /// </summary>
     public void Sweep()
     {
         uploaded.Sweep();
         targets.Sweep();
+        if (releasedBytes < ReleaseThresholdBytes)
+            return;
+        releasedBytes = 0;
+        MemoryRelease.Now();
     }
 
     public void Dispose()

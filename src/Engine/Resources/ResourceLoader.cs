@@ -120,6 +120,29 @@ public sealed class ResourceLoader
         return bytes == null ? null : Decode<T>(path, file!, bytes, decoder!);
     }
 
+    /// <summary>
+    /// Forgets the cached <typeparamref name="T"/> loaded from <paramref name="path"/> (under every path that
+    /// found its file), so nothing here keeps it alive; the next request decodes it again. Unknown paths are ignored.
+    /// </summary>
+    public void Unload<T>(string path) where T : class
+    {
+        Decoder? decoder;
+        lock (gate)
+            decoders.TryGetValue(typeof(T), out decoder);
+        // The path may be spelled unlike any load of the asset: the file it finds names the asset.
+        var file = decoder == null ? null : FindFile(path, decoder.Extensions, $"Unload<{typeof(T).Name}>", logMissing: false);
+        lock (gate)
+        {
+            if (!cacheByRequest.TryGetValue((typeof(T), path), out var asset) &&
+                (file == null || !cache.TryGetValue((typeof(T), file), out asset)))
+                return;
+            foreach (var key in cache.Where(e => ReferenceEquals(e.Value, asset)).Select(e => e.Key).ToList())
+                cache.Remove(key);
+            foreach (var key in cacheByRequest.Where(e => ReferenceEquals(e.Value, asset)).Select(e => e.Key).ToList())
+                cacheByRequest.Remove(key);
+        }
+    }
+
     /// <summary>Forgets every cached asset (they are loaded again on the next request).</summary>
     public void ClearCache()
     {

@@ -104,6 +104,25 @@ public sealed class ResourceLoaderTests : IDisposable
     }
 
     [Fact]
+    public void Unloading_one_asset_forgets_it_under_every_path_and_keeps_the_others()
+    {
+        Write("sounds/tick.wav", "RIFF tick");
+        loader.RegisterDecoder((path, bytes) => new Blob(path, bytes.Length), ".wav");
+        var pop = loader.Load<Blob>("sounds/pop");
+        var tick = loader.Load<Blob>("sounds/tick");
+        Assert.Same(pop, loader.Load<Blob>("SOUNDS/pop.wav"));
+
+        loader.Unload<Blob>("sounds/pop.wav");
+        loader.Unload<Blob>("sounds/never-loaded");
+
+        var again = loader.Load<Blob>("SOUNDS/pop.wav");
+        Assert.NotNull(again);
+        Assert.NotSame(pop, again);
+        Assert.Same(again, loader.Load<Blob>("sounds/pop"));
+        Assert.Same(tick, loader.Load<Blob>("sounds/tick"));
+    }
+
+    [Fact]
     public void A_typed_load_tries_only_its_decoders_extensions()
     {
         Write("atlases/main.json", "{}");

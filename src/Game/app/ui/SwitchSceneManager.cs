@@ -92,12 +92,10 @@ public sealed class SwitchSceneManager : Quarnex.SceneSingleton<SwitchSceneManag
     private static async Task CollectAfterFirstDraw()
     {
         await FrameTasks.Frames(CollectAfterFrames);
-        var before = GC.GetTotalMemory(false);
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        var (before, after) = Engine.Diagnostics.MemoryRelease.Now();
         using var process = System.Diagnostics.Process.GetCurrentProcess();
         Engine.Diagnostics.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
             "SwitchSceneManager: managed heap {0:F0} MB -> {1:F0} MB after the switch, resident {2:F0} MB",
-            before / 1048576.0, GC.GetTotalMemory(false) / 1048576.0, process.WorkingSet64 / 1048576.0));
+            before / 1048576.0, after / 1048576.0, process.WorkingSet64 / 1048576.0));
     }
 }

@@ -34,6 +34,7 @@ public static class LevelScene
         host.Clock.TargetFrameRate = 60;
         MapTemplates.Register(host);
         var root = new SceneObject("Level Scene");
+        root.AddComponent<MapBackdropRelease>();
         SkyBackdrop.Add("Map Camera", root);
         var pages = new SceneObject("Pages", root);
         var pageObject = new SceneObject(LevelPage.PageName, pages);

@@ -8,7 +8,8 @@ using Engine.Scenes;
 
 /// <summary>
 /// The map's painted backgrounds: seven themes of two halves each, loaded from "BG/" the first time one is
-/// drawn and kept for the run (only the map needs their pixels). A missing image draws the night sky.
+/// drawn and kept while the map scene stays loaded: a level has no use for them, so they are let go when the
+/// map is unloaded (<see cref="Forget"/>) and read again when it comes back. A missing image draws the night sky.
 /// </summary>
 public static class MapBackdrop
 {
@@ -49,7 +50,14 @@ public static class MapBackdrop
         return sprite;
     }
 
-    internal static void Forget() => loaded.Clear();
+    /// <summary>Lets every loaded background go (the resource cache too), so its GPU copy is freed once it is collected.</summary>
+    public static void Forget()
+    {
+        foreach (var (name, sprite) in loaded)
+            if (sprite != null)
+                ResourceLoader.Current.Unload<Sprite>(Folder + name);
+        loaded.Clear();
+    }
 
     /// <summary>Fills a whole tab (the reference screen) with one half of a theme.</summary>
     public static SpriteRenderer Add(SceneObject parent, EPISODE_TYPE type, int half)
