@@ -69,17 +69,22 @@ public sealed class AudioSystem : IDisposable
 
     internal float OutputVolume => muted ? 0f : volume;
 
-    /// <summary>A snapshot of the sources alive now.</summary>
+    /// <summary>A snapshot of the sources alive now (made again only after a source was added or removed).</summary>
     public IReadOnlyList<AudioSource> Sources
     {
-        get { lock (sync) return sources.ToArray(); }
+        get { lock (sync) return snapshot ??= sources.ToArray(); }
     }
+
+    private AudioSource[]? snapshot;
 
     public AudioSource CreateSource(string name = "Audio Source")
     {
         var source = new AudioSource(this, name);
         lock (sync)
+        {
             sources.Add(source);
+            snapshot = null;
+        }
         return source;
     }
 
@@ -177,7 +182,10 @@ public sealed class AudioSystem : IDisposable
     internal void Remove(AudioSource source)
     {
         lock (sync)
-            sources.Remove(source);
+        {
+            if (sources.Remove(source))
+                snapshot = null;
+        }
     }
 
     private void ApplyVolumes()

@@ -94,12 +94,15 @@ public abstract class LayoutGroup : SceneComponent
 
     private int Signature(UIRect own)
     {
+        // Checked at the end of every frame: the own size is found once (it walks up the parents) and each
+        // child's size is taken inside it, not walked up again child by child.
         var hash = new HashCode();
-        hash.Add(own.Size);
+        var size = own.Size;
+        hash.Add(size);
         foreach (var child in SceneObject.Children)
         {
             hash.Add(child.ActiveSelf);
-            hash.Add(child.GetComponent<UIRect>()?.Size);
+            hash.Add(child.GetComponent<UIRect>()?.SizeWithin(size));
         }
         return hash.ToHashCode();
     }

@@ -37,7 +37,10 @@ public sealed class UIRect : SceneComponent
     public bool SizesRenderers { get; set; } = true;
 
     /// <summary>The rectangle's size.</summary>
-    public Vector2 Size => ParentSize() * (anchorMax - anchorMin) + sizeDelta;
+    public Vector2 Size => SizeWithin(ParentSize());
+
+    /// <summary>The size inside a parent of <paramref name="parentSize"/>: a parent that knows its own size asks this instead of walking up again.</summary>
+    internal Vector2 SizeWithin(Vector2 parentSize) => parentSize * (anchorMax - anchorMin) + sizeDelta;
 
     public float Width => Size.X;
 

@@ -219,4 +219,19 @@ public class AudioSystemTests
         });
         Assert.Empty(audio.Sources);
     }
+
+    [Fact]
+    public void A_sources_snapshot_is_shared_until_a_source_comes_or_goes_and_never_changes_under_its_reader()
+    {
+        using var audio = new AudioSystem(new NullAudioBackend());
+        var first = audio.CreateSource();
+        var second = audio.CreateSource();
+        var before = audio.Sources;
+        Assert.Same(before, audio.Sources);
+        first.Dispose();
+        Assert.Equal([first, second], before);
+        Assert.Equal([second], audio.Sources);
+        var third = audio.CreateSource();
+        Assert.Equal([second, third], audio.Sources);
+    }
 }

@@ -153,7 +153,10 @@ internal static class EffectLibrary
         list.Add(Fx("CrashRollUp", 1f, Burst("fx_star", white, 8, 3f, 0.2f, 0.6f, -1f), Ring(white, 0.3f, 1.3f)));
         for (var d = 0; d <= 2; d++)
             list.Add(Fx($"Crash_cracker_{d}", 1f, Burst("fx_crumb", new SKColor(0x7E, 0xC8, 0xE8), 8 + (2 - d) * 2, 3f, 0.18f), Ring(new SKColor(0xA8, 0xE0, 0xFF), 0.3f, 1.3f)));
-        list.Add(Fx("Crash_snowman", 1f, Burst("fx_snow", white, 16, 4f, 0.22f, 0.8f, -2f), Ring(white, 0.3f, 1.5f)));
+        // The spreading honey bursts into sticky amber drops that fall back, with a few bubbles.
+        var amber = new SKColor(0xF2, 0x9A, 0x12);
+        list.Add(Fx("Crash_snowman", 1f, Burst("fx_droplet", amber, 14, 3.6f, 0.2f, 0.7f, -7f, spin: 40f),
+            Burst("fx_bubble", new SKColor(0xFF, 0xE0, 0x80), 5, 1.6f, 0.14f, 0.6f, 1f), Ring(new SKColor(0xFF, 0xC4, 0x40), 0.3f, 1.4f)));
         list.Add(Fx("CrashLantern", 1f, Flash(new SKColor(0xFF, 0xD0, 0x60), 2.2f, 0.4f), Sparkle(new SKColor(0xFF, 0xE0, 0x80), 10, 0.7f, 0.8f)));
         list.Add(Fx("SinkerTail", 0f, new EffectLayer
         {

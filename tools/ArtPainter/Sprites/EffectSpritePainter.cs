@@ -28,6 +28,7 @@ internal static class EffectSpritePainter
         Add(r, "fx_bubble", 64, 64, c => { using var b = Gloss.CirclePath(32, 32, 26); Gloss.Stroke(c, b, new SKColor(255, 255, 255, 220), 4); Gloss.Flat(c, Gloss.CirclePath(24, 22, 6), SKColors.White); });
         Add(r, "fx_confetti", 32, 48, c => { using var p = Gloss.RectPath(4, 4, 28, 44, 4); Gloss.Flat(c, p, SKColors.White); });
         Add(r, "fx_snow", 48, 48, Snowflake);
+        Add(r, "fx_droplet", 48, 48, c => { using var d = Silhouettes.Droplet(48); Gloss.Flat(c, d, SKColors.White); Gloss.Flat(c, Gloss.CirclePath(19, 28, 4), new SKColor(255, 255, 255, 120)); });
         Add(r, "fx_crumb", 32, 32, c => { using var p = Silhouettes.Round(Silhouettes.Poly(32, (0.2f, 0.2f), (0.8f, 0.3f), (0.7f, 0.8f), (0.25f, 0.75f)), 4); Gloss.Flat(c, p, SKColors.White); });
         Add(r, "fx_heart", 64, 64, c => { using var h = Silhouettes.Heart(64); Gloss.Flat(c, h, SKColors.White); });
         Add(r, "fx_fuse_spark", 64, 64, c => { Gloss.Glow(c, 32, 32, 30, new SKColor(255, 200, 80)); Draw.Twinkle(c, 32, 32, 20, new SKColor(255, 250, 220)); });

@@ -35,7 +35,8 @@ internal static class FeaturePainter
         Add(r, "colorpie_jar6", c => Jar(c, 6));
         foreach (var (dir, deg) in new[] { ("down", 90f), ("left", 180f), ("up", 270f), ("right", 0f) })
             Add(r, $"climber_changer_{dir}", c => ClimberChanger(c, deg));
-        for (var d = 1; d <= 3; d++) { var n = d; Add(r, $"obstacle_snowman{n}", c => Snowman(c, n)); }
+        // The spreading honey keeps the sprite names the board's views ask for.
+        for (var d = 1; d <= 3; d++) { var n = d; Add(r, $"obstacle_snowman{n}", c => Honey(c, n)); }
         Add(r, "grow_generator", SnowMachine);
         Add(r, "chocolate_caramel", HoneyBread);
         for (var d = 1; d <= 2; d++) { var n = d; Add(r, $"propagate_{n}", c => Bubble(c, n)); }
@@ -183,27 +184,85 @@ internal static class FeaturePainter
         Draw.WhiteMark(c, arrow);
     }
 
-    private static void Snowman(SKCanvas c, int n)
+    private static readonly SKColor HoneyAmber = new(0xF2, 0x9A, 0x12);
+
+    /// <summary>
+    /// A glossy dollop of honey spread over the cell: a wobbly amber pool whose rim runs into tapering drips, a
+    /// warm glow and faint comb cells inside, a few trapped bubbles and a bright wet shine. More layers heap it higher.
+    /// </summary>
+    private static void Honey(SKCanvas c, int n)
     {
-        var fit = n == 3 ? 0.8f : n == 2 ? 0.92f : 1f;
-        var radii = new[] { 0.24f * fit, 0.18f * fit, 0.13f * fit };
-        var y = S * 0.88f;
+        var top = S * (0.30f - 0.06f * (n - 1));
+        var rim = S * 0.68f;
+        using var pool = new SKPath();
+        pool.AddRoundRect(new SKRect(S * 0.10f, top + S * 0.12f, S * 0.90f, rim + S * 0.04f), S * 0.18f, S * 0.18f);
+        // A heaped crown: one dome per layer, each a little narrower than the one under it.
         for (var i = 0; i < n; i++)
         {
-            var rr = S * radii[i] * (n == 1 ? 1.3f : 1f);
-            y -= rr;
-            using var ball = Gloss.CirclePath(S * 0.5f, y, rr);
-            Gloss.Body(c, ball, new SKColor(0xF4, 0xF8, 0xFF), S, shadow: i == 0, outline: 0.035f);
-            if (i == n - 1)
-            {
-                foreach (var dx in new[] { -0.3f, 0.3f })
-                    Gloss.Flat(c, Gloss.CirclePath(S * 0.5f + rr * dx, y - rr * 0.15f, S * 0.02f), Palette.Ink);
-                using var nose = Silhouettes.Poly(1, (S * 0.5f, y), (S * 0.5f + rr * 0.6f, y + rr * 0.12f), (S * 0.5f, y + rr * 0.22f));
-                Gloss.Flat(c, nose, new SKColor(0xFF, 0x86, 0x1A));
-            }
-            y -= rr * 0.8f;
+            var w = S * (0.32f - 0.07f * i);
+            var y = top + S * 0.16f - S * 0.10f * i;
+            pool.AddOval(new SKRect(S * 0.5f - w, y - S * 0.11f, S * 0.5f + w, y + S * 0.11f));
         }
-        Draw.Pips(c, n, Palette.Ice, 0.96f);
+        // Drips running off the rim: wide where they leave it, thin in the neck, a round bead at the end.
+        var drips = new[] { (0.22f, 0.10f + 0.02f * n, 0.05f), (0.40f, 0.13f + 0.02f * n, 0.06f), (0.66f, 0.06f + 0.02f * n, 0.045f), (0.80f, 0.14f + 0.02f * n, 0.05f) };
+        foreach (var (x, len, bead) in drips)
+            pool.AddPath(Drip(S * x, rim - S * 0.02f, S * len, S * bead));
+        using var shape = Silhouettes.Union(pool);
+        Gloss.Shadow(c, shape, S);
+        Gloss.Outline(c, shape, new SKColor(0x8A, 0x42, 0x06), S * 0.04f);
+        Gloss.Fill(c, shape, new SKColor(0xF2, 0x9A, 0x12), S);
+        c.Save();
+        c.ClipPath(shape, SKClipOperation.Intersect, true);
+        // Light passes through honey: a golden glow in the middle, and the comb it came from shows faintly.
+        Gloss.Glow(c, S * 0.54f, S * 0.50f, S * 0.30f, new SKColor(0xFF, 0xE0, 0x6A), 0.75f);
+        foreach (var (x, y) in new[] { (0.40f, 0.50f), (0.56f, 0.50f), (0.48f, 0.64f), (0.64f, 0.64f), (0.32f, 0.64f) })
+        {
+            using var cell = Hexagon(S * x, S * y, S * 0.075f);
+            Gloss.Stroke(c, cell, new SKColor(0xFF, 0xE6, 0x90, 70), S * 0.012f);
+        }
+        foreach (var (x, y, rr) in new[] { (0.30f, 0.52f, 0.032f), (0.70f, 0.58f, 0.024f), (0.62f, 0.44f, 0.018f), (0.24f, 0.62f, 0.016f) })
+        {
+            using var bubble = Gloss.CirclePath(S * x, S * y, S * rr);
+            Gloss.Stroke(c, bubble, new SKColor(0xFF, 0xF2, 0xB8, 200), S * 0.01f);
+            Gloss.Flat(c, Gloss.CirclePath(S * (x - rr * 0.35f), S * (y - rr * 0.35f), S * rr * 0.35f), new SKColor(255, 255, 255, 210));
+        }
+        c.Restore();
+        Gloss.Highlight(c, shape, S, 1f);
+        // The wet streak of light along the crown and a glint on each bead.
+        using var streak = new SKPath();
+        streak.AddArc(new SKRect(S * 0.22f, top + S * 0.04f - S * 0.10f * (n - 1), S * 0.64f, top + S * 0.34f), 200, 60);
+        Gloss.Stroke(c, streak, new SKColor(255, 255, 255, 200), S * 0.03f);
+        foreach (var (x, len, bead) in drips)
+            Gloss.Flat(c, Gloss.CirclePath(S * x - S * bead * 0.35f, rim + S * len - S * bead * 0.5f, S * bead * 0.3f), new SKColor(255, 255, 255, 230));
+        Draw.Pips(c, n, new SKColor(0xFF, 0xD8, 0x6A), 0.95f);
+    }
+
+    /// <summary>A drip hanging from (x, rimY): it narrows from the rim to a neck and ends in a bead of radius <paramref name="bead"/>.</summary>
+    private static SKPath Drip(float x, float rimY, float length, float bead)
+    {
+        var end = rimY + length;
+        var p = new SKPath();
+        // Wound clockwise like the pool's own shapes, so the union fills it instead of cutting it out.
+        p.MoveTo(x + bead * 1.9f, rimY);
+        p.CubicTo(x + bead * 0.9f, rimY + bead * 0.4f, x + bead * 0.55f, end - bead * 1.6f, x + bead * 0.75f, end - bead);
+        p.LineTo(x - bead * 0.75f, end - bead);
+        p.CubicTo(x - bead * 0.55f, end - bead * 1.6f, x - bead * 0.9f, rimY + bead * 0.4f, x - bead * 1.9f, rimY);
+        p.Close();
+        p.AddCircle(x, end - bead * 0.8f, bead);
+        return p;
+    }
+
+    private static SKPath Hexagon(float cx, float cy, float r)
+    {
+        var p = new SKPath();
+        for (var i = 0; i < 6; i++)
+        {
+            var a = (60 * i + 30) * MathF.PI / 180;
+            if (i == 0) p.MoveTo(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
+            else p.LineTo(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
+        }
+        p.Close();
+        return p;
     }
 
     private static void SnowMachine(SKCanvas c)

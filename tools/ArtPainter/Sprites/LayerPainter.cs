@@ -248,24 +248,27 @@ internal static class LayerPainter
     }
 
     /// <summary>The corner belt joining the left edge to the bottom edge, arrows running left to down.</summary>
-    private static void ConveyorCurve(SKCanvas c)
+    private static void ConveyorCurve(SKCanvas c) => ArcBelt(c, 0, S, [-70f, -25f], new SKColor(0xFF, 0xD0, 0x40, 210));
+
+    /// <summary>A quarter belt bent round the point (cx, cy), clipped to the cell: band, rails, and arrows at the given angles.</summary>
+    private static void ArcBelt(SKCanvas c, float cx, float cy, float[] arrowAngles, SKColor arrow)
     {
         using var band = new SKPath { FillType = SKPathFillType.EvenOdd };
-        band.AddCircle(0, S, S * 0.84f);
-        band.AddCircle(0, S, S * 0.16f);
+        band.AddCircle(cx, cy, S * 0.84f);
+        band.AddCircle(cx, cy, S * 0.16f);
         c.Save();
         c.ClipRect(new SKRect(0, 0, S, S));
         BeltBase(c, band);
         foreach (var rr in new[] { 0.2f, 0.8f })
         {
-            using var rail = Gloss.CirclePath(0, S, S * rr);
+            using var rail = Gloss.CirclePath(cx, cy, S * rr);
             Gloss.Stroke(c, rail, Rail, S * 0.07f);
         }
-        foreach (var a in new[] { -70f, -25f })
+        foreach (var a in arrowAngles)
         {
             var rad = a * MathF.PI / 180;
-            using var chev = Draw.Chevron(S * 0.5f * MathF.Cos(rad), S + S * 0.5f * MathF.Sin(rad), S * 0.24f, a + 90);
-            Gloss.Flat(c, chev, new SKColor(0xFF, 0xD0, 0x40, 210));
+            using var chev = Draw.Chevron(cx + S * 0.5f * MathF.Cos(rad), cy + S * 0.5f * MathF.Sin(rad), S * 0.24f, a + 90);
+            Gloss.Flat(c, chev, arrow);
         }
         c.Restore();
     }
@@ -277,22 +280,7 @@ internal static class LayerPainter
         c.RotateDegrees(clockwise ? k * 90 : -k * 90, S / 2, S / 2);
         if (!clockwise) { c.Scale(-1, 1, S / 2, S / 2); }
         // Arc centred on the bottom-right corner: the loop turns round the point shared by four cells.
-        using var band = new SKPath { FillType = SKPathFillType.EvenOdd };
-        band.AddCircle(S, S, S * 0.84f);
-        band.AddCircle(S, S, S * 0.16f);
-        c.ClipRect(new SKRect(0, 0, S, S));
-        BeltBase(c, band);
-        foreach (var rr in new[] { 0.2f, 0.8f })
-        {
-            using var rail = Gloss.CirclePath(S, S, S * rr);
-            Gloss.Stroke(c, rail, Rail, S * 0.07f);
-        }
-        foreach (var a in new[] { 200f, 250f })
-        {
-            var rad = a * MathF.PI / 180;
-            using var chev = Draw.Chevron(S + S * 0.5f * MathF.Cos(rad), S + S * 0.5f * MathF.Sin(rad), S * 0.24f, a + 90);
-            Gloss.Flat(c, chev, new SKColor(0x60, 0xE0, 0xFF, 220));
-        }
+        ArcBelt(c, S, S, [200f, 250f], new SKColor(0x60, 0xE0, 0xFF, 220));
         c.Restore();
     }
 

@@ -28,12 +28,8 @@ public sealed class AlertPopup : PopupHandler
 
     public static AlertPopup Build(SceneObject parent, SpriteLibrary sprites)
     {
-        var o = new SceneObject(PopupName, parent);
-        var curtain = PopupViews.Curtain(o, sprites);
-        var (rect, _) = PopupViews.Panel(o, sprites, new Vector2(600, 460));
-        var popup = o.AddComponent<AlertPopup>();
-        var panel = rect.SceneObject;
-        popup.title = PopupViews.Label(panel, "Title", 48f, Color.FromBytes(0xFF, 0xE0, 0x6A), new Vector2(0, 160));
+        var popup = PopupViews.Frame<AlertPopup>(parent, sprites, PopupName, new Vector2(600, 460), out var panel);
+        popup.title = PopupViews.Title(panel, 48f, 160);
         popup.message = PopupViews.Label(panel, "Message", 34f, Color.White, new Vector2(0, 30), wrap: 520);
         popup.positive = PopupViews.Button(panel, "Positive", sprites, true, new Vector2(140, -150), new Vector2(240, 96));
         popup.negative = PopupViews.Button(panel, "Negative", sprites, false, new Vector2(-140, -150), new Vector2(240, 96));
@@ -41,8 +37,7 @@ public sealed class AlertPopup : PopupHandler
         popup.positive.Button.OnClick += () => popup.Answer(popup.request?.PositiveButton);
         popup.single.Button.OnClick += () => popup.Answer(popup.request?.PositiveButton);
         popup.negative.Button.OnClick += () => popup.Answer(popup.request?.NegativeButton);
-        PopupViews.Animate(o, rect, curtain);
-        o.SetActive(false);
+        popup.SceneObject.SetActive(false);
         return popup;
     }
 

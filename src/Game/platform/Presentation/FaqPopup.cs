@@ -20,20 +20,15 @@ public sealed class FaqPopup : PopupHandler
 
     public static FaqPopup Build(SceneObject parent, SpriteLibrary sprites)
     {
-        var o = new SceneObject(PopupName, parent);
-        var curtain = PopupViews.Curtain(o, sprites);
-        var (rect, _) = PopupViews.Panel(o, sprites, new Vector2(660, 1120));
-        var popup = o.AddComponent<FaqPopup>();
-        var panel = rect.SceneObject;
-        popup.title = PopupViews.Label(panel, "Title", 52f, Color.FromBytes(0xFF, 0xE0, 0x6A), new Vector2(0, 480));
+        var popup = PopupViews.Frame<FaqPopup>(parent, sprites, PopupName, new Vector2(660, 1120), out var panel);
+        popup.title = PopupViews.Title(panel, 52f, 480);
         popup.body = PopupViews.Label(panel, "Entries", 28f, Color.White, new Vector2(-290, 405), wrap: 580);
         popup.body.Alignment = TextAlignment.TopLeft;
         popup.body.RichText = true;
         popup.close = PopupViews.Button(panel, "Close", sprites, true, new Vector2(0, -470), new Vector2(280, 96));
         popup.close.Caption.Text = "Close";
         popup.close.Button.OnClick += () => PopupManager.CloseByName(PopupName);
-        PopupViews.Animate(o, rect, curtain);
-        o.SetActive(false);
+        popup.SceneObject.SetActive(false);
         return popup;
     }
 

@@ -28,6 +28,24 @@ internal static class PopupViews
         return curtain;
     }
 
+    /// <summary>
+    /// A popup object of type <typeparamref name="T"/>: the curtain, the panel of <paramref name="size"/> and the
+    /// scale-in opening. The caller fills <paramref name="panel"/> and then hides the object until it is shown.
+    /// </summary>
+    public static T Frame<T>(SceneObject parent, SpriteLibrary sprites, string name, Vector2 size, out SceneObject panel) where T : PopupHandler, new()
+    {
+        var o = new SceneObject(name, parent);
+        var curtain = Curtain(o, sprites);
+        var (rect, _) = Panel(o, sprites, size);
+        var popup = o.AddComponent<T>();
+        panel = rect.SceneObject;
+        Animate(o, rect, curtain);
+        return popup;
+    }
+
+    /// <summary>The gold heading at the top of a panel.</summary>
+    public static TextLabel Title(SceneObject panel, float size, float y) => Label(panel, "Title", size, Color.FromBytes(0xFF, 0xE0, 0x6A), new Vector2(0, y));
+
     public static (UIRect Rect, SpriteRenderer Face) Panel(SceneObject parent, SpriteLibrary sprites, Vector2 size)
     {
         var panel = new SceneObject("Panel", parent);

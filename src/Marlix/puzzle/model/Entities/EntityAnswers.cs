@@ -47,5 +47,5 @@ internal static class EntityAnswers
 
     // A kind that does not find the method (it cannot happen for an Entity) is asked as before.
     private static bool Replaces(Type kind, string method, Type[]? parameters = null) =>
-        kind.GetMethod(method, parameters ?? Type.EmptyTypes)?.DeclaringType is not { } declaring || declaring != typeof(Entity);
+        !KindOverrides.Keeps(kind, typeof(Entity), method, parameters ?? Type.EmptyTypes);
 }

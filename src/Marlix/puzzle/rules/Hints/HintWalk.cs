@@ -197,9 +197,9 @@ internal sealed class HintWalk : IDisposable
     }
 
     private static bool IsPlain(Type tileType) =>
-        tileType.GetMethod(nameof(Tile.CanSwap), Type.EmptyTypes)?.DeclaringType == typeof(Tile)
-        && tileType.GetMethod(nameof(Tile.CanMove), Type.EmptyTypes)?.DeclaringType == typeof(Tile)
-        && tileType.GetMethod(nameof(Tile.CanMatch), Type.EmptyTypes)?.DeclaringType == typeof(Tile);
+        KindOverrides.Keeps(tileType, typeof(Tile), nameof(Tile.CanSwap))
+        && KindOverrides.Keeps(tileType, typeof(Tile), nameof(Tile.CanMove))
+        && KindOverrides.Keeps(tileType, typeof(Tile), nameof(Tile.CanMatch));
 
     /// <summary>
     /// Whether swapping the pair there and back leaves both tiles exactly as they were: the entities that

@@ -147,7 +147,7 @@ public partial class PlayGameController
     /// conditions alone; the hint search screens swaps only then.
     /// </summary>
     public bool JudgesMatchesByConditionsOnly => JudgesByConditionsOnly.GetOrAdd(GetType(), static type =>
-        type.GetMethod(nameof(CheckMatchData), [typeof(Tile), typeof(bool)])?.DeclaringType == typeof(PlayGameController));
+        KindOverrides.Keeps(type, typeof(PlayGameController), nameof(CheckMatchData), typeof(Tile), typeof(bool)));
 
     public MatchConditionData CreateMatchData(Tile tile, bool byInput) => MatchConditionCache.CreateMatchData(this, tile, byInput);
 

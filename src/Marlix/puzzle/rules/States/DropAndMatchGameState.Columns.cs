@@ -138,7 +138,7 @@ public partial class DropAndMatchGameState
         typeof(Tile).IsAssignableFrom(k)
             ? Declared(k, nameof(Tile.CanPlacePiece)) && Declared(k, nameof(Tile.CanPassThrough)) && Declared(k, nameof(Tile.CanMove))
                 && Declared(k, nameof(Tile.HasCreator))
-            : k.GetMethod(nameof(Creator.GetOrCreateCanMoveEntity))?.DeclaringType == typeof(Creator));
+            : KindOverrides.Keeps(k, typeof(Creator), nameof(Creator.GetOrCreateCanMoveEntity), typeof(IPlayGameController), typeof(Tile), typeof(bool)));
 
-    private static bool Declared(Type kind, string method) => kind.GetMethod(method, Type.EmptyTypes)?.DeclaringType == typeof(Tile);
+    private static bool Declared(Type kind, string method) => KindOverrides.Keeps(kind, typeof(Tile), method);
 }
