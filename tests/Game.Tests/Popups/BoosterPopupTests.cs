@@ -139,6 +139,19 @@ public sealed class BoosterPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_claim_tapped_while_the_gift_still_opens_closes_it_once_open()
+    {
+        var check = world.Run(() => BoosterPurchasePopup.CheckFreeUnlockBooster(9));
+        Assert.True(PopupManager.IsChanging);
+        world.Tap(Button(BoosterPurchasePopup.PopupName, "Claim"));
+        world.Settle();
+        world.Settle();
+        Assert.Null(world.Top);
+        Assert.True(check.IsCompletedSuccessfully);
+        Assert.Equal(3, world.Wallets.Count("hammer"));
+    }
+
+    [Fact]
     public void The_start_popup_of_level_nine_brings_the_gift_over_it()
     {
         world.Open(PopupNames.ReadyPopup, new ReadyPopup.Parameter(9, true));

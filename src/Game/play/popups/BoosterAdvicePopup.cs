@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Engine.Tasks;
 using Engine.Text;
 using VexoModule.Ostrel;
 using VexoModule.QXSound;
@@ -122,5 +123,5 @@ public sealed class BoosterAdvicePopup : BasePopupHandler
 
     public override void OnEscape() => OnClickQuit();
 
-    public void QuitPopup() => CloseSelf(null);
+    public void QuitPopup() => CloseSelfWhenSettled(null).Forget("BoosterAdvicePopup");
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Tasks;
 using Engine.Text;
 using Engine.UI;
 using Quarnex;
@@ -105,7 +106,7 @@ public sealed class BoosterPurchasePopup : BasePopupHandler
     /// <summary>Back closes the popup, in the gift form too: the gift is then offered again next time.</summary>
     public override void OnEscape() => OnClickQuit();
 
-    public void QuitPopup(bool didBuy) => CloseSelf(didBuy);
+    public void QuitPopup(bool didBuy) => CloseSelfWhenSettled(didBuy).Forget("BoosterPurchasePopup");
 
     public void ToggleButtonInteractibility(bool interactable)
     {

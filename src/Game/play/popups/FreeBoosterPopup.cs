@@ -1,4 +1,5 @@
 using Engine.Mathematics;
+using Engine.Tasks;
 using Engine.UI;
 using HeartSystem;
 using VexoModule.Network;
@@ -96,7 +97,7 @@ public sealed class FreeBoosterPopup : BasePopupHandler
         QuitPopup(false);
     }
 
-    public void QuitPopup(bool didWatchAd) => CloseSelf(didWatchAd);
+    public void QuitPopup(bool didWatchAd) => CloseSelfWhenSettled(didWatchAd).Forget("FreeBoosterPopup");
 
     /// <summary>The video's zone names the popup this offer was opened over.</summary>
     public static string GetZoneName() => PopupManager.PopupBelow(PopupName)?.GetName() switch

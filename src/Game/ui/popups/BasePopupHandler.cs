@@ -55,6 +55,17 @@ public abstract class BasePopupHandler : PopupHandler
     /// Closes this popup with the value: as the top popup when it is, else by its name, so a late timer or
     /// answer never closes another popup opened over it. Nothing when it is not open.
     /// </summary>
+    /// <summary>
+    /// <see cref="CloseSelf"/> once no popup is opening or closing: a tap that lands while this popup still
+    /// opens closes it when the opening is done, instead of being dropped with the popup left open.
+    /// </summary>
+    protected async Task CloseSelfWhenSettled(object? value)
+    {
+        var showing = Showing;
+        await FrameTasks.WaitWhile(static () => PopupManager.IsChanging);
+        CloseSelf(value, showing);
+    }
+
     protected void CloseSelf(object? value, int? showing = null)
     {
         if (!IsActive() || (showing is { } shown && shown != Showing))
