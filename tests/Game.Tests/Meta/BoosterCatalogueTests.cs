@@ -66,14 +66,15 @@ public sealed class BoosterCatalogueTests : IDisposable
     public void The_free_draw_at_its_boundaries(float r, BoosterIndex drawn) => Assert.Equal(drawn, ReadyBoosterHandler.DrawFreeBooster(r));
 
     [Fact]
-    public void A_free_booster_is_added_even_when_the_same_one_is_chosen()
+    public void A_free_booster_is_added_as_a_gift_even_when_the_same_one_is_chosen()
     {
-        var ready = new List<BoosterIndex> { BoosterIndex.START_WITH_LINE_PIECE };
+        var ready = new Custom.ReadyBoosterList { BoosterIndex.START_WITH_LINE_PIECE };
         var random = new Engine.Mathematics.GameRandom(7);
         for (var i = 0; i < 50; i++)
             ReadyBoosterHandler.GiveRandomFreeBooster(ready, random);
         Assert.Equal(51, ready.Count);
         Assert.Equal(3, ready.Distinct().Count());
+        Assert.Equal(50, ready.Entries.Count(e => e.Source == Custom.ReadyBoosterSource.Free));
     }
 
     [Fact]

@@ -15,6 +15,7 @@ internal static class AllSprites
         UiPainter.Register(r);
         MergeGoalPainter.Register(r);
         ScreenPainter.Register(r);
+        BoosterBarPainter.Register(r);
         PopupPainter.Register(r);
         TutorialPainter.Register(r);
         EffectSpritePainter.Register(r);

@@ -270,7 +270,7 @@ internal static class ScreenPainter
         Gloss.Body(c, knob, new SKColor(0xFA, 0xFA, 0xFF), s, outline: 0.05f);
     }
 
-    private static void TickMark(SKCanvas c, int s)
+    internal static void TickMark(SKCanvas c, int s)
     {
         using var tick = new SKPath();
         tick.MoveTo(s * 0.22f, s * 0.52f); tick.LineTo(s * 0.42f, s * 0.72f); tick.LineTo(s * 0.8f, s * 0.28f);
@@ -317,7 +317,7 @@ internal static class ScreenPainter
         Gloss.Flat(c, Gloss.CirclePath(s * 0.58f, s * 0.46f, s * 0.06f), Palette.Ink);
     }
 
-    private static void Slot(SKCanvas c, int s, SKColor color, bool glow = false)
+    internal static void Slot(SKCanvas c, int s, SKColor color, bool glow = false)
     {
         if (glow)
             Gloss.Glow(c, s / 2f, s / 2f, s * 0.5f, Palette.Lighter(color, 0.4f), 0.8f);

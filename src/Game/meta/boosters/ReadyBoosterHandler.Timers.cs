@@ -54,7 +54,7 @@ public partial class ReadyBoosterHandler : BoosterHandler
         return GetBoosterIndex(FreeBoosters[^1].boosterType);
     }
 
-    /// <summary>Adds one drawn pre-level booster to the next level's start boosters (also when already there).</summary>
-    public static void GiveRandomFreeBooster(ICollection<BoosterIndex> readyBoosters, Engine.Mathematics.GameRandom random) =>
-        readyBoosters.Add(DrawFreeBooster(random.NextFloat()));
+    /// <summary>Adds one drawn pre-level booster to the next level's start boosters as a gift (also when already there): it spends no held item.</summary>
+    public static void GiveRandomFreeBooster(Custom.ReadyBoosterList readyBoosters, Engine.Mathematics.GameRandom random) =>
+        readyBoosters.Add(DrawFreeBooster(random.NextFloat()), Custom.ReadyBoosterSource.Free);
 }

@@ -125,8 +125,7 @@ public sealed partial class PlayPage
     {
         var initializer = new CustomGameInitializer(null);
         (GameParametersManager.Existing ?? new GameParametersManager().WithPlaySceneValues()).TuneRules(initializer);
-        var boosters = ReadyBoosters.ToList();
-        ReadyBoosters.Clear();
+        var boosters = ReadyBoosters.TakeAll();
         // Asked as the start asks it: a tutorial skipped for a locked booster must not hold the boosters back for ever.
         if (playPageParam?.fromEdit == true || !TutorialManager.CanShowTutorial(LevelIndex, Tutorial.Type.PLAY))
             AddBoosters(initializer, boosters);
@@ -135,7 +134,7 @@ public sealed partial class PlayPage
         return initializer;
     }
 
-    private async Task AddBoostersAfterTutorial(CustomGameInitializer initializer, List<BoosterIndex> boosters, PlayAttempt current)
+    private async Task AddBoostersAfterTutorial(CustomGameInitializer initializer, List<ReadyBooster> boosters, PlayAttempt current)
     {
         var token = current.Token;
         await FrameTasks.WaitUntil(PlayScreenHooks.IsTutorialShowing, token);
@@ -148,29 +147,16 @@ public sealed partial class PlayPage
             controller.PushState(GameStateIndex.AFTER_MATCH, new AfterMatchParam(true));
     }
 
-    /// <summary>Queues the start pieces, the win-streak reward on a new level, then takes each booster from the wallet.</summary>
-    private void AddBoosters(CustomGameInitializer initializer, List<BoosterIndex> boosters)
+    /// <summary>Queues the start pieces, the win-streak reward on a new level, then takes a held item for each paid booster (a gift or an unlimited one costs none).</summary>
+    private void AddBoosters(CustomGameInitializer initializer, List<ReadyBooster> boosters)
     {
         foreach (var booster in boosters)
-            initializer.AddStartBooster(booster);
+            initializer.AddStartBooster(booster.Index);
         if (PlayerInfo.HighestClearedLevelIndex < LevelIndex)
             initializer.SetWinStreakReward(null);
         foreach (var booster in boosters)
-            ConsumeReadyBooster(booster);
-    }
-
-    private static void ConsumeReadyBooster(BoosterIndex booster)
-    {
-        var type = booster switch
-        {
-            BoosterIndex.START_WITH_BOMB_PIECE => BoosterType.BOMB,
-            BoosterIndex.START_WITH_RAINBOW_PIECE => BoosterType.RAINBOW,
-            _ => BoosterType.LINE,
-        };
-        if (ReadyBoosterHandler.IsInfiniteBooster(type))
-            return;
-        if (Quarnex.Wallet.Use(BoosterHandler.GetBoosterItemId(type), 1, "ready"))
-            Quarnex.Wallet.Save();
+            if (booster.SpendsItem)
+                ReadyBoosterHandler.ConsumeBooster(booster.Index);
     }
 
     /// <summary>Every fifth try of a level (fail counts 4, 9, 14 ...) plays with the easier colours; a long win streak on a new level with the harder ones.</summary>

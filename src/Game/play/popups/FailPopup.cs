@@ -26,6 +26,7 @@ public sealed class FailPopup : BasePopupHandler
         set => VexoModule.Ostrel.PerGame<State>.Current.failStreak = value;
     }
 
+    public BoosterHolder? boosterHolder;
     public MissionsHolder? missionsHolder;
     public TitleHolder? titleHolder;
     public SceneObject? failHeartSprite;
@@ -71,6 +72,8 @@ public sealed class FailPopup : BasePopupHandler
         levelIndex = level;
         titleHolder?.UpdateLevelTitle(level, false, true);
         missionsHolder?.UpdateMissionsFromData(level);
+        // A booster chosen after the loss (the advice popup) stays chosen for the retry.
+        boosterHolder?.UpdateBoosters(level, clearBoostersOnEnter: false);
         failHeartSprite?.SetActive(!HeartManager.Instance.IsInfiniteHeart());
     }
 

@@ -19,11 +19,14 @@ public static class PopupShowcase
 {
     public const int OpenFrame = 20;
 
-    public static readonly string[] Names = ["heart", "heart-empty", "reward", "levelcomplete", "episode", "dontgiveup", "video", "ready", "ready-nolives", "ribbon", "clear", "continue", "fail",
-        "booster-buy", "booster-gift", "booster-advice", "free-booster"];
+    public static readonly string[] Names = ["heart", "heart-empty", "reward", "levelcomplete", "episode", "dontgiveup", "video", "ready", "ready-boosters", "ready-locked", "ready-nolives", "ribbon", "clear", "continue", "fail",
+        "fail-boosters", "booster-buy", "booster-gift", "booster-advice", "free-booster"];
 
     /// <summary>The level the play popups are shown for.</summary>
     public const int SampleLevel = 12;
+
+    /// <summary>A level before the pre-level boosters unlock (at 10).</summary>
+    public const int LockedLevel = 5;
 
     public static bool Handles(string demo) => Array.IndexOf(Names, demo) >= 0;
 
@@ -85,6 +88,18 @@ public static class PopupShowcase
                 case "ready":
                     PopupManager.Show(PopupNames.ReadyPopup, new ReadyPopup.Parameter(SampleLevel, true));
                     break;
+                case "ready-boosters":
+                    // Every state of the booster bar at once: none held (buy badge), two held, unlimited for 30 minutes.
+                    SetItems("rainbow", 0);
+                    SetItems("bomb", 2);
+                    SetItems("line", 1);
+                    ReadyBoosterHandler.AddInfiniteBoosterTime(BoosterType.LINE, 30);
+                    PopupManager.Show(PopupNames.ReadyPopup, new ReadyPopup.Parameter(SampleLevel, true));
+                    break;
+                case "ready-locked":
+                    // An early level before any booster unlocks: every slot locked.
+                    PopupManager.Show(PopupNames.ReadyPopup, new ReadyPopup.Parameter(LockedLevel, true));
+                    break;
                 case "ready-nolives":
                     // The start popup over the play screen after a first clear, with no life left to spend.
                     while (HeartManager.Instance.GetHeart() > 0)
@@ -120,6 +135,13 @@ public static class PopupShowcase
                 case "free-booster":
                     PopupManager.Show(FreeBoosterPopup.PopupName);
                     break;
+                case "fail-boosters":
+                    // A bomb chosen after the loss stays chosen on the fail popup's bar.
+                    SetItems("bomb", 2);
+                    PlayPage.ReadyBoosters.Add(ReadyBoosterHandler.GetBoosterIndex(BoosterType.BOMB));
+                    FailPopup.CurrentLevel = static () => SampleLevel;
+                    PopupManager.Show(PopupNames.FailPopup, false);
+                    break;
                 case "reward":
                     SetCoins(250);
                     var rewards = new RewardAnimInfoSpawn(new RewardInfo(RewardType.COUNT, "coin", 100), new RewardInfo(RewardType.TIME, "heart", 30));
@@ -142,11 +164,15 @@ public static class PopupShowcase
                 win ? GameEndReason.WIN : GameEndReason.MOVE, false);
         }
 
-        private static void SetCoins(int coins)
+        private static void SetCoins(int coins) => SetItems("coin", coins);
+
+        private static void SetItems(string itemId, int count)
         {
-            var now = Wallet.GetItemCount("coin");
-            if (now != coins)
-                Wallet.Gain("coin", coins - now, "showcase");
+            var now = Wallet.GetItemCount(itemId);
+            if (now < count)
+                Wallet.Gain(itemId, count - now, "showcase");
+            else if (now > count)
+                Wallet.Use(itemId, now - count, "showcase");
         }
     }
 }

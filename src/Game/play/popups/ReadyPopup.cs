@@ -30,6 +30,7 @@ public sealed class ReadyPopup : BasePopupHandler
 
     public const int StayOnMap = -1;
 
+    public BoosterHolder? boosterHolder;
     public StarsHolder? starsHolder;
     public SceneObject? closeButton;
     public SceneObject? winStreakSprite;
@@ -65,6 +66,7 @@ public sealed class ReadyPopup : BasePopupHandler
         titleHolder?.UpdateLevelTitle(levelIndex, false, false);
         starsHolder?.UpdateStars(StarCount.Get(levelIndex), false, false).Forget("ReadyPopup stars");
         missionsHolder?.UpdateMissionsFromData(levelIndex);
+        boosterHolder?.UpdateBoosters(levelIndex, clearBoostersOnEnter: true);
         DrawWinStreakSprite();
     }
 
@@ -154,8 +156,12 @@ public sealed class ReadyPopup : BasePopupHandler
     private async Task ShowTutorial(int showing)
     {
         await FrameTasks.NextFrame();
+        if (showing != Showing || !IsActive())
+            return;
+        await PopupManager.ShowAsync(TutorialPopup.PopupName, new TutorialPopupParameter(levelIndex, Tutorial.Type.READY));
+        // The tutorial may have granted boosters: the bar shows the wallet afresh, with nothing chosen.
         if (showing == Showing && IsActive())
-            await PopupManager.ShowAsync(TutorialPopup.PopupName, new TutorialPopupParameter(levelIndex, Tutorial.Type.READY));
+            boosterHolder?.UpdateBoosters(levelIndex, clearBoostersOnEnter: true);
     }
 
     public async Task QuitPopup(bool goToLevel)

@@ -5,10 +5,10 @@ using Gemlight.Ui;
 
 namespace Custom;
 
-/// <summary>The level-start popup's look: the level's title on the ribbon, its stars, its goals in a box and the Play button.</summary>
+/// <summary>The level-start popup's look: the level's title on the ribbon, its stars, its goals in a box, the booster bar and the Play button.</summary>
 public static class ReadyPopupView
 {
-    public static readonly Vector2 Size = new(620, 780);
+    public static readonly Vector2 Size = new(620, 940);
 
     public static SceneObject Build(SceneObject parent)
     {
@@ -18,10 +18,12 @@ public static class ReadyPopupView
         frame.Close.OnClick += popup.OnClickQuit;
         frame.CurtainButton.OnClick += popup.OnClickObject;
         popup.titleHolder = TitleView.Build(frame);
-        popup.starsHolder = StarsRowView.Build(body, new Vector2(0, 225), 120);
-        var goals = GoalBox(body, new Vector2(0, -10), PopupText.Get("ready_goals", "Goals"));
+        popup.starsHolder = StarsRowView.Build(body, new Vector2(0, 300), 120);
+        var goals = GoalBox(body, new Vector2(0, 70), PopupText.Get("ready_goals", "Goals"));
         popup.missionsHolder = MissionsView.Build(goals, new Vector2(0, -22));
-        UiKit.Button("Play", body, "btn_green", PopupText.Get("ready_play", "Play!"), new Vector2(0, -270), new Vector2(380, 124), () => popup.OnClickPlay().Forget("ReadyPopup"), order: 4);
+        popup.boosterHolder = ReadyBoostersView.Build(body, new Vector2(0, -150), order: 4);
+        ReadyBoostersView.CloseBubblesOnTap(frame.Panel);
+        UiKit.Button("Play", body, "btn_green", PopupText.Get("ready_play", "Play!"), new Vector2(0, -350), new Vector2(380, 124), () => popup.OnClickPlay().Forget("ReadyPopup"), order: 4);
         return frame.Root;
     }
 

@@ -97,17 +97,11 @@ public sealed partial class HeartStatusBarHandler : StatusBarHandler
         if (heartTimerText == null)
             return;
         var span = timer.Span;
-        heartTimerText.Text = WithoutSpacingTags(timer.DisplayByFormat(Utility.TimerManager.GetHeartTimeFormat(span)));
+        heartTimerText.Text = Utility.TimerText.WithoutSpacingTags(timer.DisplayByFormat(Utility.TimerManager.GetHeartTimeFormat(span)));
         automaticFontSize ??= heartTimerText.FontSize;
         // An hours-long countdown is the widest text the bar shows: fixed smaller there, fitted otherwise.
         heartTimerText.FontSize = overrideTextSize && span >= TimeSpan.FromHours(1) && span < TimeSpan.FromDays(1) ? OverriddenFontSize : automaticFontSize.Value;
     }
-
-    // The countdown formats mark their digits for fixed-width spacing; our labels draw the digits evenly already.
-    private static string WithoutSpacingTags(string text) => SpacingTag().Replace(text, "");
-
-    [System.Text.RegularExpressions.GeneratedRegex("</?mspace[^>]*>")]
-    private static partial System.Text.RegularExpressions.Regex SpacingTag();
 
     /// <summary>Opens the heart popup; a purchase or a video it reports flies its hearts into the bar.</summary>
     public async Task OnClickToHeartPopup()
