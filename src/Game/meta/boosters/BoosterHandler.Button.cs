@@ -127,6 +127,27 @@ public abstract partial class BoosterHandler
     }
 
     /// <summary>
+    /// Draws the button with its badges as one block at that layer and order, so a dark layer laid over
+    /// the screen (a mask pointing the player at it) leaves it lit. <see cref="Lower"/> puts it back.
+    /// </summary>
+    public void Lift(string sortingLayer, int sortingOrder)
+    {
+        var group = SceneObject.GetComponent<SortingGroup>() ?? SceneObject.AddComponent<SortingGroup>();
+        group.SortingLayer = sortingLayer;
+        group.SortingOrder = sortingOrder;
+        group.Enabled = true;
+    }
+
+    /// <summary>Back into its screen's own drawing order.</summary>
+    public void Lower()
+    {
+        if (SceneObject.GetComponent<SortingGroup>() is { } group)
+            group.Enabled = false;
+    }
+
+    public bool IsLifted => SceneObject.GetComponent<SortingGroup>() is { Enabled: true };
+
+    /// <summary>
     /// Shows the purchase popup for the booster and waits for it to close: true only when it closes with
     /// true (items were bought). Without the popup in this build nothing can be bought, so false.
     /// </summary>
