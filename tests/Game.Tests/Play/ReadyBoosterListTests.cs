@@ -38,6 +38,8 @@ public sealed class StartBoosterSpendingTests
     public void Only_paid_start_boosters_cost_a_held_item_and_an_unlimited_one_costs_none()
     {
         using var kit = new PlayKit();
+        // Level 1's tutorial is behind the player, so the pieces go in at the start.
+        TutorialManager.SetLastClearedTutorialId(TutorialManager.GetTutorial(1, Tutorial.Type.PLAY)!);
         foreach (var item in new[] { "line", "bomb", "rainbow" })
             kit.World.Hold(item, 2);
         ReadyBoosterHandler.AddInfiniteBoosterTime(BoosterType.RAINBOW, 30);
