@@ -28,26 +28,6 @@ public sealed class ReadyBoosterBarTests : IDisposable
         world.Dispose();
     }
 
-    /// <summary>A stand-in purchase popup: records what it was opened with; the test closes it.</summary>
-    private sealed class PurchasePopup : PopupHandler
-    {
-        public readonly List<BoosterItemInfo> Opened = [];
-
-        public override void OnWillEnter(object? param)
-        {
-            if (param is BoosterItemInfo info)
-                Opened.Add(info);
-        }
-    }
-
-    private PurchasePopup AddPurchasePopup()
-    {
-        var popup = new SceneObject(BoosterHandler.PurchasePopupName).AddComponent<PurchasePopup>();
-        popup.SceneObject.SetActive(false);
-        PopupManager.Add(BoosterHandler.PurchasePopupName, popup);
-        return popup;
-    }
-
     private string ShowReady(int level)
     {
         world.Run(() => PopupManager.ShowAsync(PopupNames.ReadyPopup, new ReadyPopup.Parameter(level, true)));
@@ -73,21 +53,17 @@ public sealed class ReadyBoosterBarTests : IDisposable
     [InlineData(false)]
     public void With_no_bombs_a_tap_offers_the_purchase_and_only_a_purchase_chooses_the_bomb(bool buys)
     {
-        var purchase = AddPurchasePopup();
+        world.Wallets.Hold("coin", 1000);
         var bomb = Slot(ShowReady(12), "Bomb");
         Assert.True(Shown(bomb.unavailableRoot));
         Assert.False(Shown(bomb.availableRoot));
 
         Tap(bomb);
-        Assert.Equal(BoosterHandler.PurchasePopupName, world.Top);
-        var info = Assert.Single(purchase.Opened);
-        Assert.Equal((BoosterType.BOMB, false, "bomb"), (info.boosterType, info.isFree, info.boosterItem?.id));
-
-        if (buys)
-            world.Wallets.Hold("bomb", 3);
-        world.Run(() => { PopupManager.Close(buys); return Task.CompletedTask; });
+        Assert.Equal(BoosterPurchasePopup.PopupName, world.Top);
+        world.Tap(world.Button(BoosterPurchasePopup.PopupName, buys ? "Root/Buy" : "Root/Close"));
         world.Settle();
 
+        Assert.Equal(PopupNames.ReadyPopup, world.Top);
         Assert.Equal(buys, PlayPage.ReadyBoosters.Contains(Bomb, ReadyBoosterSource.Paid));
         Assert.Equal(buys, Shown(bomb.selectedRoot));
         Assert.Equal(!buys, Shown(bomb.unavailableRoot));
@@ -96,8 +72,9 @@ public sealed class ReadyBoosterBarTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_purchase_popup_in_the_build_a_tap_with_none_held_chooses_nothing()
+    public void Without_a_purchase_popup_a_tap_with_none_held_chooses_nothing()
     {
+        PopupManager.Remove(BoosterPurchasePopup.PopupName);
         var bomb = Slot(ShowReady(12), "Bomb");
         Tap(bomb);
         Assert.Equal(PopupNames.ReadyPopup, world.Top);
@@ -207,5 +184,22 @@ public sealed class ReadyBoosterBarTests : IDisposable
         // A tap that gets through anyway (the tutorial's own script) is still refused for a booster it does not allow.
         Slot(popup, "Line").OnClickBooster().Wait();
         Assert.Empty(PlayPage.ReadyBoosters);
+    }
+
+    [Fact]
+    public void The_map_mask_lifts_a_chosen_slot_above_its_dark_layer_and_the_next_opening_puts_every_slot_back()
+    {
+        var popup = ShowReady(12);
+        var mask = new SceneObject("Mask").AddComponent<LevelMaskHandler>();
+        mask.UpdateBoosterOrderInLayerSelf([BoosterType.BOMB]);
+        var canvas = (string name) => Slot(popup, name).GetComponent<Engine.UI.UICanvas>()!;
+        Assert.Equal((LevelMaskHandler.SortingLayerName, LevelMaskHandler.RaisedOrder), (canvas("Bomb").SortingLayer, canvas("Bomb").SortingOrder));
+        Assert.Equal(-LevelMaskHandler.RaisedOrder, canvas("Line").SortingOrder);
+
+        world.Run(() => { PopupManager.Close(null); return Task.CompletedTask; });
+        world.Settle();
+        ShowReady(12);
+        var screen = world.Popups.SceneObject.FindChild(popup)!.GetComponent<Engine.UI.UICanvas>()!;
+        Assert.All(ReadyBoostersView.Slots, s => Assert.Equal((screen.SortingLayer, screen.SortingOrder), (canvas(s.name).SortingLayer, canvas(s.name).SortingOrder)));
     }
 }

@@ -32,10 +32,17 @@ internal static class BoosterBarPainter
     /// <summary>A glowing golden ring with rounded corners, sized to sit just outside a booster slot.</summary>
     private static void SelectedFrame(SKCanvas c, int s)
     {
-        Gloss.Glow(c, s / 2f, s / 2f, s * 0.52f, Palette.Lighter(Gold, 0.5f), 0.55f);
-        using var outer = Gloss.RectPath(s * 0.06f, s * 0.06f, s * 0.94f, s * 0.94f, s * 0.22f);
         using var inner = Gloss.RectPath(s * 0.13f, s * 0.13f, s * 0.87f, s * 0.87f, s * 0.17f);
-        using var ring = outer.Op(inner, SKPathOp.Difference);
+        // The glow only outside the ring: inside sits the chosen slot, which must keep its own colour.
+        c.Save();
+        c.ClipPath(inner, SKClipOperation.Difference, antialias: true);
+        Gloss.Glow(c, s / 2f, s / 2f, s * 0.52f, Palette.Lighter(Gold, 0.5f), 0.55f);
+        c.Restore();
+        // The ring as the outline of a stroke: two contours wound against each other, so every fill keeps the hole.
+        using var middle = Gloss.RectPath(s * 0.095f, s * 0.095f, s * 0.905f, s * 0.905f, s * 0.195f);
+        using var pen = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = s * 0.07f };
+        using var ring = new SKPath();
+        pen.GetFillPath(middle, ring);
         Gloss.Body(c, ring, Gold, s, shadow: false, outline: 0.03f, shine: 0.8f);
         // Two small glints on the rim make it read as polished metal rather than a flat line.
         Draw.Twinkle(c, s * 0.2f, s * 0.16f, s * 0.09f, SKColors.White);

@@ -128,24 +128,38 @@ public abstract partial class BoosterHandler
 
     /// <summary>
     /// Draws the button with its badges as one block at that layer and order, so a dark layer laid over
-    /// the screen (a mask pointing the player at it) leaves it lit. <see cref="Lower"/> puts it back.
+    /// the screen (a mask pointing the player at it) leaves it lit: through the button's own canvas when it
+    /// has one (the masks set that canvas directly), else a sorting group. <see cref="Lower"/> puts it back.
     /// </summary>
     public void Lift(string sortingLayer, int sortingOrder)
     {
+        if (SceneObject.GetComponent<UICanvas>() is { } canvas)
+        {
+            canvas.SortingLayer = sortingLayer;
+            canvas.SortingOrder = sortingOrder;
+            return;
+        }
         var group = SceneObject.GetComponent<SortingGroup>() ?? SceneObject.AddComponent<SortingGroup>();
         group.SortingLayer = sortingLayer;
         group.SortingOrder = sortingOrder;
         group.Enabled = true;
     }
 
-    /// <summary>Back into its screen's own drawing order.</summary>
+    /// <summary>Back into its screen's own drawing order: a canvas takes its screen canvas's layer and order again.</summary>
     public void Lower()
     {
+        if (SceneObject.GetComponent<UICanvas>() is { } canvas)
+        {
+            if (SceneObject.Parent?.GetComponentInParent<UICanvas>(includeInactive: true) is { } screen)
+            {
+                canvas.SortingLayer = screen.SortingLayer;
+                canvas.SortingOrder = screen.SortingOrder;
+            }
+            return;
+        }
         if (SceneObject.GetComponent<SortingGroup>() is { } group)
             group.Enabled = false;
     }
-
-    public bool IsLifted => SceneObject.GetComponent<SortingGroup>() is { Enabled: true };
 
     /// <summary>
     /// Shows the purchase popup for the booster and waits for it to close: true only when it closes with

@@ -38,6 +38,8 @@ public partial class ReadyBoosterHandler
 
     public override void InitBooster(int levelIndex)
     {
+        // A mask left lifted or lowered when the popup was last open must not carry over to this opening.
+        Lower();
         base.InitBooster(levelIndex);
         if (IsInfiniteBooster(boosterType) && IsBoosterUnlocked(boosterType, levelIndex))
             PlayPage.ReadyBoosters.AddUnlimited(GetBoosterIndex(boosterType));

@@ -86,7 +86,7 @@ public sealed class BoosterAdvicePopup : BasePopupHandler
         return false;
     }
 
-    /// <summary>Chooses the booster for the retry; the popup stays when it could not be chosen (nothing bought).</summary>
+    /// <summary>Chooses the booster for the retry as a tap on its bar button would (the purchase popup when none is held); the popup stays when it could not be chosen (nothing bought).</summary>
     public async Task OnClickUse()
     {
         QXSoundHelper.Play("button_click");
@@ -97,22 +97,13 @@ public sealed class BoosterAdvicePopup : BasePopupHandler
         try
         {
             var level = FailPopup.CurrentLevel();
-            if (await ChooseForRetry(adviceBoosterType, level) && showing == Showing)
+            if (await ReadyBoosterHandler.ClickReadyBooster(adviceBoosterType, level) && showing == Showing)
                 QuitPopup();
         }
         finally
         {
             using_ = false;
         }
-    }
-
-    /// <summary>Puts the booster on the retry's start when it can be used now.</summary>
-    private static Task<bool> ChooseForRetry(BoosterType type, int level)
-    {
-        if (!BoosterHandler.IsBoosterUsable(type, level))
-            return Task.FromResult(false);
-        PlayPage.ReadyBoosters.Add(ReadyBoosterHandler.GetBoosterIndex(type));
-        return Task.FromResult(true);
     }
 
     public void OnClickQuit()

@@ -46,6 +46,8 @@ public static class ReadyBoostersView
         o.GetComponent<UIRect>()!.Layout();
         var button = o.AddComponent<Button>();
         o.AddComponent<ButtonScaleTransition>();
+        // Its own canvas, at the popup's layer and order until a mask lifts it above its dark layer.
+        o.AddComponent<UICanvas>().SortingLayer = PopupFrame.Layer;
         var handler = o.AddComponent<ReadyBoosterHandler>();
         handler.boosterType = type;
         handler.boosterBackground = background;
