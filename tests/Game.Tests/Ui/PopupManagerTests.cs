@@ -201,6 +201,18 @@ public sealed class PopupManagerTests : IDisposable
         Assert.Equal(42, await result);
     }
 
+    [Fact]
+    public void A_canvas_placed_in_a_popup_after_it_opened_stays_under_the_popup_shown_over_it()
+    {
+        var a = stage.Popup("A", 0, 0);
+        var b = stage.Popup("B", 0, 0);
+        PopupManager.Show("A");
+        // A goal view with a canvas of its own, made as the popup fills itself in.
+        new Engine.Scenes.SceneObject("goal", a.SceneObject).AddComponent<Engine.UI.UICanvas>().SortingOrder = 20;
+        PopupManager.Show("B");
+        Assert.Equal([21], b.SortingObjects.Select(o => o.GetSortingOrder()));
+    }
+
     [Theory]
     [InlineData(new[] { 0, 5 }, new[] { 0, 3 }, new[] { 1, 6 }, new[] { 7, 10 })]
     [InlineData(new int[0], new[] { 2 }, new int[0], new[] { 3 })]

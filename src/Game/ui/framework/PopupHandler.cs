@@ -18,13 +18,23 @@ public class PopupHandler : ScreenHandler, IPopupHandler
     /// <summary>The popup's own animation component, looked up until one is found and then kept.</summary>
     public IPopupAnimation? GetAnimation() => _animation ??= SceneObject.GetComponent<IPopupAnimation>();
 
-    /// <summary>The highest current order of its targets, never below 0.</summary>
+    private List<SortingGroup>? _liveGroups;
+
+    /// <summary>
+    /// The highest current order of its targets and of the groups now shown inside it, never below 0. A
+    /// group placed in the popup after its targets were taken (a goal view with its own canvas, made as the
+    /// popup opens) counts too, so the popup shown over this one is drawn over that group as well.
+    /// </summary>
     public int GetSortingOrder()
     {
         var list = Targets;
         var highest = 0;
         for (var i = 0; i < list.Count; i++)
             highest = Math.Max(highest, list[i].GetSortingOrder());
+        var live = SceneObject.GetComponentsInChildren(includeInactive: false, _liveGroups ??= []);
+        for (var i = 0; i < live.Count; i++)
+            highest = Math.Max(highest, live[i].SortingOrder);
+        live.Clear();
         return highest;
     }
 
