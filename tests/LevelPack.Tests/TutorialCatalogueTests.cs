@@ -48,8 +48,7 @@ public class TutorialCatalogueTests
         using var driver = TutorialScript.Start(ShippedPack.Level("MASTER", level).Binary, 1, out var controller);
         Assert.NotNull(controller);
         // The dark layer's grid: the camera's area when the level sets one, else the whole board.
-        var camera = controller.CurrentCameraDetailParameter;
-        var (columns, rows) = camera?.x != null && camera.y != null ? (camera.x.max + 1, camera.y.max + 1) : (controller.Width, controller.Height);
+        var grid = TutorialMaskGrid.Of(controller);
         foreach (var step in Catalogued(level).tutorialInfos)
         {
             var named = step.maskInfos.OfType<BoardMaskInfo>().SelectMany(m => m.GetMaskedTileIndexes(controller)).ToList();
@@ -60,7 +59,7 @@ public class TutorialCatalogueTests
                 var tile = controller.GetTile(index);
                 Assert.True(tile != null, $"level {level}: tile {index} is off the {controller.Width}x{controller.Height} board");
                 Assert.True(controller.IsInsideCurrentCamera(tile), $"level {level}: tile {index} is outside the camera");
-                Assert.True(tile.X < columns && tile.Y < rows, $"level {level}: tile {index} is outside the {columns}x{rows} mask grid");
+                Assert.True(tile.X < grid.Width && tile.Y < grid.Height, $"level {level}: tile {index} is outside the {grid.Width}x{grid.Height} mask grid");
             }
         }
     }

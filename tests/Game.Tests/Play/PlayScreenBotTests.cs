@@ -5,9 +5,10 @@ using Marlix;
 namespace Game.Tests.Play;
 
 /// <summary>
-/// Shipped levels played through the play screen by touch, the popups answered by script: every level
-/// ends (won, or lost after one continue) with no error logged and no stuck screen. The full run of
-/// levels 1 to 30 of both sets is the autoplay tool's play-screen command; the tests take a few of each.
+/// Shipped levels played through the play screen by touch, the popups answered by script and the tutorials
+/// followed as their hand shows: every level ends (won, or lost after one continue) with its tutorial
+/// passed, no error logged and no stuck screen. The full run of levels 1 to 30 of both sets is the autoplay
+/// tool's play-screen command; the tests take a few of each.
 /// </summary>
 [Collection(Foundation.FoundationStatics.Name)]
 public sealed class PlayScreenBotTests
@@ -16,6 +17,8 @@ public sealed class PlayScreenBotTests
     [InlineData("MASTER", 1, 3, "hint")]
     [InlineData("B", 1, 3, "hint")]
     [InlineData("MASTER", 8, 9, "random")]
+    [InlineData("MASTER", 10, 10, "hint")]
+    [InlineData("MASTER", 23, 23, "hint")]
     public void Levels_played_by_touch_end_without_a_fault(string set, int first, int last, string botName)
     {
         try
@@ -28,6 +31,8 @@ public sealed class PlayScreenBotTests
                 var result = run.Play(level);
                 Assert.True(result.Fault == null, result.ToString());
                 Assert.True(result.Moves > 0, result.ToString());
+                // Every one of these levels has a tutorial, due on a fresh install: the bot follows it to the end.
+                Assert.True(level == 8 || result.Tutorial != null, result.ToString());
             }
         }
         finally

@@ -119,6 +119,7 @@ public sealed class Director : SceneComponent
         await WaitGauge();
         var table = Guard("LoadAllLevelsData", Steps.LoadDifficultyTable);
         Guard("GetLevelData", Steps.PreloadFirstLevel);
+        Guard("TutorialManager", Steps.BuildTutorials);
         if (!table)
             Log.Warning("Director: the difficulty table did not load; every level shows as normal");
         await WaitGauge();

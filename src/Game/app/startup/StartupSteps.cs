@@ -32,6 +32,9 @@ public sealed record StartupSteps
     public Action LoadDifficultyTable { get; init; } = static () => LevelSaveInfoHelper.Instance.LoadAllLevelsData();
     public Action PreloadFirstLevel { get; init; } = static () => LevelPage.GetLevelData(1);
 
+    /// <summary>Builds the tutorial lists of both level sets now rather than at the first level's start.</summary>
+    public Action BuildTutorials { get; init; } = static () => _ = Custom.TutorialManager.TutorialData;
+
     /// <summary>Tops a pooled template up to a number of idle copies.</summary>
     public Action<string, int> WarmUp { get; init; } = Pool.WarmUpItem;
     public Action ReserveTiles { get; init; } = static () => CustomTilePool.Instance.Reserve(CustomTilePool.StartUpReserve);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Marlix;
+using Marlix.View;
 using VexoModule.Ostrel;
 
 namespace Custom;
@@ -8,7 +9,8 @@ namespace Custom;
 /// <summary>
 /// Plays the play screen as a player would, through the pointer: on a board waiting for a move it drags
 /// the piece of the best hint (or a random legal move) onto its neighbour, one pointer step a frame, so
-/// every move goes through the touch handler; the popups are answered by a script (<see cref="Answer"/>).
+/// every move goes through the touch handler; the popups are answered by a script (<see cref="Answer"/>),
+/// and a tutorial is followed step by step as its hand shows (<see cref="TutorialGuide"/>).
 /// Call <see cref="BeforeFrame"/> before each frame; it writes the pointer that frame's input reads.
 /// </summary>
 public sealed class PlayScreenBot
@@ -44,6 +46,8 @@ public sealed class PlayScreenBot
 
     public int MovesMade { get; private set; }
 
+    public TutorialGuide Tutorial { get; } = new();
+
     public void ForgetLevel() => Answered.Clear();
 
     public void BeforeFrame()
@@ -52,6 +56,11 @@ public sealed class PlayScreenBot
         {
             var (at, pressed) = pointer.Dequeue();
             host.Input.SetPointer(at, pressed);
+            return;
+        }
+        if (PopupManager.CurrentPopup is TutorialPopup tutorial)
+        {
+            FollowTutorial(tutorial);
             return;
         }
         if (PopupManager.CurrentPopup is { } popup)
@@ -71,14 +80,30 @@ public sealed class PlayScreenBot
         settledFrames = 0;
         if (moves.ChooseMove(controller) is not { } move || host.Rendering.MainCamera is not { } camera)
             return;
-        var from = view.GetTileView(move.A);
-        var to = view.GetTileView(move.B);
+        Drag(view, camera, move.A, move.B);
+    }
+
+    private void FollowTutorial(TutorialPopup popup)
+    {
+        popupSeen = null;
+        if (PopupManager.IsChanging || Tutorial.Follow(popup, PlayPage.instance) is not { } move)
+            return;
+        if (PlayPage.instance?.gameView is { } view && host.Rendering.MainCamera is { } camera)
+            Drag(view, camera, move.From, move.To);
+    }
+
+    /// <summary>Presses on one tile and lets go on the other, a frame a step; the same tile twice is a tap.</summary>
+    private void Drag(PlayGameView view, Engine.Rendering.Camera camera, Tile fromTile, Tile toTile)
+    {
+        var from = view.GetTileView(fromTile);
+        var to = view.GetTileView(toTile);
         if (from == null || to == null)
             return;
         var a = camera.WorldToScreen(from.SceneObject.Position);
         var b = camera.WorldToScreen(to.SceneObject.Position);
         host.Input.SetPointer(a, true);
-        pointer.Enqueue((b, true));
+        if (!ReferenceEquals(fromTile, toTile))
+            pointer.Enqueue((b, true));
         pointer.Enqueue((b, false));
         MovesMade++;
     }

@@ -10,14 +10,16 @@ namespace Custom;
 /// <summary>
 /// Plays levels one after another through the play screen with <see cref="PlayScreenBot"/>: each level is
 /// entered through its start popup, played by touch, continued once when it is lost and then given up; the
-/// clear and fail popups end it. A level that neither ends nor changes within the frame limit is stuck.
+/// clear and fail popups end it. A level that neither ends nor changes within the frame limit is stuck; a
+/// level whose tutorial was due and is not completed by the end counts as a fault too.
 /// </summary>
 public sealed class PlayScreenRun
 {
-    public sealed record LevelResult(int Level, bool Won, int Moves, int Continues, long Frames, string? Fault)
+    public sealed record LevelResult(int Level, bool Won, int Moves, int Continues, long Frames, string? Fault, string? Tutorial = null)
     {
         public override string ToString() =>
-            $"level {Level,3}: {(Fault != null ? "FAULT " + Fault : Won ? "won " : "lost")} moves {Moves,3} continues {Continues} frames {Frames,6}";
+            $"level {Level,3}: {(Fault != null ? "FAULT " + Fault : Won ? "won " : "lost")} moves {Moves,3} continues {Continues} frames {Frames,6}"
+            + (Tutorial != null ? $" {Tutorial}" : "");
     }
 
     /// <summary>A level may take this many frames (five game minutes at 60 frames a second) before it counts as stuck.</summary>
@@ -49,6 +51,8 @@ public sealed class PlayScreenRun
         var errorsBefore = ErrorCount();
         var movesBefore = bot.MovesMade;
         var start = headless.Host.Clock.Frame;
+        var tutorial = DueTutorial(levelIndex);
+        var followedBefore = bot.Tutorial.Followed.Count;
         PlayLaunch.Open(levelIndex);
         string? fault = null;
         bool? won = null;
@@ -77,12 +81,41 @@ public sealed class PlayScreenRun
         var errors = ErrorCount() - errorsBefore;
         if (fault == null && errors > 0)
             fault = $"{errors} error(s) logged, first: {FirstErrorSince(errorsBefore)}";
+        var (tutorialNote, unpassed) = TutorialOutcome(tutorial, bot.Tutorial.Followed.Skip(followedBefore).ToList(), won == true);
+        fault ??= unpassed;
         // The last answer's popup closes with its animation; whatever is still open then goes, so the next
         // level starts from a clear screen (a popup dropped mid-animation would stay on it).
         for (var settle = 0; settle < 300 && (PopupManager.IsChanging || PopupManager.CurrentPopup != null); settle++)
             headless.Step();
         PopupManager.Clear();
-        return new LevelResult(levelIndex, won == true, bot.MovesMade - movesBefore, continues, headless.Host.Clock.Frame - start, fault);
+        return new LevelResult(levelIndex, won == true, bot.MovesMade - movesBefore, continues, headless.Host.Clock.Frame - start, fault, tutorialNote);
+    }
+
+    /// <summary>The level's tutorial that will show this time (the start popup's or the board's), or null.</summary>
+    private static Tutorial? DueTutorial(int levelIndex)
+    {
+        if (!PopupManager.IsRegistered(TutorialPopup.PopupName))
+            return null;
+        foreach (var type in new[] { Tutorial.Type.READY, Tutorial.Type.PLAY })
+            if (TutorialManager.CanShowTutorial(levelIndex, type))
+                return TutorialManager.GetTutorial(levelIndex, type);
+        return null;
+    }
+
+    /// <summary>
+    /// A due tutorial is passed when it ended and was stored, or when the level was won on its last step's
+    /// move (the end of the level closes every popup, the tutorial's too, before it could end itself).
+    /// </summary>
+    private static (string? Note, string? Fault) TutorialOutcome(Tutorial? tutorial, List<string> followed, bool won)
+    {
+        if (tutorial == null)
+            return (null, null);
+        var steps = $"{followed.Distinct().Count()} of {tutorial.tutorialInfos.Count} steps followed";
+        if (TutorialManager.IsCleared(tutorial))
+            return ($"{tutorial.type} tutorial passed, {steps}", null);
+        if (won && followed.Contains($"{tutorial.levelIndex}:{tutorial.tutorialInfos.Count}"))
+            return ($"{tutorial.type} tutorial passed, {steps}, the level won on its last move", null);
+        return (null, $"its {tutorial.type} tutorial was not passed ({steps})");
     }
 
     private object? AnswerPopup(IPopupHandler popup, int seen)
