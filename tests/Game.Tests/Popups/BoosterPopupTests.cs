@@ -110,6 +110,38 @@ public sealed class BoosterPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_claimed_gift_refreshes_the_boosters_button_on_the_screen()
+    {
+        var button = new Engine.Scenes.SceneObject("Hammer Button").AddComponent<CountingButton>();
+        var info = BoosterHandler.GetBoosterInfo(BoosterType.HAMMER)!;
+        info.boosterHandler = button;
+        try
+        {
+            world.Run(() => BoosterPurchasePopup.CheckFreeUnlockBooster(9));
+            world.Settle();
+            Assert.Equal(0, button.Updates);
+            world.Tap(Button(BoosterPurchasePopup.PopupName, "Claim"));
+            world.Settle();
+            Assert.Equal(1, button.Updates);
+        }
+        finally
+        {
+            info.boosterHandler = null;
+        }
+    }
+
+    private sealed class CountingButton : BoosterHandler
+    {
+        public int Updates;
+
+        public override void UpdateBooster() => Updates++;
+
+        public override void UpdateBoosterSelection() { }
+
+        public override Task OnClickBooster() => Task.CompletedTask;
+    }
+
+    [Fact]
     public void Level_ten_gives_three_of_each_start_booster_silently_once_and_neighbours_give_nothing()
     {
         foreach (var level in new[] { 8, 10, 10, 11 })
@@ -274,6 +306,7 @@ public sealed class BoosterPopupTests : IDisposable
         world.Step(60);
         world.Settle();
         Assert.Equal(watched ? 1 : 0, PlayPage.ReadyBoosters.Count);
+        Assert.All(PlayPage.ReadyBoosters.Entries, e => Assert.Equal(ReadyBoosterSource.Free, e.Source));
         Assert.Equal(2, world.Wallets.Count("bomb"));
         // Watched, the start popup closes to start the level; otherwise it stays.
         Assert.Equal(watched ? null : PopupNames.ReadyPopup, world.Top);

@@ -187,6 +187,8 @@ public sealed class BoosterPurchasePopup : BasePopupHandler
                     continue;
                 }
                 await ShowGift(new BoosterItemInfo(type, info.GetInventoryItem(), isFree: true));
+                // The booster's button on the screen shows the three at once.
+                BoosterHandler.GetLiveBoosterButton(type)?.UpdateBooster();
             }
             else if (info != null)
             {
