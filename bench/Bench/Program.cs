@@ -56,4 +56,11 @@ if (args.Length >= 1 && args[0] == "--shipped")
     Console.WriteLine($"shipped {bot}{(check ? " (checked)" : "")}: {files.Count} levels x {seeds} seeds, {played} moves, {played / seconds:F0} moves per CPU second, {bytes} bytes and {GC.CollectionCount(0) - collections} collections in all");
     return;
 }
+// "--cold-start EXECUTABLE [RUNS]" starts the game's window RUNS times (default 5) and prints when the title
+// and the map were up and the resident memory on the map and in level 1.
+if (args.Length >= 2 && args[0] == "--cold-start")
+{
+    Environment.ExitCode = ColdStart.Print(args[1], args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 5);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

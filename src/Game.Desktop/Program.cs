@@ -7,7 +7,9 @@ using Marlix;
 // Runs the game in a window: see README.md for the options.
 Log.AddSink(new ConsoleLogSink());
 var options = LaunchOptions.Parse(args);
-GameStartup.OpenUserData(options);
+// The preference store opens while the window and its GPU come up: neither needs the other, and the game
+// reads the store only once the window hands it the host.
+var userData = Task.Run(() => GameStartup.OpenUserData(options));
 var settings = new DesktopSettings
 {
     AssetsFolder = AssetsRoot.Path,
@@ -17,7 +19,11 @@ var settings = new DesktopSettings
     // A scripted pointer owns the pointer; the real mouse would overwrite it every frame.
     ReadMouse = options.InputScriptPath == null && options.PlayBot == null && !Gemlight.Ui.UiDemo.PlaysPointerScript(options.UiDemo),
 };
-using var window = new DesktopWindow(settings, host => GameStartup.Start(host, options, MakeBot));
+using var window = new DesktopWindow(settings, host =>
+{
+    userData.GetAwaiter().GetResult();
+    GameStartup.Start(host, options, MakeBot);
+});
 window.Run();
 return window.ScreenshotFailed ? 1 : 0;
 

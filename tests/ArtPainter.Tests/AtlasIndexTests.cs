@@ -15,8 +15,8 @@ public class AtlasIndexTests
             using var codec = SKCodec.Create(Path.Combine(CommittedAssets.Atlases, index.Texture));
             Assert.Equal(index.Width, codec.Info.Width);
             Assert.Equal(index.Height, codec.Info.Height);
-            Assert.InRange(index.Width, 1, 2048);
-            Assert.InRange(index.Height, 1, 2048);
+            Assert.InRange(index.Width, 1, 1024);
+            Assert.InRange(index.Height, 1, 1024);
         }
     }
 

@@ -64,8 +64,8 @@ public static class GameStartup
             StartBoard(host, options, seed, makeBot);
         else
         {
-            // The title's director runs the rest of start-up (consent, the platform, pools) over frames.
-            Marlix.View.BoardSession.PrepareShared(host, new Custom.CustomGameInitializer(null));
+            // The title's director runs the rest of start-up (the board's templates, consent, the platform,
+            // pools) over frames, so the title shows as soon as it can.
             MapTemplates.Register(host);
             Custom.LevelNavigation.Navigator = new MapNavigator();
             LevelScene.Register(host.Scenes);

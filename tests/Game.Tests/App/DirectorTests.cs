@@ -61,6 +61,7 @@ public sealed class DirectorTests : IDisposable
         };
         return new StartupSteps
         {
+            PrepareBoard = Step("PrepareBoard"),
             SetDependency = Step("SetDependency"),
             InitializeTobrinLogger = Step("InitializeTobrinLogger"),
             InitializeABTest = Step("InitializeABTest"),
@@ -122,11 +123,27 @@ public sealed class DirectorTests : IDisposable
 
         Assert.Equal(Director.LevelPageName, PageManager.CurrentPage!.GetName());
         Assert.Null(CurrentPage!.Entered);
-        Assert.Equal(["SetDependency", "InitializeTobrinLogger", "InitializeABTest", "Consent", "PlatformInit", "RegisterLevelFormats"], calls.Take(6));
+        Assert.Equal(["PrepareBoard", "SetDependency", "InitializeTobrinLogger", "InitializeABTest", "Consent", "PlatformInit", "RegisterLevelFormats"], calls.Take(7));
         Assert.Contains(headless.Log!.Messages(LogLevel.Info), m => m.StartsWith("LoadingTime: ", StringComparison.Ordinal));
         Assert.Equal(200, warmed["CustomNormalPiece"]);
         Assert.Equal(140, warmed["LevelButton"]);
         Assert.Equal(96, warmed.Count);
+    }
+
+    [Fact]
+    public void The_board_is_prepared_after_the_title_has_drawn_and_the_half_second_wait_still_holds()
+    {
+        var at = new Dictionary<string, (long Frame, double Time)>();
+        Start(Steps() with
+        {
+            PrepareBoard = () => at["PrepareBoard"] = (headless.Clock.Frame, headless.Clock.Time),
+            SetDependency = () => at["SetDependency"] = (headless.Clock.Frame, headless.Clock.Time),
+        });
+        var (startFrame, startTime) = (headless.Clock.Frame, headless.Clock.Time);
+        Assert.True(headless.StepUntil(() => at.ContainsKey("SetDependency"), 200));
+
+        Assert.True(at["PrepareBoard"].Frame > startFrame, "the board was prepared before the title had drawn");
+        Assert.InRange(at["SetDependency"].Time - startTime, 0.5 - 2 * headless.FixedDelta, 0.5 + 2 * headless.FixedDelta);
     }
 
     private sealed class AgreedPlatform : VexoModule.DependencyResolver.IPlatform
@@ -167,6 +184,7 @@ public sealed class DirectorTests : IDisposable
     }
 
     [Theory]
+    [InlineData("PrepareBoard")]
     [InlineData("SetDependency")]
     [InlineData("LoadDifficultyTable")]
     [InlineData("WarmUp CustomNormalPiece")]

@@ -8,12 +8,14 @@ internal sealed record AtlasPage(string Name, int Width, int Height, IReadOnlyLi
 
 /// <summary>
 /// Shelf packing in a fixed order (tallest first, then widest, then by name), so the same sprites
-/// always land on the same pixels. A group that does not fit one page of at most 2048 x 2048
-/// continues on pages named "{atlas}_2", "{atlas}_3" and so on.
+/// always land on the same pixels. A group that does not fit one page of at most 1024 x 1024
+/// continues on pages named "{atlas}_2", "{atlas}_3" and so on. Pages are kept small because a page is
+/// decoded and held on the GPU whole once any of its sprites is drawn: a level that shows one obstacle
+/// holds the page of that obstacle, not all of them.
 /// </summary>
 internal static class AtlasPacker
 {
-    public const int MaxSize = 2048;
+    public const int MaxSize = 1024;
     public const int Padding = 2;
 
     public static IReadOnlyList<AtlasPage> Pack(IEnumerable<SpriteDef> sprites)
@@ -44,7 +46,7 @@ internal static class AtlasPacker
 
         // The narrowest power-of-two width that holds everything, else the widest page.
         var totalArea = pending.Sum(s => (long)(s.Width + Padding) * (s.Height + Padding));
-        foreach (var width in new[] { 256, 512, 1024, 2048 })
+        foreach (var width in new[] { 256, 512, 1024, 2048 }.Where(w => w <= MaxSize))
         {
             if (pending.Max(s => s.Width) + 2 * Padding > width || totalArea > (long)width * MaxSize)
                 continue;
@@ -84,7 +86,8 @@ internal static class AtlasPacker
             x += s.Width + Padding;
             shelf = Math.Max(shelf, s.Height);
         }
-        usedHeight = y + shelf + Padding;
+        // Sprites skipped for want of height still move the shelves on: the page ends below the last one placed.
+        usedHeight = placed.Count == 0 ? 0 : placed.Max(p => p.Y + p.Sprite.Height) + Padding;
         return placed;
     }
 }

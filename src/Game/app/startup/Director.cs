@@ -8,7 +8,7 @@ using VexoModule.Ostrel;
 namespace Gemlight.App;
 
 /// <summary>
-/// The title scene's start-up chain: after half a second it wires the modules, runs the consent flow,
+/// The title scene's start-up chain: after half a second (in which the board's templates are made) it wires the modules, runs the consent flow,
 /// starts the platform, sets up the game's systems, fills the pools, warms the sprite cache and the shared
 /// popups, then opens level 1 on the install's first run and the map on every later one. Each step hands
 /// a frame back to the loop, so the title keeps moving, and each is guarded on its own: a step that throws
@@ -67,7 +67,14 @@ public sealed class Director : SceneComponent
     {
         titleLoadingGauge?.UpdateGauge(0f, instant: true);
         titleLoadingText?.SetActive(false);
-        await FrameTasks.Delay(StartDelayMilliseconds);
+        var wait = FrameTasks.Delay(StartDelayMilliseconds);
+        // The board's templates take a fifth of a second to make: they are made inside the half second the
+        // title waits anyway, once it has been drawn, instead of keeping the window blank before it.
+        await FrameTasks.NextFrame();
+        if (!IsLive)
+            return;
+        Guard("PrepareBoard", Steps.PrepareBoard);
+        await wait;
         if (!IsLive)
             return;
         InitializeBeforeConsent();

@@ -15,6 +15,9 @@ public sealed record StartupSteps
     /// <summary>The sprite the first level asks for early, put in the sprite cache on the title.</summary>
     public const string WarmUpSprite = "sinker_mission";
 
+    /// <summary>The board's shared managers and view templates, made while the title waits its first half second.</summary>
+    public Action PrepareBoard { get; init; } = static () => Marlix.View.BoardSession.PrepareShared(Engine.Core.GameHost.RequireCurrent, new CustomGameInitializer(null));
+
     /// <summary>The module wiring before consent: the resolver, the inventory values, the level set.</summary>
     public Action SetDependency { get; init; } = DependencyResolverManager.SetDependency;
     public Action InitializeTobrinLogger { get; init; } = InventoryUnitValues.InitializeTobrinLogger;
