@@ -44,10 +44,13 @@ public sealed class PopupWorld : IDisposable
     public readonly ScriptedVideo Video = new();
     public readonly CommonPopupParent Popups;
 
-    public PopupWorld(DateTime? start = null)
+    /// <param name="atlases">Loads the game's atlases before the popups are built, for tests that look at which sprite shows.</param>
+    public PopupWorld(DateTime? start = null, bool atlases = false)
     {
         Wallets = new WalletWorld(start: start);
         Headless = new HeadlessHost();
+        if (atlases)
+            Board.BoardKit.LoadAtlases(Headless.Host);
         RewardVideoAds.Player = Video;
         Popups = GamePopups.EnsureCreated();
     }

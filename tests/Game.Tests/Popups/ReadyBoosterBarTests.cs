@@ -10,7 +10,7 @@ namespace Game.Tests.Popups;
 [Collection(FoundationStatics.Name)]
 public sealed class ReadyBoosterBarTests : IDisposable
 {
-    private readonly PopupWorld world = new();
+    private readonly PopupWorld world = new(atlases: true);
 
     public ReadyBoosterBarTests()
     {
@@ -201,5 +201,33 @@ public sealed class ReadyBoosterBarTests : IDisposable
         ShowReady(12);
         var screen = world.Popups.SceneObject.FindChild(popup)!.GetComponent<Engine.UI.UICanvas>()!;
         Assert.All(ReadyBoostersView.Slots, s => Assert.Equal((screen.SortingLayer, screen.SortingOrder), (canvas(s.name).SortingLayer, canvas(s.name).SortingOrder)));
+    }
+
+    [Theory]
+    [InlineData(12, 11, false, "booster_bg")]
+    [InlineData(14, 13, false, "booster_bg_active_hardlevel")] // a hard level
+    [InlineData(14, 13, true, "booster_bg_ready_selected")]
+    [InlineData(5, 0, false, "booster_bg_ready_locked")]
+    public void The_slot_background_follows_lock_choice_and_the_level_difficulty(int level, int cleared, bool chosen, string background)
+    {
+        PlayerInfo.HighestClearedLevelIndex = cleared;
+        // The real difficulty table (level 14 is hard); its goals need the board's views.
+        LevelSaveInfoHelper.Instance.LoadAllLevelsData("MASTER", Engine.Resources.ResourceLoader.Current);
+        Marlix.View.BoardSession.PrepareShared(world.Host, new CustomGameInitializer(null));
+        world.Wallets.Hold("bomb", 1);
+        var bomb = Slot(ShowReady(level), "Bomb");
+        if (chosen)
+            Tap(bomb);
+        Assert.Equal(background, bomb.boosterBackground!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void The_tutorial_chooses_the_booster_it_shows_and_the_bar_redraws_it()
+    {
+        world.Wallets.Hold("bomb", 1);
+        var bomb = Slot(ShowReady(12), "Bomb");
+        world.Run(() => { TutorialBoosters.ToggleReadyBooster(BoosterType.BOMB, 12); TutorialBoosters.Refresh(BoosterType.BOMB); return Task.CompletedTask; });
+        Assert.Equal([Bomb], PlayPage.ReadyBoosters);
+        Assert.True(Shown(bomb.selectedRoot));
     }
 }

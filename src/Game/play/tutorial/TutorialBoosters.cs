@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Scenes;
+using Engine.Tasks;
 
 namespace Custom;
 
@@ -14,9 +15,7 @@ public static class TutorialBoosters
         BoosterHandler.GetBoosterButton(type) is SceneComponent { IsAlive: true } button ? button.SceneObject.Position : null;
 
     /// <summary>Redraws the button's count and state (after the tutorial gave one).</summary>
-    public static void Refresh(BoosterType type)
-    {
-    }
+    public static void Refresh(BoosterType type) => BoosterHandler.GetLiveBoosterButton(type)?.UpdateBooster();
 
     /// <summary>Draws these buttons above the tutorial's dark layer and the bar's others below it; [NONE] lowers them all.</summary>
     public static void Lift(BoosterType[] types) => MaskHandler.UpdateBoosterOrderInLayer(types);
@@ -26,7 +25,6 @@ public static class TutorialBoosters
         PlayBoosterSelection.Selected != BoosterType.NONE || PlayPage.ReadyBoosters.Count > 0;
 
     /// <summary>Chooses (or unchooses) the pre-level booster for the level from the tutorial's own button.</summary>
-    public static void ToggleReadyBooster(BoosterType type, int levelIndex)
-    {
-    }
+    public static void ToggleReadyBooster(BoosterType type, int levelIndex) =>
+        ReadyBoosterHandler.ClickReadyBooster(type, levelIndex).Forget("TutorialBoosters.ToggleReadyBooster");
 }
