@@ -117,6 +117,21 @@ public sealed class TutorialPopupTests
         Assert.False(TutorialManager.CanShowTutorial(1, Tutorial.Type.PLAY));
     }
 
+    /// <summary>The end of a level closes every popup: a tutorial whose last move was played counts as done, one cut short earlier does not.</summary>
+    [Theory]
+    [InlineData(7, 38, 31, true)]
+    [InlineData(2, 46, 39, false)]
+    public void A_level_that_ends_on_the_tutorials_move_keeps_the_tutorial_done_only_after_its_last_move(int level, int from, int to, bool done)
+    {
+        var (kit, _) = OnTutorial(level);
+        using var __ = kit;
+        kit.Drag(TileAt(kit, from), TileAt(kit, to));
+        kit.Page.FailCheat();
+        kit.RunUntil(() => !PopupManager.IsOpen(TutorialPopup.PopupName) && !PopupManager.IsChanging, 3 * SecondFrames);
+        var id = TutorialManager.GetTutorialId(TutorialManager.GetTutorial(level, Tutorial.Type.PLAY));
+        Assert.Equal(done ? id : -1, PreferenceStore.Current.GetInt(TutorialManager.LastClearedTutorialIndexKey, -1));
+    }
+
     [Fact]
     public void While_a_move_step_waits_only_its_lit_tiles_can_be_played()
     {

@@ -81,7 +81,7 @@ public sealed class PlayScreenRun
         var errors = ErrorCount() - errorsBefore;
         if (fault == null && errors > 0)
             fault = $"{errors} error(s) logged, first: {FirstErrorSince(errorsBefore)}";
-        var (tutorialNote, unpassed) = TutorialOutcome(tutorial, bot.Tutorial.Followed.Skip(followedBefore).ToList(), won == true);
+        var (tutorialNote, unpassed) = TutorialOutcome(tutorial, bot.Tutorial.Followed.Skip(followedBefore).ToList());
         fault ??= unpassed;
         // The last answer's popup closes with its animation; whatever is still open then goes, so the next
         // level starts from a clear screen (a popup dropped mid-animation would stay on it).
@@ -102,20 +102,15 @@ public sealed class PlayScreenRun
         return null;
     }
 
-    /// <summary>
-    /// A due tutorial is passed when it ended and was stored, or when the level was won on its last step's
-    /// move (the end of the level closes every popup, the tutorial's too, before it could end itself).
-    /// </summary>
-    private static (string? Note, string? Fault) TutorialOutcome(Tutorial? tutorial, List<string> followed, bool won)
+    /// <summary>A due tutorial is passed when it was stored as done by the end of the level.</summary>
+    private static (string? Note, string? Fault) TutorialOutcome(Tutorial? tutorial, List<string> followed)
     {
         if (tutorial == null)
             return (null, null);
         var steps = $"{followed.Distinct().Count()} of {tutorial.tutorialInfos.Count} steps followed";
-        if (TutorialManager.IsCleared(tutorial))
-            return ($"{tutorial.type} tutorial passed, {steps}", null);
-        if (won && followed.Contains($"{tutorial.levelIndex}:{tutorial.tutorialInfos.Count}"))
-            return ($"{tutorial.type} tutorial passed, {steps}, the level won on its last move", null);
-        return (null, $"its {tutorial.type} tutorial was not passed ({steps})");
+        return TutorialManager.IsCleared(tutorial)
+            ? ($"{tutorial.type} tutorial passed, {steps}", null)
+            : (null, $"its {tutorial.type} tutorial was not passed ({steps})");
     }
 
     private object? AnswerPopup(IPopupHandler popup, int seen)

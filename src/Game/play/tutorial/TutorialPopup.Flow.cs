@@ -25,6 +25,9 @@ public sealed partial class TutorialPopup : BasePopupHandler
 
     private Routine? waitPlayerInputCoroutine;
     private bool isWaitingPlayerInput;
+
+    /// <summary>The move of the last step was played: the tutorial is done even if the level's end closes it first.</summary>
+    private bool lastMovePlayed;
     private BoosterType selectedBoosterType = BoosterType.NONE;
     private TouchHandler? subscribedTouchHandler;
 
@@ -173,6 +176,7 @@ public sealed partial class TutorialPopup : BasePopupHandler
             case TileMaskInteractableInfo:
                 isWaitingPlayerInput = true;
                 yield return WaitFor.Until(() => !isWaitingPlayerInput);
+                lastMovePlayed = GetTutorialInfo(currentTutoInfoIndex + 1) == null;
                 CanPlay = false;
                 ResetAll(true);
                 yield return CoWaitForBoardReady();
@@ -214,6 +218,7 @@ public sealed partial class TutorialPopup : BasePopupHandler
         ToggleDescription(false, true).Forget("TutorialPopup.ToggleDescription");
         continueButtonHolder?.SetActive(false);
         StopArrowAnimation();
+        lastMovePlayed = false;
         if (tutorial != null)
             TutorialManager.SetLastClearedTutorialId(tutorial);
         await ToggleMaskBackground(false, true);
@@ -230,6 +235,10 @@ public sealed partial class TutorialPopup : BasePopupHandler
         StopAnimation();
         StopWaiting();
         isWaitingPlayerInput = false;
+        // A move that ends the level (won, or lost on its last move) closes every popup before the board settles.
+        if (lastMovePlayed && tutorial != null)
+            TutorialManager.SetLastClearedTutorialId(tutorial);
+        lastMovePlayed = false;
     }
 
     public override void OnDidLeave()
