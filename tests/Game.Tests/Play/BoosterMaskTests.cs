@@ -14,14 +14,13 @@ public sealed class BoosterMaskTests
 {
     private static PlayMaskHandler Mask => Assert.IsType<PlayMaskHandler>(MaskHandler.currentMaskHandler);
 
-    private static void Select(BoosterType type)
-    {
-        MaskHandler.ToggleBoosterMask(type, false);
-        PlayBoosterSelection.SelectPlayBooster(type);
-    }
+    private static void Select(BoosterType type) =>
+        PlayBoosterHandler.SelectPlayBooster(type == BoosterType.NONE ? null : (PlayBoosterHandler?)BoosterHandler.GetLiveBoosterButton(type));
+
+    private static BoosterType Selected => PlayBoosterHandler.SelectedPlayBooster?.BoosterType ?? BoosterType.NONE;
 
     [Fact]
-    public void Switching_boosters_greys_the_pieces_once_and_clearing_gives_their_colours_back()
+    public void Switching_boosters_greys_the_pieces_once_lifts_one_button_and_clearing_gives_their_colours_back()
     {
         using var kit = new PlayKit();
         kit.Enter(1);
@@ -39,6 +38,8 @@ public sealed class BoosterMaskTests
 
             Select(BoosterType.SWITCH);
             Assert.Equal(greyed, Mask.HiddenRenderers!.ToDictionary(p => p.Key, p => p.Value));
+            Assert.Equal([PlayMaskHandler.LoweredSortingLayer, PlayMaskHandler.LoweredSortingLayer, PlayMaskHandler.RaisedSortingLayer],
+                PlayBoosterHandler.Boosters.Select(b => BoosterHandler.GetLiveBoosterButton(b)!.SceneObject.GetComponent<Engine.UI.UICanvas>()!.SortingLayer));
             Assert.Equal(BoosterHandler.GetBoosterInfo(BoosterType.SWITCH)!.description, Mask.boosterText!.Text);
 
             Select(BoosterType.NONE);
@@ -85,10 +86,10 @@ public sealed class BoosterMaskTests
 
         PointAt(kit, beside, pressed: true);
         PointAt(kit, beside, pressed: false);
-        Assert.Equal(BoosterType.HAMMER, PlayBoosterSelection.Selected);
+        Assert.Equal(BoosterType.HAMMER, Selected);
         kit.Headless.Step();
 
-        Assert.Equal(BoosterType.NONE, PlayBoosterSelection.Selected);
+        Assert.Equal(BoosterType.NONE, Selected);
         Assert.Equal(1, Quarnex.Wallet.GetItemCount("hammer"));
     }
 

@@ -102,20 +102,22 @@ public sealed class HammerHintTests
     }
 
     [Fact]
-    public void A_selected_booster_or_a_finished_first_goal_moves_the_decision_on()
+    public void The_page_hint_pulses_past_a_finished_first_goal_and_stops_when_a_booster_is_selected()
     {
         using var kit = new PlayKit();
+        PlayerInfo.HighestClearedLevelIndex = 12;
         kit.Enter(1);
         var controller = kit.Controller!;
-        var hint = new Engine.Scenes.SceneObject(kit.Host, "Hint").AddComponent<HammerHint>();
-        hint.levelIndex = static () => 12;
+        var hint = kit.Page.hammerHint!;
         Quarnex.Wallet.Gain("hammer", 1, "test");
         controller.SetAllowedMove(2);
         controller.Missions = [Destroy(new TimeBombPiece(ColorIndex.RANDOM, 5), 0), Destroy(new TimeBombPiece(ColorIndex.RANDOM, 5), 1)];
-        Assert.True(hint.IsTurnOn(controller));
+        kit.Headless.Step(2);
+        Assert.True(hint.IsOn);
 
-        PlayBoosterSelection.SelectPlayBooster(BoosterType.HAMMER);
-        Assert.False(hint.IsTurnOn(controller));
-        PlayBoosterSelection.SelectPlayBooster(BoosterType.NONE);
+        PlayBoosterHandler.SelectPlayBooster((PlayBoosterHandler)BoosterHandler.GetLiveBoosterButton(BoosterType.HAMMER)!);
+        kit.Headless.Step(2);
+
+        Assert.False(hint.IsOn);
     }
 }

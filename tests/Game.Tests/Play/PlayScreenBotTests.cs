@@ -41,4 +41,27 @@ public sealed class PlayScreenBotTests
             Quarnex.Wallet.Reset();
         }
     }
+
+    [Fact]
+    public void The_bot_smashes_a_hint_piece_with_a_hammer_through_the_bar_now_and_then()
+    {
+        try
+        {
+            using var headless = PlayScreenSession.Start("MASTER", seed: 5);
+            var run = new PlayScreenRun(headless, new BestHintBot());
+            run.Bot.HammerEvery = 2;
+            Quarnex.Wallet.Gain("hammer", 3, "test");
+
+            var result = run.Play(12);
+
+            Assert.True(result.Fault == null, result.ToString());
+            Assert.InRange(run.Bot.HammersUsed, 1, 3);
+            Assert.Equal(3 - run.Bot.HammersUsed, Quarnex.Wallet.GetItemCount("hammer"));
+        }
+        finally
+        {
+            GameServices.Reset();
+            Quarnex.Wallet.Reset();
+        }
+    }
 }

@@ -10,6 +10,8 @@ public sealed class TouchAndHintTests
 {
     private static Tile Cell(PlayKit kit, int x, int y) => kit.Controller!.GetTile(x, y)!;
 
+    private static PlayBoosterHandler Hammer => (PlayBoosterHandler)BoosterHandler.GetLiveBoosterButton(BoosterType.HAMMER)!;
+
     [Theory]
     [InlineData("tap A", "A", 0)]
     [InlineData("tap A, tap A", "-", 0)]
@@ -91,12 +93,12 @@ public sealed class TouchAndHintTests
         clock.Step = 0.1f;
         var hints = kit.Page.TouchHandler!.HintTimers;
         Quarnex.Wallet.Gain("hammer", 1, "test");
-        PlayBoosterSelection.SelectPlayBooster(BoosterType.HAMMER);
+        PlayBoosterHandler.SelectPlayBooster(Hammer);
         kit.Headless.Step(40);
         Assert.False(hints.OfType<SwapHintTimer>().Single().IsShowing);
         Assert.False(hints.OfType<GravityHintTimer>().Single().IsDisabled);
 
-        PlayBoosterSelection.SelectPlayBooster(BoosterType.NONE);
+        PlayBoosterHandler.SelectPlayBooster(null);
         // The change resets the counts; 10 s later the arrows would show, but level 1 drops straight down
         // and has no shade goal: both hints turn themselves off instead.
         kit.Headless.Step(102);
@@ -110,21 +112,22 @@ public sealed class TouchAndHintTests
     {
         using var kit = new PlayKit();
         using var clock = new HintClockScope();
+        // The hammer is open from level 9; replaying level 1 keeps it.
+        PlayerInfo.HighestClearedLevelIndex = 12;
         kit.Enter(1);
-        PlayBoosterSelection.SelectPlayBooster(BoosterType.HAMMER);
+        PlayBoosterHandler.SelectPlayBooster(Hammer);
         kit.Tap(Cell(kit, 2, 2));
         kit.Headless.Step(3);
         Assert.Equal(GameStateIndex.READY, kit.Controller!.GetCurrentStateIndex());
         Assert.Equal(0, kit.Page.useBoosterCount);
 
         Quarnex.Wallet.Gain("hammer", 2, "test");
-        PlayBoosterSelection.SelectPlayBooster(BoosterType.HAMMER);
+        PlayBoosterHandler.SelectPlayBooster(Hammer);
         kit.Tap(Cell(kit, 2, 2));
-        kit.Headless.Step(1);
-
+        // Spent at the tap, fired at the effect's strike.
         Assert.Equal(1, Quarnex.Wallet.GetItemCount("hammer"));
-        Assert.Equal(1, kit.Page.useBoosterCount);
-        Assert.Equal(BoosterType.NONE, PlayBoosterSelection.Selected);
+        kit.RunUntil(() => kit.Page.useBoosterCount == 1, 60);
+        Assert.Null(PlayBoosterHandler.SelectedPlayBooster);
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public sealed class TutorialPopupTests
                 popup.OnClickContinue();
                 break;
             case "booster":
-                PlayBoosterSelection.SelectPlayBooster(BoosterType.HAMMER);
+                PlayBoosterHandler.SelectPlayBooster((PlayBoosterHandler)BoosterHandler.GetLiveBoosterButton(BoosterType.HAMMER)!);
                 break;
         }
         var endedAt = -1L;
@@ -98,7 +98,7 @@ public sealed class TutorialPopupTests
                 Assert.InRange(endedAt - started, SecondFrames - 2, 2 * SecondFrames);
                 break;
         }
-        PlayBoosterSelection.Forget();
+        PlayBoosterHandler.ResetForAttempt();
     }
 
     [Fact]

@@ -194,7 +194,9 @@ public sealed class ReadyBoosterBarTests : IDisposable
         mask.UpdateBoosterOrderInLayerSelf([BoosterType.BOMB]);
         var canvas = (string name) => Slot(popup, name).GetComponent<Engine.UI.UICanvas>()!;
         Assert.Equal((LevelMaskHandler.SortingLayerName, LevelMaskHandler.RaisedOrder), (canvas("Bomb").SortingLayer, canvas("Bomb").SortingOrder));
-        Assert.Equal(-LevelMaskHandler.RaisedOrder, canvas("Line").SortingOrder);
+        // The others stay in the popup's own order, under the tutorial's dark layer (the raised layer is above every popup).
+        var own = world.Popups.SceneObject.FindChild(popup)!.GetComponent<Engine.UI.UICanvas>()!;
+        Assert.Equal((own.SortingLayer, own.SortingOrder), (canvas("Line").SortingLayer, canvas("Line").SortingOrder));
 
         world.Run(() => { PopupManager.Close(null); return Task.CompletedTask; });
         world.Settle();

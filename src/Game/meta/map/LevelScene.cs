@@ -56,6 +56,8 @@ public static class LevelScene
         BuildTopBar(hud, page);
         swiper.buttonParent = BuildTabBar(hud);
         pages.AddComponent<PageParent>();
+        // The tutorial lifts the level-start popup's boosters above its dark layer through the map's mask.
+        new SceneObject("Booster Mask", root).AddComponent<Custom.LevelMaskHandler>();
         var cheats = new SceneObject(nameof(CheatParametersManager), root).AddComponent<CheatParametersManager>();
         FrameRateText.Add(cheats.SceneObject);
     }

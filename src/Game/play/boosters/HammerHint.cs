@@ -27,7 +27,11 @@ public sealed class HammerHint : SceneComponent, IHintTimer
 
     public void Initialize() => TurnOff();
 
-    public void Reset() { }
+    /// <summary>
+    /// The touch handler resets its hints at every touch and booster change, and stops updating them while
+    /// a booster is selected: the pulse stops here, and the next update turns it on again if still due.
+    /// </summary>
+    public void Reset() => TurnOff();
 
     public void UpdateTimer(IPlayGameController controller, PlayGameView view)
     {
@@ -54,7 +58,7 @@ public sealed class HammerHint : SceneComponent, IHintTimer
 
     public bool IsTurnOn(IPlayGameController controller)
     {
-        if (controller.GetCurrentStateIndex() != GameStateIndex.READY || PlayBoosterSelection.Selected != BoosterType.NONE)
+        if (controller.GetCurrentStateIndex() != GameStateIndex.READY || PlayBoosterHandler.SelectedPlayBooster != null)
             return false;
         var moves = controller.GetAllowedMove();
         if (moves is < 1 or > 3 || !BoosterHandler.IsBoosterUsable(BoosterType.HAMMER, levelIndex()))

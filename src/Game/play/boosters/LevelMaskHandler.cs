@@ -1,6 +1,6 @@
 namespace Custom;
 
-/// <summary>The map's dark layer: it lifts the pre-level boosters of the level-start popup.</summary>
+/// <summary>The map's booster mask: the tutorial lifts the pre-level boosters of the level-start popup through it.</summary>
 public sealed class LevelMaskHandler : MaskHandler
 {
     public static readonly IReadOnlyList<BoosterType> Boosters = [BoosterType.LINE, BoosterType.BOMB, BoosterType.RAINBOW];
@@ -13,4 +13,8 @@ public sealed class LevelMaskHandler : MaskHandler
     public override int GetBoosterOrderInLayer(bool active) => active ? RaisedOrder : -RaisedOrder;
 
     public override string GetBoosterSortingLayerName(bool active) => SortingLayerName;
+
+    // The pre-level buttons sit inside the level-start popup: lowered, they go back into its order, which
+    // the tutorial's dark layer covers (the raised layer draws above every popup).
+    protected override void LowerBooster(BoosterHandler button) => button.Lower();
 }

@@ -65,17 +65,21 @@ public abstract class MaskHandler : SceneComponent
             ToggleBoosterOrderInLayer(booster, Array.IndexOf(selectedBoosterTypes, booster) >= 0);
     }
 
-    /// <summary>Draws the booster's live button above the layer or below it; a button without a canvas stays as it is.</summary>
+    /// <summary>Draws the booster's live button above the layer (at the form's raised order) or below it.</summary>
     public void ToggleBoosterOrderInLayer(BoosterType boosterType, bool active)
     {
-        if (BoosterHandler.GetBoosterButton(boosterType) is not SceneComponent { IsAlive: true, SceneObject.IsAlive: true } button)
+        if (BoosterHandler.GetLiveBoosterButton(boosterType) is not { } button)
             return;
-        if (button.SceneObject.GetComponent<UICanvas>() is not { } canvas)
-            return;
-        canvas.SortingOrder = GetBoosterOrderInLayer(active);
-        canvas.SortingLayer = GetBoosterSortingLayerName(active);
+        if (active)
+            button.Lift(GetBoosterSortingLayerName(true), GetBoosterOrderInLayer(true));
+        else
+            LowerBooster(button);
         button.SceneObject.GetComponent<CanvasUpdateChildrenOrder>()?.UpdateChildrenOrder();
     }
+
+    /// <summary>Puts a button back under the layer: at the form's lowered order and layer.</summary>
+    protected virtual void LowerBooster(BoosterHandler button) =>
+        button.Lift(GetBoosterSortingLayerName(false), GetBoosterOrderInLayer(false));
 
     protected void ToggleChildren(bool active)
     {

@@ -129,7 +129,7 @@ public sealed class PlayMaskHandler : MaskHandler
     private static async Task CancelNextFrame()
     {
         await FrameTasks.NextFrame();
-        PlayBoosterSelection.SelectPlayBooster(BoosterType.NONE);
+        PlayBoosterHandler.SelectPlayBooster(null);
     }
 
     /// <summary>

@@ -9,8 +9,9 @@ namespace Custom;
 /// <summary>
 /// Plays the play screen as a player would, through the pointer: on a board waiting for a move it drags
 /// the piece of the best hint (or a random legal move) onto its neighbour, one pointer step a frame, so
-/// every move goes through the touch handler; the popups are answered by a script (<see cref="Answer"/>),
-/// and a tutorial is followed step by step as its hand shows (<see cref="TutorialGuide"/>).
+/// every move goes through the touch handler; now and then it uses a hammer on the hint's piece through the
+/// booster bar. The popups are answered by a script (<see cref="Answer"/>), and a tutorial is followed step
+/// by step as its hand shows (<see cref="TutorialGuide"/>).
 /// Call <see cref="BeforeFrame"/> before each frame; it writes the pointer that frame's input reads.
 /// </summary>
 public sealed class PlayScreenBot
@@ -80,6 +81,8 @@ public sealed class PlayScreenBot
         settledFrames = 0;
         if (moves.ChooseMove(controller) is not { } move || host.Rendering.MainCamera is not { } camera)
             return;
+        if (TryUseHammer(camera, view, move.A))
+            return;
         Drag(view, camera, move.A, move.B);
     }
 
@@ -106,6 +109,34 @@ public sealed class PlayScreenBot
             pointer.Enqueue((b, true));
         pointer.Enqueue((b, false));
         MovesMade++;
+    }
+
+    /// <summary>Every this many moves the bot smashes the hint's piece with a hammer instead, when it holds one.</summary>
+    public int HammerEvery { get; set; } = 8;
+
+    public int HammersUsed { get; private set; }
+
+    /// <summary>
+    /// Now and then, or when the hammer button pulses, taps the hammer button and then the piece the hint
+    /// would move, as a player would; false when the hammer cannot be used now.
+    /// </summary>
+    private bool TryUseHammer(Engine.Rendering.Camera camera, PlayGameView view, Tile target)
+    {
+        var due = HammerEvery > 0 && MovesMade % HammerEvery == HammerEvery - 1 || PlayPage.instance?.hammerHint is { IsOn: true };
+        if (!due || BoosterHandler.GetLiveBoosterButton(BoosterType.HAMMER) is not PlayBoosterHandler hammer
+            || hammer.buttonRef is not { Interactable: true } || !BoosterHandler.IsBoosterUsable(BoosterType.HAMMER, hammer.levelIndex)
+            || target.HasCreator() || view.GetTileView(target) is not { } tile)
+            return false;
+        var button = camera.WorldToScreen(hammer.SceneObject.Position);
+        var cell = camera.WorldToScreen(tile.SceneObject.Position);
+        host.Input.SetPointer(button, true);
+        pointer.Enqueue((button, false));
+        pointer.Enqueue((cell, false));
+        pointer.Enqueue((cell, true));
+        pointer.Enqueue((cell, false));
+        MovesMade++;
+        HammersUsed++;
+        return true;
     }
 
     private void AnswerPopup(IPopupHandler popup)

@@ -60,7 +60,8 @@ public sealed class TutorialGuide
     }
 
     /// <summary>The in-level booster is chosen as its button would choose it.</summary>
-    private static void ChooseBooster(BoosterType type) => PlayBoosterSelection.SelectPlayBooster(type);
+    private static void ChooseBooster(BoosterType type) =>
+        PlayBoosterHandler.SelectPlayBooster(BoosterHandler.GetLiveBoosterButton(type) as PlayBoosterHandler);
 
     private void Acted(Tutorial shown)
     {
@@ -79,7 +80,7 @@ public sealed class TutorialGuide
             .Select(i => controller.GetTile(i)).OfType<Tile>().ToList();
         if (tiles.Count == 0)
             return null;
-        var selected = PlayBoosterSelection.Selected;
+        var selected = PlayBoosterHandler.SelectedPlayBooster?.BoosterType ?? BoosterType.NONE;
         if (tiles.Count == 1 || (selected != BoosterType.NONE && selected != BoosterType.SWITCH))
             return (tiles[0], tiles[0]);
         var handIndex = info.tutorialAnimInfo?.GetTileIndex(controller) ?? -1;

@@ -29,7 +29,7 @@ public class PlayExitPopup : BasePopupHandler
     {
         base.OnWillEnter(param);
         closing = false;
-        PlayBoosterSelection.SelectPlayBooster(BoosterType.NONE);
+        PlayBoosterHandler.SelectPlayBooster(null);
         Fill(HeartManager.Instance.IsInfiniteHeart());
     }
 

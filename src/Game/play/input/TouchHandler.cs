@@ -50,7 +50,12 @@ public sealed class TouchHandler
         var popup = PopupManager.CurrentPopup;
         var inTutorial = popup != null && popup.GetName() == TutorialPopup.PopupName;
         if (popup != null && !(inTutorial && TutorialPopup.CanPlay))
+        {
+            // A touch that opened the popup (a booster button's purchase) never hears its release here: drop
+            // it, or its object would still be held and pair with the next tap on the board.
+            defaultInput.RemoveAllTouchInfos();
             return;
+        }
         if (selectedAbility == null && !TutorialManager.IsShowing())
             foreach (var hint in hintTimers)
                 hint.UpdateTimer(controller, view);

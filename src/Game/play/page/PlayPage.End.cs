@@ -121,7 +121,7 @@ public sealed partial class PlayPage
 
     private async Task ShowGameEndPopup(GameEndResult result, PlayAttempt current)
     {
-        PlayBoosterSelection.SelectPlayBooster(BoosterType.NONE);
+        PlayBoosterHandler.SelectPlayBooster(null);
         if (result.IsWin)
         {
             if (current.Record is { piggyRibbonDue: true } && PopupManager.IsRegistered(PiggyBankClearRibbonPopupName))
@@ -150,7 +150,7 @@ public sealed partial class PlayPage
 
     private async Task QueueContinuePopup(GameEndResult result, PlayAttempt current)
     {
-        PlayBoosterSelection.SelectPlayBooster(BoosterType.NONE);
+        PlayBoosterHandler.SelectPlayBooster(null);
         performanceInfoLogger?.Leave();
         current.ContinuesOffered++;
         var answer = ContinueResult.From(await PopupManager.ShowAsync(PopupNames.ContinuePopup, result));

@@ -16,10 +16,6 @@ public sealed partial class PlayPage
 
     private bool exitQuestionOpen;
 
-    protected override void OnEnabled() => PlayBoosterSelection.Changed += OnChangeBoosterAbility;
-
-    protected override void OnDisabled() => PlayBoosterSelection.Changed -= OnChangeBoosterAbility;
-
     protected override void OnFrame()
     {
         var controller = playGameController;
@@ -41,7 +37,7 @@ public sealed partial class PlayPage
     {
         if (settingPlayScene is { IsSettingOn: true } || TouchHandler == null || playGameController == null || gameView == null)
             return;
-        TouchHandler.Update(playGameController, gameView, PlayBoosterSelection.GetBoosterAbility());
+        TouchHandler.Update(playGameController, gameView, PlayBoosterHandler.GetBoosterAbility());
     }
 
     private void CountMoves()
@@ -97,13 +93,20 @@ public sealed partial class PlayPage
     /// <summary>Ends the level as a forced loss: with moves left and no bomb gone off that is a quit.</summary>
     public void ExitGame() => playGameController?.PushState(GameStateIndex.FAIL, true);
 
-    /// <summary>Spends the booster the touch handler is about to fire; false when none could be spent.</summary>
+    /// <summary>
+    /// Spends the booster the touch handler is about to fire and plays its effect up to the hit; false when
+    /// none could be spent, or when the level was left meanwhile (the ability must not fire then).
+    /// </summary>
     public async Task<bool> UseBooster(PlayGameView view, Ability selectedAbility, Tile[] tiles)
     {
-        var spent = await PlayBoosterSelection.ConsumeBooster(selectedAbility);
-        if (spent)
-            useBoosterCount++;
-        return spent;
+        if (view is not CustomPlayGameView custom)
+            return false;
+        var current = attempt;
+        var spent = await PlayBoosterHandler.ConsumeBooster(selectedAbility, custom, tiles);
+        if (!spent || current is not { IsCancelled: false } || !ReferenceEquals(current, attempt))
+            return false;
+        useBoosterCount++;
+        return true;
     }
 
     /// <summary>The selected booster changed: the selection goes and the hints start counting again.</summary>

@@ -31,7 +31,9 @@ public sealed partial class PlayPage
         }
         var current = attempt = new PlayAttempt(param.levelIndex);
         customGameInitializer = CreateCustomGameInitializer(current);
-        TouchHandler = new TouchHandler(this);
+        PlayBoosterHandler.ResetForAttempt();
+        PlayBoosterHandler.InitPlayBoosters(param.levelIndex);
+        TouchHandler = new TouchHandler(this, hammerHint != null ? [hammerHint] : null);
         if (gameView == null)
         {
             Log.Error("PlayPage.StartGame: the scene has no board view");

@@ -28,6 +28,7 @@ public sealed partial class PlayPage : PageHandler, IGameListener, IUseBoosterLi
     public SceneObject? tapToSkipButton;
     public SceneObject? bonusTimeObject;
     public PlayHud? hud;
+    public HammerHint? hammerHint;
     public int cheatClearStarCount = 3;
 
     // ---- the attempt ----
@@ -145,7 +146,7 @@ public sealed partial class PlayPage : PageHandler, IGameListener, IUseBoosterLi
         if (gameView is { SceneObject.IsAlive: true })
             gameView.DestroySelf();
         hud?.Clear();
-        PlayBoosterSelection.Forget();
+        PlayBoosterHandler.ResetForAttempt();
         waitBonusTimeCancellationSource?.Dispose();
         waitBonusTimeCancellationSource = null;
     }

@@ -18,8 +18,9 @@ public static class BoosterMaskView
 {
     public const string ObjectName = "Booster Mask";
 
-    /// <summary>Above the top bar and the screen's own buttons, below the popups.</summary>
-    public const int CanvasOrder = 20;
+    /// <summary>Above the top bar, its goal icons and the screen's own buttons; below the popups.</summary>
+    public const string CanvasLayer = BoardMaterials.MissionEffectSortingLayer;
+    public const int CanvasOrder = 30000;
 
     public static readonly Color Shade = Color.Black.WithAlpha(0.62f);
 
@@ -34,7 +35,7 @@ public static class BoosterMaskView
 
     public static PlayMaskHandler Build(SceneObject parent, PlayPage page, float barTop)
     {
-        var canvas = UiKit.Canvas(ObjectName, "UI", CanvasOrder, parent).SceneObject;
+        var canvas = UiKit.Canvas(ObjectName, CanvasLayer, CanvasOrder, parent).SceneObject;
         var handler = canvas.AddComponent<PlayMaskHandler>();
         var top = Panel(canvas, "Top", handler);
         var left = Panel(canvas, "Left", handler);

@@ -45,12 +45,13 @@ public static class PlayScene
         var pages = new SceneObject("Pages", root);
         pages.SetActive(false);
         var pageObject = new SceneObject(PlayPage.PageName, pages);
-        var hud = BuildHud(pageObject, out var skip, out var settings);
+        var hud = BuildHud(pageObject, out var skip, out var settings, out var hammerHint);
         var view = (CustomPlayGameView)PlayBoardLayout.Create(host, pageObject, static root => new CustomPlayGameView(root));
         BoardHud.Build(pageObject, TopBarTop).Attach(view);
         var page = pageObject.AddComponent<PlayPage>();
         page.gameView = view;
         page.hud = hud;
+        page.hammerHint = hammerHint;
         page.tapToSkipButton = skip.SceneObject;
         skip.OnClick += page.OnClickTapToSkip;
         page.settingPlayScene = settings;
@@ -72,13 +73,14 @@ public static class PlayScene
     /// <summary>Opens the play page on a level (as the map does once the scene has loaded).</summary>
     public static bool Enter(PlayPageParam param) => PageManager.ChangeImmediate(PlayPage.PageName, param);
 
-    /// <summary>The screen's own controls over the board view's bar: the tap-to-skip button and the settings.</summary>
-    private static PlayHud BuildHud(SceneObject page, out Button skip, out SettingPlaySceneHandler settings)
+    /// <summary>The screen's own controls over the board view's bar: the tap-to-skip button, the settings and the booster bar.</summary>
+    private static PlayHud BuildHud(SceneObject page, out Button skip, out SettingPlaySceneHandler settings, out HammerHint? hammerHint)
     {
         var front = UiKit.Canvas("Hud Front", "UI", 0, page).SceneObject;
         skip = UiKit.Button("Tap To Skip", front, "btn_blue", PopupText.Get("PLAY_TAP_TO_SKIP", "Tap to skip"), new Vector2(0, -560), new Vector2(320, 96), order: 6);
         skip.SceneObject.SetActive(false);
         settings = SettingsPanel.Build(front);
+        hammerHint = PlayBoosterBarView.Build(front);
         return new PlayHud();
     }
 }

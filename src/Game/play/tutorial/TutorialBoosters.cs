@@ -22,7 +22,7 @@ public static class TutorialBoosters
 
     /// <summary>An in-level booster is selected, or a pre-level booster has been chosen for the level.</summary>
     public static bool IsBoosterChosen() =>
-        PlayBoosterSelection.Selected != BoosterType.NONE || PlayPage.ReadyBoosters.Count > 0;
+        PlayBoosterHandler.SelectedPlayBooster != null || PlayPage.ReadyBoosters.Count > 0;
 
     /// <summary>Chooses (or unchooses) the pre-level booster for the level from the tutorial's own button.</summary>
     public static void ToggleReadyBooster(BoosterType type, int levelIndex) =>

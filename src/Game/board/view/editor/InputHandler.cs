@@ -57,6 +57,8 @@ public abstract class InputHandler
 
     public void RemoveTouchInfo(string touchId) => touchInfos.Remove(touchId);
 
+    public void RemoveAllTouchInfos() => touchInfos.Clear();
+
     public void SaveLastTouchId(string touchId) => savedTouchId = touchId;
 
     protected SceneObject[] Selection(string touchId) => [.. touchInfos[touchId]];
