@@ -72,14 +72,21 @@ public sealed class BoosterPopupTests : IDisposable
         world.Back();
         Assert.Equal(false, closed.Result);
 
-        // Opened without its offer: the fault is logged and only the way out is left.
-        world.Open(BoosterPurchasePopup.PopupName);
-        Assert.Contains(world.Headless.Log!.Entries, e => e.Message.Contains("BoosterPurchasePopup: Missing BoosterItemInfo parameter"));
-        world.Tap(Button(BoosterPurchasePopup.PopupName, "Buy"));
-        world.Settle();
-        Assert.Equal(500, world.Wallets.Count("coin"));
-        var error = Assert.Throws<ArgumentException>(() => BoosterPurchasePopup.GetBoosterPrice(BoosterType.NONE));
-        Assert.Equal("NONE booster type doesn't exist or doesn't have a price", error.Message);
+        // Opened without its offer, or for a booster without a price: the fault is logged and only the way out is left.
+        foreach (var (offer, message) in new (object?, string)[]
+                 {
+                     (null, "BoosterPurchasePopup: Missing BoosterItemInfo parameter"),
+                     (new BoosterItemInfo(BoosterType.NONE, null, false), "NONE booster type doesn't exist or doesn't have a price"),
+                 })
+        {
+            var wrong = world.Open(BoosterPurchasePopup.PopupName, offer);
+            Assert.Contains(world.Headless.Log!.Entries, e => e.Message.Contains(message));
+            world.Tap(Button(BoosterPurchasePopup.PopupName, "Buy"));
+            world.Settle();
+            Assert.Equal(500, world.Wallets.Count("coin"));
+            world.Back();
+            Assert.Equal(false, wrong.Result);
+        }
     }
 
     // ---- unlock gifts ---------------------------------------------------------------------------

@@ -59,13 +59,15 @@ public sealed class BoosterPurchasePopup : BasePopupHandler
         quitButton?.SetActive(!info.isFree);
         claimButton?.SceneObject.SetActive(info.isFree);
         giftBadge?.SetActive(info.isFree);
+        // First the price: a booster without one fails here and leaves nothing to buy.
+        var price = GetBoosterPrice(info.boosterType);
         ToggleButtonInteractibility(true);
         boosterInfo = info;
         var booster = BoosterHandler.GetBoosterInfo(info.boosterType);
         if (titleText != null)
             titleText.Text = info.boosterItem?.name is { Length: > 0 } name ? name : info.boosterType.ToString();
         if (coinPriceText != null)
-            coinPriceText.Text = GetBoosterPrice(info.boosterType).ToString(CultureInfo.InvariantCulture);
+            coinPriceText.Text = price.ToString(CultureInfo.InvariantCulture);
         if (boosterDescriptionText != null)
             boosterDescriptionText.Text = booster?.description ?? "";
         if (boosterSprite != null && BoosterHandler.GetBoosterSprite(info.boosterType) is { } sprite)
