@@ -153,6 +153,12 @@ public sealed class ReadyBoosterBarTests : IDisposable
         Tap(rainbow);
         Assert.False(Shown(rainbow.unlockInfo));
         Assert.Null(BoosterHandler.SelectedBooster);
+
+        // A tap on the popup beside the bar closes an open bubble too.
+        Tap(bomb);
+        world.Tap(world.Button(popup, "Root/Panel"));
+        Assert.False(Shown(bomb.unlockInfo));
+        Assert.Null(BoosterHandler.SelectedBooster);
         Assert.Empty(PlayPage.ReadyBoosters);
     }
 
