@@ -35,6 +35,7 @@ public sealed class PopupTextTests : IDisposable
                      (PopupNames.ClearPopup, end with { endReason = GameEndReason.WIN }), (PopupNames.FailPopup, false), (PopupNames.DontGiveUpPopup, null),
                      (BoosterPurchasePopup.PopupName, new BoosterItemInfo(BoosterType.HAMMER, null, true)), (BoosterAdvicePopup.PopupName, null),
                      (FreeBoosterPopup.PopupName, null),
+                     (PiggyBankClearRibbonPopup.PopupName, end with { endReason = GameEndReason.WIN, record = new LevelEndRecord { levelIndex = 3 } }),
                  })
         {
             world.Run(() => PopupManager.ShowAsync(name, param));

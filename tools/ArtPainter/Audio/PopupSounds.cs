@@ -16,6 +16,10 @@ internal static class PopupSounds
         Make("coin_use", 0.5, b => { Bell(b, 0, Note(26), 0.4, 0.08); Bell(b, 0.07, Note(31), 0.35, 0.1); Noise(b, 0, 0.06, 9000, 6000, 2000, 0.2, Pluck(0.02), 104); }),
         Make("coin_appear", 0.45, b => { for (var i = 0; i < 4; i++) Bell(b, i * 0.05, Note(24 + i * 3), 0.3, 0.07); }),
         Make("coin_move", 0.2, b => Whoosh(b, 0, 0.16, 2500, 7000, 0.35, 105), 0.45),
+        // The piggy bank: a springy pop as it appears, a coin clinking into it, and a happy jingle when full.
+        Make("piggybank_appear", 0.45, b => { Pop(b, 0, 420, 0.5); Tone(b, 0.02, 0.3, 260, 720, Wave.Sine, 0.3, t => Env(t, 0.01, 0.22)); }, 0.6),
+        Make("piggybank_save", 0.4, b => { Bell(b, 0, Note(29), 0.4, 0.07); Bell(b, 0.05, Note(34), 0.3, 0.09); Pop(b, 0.08, 300, 0.35); }, 0.55),
+        Make("piggybank_full", 1.0, b => { Arpeggio(b, 0, 15, [0, 4, 7, 12], 0.07, 0.4, 0.3); for (var i = 0; i < 3; i++) Bell(b, 0.32 + i * 0.06, Note(31 + i * 2), 0.3, 0.12); }, 0.6),
         Make("coin_get", 0.35, b => { Bell(b, 0, Note(31), 0.45, 0.06); Bell(b, 0.04, Note(36), 0.3, 0.08); }, 0.55),
         Make("star_get1", 0.9, b => { Whoosh(b, 0, 0.2, 2000, 8000, 0.2, 106); Arpeggio(b, 0.05, 12, [0, 7], 0.07, 0.45, 0.3); }),
         Make("star_get2", 0.9, b => { Whoosh(b, 0, 0.2, 2000, 8000, 0.2, 107); Arpeggio(b, 0.05, 14, [0, 7], 0.07, 0.45, 0.3); }),

@@ -38,6 +38,7 @@ internal static class PopupPainter
         Add(r, "img_episode_chest_open", 256, 256, c => OpenChest(c, 256));
         Add(r, "img_episode_chest_lid", 256, 112, c => ChestLid(c, 256, 112, 4));
         Add(r, "img_bear", 256, 256, c => Bear(c, 256));
+        Add(r, "img_piggy_bank", 256, 224, c => PiggyBank(c, 256, 224));
         Add(r, "img_speech_bubble", 160, 128, c => Bubble(c, 160, 128), [48, 56, 48, 40]);
         Add(r, "icon_video", 96, 96, c => VideoMark(c, 96));
         Add(r, "icon_bonus_move", 128, 128, c => MovesBadge(c, 128));
@@ -200,6 +201,60 @@ internal static class PopupPainter
         c.Translate(0, s * 0.12f);
         Chest(c, s, (int)(s * 0.86f), open: true, lid: false);
         c.Restore();
+    }
+
+    private static readonly SKColor PigPink = new(0xFF, 0x8C, 0xB4);
+
+    /// <summary>A glossy pink piggy bank standing three-quarter on, facing right, its coin slot on the back.</summary>
+    private static void PiggyBank(SKCanvas c, int w, int h)
+    {
+        var s = (float)w;
+        var dark = Palette.Darker(PigPink, 0.45f);
+        // Legs first, so the body sits over their tops.
+        foreach (var x in new[] { 0.26f, 0.40f, 0.60f, 0.74f })
+        {
+            using var leg = Gloss.RectPath(s * (x - 0.055f), h * 0.66f, s * (x + 0.055f), h * 0.92f, s * 0.04f);
+            Gloss.Body(c, leg, Palette.Darker(PigPink, 0.12f), s * 0.5f, outline: 0.06f, shine: 0.2f);
+        }
+        using var tail = new SKPath();
+        tail.MoveTo(s * 0.12f, h * 0.46f);
+        tail.CubicTo(s * 0.02f, h * 0.40f, s * 0.04f, h * 0.28f, s * 0.10f, h * 0.32f);
+        tail.CubicTo(s * 0.14f, h * 0.35f, s * 0.10f, h * 0.42f, s * 0.06f, h * 0.38f);
+        Gloss.Stroke(c, tail, dark, s * 0.035f);
+        Gloss.Stroke(c, tail, PigPink, s * 0.018f);
+        using var body = Gloss.OvalPath(s * 0.10f, h * 0.16f, s * 0.88f, h * 0.80f);
+        Gloss.Body(c, body, PigPink, s, outline: 0.035f, shine: 0.9f);
+        // Ears over the head, the near one folded forward.
+        using var farEar = Silhouettes.Round(Silhouettes.Poly(1, (s * 0.62f, h * 0.24f), (s * 0.66f, h * 0.04f), (s * 0.76f, h * 0.22f)), s * 0.02f);
+        Gloss.Body(c, farEar, Palette.Darker(PigPink, 0.1f), s * 0.5f, shadow: false, outline: 0.05f, shine: 0.3f);
+        using var nearEar = Silhouettes.Round(Silhouettes.Poly(1, (s * 0.70f, h * 0.26f), (s * 0.80f, h * 0.06f), (s * 0.86f, h * 0.30f)), s * 0.02f);
+        Gloss.Body(c, nearEar, PigPink, s * 0.5f, shadow: false, outline: 0.05f, shine: 0.3f);
+        Gloss.Flat(c, Silhouettes.Round(Silhouettes.Poly(1, (s * 0.74f, h * 0.24f), (s * 0.80f, h * 0.12f), (s * 0.83f, h * 0.27f)), s * 0.01f), new SKColor(0xFF, 0xC4, 0xD8));
+        // The snout with its nostrils, an eye and a blush.
+        using var snout = Gloss.OvalPath(s * 0.80f, h * 0.38f, s * 0.96f, h * 0.60f);
+        Gloss.Body(c, snout, Palette.Lighter(PigPink, 0.15f), s * 0.5f, shadow: false, outline: 0.06f, shine: 0.5f);
+        foreach (var y in new[] { 0.45f, 0.53f })
+            Gloss.Flat(c, Gloss.OvalPath(s * 0.865f, h * (y - 0.025f), s * 0.895f, h * (y + 0.025f)), dark);
+        Gloss.Flat(c, Gloss.OvalPath(s * 0.68f, h * 0.32f, s * 0.73f, h * 0.42f), Palette.Ink);
+        Gloss.Flat(c, Gloss.CirclePath(s * 0.695f, h * 0.345f, s * 0.012f), SKColors.White);
+        Gloss.Glow(c, s * 0.70f, h * 0.54f, s * 0.06f, new SKColor(0xFF, 0x50, 0x80), 0.45f);
+        using var smile = new SKPath();
+        smile.MoveTo(s * 0.80f, h * 0.64f);
+        smile.QuadTo(s * 0.84f, h * 0.68f, s * 0.88f, h * 0.63f);
+        Gloss.Stroke(c, smile, dark, s * 0.014f);
+        // The coin slot on the back, with a gold coin half in it.
+        c.Save();
+        c.ClipRect(new SKRect(0, 0, w, h * 0.215f));
+        using var coin = Gloss.CirclePath(s * 0.42f, h * 0.16f, s * 0.085f);
+        Gloss.Body(c, coin, new SKColor(0xF2, 0xA8, 0x1C), s * 0.4f, shadow: false, outline: 0.08f);
+        Gloss.Flat(c, Gloss.CirclePath(s * 0.42f, h * 0.16f, s * 0.055f), Palette.Gold);
+        c.Restore();
+        using var slot = Gloss.RectPath(s * 0.30f, h * 0.19f, s * 0.54f, h * 0.24f, s * 0.02f);
+        Gloss.Flat(c, slot, Palette.Darker(PigPink, 0.7f));
+        using var lip = new SKPath();
+        lip.MoveTo(s * 0.30f, h * 0.245f);
+        lip.LineTo(s * 0.54f, h * 0.245f);
+        Gloss.Stroke(c, lip, Palette.Lighter(PigPink, 0.5f), s * 0.01f);
     }
 
     private static void Bear(SKCanvas c, int s)

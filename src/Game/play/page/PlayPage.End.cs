@@ -13,7 +13,7 @@ public sealed partial class PlayPage
 {
     public const int LossPauseMilliseconds = 400;
     public const int FirstSkippableLevel = 4;
-    public const string PiggyBankClearRibbonPopupName = "PiggyBankClearRibbonPopup";
+    public const string PiggyBankClearRibbonPopupName = PiggyBankClearRibbonPopup.PopupName;
 
     /// <summary>How long the end waits for the goal counters' flights, and for the level-complete banner, before it goes on regardless.</summary>
     public const int MissionsSettleTimeoutMilliseconds = 5_000;

@@ -23,6 +23,7 @@ public static class GamePopups
         yield return new(PopupNames.ReadyPopup, ReadyPopupView.Build);
         yield return new(PopupNames.ReadyRibbonPopup, ReadyRibbonPopupView.Build);
         yield return new(PopupNames.LevelCompletePopup, LevelCompletePopupView.Build);
+        yield return new(PiggyBankClearRibbonPopup.PopupName, PiggyBankClearRibbonPopupView.Build);
         yield return new(PopupNames.ClearPopup, ClearPopupView.Build);
         yield return new(PopupNames.EpisodeClearPopup, EpisodeClearPopupView.Build);
         yield return new(PopupNames.ContinuePopup, ContinuePopupView.Build);

@@ -19,7 +19,7 @@ public static class PopupShowcase
 {
     public const int OpenFrame = 20;
 
-    public static readonly string[] Names = ["heart", "heart-empty", "reward", "levelcomplete", "episode", "dontgiveup", "video", "ready", "ready-boosters", "ready-locked", "ready-nolives", "ribbon", "clear", "continue", "fail",
+    public static readonly string[] Names = ["heart", "heart-empty", "reward", "levelcomplete", "episode", "dontgiveup", "video", "ready", "ready-boosters", "ready-locked", "ready-nolives", "ribbon", "clear", "piggy-ribbon", "piggy-ribbon-full", "continue", "fail",
         "fail-boosters", "booster-buy", "booster-gift", "booster-advice", "free-booster"];
 
     /// <summary>The level the play popups are shown for.</summary>
@@ -112,6 +112,12 @@ public static class PopupShowcase
                 case "clear":
                     PopupManager.Show(PopupNames.ClearPopup, SampleEnd(win: true));
                     break;
+                case "piggy-ribbon":
+                    PopupManager.Show(PiggyBankClearRibbonPopup.PopupName, SampleBankWin(bankBefore: 480));
+                    break;
+                case "piggy-ribbon-full":
+                    PopupManager.Show(PiggyBankClearRibbonPopup.PopupName, SampleBankWin(bankBefore: PiggyBankManager.MAX_COINS));
+                    break;
                 case "continue":
                     SetCoins(250);
                     PopupManager.Show(PopupNames.ContinuePopup, SampleEnd(win: false));
@@ -162,6 +168,22 @@ public static class PopupShowcase
             var missions = controller?.Missions.Where(m => m != null).Select(m => m!).ToArray() ?? [];
             return new GameEndResult(controller, new PlayPageParam(SampleLevel, null), score, scores, missions,
                 win ? GameEndReason.WIN : GameEndReason.MOVE, false);
+        }
+
+        /// <summary>A three-star first clear of the sample level whose coins went into a bank that held <paramref name="bankBefore"/>.</summary>
+        private static GameEndResult SampleBankWin(int bankBefore)
+        {
+            var coins = PiggyBankManager.GetClearCoinCount(SampleLevel, 0, 3);
+            PiggyBankManager.SetCoins(bankBefore);
+            PiggyBankManager.AddCoin(coins);
+            return SampleEnd(win: true) with
+            {
+                record = new LevelEndRecord
+                {
+                    levelIndex = SampleLevel, previousStars = 0, stars = 3, piggyRibbonDue = true,
+                    piggyCoins = PiggyBankManager.GetCoins() - bankBefore,
+                },
+            };
         }
 
         private static void SetCoins(int coins) => SetItems("coin", coins);
