@@ -52,8 +52,9 @@ internal static class UiPainter
         Add(r, "add_move_badge", MovesBadge, 128, 128);
         foreach (var (dir, deg) in new[] { ("down", 90f), ("up", 270f), ("left", 180f), ("right", 0f) })
             Add(r, $"arrow_{dir}", c => DropArrow(c, deg), 48, 48);
-        Add(r, "editor_drop_direction", c => { using var a = Draw.Arrow(S / 2, S / 2, S * 0.7f, S * 0.5f, 90); Gloss.Flat(c, a, new SKColor(255, 255, 255, 200)); });
-        Add(r, "editor_tile_modifier", c => { using var p = Draw.Plate(0.06f, 0.1f); Gloss.Flat(c, p, new SKColor(255, 255, 255, 160)); });
+        // The editor palette's modifier brushes: painted white and glossy, the view tints them by what they set.
+        Add(r, "editor_drop_direction", c => { using var a = Draw.Arrow(S / 2, S / 2, S * 0.7f, S * 0.5f, 90); Gloss.Body(c, a, new SKColor(0xF4, 0xF4, 0xF8), S, outline: 0.035f, shine: 0.7f); });
+        Add(r, "editor_tile_modifier", c => { using var p = Draw.Plate(0.06f, 0.1f); Gloss.Body(c, p, new SKColor(0xF0, 0xF0, 0xF4), S, shadow: false, outline: 0.02f, shine: 0.5f); });
         Add(r, "editor_camera_area", c => Frame(c, new SKColor(0x40, 0xE0, 0xFF)), 96, 96, [32, 32, 32, 32]);
         Add(r, "editor_select", c => Frame(c, Palette.Gold), 96, 96, [32, 32, 32, 32]);
     }

@@ -75,7 +75,11 @@ public static class EntityGallery
         var column = 0;
         foreach (var sample in samples.Take(MaxStages))
             AddCell(root, sample.Entity, DrawMode.GAME, sample.Caption, column++, y, sample.Tile);
-        AddCell(root, samples[0].Entity, DrawMode.EDITOR, "editor", MaxStages, y, samples[0].Tile);
+        // Modifiers exist only as brushes of the editor's palette: that is where they are drawn.
+        if (kind is BaseModifier)
+            AddCell(root, samples[0].Entity, DrawMode.EDITOR_FOR_PLACEMENT, "palette", MaxStages, y, samples[0].Tile);
+        else
+            AddCell(root, samples[0].Entity, DrawMode.EDITOR, "editor", MaxStages, y, samples[0].Tile);
         AddCell(root, samples[0].Entity, DrawMode.MISSION_FOR_PLACEMENT, "goal", MaxStages + 1, y);
     }
 

@@ -4,7 +4,8 @@ using Marlix.View;
 namespace Custom;
 
 /// <summary>
-/// The templates of the game's board view: its special piece views by their entities' class names, and,
+/// The templates of the game's board view: its special piece views and the editor palette's modifier brushes
+/// by their entities' class names, and,
 /// through the same registry of names, its goal box (in place of the plain one) and the rainbow beam.
 /// </summary>
 public static class CustomBoardViewTemplates
@@ -22,6 +23,8 @@ public static class CustomBoardViewTemplates
         EntityViewTemplates.Register(nameof(SquareExplosionPiece), CustomSquareExplosionPieceView.Build);
         EntityViewTemplates.Register(nameof(CustomSpinHitPiece), CustomSpinHitPieceView.Build);
         EntityViewTemplates.Register(nameof(CustomHitAllPiece), CustomHitAllPieceView.Build);
+        EntityViewTemplates.Register(nameof(DropDirectionModifier), DropDirectionModifierView.Build);
+        EntityViewTemplates.Register(nameof(TileModifier), TileModifierView.Build);
         EntityViewTemplates.Register(ViewFactory.MissionItemName, CustomMissionView.Build);
         EntityViewTemplates.Register(RainbowBeam.EffectName, RainbowBeam.Build);
     }
