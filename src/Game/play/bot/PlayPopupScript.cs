@@ -8,7 +8,8 @@ namespace Custom;
 /// popup, play on once from the continue popup and then give up (two presses: the loss view, then quit),
 /// retry a lost level once and then go on to the next, next from the clear popup, claim a chest, play on
 /// from the exit question, claim a booster's unlock gift (and leave a sale), take the booster advice and
-/// refuse the free-booster video. A popup the script does not know (or a stand-in without buttons) is closed.
+/// refuse the free-booster video; the ribbons and the level-complete banner close themselves. A popup the
+/// script does not know (or a stand-in without buttons) is closed.
 /// </summary>
 public sealed class PlayPopupScript
 {
@@ -66,7 +67,7 @@ public sealed class PlayPopupScript
             case FreeBoosterPopup offer:
                 offer.OnClickNoThanks();
                 return PopupAnswer.Leave;
-            case ReadyRibbonPopup or LevelCompletePopup:
+            case ReadyRibbonPopup or LevelCompletePopup or PiggyBankClearRibbonPopup:
                 return seen < 3 ? PopupAnswer.Leave : PopupAnswer.Nothing;
             default:
                 return StandIn(popup.GetName(), seen);
