@@ -107,6 +107,8 @@ public sealed class EpisodeClearPopup : BasePopupHandler
         QXSoundHelper.Play("button_click");
         rewardBoxTop?.SetActive(false);
         var rewards = EpisodeClearManager.Instance.GiveNextReward();
+        // The chest may hold in-level boosters: the bar shows the new counts.
+        PlayBoosterHandler.UpdateAllPlayBoosters();
         CloseSelf(new RewardAnimInfoSpawn(rewards));
     }
 

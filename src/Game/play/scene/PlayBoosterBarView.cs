@@ -59,7 +59,6 @@ public static class PlayBoosterBarView
         handler.lockedRoot = locked;
 
         var count = new SceneObject("Count", o) { LocalPosition = new Vector3(BadgeAt, 0) };
-        handler.availableCountBackground = null;
         UiKit.Icon("Badge", count, "conut_bg", Vector2.Zero, 48, order: 6);
         handler.countText = UiKit.Label("Count", count, "0", 26, new Vector2(0, 2), order: 7);
         handler.availableRoot = count;
