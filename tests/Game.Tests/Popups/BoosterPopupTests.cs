@@ -320,6 +320,30 @@ public sealed class BoosterPopupTests : IDisposable
     }
 
     [Fact]
+    public void Retry_on_a_twice_failed_level_offers_the_video_first_and_a_refusal_keeps_the_fail_popup()
+    {
+        var map = new RecordingNavigator();
+        LevelNavigation.Navigator = map;
+        FailPopup.CurrentLevel = static () => 25;
+        world.HoldHearts(5);
+        FailCount.Set(25, 1);
+        world.Open(PopupNames.FailPopup, false);
+        var retry = Button(PopupNames.FailPopup, "Retry");
+        world.Tap(retry);
+        world.Settle();
+        Assert.Equal(FreeBoosterPopup.PopupName, world.Top);
+        Assert.Equal("fail", FreeBoosterPopup.GetZoneName());
+        world.Tap(Button(FreeBoosterPopup.PopupName, "NoThanks"));
+        world.Settle();
+        Assert.Equal(PopupNames.FailPopup, world.Top);
+        Assert.Empty(map.Calls);
+        world.Tap(retry);
+        world.Step(30);
+        world.Settle();
+        Assert.Equal(["play 25"], map.Calls);
+    }
+
+    [Fact]
     public void Without_network_the_watch_button_says_so_and_the_offer_stays()
     {
         world.Open(FreeBoosterPopup.PopupName);
