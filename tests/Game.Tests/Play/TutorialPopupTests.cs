@@ -176,6 +176,32 @@ public sealed class TutorialPopupTests
     }
 
     [Fact]
+    public void The_level_ten_start_popup_lifts_its_three_boosters_and_ends_only_by_continue()
+    {
+        TutorialPopup.ForgetTutorial();
+        PlayPage.ReadyBoosters.Clear();
+        using var world = new Popups.PopupWorld();
+        world.Run(() => PopupManager.ShowAsync(PopupNames.ReadyPopup, new ReadyPopup.Parameter(10, true)));
+        world.Headless.StepUntil(() => world.Top == TutorialPopup.PopupName, 300);
+        var slots = new[] { "Line", "Bomb", "Rainbow" }
+            .Select(n => world.Popups.SceneObject.FindChild($"{PopupNames.ReadyPopup}/Root/Boosters/{n}")!.GetComponent<Engine.UI.UICanvas>()!)
+            .ToList();
+        var before = slots.Select(c => (c.SortingLayer, c.SortingOrder)).ToList();
+        world.Headless.StepUntil(() => TutorialPopup.currentTutoInfoIndex == 0 && !PopupManager.IsChanging, 300);
+        Assert.All(slots, c => Assert.Equal((LevelMaskHandler.SortingLayerName, LevelMaskHandler.RaisedOrder), (c.SortingLayer, c.SortingOrder)));
+        foreach (var item in new[] { "line", "bomb", "rainbow" })
+            Assert.True(world.Wallets.Count(item) >= 1, $"no {item} to start with");
+
+        // Waiting does not end this step; only continue does.
+        world.Step(3 * SecondFrames);
+        Assert.Equal(TutorialPopup.PopupName, world.Top);
+        world.Tap(world.Button(TutorialPopup.PopupName, "Continue/Button"));
+        world.Headless.StepUntil(() => world.Top == PopupNames.ReadyPopup && !PopupManager.IsChanging, 120);
+        Assert.Equal(8, PreferenceStore.Current.GetInt(TutorialManager.LastClearedTutorialIndexKey, -1));
+        Assert.Equal(before, slots.Select(c => (c.SortingLayer, c.SortingOrder)));
+    }
+
+    [Fact]
     public void Back_leaves_the_tutorial_on_screen_and_asks_nothing()
     {
         var (kit, popup) = OnTutorial(1);

@@ -26,6 +26,7 @@ internal static class TutorialPainter
         r.Add(new SpriteDef("tutorial_arrow", A, 128, 160, Arrow, PivotX: 0.5f, PivotY: 0.06f));
         r.Add(new SpriteDef("tutorial_text_bg", A, 192, 160, c => TextBox(c, 192, 160), Border: [60, 60, 60, 60]));
         r.Add(new SpriteDef("tutorial_mask_round", A, 96, 96, c => MaskShape(c, 96), Border: [40, 40, 40, 40]));
+        r.Add(new SpriteDef("tutorial_tap_ring", A, 128, 128, c => TapRing(c, 128)));
     }
 
     /// <summary>A cartoon hand pointing up with its index finger, three fingers curled, thumb tucked, on a blue cuff.</summary>
@@ -108,6 +109,20 @@ internal static class TutorialPainter
             c.DrawPath(inner, paint);
         using var gleam = Gloss.RectPath(30, 22, w - 30, 34, 6);
         Gloss.Flat(c, gleam, Palette.Alpha(SKColors.White, 0.8f));
+    }
+
+    /// <summary>A soft white ring with a glow: the ripple under the fingertip when the hand presses.</summary>
+    private static void TapRing(SKCanvas c, int s)
+    {
+        var r = s * 0.36f;
+        Gloss.Glow(c, s / 2f, s / 2f, s * 0.5f, new SKColor(0xFF, 0xF4, 0xC8), 0.35f);
+        using var ring = Gloss.CirclePath(s / 2f, s / 2f, r);
+        using var paint = new SKPaint
+        {
+            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = s * 0.07f, Color = new SKColor(255, 255, 255, 235),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, s * 0.012f),
+        };
+        c.DrawPath(ring, paint);
     }
 
     /// <summary>An opaque rounded square with a soft edge: the cut-out over the goals.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Scenes;
 using Engine.Tasks;
 
 namespace Custom;
@@ -12,13 +11,30 @@ public static class TutorialBoosters
 {
     /// <summary>The world position of the booster's button while it is on a live screen.</summary>
     public static Vector3? ButtonPosition(BoosterType type) =>
-        BoosterHandler.GetBoosterButton(type) is SceneComponent { IsAlive: true } button ? button.SceneObject.Position : null;
+        BoosterHandler.GetLiveBoosterButton(type) is { } button ? button.SceneObject.Position : null;
 
     /// <summary>Redraws the button's count and state (after the tutorial gave one).</summary>
     public static void Refresh(BoosterType type) => BoosterHandler.GetLiveBoosterButton(type)?.UpdateBooster();
 
     /// <summary>Draws these buttons above the tutorial's dark layer and the bar's others below it; [NONE] lowers them all.</summary>
-    public static void Lift(BoosterType[] types) => MaskHandler.UpdateBoosterOrderInLayer(types);
+    public static void Lift(BoosterType[] types)
+    {
+        MaskHandler.UpdateBoosterOrderInLayer(types);
+        // The level-start popup also opens over the play screen, whose mask lifts only the in-level
+        // boosters: there its pre-level buttons are lifted as the map's mask lifts them, and lowered back
+        // into the popup's own order.
+        if (MaskHandler.currentMaskHandler is LevelMaskHandler)
+            return;
+        foreach (var booster in LevelMaskHandler.Boosters)
+        {
+            if (BoosterHandler.GetLiveBoosterButton(booster) is not { } button)
+                continue;
+            if (Array.IndexOf(types, booster) >= 0)
+                button.Lift(LevelMaskHandler.SortingLayerName, LevelMaskHandler.RaisedOrder);
+            else
+                button.Lower();
+        }
+    }
 
     /// <summary>An in-level booster is selected, or a pre-level booster has been chosen for the level.</summary>
     public static bool IsBoosterChosen() =>

@@ -31,6 +31,9 @@ public sealed class TutorialPointer : SceneComponent
     public SceneObject? arrow;
     public SpriteRenderer? arrowPicture;
 
+    /// <summary>The ripple that spreads from the fingertip at each press; it stays where the press was.</summary>
+    public SpriteRenderer? ripple;
+
     /// <summary>One cell of the board: the length of a swipe across and up or down.</summary>
     public Vector2 Reach { get; set; } = new(76f, 84f);
 
@@ -47,6 +50,8 @@ public sealed class TutorialPointer : SceneComponent
         animator.AddState(nameof(TutoAnimType.ArrowMoveUp), _ => Bob(up: true));
         animator.AddState(nameof(TutoAnimType.ArrowMoveDown), _ => Bob(up: false));
         animator.DefaultState = IdleState;
+        if (ripple != null)
+            rippleScale = ripple.SceneObject.LocalScale.X;
     }
 
     private IEnumerator Idle()
@@ -71,6 +76,7 @@ public sealed class TutorialPointer : SceneComponent
             handPicture.Alpha = 0f;
             yield return handPicture.TweenFade(1f, 0.2f);
             yield return o.TweenScale(1f, 0.15f).SetEase(Ease.OutQuad);
+            Ripple();
             yield return o.TweenLocalMove(target, SwipeSeconds).SetEase(Ease.InOutSine);
             yield return WaitFor.Seconds(0.2f);
             yield return handPicture.TweenFade(0f, 0.2f);
@@ -92,6 +98,7 @@ public sealed class TutorialPointer : SceneComponent
             for (var i = 0; i < 2; i++)
             {
                 yield return o.TweenScale(0.85f, 0.14f).SetEase(Ease.OutQuad);
+                Ripple();
                 yield return o.TweenScale(1f, 0.18f).SetEase(Ease.OutBack);
             }
             yield return WaitFor.Seconds(0.5f);
@@ -115,6 +122,23 @@ public sealed class TutorialPointer : SceneComponent
         }
     }
 
+    /// <summary>A ring grows from the press point and fades.</summary>
+    private void Ripple()
+    {
+        if (ripple == null)
+            return;
+        var o = ripple.SceneObject;
+        o.KillTweens();
+        Host.Tweens.Kill(ripple);
+        o.SetActive(true);
+        o.LocalScale = Vector3.One * (rippleScale * 0.3f);
+        ripple.Alpha = 0.9f;
+        o.TweenScale(rippleScale, 0.45f).SetEase(Ease.OutQuad);
+        ripple.TweenFade(0f, 0.45f).SetEase(Ease.InQuad);
+    }
+
+    private float rippleScale = 1f;
+
     private SceneObject Show(SceneObject part)
     {
         KillTweens();
@@ -125,6 +149,12 @@ public sealed class TutorialPointer : SceneComponent
 
     private void KillTweens()
     {
+        if (ripple != null)
+        {
+            ripple.SceneObject.KillTweens();
+            Host.Tweens.Kill(ripple);
+            ripple.SceneObject.SetActive(false);
+        }
         hand?.KillTweens();
         arrow?.KillTweens();
         if (handPicture != null)

@@ -221,6 +221,9 @@ public sealed partial class TutorialPopup : BasePopupHandler
         lastMovePlayed = false;
         if (tutorial != null)
             TutorialManager.SetLastClearedTutorialId(tutorial);
+        // Nothing stays lifted over the popups that come after the tutorial.
+        if (tutorial?.tutorialInfos.Any(step => step.maskInfos.Any(m => m is BoosterMaskInfo)) == true)
+            TutorialBoosters.Lift([BoosterType.NONE]);
         await ToggleMaskBackground(false, true);
         if (showing != Showing)
             return;

@@ -70,6 +70,7 @@ public static class TutorialPopupView
         var pointerObject = new SceneObject("Animator", root);
         var animator = pointerObject.AddComponent<StateAnimator>();
         var pointer = pointerObject.AddComponent<TutorialPointer>();
+        pointer.ripple = UiKit.Icon("Ripple", pointerObject, "tutorial_tap_ring", Vector2.Zero, 90, order: 19);
         pointer.hand = new SceneObject("Hand", pointerObject);
         pointer.handPicture = UiKit.Icon("Picture", pointer.hand, "tutorial_hand", Vector2.Zero, 128, order: 20);
         pointer.arrow = new SceneObject("Arrow", pointerObject);
@@ -77,6 +78,7 @@ public static class TutorialPopupView
         pointer.Register(animator);
         pointer.hand.SetActive(false);
         pointer.arrow.SetActive(false);
+        pointer.ripple.SceneObject.SetActive(false);
 
         popup.inputBlocker = blocker.SceneObject;
         popup.maskBackground = dark;
