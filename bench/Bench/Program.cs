@@ -30,6 +30,12 @@ if (args.Length >= 1 && args[0] == "--board-frame")
     BoardFrameBench.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3_000);
     return;
 }
+// "--layout-frame [FRAMES]" prints the cost of a still screen's layout groups per frame.
+if (args.Length >= 1 && args[0] == "--layout-frame")
+{
+    LayoutFrameBench.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20_000);
+    return;
+}
 // "--outline [BUILDS]" prints how long the board frame's mesh of a 20 x 20 board takes to build.
 if (args.Length >= 1 && args[0] == "--outline")
 {

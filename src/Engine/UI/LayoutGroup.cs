@@ -95,12 +95,15 @@ public abstract class LayoutGroup : SceneComponent
     private int Signature(UIRect own)
     {
         // Checked at the end of every frame: the own size is found once (it walks up the parents) and each
-        // child's size is taken inside it, not walked up again child by child.
+        // child's size is taken inside it, not walked up again child by child; an index loop, so no
+        // enumerator is boxed.
         var hash = new HashCode();
         var size = own.Size;
         hash.Add(size);
-        foreach (var child in SceneObject.Children)
+        var node = SceneObject;
+        for (var i = 0; i < node.ChildCount; i++)
         {
+            var child = node.GetChild(i);
             hash.Add(child.ActiveSelf);
             hash.Add(child.GetComponent<UIRect>()?.SizeWithin(size));
         }
