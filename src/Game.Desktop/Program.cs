@@ -9,7 +9,12 @@ Log.AddSink(new ConsoleLogSink());
 var options = LaunchOptions.Parse(args);
 // The preference store opens while the window and its GPU come up: neither needs the other, and the game
 // reads the store only once the window hands it the host.
-var userData = Task.Run(() => GameStartup.OpenUserData(options));
+var userData = Task.Run(() =>
+{
+    GameStartup.OpenUserData(options);
+    // The module settings' first read pays for the JSON reader's start: here it costs the window nothing.
+    _ = VexoModule.Core.ModuleSettings.Current;
+});
 var settings = new DesktopSettings
 {
     AssetsFolder = AssetsRoot.Path,
