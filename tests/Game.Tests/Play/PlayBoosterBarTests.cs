@@ -109,6 +109,25 @@ public sealed class PlayBoosterBarTests
     }
 
     [Fact]
+    public void A_locked_booster_opens_its_unlock_bubble_and_a_second_tap_closes_it()
+    {
+        using var kit = new PlayKit();
+        Wallet.Gain("hammer", 2, "test");
+        kit.Enter(Level);
+        var cross = Button(BoosterType.CROSS_HAMMER);
+        Assert.True(cross.lockedRoot!.ActiveSelf);
+        Assert.Equal("2", Button(BoosterType.HAMMER).countText!.Text);
+
+        Click(kit, BoosterType.CROSS_HAMMER);
+        Assert.True(cross.unlockInfo!.ActiveSelf);
+        Assert.Equal("Level 17", cross.unlockLevelIndexText!.Text);
+        Assert.Null(PlayBoosterHandler.SelectedPlayBooster);
+
+        Click(kit, BoosterType.CROSS_HAMMER);
+        Assert.False(cross.unlockInfo.ActiveSelf);
+    }
+
+    [Fact]
     public void The_buttons_rest_while_a_move_resolves_and_wake_when_the_board_waits_again()
     {
         using var kit = Playing(2);
