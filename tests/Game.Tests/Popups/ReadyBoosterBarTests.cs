@@ -213,13 +213,13 @@ public sealed class ReadyBoosterBarTests : IDisposable
 
     [Theory]
     [InlineData(12, 11, false, "booster_bg")]
-    [InlineData(14, 13, false, "booster_bg_active_hardlevel")] // a hard level
-    [InlineData(14, 13, true, "booster_bg_ready_selected")]
+    [InlineData(19, 18, false, "booster_bg_active_hardlevel")] // a hard level
+    [InlineData(19, 18, true, "booster_bg_ready_selected")]
     [InlineData(5, 0, false, "booster_bg_ready_locked")]
     public void The_slot_background_follows_lock_choice_and_the_level_difficulty(int level, int cleared, bool chosen, string background)
     {
         PlayerInfo.HighestClearedLevelIndex = cleared;
-        // The real difficulty table (level 14 is hard); its goals need the board's views.
+        // The real difficulty table (level 19 is hard); its goals need the board's views.
         LevelSaveInfoHelper.Instance.LoadAllLevelsData("MASTER", Engine.Resources.ResourceLoader.Current);
         Marlix.View.BoardSession.PrepareShared(world.Host, new CustomGameInitializer(null));
         world.Wallets.Hold("bomb", 1);

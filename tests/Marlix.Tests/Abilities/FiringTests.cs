@@ -126,10 +126,13 @@ public class FiringTests
         driver.Settle();
         var condition = driver.Controller.GetMergeCondition(driver.At(0, 0), driver.At(1, 0))!;
         var move = new MergeOrSwapData(condition);
-        // A hint search looks the same pair up on its copy of the board.
-        Assert.NotNull(driver.Controller.GetHint());
         var shared = (PreparedAbility)condition.mergeAbility!;
-        Assert.NotSame(driver.At(1, 0), shared.Prepared);
+        // A hint search only asks whether the pair merges: it prepares nothing.
+        Assert.NotNull(driver.Controller.GetHint());
+        Assert.Same(driver.At(1, 0), shared.Prepared);
+        // A later request the other way round prepares the shared condition anew.
+        driver.Controller.GetMergeCondition(driver.At(1, 0), driver.At(0, 0));
+        Assert.Same(driver.At(0, 0), shared.Prepared);
         Assert.Same(driver.At(1, 0), ((PreparedAbility)move.mergeAbility!).Prepared);
     }
 

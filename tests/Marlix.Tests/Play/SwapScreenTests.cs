@@ -78,7 +78,7 @@ public class SwapScreenTests
                     if (adjacent == null || !tile.CanSwap() || !copy.CanSwap(tile, adjacent))
                         continue;
                     var live = (controller.GetTile(tile.X, tile.Y)!, controller.GetTile(adjacent.X, adjacent.Y)!);
-                    var merges = copy.GetMergeCondition(tile, adjacent) != null;
+                    var merges = copy.FindMergeCondition(tile, adjacent) != null;
                     copy.SwapMovableEntity(tile, adjacent);
                     var gives = merges || copy.HasMatchCondition(tile, false) || copy.HasMatchCondition(adjacent, false);
                     var resolvesByInput = merges || copy.HasMatchCondition(tile, true) || copy.HasMatchCondition(adjacent, true);

@@ -12,8 +12,8 @@ namespace Marlix;
 /// stay in place (the controller's own queries, which run nothing else while a trial is applied) tries
 /// the swaps on the live board itself as long as that is the same as trying them on a fresh copy: no tile
 /// is busy, the tiles answer the swap and match questions the plain way, and each trial swap puts every
-/// entity back exactly where it was. At the first pair where that does not hold, and at any pair whose
-/// pieces may merge (a merge lookup keeps its tiles), the walk moves to a copy for the rest of the board;
+/// entity back exactly where it was. At the first pair where that does not hold the walk moves to a copy
+/// for the rest of the board;
 /// the hints it handed out so far are pointed at the copy's tiles, as if the walk had been there all along.
 /// </para>
 /// </summary>
@@ -155,7 +155,7 @@ internal sealed class HintWalk : IDisposable
             var there = side == 0 ? board.GetTile(x + 1, y) : board.GetTile(x, y + 1);
             if (here == null || there == null || !TraverseUtility.IsInsideBoardArea(area, there) || !screen.MayGiveHint(here, there))
                 continue;
-            if (copy == null && (!inPlace || screen.MayMerge(here, there) || !SwapsBackExactly(here, there)))
+            if (copy == null && (!inPlace || !SwapsBackExactly(here, there)))
                 MoveToCopy();
             board = Board;
             tile = board.GetTile(x, y)!;

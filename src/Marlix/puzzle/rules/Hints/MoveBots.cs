@@ -65,7 +65,7 @@ public static class MoveProbe
         // Most pairs cannot match at all: the controller's screen says so without a trial swap.
         if (!controller.MayResolveSwap(a, b, byInput: true))
             return false;
-        if (controller.GetMergeCondition(a, b) != null)
+        if (controller.FindMergeCondition(a, b) != null)
             return true;
         controller.SwapMovableEntity(a, b);
         try

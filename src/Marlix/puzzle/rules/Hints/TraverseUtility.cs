@@ -24,14 +24,14 @@ public static class TraverseUtility
     /// <summary>The merge hint of one pair, or null: the piece on adjacent moves onto tile.</summary>
     public static HintInfo? CheckMerge(PlayGameController clonedManager, Tile tile, Tile adjacent)
     {
-        var condition = clonedManager.GetMergeCondition(tile, adjacent);
+        var condition = clonedManager.FindMergeCondition(tile, adjacent);
         if (condition == null)
             return null;
         return new HintInfo
         {
             type = HintType.MERGE,
             priority = condition.GetHintPriority(),
-            tiles = [.. condition.mergeTiles!],
+            tiles = [tile, adjacent],
             matchDirection = GetMatchDirection(adjacent, tile),
         };
     }

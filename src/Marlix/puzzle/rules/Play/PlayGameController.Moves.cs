@@ -61,10 +61,32 @@ public partial class PlayGameController
     }
 
     /// <summary>
-    /// The first registered combination of the two pieces, prepared for use: its targets are the second
-    /// tile, then the tiles of its first and second kinds (second, first, second for a pair of one kind).
+    /// The first registered combination of the two pieces, prepared for the merge: its targets are the second
+    /// tile, then the tiles of its first and second kinds (second, first, second for a pair of one kind), and
+    /// its ability has run its merge hook (which may draw from the level's random numbers). Only a merge that
+    /// happens may prepare a condition; a question about a pair asks <see cref="FindMergeCondition"/>.
     /// </summary>
     public MergeCondition? GetMergeCondition(Tile a, Tile b)
+    {
+        var condition = FindMergeCondition(a, b);
+        if (condition == null)
+            return null;
+        var pieceA = a.Piece!;
+        var pieceB = b.Piece!;
+        Tile[] pair = [a, b];
+        condition.mergeParameter = pieceA.Index == pieceB.Index
+            ? [b, a, b]
+            : [b, GetTileByEntityIndex(condition.entityIndex1, pair)!, GetTileByEntityIndex(condition.entityIndex2, pair)!];
+        condition.mergeTiles = pair;
+        condition.mergeAbility?.OnMerge(condition);
+        return condition;
+    }
+
+    /// <summary>
+    /// The first registered combination of the two pieces, or null, without touching anything: the move
+    /// searches and bots ask this, so how often they look never changes the game.
+    /// </summary>
+    public MergeCondition? FindMergeCondition(Tile a, Tile b)
     {
         var pieceA = a.Piece;
         var pieceB = b.Piece;
@@ -72,18 +94,8 @@ public partial class PlayGameController
             return null;
         var conditions = Initializer.MergeConditions;
         for (var i = 0; i < conditions.Count; i++)
-        {
-            var condition = conditions[i];
-            if (!condition.CanMerge(pieceA.Index, pieceB.Index))
-                continue;
-            Tile[] pair = [a, b];
-            condition.mergeParameter = pieceA.Index == pieceB.Index
-                ? [b, a, b]
-                : [b, GetTileByEntityIndex(condition.entityIndex1, pair)!, GetTileByEntityIndex(condition.entityIndex2, pair)!];
-            condition.mergeTiles = pair;
-            condition.mergeAbility?.OnMerge(condition);
-            return condition;
-        }
+            if (conditions[i].CanMerge(pieceA.Index, pieceB.Index))
+                return conditions[i];
         return null;
     }
 
