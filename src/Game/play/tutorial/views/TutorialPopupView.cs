@@ -18,7 +18,7 @@ namespace Custom;
 /// </summary>
 public static class TutorialPopupView
 {
-    public const float BoxWidth = 640f;
+    public const float BoxWidth = 668f;
     public const float MinBoxHeight = 120f;
     public const float BoxPadding = 64f;
     public const float TextSize = 34f;
@@ -53,7 +53,7 @@ public static class TutorialPopupView
         var description = new SceneObject("Description", root);
         var fade = description.AddComponent<AlphaGroup>();
         var box = UiKit.Image("Box", description, "tutorial_text_bg", Vector2.Zero, new Vector2(BoxWidth, MinBoxHeight), order: 10);
-        var text = UiKit.Label("Text", description, "", TextSize, new Vector2(0, 2), TextInk, wrap: BoxWidth - 80, order: 11, outline: false);
+        var text = UiKit.Label("Text", description, "", TextSize, new Vector2(0, 2), TextInk, wrap: BoxWidth - 52, order: 11, outline: false);
         text.RichText = true;
         text.ShadowColor = Color.White.WithAlpha(0f);
 
