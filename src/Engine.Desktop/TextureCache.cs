@@ -27,6 +27,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             gpu = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
         gpu.SetData(texture.ToRgba());
         uploaded.Set(texture, gpu, texture.Version);
+        framesSinceUpload = 0;
         if (texture.ReleasePixelsAfterUpload)
         {
             releasedBytes += texture.Pixels.Length;
@@ -46,21 +47,27 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         return target;
     }
 
-    /// <summary>Decoded pixels let go since the last release that are worth handing back (an atlas page is 4 to 16 MB).</summary>
+    /// <summary>Decoded pixels let go since the last release that are worth handing back (an atlas page holds 4 MB).</summary>
     public const long ReleaseThresholdBytes = 4L << 20;
 
+    /// <summary>Frames without an upload before that memory is handed back: a scene's first frames upload several pages.</summary>
+    public const int QuietFramesBeforeRelease = 20;
+
     private long releasedBytes;
+    private int framesSinceUpload;
 
     /// <summary>
     /// Frees the copies of textures disposed or collected since the last sweep; once a frame, after drawing.
-    /// Once a large texture's pixels have gone to the GPU, the memory its decoding took is handed back at
-    /// once: nothing else in a quiet scene would make the collector run, and the process would keep it.
+    /// Once large textures' pixels have gone to the GPU and the uploads have paused, the memory their
+    /// decoding took is handed back in one go: nothing else in a quiet scene would make the collector run,
+    /// and the process would keep it.
     /// </summary>
     public void Sweep()
     {
         uploaded.Sweep();
         targets.Sweep();
-        if (releasedBytes < ReleaseThresholdBytes)
+        framesSinceUpload++;
+        if (releasedBytes < ReleaseThresholdBytes || framesSinceUpload < QuietFramesBeforeRelease)
             return;
         releasedBytes = 0;
         MemoryRelease.Now();
