@@ -16,6 +16,8 @@ public sealed class PopupAllocationTests : IDisposable
         headless.Dispose();
     }
 
+    private const int Rounds = 5;
+
     [Fact]
     public void A_thousand_show_close_pairs_without_animation_allocate_nothing_per_pair_after_the_first()
     {
@@ -28,16 +30,22 @@ public sealed class PopupAllocationTests : IDisposable
         PopupManager.Show("Plain", null, counted);
         PopupManager.Close(result);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        // A fault that allocates per pair does so in every round; the runtime's own occasional bytes on this
+        // thread (seen only when the whole suite loads the machine) land in one round, not in all of them.
+        // So the cleanest round is judged, against the same bound a single round had.
+        var cleanest = long.MaxValue;
+        for (var round = 0; round < Rounds; round++)
         {
-            PopupManager.Show("Plain", null, counted);
-            PopupManager.Close(result);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 1000; i++)
+            {
+                PopupManager.Show("Plain", null, counted);
+                PopupManager.Close(result);
+            }
+            cleanest = Math.Min(cleanest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(1001, closes);
-        // Nothing per pair: a pair that allocated anything would cost tens of bytes each. The runtime may
-        // still allocate a little on this thread now and then (method tier-up in a busy test run).
-        Assert.True(allocated < 1000, $"{allocated} bytes for 1,000 pairs");
+        Assert.Equal(1 + Rounds * 1000, closes);
+        // Nothing per pair: a pair that allocated anything would cost tens of bytes each.
+        Assert.True(cleanest < 1000, $"{cleanest} bytes for 1,000 pairs in the cleanest of {Rounds} rounds");
     }
 }
