@@ -161,10 +161,26 @@ public sealed class PlayEndTests
     }
 
     [Fact]
+    public void Pre_level_boosters_go_in_at_the_start_when_the_due_tutorial_cannot_be_shown()
+    {
+        using var kit = Kit();
+        // A fresh install: level 1's tutorial is due, but this screen has no tutorial popup to show it with.
+        Assert.False(PopupManager.IsRegistered(TutorialPopup.PopupName));
+        kit.World.Hold("line", 2);
+        PlayPage.ReadyBoosters.Add(BoosterIndex.START_WITH_LINE_PIECE);
+        kit.Enter(1);
+        kit.Headless.Step(30);
+
+        Assert.Equal(1, Quarnex.Wallet.GetItemCount("line"));
+    }
+
+    [Fact]
     public void Pre_level_boosters_waiting_for_a_tutorial_belong_to_their_attempt_and_are_taken_once()
     {
         using var kit = Kit();
-        // A fresh install: level 1's tutorial is due.
+        // A fresh install: level 1's tutorial is due, and the screen can show it (the stand-in closes at
+        // once; whether a tutorial is on the screen is this test's to say).
+        kit.AddPopup(TutorialPopup.PopupName).Always = static () => null;
         var tutorialShowing = false;
         PlayScreenHooks.IsTutorialShowing = () => tutorialShowing;
         kit.World.Hold("line", 2);

@@ -82,7 +82,7 @@ public sealed partial class PlayPage
             return;
         controller.StartGame();
         Log.Info($"PlayPage: level {param.levelIndex} started ({current}), {HeartManager.Instance.GetHeart()} lives left");
-        if (!param.fromEdit && TutorialManager.CanShowTutorial(param.levelIndex, Tutorial.Type.PLAY) && PopupManager.IsRegistered(TutorialPopup.PopupName))
+        if (IsPlayTutorialDue(param))
         {
             performanceInfoLogger?.Leave();
             await PopupManager.ShowAsync(TutorialPopup.PopupName, new TutorialPopupParameter(param.levelIndex, Tutorial.Type.PLAY));
@@ -128,13 +128,22 @@ public sealed partial class PlayPage
         var initializer = new CustomGameInitializer(null);
         (GameParametersManager.Existing ?? new GameParametersManager().WithPlaySceneValues()).TuneRules(initializer);
         var boosters = ReadyBoosters.TakeAll();
-        // Asked as the start asks it: a tutorial skipped for a locked booster must not hold the boosters back for ever.
-        if (playPageParam?.fromEdit == true || !TutorialManager.CanShowTutorial(LevelIndex, Tutorial.Type.PLAY))
+        // The start's own question: a tutorial it will not show must not hold the boosters back for ever.
+        if (playPageParam is not { } param || !IsPlayTutorialDue(param))
             AddBoosters(initializer, boosters);
         else if (boosters.Count > 0)
             AddBoostersAfterTutorial(initializer, boosters, current).Forget("PlayPage.AddBoostersAfterTutorial");
         return initializer;
     }
+
+    /// <summary>
+    /// Whether the start opens the level's board tutorial: due, not an editor test, and the tutorial popup is
+    /// there to show it (a screen built without it plays on).
+    /// </summary>
+    private static bool IsPlayTutorialDue(PlayPageParam param) =>
+        !param.fromEdit
+        && TutorialManager.CanShowTutorial(param.levelIndex, Tutorial.Type.PLAY)
+        && PopupManager.IsRegistered(TutorialPopup.PopupName);
 
     private async Task AddBoostersAfterTutorial(CustomGameInitializer initializer, List<ReadyBooster> boosters, PlayAttempt current)
     {

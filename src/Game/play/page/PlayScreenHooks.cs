@@ -12,8 +12,6 @@ public static class PlayScreenHooks
     /// <summary>While a tutorial is on the screen: whether the booster button of that type may be tapped.</summary>
     public static Func<BoosterType, bool> TutorialCanClickBooster { get; set; } = TutorialManager.CanClickBooster;
 
-    public const string TutorialPopupName = TutorialPopup.PopupName;
-
     /// <summary>Puts every slot back to its default (tests, a new game).</summary>
     public static void Reset()
     {
