@@ -31,7 +31,6 @@ public sealed class SmallPopupsTests : IDisposable
 
     public void Dispose()
     {
-        SettingButtonHandler.IsTutorialShowing = static () => Custom.PlayScreenHooks.IsTutorialShowing();
         ResolverFixture.Empty();
         headless.Dispose();
         prefs.Dispose();
@@ -79,7 +78,10 @@ public sealed class SmallPopupsTests : IDisposable
         Assert.False(SettingsHandler.IsNotifOn);
         Assert.Equal(0, Engine.Storage.PreferenceStore.Current.GetInt(SettingsHandler.notifPrefKey, 1));
 
-        SettingButtonHandler.IsTutorialShowing = static () => true;
+        var tutorial = new SceneObject(Custom.TutorialPopup.PopupName).AddComponent<PopupHandler>();
+        tutorial.SceneObject.SetActive(false);
+        PopupManager.Add(Custom.TutorialPopup.PopupName, tutorial);
+        PopupManager.Show(Custom.TutorialPopup.PopupName);
         handler.OnClickSettingButton();
         Assert.False(SettingsHandler.IsNotifOn);
         Assert.False(SettingButtonHandler.GetSettingValue(SettingType.SETTING));

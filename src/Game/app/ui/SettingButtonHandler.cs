@@ -12,9 +12,6 @@ public sealed class SettingButtonHandler : SceneComponent
     public SettingType settingType;
     public BgmSubType bgmSubType = BgmSubType.LEVEL;
 
-    /// <summary>Whether the tutorial is on screen (taps on the settings then do nothing).</summary>
-    public static Func<bool> IsTutorialShowing { get; set; } = static () => Custom.PlayScreenHooks.IsTutorialShowing();
-
     private Toggle? toggle;
 
     public static bool GetSettingValue(SettingType type) => type switch
@@ -48,7 +45,8 @@ public sealed class SettingButtonHandler : SceneComponent
 
     public void OnClickSettingButton()
     {
-        if (IsTutorialShowing())
+        // Taps on the settings do nothing while the tutorial is on the screen.
+        if (Custom.PlayScreenHooks.IsTutorialShowing())
         {
             toggle?.SetIsOnWithoutNotify(GetSettingValue(settingType));
             return;
