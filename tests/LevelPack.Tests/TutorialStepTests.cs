@@ -1,3 +1,4 @@
+using LevelPack.Building;
 using LevelPack.Checking;
 using LevelPack.Design;
 
@@ -26,6 +27,48 @@ public class TutorialStepTests
         var binary = ShippedPack.Level("MASTER", level).Binary;
         for (ulong seed = 1; seed <= TutorialScript.Seeds; seed++)
             Assert.Null(TutorialScript.Play(recipe, binary, seed)[step - 1]);
+    }
+
+    /// <summary>The tutorial level drawn from the shipped design with its recipe changed first.</summary>
+    private static byte[] Build(int level, Action<TutorialRecipe> change)
+    {
+        var design = PackDesign.Read(Path.Combine(ShippedPack.Root, "tools", "LevelPack", "design", "levels.json"));
+        change(design.Tutorials.Single(t => t.Level == level));
+        var recipe = LevelRecipe.Expand(design, design.Sets[0]).Single(r => r.Level == level);
+        return LevelWriter.Write(PlanBuilder.Build(design, recipe, 0)).Binary;
+    }
+
+    /// <summary>
+    /// Three single-knot buttons of one group beside the first match are the whole goal: the first step wins
+    /// and the second never shows, so the script refuses it; the shipped level's knots keep it going.
+    /// </summary>
+    [Fact]
+    public void A_tutorial_won_before_its_last_step_is_refused()
+    {
+        var recipe = ShippedPack.Design.Tutorials.Single(t => t.Level == 81);
+        var results = TutorialScript.Play(recipe, Build(81, r => r.Place = new() { ["buttons"] = [24, 31, 38] }), 1);
+        Assert.Equal(["the swap completes the level's goal before the tutorial's last step", "not reached"], results);
+    }
+
+    [Fact]
+    public void A_knot_needs_a_button_under_it()
+    {
+        var error = Assert.Throws<InvalidDataException>(() => Build(81, r => r.Place["knots"] = [0]));
+        Assert.Contains("tile 0 holds no button", error.Message);
+    }
+
+    /// <summary>The donut lesson is a level, not one swap: donuts are left to clear after the scripted move.</summary>
+    [Fact]
+    public void The_donut_tutorial_is_not_won_by_its_scripted_move()
+    {
+        for (ulong seed = 1; seed <= TutorialScript.Seeds; seed++)
+        {
+            using var driver = TutorialScript.Start(ShippedPack.Level("MASTER", 31).Binary, seed, out var controller);
+            Assert.NotNull(controller);
+            Assert.True(controller.HandleUserInput(controller.GetTile(52)!, controller.GetTile(45)!));
+            driver.Settle();
+            Assert.False(controller.IsMissionCompleted(), $"seed {seed}");
+        }
     }
 
     /// <summary>The tutorial levels are the 27 that the tutorials are shown on, and set B plays the same files.</summary>

@@ -110,6 +110,17 @@ internal static class PlanBuilder
                         cell.Extras.Add(new CustomEntrancePortal(0, Direction.DOWN, i + 1));
                         exit.Extras.Add(new CustomExitPortal(0, Direction.UP, i + 1));
                         break;
+                    // "buttons2", "buttons3"...: further linked groups apart from the first.
+                    case var linked when linked.StartsWith("buttons", StringComparison.Ordinal)
+                            && int.TryParse(linked["buttons".Length..], System.Globalization.CultureInfo.InvariantCulture, out var group) && group > 1:
+                        cell.Piece = new CustomTurnOnPiece(1) { Group = group };
+                        break;
+                    // One knot more on a button laid before it.
+                    case "knots":
+                        if (cell.Piece is not CustomTurnOnPiece button)
+                            throw new InvalidDataException($"tutorial level {recipe.Level}: tile {tiles[i]} holds no button to tie a knot on");
+                        button.Durability++;
+                        break;
                     default:
                         if (name.StartsWith("belt", StringComparison.Ordinal) && tiles.Length == 4 && i == 0)
                             Features.LayBeltRing(plan, tiles[0], tiles[1], tiles[2], tiles[3]);

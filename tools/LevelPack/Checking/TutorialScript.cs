@@ -10,7 +10,7 @@ namespace LevelPack.Checking;
 /// <summary>
 /// Plays a tutorial level's scripted steps in order, as the tutorial would have the player play them,
 /// and says which do not do what they teach: a swap that is not legal, is refused, or does not make its
-/// piece (on its tile, when the next step plays it there).
+/// piece (on its tile, when the next step plays it there), or wins the level while steps remain.
 /// </summary>
 internal static class TutorialScript
 {
@@ -34,9 +34,9 @@ internal static class TutorialScript
         using var driver = Start(binary, seed, out var controller);
         if (controller == null)
             return [.. recipe.Steps.Select(_ => (string?)"the level does not load")];
-        foreach (var step in recipe.Steps)
+        foreach (var (step, i) in recipe.Steps.Select((s, i) => (s, i)))
         {
-            var problem = Step(driver, controller, step);
+            var problem = Step(driver, controller, step, last: i == recipe.Steps.Count - 1);
             results.Add(problem);
             if (problem != null)
                 break;
@@ -64,7 +64,7 @@ internal static class TutorialScript
         return driver;
     }
 
-    private static string? Step(PlayDriver driver, PlayGameController controller, TutorialStep step)
+    private static string? Step(PlayDriver driver, PlayGameController controller, TutorialStep step, bool last)
     {
         Tile At(int index) => controller.GetTile(index) ?? throw new InvalidDataException($"tile {index} is off the board");
         switch (step.Kind)
@@ -82,6 +82,12 @@ internal static class TutorialScript
                     return $"tiles {step.Tiles[0]} and {step.Tiles[1]} do not both hold a piece that moves";
                 controller.SwapMovableEntity(a, b);
                 return controller.HasMatch(controller.CreateCurrentCameraBoardArea()) ? "the switch leaves a match on the board" : null;
+            case "any":
+                var open = step.Tiles.Select(At).ToList();
+                var pick = open.SelectMany(a => open.Where(b => Tile.IsAdjacent(a, b) && MoveProbe.IsLegal(controller, a, b)).Select(b => (a, b))).FirstOrDefault();
+                if (pick.a == null)
+                    return $"no legal swap among the open tiles {string.Join(", ", step.Tiles)}";
+                return Swap(driver, controller, step, pick.a, pick.b, last);
             case "swap":
                 var (from, to) = (At(step.Tiles[0]), At(step.Tiles[1]));
                 if (step.Makes == "combo" && !(IsSpecial(from.Piece) && IsSpecial(to.Piece)))
@@ -90,24 +96,34 @@ internal static class TutorialScript
                     return $"tile {unlike} is lit as part of the pattern but holds a piece of another colour";
                 if (!MoveProbe.IsLegal(controller, from, to))
                     return $"the swap {step.Tiles[0]} -> {step.Tiles[1]} is not a legal move";
-                var before = Count(controller, step.Makes);
-                var used = controller.UsedMove;
-                if (!controller.HandleUserInput(from, to))
-                    return $"the swap {step.Tiles[0]} -> {step.Tiles[1]} was refused";
-                driver.Settle();
-                if (controller.UsedMove != used + 1)
-                    return "the swap did not spend a move";
-                if (Kind(step.Makes) is { } kind)
-                {
-                    if (Count(controller, step.Makes) <= before)
-                        return $"the swap made no {step.Makes} piece";
-                    if (step.At >= 0 && !kind(At(step.At).Piece))
-                        return $"the {step.Makes} piece is not on tile {step.At} (it holds {At(step.At).Piece?.ToString() ?? "nothing"})";
-                }
-                return null;
+                return Swap(driver, controller, step, from, to, last);
             default:
                 return $"\"{step.Kind}\" is no step kind";
         }
+    }
+
+    /// <summary>Plays a legal swap and says whether it did what the step teaches.</summary>
+    private static string? Swap(PlayDriver driver, PlayGameController controller, TutorialStep step, Tile from, Tile to, bool last)
+    {
+        Tile At(int index) => controller.GetTile(index) ?? throw new InvalidDataException($"tile {index} is off the board");
+        var before = Count(controller, step.Makes);
+        var used = controller.UsedMove;
+        if (!controller.HandleUserInput(from, to))
+            return $"the swap {from.Index} -> {to.Index} was refused";
+        driver.Settle();
+        if (controller.UsedMove != used + 1)
+            return "the swap did not spend a move";
+        // A level won before its last step ends the tutorial unfinished: it is never marked as seen.
+        if (!last && controller.IsMissionCompleted())
+            return "the swap completes the level's goal before the tutorial's last step";
+        if (Kind(step.Makes) is { } kind)
+        {
+            if (Count(controller, step.Makes) <= before)
+                return $"the swap made no {step.Makes} piece";
+            if (step.At >= 0 && !kind(At(step.At).Piece))
+                return $"the {step.Makes} piece is not on tile {step.At} (it holds {At(step.At).Piece?.ToString() ?? "nothing"})";
+        }
+        return null;
     }
 
     /// <summary>A lit tile holding a plain piece of another colour than the one the player moves; null when there is none.</summary>

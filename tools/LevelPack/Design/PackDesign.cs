@@ -181,7 +181,11 @@ internal sealed class TutorialRecipe
     /// <summary>Pattern colours by letter ("a", "b", ...) to the tile indexes that take them.</summary>
     public Dictionary<string, int[]> Cells { get; set; } = [];
 
-    /// <summary>Feature or piece name to the tile indexes it is laid on ("line", "bomb", "rainbow", "crackers", ...).</summary>
+    /// <summary>
+    /// Feature or piece name to the tile indexes it is laid on ("line", "bomb", "rainbow", "crackers", ...);
+    /// "buttons" is the first linked group, "buttons2", "buttons3"... are further groups, and "knots" (after them)
+    /// ties one knot more on the buttons of its tiles.
+    /// </summary>
     public Dictionary<string, int[]> Place { get; set; } = [];
 
     /// <summary>Holes, by tile index.</summary>
@@ -196,7 +200,10 @@ internal sealed class TutorialRecipe
 /// <summary>A scripted step: a swap from one tile to another (or a booster tap) and the piece it must make.</summary>
 internal sealed class TutorialStep
 {
-    /// <summary>"swap", "tap" (a booster on one tile), "switch" (the glove: two tiles trade places), "show" (nothing to play).</summary>
+    /// <summary>
+    /// "swap", "tap" (a booster on one tile), "switch" (the glove: two tiles trade places), "show" (nothing to play),
+    /// "any" (a swap of the player's choosing among the open tiles: one must be legal).
+    /// </summary>
     public string Kind { get; set; } = "swap";
 
     public int[] Tiles { get; set; } = [];
