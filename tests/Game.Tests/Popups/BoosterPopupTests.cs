@@ -72,15 +72,20 @@ public sealed class BoosterPopupTests : IDisposable
         world.Back();
         Assert.Equal(false, closed.Result);
 
-        // Opened without its offer, or for a booster without a price: the fault is logged and only the way out is left.
+        // Opened without its offer, or for a booster without a price: the fault is logged and only the way out is
+        // left, shown also right after the gift form, which hides it.
         foreach (var (offer, message) in new (object?, string)[]
                  {
                      (null, "BoosterPurchasePopup: Missing BoosterItemInfo parameter"),
                      (new BoosterItemInfo(BoosterType.NONE, null, false), "NONE booster type doesn't exist or doesn't have a price"),
+                     (new BoosterItemInfo(BoosterType.NONE, null, true), "NONE booster type doesn't exist or doesn't have a price"),
                  })
         {
+            world.Open(BoosterPurchasePopup.PopupName, Offer(BoosterType.HAMMER, gift: true));
+            world.Back();
             var wrong = world.Open(BoosterPurchasePopup.PopupName, offer);
             Assert.Contains(world.Headless.Log!.Entries, e => e.Message.Contains(message));
+            Assert.True(world.Popup<BoosterPurchasePopup>(BoosterPurchasePopup.PopupName).quitButton!.ActiveInHierarchy);
             world.Tap(Button(BoosterPurchasePopup.PopupName, "Buy"));
             world.Settle();
             Assert.Equal(500, world.Wallets.Count("coin"));

@@ -179,6 +179,21 @@ public sealed class ReadyBoosterBarTests : IDisposable
     }
 
     [Fact]
+    public void A_button_that_goes_with_its_screen_leaves_the_catalogue_and_an_older_one_going_leaves_the_newer_registered()
+    {
+        var older = new SceneObject("Older bar").AddComponent<ReadyBoosterHandler>();
+        older.boosterType = BoosterType.BOMB;
+        older.InitBooster(12);
+        var bomb = Slot(ShowReady(12), "Bomb");
+        Assert.Same(bomb, BoosterHandler.GetBoosterButton(BoosterType.BOMB));
+
+        older.SceneObject.DestroyImmediate();
+        Assert.Same(bomb, BoosterHandler.GetBoosterButton(BoosterType.BOMB));
+        bomb.SceneObject.DestroyImmediate();
+        Assert.Null(BoosterHandler.GetBoosterButton(BoosterType.BOMB));
+    }
+
+    [Fact]
     public void During_a_tutorial_only_the_boosters_it_allows_can_be_tapped()
     {
         world.Wallets.Hold("bomb", 1);

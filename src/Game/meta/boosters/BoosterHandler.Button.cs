@@ -68,6 +68,17 @@ public abstract partial class BoosterHandler
         UpdateBooster();
     }
 
+    /// <summary>
+    /// A button that goes with its screen leaves its record, so the catalogue never holds on to a left
+    /// screen; a newer button of the same booster keeps its place.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (boosterInfo is { } info && ReferenceEquals(info.boosterHandler, this))
+            info.boosterHandler = null;
+    }
+
     public virtual void UpdateBooster()
     {
         UpdateBoosterStatus();

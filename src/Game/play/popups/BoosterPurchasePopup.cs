@@ -43,8 +43,10 @@ public sealed class BoosterPurchasePopup : BasePopupHandler
         base.OnWillEnter(param);
         granted = false;
         boosterInfo = null;
-        // Until a booster is known nothing can be bought or claimed: a bad opening leaves only the way out.
+        // Until a booster is known nothing can be bought or claimed: a bad opening leaves only the way out,
+        // shown even when the last opening was the gift, which hides it.
         ToggleButtonInteractibility(false);
+        quitButton?.SetActive(true);
         if (param == null)
             throw new ArgumentException("BoosterPurchasePopup: Missing BoosterItemInfo parameter");
         UpdateBoosterPurchasePopup((BoosterItemInfo)param);
@@ -53,14 +55,14 @@ public sealed class BoosterPurchasePopup : BasePopupHandler
 
     public void UpdateBoosterPurchasePopup(BoosterItemInfo info)
     {
+        // First the price: a booster without one fails here, before the form hides the way out.
+        var price = GetBoosterPrice(info.boosterType);
         if (info.isFree)
             QXSoundHelper.Play("popup_gift");
         buyButton?.SceneObject.SetActive(!info.isFree);
         quitButton?.SetActive(!info.isFree);
         claimButton?.SceneObject.SetActive(info.isFree);
         giftBadge?.SetActive(info.isFree);
-        // First the price: a booster without one fails here and leaves nothing to buy.
-        var price = GetBoosterPrice(info.boosterType);
         ToggleButtonInteractibility(true);
         boosterInfo = info;
         var booster = BoosterHandler.GetBoosterInfo(info.boosterType);
