@@ -101,6 +101,20 @@ public sealed class TutorialPopupTests
         PlayBoosterHandler.ResetForAttempt();
     }
 
+    /// <summary>
+    /// A later step whose lit tiles hold no legal move would wait for ever; on level 1's board the taught pair
+    /// holds one, the two pattern tiles beside it (not neighbours) none.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 24, 31 }, true)]
+    [InlineData(new[] { 23, 25 }, false)]
+    public void A_step_knows_whether_its_lit_tiles_hold_a_move(int[] lit, bool hasMove)
+    {
+        var (kit, _) = OnTutorial(1);
+        using var __ = kit;
+        Assert.Equal(hasMove, TutorialPopup.HasMoveOnLitTiles(kit.Controller, new TileMaskInteractableInfo(lit)));
+    }
+
     [Fact]
     public void The_last_step_stores_the_tutorial_and_closes_so_the_board_is_the_players_again()
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Diagnostics;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Storage;
@@ -173,8 +174,19 @@ public sealed partial class TutorialPopup : BasePopupHandler
     {
         switch (maskInfo)
         {
-            case TileMaskInteractableInfo:
+            case TileMaskInteractableInfo lit:
+                // A later step's tiles come from refills: when they hold no move the player could make, the
+                // step would wait for ever, so it gives way to the next one (the board itself still has moves
+                // or shuffles). The first step's board is authored and always holds its move.
                 isWaitingPlayerInput = true;
+                yield return null;
+                if (isWaitingPlayerInput && currentTutoInfoIndex > 0 && !HasMoveOnLitTiles(PlayPage.instance?.PlayGameController, lit))
+                {
+                    Log.Warning($"TutorialPopup: step {currentTutoInfoIndex + 1} of level {tutorial?.levelIndex} has no move on its lit tiles; going on");
+                    CanPlay = false;
+                    ResetAll(true);
+                    break;
+                }
                 yield return WaitFor.Until(() => !isWaitingPlayerInput);
                 lastMovePlayed = GetTutorialInfo(currentTutoInfoIndex + 1) == null;
                 CanPlay = false;
@@ -191,6 +203,23 @@ public sealed partial class TutorialPopup : BasePopupHandler
         }
         waitPlayerInputCoroutine = null;
         callback();
+    }
+
+    /// <summary>
+    /// Whether the player can do something on the lit tiles: a legal swap between two of them, or any tap
+    /// while an in-level booster is chosen (the booster acts on any tile). Only a settled board is judged:
+    /// while it moves, or without a board, the answer is yes.
+    /// </summary>
+    public static bool HasMoveOnLitTiles(PlayGameController? controller, BoardMaskInfo lit)
+    {
+        if (controller == null || controller.GetCurrentStateIndex() != GameStateIndex.READY || PlayBoosterHandler.SelectedPlayBooster != null)
+            return true;
+        var tiles = lit.GetMaskedTileIndexes(controller).Select(i => controller.GetTile(i)).OfType<Tile>().ToList();
+        foreach (var a in tiles)
+            foreach (var b in tiles)
+                if (a.Index < b.Index && Tile.IsAdjacent(a, b) && MoveProbe.IsLegal(controller, a, b))
+                    return true;
+        return false;
     }
 
     /// <summary>After a move: once the board has left READY (or a second passed without it doing so), until it is READY again.</summary>
