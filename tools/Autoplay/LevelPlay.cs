@@ -34,8 +34,8 @@ internal static class LevelPlay
     /// </param>
     /// <param name="checkInvariants">
     /// Checks the board's invariants after the start and after every move; off only where a play is timed
-    /// as the game plays it. The game never runs the check, and the check's move search can draw on the
-    /// level's random numbers (a merge it looks at picks a colour), so a checked play may differ from the game's.
+    /// as the game plays it. The check only looks (its move search touches neither the board nor the level's
+    /// random numbers), so a checked play is the game's own play.
     /// </param>
     public static PlayOutcome Play(LevelFile file, ulong seed, string bot, bool record, Func<bool, StandInPlayView> makeView, bool boardView = false, bool bonusTime = true,
         bool checkInvariants = true)
