@@ -226,16 +226,24 @@ public sealed class ReadyBoosterBarTests : IDisposable
         Assert.All(ReadyBoostersView.Slots, s => Assert.Equal((screen.SortingLayer, screen.SortingOrder), (canvas(s.name).SortingLayer, canvas(s.name).SortingOrder)));
     }
 
+    /// <summary>
+    /// Each row: the difficulty of an unlocked level (none: a locked one, level 5 on a fresh install), whether
+    /// the bomb is chosen, and the slot's background. The levels are looked up in the shipped difficulty table,
+    /// so a rebuilt pack that moves a level's difficulty does not move the test.
+    /// </summary>
     [Theory]
-    [InlineData(12, 11, false, "booster_bg")]
-    [InlineData(19, 18, false, "booster_bg_active_hardlevel")] // a hard level
-    [InlineData(19, 18, true, "booster_bg_ready_selected")]
-    [InlineData(5, 0, false, "booster_bg_ready_locked")]
-    public void The_slot_background_follows_lock_choice_and_the_level_difficulty(int level, int cleared, bool chosen, string background)
+    [InlineData(Difficulty.NORMAL, false, "booster_bg")]
+    [InlineData(Difficulty.HARD, false, "booster_bg_active_hardlevel")]
+    [InlineData(Difficulty.HARD, true, "booster_bg_ready_selected")]
+    [InlineData(null, false, "booster_bg_ready_locked")]
+    public void The_slot_background_follows_lock_choice_and_the_level_difficulty(Difficulty? difficulty, bool chosen, string background)
     {
-        PlayerInfo.HighestClearedLevelIndex = cleared;
-        // The real difficulty table (level 19 is hard); its goals need the board's views.
+        // The real difficulty table; its goals need the board's views.
         LevelSaveInfoHelper.Instance.LoadAllLevelsData("MASTER", Engine.Resources.ResourceLoader.Current);
+        var level = difficulty is { } wanted
+            ? Enumerable.Range(10, 291).First(l => LevelSaveInfoHelper.Instance.GetLevelDifficulty(l) == wanted)
+            : 5;
+        PlayerInfo.HighestClearedLevelIndex = difficulty == null ? 0 : level - 1;
         Marlix.View.BoardSession.PrepareShared(world.Host, new CustomGameInitializer(null));
         world.Wallets.Hold("bomb", 1);
         var bomb = Slot(ShowReady(level), "Bomb");
