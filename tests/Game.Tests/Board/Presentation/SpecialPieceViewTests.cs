@@ -71,6 +71,27 @@ public class SpecialPieceViewTests
         Assert.Equal("swirl_balloon", Sprite(View<CustomLineResistancePieceView>(new CustomLineResistancePiece(1))));
     }
 
+    public static TheoryData<Entity, string, string> ShrinkOnHitPieces => new()
+    {
+        { new CustomBombPiece(ColorIndex.RANDOM), "block_bomb_r", "icon_goal_dia" },
+        { new CustomCrossPiece(ColorIndex.RANDOM), "x_red", "icon_goal_x" },
+        { new CustomLinePiece(ColorIndex.RANDOM, LineDirection.HORIZONTAL), "horizontal_r", "icon_goal_l" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShrinkOnHitPieces))]
+    public void A_random_bomb_cross_or_line_is_the_red_one_in_grey_and_as_a_goal_its_icon_untinted(Entity piece, string sprite, string goalIcon)
+    {
+        using var kit = Start();
+        var view = Assert.IsAssignableFrom<ShrinkOnHitPieceView>(ViewFactory.CreateEntityView(null, piece, DrawMode.GAME, Layer.END));
+        Assert.Equal(sprite, Sprite(view));
+        Assert.Equal(0.5f, view.spriteRenderer!.Color.R);
+        // The pooled renderer comes back grey: the goal must not keep the tint.
+        view.OnCreate(null, piece, DrawMode.MISSION_FOR_PLACEMENT, Layer.END);
+        Assert.Equal(goalIcon, Sprite(view));
+        Assert.Equal(1f, view.spriteRenderer.Color.R);
+    }
+
     [Fact]
     public void A_bomb_burns_its_fuse_only_in_play_outside_a_capture_lock()
     {

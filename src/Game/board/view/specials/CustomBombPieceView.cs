@@ -10,7 +10,7 @@ namespace Custom;
 /// <summary>A bomb: its sprite by colour and a burning fuse (not under a capture lock); a hit shrinks it, and its removal bangs and waits for the shrink.</summary>
 public class CustomBombPieceView : ShrinkOnHitPieceView
 {
-    private static readonly IReadOnlyDictionary<ColorIndex, DrawInfo> drawInfos = new Dictionary<ColorIndex, DrawInfo>
+    public static readonly IReadOnlyDictionary<ColorIndex, DrawInfo> DRAW_INFOS = new Dictionary<ColorIndex, DrawInfo>
     {
         [ColorIndex.RANDOM] = new("block_bomb_r", SpecialPieceLook.Grey),
         [CustomColorIndex.RED] = new("block_bomb_r", Color.White),
@@ -21,15 +21,12 @@ public class CustomBombPieceView : ShrinkOnHitPieceView
         [CustomColorIndex.ORANGE] = new("block_bomb_o", Color.White),
     };
 
-    public static IReadOnlyDictionary<ColorIndex, DrawInfo> DRAW_INFOS => drawInfos;
-
     public SceneObject? fuseEffect;
 
     public static SceneObject Build(string name)
     {
         var root = CustomNormalPieceView.BuildWith(name, new CustomBombPieceView());
         var view = root.GetComponent<CustomBombPieceView>()!;
-        view.spriteRenderer = root.FindChild(CustomNormalPieceView.SpriteChildName)!.GetComponent<SpriteRenderer>();
         // The fuse's sparks sit on the bomb's cap, up and to the right.
         view.fuseEffect = new SceneObject(root.Host, "[Effect]fuse", root) { LocalPosition = new Vector3(20, 27, 0) };
         view.fuseEffect.AddComponent(new ParticleEmitter
@@ -64,16 +61,10 @@ public class CustomBombPieceView : ShrinkOnHitPieceView
 
     public override void OnDestroyOtherEntity(Tile tile, Entity entity) => RedrawFuseEffect(tile);
 
-    public override void Redraw(Entity? entity)
-    {
-        if (DrawMode == DrawMode.MISSION_FOR_PLACEMENT)
-        {
-            DrawSprite(new DrawInfo("icon_goal_dia", Color.White));
-            return;
-        }
-        if (entity is BombPiece bomb && bomb.Color is { } color && DRAW_INFOS.TryGetValue(color, out var info))
-            DrawSprite(info);
-    }
+    protected override string GoalIcon => "icon_goal_dia";
+
+    protected override DrawInfo? Look(Entity? entity) =>
+        entity is BombPiece bomb && bomb.Color is { } color ? DRAW_INFOS.GetValueOrDefault(color) : null;
 
     public override Task OnDestroyEntity(IGameView view, bool ignoreEffect)
     {

@@ -1,8 +1,6 @@
 using Engine.Mathematics;
-using Engine.Rendering;
 using Engine.Scenes;
 using Marlix;
-using Marlix.View;
 
 namespace Custom;
 
@@ -20,24 +18,10 @@ public class CustomCrossPieceView : ShrinkOnHitPieceView
         [CustomColorIndex.ORANGE] = new("x_orange", Color.White),
     };
 
-    public static SceneObject Build(string name)
-    {
-        var root = CustomNormalPieceView.BuildWith(name, new CustomCrossPieceView());
-        root.GetComponent<CustomCrossPieceView>()!.spriteRenderer = root.FindChild(CustomNormalPieceView.SpriteChildName)!.GetComponent<SpriteRenderer>();
-        return root;
-    }
+    public static SceneObject Build(string name) => CustomNormalPieceView.BuildWith(name, new CustomCrossPieceView());
 
-    public override void Redraw(Entity? entity)
-    {
-        if (spriteRenderer == null)
-            return;
-        spriteRenderer.Color = Color.White;
-        if (DrawMode == DrawMode.MISSION_FOR_PLACEMENT)
-        {
-            spriteRenderer.Sprite = BoardSprites.Find("icon_goal_x");
-            return;
-        }
-        if (entity is CrossPiece cross && cross.Color is { } color && DRAW_INFOS.TryGetValue(color, out var info))
-            info.DrawOn(spriteRenderer);
-    }
+    protected override string GoalIcon => "icon_goal_x";
+
+    protected override DrawInfo? Look(Entity? entity) =>
+        entity is CrossPiece cross && cross.Color is { } color ? DRAW_INFOS.GetValueOrDefault(color) : null;
 }

@@ -1,6 +1,5 @@
 using Engine.Diagnostics;
 using Engine.Mathematics;
-using Engine.Rendering;
 using Engine.Scenes;
 using Marlix;
 using Marlix.View;
@@ -30,30 +29,24 @@ public class CustomLinePieceView : ShrinkOnHitPieceView
 
     public static SceneObject Build(string name) => CustomNormalPieceView.BuildWith(name, new CustomLinePieceView());
 
-    protected override void FindParts(DrawMode mode) =>
-        spriteRenderer = SceneObject.FindChild(CustomNormalPieceView.SpriteChildName)?.GetComponent<SpriteRenderer>();
+    protected override string GoalIcon => "icon_goal_l";
 
-    public override void Redraw(Entity? entity)
+    protected override DrawInfo? Look(Entity? entity)
     {
-        if (DrawMode == DrawMode.MISSION_FOR_PLACEMENT)
-        {
-            DrawSprite(new DrawInfo("icon_goal_l", Color.White));
-            return;
-        }
         if (entity is not LinePiece line)
-            return;
+            return null;
         if (line.Color is null || !DRAW_INFOS.TryGetValue(line.Color, out var row))
         {
             Log.Error(string.Format("Color Key Error: {0}", line.Color?.Value));
-            return;
+            return null;
         }
         if (!row.TryGetValue(line.LineDirection, out var info))
         {
             // The palette's line piece of no fixed direction lands here too: worth a note, not an error.
             Log.Warning(string.Format("LineDirection Key Error: {0}, {1}", line.Color.Value, line.LineDirection));
-            return;
+            return null;
         }
-        DrawSprite(info);
+        return info;
     }
 
     public override Task OnDestroyEntity(IGameView view, bool ignoreEffect) => AfterShrink();
