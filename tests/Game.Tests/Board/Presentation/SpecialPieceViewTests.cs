@@ -171,6 +171,19 @@ public class SpecialPieceViewTests
     }
 
     [Fact]
+    public void A_random_rocket_is_the_red_one_in_grey_and_its_goal_icon_untinted()
+    {
+        using var kit = Start();
+        var piece = new CustomFlyAwayPiece(ColorIndex.RANDOM);
+        var view = View<CustomFlyAwayPieceView>(piece);
+        Assert.Equal("block_two_r", Sprite(view));
+        Assert.Equal(0.5f, view.spriteRenderer.Color.R);
+        view.OnCreate(null, piece, DrawMode.MISSION_FOR_PLACEMENT, Layer.END);
+        Assert.Equal("icon_goal_rocket", Sprite(view));
+        Assert.Equal(1f, view.spriteRenderer.Color.R);
+    }
+
+    [Fact]
     public void A_rainbow_made_by_the_rules_pops_in()
     {
         using var kit = Start();

@@ -23,11 +23,9 @@ public class CustomFlyAwayPieceView : CustomEntityView
     public const string Departure = "departure";
     public const float RestAngle = 45f;
 
-    private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1);
-
     public static readonly IReadOnlyDictionary<ColorIndex, DrawInfo> DRAW_INFOS = new Dictionary<ColorIndex, DrawInfo>
     {
-        [ColorIndex.RANDOM] = new(Grey, "block_two_r", "block_two_line_r", "block_two_bomb_r"),
+        [ColorIndex.RANDOM] = new(SpecialPieceLook.Grey, "block_two_r", "block_two_line_r", "block_two_bomb_r"),
         [CustomColorIndex.RED] = new(Color.White, "block_two_r", "block_two_line_r", "block_two_bomb_r"),
         [CustomColorIndex.YELLOW] = new(Color.White, "block_two_y", "block_two_line_y", "block_two_bomb_y"),
         [CustomColorIndex.GREEN] = new(Color.White, "block_two_g", "block_two_line_g", "block_two_bomb_g"),
@@ -115,11 +113,7 @@ public class CustomFlyAwayPieceView : CustomEntityView
         DrawSprite(info.color, name);
     }
 
-    public void DrawSprite(Color color, string spriteName)
-    {
-        spriteRenderer.Sprite = BoardSprites.Find(spriteName);
-        spriteRenderer.Color = color;
-    }
+    public void DrawSprite(Color color, string spriteName) => new Custom.DrawInfo(spriteName, color).DrawOn(spriteRenderer);
 
     public override void OnUpdate(Tile? tile, Entity? entity, Layer visibleMaxLayer)
     {

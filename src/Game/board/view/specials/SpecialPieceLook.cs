@@ -14,7 +14,8 @@ public static class SpecialPieceLook
     public const float HitShrinkSeconds = 0.3f;
     public const string RectOffsetName = "RectOffset";
 
-    public static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1);
+    /// <summary>The tint of a piece whose colour is still to be drawn: the plain piece's.</summary>
+    public static readonly Color Grey = CustomNormalPieceView.RandomTint;
 
     /// <summary>The hit shrinks the piece to nothing (not awaited).</summary>
     public static Tween ShrinkAway(EntityView view, float seconds = HitShrinkSeconds) => view.SceneObject.TweenScale(Vector3.Zero, seconds);
