@@ -28,6 +28,21 @@ public sealed class ReadyBoosterListTests
         Assert.Equal(2, list.TakeAll().Count);
         Assert.Empty(list);
     }
+
+    /// <summary>Only an entry the player put in (paid or gifted) counts as a choice; a timer's own entry does not.</summary>
+    [Theory]
+    [InlineData(new ReadyBoosterSource[0], false)]
+    [InlineData(new[] { ReadyBoosterSource.Unlimited }, false)]
+    [InlineData(new[] { ReadyBoosterSource.Paid }, true)]
+    [InlineData(new[] { ReadyBoosterSource.Free }, true)]
+    [InlineData(new[] { ReadyBoosterSource.Unlimited, ReadyBoosterSource.Paid }, true)]
+    public void Only_a_paid_or_gifted_entry_is_a_choice(ReadyBoosterSource[] sources, bool chosen)
+    {
+        var list = new ReadyBoosterList();
+        foreach (var source in sources)
+            list.Add(Line, source);
+        Assert.Equal(chosen, list.HasChosen);
+    }
 }
 
 /// <summary>The level start places every chosen start booster and spends a held item only for the paid ones.</summary>

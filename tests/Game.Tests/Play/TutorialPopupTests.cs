@@ -47,6 +47,7 @@ public sealed class TutorialPopupTests
     [InlineData(9, 0, "booster", true)]
     [InlineData(9, 0, "continue", false)]
     [InlineData(9, 0, "touch", false)]
+    [InlineData(9, 0, "unlimited start booster", false)]
     public void Each_step_ends_only_the_way_it_waits_for(int level, int step, string action, bool ends)
     {
         var (kit, popup) = OnTutorial(level, hammers: 1);
@@ -74,6 +75,10 @@ public sealed class TutorialPopupTests
             case "booster":
                 PlayBoosterHandler.SelectPlayBooster((PlayBoosterHandler)BoosterHandler.GetLiveBoosterButton(BoosterType.HAMMER)!);
                 break;
+            case "unlimited start booster":
+                // A pre-level bar built meanwhile puts a running unlimited timer's entry in: the player chose nothing.
+                PlayPage.ReadyBoosters.AddUnlimited(BoosterIndex.START_WITH_BOMB_PIECE);
+                break;
         }
         var endedAt = -1L;
         for (var i = 0; i < 5 * SecondFrames && endedAt < 0; i++)
@@ -84,6 +89,7 @@ public sealed class TutorialPopupTests
             else
                 kit.Headless.Step();
         }
+        PlayPage.ReadyBoosters.Clear();
         Assert.Equal(ends, endedAt >= 0);
         if (!ends)
             return;

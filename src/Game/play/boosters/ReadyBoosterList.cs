@@ -19,6 +19,9 @@ public sealed class ReadyBoosterList : IReadOnlyCollection<BoosterIndex>
 
     public bool Contains(BoosterIndex index, ReadyBoosterSource source) => entries.Contains(new ReadyBooster(index, source));
 
+    /// <summary>Whether the player put something in (chosen or gifted): an entry of a running unlimited-use timer is no choice.</summary>
+    public bool HasChosen => entries.Exists(static e => e.Source != ReadyBoosterSource.Unlimited);
+
     /// <summary>Adds an entry (a chosen one spends an item at the start unless told otherwise).</summary>
     public void Add(BoosterIndex index, ReadyBoosterSource source = ReadyBoosterSource.Paid) => entries.Add(new ReadyBooster(index, source));
 

@@ -36,9 +36,12 @@ public static class TutorialBoosters
         }
     }
 
-    /// <summary>An in-level booster is selected, or a pre-level booster has been chosen for the level.</summary>
+    /// <summary>
+    /// An in-level booster is selected, or a pre-level booster has been chosen for the level; the entry a
+    /// running unlimited-use timer puts in the list by itself is no choice of the player's.
+    /// </summary>
     public static bool IsBoosterChosen() =>
-        PlayBoosterHandler.SelectedPlayBooster != null || PlayPage.ReadyBoosters.Count > 0;
+        PlayBoosterHandler.SelectedPlayBooster != null || PlayPage.ReadyBoosters.HasChosen;
 
     /// <summary>Chooses (or unchooses) the pre-level booster for the level from the tutorial's own button.</summary>
     public static void ToggleReadyBooster(BoosterType type, int levelIndex) =>
