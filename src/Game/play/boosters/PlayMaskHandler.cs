@@ -17,8 +17,6 @@ namespace Custom;
 /// </summary>
 public sealed class PlayMaskHandler : MaskHandler
 {
-    public static readonly IReadOnlyList<BoosterType> Boosters = [BoosterType.HAMMER, BoosterType.CROSS_HAMMER, BoosterType.SWITCH];
-
     public const int RaisedOrder = 10000;
     public const string RaisedSortingLayer = "Front";
     public const string LoweredSortingLayer = "GameFront";
@@ -45,7 +43,8 @@ public sealed class PlayMaskHandler : MaskHandler
 
     protected override void OnStarted() => cam ??= Host.Rendering.MainCamera;
 
-    public override void UpdateBoosterOrderInLayerSelf(BoosterType[] selectedBoosterTypes) => UpdateFamily(Boosters, selectedBoosterTypes);
+    /// <summary>The family is the in-level bar's buttons.</summary>
+    public override void UpdateBoosterOrderInLayerSelf(BoosterType[] selectedBoosterTypes) => UpdateFamily(PlayBoosterHandler.Boosters, selectedBoosterTypes);
 
     public override int GetBoosterOrderInLayer(bool active) => active ? RaisedOrder : -RaisedOrder;
 
