@@ -96,7 +96,8 @@ public partial class ReadyBoosterHandler
     {
         if (boosterItem == null)
             return;
-        if (PlayScreenHooks.IsTutorialShowing() && !PlayScreenHooks.TutorialCanClickBooster(boosterType))
+        // Asked at the tap: the button's look is only redrawn on a change, the tutorial may have come since.
+        if (!IsBoosterInteractible())
             return;
         QXSoundHelper.Play("button_click");
         if (!IsBoosterUnlocked(boosterType, levelIndex))
