@@ -121,7 +121,8 @@ public sealed class GameHost : IDisposable
             throw new InvalidOperationException("GameHost.RunFrame: a frame is already running");
         inFrame = true;
         var callerContext = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(GameThreadContext);
+        if (callerContext != GameThreadContext)
+            SynchronizationContext.SetSynchronizationContext(GameThreadContext);
         try
         {
             Clock.Advance(deltaSeconds);
@@ -166,7 +167,8 @@ public sealed class GameHost : IDisposable
         }
         finally
         {
-            SynchronizationContext.SetSynchronizationContext(callerContext);
+            if (SynchronizationContext.Current != callerContext)
+                SynchronizationContext.SetSynchronizationContext(callerContext);
             inFrame = false;
         }
     }

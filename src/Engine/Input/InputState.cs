@@ -21,6 +21,10 @@ public sealed class InputState
     private bool rawPointerPresent;
     private float rawWheel;
     private bool previousPressed;
+    // A raw or held key changed since the last input phase; or it did before that phase, whose keys the
+    // next phase must still copy into the previous frame's keys. With neither, both copies change nothing.
+    private bool keysChanged;
+    private bool keysSettling;
 
     // ---- what the game reads ------------------------------------------------------------------------
 
@@ -68,8 +72,11 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down)
     {
-        if (key != Key.None)
+        if (key != Key.None && rawKeys[(int)key] != down)
+        {
             rawKeys[(int)key] = down;
+            keysChanged = true;
+        }
     }
 
     /// <summary>
@@ -78,16 +85,24 @@ public sealed class InputState
     /// </summary>
     public void HoldKey(Key key, bool held)
     {
-        if (key != Key.None)
+        if (key != Key.None && heldKeys[(int)key] != held)
+        {
             heldKeys[(int)key] = held;
+            keysChanged = true;
+        }
     }
 
     /// <summary>Turns the raw state into this frame's state.</summary>
     internal void BeginFrame()
     {
-        Array.Copy(keys, previousKeys, KeyCount);
-        for (var k = 0; k < KeyCount; k++)
-            keys[k] = rawKeys[k] || heldKeys[k];
+        if (keysChanged || keysSettling)
+        {
+            Array.Copy(keys, previousKeys, KeyCount);
+            for (var k = 0; k < KeyCount; k++)
+                keys[k] = rawKeys[k] || heldKeys[k];
+            keysSettling = keysChanged;
+            keysChanged = false;
+        }
         PointerDelta = rawPointer - PointerPosition;
         PointerPosition = rawPointer;
         PointerPresent = rawPointerPresent;

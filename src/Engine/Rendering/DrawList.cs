@@ -5,18 +5,21 @@ namespace Engine.Rendering;
 /// <summary>
 /// What one frame draws, in drawing order: passes (one per camera, lowest depth first), each a run of
 /// commands sorted by sorting layer, order and scene order. The core fills it; the backend only draws
-/// it. Buffers are kept between frames, so building it allocates nothing once warm.
+/// it. Buffers are kept between frames, so building it allocates nothing once warm; they start empty and
+/// grow with the first frames that draw, so a host that never draws (a headless play) pays nothing for them.
 /// </summary>
 public sealed class DrawList
 {
-    private DrawVertex[] vertices = new DrawVertex[1024];
-    private int[] indices = new int[1536];
-    private DrawCommand[] commands = new DrawCommand[256];
-    private ulong[] keys = new ulong[256];
-    private int[] order = new int[256];
+    private const int FirstCommandCapacity = 256;
+
+    private DrawVertex[] vertices = [];
+    private int[] indices = [];
+    private DrawCommand[] commands = [];
+    private ulong[] keys = [];
+    private int[] order = [];
     // Each pass's mask commands, sorted by group and then drawing position: (group << 32) | position.
-    private long[] maskKeys = new long[16];
-    private int[] maskPositions = new int[16];
+    private long[] maskKeys = [];
+    private int[] maskPositions = [];
     private int maskCount;
     private readonly List<DrawPass> passes = [];
     private int passCount;
@@ -82,7 +85,7 @@ public sealed class DrawList
             return;
         if (maskCount + masks > maskKeys.Length)
         {
-            var size = Math.Max(maskKeys.Length * 2, maskCount + masks);
+            var size = Math.Max(Math.Max(maskKeys.Length * 2, maskCount + masks), 16);
             Array.Resize(ref maskKeys, size);
             Array.Resize(ref maskPositions, size);
         }
@@ -104,7 +107,7 @@ public sealed class DrawList
     private static int Reserve<T>(ref T[] buffer, ref int used, int count)
     {
         if (used + count > buffer.Length)
-            Array.Resize(ref buffer, Math.Max(buffer.Length * 2, used + count));
+            Array.Resize(ref buffer, Math.Max(Math.Max(buffer.Length * 2, used + count), 1024));
         var first = used;
         used += count;
         return first;
@@ -118,7 +121,7 @@ public sealed class DrawList
     {
         if (commandCount == commands.Length)
         {
-            var size = commands.Length * 2;
+            var size = Math.Max(commands.Length * 2, FirstCommandCapacity);
             Array.Resize(ref commands, size);
             Array.Resize(ref keys, size);
             Array.Resize(ref order, size);

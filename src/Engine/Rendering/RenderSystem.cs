@@ -78,6 +78,9 @@ public sealed class RenderSystem
         list.ScreenSize = ReferenceSize;
         builder.TextMetrics = textMetrics;
         builder.BeginFrame();
+        // No camera, no pass: a host that never draws (a headless play) skips the walk of its scenes.
+        if (cameras.Count == 0)
+            return;
 
         ordered.Clear();
         ordered.AddRange(cameras);

@@ -45,7 +45,11 @@ public sealed class MainThreadQueue
     {
         int budget;
         lock (gate)
+        {
+            if (entries.Count == 0)
+                return;
             budget = entries.Count + ExtraPerDrain;
+        }
         for (; budget > 0; budget--)
         {
             (SendOrPostCallback Callback, object? State) entry;

@@ -79,6 +79,31 @@ public class DrawListTests
         Assert.Equal(128u, alpha);
     }
 
+    [Fact]
+    public void A_frame_past_the_first_buffers_keeps_every_sprite_and_a_frame_without_a_camera_draws_nothing()
+    {
+        using var f = new RenderFixture();
+        // 300 quads: more commands, vertices and indices than a list holds before it first grows.
+        var sprites = Enumerable.Range(0, 300).Select(i => f.AddSprite($"s{i}", new Vector2(i % 20 * 0.1f, i / 20 * 0.1f), order: i)).ToList();
+        f.Headless.Step();
+
+        Assert.Equal(300, f.DrawList.Count);
+        Assert.Equal(1200, f.DrawList.Vertices.Length);
+        Assert.Equal(1800, f.DrawList.Indices.Length);
+        for (var i = 0; i < sprites.Count; i += 37)
+            Assert.Equal([i], f.DrawList.PositionsOf(sprites[i]));
+        var last = f.DrawList[299];
+        Assert.Equal(f.Camera.WorldToScreen(new Vector3(1.9f, 1.4f, 0)), f.DrawList.Vertices.Slice(last.FirstVertex, 4).ToArray().Aggregate(Vector2.Zero, (sum, v) => sum + v.Position / 4));
+
+        f.Camera.SceneObject.SetActive(false);
+        f.Headless.Step();
+        Assert.Equal((0, 0, 0), (f.DrawList.PassCount, f.DrawList.Count, f.DrawList.Vertices.Length));
+
+        f.Camera.SceneObject.SetActive(true);
+        f.Headless.Step();
+        Assert.Equal((1, 300), (f.DrawList.PassCount, f.DrawList.Count));
+    }
+
     // A 30 px panel at 10 px per unit with 10 px borders. At slice scale 1 a corner is 1 unit (80 px on screen);
     // a slice scale draws the corners at that many units per border pixel over the sprite scale (2: corners of 2 units).
     [Theory]
