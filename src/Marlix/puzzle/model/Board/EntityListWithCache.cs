@@ -29,6 +29,11 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
     private bool dictStale;
     private Entity? piece;
 
+    // The entities' combined answers to the questions a tile asks most (see Tile.Any), for the questions
+    // whose answer no entity's state can change: kept until the list itself changes.
+    private EntityAnswers.Questions known;
+    private EntityAnswers.Questions answers;
+
     /// <summary>The entities by layer, highest first; rebuilt on the first read after a change.</summary>
     public SortedList<Layer, Entity> Sorted
     {
@@ -110,6 +115,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         layers.Add(layer);
         sortedStale = true;
         dictStale = true;
+        known = EntityAnswers.Questions.None;
         if (layer == Layer.PIECE)
             piece = value;
         if (value.FollowsDestructions)
@@ -124,6 +130,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         layers.Clear();
         sortedStale = true;
         dictStale = true;
+        known = EntityAnswers.Questions.None;
         Validators.Clear();
         piece = null;
         Followers = 0;
@@ -146,11 +153,26 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         layers.RemoveAt(at);
         sortedStale = true;
         dictStale = true;
+        known = EntityAnswers.Questions.None;
         if (entity.FollowsDestructions)
             Followers--;
         if (entity is IValidateEntity validator)
             Validators.Remove(validator);
         return true;
+    }
+
+    /// <summary>The remembered combined answer to a question, when there is one.</summary>
+    internal bool TryRecall(EntityAnswers.Questions question, out bool answer)
+    {
+        answer = (answers & question) != 0;
+        return (known & question) != 0;
+    }
+
+    /// <summary>Remembers a combined answer that stands until the list changes; a question of None is not remembered.</summary>
+    internal void Remember(EntityAnswers.Questions question, bool answer)
+    {
+        known |= question;
+        answers = answer ? answers | question : answers & ~question;
     }
 
     private int IndexOfLayer(Layer layer)

@@ -7,47 +7,109 @@ public partial class Tile
     // The queries run for every tile on every frame of a cascade, so each entity question is a struct
     // type argument: the loop is compiled once per question with the call made directly, no delegate.
     // Questions with a fixed base answer skip the call for kinds that keep it (see Entity.OwnAnswers).
+    // The questions asked most remember their combined answer in the entity list when the entities that
+    // decided it answer the same whatever their state (see Entity.FixedAnswers); a change of the list
+    // forgets it. A remembered answer is the one the walk would give, and the walk asks nothing that has
+    // an effect, so which entities are asked changes nothing either.
     private interface IEntityQuestion
     {
         static abstract bool Ask(Entity entity);
+
+        /// <summary>The remembered question, or None for one asked afresh every time.</summary>
+        static abstract EntityAnswers.Questions Remembered { get; }
     }
 
-    private bool Any<TQuestion>() where TQuestion : struct, IEntityQuestion
+    private bool Any<TQuestion>() where TQuestion : struct, IEntityQuestion => Finds<TQuestion>(true);
+
+    private bool All<TQuestion>() where TQuestion : struct, IEntityQuestion => !Finds<TQuestion>(false);
+
+    /// <summary>Whether some entity gives the sought answer; the walk stops at the first that does.</summary>
+    private bool Finds<TQuestion>(bool sought) where TQuestion : struct, IEntityQuestion
     {
         var entities = Entities;
+        var question = TQuestion.Remembered;
+        var remembers = question != EntityAnswers.Questions.None;
+        if (remembers && entities.TryRecall(question, out var recalled))
+            return recalled;
+        var settled = true;
         for (var i = 0; i < entities.Count; i++)
-            if (TQuestion.Ask(entities[i]))
+        {
+            var entity = entities[i];
+            var fixedAnswer = (entity.FixedAnswers & question) != 0;
+            if (TQuestion.Ask(entity) == sought)
+            {
+                // One entity that gives it is enough, whatever the others answer.
+                if (remembers && fixedAnswer)
+                    entities.Remember(question, true);
                 return true;
+            }
+            settled &= fixedAnswer;
+        }
+        if (remembers && settled)
+            entities.Remember(question, false);
         return false;
     }
 
-    private bool All<TQuestion>() where TQuestion : struct, IEntityQuestion
+    private const EntityAnswers.Questions Fresh = EntityAnswers.Questions.None;
+
+    private struct PreventsSwap : IEntityQuestion
     {
-        var entities = Entities;
-        for (var i = 0; i < entities.Count; i++)
-            if (!TQuestion.Ask(entities[i]))
-                return false;
-        return true;
+        public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.PreventSwap) != 0 && e.PreventSwap();
+        public static EntityAnswers.Questions Remembered => EntityAnswers.Questions.PreventSwap;
     }
 
-    private struct PreventsSwap : IEntityQuestion { public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.PreventSwap) != 0 && e.PreventSwap(); }
-    private struct PreventsMove : IEntityQuestion { public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.PreventMove) != 0 && e.PreventMove(); }
-    private struct CanMoves : IEntityQuestion { public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.CanMove) == 0 || e.CanMove(); }
-    private struct PreventsMoveOnConveyor : IEntityQuestion { public static bool Ask(Entity e) => e.PreventMoveOnConveyor(); }
-    private struct PreventsSendSplashHit : IEntityQuestion { public static bool Ask(Entity e) => e.PreventSendSplashHit(); }
-    private struct PreventsMatch : IEntityQuestion { public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.PreventMatch) != 0 && e.PreventMatch(); }
-    private struct CanMatches : IEntityQuestion { public static bool Ask(Entity e) => e.CanMatch(); }
-    private struct CanPlacesPiece : IEntityQuestion { public static bool Ask(Entity e) => e.CanPlacePiece(); }
-    private struct ExcludesPiece : IEntityQuestion { public static bool Ask(Entity e) => e.IsExcludePiece(); }
-    private struct IsCreators : IEntityQuestion { public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.IsCreator) != 0 && e.IsCreator(); }
-    private struct CanPassesThrough : IEntityQuestion { public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.CanPassThrough) != 0 && e.CanPassThrough(); }
-    private struct PreventsShuffle : IEntityQuestion { public static bool Ask(Entity e) => e.PreventShuffle(); }
-    private struct CanShuffles : IEntityQuestion { public static bool Ask(Entity e) => e.CanShuffle(); }
-    private struct PreventsGrow : IEntityQuestion { public static bool Ask(Entity e) => e.PreventGrow(); }
-    private struct CanGrows : IEntityQuestion { public static bool Ask(Entity e) => e.CanGrow(); }
-    private struct PreventsPropagate : IEntityQuestion { public static bool Ask(Entity e) => e.PreventPropagate(); }
-    private struct CanPropagates : IEntityQuestion { public static bool Ask(Entity e) => e.CanPropagate(); }
-    private struct PreventsSpread : IEntityQuestion { public static bool Ask(Entity e) => e.PreventSpread(); }
+    private struct PreventsMove : IEntityQuestion
+    {
+        public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.PreventMove) != 0 && e.PreventMove();
+        public static EntityAnswers.Questions Remembered => EntityAnswers.Questions.PreventMove;
+    }
+
+    private struct CanMoves : IEntityQuestion
+    {
+        public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.CanMove) == 0 || e.CanMove();
+        public static EntityAnswers.Questions Remembered => EntityAnswers.Questions.CanMove;
+    }
+
+    private struct PreventsMatch : IEntityQuestion
+    {
+        public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.PreventMatch) != 0 && e.PreventMatch();
+        public static EntityAnswers.Questions Remembered => EntityAnswers.Questions.PreventMatch;
+    }
+
+    private struct CanMatches : IEntityQuestion
+    {
+        public static bool Ask(Entity e) => e.CanMatch();
+        public static EntityAnswers.Questions Remembered => EntityAnswers.Questions.CanMatch;
+    }
+
+    private struct CanPlacesPiece : IEntityQuestion
+    {
+        public static bool Ask(Entity e) => e.CanPlacePiece();
+        public static EntityAnswers.Questions Remembered => EntityAnswers.Questions.CanPlacePiece;
+    }
+
+    private struct IsCreators : IEntityQuestion
+    {
+        public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.IsCreator) != 0 && e.IsCreator();
+        public static EntityAnswers.Questions Remembered => EntityAnswers.Questions.IsCreator;
+    }
+
+    private struct CanPassesThrough : IEntityQuestion
+    {
+        public static bool Ask(Entity e) => (e.OwnAnswers & EntityAnswers.Kinds.CanPassThrough) != 0 && e.CanPassThrough();
+        public static EntityAnswers.Questions Remembered => EntityAnswers.Questions.CanPassThrough;
+    }
+
+    private struct PreventsMoveOnConveyor : IEntityQuestion { public static bool Ask(Entity e) => e.PreventMoveOnConveyor(); public static EntityAnswers.Questions Remembered => Fresh; }
+    private struct PreventsSendSplashHit : IEntityQuestion { public static bool Ask(Entity e) => e.PreventSendSplashHit(); public static EntityAnswers.Questions Remembered => Fresh; }
+    private struct ExcludesPiece : IEntityQuestion { public static bool Ask(Entity e) => e.IsExcludePiece(); public static EntityAnswers.Questions Remembered => Fresh; }
+    private struct PreventsShuffle : IEntityQuestion { public static bool Ask(Entity e) => e.PreventShuffle(); public static EntityAnswers.Questions Remembered => Fresh; }
+    private struct CanShuffles : IEntityQuestion { public static bool Ask(Entity e) => e.CanShuffle(); public static EntityAnswers.Questions Remembered => Fresh; }
+    private struct PreventsGrow : IEntityQuestion { public static bool Ask(Entity e) => e.PreventGrow(); public static EntityAnswers.Questions Remembered => Fresh; }
+    private struct CanGrows : IEntityQuestion { public static bool Ask(Entity e) => e.CanGrow(); public static EntityAnswers.Questions Remembered => Fresh; }
+    private struct PreventsPropagate : IEntityQuestion { public static bool Ask(Entity e) => e.PreventPropagate(); public static EntityAnswers.Questions Remembered => Fresh; }
+    private struct CanPropagates : IEntityQuestion { public static bool Ask(Entity e) => e.CanPropagate(); public static EntityAnswers.Questions Remembered => Fresh; }
+    private struct PreventsSpread : IEntityQuestion { public static bool Ask(Entity e) => e.PreventSpread(); public static EntityAnswers.Questions Remembered => Fresh; }
 
     private bool IsEmpty => Entities.Count == 0;
 

@@ -31,7 +31,9 @@ public abstract class Entity : ICloneable, IComparable
         Index = index;
         MatchState = MatchState.READY;
         DidCalculatedScore = false;
-        OwnAnswers = EntityAnswers.For(this);
+        var answers = EntityAnswers.For(this);
+        OwnAnswers = answers.Own;
+        FixedAnswers = answers.Fixed;
     }
 
     /// <summary>
@@ -39,6 +41,12 @@ public abstract class Entity : ICloneable, IComparable
     /// every entity on every frame of a cascade; an entity that keeps the base answer is not asked. Copies keep it.
     /// </summary>
     internal EntityAnswers.Kinds OwnAnswers { get; }
+
+    /// <summary>
+    /// The tile questions the kind answers the same whatever the entity's state, so a tile may remember its
+    /// entities' combined answer until they change. Found once per kind; copies keep it.
+    /// </summary>
+    internal EntityAnswers.Questions FixedAnswers { get; }
 
     /// <summary>
     /// Whether the kind answers <see cref="OnDestroyEntity"/> itself (the base answer is always false). Every

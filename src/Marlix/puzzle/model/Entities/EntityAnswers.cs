@@ -1,12 +1,16 @@
 using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace Marlix;
 
-/// <summary>Which of the entity questions with a fixed base answer an entity kind answers itself, found once per kind.</summary>
+/// <summary>
+/// What an entity kind does with the questions a tile asks of its entities, found once per kind: which of
+/// those with a fixed base answer it answers itself, and which it answers the same whatever its state.
+/// </summary>
 internal static class EntityAnswers
 {
     [Flags]
-    public enum Kinds
+    public enum Kinds : byte
     {
         None = 0,
         PreventMove = 1,
@@ -20,32 +24,79 @@ internal static class EntityAnswers
         OnDestroyEntity = 64,
     }
 
-    private static readonly ConcurrentDictionary<Type, Kinds> OfKind = new();
+    /// <summary>The questions whose combined answer a tile's entity list remembers until the list changes.</summary>
+    [Flags]
+    public enum Questions : byte
+    {
+        None = 0,
+        PreventMove = 1,
+        CanMove = 2,
+        PreventSwap = 4,
+        PreventMatch = 8,
+        CanMatch = 16,
+        CanPlacePiece = 32,
+        IsCreator = 64,
+        CanPassThrough = 128,
+    }
 
-    /// <summary>The questions the entity's kind answers itself.</summary>
-    public static Kinds For(Entity entity) => OfKind.GetOrAdd(entity.GetType(), Of);
+    public readonly record struct OfKindAnswers(Kinds Own, Questions Fixed);
 
-    private static Kinds Of(Type kind)
+    private static readonly ConcurrentDictionary<Type, OfKindAnswers> OfKind = new();
+
+    /// <summary>The entity kind's own and fixed answers.</summary>
+    public static OfKindAnswers For(Entity entity) => OfKind.GetOrAdd(entity.GetType(), Of);
+
+    // The questions without arguments: the method, its flag among the replaced base answers (None: not
+    // tracked), and its flag among the fixed answers.
+    private static readonly (string Method, Kinds Own, Questions Fixed)[] Asked =
+    [
+        (nameof(Entity.PreventMove), Kinds.PreventMove, Questions.PreventMove),
+        (nameof(Entity.CanMove), Kinds.CanMove, Questions.CanMove),
+        (nameof(Entity.PreventSwap), Kinds.PreventSwap, Questions.PreventSwap),
+        (nameof(Entity.PreventMatch), Kinds.PreventMatch, Questions.PreventMatch),
+        (nameof(Entity.CanMatch), Kinds.None, Questions.CanMatch),
+        (nameof(Entity.CanPlacePiece), Kinds.None, Questions.CanPlacePiece),
+        (nameof(Entity.IsCreator), Kinds.IsCreator, Questions.IsCreator),
+        (nameof(Entity.CanPassThrough), Kinds.CanPassThrough, Questions.CanPassThrough),
+    ];
+
+    private static OfKindAnswers Of(Type kind)
     {
         var own = Kinds.None;
-        if (Replaces(kind, nameof(Entity.PreventMove)))
-            own |= Kinds.PreventMove;
-        if (Replaces(kind, nameof(Entity.PreventSwap)))
-            own |= Kinds.PreventSwap;
-        if (Replaces(kind, nameof(Entity.PreventMatch)))
-            own |= Kinds.PreventMatch;
-        if (Replaces(kind, nameof(Entity.IsCreator)))
-            own |= Kinds.IsCreator;
-        if (Replaces(kind, nameof(Entity.CanPassThrough)))
-            own |= Kinds.CanPassThrough;
-        if (Replaces(kind, nameof(Entity.CanMove)))
-            own |= Kinds.CanMove;
+        var answers = Questions.None;
+        foreach (var (method, ownKind, fixedKind) in Asked)
+        {
+            if (ownKind != Kinds.None && Replaces(kind, method))
+                own |= ownKind;
+            if (AnswersConstant(kind, method))
+                answers |= fixedKind;
+        }
         if (Replaces(kind, nameof(Entity.OnDestroyEntity), [typeof(IPlayGameController), typeof(Tile), typeof(Tile), typeof(Entity)]))
             own |= Kinds.OnDestroyEntity;
-        return own;
+        return new(own, answers);
     }
 
     // A kind that does not find the method (it cannot happen for an Entity) is asked as before.
     private static bool Replaces(Type kind, string method, Type[]? parameters = null) =>
         !KindOverrides.Keeps(kind, typeof(Entity), method, parameters ?? Type.EmptyTypes);
+
+    // ldc.i4.0 or ldc.i4.1, then ret: a method written "=> false" or "=> true". Anything else (a field,
+    // a call, a block body of a debug build) counts as depending on the entity's state.
+    private const byte LoadFalse = 0x16;
+    private const byte LoadTrue = 0x17;
+    private const byte Return = 0x2A;
+
+    /// <summary>Whether the kind's method for the question is a bare true or false, read from its IL.</summary>
+    internal static bool AnswersConstant(Type kind, string method)
+    {
+        try
+        {
+            var il = kind.GetMethod(method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.GetMethodBody()?.GetILAsByteArray();
+            return il is [LoadFalse or LoadTrue, Return];
+        }
+        catch (Exception e) when (e is InvalidOperationException or AmbiguousMatchException or NotSupportedException)
+        {
+            return false;
+        }
+    }
 }
