@@ -23,6 +23,13 @@ public static class AutoplayKit
 
     public static string Fixture(string name) => FixtureLevels.FixturePath(name);
 
+    /// <summary>A shipped MASTER level, read and checked as the tool reads it.</summary>
+    internal static LevelFile ShippedLevel(int level, bool reuse = true)
+    {
+        var path = System.IO.Path.Combine(AppContext.BaseDirectory, "assets", "MASTER", "000_NORMAL", "000_NORMAL", $"{level}.bytes");
+        return LevelFile.Read(path, out var problem, reuse) ?? throw new InvalidOperationException(problem);
+    }
+
     /// <summary>A copy of a fixture's document, changed by edit, written to the folder as NAME.json.</summary>
     public static string Variant(TempFolder folder, string fixture, string name, Action<JsonObject> edit)
     {

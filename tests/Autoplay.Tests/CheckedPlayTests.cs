@@ -10,8 +10,7 @@ public class CheckedPlayTests
     [InlineData(244, "random")]
     public void A_checked_play_makes_the_same_moves_as_the_unchecked_one(int level, string bot)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "assets", "MASTER", "000_NORMAL", "000_NORMAL", $"{level}.bytes");
-        var file = LevelFile.Read(path, out var problem) ?? throw new InvalidOperationException(problem);
+        var file = AutoplayKit.ShippedLevel(level);
         var plain = LevelPlay.Play(file, 1, bot, record: false, LevelPlay.InstantView, checkInvariants: false);
         var checkedPlay = LevelPlay.Play(file, 1, bot, record: false, LevelPlay.InstantView, checkInvariants: true);
         Assert.Empty(checkedPlay.Faults);

@@ -10,17 +10,18 @@ using Marlix;
 
 namespace Autoplay;
 
-/// <summary>A level file read once: its bytes, and whether they are a JSON level document or a binary level record.</summary>
+/// <summary>
+/// A level file read once: a JSON level document or a binary level record, checked on a board of its own
+/// before any play and then loaded for every play without being parsed or walked by the level check again.
+/// </summary>
 internal sealed class LevelFile
 {
-    private readonly byte[]? binary;
-    private readonly string? json;
+    private readonly PreparedLevel level;
 
-    private LevelFile(string path, byte[]? binary, string? json)
+    private LevelFile(string path, PreparedLevel level)
     {
         Path = path;
-        this.binary = binary;
-        this.json = json;
+        this.level = level;
     }
 
     public string Path { get; }
@@ -35,7 +36,8 @@ internal sealed class LevelFile
     public IReadOnlyList<string> LoadWarnings { get; private set; } = [];
 
     /// <summary>The file, or null with the reason it is not a level this tool can play.</summary>
-    public static LevelFile? Read(string path, out string? problem)
+    /// <param name="reuse">Off, every play reads and checks the bytes afresh, as the game's loader does.</param>
+    public static LevelFile? Read(string path, out string? problem, bool reuse = true)
     {
         byte[] bytes;
         try
@@ -47,12 +49,12 @@ internal sealed class LevelFile
             problem = e.Message;
             return null;
         }
-        return FromBytes(path, bytes, out problem);
+        return FromBytes(path, bytes, out problem, reuse);
     }
 
     /// <summary>A level held in memory (a builder's output, say), named for reports; null with the reason when it is not a level.</summary>
-    public static LevelFile? FromBytes(string path, byte[] bytes, out string? problem) =>
-        Checked(IsJson(bytes) ? new LevelFile(path, null, System.Text.Encoding.UTF8.GetString(bytes)) : new LevelFile(path, bytes, null), out problem);
+    public static LevelFile? FromBytes(string path, byte[] bytes, out string? problem, bool reuse = true) =>
+        Checked(new LevelFile(path, PreparedLevel.FromBytes(bytes, reuse)), out problem);
 
     private static LevelFile? Checked(LevelFile file, out string? problem)
     {
@@ -91,14 +93,11 @@ internal sealed class LevelFile
         return failure;
     }
 
-    /// <summary>Whether the bytes are a JSON level document rather than a binary level record.</summary>
-    internal static bool IsJson(byte[] bytes) => LevelFileData.IsJson(bytes);
 
     /// <summary>Read again from the record; called only once the file loaded, so the record is sound.</summary>
-    private bool StoresSetting(GlobalSettingIndex index) => json != null
+    private bool StoresSetting(GlobalSettingIndex index) => level.Json is { } json
         ? JsonUtility.Deserialize<Game.LevelFormats.Json.LevelData>(json)?.globalSettings?.Exists(s => s?.index == (int)index) == true
-        : ZefmatSerializationManager.Read(binary!).globalSettings?.Exists(s => s.index == (int)index) == true;
+        : level.BinaryRecord!.globalSettings?.Exists(s => s.index == (int)index) == true;
 
-    public LevelLoadResult LoadInto(IGameController controller) =>
-        json != null ? JsonSerializationManager.Load(controller, json) : ZefmatSerializationManager.Load(controller, binary!);
+    public LevelLoadResult LoadInto(IGameController controller) => level.LoadInto(controller);
 }

@@ -10,12 +10,16 @@ namespace Game.LevelFormats;
 /// </summary>
 internal static class LevelLoading
 {
-    /// <summary>Loads a record; a null record (the form could not read one) empties the controller.</summary>
-    public static LevelLoadResult Apply<T>(IGameController controller, ILevelData<T>? record, ISerializer<T> serializer, string caller)
+    /// <summary>
+    /// Loads a record; a null record (the form could not read one) empties the controller. A record that
+    /// passed the level check in this process before is not walked by it again (<paramref name="checkedBefore"/>).
+    /// </summary>
+    public static LevelLoadResult Apply<T>(IGameController controller, ILevelData<T>? record, ISerializer<T> serializer, string caller,
+        bool checkedBefore = false)
     {
         try
         {
-            return LevelConverter<T>.Load(controller, record, serializer, out var warnings)
+            return LevelConverter<T>.Load(controller, record, serializer, out var warnings, checkedBefore)
                 ? LevelLoadResult.Loaded(warnings)
                 : LevelLoadResult.Failed(record == null ? "the level could not be read" : "the level record was rejected");
         }

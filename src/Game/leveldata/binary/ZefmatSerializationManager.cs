@@ -28,6 +28,20 @@ public static class ZefmatSerializationManager
         return LevelLoading.Apply(controller, record, serializer, Caller);
     }
 
+    /// <summary>A record read before, its parameter records parsed once into <paramref name="parsed"/>.</summary>
+    internal static LevelLoadResult Load(IGameController controller, LevelData record, ParsedRecords parsed, bool checkedBefore)
+    {
+        ZefmatInitializer.EnsureRegistered();
+        return LevelLoading.Apply(controller, record, new ZefmatSerializer(controller.Initializer, parsed), Caller, checkedBefore);
+    }
+
+    /// <summary>As <see cref="Load(IGameController, byte[])"/> for bytes that could not be read: logs why and empties the controller.</summary>
+    internal static LevelLoadResult LoadUnreadable(IGameController controller, string reason)
+    {
+        ZefmatInitializer.EnsureRegistered();
+        return LevelLoading.Unreadable(controller, new ZefmatSerializer(controller.Initializer), Caller, reason);
+    }
+
     /// <summary>One level record at offset 0; bytes after it are ignored.</summary>
     public static LevelData Read(byte[] bytes)
     {

@@ -21,9 +21,17 @@ public sealed class ZefmatSerializer : ISerializer<byte[]>
     private static readonly ParameterConverterMap<ZefmatSerializer> SERIALIZABLE_TYPES = BuildConverterMap();
 
     private readonly IGameInitializer initializer;
+    private readonly ParsedRecords? parsed;
     private int nesting;
 
     public ZefmatSerializer(IGameInitializer initializer) => this.initializer = initializer;
+
+    /// <param name="parsed">Where the records of a level loaded again and again are kept once parsed.</param>
+    internal ZefmatSerializer(IGameInitializer initializer, ParsedRecords? parsed)
+    {
+        this.initializer = initializer;
+        this.parsed = parsed;
+    }
 
     public IGameInitializer Initializer => initializer;
 
@@ -55,7 +63,8 @@ public sealed class ZefmatSerializer : ISerializer<byte[]>
         nesting++;
         try
         {
-            var record = RecordFormatter(GetSerializedType(originType)).Deserialize(value);
+            var recordType = GetSerializedType(originType);
+            var record = parsed != null ? parsed.Get(value, recordType, Parse) : Parse(value, recordType);
             return ConvertOriginValue(record, originType);
         }
         finally
@@ -80,6 +89,8 @@ public sealed class ZefmatSerializer : ISerializer<byte[]>
     /// <summary>Each record back through its converter; a result of another type stays as an empty entry.</summary>
     internal List<TValue?> ConvertOriginList<TRecord, TValue>(List<TRecord> records) where TValue : class =>
         records.Select(r => ConvertOriginValue(r, typeof(TValue)) as TValue).ToList();
+
+    private static object Parse(byte[] bytes, Type recordType) => RecordFormatter(recordType).Deserialize(bytes);
 
     private static IDeserializeFormatter RecordFormatter(Type recordType) =>
         ZefmatFormatterTable.Resolve(recordType) switch

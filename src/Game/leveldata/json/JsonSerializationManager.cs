@@ -12,11 +12,14 @@ public static class JsonSerializationManager
 {
     private const string Caller = "JsonSerializationManager.Load";
 
-    public static LevelLoadResult Load(IGameController controller, string jsonString)
+    public static LevelLoadResult Load(IGameController controller, string jsonString) => Load(controller, jsonString, false);
+
+    /// <summary>As <see cref="Load(IGameController, string)"/>; a text that passed the level check before is not walked by it again.</summary>
+    internal static LevelLoadResult Load(IGameController controller, string jsonString, bool checkedBefore)
     {
         var serializer = new JsonSerializer(controller.Initializer);
         return TryRead(jsonString, out var record, out var problem)
-            ? LevelLoading.Apply(controller, record, serializer, Caller)
+            ? LevelLoading.Apply(controller, record, serializer, Caller, checkedBefore)
             : LevelLoading.Unreadable(controller, serializer, Caller, problem);
     }
 

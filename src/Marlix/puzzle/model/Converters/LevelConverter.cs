@@ -18,7 +18,12 @@ public class LevelConverter<T> : BaseConverter<T>
         Load(controller, levelData, serializer, out _);
 
     /// <summary>As <see cref="Load(IGameController, ILevelData{T}?, ISerializer{T})"/>, with the load's warnings (parts left out or read as the template's).</summary>
-    public static bool Load(IGameController controller, ILevelData<T>? levelData, ISerializer<T> serializer, out IReadOnlyList<string> warnings)
+    /// <param name="checkedBefore">
+    /// The very record passed the level check in this process already (a tool loading one file for play after
+    /// play): it is read and staged as always, but its records and drop links are not walked again.
+    /// </param>
+    public static bool Load(IGameController controller, ILevelData<T>? levelData, ISerializer<T> serializer, out IReadOnlyList<string> warnings,
+        bool checkedBefore = false)
     {
         warnings = [];
         controller.InitializeBeforeLoad();
@@ -28,7 +33,7 @@ public class LevelConverter<T> : BaseConverter<T>
             LeaveEmpty(controller);
             return false;
         }
-        if (!new LevelConverter<T>(serializer).LoadLevel(levelData, controller, out warnings))
+        if (!new LevelConverter<T>(serializer).LoadLevel(levelData, controller, out warnings, checkedBefore))
             return false;
         controller.InitializeAfterLoad();
         return true;
@@ -40,9 +45,9 @@ public class LevelConverter<T> : BaseConverter<T>
     /// </summary>
     public bool LoadLevel(ILevelData<T> levelData, IGameController controller) => LoadLevel(levelData, controller, out _);
 
-    public bool LoadLevel(ILevelData<T> levelData, IGameController controller, out IReadOnlyList<string> warnings)
+    public bool LoadLevel(ILevelData<T> levelData, IGameController controller, out IReadOnlyList<string> warnings, bool checkedBefore = false)
     {
-        using var staged = new LevelValidator<T>(serializer).Stage(levelData, controller);
+        using var staged = new LevelValidator<T>(serializer).Stage(levelData, controller, walkRecords: !checkedBefore);
         warnings = staged.Verdict.Warnings;
         if (!staged.Verdict.IsValid)
         {

@@ -32,8 +32,10 @@ public sealed class LevelValidator<T>
     /// Reads the record onto a throw-away board and checks it. For a load, <paramref name="loading"/>
     /// is the controller the level goes to: the staged tiles are made by its tile factory, so a sound
     /// stage can be handed to it without reading the record again. The caller disposes the stage.
+    /// Without <paramref name="walkRecords"/> (a record that passed this check before) only what reading
+    /// itself reports is checked: the walk over the records, rectangles and drop links is left out.
     /// </summary>
-    internal StagedLevel Stage(ILevelData<T> levelData, IGameController? loading)
+    internal StagedLevel Stage(ILevelData<T> levelData, IGameController? loading, bool walkRecords = true)
     {
         var check = new LevelCheck();
         int width = levelData.width, height = levelData.height;
@@ -55,18 +57,18 @@ public sealed class LevelValidator<T>
         List<GlobalSetting?>? settings = null;
         try
         {
-            if (ReadTiles(levelData, checking, stage, check))
+            if (ReadTiles(levelData, checking, stage, check) && walkRecords)
                 CheckBoard(stage, check, records);
             check.EnterContext("missions");
             missions = levelData.DeserializeMissions(checking)?.ToList();
             check.EnterContext(null);
-            if (missions != null)
+            if (missions != null && walkRecords)
                 for (var i = 0; i < missions.Count; i++)
                     records.CheckMission(missions[i], i);
             check.EnterContext("global settings");
             settings = levelData.DeserializeGlobalSettings(checking)?.ToList();
             check.EnterContext(null);
-            if (settings != null)
+            if (settings != null && walkRecords)
                 foreach (var setting in settings)
                     if (setting != null)
                         records.CheckSetting(setting);

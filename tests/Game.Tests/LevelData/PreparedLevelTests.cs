@@ -1,0 +1,99 @@
+using Custom;
+using Engine.Mathematics;
+using Game.LevelFormats;
+using Game.LevelFormats.Binary;
+using Marlix;
+
+namespace Game.Tests.LevelFormats;
+
+/// <summary>A level loaded again and again from what its first load parsed and checked builds the board a fresh load builds.</summary>
+public class PreparedLevelTests
+{
+    private static byte[] Shipped(int level) =>
+        File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "MASTER", "000_NORMAL", "000_NORMAL", $"{level}.bytes"));
+
+    private static CustomPlayGameController Controller(ulong seed) => new(new CustomGameInitializer(null), null, new GameRandom(seed));
+
+    /// <summary>The board as the level writer stores it (tiles, entities and their records, moves, missions, settings), after the load's colour draws.</summary>
+    private static string Board(CustomPlayGameController controller, LevelLoadResult load)
+    {
+        Assert.True(load.Succeeded, load.Failure);
+        try
+        {
+            return Convert.ToHexString(ZefmatSerializationManager.Save(controller));
+        }
+        finally
+        {
+            controller.DestroySelf();
+        }
+    }
+
+    // Levels with creators, blockers, portals, conveyors and camera stages among them.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(41)]
+    [InlineData(76)]
+    [InlineData(131)]
+    [InlineData(221)]
+    [InlineData(261)]
+    [InlineData(300)]
+    public void Every_reused_load_builds_the_board_and_draws_the_colours_of_a_fresh_load(int level)
+    {
+        var bytes = Shipped(level);
+        var prepared = PreparedLevel.FromBytes(bytes);
+        for (var seed = 1UL; seed <= 3; seed++)
+        {
+            var fresh = Controller(seed);
+            var expected = Board(fresh, ZefmatSerializationManager.Load(fresh, bytes));
+            var reused = Controller(seed);
+            Assert.Equal(expected, Board(reused, prepared.LoadInto(reused)));
+        }
+    }
+
+    [Fact]
+    public void Loads_share_no_record_a_play_may_change()
+    {
+        var prepared = PreparedLevel.FromBytes(Shipped(6));
+        var first = Controller(1);
+        Assert.True(prepared.LoadInto(first).Succeeded);
+        first.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE)!.Parameter!.scores![0] = -1;
+        var creator = first.Tiles.SelectMany(t => t.Entities).OfType<EntityWithParameter<CreatorParameter>>().First();
+        creator.Parameter!.creatorSelections!.Clear();
+
+        var second = Controller(1);
+        Assert.True(prepared.LoadInto(second).Succeeded);
+        Assert.NotEqual(-1, second.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE)!.Parameter!.scores![0]);
+        Assert.All(second.Tiles.SelectMany(t => t.Entities).OfType<EntityWithParameter<CreatorParameter>>(),
+            c => Assert.NotEmpty(c.Parameter!.creatorSelections!));
+    }
+
+    [Fact]
+    public void A_record_the_check_refuses_is_refused_at_every_load()
+    {
+        // A shipped level whose colour weights the check refuses, written back as a file.
+        var source = Controller(1);
+        Assert.True(ZefmatSerializationManager.Load(source, Shipped(1)).Succeeded);
+        source.GetNormalPieceGlobalSetting().Parameter!.Probabilities![1] = -5;
+        var prepared = PreparedLevel.FromBytes(ZefmatSerializationManager.Save(source));
+        for (var load = 0; load < 2; load++)
+        {
+            var controller = Controller(1);
+            var result = prepared.LoadInto(controller);
+            Assert.False(result.Succeeded);
+            Assert.Empty(controller.Tiles);
+        }
+    }
+
+    [Fact]
+    public void Bytes_that_are_no_record_fail_every_load_and_leave_the_board_empty()
+    {
+        var prepared = PreparedLevel.FromBytes([9, 0, 0, 0, 1, 2, 3, 4, 5]);
+        for (var load = 0; load < 2; load++)
+        {
+            var controller = Controller(1);
+            Assert.False(prepared.LoadInto(controller).Succeeded);
+            Assert.Empty(controller.Tiles);
+        }
+    }
+}
