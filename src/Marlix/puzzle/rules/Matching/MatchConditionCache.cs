@@ -13,17 +13,19 @@ public static class MatchConditionCache
         var data = MatchConditionData.Get();
         data.byInput = byInput;
         data.SetTile(tile);
-        // The selected piece's colour is read once for the eight runs (nothing changes in between).
-        if (tile.CanMatch() && tile.Piece?.GetColor() is { } color && color.Value != ColorIndex.NONE.Value)
+        // The selected piece's colour is read once for the eight runs (nothing changes in between). Every
+        // question here only reads the board, so the cheap colour test goes before the tile's permissions.
+        if (data.SelectedPiece?.GetColor() is { } color && color.Value != ColorIndex.NONE.Value && tile.CanMatch())
         {
-            GetMatchTiles(data, controller, tile, color, Direction.UP, StraightReach, data.Up);
-            GetMatchTiles(data, controller, tile, color, Direction.DOWN, StraightReach, data.Down);
-            GetMatchTiles(data, controller, tile, color, Direction.LEFT, StraightReach, data.Left);
-            GetMatchTiles(data, controller, tile, color, Direction.RIGHT, StraightReach, data.Right);
-            GetMatchTiles(data, controller, tile, color, Direction.DOWN_LEFT, DiagonalReach, data.DownLeft);
-            GetMatchTiles(data, controller, tile, color, Direction.UP_LEFT, DiagonalReach, data.UpLeft);
-            GetMatchTiles(data, controller, tile, color, Direction.UP_RIGHT, DiagonalReach, data.UpRight);
-            GetMatchTiles(data, controller, tile, color, Direction.DOWN_RIGHT, DiagonalReach, data.DownRight);
+            var value = color.Value;
+            Gather<UpStep>(data, controller, tile, value, StraightReach, data.Up);
+            Gather<DownStep>(data, controller, tile, value, StraightReach, data.Down);
+            Gather<LeftStep>(data, controller, tile, value, StraightReach, data.Left);
+            Gather<RightStep>(data, controller, tile, value, StraightReach, data.Right);
+            Gather<DownLeftStep>(data, controller, tile, value, DiagonalReach, data.DownLeft);
+            Gather<UpLeftStep>(data, controller, tile, value, DiagonalReach, data.UpLeft);
+            Gather<UpRightStep>(data, controller, tile, value, DiagonalReach, data.UpRight);
+            Gather<DownRightStep>(data, controller, tile, value, DiagonalReach, data.DownRight);
         }
         return data;
     }
@@ -37,22 +39,36 @@ public static class MatchConditionCache
         var color = tile.Piece?.GetColor();
         if (color is null || color.Value == ColorIndex.NONE.Value)
             return;
-        GetMatchTiles(matchData, controller, tile, color, dir, length, matched);
+        switch (dir)
+        {
+            case Direction.UP: Gather<UpStep>(matchData, controller, tile, color.Value, length, matched); break;
+            case Direction.DOWN: Gather<DownStep>(matchData, controller, tile, color.Value, length, matched); break;
+            case Direction.LEFT: Gather<LeftStep>(matchData, controller, tile, color.Value, length, matched); break;
+            case Direction.RIGHT: Gather<RightStep>(matchData, controller, tile, color.Value, length, matched); break;
+            case Direction.DOWN_LEFT: Gather<DownLeftStep>(matchData, controller, tile, color.Value, length, matched); break;
+            case Direction.UP_LEFT: Gather<UpLeftStep>(matchData, controller, tile, color.Value, length, matched); break;
+            case Direction.UP_RIGHT: Gather<UpRightStep>(matchData, controller, tile, color.Value, length, matched); break;
+            case Direction.DOWN_RIGHT: Gather<DownRightStep>(matchData, controller, tile, color.Value, length, matched); break;
+        }
     }
 
-    private static void GetMatchTiles(MatchConditionData matchData, IPlayGameController controller, Tile tile, ColorIndex color, Direction dir, int length, List<Tile> matched)
+    // The gathering runs thousands of times a move: each direction is a struct type argument, so every run
+    // is compiled with its neighbour read directly. The tests are the ones a run has always made, cheapest
+    // first; each only reads the board, and any failing one ends the run in the same way.
+    private static void Gather<TStep>(MatchConditionData matchData, IPlayGameController controller, Tile tile, int color, int length, List<Tile> matched)
+        where TStep : struct, IStep
     {
         var current = tile;
         while (length >= 1)
         {
-            var next = current.Neighbour(dir);
-            if (next == null || !controller.IsInsideCurrentCamera(next))
+            var next = TStep.Next(current);
+            if (next == null)
                 return;
             var piece = next.Piece;
-            if (piece == null || piece.MatchState != MatchState.READY)
+            // The caller's colour is never NONE, so a piece without colour fails here too.
+            if (piece == null || piece.GetColor().Value != color || piece.MatchState != MatchState.READY)
                 return;
-            var nextColor = piece.GetColor();
-            if (nextColor.Value == ColorIndex.NONE.Value || nextColor.Value != color.Value)
+            if (!controller.IsInsideCurrentCamera(next))
                 return;
             if (!matchData.byInput && next.IsLocked())
             {
@@ -66,4 +82,18 @@ public static class MatchConditionCache
             current = next;
         }
     }
+
+    private interface IStep
+    {
+        static abstract Tile? Next(Tile tile);
+    }
+
+    private struct UpStep : IStep { public static Tile? Next(Tile tile) => tile.Up; }
+    private struct DownStep : IStep { public static Tile? Next(Tile tile) => tile.Down; }
+    private struct LeftStep : IStep { public static Tile? Next(Tile tile) => tile.Left; }
+    private struct RightStep : IStep { public static Tile? Next(Tile tile) => tile.Right; }
+    private struct DownLeftStep : IStep { public static Tile? Next(Tile tile) => tile.DownLeft; }
+    private struct UpLeftStep : IStep { public static Tile? Next(Tile tile) => tile.UpLeft; }
+    private struct UpRightStep : IStep { public static Tile? Next(Tile tile) => tile.UpRight; }
+    private struct DownRightStep : IStep { public static Tile? Next(Tile tile) => tile.DownRight; }
 }

@@ -51,7 +51,10 @@ public interface IPlayGameView : IGameView
 
     Task ChangeCameraAsync(BoardArea boardArea, bool withAnimation);
 
-    /// <summary>score is the new total, addedScore the increase; tiles and entity may be null.</summary>
+    /// <summary>
+    /// score is the new total, addedScore the increase; tiles and entity may be null. The tile list is the
+    /// caller's and is reused for the next score: read it during the call, copy what is kept.
+    /// </summary>
     void OnChangeScore(int score, int addedScore, List<Tile>? tiles, Entity? entity);
 
     void OnGameEnd(bool isWin, int score, bool isForced);

@@ -327,9 +327,23 @@ public partial class PlayGameController : GameController, IPlayGameController
 
     public void AddScoreWithTile(int added, Tile tile, Entity? entity)
     {
-        if (added >= 1)
-            AddScoreWithList(added, [tile], entity);
+        if (added < 1)
+            return;
+        // Scores come with nearly every hit and destruction: only a view reads the tile, and it reads it
+        // during the call, so one list serves them all.
+        if (View == null)
+        {
+            AddScoreWithList(added, null, entity);
+            return;
+        }
+        var tiles = scoredTile ??= new List<Tile>(1);
+        tiles.Clear();
+        tiles.Add(tile);
+        AddScoreWithList(added, tiles, entity);
+        tiles.Clear();
     }
+
+    private List<Tile>? scoredTile;
 
     public void AddScoreWithList(int added, List<Tile>? tiles, Entity? entity)
     {

@@ -206,11 +206,16 @@ public partial class DropAndMatchGameState
         var destroyedScore = ScoreOnce(data.SelectedPiece);
         for (var i = 0; i < matched.Count; i++)
             destroyedScore += ScoreOnce(matched[i].Piece);
-        var tiles = new List<Tile>(matched.Count + 1);
+        // The view reads the tiles during the call only, so every match of the state fills one list.
+        var tiles = scoredTiles;
+        tiles.Clear();
         tiles.AddRange(matched);
         tiles.Add(data.SelectedTile!);
         controller.AddMatchScore(matched.Count + 1, combo, destroyedScore, tiles, data.SelectedPiece);
+        tiles.Clear();
     }
+
+    private readonly List<Tile> scoredTiles = new(16);
 
     private static int ScoreOnce(Entity? piece)
     {
