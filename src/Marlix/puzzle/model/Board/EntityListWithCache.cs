@@ -68,6 +68,14 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
 
     public List<IValidateEntity> Validators { get; } = [];
 
+    private static long validatorsAdded;
+
+    /// <summary>
+    /// How many validators were ever put on a tile, on any board and thread. While it stands still no tile
+    /// gained one, so a board's list of the tiles that hold validators is still whole.
+    /// </summary>
+    internal static long ValidatorsAdded => Interlocked.Read(ref validatorsAdded);
+
     public EntityListWithCache() { }
 
     public EntityListWithCache(IEnumerable<Entity> entities)
@@ -121,7 +129,10 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         if (value.FollowsDestructions)
             Followers++;
         if (value is IValidateEntity validator)
+        {
             Validators.Add(validator);
+            Interlocked.Increment(ref validatorsAdded);
+        }
     }
 
     public void Clear()

@@ -123,12 +123,6 @@ public partial class DropAndMatchGameState : GameState
         return true;
     }
 
-    public virtual void ValidateEntities(PlayGameController controller)
-    {
-        foreach (var tile in controller.Tiles)
-            tile.ValidateEntities(controller);
-    }
-
     /// <summary>One drop pass, then the match search.</summary>
     public virtual void DropAndMatch(PlayGameController controller)
     {
