@@ -86,4 +86,27 @@ public class CascadingCalculatorTests
         var split = Board("g r r / g . r / g g y");
         Assert.Equal(2, new CascadingCalculator(split).GetAdjacentSameColorSquareCount(split.GetTile(1, 1)!, ColorIndex.Of(0), []));
     }
+
+    [Theory]
+    [InlineData("C C C C / r r . r / r . r r / g r g r")]
+    [InlineData("C C C / r- r gL / r! . r / rB y r")]
+    [InlineData("C C C C / r _ r r / rL r # r / $ r r g")]
+    [InlineData("C C C / . . . / r r r / g r g")]
+    public void TheDrawWeighsEachColourByTheLinesAndSquaresAtItsLanding(string board)
+    {
+        // The draw surveys the landing tile once for all colours; it must count what the per-colour walks count.
+        var controller = Board(board);
+        var calculator = new CascadingCalculator(controller);
+        foreach (var start in controller.Tiles)
+        {
+            var path = new List<Tile>(calculator.GetDropDirectionTiles(start));
+            var landing = path.Count > 0 ? path[^1] : start;
+            for (var colour = 0; colour < BoardNotation.ColorLetters.Length; colour++)
+            {
+                var color = ColorIndex.Of(colour);
+                var walked = (calculator.GetAdjacentSameColorCount(landing, color, path), calculator.GetAdjacentSameColorSquareCount(landing, color, path));
+                Assert.Equal(walked, calculator.SurveyedCounts(landing, path, color));
+            }
+        }
+    }
 }

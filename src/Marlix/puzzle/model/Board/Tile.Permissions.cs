@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marlix;
 
 // The permission queries: a tile permits an action when no entity prevents it and, where a Can
@@ -23,14 +25,19 @@ public partial class Tile
 
     private bool All<TQuestion>() where TQuestion : struct, IEntityQuestion => !Finds<TQuestion>(false);
 
-    /// <summary>Whether some entity gives the sought answer; the walk stops at the first that does.</summary>
-    private bool Finds<TQuestion>(bool sought) where TQuestion : struct, IEntityQuestion
+    /// <summary>Whether some entity gives the sought answer: remembered, or walked for.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Finds<TQuestion>(bool sought) where TQuestion : struct, IEntityQuestion =>
+        TQuestion.Remembered != EntityAnswers.Questions.None && Entities.TryRecall(TQuestion.Remembered, out var recalled)
+            ? recalled
+            : Walk<TQuestion>(sought);
+
+    /// <summary>Asks the entities in turn, stopping at the first that gives the sought answer.</summary>
+    private bool Walk<TQuestion>(bool sought) where TQuestion : struct, IEntityQuestion
     {
         var entities = Entities;
         var question = TQuestion.Remembered;
         var remembers = question != EntityAnswers.Questions.None;
-        if (remembers && entities.TryRecall(question, out var recalled))
-            return recalled;
         var settled = true;
         for (var i = 0; i < entities.Count; i++)
         {

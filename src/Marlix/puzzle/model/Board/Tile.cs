@@ -61,7 +61,7 @@ public partial class Tile
 
     // The side-drop queue's note of the place this tile holds in the current pass (see SideDropQueue).
     internal int sideDropHoldPass;
-    internal object? sideDropHoldKey;
+    internal int sideDropHoldBucket;
     internal int sideDropHoldNumber;
 
     public Tile? Down { get; set; }
@@ -168,7 +168,7 @@ public partial class Tile
         lockedFlyAway = 0;
         abilityHolds = 0;
         sideDropHoldPass = 0;
-        sideDropHoldKey = null;
+        sideDropHoldBucket = 0;
     }
 
     public void Initialize(IGameController? controller, Tile tile)

@@ -39,6 +39,17 @@ public sealed class CascadingCalculator
     // Whether the controller's GetTile(tile, direction) is GameController's, which is the neighbour link.
     private readonly bool stepsByNeighbours;
 
+    // What the landing tile's surroundings give each colour, surveyed once per draw rather than once per
+    // colour: only the colour of the first piece of a line can line up there. Per straight direction the
+    // colour of the first piece off the path and how many of it follow; the same along the path; per
+    // square direction the colour that neighbour counts for. NoColor matches no colour.
+    private const long NoColor = long.MinValue;
+    private readonly long[] lineColors = new long[4];
+    private readonly int[] lineRuns = new int[4];
+    private long pathColor;
+    private int pathRun;
+    private readonly long[] squareColors = new long[8];
+
     public CascadingCalculator(IPlayGameController controller)
     {
         this.controller = controller;
@@ -63,6 +74,8 @@ public sealed class CascadingCalculator
         var path = GetDropDirectionTiles(startTile);
         var landing = path.Count > 0 ? path[^1] : null;
 
+        if (rate >= 0 && landing != null)
+            Survey(landing, path);
         var total = FillTable(weights, excludeColors, rate, landing, path);
         if (total <= 0 && rate >= 0)
         {
@@ -100,10 +113,8 @@ public sealed class CascadingCalculator
                 continue;
             if (rate >= 0 && landing != null)
             {
-                var color = ColorIndex.Of(i);
-                var lines = GetAdjacentSameColorCount(landing, color, path);
-                var squares = GetAdjacentSameColorSquareCount(landing, color, path);
-                weight *= lines <= 1 && squares <= 2 ? 100 - rate : rate;
+                var color = ColorIndex.Of(i).Value;
+                weight *= SurveyedLines(color) <= 1 && SurveyedSquares(color) <= 2 ? 100 - rate : rate;
             }
             if (weight >= 1)
             {
@@ -113,6 +124,83 @@ public sealed class CascadingCalculator
         }
         return total;
     }
+
+    /// <summary>Surveys the landing tile's lines and square neighbours (see lineColors); counts as GetAdjacentSameColorCount and GetAdjacentSameColorSquareCount do.</summary>
+    private void Survey(Tile landing, List<Tile> path)
+    {
+        for (var d = 0; d < DIRECTIONS.Length; d++)
+        {
+            var direction = DIRECTIONS[d];
+            var first = Step(landing, direction);
+            var color = first == null || PathContains(path, first) ? NoColor : ColorOf(first);
+            var run = 0;
+            if (color != NoColor)
+                for (var next = first; next != null && !PathContains(path, next) && ColorOf(next) == color; next = Step(next, direction))
+                    run++;
+            lineColors[d] = color;
+            lineRuns[d] = run;
+        }
+
+        pathColor = NoColor;
+        pathRun = 0;
+        var pathPiece = NoColor;
+        var pathHasPiece = false;
+        foreach (var pathTile in path)
+        {
+            if (pathTile.Piece == null)
+                continue;
+            var color = ColorOf(pathTile);
+            if (!pathHasPiece)
+            {
+                pathHasPiece = true;
+                pathPiece = color;
+                pathColor = color;
+            }
+            if (color != pathColor)
+                break;
+            pathRun++;
+        }
+
+        for (var d = 0; d < SQUARE_DIRECTIONS.Length; d++)
+        {
+            var direction = SQUARE_DIRECTIONS[d];
+            var adjacent = Step(landing, direction);
+            squareColors[d] = adjacent == null ? NoColor
+                : !PathContains(path, adjacent) ? ColorOf(adjacent)
+                : direction != landing.DropDirection || !pathHasPiece ? NoColor
+                : pathPiece;
+        }
+    }
+
+    /// <summary>The surveyed line and square counts of a colour at the landing tile, as the draw weighs them.</summary>
+    internal (int Lines, int Squares) SurveyedCounts(Tile landing, List<Tile> path, ColorIndex color)
+    {
+        Survey(landing, path);
+        return (SurveyedLines(color.Value), SurveyedSquares(color.Value));
+    }
+
+    private int SurveyedLines(long color)
+    {
+        var count = pathColor == color ? pathRun : 0;
+        for (var d = 0; d < lineColors.Length; d++)
+            if (lineColors[d] == color)
+                count += lineRuns[d];
+        return count;
+    }
+
+    private int SurveyedSquares(long color)
+    {
+        int longest = 0, run = 0;
+        for (var d = 0; d < squareColors.Length; d++)
+        {
+            run = squareColors[d] == color ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+        return longest;
+    }
+
+    /// <summary>The value of the tile's piece's colour, or NoColor for no coloured piece (nothing equals a missing colour).</summary>
+    private static long ColorOf(Tile tile) => tile.Piece is IColor { Color: { } color } ? color.Value : NoColor;
 
     private static bool IsExcluded(int colorValue, List<ColorIndex>? excludeColors)
     {

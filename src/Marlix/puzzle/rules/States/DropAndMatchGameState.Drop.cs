@@ -104,7 +104,8 @@ public partial class DropAndMatchGameState
         // Asked once while the tile's content stays as it is (every tile of every pass comes here).
         var passThrough = tile.CanPassThrough();
         var placeable = FindDroppableTile(tile, passThrough);
-        var source = DropFrom(tile, controller);
+        // Most tiles of a pass find no feeder, and a tile without one takes nothing.
+        var source = tile.DropFromTiles.Count > 0 ? DropFrom(tile, controller) : null;
         if (source != null)
         {
             StateChanged = true;

@@ -14,6 +14,10 @@ namespace Marlix;
 internal sealed class SideDropQueue
 {
     private readonly List<Bucket> buckets = [];
+
+    // Every bucket this queue ever made, by its id: a tile notes its held bucket by id, a plain number
+    // rather than a reference, so noting a hold (most tiles of every pass) stores no reference.
+    private readonly List<Bucket> byId = [];
     private Bucket? lastBucket;
     // Places of tiles that held more than one in this pass, but for the latest (which the tile notes itself).
     private readonly List<Held> earlierHolds = [];
@@ -39,9 +43,9 @@ internal sealed class SideDropQueue
     {
         var bucket = BucketFor(key);
         if (tile.sideDropHoldPass == pass)
-            earlierHolds.Add(new Held(tile, (Bucket)tile.sideDropHoldKey!, tile.sideDropHoldNumber));
+            earlierHolds.Add(new Held(tile, byId[tile.sideDropHoldBucket], tile.sideDropHoldNumber));
         tile.sideDropHoldPass = pass;
-        tile.sideDropHoldKey = bucket;
+        tile.sideDropHoldBucket = bucket.Id;
         tile.sideDropHoldNumber = bucket.Numbered++;
     }
 
@@ -51,7 +55,7 @@ internal sealed class SideDropQueue
         if (tile.sideDropHoldPass != pass)
             return;
         tile.sideDropHoldPass = 0;
-        Queue(tile, (Bucket)tile.sideDropHoldKey!, tile.sideDropHoldNumber);
+        Queue(tile, byId[tile.sideDropHoldBucket], tile.sideDropHoldNumber);
         for (var i = earlierHolds.Count - 1; i >= 0; i--)
         {
             if (!ReferenceEquals(earlierHolds[i].Tile, tile))
@@ -133,7 +137,8 @@ internal sealed class SideDropQueue
         }
         else
         {
-            bucket = new Bucket();
+            bucket = new Bucket(byId.Count);
+            byId.Add(bucket);
         }
         bucket.Reset(key);
         buckets.Insert(index, bucket);
@@ -141,8 +146,9 @@ internal sealed class SideDropQueue
         return index;
     }
 
-    private sealed class Bucket
+    private sealed class Bucket(int id)
     {
+        public readonly int Id = id;
         public int Key;
         public int Next;
 
