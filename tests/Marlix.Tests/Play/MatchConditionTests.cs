@@ -111,4 +111,53 @@ public class MatchConditionTests
         cascade.Abandon();
         swap.Abandon();
     }
+
+    /// <summary>
+    /// The search passes over a condition on counts alone (the hint search on a swap's screened runs, the
+    /// cascade on the longest runs a gathering can find), so a condition must never refuse there a record
+    /// it would accept.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RuleSets))]
+    public void NoConditionRefusesOnCountsARecordItAccepts(string ruleSet)
+    {
+        var controller = Load(ruleSet, "g y g / y g y");
+        var plain = controller.GetTile(0, 0)!;
+        var colourless = controller.GetTile(1, 0)!;
+        var line = (LinePiece)controller.CreateEntity(EntityIndex.LINE_PIECE)!;
+        line.Color = ColorIndex.NO_COLOR;
+        colourless.AddOrUpdateEntity(line);
+        var empty = controller.GetTile(2, 0)!;
+        empty.Entities.Clear();
+        var accepted = 0;
+        foreach (var tile in new[] { plain, colourless, empty })
+            foreach (var byInput in new[] { false, true })
+                for (var code = 0; code < 5 * 5 * 5 * 5 * 16; code++)
+                {
+                    var data = MatchConditionData.Get();
+                    data.byInput = byInput;
+                    data.SetTile(tile);
+                    var rest = code;
+                    foreach (var run in new[] { data.Up, data.Down, data.Left, data.Right })
+                    {
+                        run.AddRange(Enumerable.Repeat(plain, rest % 5));
+                        rest /= 5;
+                    }
+                    foreach (var run in new[] { data.DownLeft, data.UpLeft, data.UpRight, data.DownRight })
+                    {
+                        run.AddRange(Enumerable.Repeat(plain, rest % 2));
+                        rest /= 2;
+                    }
+                    foreach (var condition in controller.MatchConditions)
+                    {
+                        if (!condition.CanMatch(data))
+                            continue;
+                        accepted++;
+                        Assert.True(condition.MayMatchWithin(new MatchRunCounts(data)), $"{condition} refuses its own counts at {tile} ({code}, input {byInput})");
+                        Assert.True(condition.MayMatchWithin(MatchConditionCache.MostOf(data.SelectedPiece, byInput)), $"{condition} refuses the longest runs at {tile} (input {byInput})");
+                    }
+                    data.Abandon();
+                }
+        Assert.True(accepted > 1_000, $"only {accepted} records were accepted");
+    }
 }

@@ -194,10 +194,16 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         return -1;
     }
 
-    /// <summary>Copies the entities into the array from the highest layer down (the order of <see cref="Sorted"/>).</summary>
-    internal void CopyTopDown(Entity[] into)
+    /// <summary>Copies the entities into the span from the highest layer down (the order of <see cref="Sorted"/>).</summary>
+    internal void CopyTopDown(Span<Entity> into)
     {
         var count = items.Count;
+        if (count == 1)
+        {
+            // Most tiles hold their piece alone.
+            into[0] = items[0];
+            return;
+        }
         Span<Layer> keys = count <= 16 ? stackalloc Layer[count] : new Layer[count];
         for (var i = 0; i < count; i++)
         {

@@ -7,6 +7,10 @@ public static class MatchConditionCache
     internal const int StraightReach = 99;
     internal const int DiagonalReach = 1;
 
+    /// <summary>The longest runs a gathering can find around a tile holding this piece.</summary>
+    public static MatchRunCounts MostOf(Entity? selectedPiece, bool byInput) =>
+        new(StraightReach, StraightReach, StraightReach, StraightReach, DiagonalReach, DiagonalReach, DiagonalReach, DiagonalReach, selectedPiece, byInput);
+
     /// <summary>A record from the pool with the eight runs filled and no condition set.</summary>
     public static MatchConditionData CreateMatchData(IPlayGameController controller, Tile tile, bool byInput)
     {

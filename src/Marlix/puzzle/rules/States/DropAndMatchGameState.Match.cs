@@ -117,7 +117,8 @@ public partial class DropAndMatchGameState
     /// The match search of one pass. Conditions form the outer loop, so within a pass an earlier condition
     /// wins over a later one that shares its tiles; a tile that could not be examined keeps its mark.
     /// A candidate's runs are gathered again only after a match has started (nothing else changes the
-    /// board meanwhile), so each condition still judges the board as it is at that moment.
+    /// board meanwhile), so each condition still judges the board as it is at that moment; a condition
+    /// that no runs could satisfy for the piece is not asked and gathers nothing.
     /// </summary>
     public virtual void FindMatch(PlayGameController controller)
     {
@@ -156,6 +157,10 @@ public partial class DropAndMatchGameState
                 var data = gathered[i];
                 if (data == null || gatheredAt[i] != matchesStarted)
                 {
+                    // Runs are gathered again only for a condition that could take the piece at all: the
+                    // one that needs a swap never takes a cascade's, whatever its runs.
+                    if (!condition.MayMatchWithin(MatchConditionCache.MostOf(candidates[i].Piece, false)))
+                        continue;
                     data?.Abandon();
                     data = controller.CreateMatchData(candidates[i], false);
                     gathered[i] = data;
