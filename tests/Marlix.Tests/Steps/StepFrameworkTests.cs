@@ -64,4 +64,61 @@ public class StepFrameworkTests
         Assert.Equal(4, step.Activations);
         Assert.Equal(GameStateIndex.READY, driver.Controller.GetCurrentStateIndex());
     }
+
+    /// <summary>Finds nothing to do; with <paramref name="waits"/> it first waits a frame, as a step showing something would.</summary>
+    private sealed class IdleStep(bool waits = false) : AfterMatchStep
+    {
+        public int Activations { get; private set; }
+
+        public override bool IsValidForStep(IPlayGameController controller) => true;
+
+        public override async Task<StepResult> Activate(IPlayGameController controller, bool timePaused)
+        {
+            Activations++;
+            if (waits)
+                await Engine.Tasks.FrameTasks.NextFrame();
+            return NothingToDo();
+        }
+    }
+
+    private sealed class CountingCascade() : DropAndMatchGameState(true)
+    {
+        public int Entered { get; private set; }
+
+        public override void OnEnterState(PlayGameController controller, object? param)
+        {
+            Entered++;
+            base.OnEnterState(controller, param);
+        }
+    }
+
+    /// <summary>
+    /// Cascades run by the start's after-move pass. A step that left the board alone goes without one only
+    /// right after a cascade that settled in its first pass with nothing run since: not after a step that
+    /// waited (frames passed), nor after a cascade that took frames (WAIT_UPDATE), nor with the switch off.
+    /// </summary>
+    [Theory]
+    [InlineData("idle idle idle", true, 1)]
+    [InlineData("idle idle idle", false, 3)]
+    [InlineData("idle waits idle", true, 2)]
+    [InlineData("wait-update idle idle", true, 2)]
+    [InlineData("wait-update idle idle", false, 3)]
+    public void A_step_that_left_a_settled_board_alone_goes_without_a_cascade(string script, bool skips, int cascades)
+    {
+        var steps = script.Split(' ').Select(AfterMatchStep (word) => word switch
+        {
+            "idle" => new IdleStep(),
+            "waits" => new IdleStep(waits: true),
+            _ => new RecordingStep { Answer = StepResult.WAIT_UPDATE },
+        }).ToList();
+        var initializer = new TestInitializer().WithObstacleTemplates().WithAbilityRules(steps);
+        var cascade = new CountingCascade();
+        initializer.StateTable[GameStateIndex.DROP_AND_MATCH] = cascade;
+        ((AfterMatchGameState)initializer.StateTable[GameStateIndex.AFTER_MATCH]).SkipsSettledCascades = skips;
+        using var driver = new PlayDriver(initializer, new RecordingPlayView());
+        driver.Start(BoardNotation.Parse("p o k / g b r / r r b").WithDestroyMission(ColorIndex.ALL, 1000));
+        Assert.Equal(GameStateIndex.READY, driver.Controller.GetCurrentStateIndex());
+        Assert.All(steps, step => Assert.Equal(1, step is IdleStep idle ? idle.Activations : ((RecordingStep)step).Activations.Count));
+        Assert.Equal(cascades, cascade.Entered);
+    }
 }

@@ -22,7 +22,7 @@ public class CheckWinStreakBoosterStep : AfterMatchStep
     public override async Task<StepResult> Activate(IPlayGameController controller, bool timePaused)
     {
         if (!CanCreate(controller))
-            return StepResult.FINISHED;
+            return NothingToDo();
         await CreateBoosters(controller, winStreakReward!);
         winStreakReward = null;
         return StepResult.FINISHED;

@@ -22,10 +22,10 @@ public class CameraMoveStep : AfterMatchStep
     public override async Task<StepResult> Activate(IPlayGameController controller, bool timePaused)
     {
         if (controller.IsMissionCompleted() || controller.GetAllowedMove() < 1)
-            return StepResult.FINISHED;
+            return NothingToDo();
         var areas = Areas(controller);
         if (areas == null || areas.Count == 0)
-            return StepResult.FINISHED;
+            return NothingToDo();
         CheckCameraMission(controller, areas);
         await MoveToNextCamera(controller, areas);
         return StepResult.FINISHED;

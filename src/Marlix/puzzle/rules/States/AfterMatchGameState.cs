@@ -4,6 +4,11 @@ namespace Marlix;
 /// Runs the after-move steps one at a time, settling the board with a cascade after each, then pops. The
 /// loop runs on entry and again on every restore, that is after each of those cascades. Each loaded level
 /// keeps only the steps it can need, in the registered order (<see cref="KeepStepsFor"/>).
+/// <para>
+/// A step that left the board alone right after a cascade that settled at once (its one pass found nothing
+/// to drop, match or wait for, and nothing has run since but that step) needs no cascade of its own: that
+/// pass would walk the same board and find the same nothing. The next step then runs straight away.
+/// </para>
 /// </summary>
 public class AfterMatchGameState : GameState
 {
@@ -11,11 +16,23 @@ public class AfterMatchGameState : GameState
     private bool timePaused;
     private IReadOnlyList<AfterMatchStep> activeSteps;
 
+    // A cascade is being pushed: a restore meanwhile means it settled within its first pass.
+    private bool pushingCascade;
+
+    // The board is as such a cascade left it, and only steps that left it alone have run since.
+    private bool settledByLastPass;
+
     public AfterMatchGameState(IReadOnlyList<AfterMatchStep> steps) : base(GameStateIndex.AFTER_MATCH)
     {
         Steps = steps;
         activeSteps = steps;
     }
+
+    /// <summary>
+    /// Whether a step that left the board alone after a cascade that settled at once goes without a cascade
+    /// of its own; off, every step is followed by one. Both play the same game; the tests compare them.
+    /// </summary>
+    public bool SkipsSettledCascades { get; set; } = true;
 
     /// <summary>Every registered step, in the game's order.</summary>
     public IReadOnlyList<AfterMatchStep> Steps { get; }
@@ -51,10 +68,16 @@ public class AfterMatchGameState : GameState
     {
         stepIndex = 0;
         timePaused = param is AfterMatchParam { timePaused: true };
+        settledByLastPass = false;
         RunSteps(controller);
     }
 
-    public override void OnRestoreState(PlayGameController controller, GameStateIndex previousStateIndex, object? param) => RunSteps(controller);
+    public override void OnRestoreState(PlayGameController controller, GameStateIndex previousStateIndex, object? param)
+    {
+        settledByLastPass = pushingCascade && previousStateIndex == GameStateIndex.DROP_AND_MATCH;
+        pushingCascade = false;
+        RunSteps(controller);
+    }
 
     public override void OnLeaveState(PlayGameController controller) { }
 
@@ -81,29 +104,69 @@ public class AfterMatchGameState : GameState
 
     protected virtual async Task ActivateStep(PlayGameController controller)
     {
-        var steps = activeSteps;
-        if (stepIndex >= steps.Count)
+        while (true)
         {
-            controller.PopStateIfTop(this, null);
+            var steps = activeSteps;
+            if (stepIndex >= steps.Count)
+            {
+                controller.PopStateIfTop(this, null);
+                return;
+            }
+            var step = steps[stepIndex];
+            step.ForgetLastActivation();
+            var activation = step.Activate(controller, timePaused);
+            // Frames may pass while a step waits, and the board may change meanwhile.
+            if (!activation.IsCompleted)
+                settledByLastPass = false;
+            var result = await activation;
+            if (result == StepResult.FINISHED && step.LeftBoardAlone && settledByLastPass && CascadeToGoWithout(controller) is { } cascade)
+            {
+                cascade.CountSettledPass();
+                stepIndex++;
+                continue;
+            }
+            settledByLastPass = false;
+            switch (result)
+            {
+                case StepResult.FINISHED:
+                    stepIndex++;
+                    PushCascade(controller, null);
+                    break;
+                case StepResult.NEED_REFRESH:
+                    PushCascade(controller, null);
+                    break;
+                case StepResult.WAIT_UPDATE:
+                    stepIndex++;
+                    PushCascade(controller, DropAndMatchGameState.WaitUpdate);
+                    break;
+                case StepResult.GAME_OVER:
+                    controller.PushState(GameStateIndex.FAIL, true);
+                    break;
+            }
             return;
         }
-        var result = await steps[stepIndex].Activate(controller, timePaused);
-        switch (result)
+    }
+
+    /// <summary>
+    /// The cascade, only where it would have been pushed and come back: this state is on top, the level has
+    /// not ended through a fault (which refuses the push) and the rule set's cascade is the engine's.
+    /// </summary>
+    private DropAndMatchGameState? CascadeToGoWithout(PlayGameController controller) =>
+        SkipsSettledCascades && ReferenceEquals(controller.CurrentState, this) && !controller.Faulted
+        && controller.Initializer.States.TryGetValue(GameStateIndex.DROP_AND_MATCH, out var state) && state is DropAndMatchGameState cascade
+            ? cascade
+            : null;
+
+    private void PushCascade(PlayGameController controller, object? param)
+    {
+        pushingCascade = true;
+        try
         {
-            case StepResult.FINISHED:
-                stepIndex++;
-                controller.PushState(GameStateIndex.DROP_AND_MATCH, null);
-                break;
-            case StepResult.NEED_REFRESH:
-                controller.PushState(GameStateIndex.DROP_AND_MATCH, null);
-                break;
-            case StepResult.WAIT_UPDATE:
-                stepIndex++;
-                controller.PushState(GameStateIndex.DROP_AND_MATCH, DropAndMatchGameState.WaitUpdate);
-                break;
-            case StepResult.GAME_OVER:
-                controller.PushState(GameStateIndex.FAIL, true);
-                break;
+            controller.PushState(GameStateIndex.DROP_AND_MATCH, param);
+        }
+        finally
+        {
+            pushingCascade = false;
         }
     }
 }

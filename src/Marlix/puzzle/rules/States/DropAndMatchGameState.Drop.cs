@@ -36,6 +36,12 @@ public partial class DropAndMatchGameState
     /// <summary>Passes that walked only the busy columns of a plain board, for the tests that pin when that is allowed.</summary>
     internal int BusyColumnPasses { get; private set; }
 
+    /// <summary>
+    /// Numbers a pass that is known to find the board settled without walking it. The numbers order side
+    /// drops, also against those of the bonus time's own cascade, so every pass counts.
+    /// </summary>
+    internal void CountSettledPass() => dropFrame++;
+
     /// <summary>One drop pass over the board (leaving out, when it can, what cannot move; see TakesShortcuts).</summary>
     public void FindDroppableTiles(PlayGameController controller)
     {

@@ -7,6 +7,23 @@ namespace Marlix;
 /// </summary>
 public abstract class AfterMatchStep
 {
+    /// <summary>
+    /// True when the step's last activation found nothing to do and left the board exactly as it was:
+    /// nothing placed, moved, recoloured, locked or marked for the match search, no camera change and
+    /// nothing shown. Steps answer through <see cref="NothingToDo"/>; any other answer clears it.
+    /// </summary>
+    public bool LeftBoardAlone { get; private set; }
+
+    /// <summary>Cleared by the after-match state before each activation.</summary>
+    internal void ForgetLastActivation() => LeftBoardAlone = false;
+
+    /// <summary>The answer of an activation that left the board alone: FINISHED, noted as <see cref="LeftBoardAlone"/>.</summary>
+    protected StepResult NothingToDo()
+    {
+        LeftBoardAlone = true;
+        return StepResult.FINISHED;
+    }
+
     /// <summary>timePaused is true for the passes that do not count as a turn (level start, continue, booster).</summary>
     public abstract Task<StepResult> Activate(IPlayGameController controller, bool timePaused);
 

@@ -19,8 +19,9 @@ public class CheckBoosterStep : AfterMatchStep, IBoosterCreatorListener
 
     public override async Task<StepResult> Activate(IPlayGameController controller, bool timePaused)
     {
-        if (boosterEntities.Count > 0)
-            await BoosterCreator.Create(controller, this, CreateBoosterReason.BOOSTER_STEP);
+        if (boosterEntities.Count == 0)
+            return NothingToDo();
+        await BoosterCreator.Create(controller, this, CreateBoosterReason.BOOSTER_STEP);
         return StepResult.FINISHED;
     }
 

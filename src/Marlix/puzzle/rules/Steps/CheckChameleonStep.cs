@@ -8,7 +8,7 @@ public class CheckChameleonStep : AfterMatchStep
     public override async Task<StepResult> Activate(IPlayGameController controller, bool timePaused)
     {
         if (timePaused)
-            return StepResult.FINISHED;
+            return NothingToDo();
         var shown = new List<Task>();
         foreach (var tile in controller.PlayingTiles)
         {

@@ -11,7 +11,7 @@ public class CheckChangeColorStep : AfterMatchStep
     public override async Task<StepResult> Activate(IPlayGameController controller, bool timePaused)
     {
         if (timePaused)
-            return StepResult.FINISHED;
+            return NothingToDo();
         var shown = new List<Task>();
         foreach (var tile in controller.Tiles)
         {

@@ -12,7 +12,7 @@ public class CheckClimberStep : AfterMatchStep
     public override async Task<StepResult> Activate(IPlayGameController controller, bool timePaused)
     {
         if (timePaused)
-            return StepResult.FINISHED;
+            return NothingToDo();
         var tasks = new List<Task>();
         RiseClimbers(controller, tasks);
         ChangeClimbers(controller, tasks);

@@ -23,6 +23,8 @@ public class CheckFollowerStep : AfterMatchStep
         foreach (var tile in controller.PlayingTiles)
             if (HasFollower(tile))
                 walks.Add(CheckFollowerTile(controller, tile));
+        if (walks.Count == 0)
+            return NothingToDo();
         var acted = await Task.WhenAll(walks);
         return Array.IndexOf(acted, true) >= 0 ? StepResult.NEED_REFRESH : StepResult.FINISHED;
     }

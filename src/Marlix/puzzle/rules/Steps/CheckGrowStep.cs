@@ -25,7 +25,7 @@ public class CheckGrowStep : SpreadingObstacleStep
     public override async Task<StepResult> Activate(IPlayGameController controller, bool timePaused)
     {
         if (!TakesTurn(timePaused))
-            return StepResult.FINISHED;
+            return NothingToDo();
         // A neighbour of two sources takes part in the draw twice.
         var candidates = new List<Tile>();
         foreach (var source in controller.PlayingTiles)
@@ -35,7 +35,7 @@ public class CheckGrowStep : SpreadingObstacleStep
                         candidates.Add(adjacent);
         var chosen = CandidateDraw.Choose(controller, candidates, preferNormalPieces: true);
         if (chosen == null || controller.CreateEntity(EntityIndex.GROW_PIECE) is not GrowPiece grow || grow.Parameter == null)
-            return StepResult.FINISHED;
+            return NothingToDo();
         grow.Durability = 1;
         // What it grows over leaves without counting for missions and without an effect.
         chosen.SetEntity(grow, true, true);

@@ -30,7 +30,7 @@ public class CheckPropagateStep : SpreadingObstacleStep
     public override async Task<StepResult> Activate(IPlayGameController controller, bool timePaused)
     {
         if (!TakesTurn(timePaused))
-            return StepResult.FINISHED;
+            return NothingToDo();
 
         var fortifiable = controller.PlayingTiles.Where(CanFortify).ToList();
         if (CandidateDraw.Choose(controller, fortifiable, preferNormalPieces: false) is { Piece: PropagatePiece hardened } fortified)

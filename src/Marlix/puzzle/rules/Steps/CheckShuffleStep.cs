@@ -16,7 +16,7 @@ public class CheckShuffleStep : AfterMatchStep
     public override async Task<StepResult> Activate(IPlayGameController controller, bool timePaused)
     {
         if (controller.CanMatchBySwap(controller.CreateCurrentCameraBoardArea()))
-            return StepResult.FINISHED;
+            return NothingToDo();
         return await Shuffle(controller);
     }
 

@@ -13,7 +13,7 @@ public class CheckSwitchStep : AfterMatchStep
     public override async Task<StepResult> Activate(IPlayGameController controller, bool timePaused)
     {
         if (timePaused)
-            return StepResult.FINISHED;
+            return NothingToDo();
         var switchTiles = new List<Tile>();
         foreach (var tile in controller.PlayingTiles)
             if (Panel(tile) != null)

@@ -31,8 +31,9 @@ public class CheckTimeCountStep : AfterMatchStep
         foreach (var tile in controller.PlayingTiles)
             if (tile.HasEntity(EntityIndex.TIME_BOMB_PIECE))
                 bombs.Add(tile);
-        if (bombs.Count > 0)
-            CheckTimeOver(controller, bombs, timePaused);
+        if (bombs.Count == 0)
+            return Task.FromResult(NothingToDo());
+        CheckTimeOver(controller, bombs, timePaused);
         return Task.FromResult(StepResult.FINISHED);
     }
 

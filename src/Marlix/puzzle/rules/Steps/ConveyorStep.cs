@@ -14,10 +14,10 @@ public class ConveyorStep : AfterMatchStep
     public override async Task<StepResult> Activate(IPlayGameController controller, bool timePaused)
     {
         if (timePaused)
-            return StepResult.FINISHED;
+            return NothingToDo();
         var openEnds = controller.Tiles.Where(t => t.Conveyor?.Type == PathType.END).ToList();
         if (openEnds.Count == 0)
-            return StepResult.FINISHED;
+            return NothingToDo();
         var turned = new List<Tile[]>();
         var claimed = new HashSet<Tile>();
         // The list shrinks as linked belts join a run, so its length is read on every round.
