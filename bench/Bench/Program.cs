@@ -62,6 +62,20 @@ if (args.Length >= 1 && args[0] == "--shipped")
     Console.WriteLine($"shipped {bot}{(check ? " (checked)" : "")}: {files.Count} levels x {seeds} seeds, {played} moves, {played / seconds:F0} moves per CPU second, {bytes} bytes and {GC.CollectionCount(0) - collections} collections in all");
     return;
 }
+// "--shipped-setup [FIRST LAST [SEEDS]]" times only what a whole play does before its first move and after its
+// last (rule set, host, load, start, tear-down) for shipped MASTER levels, per play in CPU time.
+if (args.Length >= 1 && args[0] == "--shipped-setup")
+{
+    int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
+    var files = ShippedLevels.Read(Arg(1, 1), Arg(2, 300));
+    ShippedLevels.SetUp(files, 1, firstSeed: 1000);
+    var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+    var allocated = GC.GetTotalAllocatedBytes(true);
+    var plays = ShippedLevels.SetUp(files, Arg(3, 10));
+    var seconds = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
+    Console.WriteLine($"shipped setup: {plays} plays, {1e6 * seconds / plays:F0} us and {(GC.GetTotalAllocatedBytes(true) - allocated) / plays} bytes per play");
+    return;
+}
 // "--cold-start EXECUTABLE [RUNS]" starts the game's window RUNS times (default 5) and prints when the title
 // and the map were up and the resident memory on the map and in level 1.
 if (args.Length >= 2 && args[0] == "--cold-start")

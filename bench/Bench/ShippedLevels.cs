@@ -21,6 +21,34 @@ public static class ShippedLevels
         return moves;
     }
 
+    /// <summary>
+    /// The part of a play before its first move and after its last, as autoplay runs it, for every level with
+    /// so many seeds: rule set, host and controller made, the level loaded and started to its ready state, the
+    /// level torn down. Gives the plays set up.
+    /// </summary>
+    internal static int SetUp(IReadOnlyList<LevelFile> files, int seeds, ulong firstSeed = 1)
+    {
+        var plays = 0;
+        foreach (var file in files)
+            for (var seed = firstSeed; seed < firstSeed + (ulong)seeds; seed++)
+            {
+                var view = LevelPlay.InstantView(false);
+                var initializer = new Custom.CustomGameInitializer(null);
+                using var host = new Engine.Core.HeadlessHost(captureLog: false);
+                var controller = new Custom.CustomPlayGameController(initializer, view, new Engine.Mathematics.GameRandom(seed));
+                using var driver = new Marlix.Testing.PlayDriver(initializer, view, seed, host, controller);
+                initializer.BonusTimeCascadingRate = Custom.GameParametersManager.PlaySceneValues.BonusTimeCascadingRate;
+                if (!file.LoadInto(controller).Succeeded)
+                    throw new InvalidOperationException($"{file.Path} did not load");
+                initializer.OptimizeAfterMatchStep(controller, controller.Tiles);
+                controller.StartGame();
+                driver.Settle(LevelPlay.SettleFrameLimit);
+                controller.StopBonusTime();
+                plays++;
+            }
+        return plays;
+    }
+
     private static string PathOf(int level, [System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
         Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "src", "Game", "assets", "MASTER", "000_NORMAL", "000_NORMAL", $"{level}.bytes");
 }

@@ -222,6 +222,21 @@ public class LevelConverterTests
     }
 
     [Fact]
+    public void A_read_entity_is_a_copy_of_its_template_that_carries_the_stored_record_and_variant()
+    {
+        var initializer = new TestInitializer();
+        var template = (NormalPiece)initializer.EntityTemplates[EntityIndex.NORMAL_PIECE];
+        var templateRecord = template.Parameter;
+        var converter = new EntityConverter<object>(new InMemorySerializer(initializer));
+        var piece = Assert.IsType<NormalPiece>(converter.CreateEntity(new InMemoryEntityData(EntityIndex.NORMAL_PIECE, new ColorParameter { Color = new(4) }, displayType: 2)));
+        Assert.NotSame(template, piece);
+        Assert.Equal((4, 2), (piece.Color.Value, piece.DisplayType));
+        piece.Color = new ColorIndex(1);
+        Assert.Same(templateRecord, template.Parameter);
+        Assert.Equal(ColorIndex.RANDOM, template.Color);
+    }
+
+    [Fact]
     public void Load_leaves_the_controller_empty_when_there_is_no_record()
     {
         var initializer = new TestInitializer();

@@ -6,13 +6,55 @@ namespace Game.LevelFormats.Binary;
 /// The parameter records of one level record, each parsed from its bytes once, for a level that is loaded
 /// for play after play. The converters only read records (every list is copied into the parameter they
 /// make), so one parsed record serves every load; a record that fails to parse is not kept and fails again.
-/// Safe for loads on several threads at once.
+/// Every load asks for the same records in the same order, so each kept record knows the one asked for
+/// after it the first time, and a load that follows that order finds each record without a look-up. Safe
+/// for loads on several threads at once.
 /// </summary>
 internal sealed class ParsedRecords
 {
-    // Keyed by the bytes' identity: the same level record hands out the same arrays on every load.
-    private readonly ConcurrentDictionary<(byte[] Bytes, Type RecordType), object> records = new();
+    /// <summary>A parsed record, and the one first parsed after it.</summary>
+    internal sealed class Entry(byte[] bytes, Type recordType, object record)
+    {
+        public byte[] Bytes { get; } = bytes;
+        public Type RecordType { get; } = recordType;
+        public object Record { get; } = record;
+        public volatile Entry? Next;
+    }
 
-    public object Get(byte[] bytes, Type recordType, Func<byte[], Type, object> parse) =>
-        records.GetOrAdd((bytes, recordType), static (key, parse) => parse(key.Bytes, key.RecordType), parse);
+    // Keyed by the bytes' identity: the same level record hands out the same arrays on every load.
+    private readonly ConcurrentDictionary<(byte[] Bytes, Type RecordType), Entry> records = new();
+    private readonly Lock adding = new();
+    private volatile Entry? first;
+    private Entry? last;
+
+    /// <param name="place">The load's place in the order: the entry it was given last (null at its start).</param>
+    public object Get(byte[] bytes, Type recordType, Func<byte[], Type, object> parse, ref Entry? place)
+    {
+        var next = place == null ? first : place.Next;
+        if (next != null && ReferenceEquals(next.Bytes, bytes) && next.RecordType == recordType)
+        {
+            place = next;
+            return next.Record;
+        }
+        var key = (bytes, recordType);
+        if (!records.TryGetValue(key, out var entry))
+        {
+            var record = parse(bytes, recordType);
+            lock (adding)
+            {
+                if (!records.TryGetValue(key, out entry))
+                {
+                    entry = new Entry(bytes, recordType, record);
+                    records[key] = entry;
+                    if (last == null)
+                        first = entry;
+                    else
+                        last.Next = entry;
+                    last = entry;
+                }
+            }
+        }
+        place = entry;
+        return entry.Record;
+    }
 }

@@ -22,6 +22,7 @@ public sealed class ZefmatSerializer : ISerializer<byte[]>
 
     private readonly IGameInitializer initializer;
     private readonly ParsedRecords? parsed;
+    private ParsedRecords.Entry? parsedPlace;
     private int nesting;
 
     public ZefmatSerializer(IGameInitializer initializer) => this.initializer = initializer;
@@ -64,7 +65,7 @@ public sealed class ZefmatSerializer : ISerializer<byte[]>
         try
         {
             var recordType = GetSerializedType(originType);
-            var record = parsed != null ? parsed.Get(value, recordType, Parse) : Parse(value, recordType);
+            var record = parsed != null ? parsed.Get(value, recordType, Parse, ref parsedPlace) : Parse(value, recordType);
             return ConvertOriginValue(record, originType);
         }
         finally

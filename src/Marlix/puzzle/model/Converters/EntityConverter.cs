@@ -48,9 +48,31 @@ public class EntityConverter<T> : BaseConverter<T>
             Skip($"<color=red>Initializer.EntityTemplates Not Contain {index}</color>", $"entity index {entityData.index} names no kind; the entity is left out");
             return null;
         }
+        if (template.CopiesPlainly)
+            return CreatePlainly(template, entityData);
         if (template.Clone() is not Entity entity)
             return null;
         Deserialize(entity, entityData);
+        return entity;
+    }
+
+    /// <summary>
+    /// As a clone filled by <see cref="Deserialize"/>, for a kind whose clone is a plain copy: the record is read
+    /// first, so the clone takes it instead of first copying the template's record for nothing.
+    /// </summary>
+    private Entity CreatePlainly(Entity template, IEntityData<T> entityData)
+    {
+        Parameter? parameter = null;
+        try
+        {
+            parameter = ReadParameter(entityData.extraParameter, template.GetParameterType(), "entity", template.Index);
+        }
+        catch (Exception failure)
+        {
+            LogDeserializeFailure(failure, entityData.extraParameter);
+        }
+        var entity = parameter != null ? template.CloneCarrying(parameter) : (Entity)template.Clone();
+        entity.DisplayType = entityData.displayType;
         return entity;
     }
 }

@@ -74,6 +74,20 @@ public abstract class Entity : ICloneable, IComparable
     /// <summary>A shallow copy; every creation from a template goes through it.</summary>
     public virtual object Clone() => MemberwiseClone();
 
+    /// <summary>
+    /// Whether <see cref="Clone"/> copies the fields and the record and <see cref="SetParameter"/> only stores a
+    /// record: then a copy that takes a record of its own (an entity read from a level) need not copy this one's.
+    /// </summary>
+    internal virtual bool CopiesPlainly => false;
+
+    /// <summary>What <see cref="Clone"/> and then <see cref="SetParameter"/> with <paramref name="record"/> give.</summary>
+    internal virtual Entity CloneCarrying(Parameter record)
+    {
+        var copy = (Entity)Clone();
+        copy.SetParameter(record);
+        return copy;
+    }
+
     public virtual bool PreventMove() => false;
 
     public virtual bool CanMove() => true;

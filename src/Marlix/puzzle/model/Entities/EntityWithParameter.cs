@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Marlix;
 
 /// <summary>An entity with a parameter record of its own; clones get their own copy of the record.</summary>
@@ -19,6 +21,23 @@ public abstract class EntityWithParameter<T> : Entity where T : Parameter
         var copy = (EntityWithParameter<T>)base.Clone();
         if (Parameter != null)
             copy.Parameter = (T)Parameter.Clone();
+        return copy;
+    }
+
+    // Per kind, found once: whether it keeps this class's Clone and SetParameter.
+    private static readonly ConcurrentDictionary<Type, bool> PlainKinds = new();
+
+    internal override bool CopiesPlainly => PlainKinds.GetOrAdd(GetType(), static kind =>
+        KindOverrides.Keeps(kind, typeof(EntityWithParameter<T>), nameof(Clone))
+        && KindOverrides.Keeps(kind, typeof(EntityWithParameter<T>), nameof(SetParameter), typeof(Parameter)));
+
+    /// <summary>For a kind that copies plainly, the field copy takes the record at once instead of a copy of this one's.</summary>
+    internal override Entity CloneCarrying(Parameter record)
+    {
+        if (!CopiesPlainly)
+            return base.CloneCarrying(record);
+        var copy = (EntityWithParameter<T>)MemberwiseClone();
+        copy.Parameter = record as T;
         return copy;
     }
 }

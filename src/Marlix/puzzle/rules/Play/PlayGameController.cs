@@ -115,14 +115,15 @@ public partial class PlayGameController : GameController, IPlayGameController
 
     /// <summary>
     /// Colours the random pieces on copies of the board until one offers a move, and takes that colouring.
-    /// A board without random pieces looks the same on every copy, so one attempt tells.
+    /// A board without random pieces looks the same on every copy, so one attempt tells. A trial colours only
+    /// the random pieces and otherwise searches, so its copy shares every other entity with this board.
     /// </summary>
     private void SettleRandomColors()
     {
         var attempts = HasRandomColor() ? RANDOM_RETRY_COUNT : 1;
         for (var attempt = 0; attempt < attempts; attempt++)
         {
-            var copy = (PlayGameController)Clone();
+            var copy = CloneForColouring();
             try
             {
                 copy.ChangeRandomColor();
