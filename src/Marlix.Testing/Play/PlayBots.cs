@@ -22,4 +22,21 @@ public static class PlayBots
         }
         return played;
     }
+
+    /// <summary>
+    /// Plays up to moves moves with the bot and gives what two runs of one game must share: the score, frame
+    /// and board after every move, then the view's trace.
+    /// </summary>
+    public static List<string> PlayLog(this PlayDriver driver, IPlayBot bot, int moves)
+    {
+        var log = new List<string>();
+        for (var move = 0; move < moves && !driver.IsEnded; move++)
+        {
+            if (driver.Play(bot, 1) == 0)
+                break;
+            log.Add($"{driver.Controller.Score} {driver.Host.Clock.Frame}\n{driver.Render()}");
+        }
+        log.AddRange(driver.View.Trace);
+        return log;
+    }
 }

@@ -34,16 +34,7 @@ public class DropShortcutTests
         foreach (var state in driver.Controller.Initializer.States.Values)
             if (state is DropAndMatchGameState drop)
                 drop.TakesShortcuts = shortcuts;
-        var bot = new RandomMoveBot(seed);
-        var log = new List<string>();
-        for (var move = 0; move < (delayed ? 40 : 150) && !driver.IsEnded; move++)
-        {
-            if (driver.Play(bot, 1) == 0)
-                break;
-            log.Add($"{driver.Controller.Score} {driver.Host.Clock.Frame}\n{driver.Render()}");
-        }
-        log.AddRange(view.Trace);
-        return log;
+        return driver.PlayLog(new RandomMoveBot(seed), delayed ? 40 : 150);
     }
 
     private static PlayDriver Field(string board, ulong seed, StandInPlayView view)

@@ -121,6 +121,9 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
             throw new InvalidConstraintException("Layer entity already have");
         items.Add(value);
         layers.Add(layer);
+        // An entity that comes onto a tile unreset (held off the board, or a copy of a raised one) counts as raised.
+        if (!value.IsReset)
+            Entity.NoteStateRaised();
         sortedStale = true;
         dictStale = true;
         known = EntityAnswers.Questions.None;

@@ -10,7 +10,33 @@ namespace Marlix;
 /// <remarks>Equality and hashing stay identity-based; CompareTo gives 0 for two entities of one kind.</remarks>
 public abstract class Entity : ICloneable, IComparable
 {
-    public MatchState MatchState { get; set; }
+    private static long statesRaised;
+    private MatchState matchState;
+
+    public MatchState MatchState
+    {
+        get => matchState;
+        set
+        {
+            matchState = value;
+            if (value != MatchState.READY)
+                NoteStateRaised();
+        }
+    }
+
+    /// <summary>
+    /// Whether putting the entity back to READY would change nothing. A kind whose <see cref="SetMatchState"/>
+    /// resets more than the state answers for that too, and calls <see cref="NoteStateRaised"/> when it changes.
+    /// </summary>
+    public virtual bool IsReset => matchState == MatchState.READY;
+
+    /// <summary>
+    /// How often an entity left its reset (on any board and thread). While it stands still, every entity
+    /// that was reset since is still reset, so the cascade can leave out resetting a board again.
+    /// </summary>
+    internal static long StatesRaised => Interlocked.Read(ref statesRaised);
+
+    protected internal static void NoteStateRaised() => Interlocked.Increment(ref statesRaised);
 
     /// <summary>The tile layer the entity occupies; each kind sets it on creation.</summary>
     public Layer Layer { get; set; }

@@ -100,12 +100,6 @@ public partial class DropAndMatchGameState : GameState
 
     private DropAndMatchResult CreateResult() => new(StateChanged, combo);
 
-    private static void ResetMatchStates(PlayGameController controller)
-    {
-        foreach (var tile in controller.PlayingTiles)
-            tile.ResetMatchStates();
-    }
-
     /// <summary>
     /// Stable when no tile is locked or drop-locked, no playing tile still waits to be examined, and the last
     /// drop pass moved nothing.

@@ -101,6 +101,7 @@ public class RollUpPiece : EntityWithParameter<RollUpParameter>, IPath
         Type = Type == PathType.BEGIN ? PathType.SINGLE : PathType.END;
         destroyedPiece = rollUpPiece;
         isChange = true;
+        NoteStateRaised();
     }
 
     /// <summary>
@@ -120,6 +121,8 @@ public class RollUpPiece : EntityWithParameter<RollUpParameter>, IPath
         }
         return null;
     }
+
+    public override bool IsReset => base.IsReset && !isChange;
 
     public override void SetMatchState(MatchState matchState)
     {
