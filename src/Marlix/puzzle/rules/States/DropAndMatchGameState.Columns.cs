@@ -20,6 +20,9 @@ public partial class DropAndMatchGameState
     private List<List<Tile>>? columns;
     private readonly List<Tile> busyColumnEnds = new(16);
 
+    // The cell that last kept the board from being plain; belongs to this level's board (cleared at load).
+    private Tile? lastUnplainCell;
+
     /// <summary>
     /// Finds the columns with a free tile (into busyColumnEnds) when the board is of the kind where the
     /// others can be left out; false when it is not.
@@ -30,13 +33,20 @@ public partial class DropAndMatchGameState
         var built = columns ??= BuildColumns(controller);
         if (built.Count == 0 || !MakesOnlyPlainPieces(controller))
             return false;
+        // A board that is not plain mostly stays so by the same cell (an obstacle that outlasts many
+        // passes): asked first, it settles the answer without a walk.
+        if (lastUnplainCell != null && !IsPlainCell(lastUnplainCell, out _))
+            return false;
         for (var c = 0; c < built.Count; c++)
         {
             var busy = false;
             foreach (var tile in built[c])
             {
                 if (!IsPlainCell(tile, out var free))
+                {
+                    lastUnplainCell = tile;
                     return false;
+                }
                 busy |= free;
             }
             if (busy)

@@ -13,6 +13,9 @@ public partial class DropAndMatchGameState
 
     private readonly List<Entity> movingEntities = new(2);
 
+    // The tile the last look for a free tile found; belongs to this level's board (cleared at load).
+    private Tile? lastFreeTile;
+
     // Arrivals whose view finished during the pass: they stay busy until the pass ends, as a shown move
     // would, so a tile that received a piece neither gives nor receives again in the same pass.
     private readonly List<Tile> arrivedThisPass = new(81);
@@ -91,13 +94,19 @@ public partial class DropAndMatchGameState
     /// Whether no tile, busy or not, could take a piece: then nothing drops straight or from the side, and no
     /// tile counts a piece waiting, so no hole takes one either. A full, settled board is such a board.
     /// </summary>
-    private static bool NoTileCanTakeAPiece(PlayGameController controller)
+    private bool NoTileCanTakeAPiece(PlayGameController controller)
     {
-        // From the top row down: a free tile is most often near where the new pieces come in.
+        // The tile found free last time first (a cell no piece reaches stays free pass after pass), then
+        // from the top row down: a free tile is most often near where the new pieces come in.
+        if (lastFreeTile != null && lastFreeTile.CanPlacePiece())
+            return false;
         var tiles = controller.Tiles;
         for (var i = tiles.Count - 1; i >= 0; i--)
             if (tiles[i].CanPlacePiece())
+            {
+                lastFreeTile = tiles[i];
                 return false;
+            }
         return true;
     }
 

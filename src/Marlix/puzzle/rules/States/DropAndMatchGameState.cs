@@ -51,6 +51,8 @@ public partial class DropAndMatchGameState : GameState
         // The ends of the drop paths, walked first by every drop pass, in an order drawn once per level.
         straightTiles.Clear();
         columns = null;
+        lastUnplainCell = null;
+        lastFreeTile = null;
         foreach (var tile in controller.Tiles)
             if (tile.DropDirectionTile == null)
                 straightTiles.Add(tile);
