@@ -88,8 +88,13 @@ public sealed class ZefmatSerializer : ISerializer<byte[]>
         values.Select(v => (ConvertSerializableValue(v) as TRecord)!).ToList();
 
     /// <summary>Each record back through its converter; a result of another type stays as an empty entry.</summary>
-    internal List<TValue?> ConvertOriginList<TRecord, TValue>(List<TRecord> records) where TValue : class =>
-        records.Select(r => ConvertOriginValue(r, typeof(TValue)) as TValue).ToList();
+    internal List<TValue?> ConvertOriginList<TRecord, TValue>(List<TRecord> records) where TValue : class
+    {
+        var values = new List<TValue?>(records.Count);
+        foreach (var record in records)
+            values.Add(ConvertOriginValue(record, typeof(TValue)) as TValue);
+        return values;
+    }
 
     private static object Parse(byte[] bytes, Type recordType) => RecordFormatter(recordType).Deserialize(bytes);
 

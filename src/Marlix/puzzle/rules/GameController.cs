@@ -44,7 +44,11 @@ public abstract class GameController : IGameController
     {
         Tiles = [];
         Missions = [];
-        GlobalSettings = Initializer.GlobalSettings.Select(s => (GlobalSetting)s.Clone()).ToList();
+        var templates = Initializer.GlobalSettings;
+        var settings = new List<GlobalSetting>(templates.Count);
+        foreach (var template in templates)
+            settings.Add((GlobalSetting)template.Clone());
+        GlobalSettings = settings;
     }
 
     public virtual void InitializeAfterLoad()

@@ -71,7 +71,7 @@ public class EntityConverter<T> : BaseConverter<T>
         {
             LogDeserializeFailure(failure, entityData.extraParameter);
         }
-        var entity = parameter != null ? template.CloneCarrying(parameter) : (Entity)template.Clone();
+        var entity = parameter != null ? template.PlainCopyCarrying(parameter) : (Entity)template.Clone();
         entity.DisplayType = entityData.displayType;
         return entity;
     }

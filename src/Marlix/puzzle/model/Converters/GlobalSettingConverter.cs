@@ -35,7 +35,13 @@ public class GlobalSettingConverter<T> : BaseConverter<T>
     public GlobalSetting? CreateGlobalSetting(IGlobalSettingData<T> data)
     {
         var index = (GlobalSettingIndex)data.index;
-        var template = serializer.Initializer.GlobalSettings.FirstOrDefault(s => s.Index == index);
+        GlobalSetting? template = null;
+        foreach (var candidate in serializer.Initializer.GlobalSettings)
+            if (candidate.Index == index)
+            {
+                template = candidate;
+                break;
+            }
         if (template == null)
         {
             Skip($"<color=red>Initializer.CreateGlobalSetting Not Contain {index}</color>", $"global setting index {data.index} names no kind; the setting is skipped");

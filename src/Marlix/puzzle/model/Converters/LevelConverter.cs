@@ -101,8 +101,13 @@ public class LevelConverter<T> : BaseConverter<T>
         }
     }
 
-    protected GlobalSetting? GetEqualGlobalSetting(GlobalSetting deserializedGlobalSetting, IGameController controller) =>
-        controller.GlobalSettings.FirstOrDefault(s => s.IsEqual(deserializedGlobalSetting));
+    protected GlobalSetting? GetEqualGlobalSetting(GlobalSetting deserializedGlobalSetting, IGameController controller)
+    {
+        foreach (var setting in controller.GlobalSettings)
+            if (setting.IsEqual(deserializedGlobalSetting))
+                return setting;
+        return null;
+    }
 
     /// <summary>Stores the board: current moves, tiles, the missions without empty slots, and the settings.</summary>
     public void Save(ILevelData<T> levelData, IGameController controller)

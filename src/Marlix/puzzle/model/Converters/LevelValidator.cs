@@ -51,24 +51,24 @@ public sealed class LevelValidator<T>
             return new StagedLevel(check, null, null, null);
 
         var checking = new CheckingSerializer<T>(serializer, check);
-        var records = new RecordCheck(check, width, height);
+        var records = walkRecords ? new RecordCheck(check, width, height) : null;
         var stage = new StagingController(serializer.Initializer, loading) { Width = width, Height = height };
         List<Mission?>? missions = null;
         List<GlobalSetting?>? settings = null;
         try
         {
-            if (ReadTiles(levelData, checking, stage, check) && walkRecords)
+            if (ReadTiles(levelData, checking, stage, check) && records != null)
                 CheckBoard(stage, check, records);
             check.EnterContext("missions");
             missions = levelData.DeserializeMissions(checking)?.ToList();
             check.EnterContext(null);
-            if (missions != null && walkRecords)
+            if (missions != null && records != null)
                 for (var i = 0; i < missions.Count; i++)
                     records.CheckMission(missions[i], i);
             check.EnterContext("global settings");
             settings = levelData.DeserializeGlobalSettings(checking)?.ToList();
             check.EnterContext(null);
-            if (settings != null && walkRecords)
+            if (settings != null && records != null)
                 foreach (var setting in settings)
                     if (setting != null)
                         records.CheckSetting(setting);

@@ -106,13 +106,9 @@ public abstract class Entity : ICloneable, IComparable
     /// </summary>
     internal virtual bool CopiesPlainly => false;
 
-    /// <summary>What <see cref="Clone"/> and then <see cref="SetParameter"/> with <paramref name="record"/> give.</summary>
-    internal virtual Entity CloneCarrying(Parameter record)
-    {
-        var copy = (Entity)Clone();
-        copy.SetParameter(record);
-        return copy;
-    }
+    /// <summary>For a kind that <see cref="CopiesPlainly"/>: what <see cref="Clone"/> and then <see cref="SetParameter"/> with <paramref name="record"/> give.</summary>
+    internal virtual Entity PlainCopyCarrying(Parameter record) =>
+        throw new NotSupportedException($"{GetType().Name} copies itself its own way");
 
     public virtual bool PreventMove() => false;
 

@@ -31,11 +31,9 @@ public abstract class EntityWithParameter<T> : Entity where T : Parameter
         KindOverrides.Keeps(kind, typeof(EntityWithParameter<T>), nameof(Clone))
         && KindOverrides.Keeps(kind, typeof(EntityWithParameter<T>), nameof(SetParameter), typeof(Parameter)));
 
-    /// <summary>For a kind that copies plainly, the field copy takes the record at once instead of a copy of this one's.</summary>
-    internal override Entity CloneCarrying(Parameter record)
+    /// <summary>The field copy takes the record at once instead of a copy of this one's.</summary>
+    internal override Entity PlainCopyCarrying(Parameter record)
     {
-        if (!CopiesPlainly)
-            return base.CloneCarrying(record);
         var copy = (EntityWithParameter<T>)MemberwiseClone();
         copy.Parameter = record as T;
         return copy;
