@@ -100,4 +100,42 @@ public class HintTests
         Assert.Null(controller.GetHint());
         Assert.False(controller.CanMatchBySwap(null));
     }
+
+    /// <summary>
+    /// Shades listed after the pieces they lie under: a trial swap there and back would reorder those tiles'
+    /// entities, so the search in place puts the old order back. It finds what a search on a copy finds,
+    /// and every live tile keeps its entities in their order.
+    /// </summary>
+    [Fact]
+    public void A_search_on_the_live_board_finds_what_a_copy_finds_and_leaves_every_tile_in_its_order()
+    {
+        var initializer = new TestInitializer().WithObstacleTemplates().WithPlayRules(steps: []);
+        var level = ObstacleKit.Level("y o k o / k r g r / o g r g", (1, 1, new NormalShade(1, 0)), (2, 1, new NormalShade(1, 0)), (1, 0, new NormalShade(1, 0)));
+        var controller = TestLevels.LoadInto(new PlayGameController(initializer, null, new GameRandom(1)), level);
+        string Order() => string.Join(";", controller.Tiles.Select(t => string.Join(",", Enumerable.Range(0, t.Entities.Count).Select(i => t.Entities[i].Layer))));
+        var before = Order();
+        Assert.Contains("PIECE,SHADE", before);
+        var onCopy = TraverseUtility.TraverseCanMatch(controller, null).Select(h => (Text: Describe(h), Value: h.GetHintValue())).ToList();
+        var best = onCopy.First(h => h.Value == onCopy.Max(o => o.Value)).Text;
+        Assert.Equal(best, Describe(controller.GetHint()!));
+        Assert.True(controller.CanMatchBySwap(null));
+        Assert.Equal(before, Order());
+    }
+
+    /// <summary>
+    /// The move search looks first where it found a move last time; whatever the board has become, it
+    /// answers as a full search does.
+    /// </summary>
+    [Fact]
+    public void The_move_search_answers_for_the_board_as_it_is_now_not_where_it_found_a_move_before()
+    {
+        var (controller, _) = Board("o k o / r g r / g r g");
+        string[] boards = ["o k o / r g r / g r g", "r g b / g b r / b r g", "r g b / g b r / b g g", "g r b / r b g / b g r", "r r g / g b r / b r g"];
+        foreach (var board in boards)
+        {
+            controller.CopyColorFromCloned(Board(board).Controller);
+            var expected = TraverseUtility.TraverseCanMatch(controller, null).Any();
+            Assert.Equal(expected, controller.CanMatchBySwap(null));
+        }
+    }
 }

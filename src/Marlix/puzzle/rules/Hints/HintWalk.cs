@@ -11,9 +11,10 @@ namespace Marlix;
 /// copy of the board that shares its entities, made at the first pair that needs one. A walk allowed to
 /// stay in place (the controller's own queries, which run nothing else while a trial is applied) tries
 /// the swaps on the live board itself as long as that is the same as trying them on a fresh copy: no tile
-/// is busy, the tiles answer the swap and match questions the plain way, and each trial swap puts every
-/// entity back exactly where it was. At the first pair where that does not hold the walk moves to a copy
-/// for the rest of the board;
+/// is busy, the tiles answer the swap and match questions the plain way, and each trial leaves every entity
+/// on its tile (a trial whose swap back would reorder a tile's entities puts the old order back). At the
+/// first pair where that does not hold (an entity would replace one the other tile keeps) the walk moves to
+/// a copy for the rest of the board;
 /// the hints it handed out so far are pointed at the copy's tiles, as if the walk had been there all along.
 /// </para>
 /// </summary>
@@ -39,6 +40,15 @@ internal sealed class HintWalk : IDisposable
     private MatchConditionData? data2;
     private bool swapped;
 
+    // A trial in place whose swap back would reorder the tiles' entities: their order before it, to put back.
+    private bool restoresOrder;
+    private List<Entity>? heldOrderOfTile;
+    private List<Entity>? heldOrderOfAdjacent;
+
+    // A walk over one pair only, in place only (a look at where a move was found before).
+    private readonly bool onePair;
+    private bool onePairTried;
+
     public HintWalk(PlayGameController origin, BoardArea? area, bool mayStayInPlace)
     {
         this.origin = origin;
@@ -46,6 +56,21 @@ internal sealed class HintWalk : IDisposable
         screen = new SwapScreen(origin);
         inPlace = mayStayInPlace && screen.Enabled && IsLikeAFreshCopy(origin);
     }
+
+    /// <summary>
+    /// A walk that tries only the pair at that place, as the whole walk would there, and only on the live
+    /// board: it hands out nothing where the whole walk would have needed a copy.
+    /// </summary>
+    public HintWalk(PlayGameController origin, BoardArea? area, PairPlace place) : this(origin, area, mayStayInPlace: true)
+    {
+        onePair = true;
+        x = place.X;
+        y = place.Y;
+        side = place.Side - 1;
+    }
+
+    /// <summary>Where the pair of the hint handed out last stands.</summary>
+    public PairPlace Place => new(x, y, side);
 
     /// <summary>The board the trials run on now.</summary>
     private PlayGameController Board => copy ?? origin;
@@ -68,6 +93,11 @@ internal sealed class HintWalk : IDisposable
                         return HandOut(merge, out hint);
                     break;
                 case Step.MergeOffered:
+                    if (restoresOrder)
+                    {
+                        HoldOrder(tile!, heldOrderOfTile ??= new List<Entity>(4));
+                        HoldOrder(adjacent!, heldOrderOfAdjacent ??= new List<Entity>(4));
+                    }
                     Board.SwapMovableEntity(tile!, adjacent!);
                     swapped = true;
                     data1 = Board.CheckMatchData(tile!, false);
@@ -125,7 +155,15 @@ internal sealed class HintWalk : IDisposable
             if (swapped)
             {
                 swapped = false;
-                Board.SwapMovableEntity(tile!, adjacent!);
+                if (restoresOrder)
+                {
+                    PutBack(tile!, heldOrderOfTile!);
+                    PutBack(adjacent!, heldOrderOfAdjacent!);
+                }
+                else
+                {
+                    Board.SwapMovableEntity(tile!, adjacent!);
+                }
             }
         }
     }
@@ -137,6 +175,12 @@ internal sealed class HintWalk : IDisposable
         var height = origin.Height;
         while (true)
         {
+            if (onePair)
+            {
+                if (onePairTried)
+                    return false;
+                onePairTried = true;
+            }
             if (++side == 2)
             {
                 side = 0;
@@ -155,8 +199,32 @@ internal sealed class HintWalk : IDisposable
             var there = side == 0 ? board.GetTile(x + 1, y) : board.GetTile(x, y + 1);
             if (here == null || there == null || !TraverseUtility.IsInsideBoardArea(area, there) || !screen.MayGiveHint(here, there))
                 continue;
-            if (copy == null && (!inPlace || !SwapsBackExactly(here, there)))
+            restoresOrder = false;
+            if (copy == null && inPlace)
+            {
+                // Nothing is busy, so the live pair answers the swap question as a fresh copy's would.
+                if (!(here.CanSwap() && origin.CanSwap(here, there)))
+                    continue;
+                if (LandsOnKeptLayer(here, there) || LandsOnKeptLayer(there, here))
+                {
+                    if (onePair)
+                        return false;
+                    MoveToCopy();
+                }
+                else
+                {
+                    restoresOrder = !MovingAreLast(here) || !MovingAreLast(there);
+                    tile = here;
+                    adjacent = there;
+                    return true;
+                }
+            }
+            else if (copy == null)
+            {
+                if (onePair)
+                    return false;
                 MoveToCopy();
+            }
             board = Board;
             tile = board.GetTile(x, y)!;
             adjacent = side == 0 ? board.GetTile(x + 1, y)! : board.GetTile(x, y + 1)!;
@@ -201,13 +269,7 @@ internal sealed class HintWalk : IDisposable
         && KindOverrides.Keeps(tileType, typeof(Tile), nameof(Tile.CanMove))
         && KindOverrides.Keeps(tileType, typeof(Tile), nameof(Tile.CanMatch));
 
-    /// <summary>
-    /// Whether swapping the pair there and back leaves both tiles exactly as they were: the entities that
-    /// move are the last of each tile (a moved entity comes back at the end) and none lands on a layer the
-    /// other tile keeps (it would replace that entity).
-    /// </summary>
-    private static bool SwapsBackExactly(Tile a, Tile b) => MovingAreLast(a) && MovingAreLast(b) && !LandsOnKeptLayer(a, b) && !LandsOnKeptLayer(b, a);
-
+    /// <summary>Whether the entities a swap moves are the last of the tile: then a swap back puts them where they were.</summary>
     private static bool MovingAreLast(Tile tile)
     {
         var entities = tile.Entities;
@@ -222,6 +284,7 @@ internal sealed class HintWalk : IDisposable
         return true;
     }
 
+    /// <summary>Whether an entity the swap moves would replace one the other tile keeps (it would be lost to that tile).</summary>
     private static bool LandsOnKeptLayer(Tile from, Tile onto)
     {
         var arriving = from.Entities;
@@ -237,4 +300,26 @@ internal sealed class HintWalk : IDisposable
         }
         return false;
     }
+
+    private static void HoldOrder(Tile tile, List<Entity> into)
+    {
+        into.Clear();
+        var entities = tile.Entities;
+        for (var i = 0; i < entities.Count; i++)
+            into.Add(entities[i]);
+    }
+
+    /// <summary>Takes the tile's entities off and puts the held ones back in their old order (no events).</summary>
+    private static void PutBack(Tile tile, List<Entity> held)
+    {
+        var entities = tile.Entities;
+        while (entities.Count > 0)
+            tile.RemoveEntity(entities[entities.Count - 1]);
+        for (var i = 0; i < held.Count; i++)
+            tile.AddOrUpdateEntity(held[i]);
+        held.Clear();
+    }
 }
+
+/// <summary>A pair of the hint search: the cell and which neighbour (0 the right one, 1 the upper one).</summary>
+internal readonly record struct PairPlace(int X, int Y, int Side);
