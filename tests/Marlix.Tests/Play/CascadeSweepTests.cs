@@ -5,11 +5,12 @@ namespace Marlix.Tests.Play;
 
 /// <summary>
 /// The cascade's sweeps over the board take shortcuts: the validators' pass visits only the tiles listed as
-/// holding a validator, and an entry leaves out resetting a board on which nothing was raised since the last
-/// reset. On the board of every obstacle (falling treasures and captures, a colour-eating panel, carpets)
-/// the same seeded games with and without each shortcut give the same trace, board, score and frame after
-/// every move. (That a validator which comes onto a tile is visited in the same pass shows in
-/// ScriptedObstacleTests' treasure on its goal.)
+/// holding a validator, an entry leaves out resetting a board on which nothing was raised since the last
+/// reset, and a destruction that no tile holds any more is told only to the tiles listed as holding a
+/// follower. On the board of every obstacle (falling treasures and captures, a colour-eating panel, carpets,
+/// followers on their roads, rectangles) the same seeded games with and without each shortcut give the same
+/// trace, board, score and frame after every move. (That a validator which comes onto a tile is visited in
+/// the same pass shows in ScriptedObstacleTests' treasure on its goal.)
 /// </summary>
 public class CascadeSweepTests
 {
@@ -20,6 +21,9 @@ public class CascadeSweepTests
     [InlineData(1, false, "resets")]
     [InlineData(4, false, "resets")]
     [InlineData(3, true, "resets")]
+    [InlineData(1, false, "followers")]
+    [InlineData(2, false, "followers")]
+    [InlineData(3, true, "followers")]
     public void Each_shortcut_plays_the_same_game_as_the_full_sweep(int seed, bool delayed, string shortcut)
     {
         Assert.Equal(Play((ulong)seed, delayed, shortcut), Play((ulong)seed, delayed, shortcutOff: null));
@@ -37,7 +41,21 @@ public class CascadeSweepTests
             pass.ListsValidatorTiles = shortcutOff != "validators";
             pass.SkipsNeedlessResets = shortcutOff != "resets";
         }
+        driver.Controller.ListsFollowerTiles = shortcutOff != "followers";
         return driver.PlayLog(new RandomMoveBot(seed), delayed ? 40 : 150);
+    }
+
+    [Fact]
+    public void A_rectangle_destroyed_on_one_of_its_tiles_leaves_every_tile_it_covers()
+    {
+        var initializer = new TestInitializer().WithObstacleTemplates().WithPlayRules();
+        using var driver = new PlayDriver(initializer, new InstantPlayView(), seed: 1);
+        driver.Start(ObstacleKit.Level("r g r / . . g / . . r", (0, 0, new HitAllPiece(1, 1, 2, 2))));
+        var tiles = driver.Controller.Tiles;
+        var block = tiles.Select(t => t.Piece).OfType<HitAllPiece>().First();
+        Assert.Equal(4, tiles.Count(t => t.HasEntity(block)));
+        Assert.True(tiles.First(t => t.HasEntity(block)).DestroyEntity(block, HitType.NONE, false, false));
+        Assert.DoesNotContain(tiles, t => t.HasEntity(block));
     }
 
     /// <summary>Each way an entity of a settled board can need the reset that the next entry of the cascade gives it.</summary>

@@ -76,6 +76,14 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
     /// </summary>
     internal static long ValidatorsAdded => Interlocked.Read(ref validatorsAdded);
 
+    private static long followersAdded;
+
+    /// <summary>
+    /// How many entities that follow destructions were ever put on a tile, on any board and thread. While it
+    /// stands still no tile gained one, so a board's list of the tiles that hold followers is still whole.
+    /// </summary>
+    internal static long FollowersAdded => Interlocked.Read(ref followersAdded);
+
     public EntityListWithCache() { }
 
     public EntityListWithCache(IEnumerable<Entity> entities)
@@ -129,8 +137,12 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         known = EntityAnswers.Questions.None;
         if (layer == Layer.PIECE)
             piece = value;
+        value.HeldBy++;
         if (value.FollowsDestructions)
+        {
             Followers++;
+            Interlocked.Increment(ref followersAdded);
+        }
         if (value is IValidateEntity validator)
         {
             Validators.Add(validator);
@@ -140,6 +152,8 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
 
     public void Clear()
     {
+        foreach (var entity in items)
+            entity.HeldBy--;
         items.Clear();
         layers.Clear();
         sortedStale = true;
@@ -165,6 +179,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
             piece = null;
         items.RemoveAt(at);
         layers.RemoveAt(at);
+        entity.HeldBy--;
         sortedStale = true;
         dictStale = true;
         known = EntityAnswers.Questions.None;

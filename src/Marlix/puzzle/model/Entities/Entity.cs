@@ -74,6 +74,9 @@ public abstract class Entity : ICloneable, IComparable
     /// </summary>
     internal EntityAnswers.Questions FixedAnswers { get; }
 
+    /// <summary>How many tiles' entity lists hold the entity now (a rectangle sits in several).</summary>
+    internal int HeldBy;
+
     /// <summary>
     /// Whether the kind answers <see cref="OnDestroyEntity"/> itself (the base answer is always false). Every
     /// tile hears of every destroyed entity; a tile holding none of these has nothing to ask. Copies keep it.
@@ -98,7 +101,13 @@ public abstract class Entity : ICloneable, IComparable
     public virtual bool CanSerialize(Tile tile) => true;
 
     /// <summary>A shallow copy; every creation from a template goes through it.</summary>
-    public virtual object Clone() => MemberwiseClone();
+    public virtual object Clone()
+    {
+        var copy = (Entity)MemberwiseClone();
+        // The copy is on no tile yet, whatever the original is on.
+        copy.HeldBy = 0;
+        return copy;
+    }
 
     /// <summary>
     /// Whether <see cref="Clone"/> copies the fields and the record and <see cref="SetParameter"/> only stores a

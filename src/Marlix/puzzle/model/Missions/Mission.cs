@@ -99,6 +99,9 @@ public abstract class Mission : ICloneable, IComparable
 
     public int GetInitialGoalCount() => initialGoalCount;
 
-    /// <summary>The watched tiles, or the whole board before the mission was initialised (the editor's checks).</summary>
-    protected IEnumerable<Tile> TilesToCount(IGameController controller) => tiles ?? controller.Tiles;
+    /// <summary>
+    /// The watched tiles, or the whole board before the mission was initialised (the editor's checks). A
+    /// list, so the counts asked after every move walk it without an enumerator object.
+    /// </summary>
+    protected List<Tile> TilesToCount(IGameController controller) => tiles ?? controller.Tiles;
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marlix;
 
 /// <summary>Gathers, around one tile, the runs of same-coloured neighbours that the match conditions judge.</summary>
@@ -59,6 +61,7 @@ public static class MatchConditionCache
     // The gathering runs thousands of times a move: each direction is a struct type argument, so every run
     // is compiled with its neighbour read directly. The tests are the ones a run has always made, cheapest
     // first; each only reads the board, and any failing one ends the run in the same way.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Gather<TStep>(MatchConditionData matchData, IPlayGameController controller, Tile tile, int color, int length, List<Tile> matched)
         where TStep : struct, IStep
     {

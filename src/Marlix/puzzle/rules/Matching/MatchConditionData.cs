@@ -148,23 +148,24 @@ public sealed class MatchConditionDataPool
 {
     public const int ReservedAhead = 200;
 
-    private readonly Stack<MatchConditionData> waiting = new(ReservedAhead);
+    // A plain array stack: records are taken and given back thousands of times a move.
+    private MatchConditionData[] waiting = new MatchConditionData[ReservedAhead];
+    private int count;
 
     public MatchConditionDataPool()
     {
         for (var i = 0; i < ReservedAhead; i++)
-            waiting.Push(new MatchConditionData { State = PoolState.PREPARED });
+            waiting[count++] = new MatchConditionData { State = PoolState.PREPARED };
     }
 
-    public int ReservedCount => waiting.Count;
+    public int ReservedCount => count;
 
     /// <summary>Records taken and not yet given back.</summary>
     public int Outstanding { get; private set; }
 
     public MatchConditionData Take()
     {
-        if (!waiting.TryPop(out var data))
-            data = new MatchConditionData();
+        var data = count > 0 ? waiting[--count] : new MatchConditionData();
         data.State = PoolState.USED;
         Outstanding++;
         return data;
@@ -175,6 +176,8 @@ public sealed class MatchConditionDataPool
     {
         data.State = PoolState.PREPARED;
         Outstanding--;
-        waiting.Push(data);
+        if (count == waiting.Length)
+            Array.Resize(ref waiting, count * 2);
+        waiting[count++] = data;
     }
 }

@@ -91,15 +91,7 @@ public partial class PlayGameController
             AddScoreWithTile(CalculateScoreByHitType(destroyedEntity, hitType), tile, destroyedEntity);
             TellMissions(tile, destroyedEntity, static (mission, tile, entity) => mission.OnDestroyEntity(tile, entity));
         }
-        // Every tile hears of it, but only one that still holds the entity or has followers can act on it.
-        var tiles = Tiles;
-        var layer = destroyedEntity.Layer;
-        for (var i = 0; i < tiles.Count; i++)
-        {
-            var entities = tiles[i].Entities;
-            if (entities.Followers > 0 || ReferenceEquals(entities.Get(layer), destroyedEntity))
-                tiles[i].OnDestroyEntities(this, tile, destroyedEntity);
-        }
+        TellTilesOfDestruction(tile, destroyedEntity);
         foreach (var state in RegisteredStates)
             state.OnDestroyEntity(tile, destroyedEntity);
         if (View is not { } view)
@@ -121,6 +113,77 @@ public partial class PlayGameController
             return Task.CompletedTask;
         }
         return ReleaseDropLockAfter(tile, shown);
+    }
+
+    // Board positions of the tiles that held a follower, for the board and the follower count listed at.
+    private int[] followerTiles = [];
+    private List<Tile>? followerBoard;
+    private int followerBoardSize;
+    private long followersListedAt;
+
+    /// <summary>Whether a destruction is told only to the listed tiles when it can be (off: every tile is asked; the tests compare both).</summary>
+    internal bool ListsFollowerTiles { get; set; } = true;
+
+    /// <summary>
+    /// Every tile hears of a destruction, but only one that still holds the entity or has followers can act
+    /// on it. An entity no tile holds any more (the usual case) concerns only the tiles listed as holding a
+    /// follower, in board order; the list is made again whenever a follower came onto any tile since, and
+    /// if one comes, or the entity goes back on a tile, while the tiles are told, the rest are asked one by
+    /// one as before.
+    /// </summary>
+    private void TellTilesOfDestruction(Tile tile, Entity destroyedEntity)
+    {
+        var tiles = Tiles;
+        if (!ListsFollowerTiles || destroyedEntity.HeldBy != 0)
+        {
+            TellFrom(tiles, 0, tile, destroyedEntity);
+            return;
+        }
+        var added = EntityListWithCache.FollowersAdded;
+        if (!ReferenceEquals(tiles, followerBoard) || tiles.Count != followerBoardSize || added != followersListedAt)
+            ListFollowerTiles(tiles, added);
+        // Copies: a nested destruction may list the tiles again.
+        var listed = followerTiles;
+        var size = tiles.Count;
+        for (var k = 0; k < listed.Length; k++)
+        {
+            var position = listed[k];
+            tiles[position].OnDestroyEntities(this, tile, destroyedEntity);
+            if (EntityListWithCache.FollowersAdded != added || destroyedEntity.HeldBy != 0 || tiles.Count != size)
+            {
+                TellFrom(tiles, position + 1, tile, destroyedEntity);
+                return;
+            }
+        }
+    }
+
+    private void TellFrom(List<Tile> tiles, int first, Tile tile, Entity destroyedEntity)
+    {
+        var layer = destroyedEntity.Layer;
+        for (var i = first; i < tiles.Count; i++)
+        {
+            var entities = tiles[i].Entities;
+            if (entities.Followers > 0 || ReferenceEquals(entities.Get(layer), destroyedEntity))
+                tiles[i].OnDestroyEntities(this, tile, destroyedEntity);
+        }
+    }
+
+    private void ListFollowerTiles(List<Tile> tiles, long added)
+    {
+        var count = 0;
+        for (var i = 0; i < tiles.Count; i++)
+            if (tiles[i].Entities.Followers > 0)
+                count++;
+        var listed = count == 0 ? [] : new int[count];
+        count = 0;
+        for (var i = 0; i < tiles.Count; i++)
+            if (tiles[i].Entities.Followers > 0)
+                listed[count++] = i;
+        // A new array each time: a copy of the controller shares the old one.
+        followerTiles = listed;
+        followerBoard = tiles;
+        followerBoardSize = tiles.Count;
+        followersListedAt = added;
     }
 
     /// <summary>
