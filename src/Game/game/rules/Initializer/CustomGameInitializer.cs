@@ -38,7 +38,6 @@ public partial class CustomGameInitializer : IGameInitializer
             FlyCount = 2;
         mergeConditions = CreateMergeConditions();
         EntityTemplates = CreateEntityTemplates();
-        Missions = CreateMissions();
         QueueStartBoosters(readyBoosters);
         States = CreateStates();
     }
@@ -78,8 +77,17 @@ public partial class CustomGameInitializer : IGameInitializer
 
     IReadOnlyDictionary<EntityIndex, Entity> IGameInitializer.EntityTemplates => EntityTemplates;
 
-    /// <summary>The named missions; the first entry names "no mission" and has none.</summary>
-    public List<(string Name, Mission Mission)> Missions { get; set; }
+    /// <summary>
+    /// The named missions; the first entry names "no mission" and has none. Only the editor, the exports and
+    /// the level's analytics read the catalogue, so it is built when first read, not for every level played.
+    /// </summary>
+    public List<(string Name, Mission Mission)> Missions
+    {
+        get => LazyInitializer.EnsureInitialized(ref missions, CreateMissions);
+        set => missions = value;
+    }
+
+    private List<(string Name, Mission Mission)>? missions;
 
     IReadOnlyList<(string Name, Mission Mission)> IGameInitializer.Missions => Missions;
 
