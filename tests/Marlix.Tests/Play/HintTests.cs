@@ -137,5 +137,9 @@ public class HintTests
             var expected = TraverseUtility.TraverseCanMatch(controller, null).Any();
             Assert.Equal(expected, controller.CanMatchBySwap(null));
         }
+        // A merge is a move too, also where no swap matches.
+        var merge = Board("r- g! b / g b r / b r g").Controller;
+        Assert.Equal(["MERGE"], TraverseUtility.TraverseCanMatch(merge, null).Select(h => h.type.ToString()).Distinct());
+        Assert.True(merge.CanMatchBySwap(null));
     }
 }

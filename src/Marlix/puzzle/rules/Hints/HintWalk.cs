@@ -69,6 +69,12 @@ internal sealed class HintWalk : IDisposable
         side = place.Side - 1;
     }
 
+    /// <summary>
+    /// Set for a walk that is only asked whether there is a move: it then hands out no hint (the out value
+    /// is null) and stops trying a pair at its first match.
+    /// </summary>
+    public bool AsksOnlyWhether { get; init; }
+
     /// <summary>Where the pair of the hint handed out last stands.</summary>
     public PairPlace Place => new(x, y, side);
 
@@ -89,8 +95,15 @@ internal sealed class HintWalk : IDisposable
                         return false;
                     }
                     step = Step.MergeOffered;
-                    if (TraverseUtility.CheckMerge(Board, tile!, adjacent!) is { } merge)
+                    if (AsksOnlyWhether)
+                    {
+                        if (Board.FindMergeCondition(tile!, adjacent!) != null)
+                            return Found(out hint);
+                    }
+                    else if (TraverseUtility.CheckMerge(Board, tile!, adjacent!) is { } merge)
+                    {
                         return HandOut(merge, out hint);
+                    }
                     break;
                 case Step.MergeOffered:
                     if (restoresOrder)
@@ -101,6 +114,11 @@ internal sealed class HintWalk : IDisposable
                     Board.SwapMovableEntity(tile!, adjacent!);
                     swapped = true;
                     data1 = Board.CheckMatchData(tile!, false);
+                    if (AsksOnlyWhether && data1.MatchCondition != null)
+                    {
+                        step = Step.SecondMatchOffered;
+                        return Found(out hint);
+                    }
                     data2 = Board.CheckMatchData(adjacent!, false);
                     step = Step.FirstMatchOffered;
                     if (data1.MatchCondition != null)
@@ -109,7 +127,7 @@ internal sealed class HintWalk : IDisposable
                 case Step.FirstMatchOffered:
                     step = Step.SecondMatchOffered;
                     if (data2!.MatchCondition != null)
-                        return HandOut(TraverseUtility.CreateMatchHintInfo(data2, tile!, adjacent!), out hint);
+                        return AsksOnlyWhether ? Found(out hint) : HandOut(TraverseUtility.CreateMatchHintInfo(data2, tile!, adjacent!), out hint);
                     break;
                 case Step.SecondMatchOffered:
                     EndTrial();
@@ -131,6 +149,12 @@ internal sealed class HintWalk : IDisposable
             copy?.DestroySelf();
             copy = null;
         }
+    }
+
+    private static bool Found(out HintInfo hint)
+    {
+        hint = null!;
+        return true;
     }
 
     private bool HandOut(HintInfo found, out HintInfo hint)

@@ -213,11 +213,11 @@ public partial class PlayGameController
     {
         if (lastMoveFound is { } place)
         {
-            using var look = new HintWalk(this, boardArea, place);
+            using var look = new HintWalk(this, boardArea, place) { AsksOnlyWhether = true };
             if (look.Next(out _))
                 return true;
         }
-        using var walk = new HintWalk(this, boardArea, mayStayInPlace: true);
+        using var walk = new HintWalk(this, boardArea, mayStayInPlace: true) { AsksOnlyWhether = true };
         if (!walk.Next(out _))
             return false;
         lastMoveFound = walk.Place;
