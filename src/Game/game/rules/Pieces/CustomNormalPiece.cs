@@ -7,6 +7,11 @@ public class CustomNormalPiece : NormalPiece
 {
     public CustomNormalPiece(ColorIndex color) : base(color) { }
 
+    private CustomNormalPiece(CustomNormalPiece source) : base(source) => MissionAchieved = source.MissionAchieved;
+
+    protected override Entity? CopyOfExactKind() =>
+        GetType() == typeof(CustomNormalPiece) ? new CustomNormalPiece(this) : null;
+
     /// <summary>Set once a mission has counted the piece; its view then flies it to the mission.</summary>
     public bool MissionAchieved { get; set; }
 

@@ -63,6 +63,31 @@ public abstract class Entity : ICloneable, IComparable
     }
 
     /// <summary>
+    /// The copy constructor of kinds that <see cref="CopyOfExactKind"/> makes: every field as
+    /// <see cref="Clone"/> gives it, without the per-kind lookups of a fresh entity.
+    /// </summary>
+    protected Entity(Entity source)
+    {
+        matchState = source.matchState;
+        Layer = source.Layer;
+        Index = source.Index;
+        DisplayType = source.DisplayType;
+        DidCalculatedScore = source.DidCalculatedScore;
+        Ability = source.Ability;
+        OwnAnswers = source.OwnAnswers;
+        FixedAnswers = source.FixedAnswers;
+        // The copy is on no tile yet, whatever the original is on.
+        HeldBy = 0;
+    }
+
+    /// <summary>
+    /// A kind spawned in bulk may build its copy with its copy constructor, which is cheaper than the runtime's
+    /// field copy. It answers only for its own exact class (a subclass may hold fields it does not know) and
+    /// null otherwise; the copy must equal what <see cref="Clone"/> gives.
+    /// </summary>
+    protected virtual Entity? CopyOfExactKind() => null;
+
+    /// <summary>
     /// The questions with a fixed base answer that the kind replaces, found once per kind. A tile asks these of
     /// every entity on every frame of a cascade; an entity that keeps the base answer is not asked. Copies keep it.
     /// </summary>

@@ -9,6 +9,9 @@ public abstract class EntityWithParameter<T> : Entity where T : Parameter
 
     protected EntityWithParameter(EntityIndex index) : base(index) { }
 
+    /// <summary>A copy of <paramref name="source"/> holding <paramref name="parameter"/>.</summary>
+    protected EntityWithParameter(EntityWithParameter<T> source, T? parameter) : base(source) => Parameter = parameter;
+
     /// <summary>Stores the record when it is a T; a record of another type leaves the entity without one.</summary>
     public override void SetParameter(Parameter? parameter) => Parameter = parameter as T;
 
@@ -18,6 +21,8 @@ public abstract class EntityWithParameter<T> : Entity where T : Parameter
 
     public override object Clone()
     {
+        if (CopyOfExactKind() is { } quick)
+            return quick;
         var copy = (EntityWithParameter<T>)base.Clone();
         if (Parameter != null)
             copy.Parameter = (T)Parameter.Clone();

@@ -5,5 +5,7 @@ public abstract class Piece<T> : EntityWithParameter<T> where T : Parameter
 {
     protected Piece(EntityIndex index) : base(index) => Layer = Layer.PIECE;
 
+    protected Piece(Piece<T> source, T? parameter) : base(source, parameter) { }
+
     public override bool CanPlacePiece() => false;
 }

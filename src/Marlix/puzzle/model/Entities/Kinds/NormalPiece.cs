@@ -6,6 +6,16 @@ public class NormalPiece : Piece<ColorParameter>, IColor
     public NormalPiece(ColorIndex color) : base(EntityIndex.NORMAL_PIECE) =>
         Parameter = new ColorParameter { Color = color };
 
+    /// <summary>A copy of <paramref name="source"/> with a record of its own.</summary>
+    protected NormalPiece(NormalPiece source) : base(source, CopyRecord(source.Parameter)) { }
+
+    // Every refill hands out a copy of the template: copied field by field, it costs a fraction of the runtime's copy.
+    protected override Entity? CopyOfExactKind() => GetType() == typeof(NormalPiece) ? new NormalPiece(this) : null;
+
+    private static ColorParameter? CopyRecord(ColorParameter? record) => record == null ? null
+        : record.GetType() == typeof(ColorParameter) ? new ColorParameter { Color = record.Color }
+        : (ColorParameter)record.Clone();
+
     /// <summary>The record's colour. A piece is always built with a record; there is no fallback.</summary>
     public virtual ColorIndex Color
     {

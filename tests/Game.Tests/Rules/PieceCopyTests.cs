@@ -1,0 +1,92 @@
+using System.Reflection;
+using Custom;
+using Marlix;
+
+namespace Game.Tests.Rules;
+
+/// <summary>
+/// Refills copy the normal-piece template field by field rather than through the runtime's copy: the copy must
+/// still equal the runtime's copy in every field, down the whole class chain, and a subclass must keep its class.
+/// </summary>
+public class PieceCopyTests
+{
+    private sealed class MarkedPiece(ColorIndex color) : CustomNormalPiece(color)
+    {
+        public int Mark = 7;
+    }
+
+    public static TheoryData<string> Kinds => new() { nameof(NormalPiece), nameof(CustomNormalPiece), nameof(MarkedPiece) };
+
+    private static NormalPiece Template(string kind)
+    {
+        NormalPiece piece = kind switch
+        {
+            nameof(NormalPiece) => new NormalPiece(ColorIndex.Of(3)),
+            nameof(CustomNormalPiece) => new CustomNormalPiece(ColorIndex.Of(3)),
+            _ => new MarkedPiece(ColorIndex.Of(3)),
+        };
+        // Every field away from its default, so a field the copy leaves out shows.
+        piece.MatchState = MatchState.HIT;
+        piece.DisplayType = 2;
+        piece.DidCalculatedScore = true;
+        piece.Ability = new RainbowRandomAbility();
+        if (piece is CustomNormalPiece custom)
+            custom.MissionAchieved = true;
+        Field(typeof(Entity), "HeldBy").SetValue(piece, 2);
+        foreach (var answers in new[] { "<OwnAnswers>k__BackingField", "<FixedAnswers>k__BackingField" })
+        {
+            var field = Field(typeof(Entity), answers);
+            field.SetValue(piece, Enum.ToObject(field.FieldType, Convert.ToInt32(field.GetValue(piece)) ^ 0x41));
+        }
+        return piece;
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_copy_matches_the_original_in_every_field_but_its_own_record_and_tile_count(string kind)
+    {
+        var template = Template(kind);
+        var copy = (NormalPiece)template.Clone();
+
+        Assert.Equal(template.GetType(), copy.GetType());
+        foreach (var field in InstanceFields(template.GetType()))
+        {
+            var original = field.GetValue(template);
+            var unset = original == null || (field.FieldType.IsValueType && original.Equals(Activator.CreateInstance(field.FieldType)));
+            Assert.False(unset, $"{field.Name} is left at its default in the fixture");
+            if (field.Name == "HeldBy")
+                Assert.Equal(0, field.GetValue(copy));
+            else if (field.FieldType == typeof(ColorParameter))
+                Assert.NotSame(original, field.GetValue(copy));
+            else
+                Assert.Equal(original, field.GetValue(copy));
+        }
+        foreach (var field in InstanceFields(typeof(ColorParameter)))
+            Assert.Equal(field.GetValue(template.Parameter), field.GetValue(copy.Parameter));
+
+        copy.Color = ColorIndex.Of(1);
+        Assert.Equal(3, template.Color.Value);
+    }
+
+    [Fact]
+    public void A_copy_of_a_piece_holding_a_richer_record_copies_that_record_whole()
+    {
+        var template = new CustomNormalPiece(ColorIndex.Of(2));
+        template.SetParameter(new TimeBombParameter { Color = ColorIndex.Of(4), timeCount = 5 });
+        var copy = (NormalPiece)template.Clone();
+
+        var record = Assert.IsType<TimeBombParameter>(copy.Parameter);
+        Assert.NotSame(template.Parameter, record);
+        Assert.Equal((4, 5), (record.Color!.Value, record.timeCount));
+    }
+
+    private static FieldInfo Field(Type type, string name) =>
+        type.GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!;
+
+    private static IEnumerable<FieldInfo> InstanceFields(Type type)
+    {
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                yield return field;
+    }
+}
