@@ -30,25 +30,35 @@ public static class RemoveWithSpread
     {
         foreach (var group in groups)
             group.hasSpread = ability.HasSpread;
-        var affected = new List<Tile>();
-        var seen = new HashSet<Tile>(ReferenceEqualityComparer.Instance);
+        // Each distinct tile with the first group that holds it: the group its hit takes the spread from.
+        var total = 0;
+        foreach (var group in groups)
+            total += group.affectedTiles.Count;
+        var affected = new List<Tile>(total);
+        var owners = new TileGroup[total];
+        var seen = total > SMALL_SHAPE ? new HashSet<Tile>(total, ReferenceEqualityComparer.Instance) : null;
         foreach (var group in groups)
             foreach (var tile in group.affectedTiles)
-                if (seen.Add(tile))
+                if (seen?.Add(tile) ?? !affected.Contains(tile))
+                {
+                    owners[affected.Count] = group;
                     affected.Add(tile);
+                }
         var awaited = ability.DropLockEach(affected);
+        var next = 0;
         var onTileComplete = Ability.OnReported(controller, awaited, tile =>
         {
             tile.UnlockDrop();
-            foreach (var group in groups)
-                if (group.affectedTiles.Contains(tile))
-                {
-                    Activate(controller, tile, group, hitType, ability);
-                    break;
-                }
+            // The view reports the tiles in order as a rule; any other order looks the tile up.
+            var at = next < affected.Count && ReferenceEquals(affected[next], tile) ? next : affected.IndexOf(tile);
+            next = at + 1;
+            Activate(controller, tile, owners[at], hitType, ability);
         });
-        DetachedWork.Observe(controller, ability.PrepareWithView(controller, targets, affected, onTileComplete), $"{ability.GetType().Name}.Run");
+        DetachedWork.Observe(controller, ability.PrepareWithView(controller, targets, affected, onTileComplete), ability.GetType(), "Run");
     }
+
+    // Shapes up to this many tiles are deduplicated by a scan, bigger ones with a set.
+    private const int SMALL_SHAPE = 24;
 
     /// <summary>Hits one tile (not awaited); an arm that crosses a spread keeps it for the rest of its tiles.</summary>
     public static void Activate(IPlayGameController controller, Tile target, TileGroup group, HitType hitType, Ability ability)

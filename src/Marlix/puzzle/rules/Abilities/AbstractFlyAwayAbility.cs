@@ -70,7 +70,7 @@ public abstract class AbstractFlyAwayAbility : Ability
     protected void StartFlights(IPlayGameController controller, Tile[] targets, List<Tile> receivers, ColorIndex color, Ability landing)
     {
         for (var i = 0; i < receivers.Count; i++)
-            DetachedWork.Observe(controller, FlyAwayAsync(controller, targets, receivers[i], color, landing, i), $"{GetType().Name}.FlyAway");
+            DetachedWork.Observe(controller, FlyAwayAsync(controller, targets, receivers[i], color, landing, i), GetType(), "FlyAway");
     }
 
     /// <summary>Waits one frame, so the receivers are chosen once the hits of this frame have taken their tiles; the start tile is drop-locked meanwhile.</summary>

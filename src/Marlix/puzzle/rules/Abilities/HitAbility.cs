@@ -35,7 +35,7 @@ public abstract class HitAbility : Ability
             tile.ReleaseAbilityHold();
             Activate(tile, controller);
         });
-        DetachedWork.Observe(controller, PrepareWithView(controller, targets, affected, onTileComplete), $"{GetType().Name}.Run");
+        DetachedWork.Observe(controller, PrepareWithView(controller, targets, affected, onTileComplete), GetType(), "Run");
         return Task.CompletedTask;
     }
 }

@@ -115,7 +115,7 @@ public abstract class RainbowConvertAbility : Ability
         {
             if (affectedTilesForConvert.Remove(tile))
             {
-                DetachedWork.Observe(controller, Convert(controller, tile, color), $"{GetType().Name}.Convert");
+                DetachedWork.Observe(controller, Convert(controller, tile, color), GetType(), "Convert");
                 return;
             }
             tile.ReleaseAbilityHold();

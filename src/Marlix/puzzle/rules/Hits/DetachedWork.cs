@@ -21,6 +21,17 @@ public static class DetachedWork
         _ = ObserveAsync(controller, task, where);
     }
 
+    /// <summary>
+    /// The same, labelled "Owner.action" (an ability's type name and what it started); the label is built
+    /// only for work still running or faulted, as most such work is started often and completes at once.
+    /// </summary>
+    public static void Observe(IPlayGameController controller, Task task, Type owner, string action)
+    {
+        if (task.IsCompletedSuccessfully || task.IsCanceled)
+            return;
+        Observe(controller, task, $"{owner.Name}.{action}");
+    }
+
     private static async Task ObserveAsync(IPlayGameController controller, Task task, string where)
     {
         try
