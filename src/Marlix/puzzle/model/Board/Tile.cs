@@ -64,6 +64,9 @@ public partial class Tile
     internal int sideDropHoldBucket;
     internal int sideDropHoldNumber;
 
+    // The colour draw's note that this tile lies on the drop path it is weighing (see CascadingCalculator).
+    internal long dropPathMark;
+
     public Tile? Down { get; set; }
     public Tile? Left { get; set; }
     public Tile? Up { get; set; }

@@ -50,6 +50,11 @@ public sealed class CascadingCalculator
     private int pathRun;
     private readonly long[] squareColors = new long[8];
 
+    // The mark the tiles of the current drop path carry. Each calculator numbers its paths in a range of
+    // its own, so a mark another calculator (or an earlier board of a pooled tile) left never matches.
+    private static long lastMarkRange;
+    private long pathMark = Interlocked.Add(ref lastMarkRange, 1L << 32);
+
     public CascadingCalculator(IPlayGameController controller)
     {
         this.controller = controller;
@@ -125,17 +130,20 @@ public sealed class CascadingCalculator
         return total;
     }
 
-    /// <summary>Surveys the landing tile's lines and square neighbours (see lineColors); counts as GetAdjacentSameColorCount and GetAdjacentSameColorSquareCount do.</summary>
+    /// <summary>
+    /// Surveys the landing tile's lines and square neighbours (see lineColors); counts as GetAdjacentSameColorCount
+    /// and GetAdjacentSameColorSquareCount do. The path's tiles carry the current mark.
+    /// </summary>
     private void Survey(Tile landing, List<Tile> path)
     {
         for (var d = 0; d < DIRECTIONS.Length; d++)
         {
             var direction = DIRECTIONS[d];
             var first = Step(landing, direction);
-            var color = first == null || PathContains(path, first) ? NoColor : ColorOf(first);
+            var color = first == null || OnPath(first) ? NoColor : ColorOf(first);
             var run = 0;
             if (color != NoColor)
-                for (var next = first; next != null && !PathContains(path, next) && ColorOf(next) == color; next = Step(next, direction))
+                for (var next = first; next != null && !OnPath(next) && ColorOf(next) == color; next = Step(next, direction))
                     run++;
             lineColors[d] = color;
             lineRuns[d] = run;
@@ -166,7 +174,7 @@ public sealed class CascadingCalculator
             var direction = SQUARE_DIRECTIONS[d];
             var adjacent = Step(landing, direction);
             squareColors[d] = adjacent == null ? NoColor
-                : !PathContains(path, adjacent) ? ColorOf(adjacent)
+                : !OnPath(adjacent) ? ColorOf(adjacent)
                 : direction != landing.DropDirection || !pathHasPiece ? NoColor
                 : pathPiece;
         }
@@ -175,6 +183,9 @@ public sealed class CascadingCalculator
     /// <summary>The surveyed line and square counts of a colour at the landing tile, as the draw weighs them.</summary>
     internal (int Lines, int Squares) SurveyedCounts(Tile landing, List<Tile> path, ColorIndex color)
     {
+        pathMark++;
+        foreach (var tile in path)
+            tile.dropPathMark = pathMark;
         Survey(landing, path);
         return (SurveyedLines(color.Value), SurveyedSquares(color.Value));
     }
@@ -219,12 +230,15 @@ public sealed class CascadingCalculator
     public List<Tile> GetDropDirectionTiles(Tile tile)
     {
         result.Clear();
+        var mark = ++pathMark;
         for (var next = tile.DropDirectionTile; next != null && result.Count < MaxPathLength; next = next.DropDirectionTile)
         {
             if (next.Piece != null && !next.CanPassThrough() && !next.CanMove())
                 break;
-            if (PathContains(result, next))
+            // Marked already: the chain has come round to a tile of the path.
+            if (next.dropPathMark == mark)
                 break;
+            next.dropPathMark = mark;
             result.Add(next);
         }
         return result;
@@ -286,6 +300,9 @@ public sealed class CascadingCalculator
                 return IsSameColor(colorIndex, pathTile);
         return false;
     }
+
+    /// <summary>Whether the tile lies on the path last walked or surveyed.</summary>
+    private bool OnPath(Tile tile) => tile.dropPathMark == pathMark;
 
     /// <summary>
     /// List.Contains for a drop path, which every made piece asks a few dozen times; a tile equals only

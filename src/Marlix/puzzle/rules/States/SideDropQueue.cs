@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marlix;
 
 /// <summary>
@@ -18,7 +20,10 @@ internal sealed class SideDropQueue
     // Every bucket this queue ever made, by its id: a tile notes its held bucket by id, a plain number
     // rather than a reference, so noting a hold (most tiles of every pass) stores no reference.
     private readonly List<Bucket> byId = [];
+    // The buckets of the last two keys asked for: a breadth-first walk interleaves the columns, so two
+    // keys (never side-dropped, and the last side-drop pass) often alternate from tile to tile.
     private Bucket? lastBucket;
+    private Bucket? previousBucket;
     // Places of tiles that held more than one in this pass, but for the latest (which the tile notes itself).
     private readonly List<Held> earlierHolds = [];
     private int used;
@@ -99,6 +104,7 @@ internal sealed class SideDropQueue
         for (var i = 0; i < used; i++)
             buckets[i].Reset(buckets[i].Key);
         lastBucket = null;
+        previousBucket = null;
         used = 0;
         first = 0;
         Count = 0;
@@ -113,17 +119,26 @@ internal sealed class SideDropQueue
         return stamp != 0 ? stamp : Interlocked.Increment(ref lastPass);
     }
 
-    private Bucket BucketFor(int key)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Bucket BucketFor(int key) =>
+        lastBucket is { Passed: false } last && last.Key == key ? last : OtherBucketFor(key);
+
+    private Bucket OtherBucketFor(int key)
     {
-        // Tiles come in runs of one key; among the keys not yet passed each has one bucket.
-        if (lastBucket is { Passed: false } last && last.Key == key)
-            return last;
+        // Among the keys not yet passed each has one bucket, so a remembered one of the key is that bucket.
+        var bucket = previousBucket is { Passed: false } previous && previous.Key == key ? previous : FindBucket(key);
+        previousBucket = lastBucket;
+        return lastBucket = bucket;
+    }
+
+    private Bucket FindBucket(int key)
+    {
         var index = first;
         while (index < used && buckets[index].Key < key)
             index++;
         if (index == used || buckets[index].Key != key)
             index = InsertBucket(index, key);
-        return lastBucket = buckets[index];
+        return buckets[index];
     }
 
     private int InsertBucket(int index, int key)
