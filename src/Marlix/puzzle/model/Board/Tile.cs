@@ -267,6 +267,9 @@ public partial class Tile
 
     public void AddDropFromTile(Tile tile) => dropFromTiles.Add(tile);
 
+    /// <summary>Whether the tile has a feeder (asked of every tile of a pass: the list's own count, no interface call).</summary>
+    internal bool HasDropFromTiles => dropFromTiles.Count > 0;
+
     /// <summary>The single feeder, or else the first feeder that did not feed last, so two feeders take turns.</summary>
     public Tile? SelectDropFromTile()
     {
@@ -322,6 +325,18 @@ public partial class Tile
                 return true;
             tile = next;
         }
+    }
+
+    /// <summary>A stamp for a walk of its own that visits each tile once (see <see cref="Visit"/>).</summary>
+    internal static int NewWalk() => NextWalkStamp();
+
+    /// <summary>Marks the tile as visited by the walk; false when it already was.</summary>
+    internal bool Visit(int walk)
+    {
+        if (walkStamp == walk)
+            return false;
+        walkStamp = walk;
+        return true;
     }
 
     private static int NextWalkStamp()

@@ -19,6 +19,7 @@ public partial class DropAndMatchGameState
     // The columns, in the order of their ends in straightTiles; made at the first pass of a level.
     private List<List<Tile>>? columns;
     private readonly List<Tile> busyColumnEnds = new(16);
+    private readonly Queue<Tile> columnWalk = new();
 
     // The cell that last kept the board from being plain; belongs to this level's board (cleared at load).
     private Tile? lastUnplainCell;
@@ -71,17 +72,20 @@ public partial class DropAndMatchGameState
     private List<List<Tile>> BuildColumns(PlayGameController controller)
     {
         var built = new List<List<Tile>>(straightTiles.Count);
-        var seen = new HashSet<Tile>(ReferenceEqualityComparer.Instance);
+        var walk = Tile.NewWalk();
+        var seen = 0;
+        var queue = columnWalk;
         foreach (var end in straightTiles)
         {
             var column = new List<Tile>();
-            var queue = new Queue<Tile>();
+            queue.Clear();
             queue.Enqueue(end);
             while (queue.Count > 0)
             {
                 var tile = queue.Dequeue();
-                if (!seen.Add(tile))
+                if (!tile.Visit(walk))
                     return [];
+                seen++;
                 column.Add(tile);
                 if (tile.RiseDirectionTiles is { } rise)
                     foreach (var above in rise)
@@ -89,7 +93,7 @@ public partial class DropAndMatchGameState
             }
             built.Add(column);
         }
-        return seen.Count == controller.Tiles.Count ? built : [];
+        return seen == controller.Tiles.Count ? built : [];
     }
 
     /// <summary>A creator with nothing but normal pieces to make, and a normal piece that moves like any piece.</summary>

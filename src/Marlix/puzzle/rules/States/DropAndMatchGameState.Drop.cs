@@ -120,7 +120,7 @@ public partial class DropAndMatchGameState
         var passThrough = tile.CanPassThrough();
         var placeable = FindDroppableTile(tile, passThrough);
         // Most tiles of a pass find no feeder, and a tile without one takes nothing.
-        var source = tile.DropFromTiles.Count > 0 ? DropFrom(tile, controller) : null;
+        var source = tile.HasDropFromTiles ? DropFrom(tile, controller) : null;
         if (source != null)
         {
             StateChanged = true;
