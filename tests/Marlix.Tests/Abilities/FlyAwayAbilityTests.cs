@@ -127,4 +127,21 @@ public class FlyAwayAbilityTests
         Assert.All(flights, line => Assert.DoesNotMatch("FlyAway 2,1 (1,1|2,1) ", line));
         driver.AssertSettled();
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(AbstractFlyAwayAbility.SELECTED_RECEIVERS)]
+    public void Picking_the_highest_priorities_equals_the_stable_sort(int count)
+    {
+        // Few distinct priorities, so ties are common and their board order must survive the pick.
+        var random = new Random(7);
+        for (var size = 0; size <= 30; size++)
+        {
+            var tiles = Enumerable.Range(0, size).Select(i => new Tile(null, i, 0) { MissionPriority = random.Next(-2, 3) }).ToList();
+            var sorted = tiles.OrderByDescending(t => t.MissionPriority).Take(count).ToList();
+            Assert.Equal(sorted, AbstractFlyAwayAbility.HighestPriorities(tiles, count));
+        }
+    }
 }

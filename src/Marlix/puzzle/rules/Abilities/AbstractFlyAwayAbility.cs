@@ -28,7 +28,36 @@ public abstract class AbstractFlyAwayAbility : Ability
         foreach (var tile in kept)
             tile.InitializeMissionPriority();
         Tile.CalculateMissionPriorities(kept, this);
-        return kept.OrderByDescending(ByPriority).Take(Math.Max(0, searchCount)).ToList();
+        if (searchCount > SELECTED_RECEIVERS)
+            return kept.OrderByDescending(ByPriority).Take(searchCount).ToList();
+        return HighestPriorities(kept, searchCount);
+    }
+
+    // Up to this many receivers are picked from the tiles directly; more are sorted for.
+    internal const int SELECTED_RECEIVERS = 8;
+
+    /// <summary>
+    /// The first count tiles of a stable sort by descending priority, without sorting them all: each tile
+    /// goes in after every kept tile of its priority or higher, and what falls past count is dropped.
+    /// </summary>
+    internal static List<Tile> HighestPriorities(List<Tile> tiles, int count)
+    {
+        var best = new List<Tile>(Math.Max(0, Math.Min(count, tiles.Count)));
+        if (count <= 0)
+            return best;
+        foreach (var tile in tiles)
+        {
+            var priority = tile.MissionPriority;
+            if (best.Count == count && best[count - 1].MissionPriority >= priority)
+                continue;
+            var at = best.Count;
+            while (at > 0 && best[at - 1].MissionPriority < priority)
+                at--;
+            if (best.Count == count)
+                best.RemoveAt(count - 1);
+            best.Insert(at, tile);
+        }
+        return best;
     }
 
     /// <summary>
