@@ -29,9 +29,17 @@ public class RemoveRhombusBombWithSpreadAbility : SpreadAbility
         TileSearchUtility.FindTileWithRange(controller, target, area, explosionRange, isRhombus);
         var first = groups[0];
         foreach (var tile in area)
-            if (!groups.Exists(g => g.affectedTiles.Contains(tile)))
+            if (!AnyHolds(groups, tile))
                 first.affectedTiles.Add(tile);
         return groups;
+    }
+
+    private static bool AnyHolds(List<TileGroup> groups, Tile tile)
+    {
+        foreach (var group in groups)
+            if (group.affectedTiles.Contains(tile))
+                return true;
+        return false;
     }
 
     /// <summary>The colour of the piece of the merge's second kind (for two bombs, the second swapped tile's).</summary>
