@@ -160,4 +160,24 @@ public class MatchConditionTests
                 }
         Assert.True(accepted > 1_000, $"only {accepted} records were accepted");
     }
+
+    // The match search counts the runs of a waiting tile before it takes a record: the counts and the
+    // temporary mark must be the record's, with locked tiles of the colour on the way and in both modes.
+    [Theory]
+    [MemberData(nameof(RuleSets))]
+    public void CountingTheRunsAgreesWithTheRecord(string ruleSet)
+    {
+        var controller = Load(ruleSet, "r r g r / r r r y / g r r r / r r r g");
+        controller.GetTile(2, 1)!.Lock();
+        controller.GetTile(0, 3)!.Lock();
+        foreach (var tile in controller.Tiles)
+            foreach (var byInput in new[] { false, true })
+            {
+                var data = controller.CreateMatchData(tile, byInput);
+                var counts = MatchConditionCache.CountRuns(controller, tile, byInput, out var temporary);
+                Assert.Equal(new MatchRunCounts(data), counts);
+                Assert.Equal(data.temporary, temporary);
+                data.Abandon();
+            }
+    }
 }

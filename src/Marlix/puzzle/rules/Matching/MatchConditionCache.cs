@@ -24,16 +24,41 @@ public static class MatchConditionCache
         if (data.SelectedPiece?.GetColor() is { } color && color.Value != ColorIndex.NONE.Value && tile.CanMatch())
         {
             var value = color.Value;
-            Gather<UpStep>(data, controller, tile, value, StraightReach, data.Up);
-            Gather<DownStep>(data, controller, tile, value, StraightReach, data.Down);
-            Gather<LeftStep>(data, controller, tile, value, StraightReach, data.Left);
-            Gather<RightStep>(data, controller, tile, value, StraightReach, data.Right);
-            Gather<DownLeftStep>(data, controller, tile, value, DiagonalReach, data.DownLeft);
-            Gather<UpLeftStep>(data, controller, tile, value, DiagonalReach, data.UpLeft);
-            Gather<UpRightStep>(data, controller, tile, value, DiagonalReach, data.UpRight);
-            Gather<DownRightStep>(data, controller, tile, value, DiagonalReach, data.DownRight);
+            ref var temporary = ref data.temporary;
+            Gather<UpStep>(controller, tile, value, StraightReach, byInput, ref temporary, data.Up);
+            Gather<DownStep>(controller, tile, value, StraightReach, byInput, ref temporary, data.Down);
+            Gather<LeftStep>(controller, tile, value, StraightReach, byInput, ref temporary, data.Left);
+            Gather<RightStep>(controller, tile, value, StraightReach, byInput, ref temporary, data.Right);
+            Gather<DownLeftStep>(controller, tile, value, DiagonalReach, byInput, ref temporary, data.DownLeft);
+            Gather<UpLeftStep>(controller, tile, value, DiagonalReach, byInput, ref temporary, data.UpLeft);
+            Gather<UpRightStep>(controller, tile, value, DiagonalReach, byInput, ref temporary, data.UpRight);
+            Gather<DownRightStep>(controller, tile, value, DiagonalReach, byInput, ref temporary, data.DownRight);
         }
         return data;
+    }
+
+    /// <summary>
+    /// The lengths of the eight runs a record of this tile would hold, and whether it would be temporary,
+    /// without taking a record: the match search asks this of every waiting tile and most of them match
+    /// nothing.
+    /// </summary>
+    public static MatchRunCounts CountRuns(IPlayGameController controller, Tile tile, bool byInput, out bool temporary)
+    {
+        temporary = false;
+        var piece = tile.Piece;
+        if (piece?.GetColor() is not { } color || color.Value == ColorIndex.NONE.Value || !tile.CanMatch())
+            return new MatchRunCounts(0, 0, 0, 0, 0, 0, 0, 0, piece, byInput);
+        var value = color.Value;
+        return new MatchRunCounts(
+            Gather<UpStep>(controller, tile, value, StraightReach, byInput, ref temporary, null),
+            Gather<DownStep>(controller, tile, value, StraightReach, byInput, ref temporary, null),
+            Gather<LeftStep>(controller, tile, value, StraightReach, byInput, ref temporary, null),
+            Gather<RightStep>(controller, tile, value, StraightReach, byInput, ref temporary, null),
+            Gather<DownLeftStep>(controller, tile, value, DiagonalReach, byInput, ref temporary, null),
+            Gather<UpLeftStep>(controller, tile, value, DiagonalReach, byInput, ref temporary, null),
+            Gather<UpRightStep>(controller, tile, value, DiagonalReach, byInput, ref temporary, null),
+            Gather<DownRightStep>(controller, tile, value, DiagonalReach, byInput, ref temporary, null),
+            piece, byInput);
     }
 
     /// <summary>
@@ -47,47 +72,50 @@ public static class MatchConditionCache
             return;
         switch (dir)
         {
-            case Direction.UP: Gather<UpStep>(matchData, controller, tile, color.Value, length, matched); break;
-            case Direction.DOWN: Gather<DownStep>(matchData, controller, tile, color.Value, length, matched); break;
-            case Direction.LEFT: Gather<LeftStep>(matchData, controller, tile, color.Value, length, matched); break;
-            case Direction.RIGHT: Gather<RightStep>(matchData, controller, tile, color.Value, length, matched); break;
-            case Direction.DOWN_LEFT: Gather<DownLeftStep>(matchData, controller, tile, color.Value, length, matched); break;
-            case Direction.UP_LEFT: Gather<UpLeftStep>(matchData, controller, tile, color.Value, length, matched); break;
-            case Direction.UP_RIGHT: Gather<UpRightStep>(matchData, controller, tile, color.Value, length, matched); break;
-            case Direction.DOWN_RIGHT: Gather<DownRightStep>(matchData, controller, tile, color.Value, length, matched); break;
+            case Direction.UP: Gather<UpStep>(controller, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.DOWN: Gather<DownStep>(controller, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.LEFT: Gather<LeftStep>(controller, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.RIGHT: Gather<RightStep>(controller, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.DOWN_LEFT: Gather<DownLeftStep>(controller, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.UP_LEFT: Gather<UpLeftStep>(controller, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.UP_RIGHT: Gather<UpRightStep>(controller, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.DOWN_RIGHT: Gather<DownRightStep>(controller, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
         }
     }
 
     // The gathering runs thousands of times a move: each direction is a struct type argument, so every run
     // is compiled with its neighbour read directly. The tests are the ones a run has always made, cheapest
-    // first; each only reads the board, and any failing one ends the run in the same way.
+    // first; each only reads the board, and any failing one ends the run in the same way. Returns the run's
+    // length; the tiles go to the list when there is one.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Gather<TStep>(MatchConditionData matchData, IPlayGameController controller, Tile tile, int color, int length, List<Tile> matched)
+    private static int Gather<TStep>(IPlayGameController controller, Tile tile, int color, int length, bool byInput, ref bool temporary, List<Tile>? matched)
         where TStep : struct, IStep
     {
         var current = tile;
-        while (length >= 1)
+        var count = 0;
+        while (count < length)
         {
             var next = TStep.Next(current);
             if (next == null)
-                return;
+                return count;
             var piece = next.Piece;
             // The caller's colour is never NONE, so a piece without colour fails here too.
             if (piece == null || piece.GetColor().Value != color || piece.MatchState != MatchState.READY)
-                return;
+                return count;
             if (!controller.IsInsideCurrentCamera(next))
-                return;
-            if (!matchData.byInput && next.IsLocked())
+                return count;
+            if (!byInput && next.IsLocked())
             {
-                matchData.temporary = true;
-                return;
+                temporary = true;
+                return count;
             }
             if (!next.CanMatch())
-                return;
-            matched.Add(next);
-            length--;
+                return count;
+            matched?.Add(next);
+            count++;
             current = next;
         }
+        return count;
     }
 
     private interface IStep

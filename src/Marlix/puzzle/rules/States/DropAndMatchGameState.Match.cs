@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Marlix;
 
 // The match side of the cascade: running what a move hands in, the per-pass match search, and one match
@@ -124,18 +126,19 @@ public partial class DropAndMatchGameState
     {
         candidates.Clear();
         gathered.Clear();
+        var conditions = controller.MatchConditions;
         foreach (var tile in controller.PlayingTiles)
         {
             if (tile.IsLocked() || !tile.Changed)
                 continue;
-            var probe = controller.CreateMatchData(tile, false);
-            if (probe.temporary)
+            var data = Gather(controller, tile, conditions, out var temporary);
+            if (temporary)
             {
-                probe.Abandon();
+                data?.Abandon();
                 continue;
             }
             candidates.Add(tile);
-            gathered.Add(probe);
+            gathered.Add(data);
         }
         if (EditorLogger.EnableLog)
             EditorLogger.Log($"FindMatch: {candidates.Count}");
@@ -143,7 +146,6 @@ public partial class DropAndMatchGameState
             return;
         foreach (var tile in candidates)
             tile.Changed = false;
-        var conditions = controller.MatchConditions;
         var matchesStarted = 0;
         var gatheredAt = gatheredAfter;
         gatheredAt.Clear();
@@ -155,6 +157,8 @@ public partial class DropAndMatchGameState
             for (var i = 0; i < candidates.Count; i++)
             {
                 var data = gathered[i];
+                if (data == null && gatheredAt[i] == matchesStarted)
+                    continue;
                 if (data == null || gatheredAt[i] != matchesStarted)
                 {
                     // Runs are gathered again only for a condition that could take the piece at all: the
@@ -162,9 +166,11 @@ public partial class DropAndMatchGameState
                     if (!condition.MayMatchWithin(MatchConditionCache.MostOf(candidates[i].Piece, false)))
                         continue;
                     data?.Abandon();
-                    data = controller.CreateMatchData(candidates[i], false);
+                    data = Gather(controller, candidates[i], conditions, out _);
                     gathered[i] = data;
                     gatheredAt[i] = matchesStarted;
+                    if (data == null)
+                        continue;
                 }
                 if (!condition.CanMatch(data))
                     continue;
@@ -182,6 +188,33 @@ public partial class DropAndMatchGameState
             data?.Abandon();
         gathered.Clear();
         candidates.Clear();
+    }
+
+    /// <summary>
+    /// The tile's record, or null when no condition could accept its runs. Most waiting tiles match nothing,
+    /// so their runs are only counted and no record is taken: a condition never refuses on counts what it
+    /// would accept on the record, so a null with no match started since stands for a refusal by all.
+    /// </summary>
+    private static MatchConditionData? Gather(PlayGameController controller, Tile tile, IReadOnlyList<MatchCondition> conditions, out bool temporary)
+    {
+        var counts = MatchConditionCache.CountRuns(controller, tile, false, out temporary);
+        return MayAnyMatch(conditions, counts) ? controller.CreateMatchData(tile, false) : null;
+    }
+
+    // Asked of every waiting tile: the rule set's list is read as a span, not through its interface.
+    private static bool MayAnyMatch(IReadOnlyList<MatchCondition> conditions, in MatchRunCounts counts)
+    {
+        if (conditions is List<MatchCondition> list)
+        {
+            foreach (var condition in CollectionsMarshal.AsSpan(list))
+                if (condition.MayMatchWithin(counts))
+                    return true;
+            return false;
+        }
+        for (var c = 0; c < conditions.Count; c++)
+            if (conditions[c].MayMatchWithin(counts))
+                return true;
+        return false;
     }
 
     /// <summary>One match: announced, counted in this frame's wave, scored, then its tiles are hit.</summary>
