@@ -217,7 +217,8 @@ public partial class DropAndMatchGameState
             return;
         if (placeable ?? tile.CanPlacePiece())
             tile.DropCount++;
-        else if (!tile.CanMove())
+        // A full tile mostly counts none already (a full column hands its 0 up): then it need not ask.
+        else if (tile.DropCount != 0 && !tile.CanMove())
             tile.DropCount = 0;
     }
 
