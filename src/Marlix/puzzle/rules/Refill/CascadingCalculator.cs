@@ -30,7 +30,11 @@ public sealed class CascadingCalculator
 
     private readonly IPlayGameController controller;
 
-    // The drop path, reused by every call; it keeps the order in which tiles were added.
+    // The drop path of the last draw, in struct slots: storing a tile of a derived class into a Tile[]
+    // (as a List<Tile> does) costs an element-type check per step. The public walk copies it into result.
+    private readonly PathStep[] steps = new PathStep[MaxPathLength];
+
+    // The drop path handed out by GetDropDirectionTiles, reused by every call.
     private readonly List<Tile> result = new(16);
 
     // The draw table: colour value and running total, at most one entry per colour.
@@ -76,17 +80,17 @@ public sealed class CascadingCalculator
         }
         var weights = controller.GetNormalPieceGlobalSetting().Parameter?.Probabilities ?? [];
         var rate = RateForThisWave(controller.GetCascadingRate());
-        var path = GetDropDirectionTiles(startTile);
-        var landing = path.Count > 0 ? path[^1] : null;
+        var length = WalkDropPath(startTile);
+        var landing = length > 0 ? steps[length - 1].Tile : null;
 
         if (rate >= 0 && landing != null)
-            Survey(landing, path);
-        var total = FillTable(weights, excludeColors, rate, landing, path);
+            Survey(landing, steps.AsSpan(0, length));
+        var total = FillTable(weights, excludeColors, rate, landing);
         if (total <= 0 && rate >= 0)
         {
             // Shaping can weigh every colour down to 0 (rate 100 with nothing lining up, rate 0 with
             // everything lining up); fall back to the plain weights rather than make a piece without colour.
-            total = FillTable(weights, excludeColors, -1, landing, path);
+            total = FillTable(weights, excludeColors, -1, landing);
         }
         if (total <= 0)
         {
@@ -107,7 +111,7 @@ public sealed class CascadingCalculator
     private int RateForThisWave(int rate) =>
         rate > 0 && controller is PlayGameController { CurrentState: DropAndMatchGameState { Combo: >= FavouredWaves } } ? 0 : rate;
 
-    private long FillTable(List<int> weights, List<ColorIndex>? excludeColors, int rate, Tile? landing, List<Tile> path)
+    private long FillTable(List<int> weights, List<ColorIndex>? excludeColors, int rate, Tile? landing)
     {
         table.Clear();
         long total = 0;
@@ -134,7 +138,7 @@ public sealed class CascadingCalculator
     /// Surveys the landing tile's lines and square neighbours (see lineColors); counts as GetAdjacentSameColorCount
     /// and GetAdjacentSameColorSquareCount do. The path's tiles carry the current mark.
     /// </summary>
-    private void Survey(Tile landing, List<Tile> path)
+    private void Survey(Tile landing, ReadOnlySpan<PathStep> path)
     {
         for (var d = 0; d < DIRECTIONS.Length; d++)
         {
@@ -153,8 +157,9 @@ public sealed class CascadingCalculator
         pathRun = 0;
         var pathPiece = NoColor;
         var pathHasPiece = false;
-        foreach (var pathTile in path)
+        foreach (var step in path)
         {
+            var pathTile = step.Tile;
             if (pathTile.Piece == null)
                 continue;
             var color = ColorOf(pathTile);
@@ -184,9 +189,13 @@ public sealed class CascadingCalculator
     internal (int Lines, int Squares) SurveyedCounts(Tile landing, List<Tile> path, ColorIndex color)
     {
         pathMark++;
-        foreach (var tile in path)
-            tile.dropPathMark = pathMark;
-        Survey(landing, path);
+        var marked = new PathStep[path.Count];
+        for (var i = 0; i < path.Count; i++)
+        {
+            path[i].dropPathMark = pathMark;
+            marked[i].Tile = path[i];
+        }
+        Survey(landing, marked);
         return (SurveyedLines(color.Value), SurveyedSquares(color.Value));
     }
 
@@ -229,9 +238,19 @@ public sealed class CascadingCalculator
     /// </summary>
     public List<Tile> GetDropDirectionTiles(Tile tile)
     {
+        var length = WalkDropPath(tile);
         result.Clear();
+        for (var i = 0; i < length; i++)
+            result.Add(steps[i].Tile);
+        return result;
+    }
+
+    /// <summary>Walks the drop path (see GetDropDirectionTiles) into steps, marking its tiles; gives its length.</summary>
+    private int WalkDropPath(Tile tile)
+    {
+        var length = 0;
         var mark = ++pathMark;
-        for (var next = tile.DropDirectionTile; next != null && result.Count < MaxPathLength; next = next.DropDirectionTile)
+        for (var next = tile.DropDirectionTile; next != null && length < MaxPathLength; next = next.DropDirectionTile)
         {
             if (next.Piece != null && !next.CanPassThrough() && !next.CanMove())
                 break;
@@ -239,9 +258,9 @@ public sealed class CascadingCalculator
             if (next.dropPathMark == mark)
                 break;
             next.dropPathMark = mark;
-            result.Add(next);
+            steps[length++].Tile = next;
         }
-        return result;
+        return length;
     }
 
     /// <summary>Same-coloured tiles in line with the landing tile: the four straight walks off the path, then the pieces along it.</summary>
@@ -326,4 +345,9 @@ public sealed class CascadingCalculator
     /// <summary>The tile holds a piece whose colour equals colorIndex.</summary>
     public static bool IsSameColor(ColorIndex colorIndex, Tile tile) =>
         tile.Piece is IColor colored && colored.Color == colorIndex;
+
+    private struct PathStep
+    {
+        public Tile Tile;
+    }
 }
