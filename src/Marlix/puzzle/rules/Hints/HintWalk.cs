@@ -224,27 +224,22 @@ internal sealed class HintWalk : IDisposable
             if (here == null || there == null || !TraverseUtility.IsInsideBoardArea(area, there) || !screen.MayGiveHint(here, there))
                 continue;
             restoresOrder = false;
-            if (copy == null && inPlace)
+            if (copy == null)
             {
-                // Nothing is busy, so the live pair answers the swap question as a fresh copy's would.
-                if (!(here.CanSwap() && origin.CanSwap(here, there)))
-                    continue;
-                if (LandsOnKeptLayer(here, there) || LandsOnKeptLayer(there, here))
+                if (inPlace)
                 {
-                    if (onePair)
-                        return false;
-                    MoveToCopy();
+                    // Nothing is busy, so the live pair answers the swap question as a fresh copy's would.
+                    if (!(here.CanSwap() && origin.CanSwap(here, there)))
+                        continue;
+                    if (!LandsOnKeptLayer(here, there) && !LandsOnKeptLayer(there, here))
+                    {
+                        restoresOrder = !MovingAreLast(here) || !MovingAreLast(there);
+                        tile = here;
+                        adjacent = there;
+                        return true;
+                    }
                 }
-                else
-                {
-                    restoresOrder = !MovingAreLast(here) || !MovingAreLast(there);
-                    tile = here;
-                    adjacent = there;
-                    return true;
-                }
-            }
-            else if (copy == null)
-            {
+                // A one-pair look stays on the live board: where the whole walk would need a copy it finds nothing.
                 if (onePair)
                     return false;
                 MoveToCopy();
