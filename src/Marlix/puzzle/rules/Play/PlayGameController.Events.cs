@@ -115,11 +115,7 @@ public partial class PlayGameController
         return ReleaseDropLockAfter(tile, shown);
     }
 
-    // Board positions of the tiles that held a follower, for the board and the follower count listed at.
-    private int[] followerTiles = [];
-    private List<Tile>? followerBoard;
-    private int followerBoardSize;
-    private long followersListedAt;
+    private HolderTiles followerTiles;
 
     /// <summary>Whether a destruction is told only to the listed tiles when it can be (off: every tile is asked; the tests compare both).</summary>
     internal bool ListsFollowerTiles { get; set; } = true;
@@ -140,10 +136,9 @@ public partial class PlayGameController
             return;
         }
         var added = EntityListWithCache.FollowersAdded;
-        if (!ReferenceEquals(tiles, followerBoard) || tiles.Count != followerBoardSize || added != followersListedAt)
-            ListFollowerTiles(tiles, added);
-        // Copies: a nested destruction may list the tiles again.
-        var listed = followerTiles;
+        followerTiles.Refresh(tiles, added, static entities => entities.Followers > 0);
+        // The array itself: a nested destruction may list the tiles again.
+        var listed = followerTiles.Positions;
         var size = tiles.Count;
         for (var k = 0; k < listed.Length; k++)
         {
@@ -166,24 +161,6 @@ public partial class PlayGameController
             if (entities.Followers > 0 || ReferenceEquals(entities.Get(layer), destroyedEntity))
                 tiles[i].OnDestroyEntities(this, tile, destroyedEntity);
         }
-    }
-
-    private void ListFollowerTiles(List<Tile> tiles, long added)
-    {
-        var count = 0;
-        for (var i = 0; i < tiles.Count; i++)
-            if (tiles[i].Entities.Followers > 0)
-                count++;
-        var listed = count == 0 ? [] : new int[count];
-        count = 0;
-        for (var i = 0; i < tiles.Count; i++)
-            if (tiles[i].Entities.Followers > 0)
-                listed[count++] = i;
-        // A new array each time: a copy of the controller shares the old one.
-        followerTiles = listed;
-        followerBoard = tiles;
-        followerBoardSize = tiles.Count;
-        followersListedAt = added;
     }
 
     /// <summary>

@@ -8,11 +8,7 @@ namespace Marlix;
 /// </summary>
 public partial class DropAndMatchGameState
 {
-    // Board positions of the tiles that held a validator, for the board and the validator count listed at.
-    private readonly List<int> validatorTiles = [];
-    private List<Tile>? validatorBoard;
-    private int validatorBoardSize;
-    private long validatorsListedAt;
+    private HolderTiles validatorTiles;
 
     /// <summary>Whether the pass visits only the listed tiles (off: every tile; the tests compare both).</summary>
     internal bool ListsValidatorTiles { get; set; } = true;
@@ -26,16 +22,14 @@ public partial class DropAndMatchGameState
             return;
         }
         var added = EntityListWithCache.ValidatorsAdded;
-        if (!ReferenceEquals(tiles, validatorBoard) || tiles.Count != validatorBoardSize || added != validatorsListedAt)
-            ListValidatorTiles(tiles, added);
-        for (var k = 0; k < validatorTiles.Count; k++)
+        validatorTiles.Refresh(tiles, added, static entities => entities.Validators.Count > 0);
+        foreach (var position in validatorTiles.Positions)
         {
-            var position = validatorTiles[k];
             tiles[position].ValidateEntities(controller);
-            if (EntityListWithCache.ValidatorsAdded != validatorsListedAt)
+            if (EntityListWithCache.ValidatorsAdded != added)
             {
                 // A validator came onto the board meanwhile: the rest of the pass walks every tile.
-                validatorBoard = null;
+                validatorTiles.Forget();
                 ValidateFrom(tiles, position + 1, controller);
                 return;
             }
@@ -46,16 +40,5 @@ public partial class DropAndMatchGameState
     {
         for (var i = first; i < tiles.Count; i++)
             tiles[i].ValidateEntities(controller);
-    }
-
-    private void ListValidatorTiles(List<Tile> tiles, long added)
-    {
-        validatorTiles.Clear();
-        for (var i = 0; i < tiles.Count; i++)
-            if (tiles[i].Entities.Validators.Count > 0)
-                validatorTiles.Add(i);
-        validatorBoard = tiles;
-        validatorBoardSize = tiles.Count;
-        validatorsListedAt = added;
     }
 }
