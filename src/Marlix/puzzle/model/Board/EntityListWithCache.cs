@@ -197,6 +197,11 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         return (known & question) != 0;
     }
 
+    /// <summary>The questions whose combined answers are remembered, and those answers (meaningful only where known).</summary>
+    internal EntityAnswers.Questions Known => known;
+
+    internal EntityAnswers.Questions Answers => answers;
+
     /// <summary>Remembers a combined answer that stands until the list changes; a question of None is not remembered.</summary>
     internal void Remember(EntityAnswers.Questions question, bool answer)
     {

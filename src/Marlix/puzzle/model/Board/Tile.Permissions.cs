@@ -120,6 +120,56 @@ public partial class Tile
 
     private bool IsEmpty => Entities.Count == 0;
 
+    /// <summary>What the remembered answers alone say of an idle cell whose entities fill it solid.</summary>
+    internal enum SolidRecall : byte
+    {
+        /// <summary>Busy, not solid, or not all remembered: the tile is asked in full.</summary>
+        Unknown,
+        /// <summary>Solid, and its entities cannot move.</summary>
+        Fixed,
+        /// <summary>Solid, and its entities move.</summary>
+        Moves,
+        /// <summary>Solid; whether its entities move is not remembered.</summary>
+        Unasked,
+    }
+
+    private const EntityAnswers.Questions SolidQuestions =
+        EntityAnswers.Questions.CanPassThrough | EntityAnswers.Questions.CanPlacePiece;
+
+    /// <summary>
+    /// For the drop pass, which asks every tile every frame: a visible cell, neither busy nor drop-busy,
+    /// holding entities of which none lets pieces through and one refuses a piece, told from the
+    /// remembered answers in one read. It answers as CanPassThrough, CanPlacePiece and CanMove would.
+    /// </summary>
+    internal SolidRecall RecallSolid()
+    {
+        if (!asksPlainly || locked > 0 || lockedDrop > 0 || !Visible)
+            return SolidRecall.Unknown;
+        var entities = Entities;
+        var known = entities.Known;
+        // The remembered CanPlacePiece is whether some entity refuses: All asks for a refusal.
+        if (entities.Count == 0 || (known & SolidQuestions) != SolidQuestions
+            || (entities.Answers & (EntityAnswers.Questions.CanPassThrough | EntityAnswers.Questions.CanPlacePiece)) != EntityAnswers.Questions.CanPlacePiece)
+            return SolidRecall.Unknown;
+        // Whether they move is asked only now and then (see CanMove): it may well not be remembered yet.
+        if ((known & EntityAnswers.Questions.PreventMove) == 0)
+            return SolidRecall.Unasked;
+        if ((entities.Answers & EntityAnswers.Questions.PreventMove) != 0)
+            return SolidRecall.Fixed;
+        if ((known & EntityAnswers.Questions.CanMove) == 0)
+            return SolidRecall.Unasked;
+        return (entities.Answers & EntityAnswers.Questions.CanMove) != 0 ? SolidRecall.Moves : SolidRecall.Fixed;
+    }
+
+    // Whether the tile kind keeps the base permission queries that RecallSolid stands in for.
+    private readonly bool asksPlainly;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> PlainAskingKinds = new();
+
+    private static bool AsksPlainly(Type kind) => PlainAskingKinds.GetOrAdd(kind, static k =>
+        KindOverrides.Keeps(k, typeof(Tile), nameof(CanPassThrough)) && KindOverrides.Keeps(k, typeof(Tile), nameof(CanPlacePiece))
+        && KindOverrides.Keeps(k, typeof(Tile), nameof(CanMove)));
+
     public virtual bool CanSwap() => Visible && !IsEmpty && !Any<PreventsSwap>() && CanMove();
 
     /// <summary>Whether a made special piece may be put here: empty, or a normal piece nobody shields from swaps.</summary>

@@ -101,9 +101,17 @@ public partial class Tile
     /// <summary>A count the drop step keeps per tile and hands on to the feeding tiles.</summary>
     public int DropCount { get; set; }
 
-    public Tile(IGameController? controller, int x, int y) => Initialize(controller, x, y);
+    public Tile(IGameController? controller, int x, int y)
+    {
+        asksPlainly = AsksPlainly(GetType());
+        Initialize(controller, x, y);
+    }
 
-    public Tile(IGameController? controller, Tile tile) => Initialize(controller, tile);
+    public Tile(IGameController? controller, Tile tile)
+    {
+        asksPlainly = AsksPlainly(GetType());
+        Initialize(controller, tile);
+    }
 
     public int Index => X + (Controller?.Width ?? 0) * Y;
 

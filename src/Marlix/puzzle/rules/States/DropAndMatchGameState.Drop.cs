@@ -116,6 +116,8 @@ public partial class DropAndMatchGameState
         if (rise != null)
             for (var i = 0; i < rise.Count; i++)
                 straightDropList.Enqueue(rise[i]);
+        if (TakesShortcuts && CheckSolidTile(tile, rise))
+            return;
         // Asked once while the tile's content stays as it is (every tile of every pass comes here).
         var passThrough = tile.CanPassThrough();
         var placeable = FindDroppableTile(tile, passThrough);
@@ -142,6 +144,26 @@ public partial class DropAndMatchGameState
         if (rise != null)
             for (var i = 0; i < rise.Count; i++)
                 rise[i].DropCount = tile.DropCount;
+    }
+
+    /// <summary>
+    /// Most tiles of a pass are solid and idle: such a tile finds no feeder, counts no piece for the tiles
+    /// above (none when its entities cannot move), and only holds its side-drop place, just as the full
+    /// check would leave it. False when the remembered answers cannot tell; the full check then runs.
+    /// </summary>
+    private bool CheckSolidTile(Tile tile, List<Tile>? rise)
+    {
+        var solid = tile.RecallSolid();
+        if (solid == Tile.SolidRecall.Unknown)
+            return false;
+        tile.ClearDropFromTiles();
+        if (tile.DropCount != 0 && (solid == Tile.SolidRecall.Fixed || (solid == Tile.SolidRecall.Unasked && !tile.CanMove())))
+            tile.DropCount = 0;
+        sideDropList.Hold(tile, tile.sideDropFrame);
+        if (rise != null)
+            for (var i = 0; i < rise.Count; i++)
+                rise[i].DropCount = tile.DropCount;
+        return true;
     }
 
     private void CheckSideDrop(PlayGameController controller)
