@@ -10,9 +10,15 @@ public static class BoardInvariants
         foreach (var tile in controller.Tiles)
             if (tile.IsBusy())
                 broken.Add($"busy counter left on {tile}");
+        var flagged = 0;
         foreach (var tile in controller.PlayingTiles)
             if (tile.Changed)
+            {
+                flagged++;
                 broken.Add($"playing tile still marked changed: ({tile.X},{tile.Y})");
+            }
+        if (controller.ChangedTilesAmong(controller.PlayingTiles) is { } marked && marked.Count != flagged)
+            broken.Add($"the board's set of marked tiles holds {marked.Count}, the flags say {flagged}");
         var area = controller.CreateCurrentCameraBoardArea();
         if (controller.HasMatch(area))
             broken.Add("a ready-made match is left on the board");

@@ -53,8 +53,24 @@ public partial class Tile
     /// <summary>For a hole: whether falling pieces pass through it.</summary>
     public bool CanPassThroughPiece { get; set; }
 
-    /// <summary>The cascade's dirty flag: the tile must be looked at again.</summary>
-    public bool Changed { get; set; }
+    /// <summary>The cascade's dirty flag: the tile must be looked at again. Its board's set of marked tiles hears every turn.</summary>
+    public bool Changed
+    {
+        get => changed;
+        set
+        {
+            if (changed == value)
+                return;
+            changed = value;
+            changedTiles?.Mark(changedPlace, value);
+        }
+    }
+
+    private bool changed;
+
+    // The set of marked tiles of the board this tile belongs to, and its place there (see ChangedTiles).
+    internal ChangedTiles? changedTiles;
+    internal int changedPlace;
 
     /// <summary>The drop-frame number at which this tile last received a piece from the side.</summary>
     public int sideDropFrame;
@@ -166,7 +182,9 @@ public partial class Tile
         Controller = controller;
         Visible = true;
         CanPassThroughPiece = true;
+        // Unmarked in the set of the board it leaves; it reports to no set until a board follows it.
         Changed = false;
+        changedTiles = null;
         DropDirection = Direction.DOWN;
         X = x;
         Y = y;

@@ -83,6 +83,22 @@ public partial class PlayGameController : GameController, IPlayGameController
         }
     }
 
+    /// <summary>
+    /// The marked tiles (<see cref="Tile.Changed"/>) of the board, when these playing tiles are the whole
+    /// board in its own order; null when a camera leaves tiles out, where only a walk over them will do.
+    /// </summary>
+    public ChangedTiles? ChangedTilesAmong(ReadOnlyTiles playing)
+    {
+        var tiles = Tiles;
+        if (!playing.Wraps(tiles))
+            return null;
+        if (!changedTiles.Follows(tiles))
+            changedTiles.Follow(tiles);
+        return changedTiles;
+    }
+
+    private readonly ChangedTiles changedTiles = new();
+
     // What the cached camera tiles were gathered from.
     private readonly record struct PlayingArea(CameraDetailParameter Camera, List<Tile> Tiles, int Count, int? MinX, int? MaxX, int? MinY, int? MaxY);
 
@@ -430,6 +446,7 @@ public partial class PlayGameController : GameController, IPlayGameController
         destroyed = true;
         cancellationTokenSource?.Cancel();
         DirectionClearRegistry.Release(this);
+        changedTiles.Release();
         foreach (var tile in Tiles)
             Initializer.DestroyTile(tile);
     }

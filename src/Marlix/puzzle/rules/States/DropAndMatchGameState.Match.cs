@@ -11,6 +11,12 @@ public partial class DropAndMatchGameState
     private readonly List<MatchConditionData?> gathered = new(81);
     private readonly List<int> gatheredAfter = new(81);
 
+    /// <summary>
+    /// Whether the match search and the stability test read the board's set of marked tiles rather than
+    /// walking every playing tile; both make the same game, and the tests compare them.
+    /// </summary>
+    internal bool VisitsMarkedTilesOnly { get; set; } = true;
+
     /// <summary>A request while the cascade runs is resolved inside it when the rule set allows; no state is pushed.</summary>
     public override void HandleUserInput(PlayGameController controller, Tile a, Tile b)
     {
@@ -127,19 +133,17 @@ public partial class DropAndMatchGameState
         candidates.Clear();
         gathered.Clear();
         var conditions = controller.MatchConditions;
-        foreach (var tile in controller.PlayingTiles)
+        var playing = controller.PlayingTiles;
+        // Most tiles are not marked: the board's set hands out the marked ones in the same order a walk meets them.
+        if (VisitsMarkedTilesOnly && controller.ChangedTilesAmong(playing) is { } marked)
         {
-            if (tile.IsLocked() || !tile.Changed)
-                continue;
-            var data = Gather(controller, tile, conditions, out var temporary);
-            if (temporary)
-            {
-                data?.Abandon();
-                continue;
-            }
-            candidates.Add(tile);
-            gathered.Add(data);
+            if (marked.Count > 0)
+                foreach (var place in marked)
+                    Consider(controller, marked[place], conditions);
         }
+        else
+            foreach (var tile in playing)
+                Consider(controller, tile, conditions);
         if (EditorLogger.EnableLog)
             EditorLogger.Log($"FindMatch: {candidates.Count}");
         if (candidates.Count == 0)
@@ -188,6 +192,21 @@ public partial class DropAndMatchGameState
             data?.Abandon();
         gathered.Clear();
         candidates.Clear();
+    }
+
+    /// <summary>A waiting tile becomes a candidate unless a busy tile of its colour may still change its runs.</summary>
+    private void Consider(PlayGameController controller, Tile tile, IReadOnlyList<MatchCondition> conditions)
+    {
+        if (tile.IsLocked() || !tile.Changed)
+            return;
+        var data = Gather(controller, tile, conditions, out var temporary);
+        if (temporary)
+        {
+            data?.Abandon();
+            return;
+        }
+        candidates.Add(tile);
+        gathered.Add(data);
     }
 
     /// <summary>

@@ -113,7 +113,10 @@ public partial class DropAndMatchGameState : GameState
         foreach (var tile in controller.Tiles)
             if (tile.IsLocked() || tile.IsLockedDrop())
                 return false;
-        foreach (var tile in controller.PlayingTiles)
+        var playing = controller.PlayingTiles;
+        if (VisitsMarkedTilesOnly && controller.ChangedTilesAmong(playing) is { } marked)
+            return marked.Count == 0;
+        foreach (var tile in playing)
             if (tile.Changed)
                 return false;
         return true;
