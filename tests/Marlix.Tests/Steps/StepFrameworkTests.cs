@@ -121,4 +121,37 @@ public class StepFrameworkTests
         Assert.All(steps, step => Assert.Equal(1, step is IdleStep idle ? idle.Activations : ((RecordingStep)step).Activations.Count));
         Assert.Equal(cascades, cascade.Entered);
     }
+
+    /// <summary>Counts the destructions and hits it is told of.</summary>
+    private class HearingStep : AfterMatchStep
+    {
+        public int Destroyed { get; private set; }
+
+        public int Hit { get; private set; }
+
+        public override bool IsValidForStep(IPlayGameController controller) => true;
+
+        public override Task<StepResult> Activate(IPlayGameController controller, bool timePaused) => Task.FromResult(NothingToDo());
+
+        public override void OnDestroyEntity(Tile tile, Entity entity) => Destroyed++;
+
+        public override void OnHitEntity(Entity entity) => Hit++;
+    }
+
+    /// <summary>Answers through the class it derives from.</summary>
+    private sealed class InheritedHearingStep : HearingStep;
+
+    [Fact]
+    public void Destructions_reach_every_kept_step_that_answers_them_also_through_a_base_class()
+    {
+        HearingStep own = new(), inherited = new InheritedHearingStep();
+        using var driver = StepKit.Start([new RecordingStep(), own, inherited]);
+        var state = (AfterMatchGameState)driver.Initializer.States[GameStateIndex.AFTER_MATCH];
+        Assert.Equal(3, state.ActiveSteps.Count);
+        Assert.True(driver.Move(2, 1, 2, 2));
+        // The swap makes a row of three.
+        Assert.True(own.Destroyed >= 3, $"{own.Destroyed} destructions heard");
+        Assert.Equal(own.Destroyed, inherited.Destroyed);
+        Assert.Equal(own.Hit, inherited.Hit);
+    }
 }

@@ -21,17 +21,19 @@ public sealed class RandomMoveBot(ulong seed) : IPlayBot
     public (Tile A, Tile B)? ChooseMove(PlayGameController controller)
     {
         var tiles = controller.Tiles;
+        // One screen for every draw: the rules it reads stay as they are while the bot looks.
+        var screen = new SwapScreen(controller, byInput: true);
         for (var attempt = 0; attempt < tiles.Count * 4; attempt++)
         {
             var a = tiles[random.Next(tiles.Count)];
             var b = a.Neighbour(Sides[random.Next(Sides.Length)]);
-            if (b != null && MoveProbe.IsLegal(controller, a, b))
+            if (b != null && MoveProbe.IsLegal(controller, a, b, screen))
                 return (a, b);
         }
         legal.Clear();
         foreach (var a in tiles)
             foreach (var side in Sides)
-                if (a.Neighbour(side) is { } b && MoveProbe.IsLegal(controller, a, b))
+                if (a.Neighbour(side) is { } b && MoveProbe.IsLegal(controller, a, b, screen))
                     legal.Add((a, b));
         return legal.Count == 0 ? null : legal[random.Next(legal.Count)];
     }
@@ -58,12 +60,16 @@ public sealed class BestHintBot : IPlayBot
 /// </summary>
 public static class MoveProbe
 {
-    public static bool IsLegal(PlayGameController controller, Tile a, Tile b)
+    public static bool IsLegal(PlayGameController controller, Tile a, Tile b) =>
+        IsLegal(controller, a, b, new SwapScreen(controller, byInput: true));
+
+    /// <summary>As <see cref="IsLegal(PlayGameController, Tile, Tile)"/>, with a screen of the player's swaps made for the controller.</summary>
+    internal static bool IsLegal(PlayGameController controller, Tile a, Tile b, in SwapScreen screen)
     {
         if (!controller.CanSwap(a, b) || !controller.IsVisibleInCamera(a) || !controller.IsVisibleInCamera(b))
             return false;
-        // Most pairs cannot match at all: the controller's screen says so without a trial swap.
-        if (!controller.MayResolveSwap(a, b, byInput: true))
+        // Most pairs cannot match at all: the screen says so without a trial swap.
+        if (!screen.MayGiveHint(a, b))
             return false;
         if (controller.FindMergeCondition(a, b) != null)
             return true;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Marlix;
@@ -67,19 +68,20 @@ internal readonly struct SwapScreen
         var color = onTile?.GetColor();
         if (color is null || color.Value == ColorIndex.NONE.Value)
             return AnyMayMatch(new MatchRunCounts(0, 0, 0, 0, 0, 0, 0, 0, onTile, byInput));
-        int up = Run(tile, other, onOther, Direction.UP, StraightReach, color.Value),
-            down = Run(tile, other, onOther, Direction.DOWN, StraightReach, color.Value),
-            left = Run(tile, other, onOther, Direction.LEFT, StraightReach, color.Value),
-            right = Run(tile, other, onOther, Direction.RIGHT, StraightReach, color.Value);
+        int value = color.Value,
+            up = Run<MatchConditionCache.UpStep>(tile, other, onOther, StraightReach, value),
+            down = Run<MatchConditionCache.DownStep>(tile, other, onOther, StraightReach, value),
+            left = Run<MatchConditionCache.LeftStep>(tile, other, onOther, StraightReach, value),
+            right = Run<MatchConditionCache.RightStep>(tile, other, onOther, StraightReach, value);
         // The diagonal runs reach one tile: asked first as if each held it (counts at most that large can
         // match no more), they are counted only when that could match.
         if (!AnyMayMatch(new MatchRunCounts(up, down, left, right, DiagonalReach, DiagonalReach, DiagonalReach, DiagonalReach, onTile, byInput)))
             return false;
         return AnyMayMatch(new MatchRunCounts(up, down, left, right,
-            Run(tile, other, onOther, Direction.DOWN_LEFT, DiagonalReach, color.Value),
-            Run(tile, other, onOther, Direction.UP_LEFT, DiagonalReach, color.Value),
-            Run(tile, other, onOther, Direction.UP_RIGHT, DiagonalReach, color.Value),
-            Run(tile, other, onOther, Direction.DOWN_RIGHT, DiagonalReach, color.Value),
+            Run<MatchConditionCache.DownLeftStep>(tile, other, onOther, DiagonalReach, value),
+            Run<MatchConditionCache.UpLeftStep>(tile, other, onOther, DiagonalReach, value),
+            Run<MatchConditionCache.UpRightStep>(tile, other, onOther, DiagonalReach, value),
+            Run<MatchConditionCache.DownRightStep>(tile, other, onOther, DiagonalReach, value),
             onTile, byInput));
     }
 
@@ -94,20 +96,23 @@ internal readonly struct SwapScreen
     /// <summary>
     /// The same-coloured READY pieces in a line from the tile, with the other tile holding what the swap
     /// puts there. What else may stop the real run (the camera, a tile that cannot match) is not asked.
+    /// Each direction is a type argument, as in the match search's own runs, so the neighbour is read directly.
     /// </summary>
-    private static int Run(Tile tile, Tile? other, Entity? onOther, Direction direction, int reach, int color)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Run<TStep>(Tile tile, Tile? other, Entity? onOther, int reach, int color)
+        where TStep : struct, MatchConditionCache.IStep
     {
         var count = 0;
         for (var current = tile; count < reach; count++)
         {
-            var next = current.Neighbour(direction);
+            var next = TStep.Next(current);
             if (next == null)
                 break;
             var piece = ReferenceEquals(next, other) ? onOther : next.Piece;
             if (piece == null || piece.MatchState != MatchState.READY)
                 break;
-            var nextColor = piece.GetColor().Value;
-            if (nextColor == ColorIndex.NONE.Value || nextColor != color)
+            // The colour asked for is never NONE, so a piece without colour ends the run here too.
+            if (piece.GetColor().Value != color)
                 break;
             current = next;
         }

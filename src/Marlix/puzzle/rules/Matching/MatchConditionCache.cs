@@ -118,17 +118,17 @@ public static class MatchConditionCache
         return count;
     }
 
-    private interface IStep
+    internal interface IStep
     {
         static abstract Tile? Next(Tile tile);
     }
 
-    private struct UpStep : IStep { public static Tile? Next(Tile tile) => tile.Up; }
-    private struct DownStep : IStep { public static Tile? Next(Tile tile) => tile.Down; }
-    private struct LeftStep : IStep { public static Tile? Next(Tile tile) => tile.Left; }
-    private struct RightStep : IStep { public static Tile? Next(Tile tile) => tile.Right; }
-    private struct DownLeftStep : IStep { public static Tile? Next(Tile tile) => tile.DownLeft; }
-    private struct UpLeftStep : IStep { public static Tile? Next(Tile tile) => tile.UpLeft; }
-    private struct UpRightStep : IStep { public static Tile? Next(Tile tile) => tile.UpRight; }
-    private struct DownRightStep : IStep { public static Tile? Next(Tile tile) => tile.DownRight; }
+    internal struct UpStep : IStep { public static Tile? Next(Tile tile) => tile.Up; }
+    internal struct DownStep : IStep { public static Tile? Next(Tile tile) => tile.Down; }
+    internal struct LeftStep : IStep { public static Tile? Next(Tile tile) => tile.Left; }
+    internal struct RightStep : IStep { public static Tile? Next(Tile tile) => tile.Right; }
+    internal struct DownLeftStep : IStep { public static Tile? Next(Tile tile) => tile.DownLeft; }
+    internal struct UpLeftStep : IStep { public static Tile? Next(Tile tile) => tile.UpLeft; }
+    internal struct UpRightStep : IStep { public static Tile? Next(Tile tile) => tile.UpRight; }
+    internal struct DownRightStep : IStep { public static Tile? Next(Tile tile) => tile.DownRight; }
 }

@@ -151,12 +151,24 @@ public partial class PlayGameController
     // Per controller class: every play and every hint copy makes a controller, and asks at once.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> JudgesByConditionsOnly = new();
 
+    // This controller's own answer (0 not yet asked, 1 no, 2 yes), asked by every swap screen; a trial copy,
+    // of the same class, starts with it.
+    private byte judgesByConditionsOnly;
+
     /// <summary>
     /// Whether <see cref="CheckMatchData"/> is this class's own, so a match is decided by the match
     /// conditions alone; the hint search screens swaps only then.
     /// </summary>
-    public bool JudgesMatchesByConditionsOnly => JudgesByConditionsOnly.GetOrAdd(GetType(), static type =>
-        KindOverrides.Keeps(type, typeof(PlayGameController), nameof(CheckMatchData), typeof(Tile), typeof(bool)));
+    public bool JudgesMatchesByConditionsOnly
+    {
+        get
+        {
+            if (judgesByConditionsOnly == 0)
+                judgesByConditionsOnly = JudgesByConditionsOnly.GetOrAdd(GetType(), static type =>
+                    KindOverrides.Keeps(type, typeof(PlayGameController), nameof(CheckMatchData), typeof(Tile), typeof(bool))) ? (byte)2 : (byte)1;
+            return judgesByConditionsOnly == 2;
+        }
+    }
 
     public MatchConditionData CreateMatchData(Tile tile, bool byInput) => MatchConditionCache.CreateMatchData(this, tile, byInput);
 

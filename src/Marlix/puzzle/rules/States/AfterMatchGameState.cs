@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Marlix;
 
 /// <summary>
@@ -15,6 +17,11 @@ public class AfterMatchGameState : GameState
     private int stepIndex;
     private bool timePaused;
     private IReadOnlyList<AfterMatchStep> activeSteps;
+
+    // Of the kept steps, those that answer destructions and hits themselves (the others' answers are the
+    // base class's, which do nothing); null until a level was loaded, when every step is told.
+    private AfterMatchStep[]? destroyListeners;
+    private AfterMatchStep[]? hitListeners;
 
     // A cascade is being pushed: a restore meanwhile means it settled within its first pass.
     private bool pushingCascade;
@@ -50,7 +57,20 @@ public class AfterMatchGameState : GameState
     public void KeepStepsFor(IPlayGameController controller) => KeepStepsFor(controller, controller.Tiles);
 
     /// <summary>As <see cref="KeepStepsFor(IPlayGameController)"/>, asking the given tiles in place of the board's.</summary>
-    public void KeepStepsFor(IPlayGameController controller, List<Tile> tiles) => activeSteps = NeededSteps(Steps, controller, tiles);
+    public void KeepStepsFor(IPlayGameController controller, List<Tile> tiles)
+    {
+        var kept = NeededSteps(Steps, controller, tiles);
+        activeSteps = kept;
+        destroyListeners = [.. kept.Where(static step => Listens(step).ToDestructions)];
+        hitListeners = [.. kept.Where(static step => Listens(step).ToHits)];
+    }
+
+    // Per step class: the levels of a run keep their steps again and again.
+    private static readonly ConcurrentDictionary<Type, (bool ToDestructions, bool ToHits)> ListeningKinds = new();
+
+    private static (bool ToDestructions, bool ToHits) Listens(AfterMatchStep step) => ListeningKinds.GetOrAdd(step.GetType(), static kind => (
+        !KindOverrides.Keeps(kind, typeof(AfterMatchStep), nameof(AfterMatchStep.OnDestroyEntity), typeof(Tile), typeof(Entity)),
+        !KindOverrides.Keeps(kind, typeof(AfterMatchStep), nameof(AfterMatchStep.OnHitEntity), typeof(Entity))));
 
     public static List<AfterMatchStep> NeededSteps(IReadOnlyList<AfterMatchStep> steps, IPlayGameController controller) =>
         NeededSteps(steps, controller, controller.Tiles);
@@ -83,10 +103,17 @@ public class AfterMatchGameState : GameState
 
     public override void HandleUserInput(PlayGameController controller, Tile a, Tile b) { }
 
-    // Every hit and destruction of a cascade is reported here: the steps are walked by index, since a
-    // foreach over the read-only list would box an enumerator on each report.
+    // Every hit and destruction of a cascade is reported here: once a level is loaded only the steps that
+    // answer them are told; before, every step is, walked by index, since a foreach over the read-only list
+    // would box an enumerator on each report.
     public override void OnDestroyEntity(Tile tile, Entity entity)
     {
+        if (destroyListeners is { } listeners)
+        {
+            foreach (var step in listeners)
+                step.OnDestroyEntity(tile, entity);
+            return;
+        }
         var steps = activeSteps;
         for (var i = 0; i < steps.Count; i++)
             steps[i].OnDestroyEntity(tile, entity);
@@ -94,6 +121,12 @@ public class AfterMatchGameState : GameState
 
     public override void OnHitEntity(Entity entity)
     {
+        if (hitListeners is { } listeners)
+        {
+            foreach (var step in listeners)
+                step.OnHitEntity(entity);
+            return;
+        }
         var steps = activeSteps;
         for (var i = 0; i < steps.Count; i++)
             steps[i].OnHitEntity(entity);

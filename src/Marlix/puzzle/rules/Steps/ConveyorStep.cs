@@ -15,8 +15,11 @@ public class ConveyorStep : AfterMatchStep
     {
         if (timePaused)
             return NothingToDo();
-        var openEnds = controller.Tiles.Where(t => t.Conveyor?.Type == PathType.END).ToList();
-        if (openEnds.Count == 0)
+        List<Tile>? openEnds = null;
+        foreach (var tile in controller.Tiles)
+            if (tile.Conveyor?.Type == PathType.END)
+                (openEnds ??= []).Add(tile);
+        if (openEnds == null)
             return NothingToDo();
         var turned = new List<Tile[]>();
         var claimed = new HashSet<Tile>();
