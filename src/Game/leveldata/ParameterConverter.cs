@@ -29,10 +29,16 @@ public abstract class ParameterConverter<TSerializer, TParameter, TRecord> : IPa
             throw new ArgumentNullException(nameof(value), $"{GetType().Name}.ConvertOriginalType: the value is missing");
         if (value is not TRecord record)
             throw new InvalidCastException($"{GetType().Name}.ConvertOriginalType: {value.GetType().Name}");
-        var parameter = new TParameter();
+        var parameter = NewParameter();
         Read(record, parameter, serializer);
         return parameter;
     }
+
+    /// <summary>
+    /// A fresh parameter from its parameterless constructor. Here that goes through the runtime's activator;
+    /// converters of records a load reads by the hundred name the type, which is a plain allocation.
+    /// </summary>
+    protected virtual TParameter NewParameter() => new();
 
     public Type GetSerializedType() => typeof(TRecord);
 

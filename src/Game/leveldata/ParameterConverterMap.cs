@@ -34,6 +34,9 @@ public sealed class ParameterConverterMap<TSerializer>
             ? converter.ConvertOriginalValue(deserializedObject, serializer)
             : deserializedObject;
 
+    /// <summary>The converter of exactly this type; null for a type that passes through unchanged.</summary>
+    public IParameterConverter<TSerializer>? ConverterOf(Type type) => converters.GetValueOrDefault(type);
+
     public Type GetSerializedType(Type type) =>
         converters.TryGetValue(type, out var converter) ? converter.GetSerializedType() : type;
 }

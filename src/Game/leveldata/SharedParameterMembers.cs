@@ -79,6 +79,8 @@ public static class SharedMembers
 public abstract class ColorParameterMembers<TSerializer, TRecord> : ParameterConverter<TSerializer, ColorParameter, TRecord>
     where TRecord : class, IColorRecord, new()
 {
+    protected override ColorParameter NewParameter() => new();
+
     protected override void Write(ColorParameter p, TRecord r, TSerializer s) => r.Color = StoredColor(p.Color, "Color");
     protected override void Read(TRecord r, ColorParameter p, TSerializer s) => p.Color = ColorFrom(r.Color);
 }
@@ -104,6 +106,8 @@ public abstract class ColorAndGoalParameterMembers<TSerializer, TRecord> : Param
 public abstract class ColorAndLineDirectionParameterMembers<TSerializer, TRecord> : ParameterConverter<TSerializer, ColorAndLineDirectionParameter, TRecord>
     where TRecord : class, IColorAndLineDirectionRecord, new()
 {
+    protected override ColorAndLineDirectionParameter NewParameter() => new();
+
     protected override void Write(ColorAndLineDirectionParameter p, TRecord r, TSerializer s)
     {
         r.Color = StoredColor(p.Color, "Color");
@@ -157,6 +161,8 @@ public abstract class DirectionClearParameterMembers<TSerializer, TRecord> : Par
 public abstract class TimeBombParameterMembers<TSerializer, TRecord> : ParameterConverter<TSerializer, TimeBombParameter, TRecord>
     where TRecord : class, ITimeBombRecord, new()
 {
+    protected override TimeBombParameter NewParameter() => new();
+
     protected override void Write(TimeBombParameter p, TRecord r, TSerializer s)
     {
         r.Color = StoredColor(p.Color, "Color");

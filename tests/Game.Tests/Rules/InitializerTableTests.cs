@@ -218,6 +218,21 @@ public class InitializerTableTests
         Assert.Equal(expected, Initializer.CreatorEntities.Select(c => $"{c.name}|{Describe(c.entity)}|{c.priority}|{c.spriteName}"));
     }
 
+    // Creators reconcile stored selections by kind and settle pairs of two indices without asking the kind.
+    [Fact]
+    public void No_kind_compares_equal_to_an_entity_of_another_index()
+    {
+        Entity[] kinds =
+        [
+            .. Initializer.EntityTemplates.Values, .. Initializer.CreatorEntities.Select(c => c.entity),
+            .. Initializer.MysteryEntities.Select(m => m.Entity),
+        ];
+        foreach (var a in kinds)
+            foreach (var b in kinds)
+                if (a.Index != b.Index)
+                    Assert.True(a.CompareTo(b) != 0, $"{Describe(a)} compares equal to {Describe(b)}");
+    }
+
     [Fact]
     public void Spreader_entities_are_new_on_every_read_and_the_eggs_are_the_only_durable_two_blockers()
     {

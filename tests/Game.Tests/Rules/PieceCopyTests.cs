@@ -48,24 +48,57 @@ public class PieceCopyTests
         var template = Template(kind);
         var copy = (NormalPiece)template.Clone();
 
-        Assert.Equal(template.GetType(), copy.GetType());
-        foreach (var field in InstanceFields(template.GetType()))
-        {
-            var original = field.GetValue(template);
-            var unset = original == null || (field.FieldType.IsValueType && original.Equals(Activator.CreateInstance(field.FieldType)));
-            Assert.False(unset, $"{field.Name} is left at its default in the fixture");
-            if (field.Name == "HeldBy")
-                Assert.Equal(0, field.GetValue(copy));
-            else if (field.FieldType == typeof(ColorParameter))
-                Assert.NotSame(original, field.GetValue(copy));
-            else
-                Assert.Equal(original, field.GetValue(copy));
-        }
+        AssertCopied(template, copy);
         foreach (var field in InstanceFields(typeof(ColorParameter)))
             Assert.Equal(field.GetValue(template.Parameter), field.GetValue(copy.Parameter));
 
         copy.Color = ColorIndex.Of(1);
         Assert.Equal(3, template.Color.Value);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_piece_read_from_a_record_is_the_template_in_every_field_but_the_record_it_read(string kind)
+    {
+        var template = Template(kind);
+        // A template is on no tile.
+        Field(typeof(Entity), "HeldBy").SetValue(template, 0);
+        var initializer = new CustomGameInitializer(null);
+        initializer.EntityTemplates[EntityIndex.NORMAL_PIECE] = template;
+        Game.LevelFormats.Binary.ZefmatInitializer.EnsureRegistered();
+        var serializer = new Game.LevelFormats.Binary.ZefmatSerializer(initializer);
+        var record = new Game.LevelFormats.Binary.EntityData
+        {
+            index = (int)EntityIndex.NORMAL_PIECE,
+            displayType = template.DisplayType,
+            extraParameter = serializer.Serialize(new ColorParameter { Color = ColorIndex.Of(5) }),
+        };
+
+        var read = Assert.IsAssignableFrom<NormalPiece>(new EntityConverter<byte[]>(serializer).CreateEntity(record));
+
+        AssertCopied(template, read);
+        Assert.Equal((5, 3), (read.Color.Value, template.Color.Value));
+    }
+
+    /// <summary>Of the template's class, every field as the template's (none left at its default) but a record of its own and no tile.</summary>
+    private static void AssertCopied(NormalPiece template, NormalPiece copy)
+    {
+        Assert.Equal(template.GetType(), copy.GetType());
+        foreach (var field in InstanceFields(template.GetType()))
+        {
+            var original = field.GetValue(template);
+            if (field.Name == "HeldBy")
+            {
+                Assert.Equal(0, field.GetValue(copy));
+                continue;
+            }
+            var unset = original == null || (field.FieldType.IsValueType && original.Equals(Activator.CreateInstance(field.FieldType)));
+            Assert.False(unset, $"{field.Name} is left at its default in the fixture");
+            if (field.FieldType == typeof(ColorParameter))
+                Assert.NotSame(original, field.GetValue(copy));
+            else
+                Assert.Equal(original, field.GetValue(copy));
+        }
     }
 
     [Fact]

@@ -11,7 +11,7 @@ internal static class NestedEntities
 {
     public static EntityData Write(Entity entity, ZefmatSerializer serializer) => RecordLists.WriteEntity<byte[], EntityData>(entity, serializer);
 
-    public static Entity? Read(EntityData data, ZefmatSerializer serializer) => RecordLists.ReadEntity(data, serializer);
+    public static Entity? Read(EntityData data, ZefmatSerializer serializer) => serializer.Entities.CreateEntity(data);
 }
 
 public sealed class MinMaxConverter : ZefmatConverter<MinMax, MinMaxData>
@@ -100,6 +100,8 @@ public sealed class CascadingOptionParameterConverter : ZefmatConverter<Cascadin
 
 public sealed class CreatorSelectionParameterConverter : ZefmatConverter<CreatorSelectionParameter, CreatorSelectionParameterData>
 {
+    protected override CreatorSelectionParameter NewParameter() => new();
+
     protected override void Write(CreatorSelectionParameter p, CreatorSelectionParameterData r, ZefmatSerializer s)
     {
         r.selected = p.selected;
@@ -115,6 +117,8 @@ public sealed class CreatorSelectionParameterConverter : ZefmatConverter<Creator
 
 public sealed class CreatorParameterConverter : ZefmatConverter<CreatorParameter, CreatorParameterData>
 {
+    protected override CreatorParameter NewParameter() => new();
+
     protected override void Write(CreatorParameter p, CreatorParameterData r, ZefmatSerializer s) =>
         r.creatorSelections = s.ConvertList<CreatorSelectionParameter, CreatorSelectionParameterData>(Required(p.creatorSelections, "creatorSelections"));
 
@@ -150,12 +154,16 @@ public sealed class EntityAndGoalParameterConverter : ZefmatConverter<EntityAndG
 /// <summary>The weight only: after loading, the mystery setting pairs weights with the game's mystery entities.</summary>
 public sealed class MysteryProbabilityConverter : ZefmatConverter<MysteryProbability, MysteryProbabilityData>
 {
+    protected override MysteryProbability NewParameter() => new();
+
     protected override void Write(MysteryProbability p, MysteryProbabilityData r, ZefmatSerializer s) => r.probability = p.probability;
     protected override void Read(MysteryProbabilityData r, MysteryProbability p, ZefmatSerializer s) => p.probability = r.probability;
 }
 
 public sealed class MysteryParameterConverter : ZefmatConverter<MysteryParameter, MysteryParameterData>
 {
+    protected override MysteryParameter NewParameter() => new();
+
     protected override void Write(MysteryParameter p, MysteryParameterData r, ZefmatSerializer s) =>
         r.generatableEntities = s.ConvertList<MysteryProbability, MysteryProbabilityData>(Required(p.generatableEntities, "generatableEntities"));
 
@@ -165,6 +173,8 @@ public sealed class MysteryParameterConverter : ZefmatConverter<MysteryParameter
 
 public sealed class SpawnConditionParameterConverter : ZefmatConverter<SpawnConditionParameter, SpawnConditionParameterData>
 {
+    protected override SpawnConditionParameter NewParameter() => new();
+
     protected override void Write(SpawnConditionParameter p, SpawnConditionParameterData r, ZefmatSerializer s)
     {
         SharedMembers.Write(p, r);

@@ -146,6 +146,8 @@ public sealed class DurabilityAndRectParameterConverter : ZefmatConverter<Durabi
 
 public sealed class DurabilityParameterConverter : ZefmatConverter<DurabilityParameter, DurabilityParameterData>
 {
+    protected override DurabilityParameter NewParameter() => new();
+
     protected override void Write(DurabilityParameter p, DurabilityParameterData r, ZefmatSerializer s) => r.Durability = p.Durability;
     protected override void Read(DurabilityParameterData r, DurabilityParameter p, ZefmatSerializer s) => p.Durability = r.Durability;
 }
@@ -273,6 +275,8 @@ public sealed class TimeBombParameterConverter : TimeBombParameterMembers<Zefmat
 /// <summary>Nothing to copy: the record's one field is always written as 0 and ignored on reading.</summary>
 public sealed class ZeroParameterConverter : ZefmatConverter<ZeroParameter, ZeroParameterData>
 {
+    protected override ZeroParameter NewParameter() => new();
+
     protected override void Write(ZeroParameter p, ZeroParameterData r, ZefmatSerializer s) { }
     protected override void Read(ZeroParameterData r, ZeroParameter p, ZefmatSerializer s) { }
 }

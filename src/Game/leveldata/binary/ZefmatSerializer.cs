@@ -36,6 +36,11 @@ public sealed class ZefmatSerializer : ISerializer<byte[]>
 
     public IGameInitializer Initializer => initializer;
 
+    private EntityConverter<byte[]>? entities;
+
+    /// <summary>The entity converter over this serializer, for the entities nested in parameter records (it keeps no state).</summary>
+    internal EntityConverter<byte[]> Entities => entities ??= new EntityConverter<byte[]>(this);
+
     /// <summary>The parameter types this form can store, in the order the map was filled.</summary>
     public static IEnumerable<Type> ConvertibleTypes => SERIALIZABLE_TYPES.Keys;
 
@@ -64,9 +69,11 @@ public sealed class ZefmatSerializer : ISerializer<byte[]>
         nesting++;
         try
         {
-            var recordType = GetSerializedType(originType);
+            // One look-up serves both the record type and the conversion back.
+            var converter = SERIALIZABLE_TYPES.ConverterOf(originType);
+            var recordType = converter?.GetSerializedType() ?? originType;
             var record = parsed != null ? parsed.Get(value, recordType, Parse, ref parsedPlace) : Parse(value, recordType);
-            return ConvertOriginValue(record, originType);
+            return converter != null ? converter.ConvertOriginalValue(record, this) : record;
         }
         finally
         {
@@ -91,8 +98,9 @@ public sealed class ZefmatSerializer : ISerializer<byte[]>
     internal List<TValue?> ConvertOriginList<TRecord, TValue>(List<TRecord> records) where TValue : class
     {
         var values = new List<TValue?>(records.Count);
+        var converter = SERIALIZABLE_TYPES.ConverterOf(typeof(TValue));
         foreach (var record in records)
-            values.Add(ConvertOriginValue(record, typeof(TValue)) as TValue);
+            values.Add((converter != null ? converter.ConvertOriginalValue(record, this) : record) as TValue);
         return values;
     }
 

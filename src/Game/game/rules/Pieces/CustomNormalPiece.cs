@@ -9,8 +9,13 @@ public class CustomNormalPiece : NormalPiece
 
     private CustomNormalPiece(CustomNormalPiece source) : base(source) => MissionAchieved = source.MissionAchieved;
 
+    private CustomNormalPiece(CustomNormalPiece source, ColorParameter? record) : base(source, record) => MissionAchieved = source.MissionAchieved;
+
     protected override Entity? CopyOfExactKind() =>
         GetType() == typeof(CustomNormalPiece) ? new CustomNormalPiece(this) : null;
+
+    protected override Entity? CopyOfExactKindCarrying(ColorParameter? record) =>
+        GetType() == typeof(CustomNormalPiece) ? new CustomNormalPiece(this, record) : null;
 
     /// <summary>Set once a mission has counted the piece; its view then flies it to the mission.</summary>
     public bool MissionAchieved { get; set; }

@@ -36,9 +36,17 @@ public abstract class EntityWithParameter<T> : Entity where T : Parameter
         KindOverrides.Keeps(kind, typeof(EntityWithParameter<T>), nameof(Clone))
         && KindOverrides.Keeps(kind, typeof(EntityWithParameter<T>), nameof(SetParameter), typeof(Parameter)));
 
+    /// <summary>
+    /// As <see cref="Entity.CopyOfExactKind"/>, for a copy that holds <paramref name="record"/> instead of a copy of
+    /// this one's record: what the field copy of <see cref="PlainCopyCarrying"/> gives, or null.
+    /// </summary>
+    protected virtual Entity? CopyOfExactKindCarrying(T? record) => null;
+
     /// <summary>The field copy takes the record at once instead of a copy of this one's.</summary>
     internal override Entity PlainCopyCarrying(Parameter record)
     {
+        if (CopyOfExactKindCarrying(record as T) is { } quick)
+            return quick;
         var copy = (EntityWithParameter<T>)MemberwiseClone();
         copy.Parameter = record as T;
         return copy;

@@ -50,7 +50,7 @@ public abstract class Creator : EntityWithParameter<CreatorParameter>, ICreator
                 continue;
             CreatorSelectionParameter? kept = null;
             foreach (var selection in stored)
-                if (selection?.createdEntity != null && selection.createdEntity.CompareTo(detail.entity) == 0)
+                if (selection?.createdEntity != null && OfOneKind(selection.createdEntity, detail.entity))
                 {
                     kept = selection;
                     break;
@@ -68,13 +68,17 @@ public abstract class Creator : EntityWithParameter<CreatorParameter>, ICreator
         availableCreatorDetails = keyed.ConvertAll(static k => k.Detail);
     }
 
+    // Every kind orders by index first, so entities of two indices never compare equal: the index settles
+    // most pairs of a load's selections and choices without the kind's own comparison.
+    private static bool OfOneKind(Entity stored, Entity choice) => stored.Index == choice.Index && stored.CompareTo(choice) == 0;
+
     public bool IsCreationAvailable(Entity entity)
     {
         var selections = Parameter?.creatorSelections;
         if (selections == null)
             return false;
         foreach (var selection in selections)
-            if (selection?.createdEntity != null && selection.createdEntity.CompareTo(entity) == 0)
+            if (selection?.createdEntity != null && OfOneKind(selection.createdEntity, entity))
                 return selection.selected;
         return false;
     }

@@ -7,10 +7,16 @@ public class NormalPiece : Piece<ColorParameter>, IColor
         Parameter = new ColorParameter { Color = color };
 
     /// <summary>A copy of <paramref name="source"/> with a record of its own.</summary>
-    protected NormalPiece(NormalPiece source) : base(source, CopyRecord(source.Parameter)) { }
+    protected NormalPiece(NormalPiece source) : this(source, CopyRecord(source.Parameter)) { }
 
-    // Every refill hands out a copy of the template: copied field by field, it costs a fraction of the runtime's copy.
+    /// <summary>A copy of <paramref name="source"/> holding <paramref name="record"/>.</summary>
+    protected NormalPiece(NormalPiece source, ColorParameter? record) : base(source, record) { }
+
+    // Every refill hands out a copy of the template, and a level's records name pieces by the dozen: copied
+    // field by field, each costs a fraction of the runtime's copy.
     protected override Entity? CopyOfExactKind() => GetType() == typeof(NormalPiece) ? new NormalPiece(this) : null;
+
+    protected override Entity? CopyOfExactKindCarrying(ColorParameter? record) => GetType() == typeof(NormalPiece) ? new NormalPiece(this, record) : null;
 
     private static ColorParameter? CopyRecord(ColorParameter? record) => record == null ? null
         : record.GetType() == typeof(ColorParameter) ? new ColorParameter { Color = record.Color }
