@@ -173,6 +173,28 @@ public class LevelLifeTests
     }
 
     /// <summary>
+    /// The tiles of a torn-down level come back from the pool for the next one, holding the feeder lists and drop
+    /// chains of their old places: the next load must leave each tile only what its new place gives.
+    /// </summary>
+    [Fact]
+    public void A_pooled_tile_carries_none_of_its_last_board_s_feeders_or_drop_chain_into_the_next()
+    {
+        var first = RulesKit.Loaded("C C / rE1 g / b yX1 / _ # / b .");
+        var used = first.Tiles.ToHashSet();
+        first.DestroySelf();
+
+        var next = RulesKit.Loaded("r g b / y p o");
+        Assert.Contains(next.Tiles, used.Contains);
+        static string All(List<Tile>? tiles) => tiles == null ? "null" : string.Join(" ", tiles.Select(t => $"({t.X},{t.Y})"));
+        foreach (var tile in next.Tiles)
+        {
+            Assert.Equal(All(next.GetRiseDirectionTiles(tile)), All(tile.RiseDirectionTiles));
+            Assert.Equal(All(next.GetRiseDirectionTilesExceptPortal(tile)), All(tile.RiseDirectionTilesExceptPortal));
+            Assert.Equal(All(next.GetDropDirectionTiles(tile)), All(tile.DropDirectionTiles));
+        }
+    }
+
+    /// <summary>
     /// A 9x9 level under a row of spawn points with a red-piece mission: played by the best-hint bot until it is
     /// won, then bonus time runs and stops, and every tile of the level is back in the pool.
     /// </summary>

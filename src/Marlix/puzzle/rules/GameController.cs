@@ -93,19 +93,20 @@ public abstract class GameController : IGameController
         List<Tile>? entrances = null;
         foreach (var tile in Tiles)
         {
-            tile.RiseDirectionTiles = [];
-            tile.RiseDirectionTilesExceptPortal = [];
+            // A pooled tile refills the lists it had on its last board: only the tile holds them.
+            tile.RiseDirectionTiles = Emptied(tile.RiseDirectionTiles);
+            tile.RiseDirectionTilesExceptPortal = Emptied(tile.RiseDirectionTilesExceptPortal);
             if (tile.EntrancePortal != null)
                 (entrances ??= []).Add(tile);
         }
         foreach (var source in Tiles)
         {
-            // Drop links lead only to tiles of this board, whose lists were made fresh above.
+            // Drop links lead only to tiles of this board, whose lists were emptied above.
             source.DropDirectionTileExceptPortal?.RiseDirectionTilesExceptPortal!.Add(source);
             // An exit portal is fed by its entrance alone, not by whatever drops into it.
             if (source.DropDirectionTile is { ExitPortal: null } target)
                 target.RiseDirectionTiles!.Add(source);
-            source.DropDirectionTiles = GetDropDirectionTiles(source);
+            source.DropDirectionTiles = DropChainInto(source, Emptied(source.DropDirectionTiles));
         }
         if (entrances == null)
             return;
@@ -202,27 +203,37 @@ public abstract class GameController : IGameController
     }
 
     /// <summary>The drop chain below the tile, each tile once: a closed loop ends the walk.</summary>
-    public List<Tile> GetDropDirectionTiles(Tile tile)
+    public List<Tile> GetDropDirectionTiles(Tile tile) => DropChainInto(tile, []);
+
+    /// <summary>The drop chain below the tile added to an empty list, which is given back.</summary>
+    private List<Tile> DropChainInto(Tile tile, List<Tile> chain)
     {
         // A chain that ends passes each tile of the board at most once; only a longer walk can be caught
         // in a loop, and only then is it walked again with a record of the tiles seen.
         var length = 0;
         for (var next = tile.DropDirectionTile; next != null; next = next.DropDirectionTile)
             if (++length > Tiles.Count)
-                return GetDropDirectionTilesThroughLoop(tile);
-        var chain = new List<Tile>(length);
+                return DropChainThroughLoopInto(tile, chain);
+        chain.EnsureCapacity(length);
         for (var next = tile.DropDirectionTile; next != null; next = next.DropDirectionTile)
             chain.Add(next);
         return chain;
     }
 
-    private static List<Tile> GetDropDirectionTilesThroughLoop(Tile tile)
+    private static List<Tile> DropChainThroughLoopInto(Tile tile, List<Tile> chain)
     {
-        var chain = new List<Tile>();
         var seen = new HashSet<Tile>();
         for (var next = tile.DropDirectionTile; next != null && seen.Add(next); next = next.DropDirectionTile)
             chain.Add(next);
         return chain;
+    }
+
+    private static List<Tile> Emptied(List<Tile>? list)
+    {
+        if (list == null)
+            return [];
+        list.Clear();
+        return list;
     }
 
     /// <summary>An exit portal is fed only by the first entrance (board order) that targets it.</summary>
