@@ -26,6 +26,34 @@ public class FiringTests
         Assert.Equal(1, block.Durability);
     }
 
+    [Theory]
+    [InlineData("0 1 2 1", "")]
+    [InlineData("1 0 1 2", "")]
+    [InlineData("1 2 1 0", "")]
+    [InlineData("0 1 1 1 2 3", "1 3")]
+    [InlineData("2 2 1 1 0 0", "2 0")]
+    public void A_firing_takes_each_awaited_report_once_in_any_order_and_turns_away_the_rest(string reports, string turnedAway)
+    {
+        // Tiles 0 1 2 1 are awaited (the second tile twice); tile 3 never is.
+        var board = ObstacleKit.Board(Plain5);
+        var tiles = new[] { board.GetTile(0, 0)!, board.GetTile(1, 0)!, board.GetTile(2, 0)!, board.GetTile(3, 0)! };
+        var awaited = new ReportedTiles(new HitOneTileAbility(false, HitType.NONE), 4);
+        foreach (var at in new[] { 0, 1, 2, 1 })
+            awaited.Expect(tiles[at]);
+        var refused = new List<int>();
+        foreach (var at in reports.Split(' ').Select(int.Parse))
+        {
+            var wasAwaited = awaited.IsAwaited(tiles[at]);
+            var taken = awaited.Take(tiles[at]);
+            Assert.Equal(wasAwaited, taken);
+            if (!taken)
+                refused.Add(at);
+        }
+        Assert.Equal(turnedAway, string.Join(' ', refused));
+        Assert.Equal(0, awaited.Count);
+        Assert.False(awaited.IsAwaited(tiles[1]));
+    }
+
     [Fact]
     public void The_spread_and_the_tile_of_a_firing_stay_with_it()
     {

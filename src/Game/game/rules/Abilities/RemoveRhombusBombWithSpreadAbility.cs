@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Marlix;
 
 namespace Custom;
@@ -37,7 +38,7 @@ public class RemoveRhombusBombWithSpreadAbility : SpreadAbility
     private static bool AnyHolds(List<TileGroup> groups, Tile tile)
     {
         foreach (var group in groups)
-            if (group.affectedTiles.Contains(tile))
+            if (TileSearchUtility.IndexOf(CollectionsMarshal.AsSpan(group.affectedTiles), tile) >= 0)
                 return true;
         return false;
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Marlix;
 
 namespace Custom;
@@ -17,9 +18,21 @@ public static class RemoveWithSpread
     {
         if (start == null)
             return null;
-        var tiles = new List<Tile>();
+        var tiles = new List<Tile>(ArmCapacity(controller, direction, limit));
         TileSearchUtility.FindAdjacentTile(controller, start, direction, tiles, limit);
         return new TileGroup(tiles, isLine: true);
+    }
+
+    // The most tiles an arm can take on this board, so its list is sized once.
+    private static int ArmCapacity(IPlayGameController controller, Direction direction, int limit)
+    {
+        var reach = direction switch
+        {
+            Direction.LEFT or Direction.RIGHT => controller.Width,
+            Direction.UP or Direction.DOWN => controller.Height,
+            _ => Math.Min(controller.Width, controller.Height),
+        } - 1;
+        return Math.Max(0, limit >= 0 ? Math.Min(limit, reach) : reach);
     }
 
     /// <summary>
@@ -39,7 +52,7 @@ public static class RemoveWithSpread
         var seen = total > SMALL_SHAPE ? new HashSet<Tile>(total, ReferenceEqualityComparer.Instance) : null;
         foreach (var group in groups)
             foreach (var tile in group.affectedTiles)
-                if (seen?.Add(tile) ?? !affected.Contains(tile))
+                if (seen?.Add(tile) ?? TileSearchUtility.IndexOf(CollectionsMarshal.AsSpan(affected), tile) < 0)
                 {
                     owners[affected.Count] = group;
                     affected.Add(tile);
@@ -50,7 +63,7 @@ public static class RemoveWithSpread
         {
             tile.UnlockDrop();
             // The view reports the tiles in order as a rule; any other order looks the tile up.
-            var at = next < affected.Count && ReferenceEquals(affected[next], tile) ? next : affected.IndexOf(tile);
+            var at = next < affected.Count && ReferenceEquals(affected[next], tile) ? next : TileSearchUtility.IndexOf(CollectionsMarshal.AsSpan(affected), tile);
             next = at + 1;
             Activate(controller, tile, owners[at], hitType, ability);
         });

@@ -43,7 +43,7 @@ public abstract class SpreadAbility : Ability, IColor
     protected static List<TileGroup> CenterAndArms(IPlayGameController controller, Tile target, bool includeCenter, int limit,
         params ReadOnlySpan<Direction> directions)
     {
-        var groups = new List<TileGroup>();
+        var groups = new List<TileGroup>(directions.Length + 1);
         if (includeCenter)
             groups.Add(TileGroup.Center(target));
         foreach (var direction in directions)

@@ -473,14 +473,17 @@ public partial class Tile
     public static void CalculateMissionPriorities(List<Tile> tiles, Ability? ability)
     {
         IGameController? asked = null;
-        var open = Array.Empty<bool>();
+        // Every answer is written before it is read, so one buffer serves each controller in turn.
+        Span<bool> buffer = stackalloc bool[16];
+        scoped Span<bool> open = default;
         foreach (var tile in tiles)
         {
             if (tile.locked > 0 || tile.Controller is not { } owner)
                 continue;
             if (!ReferenceEquals(owner, asked))
             {
-                open = new bool[owner.Missions.Count];
+                var count = owner.Missions.Count;
+                open = count <= buffer.Length ? buffer[..count] : new bool[count];
                 OpenMissions(owner, open);
                 asked = owner;
             }

@@ -56,4 +56,16 @@ public static class TileSearchUtility
                     affectedTiles.Add(candidate);
             }
     }
+
+    /// <summary>
+    /// Where that very tile first stands among the tiles, or -1. Tiles are equal only to themselves, so
+    /// the scan compares references rather than calling the comparer for every element.
+    /// </summary>
+    public static int IndexOf(ReadOnlySpan<Tile> tiles, Tile tile)
+    {
+        for (var i = 0; i < tiles.Length; i++)
+            if (ReferenceEquals(tiles[i], tile))
+                return i;
+        return -1;
+    }
 }

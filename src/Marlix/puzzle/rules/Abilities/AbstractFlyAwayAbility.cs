@@ -21,9 +21,11 @@ public abstract class AbstractFlyAwayAbility : Ability
     /// </summary>
     public virtual List<Tile> SearchFlyReceiver(IPlayGameController controller, int searchCount, Tile[] ignoreTiles)
     {
-        var kept = new List<Tile>();
-        foreach (var tile in controller.PlayingTiles)
-            if (Array.IndexOf(ignoreTiles, tile) < 0 && tile.CanFlyAway())
+        var playing = controller.PlayingTiles;
+        // Sized for the whole area at once: most of a settled board can take a flight.
+        var kept = new List<Tile>(playing.Count);
+        foreach (var tile in playing)
+            if (TileSearchUtility.IndexOf(ignoreTiles, tile) < 0 && tile.CanFlyAway())
                 kept.Add(tile);
         foreach (var tile in kept)
             tile.InitializeMissionPriority();

@@ -9,8 +9,9 @@ public static class BoosterCreator
 {
     public static async Task Create(IPlayGameController controller, IBoosterCreatorListener listener, CreateBoosterReason reason)
     {
-        var free = new List<Tile>();
-        foreach (var tile in controller.PlayingTiles)
+        var playing = controller.PlayingTiles;
+        var free = new List<Tile>(playing.Count);
+        foreach (var tile in playing)
             if (CanCreateBooster(tile))
                 free.Add(tile);
         var placements = new List<Task>();
