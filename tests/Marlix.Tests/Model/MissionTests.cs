@@ -66,6 +66,27 @@ public class MissionTests
     }
 
     [Fact]
+    public void Whether_an_elimination_has_targets_left_agrees_with_its_count_also_where_a_subclass_counts_its_own_way()
+    {
+        var board = TestLevels.Load("rL . gL / bL . .");
+        var plain = new EliminateEntityMission(new StandInLock());
+        var worn = new EliminateDurabilityEntityMission(new StandInLock());
+        plain.AfterInitialize(board, board.Tiles);
+        worn.AfterInitialize(board, board.Tiles);
+        Assert.True(plain.HasRemaining(board));
+        Assert.True(worn.HasRemaining(board));
+        var locked = board.Tiles.Where(tile => tile.GetEntity<StandInLock>() != null).ToList();
+        // Worn down to nothing, the targets still stand: the durability count is 0, the tile count is not.
+        foreach (var tile in locked)
+            tile.GetEntity<StandInLock>()!.Durability = 0;
+        Assert.Equal((0, false), (worn.GetRemainCount(board), worn.HasRemaining(board)));
+        Assert.True(plain.HasRemaining(board));
+        foreach (var tile in locked)
+            tile.DestroyEntity(tile.GetEntity(Layer.LOCK)!, HitType.MATCH, false, false);
+        Assert.Equal((0, false), (plain.GetRemainCount(board), plain.HasRemaining(board)));
+    }
+
+    [Fact]
     public void A_merge_mission_counts_its_two_pieces_in_either_order()
     {
         var line = new ProbeEntity(Layer.PIECE, index: EntityIndex.LINE_PIECE);

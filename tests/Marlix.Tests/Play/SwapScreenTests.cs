@@ -66,7 +66,9 @@ public class SwapScreenTests
     /// <summary>Tries every pair the way the search does and checks the screen let each hint through; gives how many it passed over.</summary>
     private static int CheckEveryPair(PlayGameController controller)
     {
-        var screen = new SwapScreen(controller);
+        // As the hint walk and the random bot make theirs: with the merges' kind pairs noted.
+        var screen = new SwapScreen(controller, screensManyPairs: true);
+        var byInput = new SwapScreen(controller, byInput: true, screensManyPairs: true);
         Assert.True(screen.Enabled);
         var copy = controller.CloneSharingEntities();
         var passedOver = 0;
@@ -86,6 +88,8 @@ public class SwapScreenTests
                     var passes = screen.MayGiveHint(live.Item1, live.Item2);
                     Assert.False(gives && !passes, $"the swap ({tile.X},{tile.Y})-({adjacent.X},{adjacent.Y}) was passed over\n{BoardNotation.Render(controller)}");
                     Assert.False(resolvesByInput && !controller.MayResolveSwap(live.Item1, live.Item2, byInput: true), $"the player's swap ({tile.X},{tile.Y})-({adjacent.X},{adjacent.Y}) was passed over");
+                    Assert.False(resolvesByInput && !byInput.MayGiveHint(live.Item1, live.Item2), $"the bot's screen passed over ({tile.X},{tile.Y})-({adjacent.X},{adjacent.Y})");
+                    Assert.False(merges && !screen.MayMerge(live.Item1, live.Item2), $"the merge ({tile.X},{tile.Y})-({adjacent.X},{adjacent.Y}) was passed over");
                     passedOver += passes ? 0 : 1;
                 }
         }

@@ -508,7 +508,7 @@ public partial class Tile
     {
         var missions = controller.Missions;
         for (var m = 0; m < missions.Count; m++)
-            open[m] = missions[m] is { } mission && mission.GetRemainCount(controller) > 0;
+            open[m] = missions[m] is { } mission && mission.HasRemaining(controller);
     }
 
     public override string ToString() =>

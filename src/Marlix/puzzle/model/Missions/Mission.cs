@@ -80,6 +80,9 @@ public abstract class Mission : ICloneable, IComparable
     /// <summary>Units still to achieve; 0 or less means achieved.</summary>
     public abstract int GetRemainCount(IGameController controller);
 
+    /// <summary>Whether some unit is still to achieve (the remaining count is above 0); a kind may tell without counting them all.</summary>
+    public virtual bool HasRemaining(IGameController controller) => GetRemainCount(controller) > 0;
+
     public virtual void CalculateMissionPriority(Tile tile, Ability? ability) { }
 
     public virtual void AfterInitialize(IGameController controller, List<Tile> tiles)

@@ -44,7 +44,7 @@ public class CameraMoveStep : AfterMatchStep
             return true;
         if (current.missions != null)
             foreach (var mission in current.missions)
-                if (mission != null && mission.GetRemainCount(controller) > 0)
+                if (mission != null && mission.HasRemaining(controller))
                     return false;
         return true;
     }

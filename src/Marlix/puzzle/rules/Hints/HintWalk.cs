@@ -53,7 +53,7 @@ internal sealed class HintWalk : IDisposable
     {
         this.origin = origin;
         this.area = area;
-        screen = new SwapScreen(origin);
+        screen = new SwapScreen(origin, screensManyPairs: true);
         inPlace = mayStayInPlace && screen.Enabled && IsLikeAFreshCopy(origin);
     }
 

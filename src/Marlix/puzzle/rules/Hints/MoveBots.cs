@@ -22,7 +22,7 @@ public sealed class RandomMoveBot(ulong seed) : IPlayBot
     {
         var tiles = controller.Tiles;
         // One screen for every draw: the rules it reads stay as they are while the bot looks.
-        var screen = new SwapScreen(controller, byInput: true);
+        var screen = new SwapScreen(controller, byInput: true, screensManyPairs: true);
         for (var attempt = 0; attempt < tiles.Count * 4; attempt++)
         {
             var a = tiles[random.Next(tiles.Count)];

@@ -19,19 +19,53 @@ internal readonly struct SwapScreen
     private readonly List<MatchCondition> conditions;
     private readonly bool byInput;
 
+    // The kind pairs of the merges, each hashed both ways round onto one of 128 bits: a pair whose bit is
+    // clear forms no merge, so most pairs of plain pieces are answered without running through the merges.
+    // Every bit is set for a screen that is not made to screen many pairs.
+    private readonly ulong mergePairsLow;
+    private readonly ulong mergePairsHigh;
+
     /// <summary>False when the controller judges matches its own way: then every swap is tried.</summary>
     public bool Enabled { get; }
 
-    /// <summary>A screen for swaps judged as the hint search judges them (without input), or as the player's own.</summary>
-    public SwapScreen(PlayGameController controller, bool byInput = false)
+    /// <summary>
+    /// A screen for swaps judged as the hint search judges them (without input), or as the player's own;
+    /// one that will screen many pairs first notes the merges' kind pairs.
+    /// </summary>
+    public SwapScreen(PlayGameController controller, bool byInput = false, bool screensManyPairs = false)
     {
         this.byInput = byInput;
         merges = AsList(controller.Initializer.MergeConditions);
         conditions = AsList(controller.MatchConditions);
         Enabled = controller.JudgesMatchesByConditionsOnly;
+        mergePairsLow = mergePairsHigh = ulong.MaxValue;
+        if (!screensManyPairs)
+            return;
+        mergePairsLow = mergePairsHigh = 0;
+        foreach (var merge in CollectionsMarshal.AsSpan(merges))
+        {
+            Note(PairBit(merge.entityIndex1, merge.entityIndex2), ref mergePairsLow, ref mergePairsHigh);
+            Note(PairBit(merge.entityIndex2, merge.entityIndex1), ref mergePairsLow, ref mergePairsHigh);
+        }
     }
 
     private static List<T> AsList<T>(IReadOnlyList<T> rows) => rows as List<T> ?? [.. rows];
+
+    private static int PairBit(EntityIndex first, EntityIndex second) => unchecked((int)first * 31 + (int)second) & 127;
+
+    private static void Note(int bit, ref ulong low, ref ulong high)
+    {
+        if (bit < 64)
+            low |= 1UL << bit;
+        else
+            high |= 1UL << (bit - 64);
+    }
+
+    private bool MayBeMergePair(EntityIndex first, EntityIndex second)
+    {
+        var bit = PairBit(first, second);
+        return ((bit < 64 ? mergePairsLow >> bit : mergePairsHigh >> (bit - 64)) & 1) != 0;
+    }
 
     public bool MayGiveHint(Tile a, Tile b)
     {
@@ -52,6 +86,8 @@ internal readonly struct SwapScreen
         if (pieceA == null || pieceB == null)
             return false;
         EntityIndex indexA = pieceA.Index, indexB = pieceB.Index;
+        if (!MayBeMergePair(indexA, indexB))
+            return false;
         foreach (var merge in CollectionsMarshal.AsSpan(merges))
             if (merge.CanMerge(indexA, indexB))
                 return true;

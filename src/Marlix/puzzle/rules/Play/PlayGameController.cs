@@ -406,7 +406,7 @@ public partial class PlayGameController : GameController, IPlayGameController
     public bool IsMissionCompleted()
     {
         foreach (var mission in Missions)
-            if (mission != null && mission.GetRemainCount(this) > 0)
+            if (mission != null && mission.HasRemaining(this))
                 return false;
         return true;
     }

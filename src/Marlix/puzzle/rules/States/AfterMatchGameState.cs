@@ -61,8 +61,17 @@ public class AfterMatchGameState : GameState
     {
         var kept = NeededSteps(Steps, controller, tiles);
         activeSteps = kept;
-        destroyListeners = [.. kept.Where(static step => Listens(step).ToDestructions)];
-        hitListeners = [.. kept.Where(static step => Listens(step).ToHits)];
+        List<AfterMatchStep> destroy = [], hit = [];
+        foreach (var step in kept)
+        {
+            var (toDestructions, toHits) = Listens(step);
+            if (toDestructions)
+                destroy.Add(step);
+            if (toHits)
+                hit.Add(step);
+        }
+        destroyListeners = [.. destroy];
+        hitListeners = [.. hit];
     }
 
     // Per step class: the levels of a run keep their steps again and again.
