@@ -108,6 +108,13 @@ public partial class Tile
             AddOrUpdateEntity(entity);
     }
 
+    /// <summary>The same for a list (what the detaching calls hand out), walked without boxing an enumerator.</summary>
+    public void AddOrUpdateEntities(List<Entity> entities)
+    {
+        foreach (var entity in entities)
+            AddOrUpdateEntity(entity);
+    }
+
     /// <summary>Takes off every movable entity that is READY; no events.</summary>
     public List<Entity> DetachCanMoveEntities() =>
         Detach(e => e.CanMove() && e.MatchState == MatchState.READY);
@@ -119,7 +126,8 @@ public partial class Tile
 
     private List<Entity> Detach(Func<Entity, bool> test)
     {
-        var detached = new List<Entity>();
+        // Sized to the tile's few entities: most detach a lone piece, which the list's default first array quadruples.
+        var detached = new List<Entity>(Entities.Count);
         foreach (var entity in Entities)
             if (test(entity))
                 detached.Add(entity);

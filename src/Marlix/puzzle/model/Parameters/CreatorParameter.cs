@@ -9,8 +9,13 @@ public class CreatorParameter : Parameter
     public override object Clone()
     {
         var copy = (CreatorParameter)base.Clone();
-        if (creatorSelections != null)
-            copy.creatorSelections = creatorSelections.Select(s => (CreatorSelectionParameter)s.Clone()).ToList();
+        if (creatorSelections == null)
+            return copy;
+        // Every creator on a board copy clones its list: a plain loop spares the query's iterator.
+        var selections = new List<CreatorSelectionParameter>(creatorSelections.Count);
+        foreach (var selection in creatorSelections)
+            selections.Add((CreatorSelectionParameter)selection.Clone());
+        copy.creatorSelections = selections;
         return copy;
     }
 
