@@ -16,6 +16,10 @@ public class DropShortcutTests
     [InlineData("field-5x8", 4, true)]
     [InlineData("obstacles", 5, false)]
     [InlineData("abilities", 6, false)]
+    [InlineData("shaped", 7, false)]
+    [InlineData("shaped", 8, true)]
+    [InlineData("locked-column", 9, false)]
+    [InlineData("locked-column", 10, true)]
     public void The_pass_plays_the_same_game_with_and_without_its_shortcuts(string board, int seed, bool delayed)
     {
         Assert.Equal(Play(board, (ulong)seed, delayed, shortcuts: false), Play(board, (ulong)seed, delayed, shortcuts: true));
@@ -29,6 +33,7 @@ public class DropShortcutTests
         {
             "obstacles" => ObstacleRandomPlayTests.Driver(seed, view),
             "abilities" => AbilityRandomRunTests.Start(seed, view),
+            "shaped" or "locked-column" => Start(Board(board), seed, view),
             _ => Field(board, seed, view),
         };
         foreach (var state in driver.Controller.Initializer.States.Values)
@@ -40,11 +45,58 @@ public class DropShortcutTests
     private static PlayDriver Field(string board, ulong seed, StandInPlayView view)
     {
         var size = board["field-".Length..].Split('x');
-        var driver = new PlayDriver(new TestInitializer().WithPlayRules(), view, seed);
+        return Start(PlayLevels.RandomField(int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture)), seed, view);
+    }
+
+    private static PlayDriver Start(InMemoryLevelData level, ulong seed, StandInPlayView? view = null, TestInitializer? rules = null)
+    {
+        var driver = new PlayDriver(rules ?? new TestInitializer().WithPlayRules(), view, seed);
         if (view is DelayedPlayView delayedView)
             delayedView.Cancellation = driver.Controller.CancellationToken;
-        driver.Start(PlayLevels.RandomField(int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture)));
+        driver.Start(level);
         return driver;
+    }
+
+    /// <summary>
+    /// Hidden cells, solid or falling-through, above the spawn points of a shaped board; a column of
+    /// locked pieces that neither gives nor takes until its locks break, beside columns that drop.
+    /// </summary>
+    private static readonly Dictionary<string, string> Boards = new()
+    {
+        ["shaped"] = """
+            # _ C C C C C _ #
+            # C * * * * * C #
+            C * * * * * * * C
+            * * * * * * * * *
+            * * * * * * * * *
+            * * * * * * * * *
+            * * * * * * * * *
+            * * * * * * * * *
+            * * * * * * * * *
+            """,
+        ["locked-column"] = """
+            C C C C C C C
+            * * *L *L * * *
+            * * *L * * * *
+            * * *L * * * *
+            * * *L * * * *
+            * * *L * * * *
+            * * *L *L * * *
+            """,
+    };
+
+    private static InMemoryLevelData Board(string board) =>
+        BoardNotation.Parse(Boards[board], 100_000).WithDestroyMission(ColorIndex.ALL, 1_000_000);
+
+    [Theory]
+    [InlineData("shaped")]
+    [InlineData("locked-column")]
+    public void Hidden_cells_above_spawn_points_and_settled_columns_still_let_the_pass_walk_the_busy_columns(string board)
+    {
+        var rules = new TestInitializer().WithPlayRules();
+        using var driver = Start(Board(board), 11, rules: rules);
+        driver.Play(new RandomMoveBot(11), 20);
+        Assert.True(rules.States.Values.OfType<DropAndMatchGameState>().Single().BusyColumnPasses > 0);
     }
 
     [Theory]

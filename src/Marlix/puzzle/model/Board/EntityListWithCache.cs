@@ -92,7 +92,10 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
             Add(entity);
     }
 
-    public int Count => items.Count;
+    // Kept beside the list: a tile's emptiness is asked far more often than its entities are walked.
+    private int count;
+
+    public int Count => count;
 
     public Entity this[int index] => items[index];
 
@@ -129,6 +132,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
             throw new InvalidConstraintException("Layer entity already have");
         items.Add(value);
         layers.Add(layer);
+        count++;
         // An entity that comes onto a tile unreset (held off the board, or a copy of a raised one) counts as raised.
         if (!value.IsReset)
             Entity.NoteStateRaised();
@@ -156,6 +160,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
             entity.HeldBy--;
         items.Clear();
         layers.Clear();
+        count = 0;
         sortedStale = true;
         dictStale = true;
         known = EntityAnswers.Questions.None;
@@ -179,6 +184,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
             piece = null;
         items.RemoveAt(at);
         layers.RemoveAt(at);
+        count--;
         entity.HeldBy--;
         sortedStale = true;
         dictStale = true;

@@ -287,14 +287,25 @@ public partial class Tile
     public void ClearDropFromTiles()
     {
         // Every drop pass clears every tile's feeders; most have none, so the list is left untouched then.
-        if (dropFromTiles.Count > 0)
+        if (hasDropFromTiles)
+        {
             dropFromTiles.Clear();
+            hasDropFromTiles = false;
+        }
     }
 
-    public void AddDropFromTile(Tile tile) => dropFromTiles.Add(tile);
+    public void AddDropFromTile(Tile tile)
+    {
+        dropFromTiles.Add(tile);
+        hasDropFromTiles = true;
+    }
 
-    /// <summary>Whether the tile has a feeder (asked of every tile of a pass: the list's own count, no interface call).</summary>
-    internal bool HasDropFromTiles => dropFromTiles.Count > 0;
+    // Whether dropFromTiles holds a feeder, kept on the tile: asked of every tile of a pass, it then needs
+    // no read of the list.
+    private bool hasDropFromTiles;
+
+    /// <summary>Whether the tile has a feeder.</summary>
+    internal bool HasDropFromTiles => hasDropFromTiles;
 
     /// <summary>The single feeder, or else the first feeder that did not feed last, so two feeders take turns.</summary>
     public Tile? SelectDropFromTile()

@@ -3,11 +3,13 @@ using System.Collections.Concurrent;
 namespace Marlix;
 
 // The drop pass over the busy columns only. A column is a drop path end and every tile whose pieces fall
-// into it. On a board of plain cells that hold nothing but one movable piece or one creator that makes
-// normal pieces, with a creator at the top of every column, every free tile can still be fed from above
-// for the whole pass, so nothing ever slides in from the side and no tile counts pieces for a hole: a
-// column without a free tile then neither gives nor takes anything. Leaving such columns out keeps every
-// other drop (and its events and colour draws) in the order the whole pass makes them.
+// into it. In a plain column (cells that hold nothing but one movable piece or one creator that makes
+// normal pieces, with a creator at its top; above a creator only settled cells) every free tile can
+// still be fed from above for the whole pass, so nothing slides in from the side and no tile counts
+// pieces for a hole. When every column is plain or settled (all its cells idle and solid, or hidden and
+// empty), a column without a free tile neither gives nor takes anything, and none feeds another column.
+// Leaving such columns out keeps every other drop (and its events and colour draws) in the order the
+// whole pass makes them.
 public partial class DropAndMatchGameState
 {
     private static readonly ConcurrentDictionary<Type, bool> PlainKinds = new();
@@ -21,8 +23,8 @@ public partial class DropAndMatchGameState
     private readonly List<Tile> busyColumnEnds = new(16);
     private readonly Queue<Tile> columnWalk = new();
 
-    // The cell that last kept the board from being plain; belongs to this level's board (cleared at load).
-    private Tile? lastUnplainCell;
+    // The column that last kept the board from the busy-column pass; belongs to this level's board (reset at load).
+    private int lastMixedColumn = -1;
 
     /// <summary>
     /// Finds the columns with a free tile (into busyColumnEnds) when the board is of the kind where the
@@ -34,27 +36,101 @@ public partial class DropAndMatchGameState
         var built = columns ??= BuildColumns(controller);
         if (built.Count == 0 || !MakesOnlyPlainPieces(controller))
             return false;
-        // A board that is not plain mostly stays so by the same cell (an obstacle that outlasts many
-        // passes): asked first, it settles the answer without a walk.
-        if (lastUnplainCell != null && !IsPlainCell(lastUnplainCell, out _))
+        // A board that does not qualify mostly stays so by the same column (an obstacle that outlasts many
+        // passes in a column that pieces fall into): asked first, it settles the answer without a walk.
+        if (lastMixedColumn >= 0 && Classify(built[lastMixedColumn]) == ColumnKind.Mixed)
             return false;
         for (var c = 0; c < built.Count; c++)
         {
-            var busy = false;
-            foreach (var tile in built[c])
+            switch (Classify(built[c]))
             {
-                if (!IsPlainCell(tile, out var free))
-                {
-                    lastUnplainCell = tile;
+                case ColumnKind.Mixed:
+                    lastMixedColumn = c;
                     return false;
-                }
-                busy |= free;
+                case ColumnKind.Busy:
+                    busyColumnEnds.Add(straightTiles[c]);
+                    break;
             }
-            if (busy)
-                busyColumnEnds.Add(straightTiles[c]);
         }
         return true;
     }
+
+    private enum ColumnKind
+    {
+        /// <summary>Neither plain nor settled: the whole board is walked.</summary>
+        Mixed,
+        /// <summary>Plain, with a free tile: walked.</summary>
+        Busy,
+        /// <summary>Plain and full, or settled: left out.</summary>
+        Idle,
+    }
+
+    /// <summary>
+    /// A plain column: plain cells, with settled cells allowed only above a spawn point (nothing is fed
+    /// from there, and the spawn point hands 0 pieces waiting up to them). A settled column: nothing but
+    /// settled cells, so it neither gives nor takes nor counts a piece for a hole, and none of its tiles
+    /// feeds a tile of another column.
+    /// </summary>
+    private static ColumnKind Classify(List<Tile> column)
+    {
+        var plain = true;
+        var settled = true;
+        var busy = false;
+        foreach (var tile in column)
+        {
+            if (IsPlainCell(tile, out var free))
+            {
+                busy |= free;
+                settled = settled && !free && IsSettledCell(tile);
+                continue;
+            }
+            if (!IsSettledCell(tile))
+                return ColumnKind.Mixed;
+            plain = plain && IsAboveSpawnPoint(tile);
+        }
+        if (plain)
+            return busy ? ColumnKind.Busy : ColumnKind.Idle;
+        return settled ? ColumnKind.Idle : ColumnKind.Mixed;
+    }
+
+    /// <summary>
+    /// A cell of a plain kind, neither busy nor drop-busy, that takes no piece and lets none through
+    /// (visible and filled), or a hidden empty cell.
+    /// </summary>
+    private static bool IsSettledCell(Tile tile)
+    {
+        if (tile.IsLocked() || tile.IsLockedDrop())
+            return false;
+        var kind = tile.GetType();
+        if (kind != plainTileKind)
+        {
+            if (!IsPlainKind(kind))
+                return false;
+            plainTileKind = kind;
+        }
+        if (!tile.Visible)
+            return tile.Entities.Count == 0;
+        return tile.Entities.Count > 0 && !tile.CanPassThrough() && !tile.CanPlacePiece();
+    }
+
+    /// <summary>Whether the settled cells below the tile, down its drop chain without portals, end on a plain spawn point.</summary>
+    private static bool IsAboveSpawnPoint(Tile tile)
+    {
+        var below = tile;
+        for (var steps = 0; steps < MaxColumnHeight; steps++)
+        {
+            var next = below.DropDirectionTile;
+            if (next == null || !ReferenceEquals(next, below.DropDirectionTileExceptPortal) || !IsSettledCell(next))
+                return false;
+            if (next.Entities.Count == 1 && next.Entities[0] is Creator && IsPlainCell(next, out _))
+                return true;
+            below = next;
+        }
+        return false;
+    }
+
+    // Bounds the walk down a drop chain (a chain that closes on itself is no column).
+    private const int MaxColumnHeight = 128;
 
     /// <summary>The drop pass over the busy columns; the side drops it would try all find their tile fed from above.</summary>
     private void DropInBusyColumns(PlayGameController controller)

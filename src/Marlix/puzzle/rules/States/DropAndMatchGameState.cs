@@ -51,7 +51,7 @@ public partial class DropAndMatchGameState : GameState
         // The ends of the drop paths, walked first by every drop pass, in an order drawn once per level.
         straightTiles.Clear();
         columns = null;
-        lastUnplainCell = null;
+        lastMixedColumn = -1;
         lastFreeTile = null;
         foreach (var tile in controller.Tiles)
             if (tile.DropDirectionTile == null)

@@ -44,15 +44,18 @@ internal sealed class SideDropQueue
     }
 
     /// <summary>Takes a place in the order for a tile that its turn would turn away as it stands now.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Hold(Tile tile, int key)
     {
         var bucket = BucketFor(key);
         if (tile.sideDropHoldPass == pass)
-            earlierHolds.Add(new Held(tile, byId[tile.sideDropHoldBucket], tile.sideDropHoldNumber));
+            KeepEarlierHold(tile);
         tile.sideDropHoldPass = pass;
         tile.sideDropHoldBucket = bucket.Id;
         tile.sideDropHoldNumber = bucket.Numbered++;
     }
+
+    private void KeepEarlierHold(Tile tile) => earlierHolds.Add(new Held(tile, byId[tile.sideDropHoldBucket], tile.sideDropHoldNumber));
 
     /// <summary>Entities left the tile: each place it holds whose turn has not passed is queued.</summary>
     public void Release(Tile tile)
