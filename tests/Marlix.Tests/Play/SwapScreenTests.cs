@@ -99,4 +99,35 @@ public class SwapScreenTests
         }
         return passedOver;
     }
+
+    /// <summary>
+    /// A search begun at any pair (or at a place off the board) comes round to the first pairs and tries
+    /// each pair once: it hands out the hints the search from the first pair hands out, in another order.
+    /// </summary>
+    [Fact]
+    public void A_move_search_begun_at_any_pair_tries_every_pair_once()
+    {
+        foreach (var board in new[] { "o k o / r g r / g r g", "r g b / g b r / b g g", "r- g! b / g b r / b r g" })
+        {
+            var controller = TestLevels.LoadInto(new PlayGameController(new TestInitializer().WithPlayRules(steps: []), null, new GameRandom(1)), BoardNotation.Parse(board));
+            var fromFirst = Hints(new HintWalk(controller, null, mayStayInPlace: true));
+            Assert.NotEmpty(fromFirst);
+            for (var y = -1; y <= controller.Height; y++)
+                for (var x = 0; x < controller.Width; x++)
+                    for (var side = 0; side < 2; side++)
+                        Assert.Equal(fromFirst, Hints(new HintWalk(controller, null, new PairPlace(x, y, side))));
+        }
+    }
+
+    private static List<string> Hints(HintWalk walk)
+    {
+        using (walk)
+        {
+            var found = new List<string>();
+            while (walk.Next(out var hint))
+                found.Add(Describe(hint));
+            found.Sort(StringComparer.Ordinal);
+            return found;
+        }
+    }
 }

@@ -45,9 +45,9 @@ internal sealed class HintWalk : IDisposable
     private List<Entity>? heldOrderOfTile;
     private List<Entity>? heldOrderOfAdjacent;
 
-    // A walk over one pair only, in place only (a look at where a move was found before).
-    private readonly bool onePair;
-    private bool onePairTried;
+    // A walk begun at some pair: it comes round from the last pair to the first and ends before that one.
+    private readonly PairPlace? startedAt;
+    private bool cameRound;
 
     public HintWalk(PlayGameController origin, BoardArea? area, bool mayStayInPlace)
     {
@@ -58,12 +58,15 @@ internal sealed class HintWalk : IDisposable
     }
 
     /// <summary>
-    /// A walk that tries only the pair at that place, as the whole walk would there, and only on the live
-    /// board: it hands out nothing where the whole walk would have needed a copy.
+    /// A whole walk that begins at the pair at that place (a place off the board begins at the first pair),
+    /// goes on in the search's order and comes round to the first pairs last. It tries every pair once, so
+    /// whether it finds a move is what the walk from the first pair finds; only the order differs.
     /// </summary>
     public HintWalk(PlayGameController origin, BoardArea? area, PairPlace place) : this(origin, area, mayStayInPlace: true)
     {
-        onePair = true;
+        if (place.X < 0 || place.Y < 0 || place.X >= origin.Width || place.Y >= origin.Height || place.Side is < 0 or > 1)
+            return;
+        startedAt = place;
         x = place.X;
         y = place.Y;
         side = place.Side - 1;
@@ -199,12 +202,6 @@ internal sealed class HintWalk : IDisposable
         var height = origin.Height;
         while (true)
         {
-            if (onePair)
-            {
-                if (onePairTried)
-                    return false;
-                onePairTried = true;
-            }
             if (++side == 2)
             {
                 side = 0;
@@ -215,6 +212,13 @@ internal sealed class HintWalk : IDisposable
                 }
             }
             if (y >= height)
+            {
+                if (startedAt == null || cameRound)
+                    return false;
+                cameRound = true;
+                x = y = side = 0;
+            }
+            if (cameRound && startedAt is { } start && (y > start.Y || (y == start.Y && (x > start.X || (x == start.X && side >= start.Side)))))
                 return false;
             if (area != null && !area.IsInside(x, y))
                 continue;
@@ -239,9 +243,6 @@ internal sealed class HintWalk : IDisposable
                         return true;
                     }
                 }
-                // A one-pair look stays on the live board: where the whole walk would need a copy it finds nothing.
-                if (onePair)
-                    return false;
                 MoveToCopy();
             }
             board = Board;

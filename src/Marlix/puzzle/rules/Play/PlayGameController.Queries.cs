@@ -216,20 +216,17 @@ public partial class PlayGameController
     /// </summary>
     public bool MayResolveSwap(Tile a, Tile b, bool byInput) => new SwapScreen(this, byInput).MayGiveHint(a, b);
 
-    // Where the last move search found its move: after a move the board is mostly as it was, so that pair
-    // is looked at first. Only a look: the answer is the same wherever the search begins.
+    // Where the last move search found its move: after a move the board is mostly as it was, so the next
+    // search begins at that pair and goes on from there, coming round to the first pairs last; moves that
+    // lie beyond it were not looked at yet. Only where it begins: the answer is the same wherever that is.
     private PairPlace? lastMoveFound;
 
     /// <summary>True as soon as the hint search finds one move; the search releases its copy either way.</summary>
     public bool CanMatchBySwap(BoardArea? boardArea)
     {
-        if (lastMoveFound is { } place)
-        {
-            using var look = new HintWalk(this, boardArea, place) { AsksOnlyWhether = true };
-            if (look.Next(out _))
-                return true;
-        }
-        using var walk = new HintWalk(this, boardArea, mayStayInPlace: true) { AsksOnlyWhether = true };
+        using var walk = lastMoveFound is { } place
+            ? new HintWalk(this, boardArea, place) { AsksOnlyWhether = true }
+            : new HintWalk(this, boardArea, mayStayInPlace: true) { AsksOnlyWhether = true };
         if (!walk.Next(out _))
             return false;
         lastMoveFound = walk.Place;
