@@ -63,22 +63,61 @@ public class PieceCopyTests
         var template = Template(kind);
         // A template is on no tile.
         Field(typeof(Entity), "HeldBy").SetValue(template, 0);
-        var initializer = new CustomGameInitializer(null);
-        initializer.EntityTemplates[EntityIndex.NORMAL_PIECE] = template;
-        Game.LevelFormats.Binary.ZefmatInitializer.EnsureRegistered();
-        var serializer = new Game.LevelFormats.Binary.ZefmatSerializer(initializer);
-        var record = new Game.LevelFormats.Binary.EntityData
-        {
-            index = (int)EntityIndex.NORMAL_PIECE,
-            displayType = template.DisplayType,
-            extraParameter = serializer.Serialize(new ColorParameter { Color = ColorIndex.Of(5) }),
-        };
-
-        var read = Assert.IsAssignableFrom<NormalPiece>(new EntityConverter<byte[]>(serializer).CreateEntity(record));
+        var read = Assert.IsAssignableFrom<NormalPiece>(ReadAsTemplate(new CustomGameInitializer(null), template, new ColorParameter { Color = ColorIndex.Of(5) }));
 
         AssertCopied(template, read);
         Assert.Equal((5, 3), (read.Color.Value, template.Color.Value));
     }
+
+    public static TheoryData<string> CreatorKinds => [.. CustomGameInitializer.Initializer.CreatorEntities.Select(c => c.name)];
+
+    // A level names every kind its spawn points offer, and each is read as a copy of the template: one made field
+    // by field must be the runtime's copy in every field of the whole class chain.
+    [Theory]
+    [MemberData(nameof(CreatorKinds))]
+    public void Every_kind_a_spawn_point_offers_is_read_as_its_template_in_every_field_but_its_record(string kind)
+    {
+        var initializer = new CustomGameInitializer(null);
+        var template = initializer.CreatorEntities.Single(c => c.name == kind).entity;
+        var record = template.GetParameter()!;
+        foreach (var field in InstanceFields(template.GetType()))
+            if (field.Name != "HeldBy" && !typeof(Parameter).IsAssignableFrom(field.FieldType))
+                field.SetValue(template, AwayFromDefault(field.FieldType, field.GetValue(template)));
+
+        var read = ReadAsTemplate(initializer, template, record);
+
+        Assert.Equal(template.GetType(), read.GetType());
+        foreach (var field in InstanceFields(template.GetType()))
+            if (typeof(Parameter).IsAssignableFrom(field.FieldType))
+                Assert.NotSame(record, field.GetValue(read));
+            else if (field.Name != "HeldBy")
+                Assert.Equal(field.GetValue(template), field.GetValue(read));
+        Assert.Equal(0, Field(typeof(Entity), "HeldBy").GetValue(read));
+    }
+
+    /// <summary>An entity read from a level record of the template's kind holding the record, with the template in place.</summary>
+    private static Entity ReadAsTemplate(CustomGameInitializer initializer, Entity template, Parameter record)
+    {
+        initializer.EntityTemplates[template.Index] = template;
+        Game.LevelFormats.Binary.ZefmatInitializer.EnsureRegistered();
+        var serializer = new Game.LevelFormats.Binary.ZefmatSerializer(initializer);
+        var data = new Game.LevelFormats.Binary.EntityData
+        {
+            index = (int)template.Index,
+            displayType = template.DisplayType,
+            extraParameter = serializer.Serialize(record),
+        };
+        return new EntityConverter<byte[]>(serializer).CreateEntity(data)!;
+    }
+
+    private static object? AwayFromDefault(Type type, object? value) => type switch
+    {
+        _ when type == typeof(bool) => true,
+        _ when type == typeof(int) => (int)value! + 7,
+        _ when type.IsEnum => Enum.ToObject(type, Convert.ToInt64(value) ^ 0x41),
+        _ when typeof(Ability).IsAssignableFrom(type) => new RainbowRandomAbility(),
+        _ => throw new InvalidOperationException($"the fixture cannot set a {type.Name}"),
+    };
 
     /// <summary>Of the template's class, every field as the template's (none left at its default) but a record of its own and no tile.</summary>
     private static void AssertCopied(NormalPiece template, NormalPiece copy)

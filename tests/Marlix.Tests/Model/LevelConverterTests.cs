@@ -135,6 +135,26 @@ public class LevelConverterTests
     }
 
     [Fact]
+    public void A_setting_takes_the_record_it_reads_and_one_it_cannot_read_keeps_its_own_copy_of_the_template_s()
+    {
+        var initializer = new TestInitializer();
+        var template = initializer.Settings.OfType<ScoreGlobalSetting>().Single();
+        template.Parameter = new ScoreParameter { scores = [10, 20, 30] };
+        var converter = new GlobalSettingConverter<object>(new InMemorySerializer(initializer));
+        static InMemoryGlobalSettingData Record(object? parameter) => new() { index = (int)GlobalSettingIndex.SCORE, extraParameter = parameter };
+
+        var read = (ScoreGlobalSetting)converter.CreateGlobalSetting(Record(new ScoreParameter { scores = [1, 2, 3] }))!;
+        using var log = new LogCapture();
+        var unreadable = (ScoreGlobalSetting)converter.CreateGlobalSetting(Record(null))!;
+
+        Assert.Equal([1, 2, 3], read.Parameter!.scores);
+        Assert.Equal([10, 20, 30], unreadable.Parameter!.scores);
+        Assert.NotSame(template.Parameter, unreadable.Parameter);
+        Assert.NotSame(template.Parameter, read.Parameter);
+        Assert.Single(log.Messages(LogLevel.Warning), "<color=yellow>Parameter Deserialize Failed: GlobalSettingConverter</color>");
+    }
+
+    [Fact]
     public void A_tile_record_that_cannot_be_placed_leaves_the_tile_as_it_was()
     {
         static InMemoryEntityData Piece(int colour) => new(EntityIndex.NORMAL_PIECE, new ColorParameter { Color = new(colour) });

@@ -87,8 +87,11 @@ public partial class CustomGameInitializer
 
     private static CreatorDetail Spreader(string name, Entity entity) => new(name, entity, 1, null!);
 
+    // Room for every template below, so a rule set made per level fills its table without regrowing it.
+    private const int TemplateCapacity = 72;
+
     /// <summary>The prototype of every kind a level may store, by its index.</summary>
-    protected virtual Dictionary<EntityIndex, Entity> CreateEntityTemplates() => new()
+    protected virtual Dictionary<EntityIndex, Entity> CreateEntityTemplates() => new(TemplateCapacity)
     {
         [EntityIndex.NORMAL_PIECE] = new CustomNormalPiece(RANDOM),
         [EntityIndex.LINE_PIECE] = new CustomLinePiece(RANDOM, LineDirection.RANDOM),

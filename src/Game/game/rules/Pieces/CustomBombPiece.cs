@@ -5,6 +5,10 @@ namespace Custom;
 
 public class CustomBombPiece : BombPiece
 {
+    private CustomBombPiece(CustomBombPiece source, ColorParameter? record) : base(source, record) { }
+
+    protected override Entity? CopyOfExactKindCarrying(ColorParameter? record) => GetType() == typeof(CustomBombPiece) ? new CustomBombPiece(this, record) : null;
+
     public CustomBombPiece(ColorIndex color) : base(color) { }
 
     public override int DestroyScore() => 10;

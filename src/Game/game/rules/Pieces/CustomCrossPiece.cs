@@ -8,6 +8,10 @@ namespace Custom;
 /// </summary>
 public class CustomCrossPiece : CrossPiece
 {
+    private CustomCrossPiece(CustomCrossPiece source, ColorParameter? record) : base(source, record) { }
+
+    protected override Entity? CopyOfExactKindCarrying(ColorParameter? record) => GetType() == typeof(CustomCrossPiece) ? new CustomCrossPiece(this, record) : null;
+
     public CustomCrossPiece(ColorIndex color) : base(color) => Ability = new RemoveDiagonalCrossWithColorAbility(color);
 
     public override void OnCreateAfterLoad(IGameController controller)

@@ -5,6 +5,10 @@ namespace Custom;
 
 public class CustomLinePiece : LinePiece
 {
+    private CustomLinePiece(CustomLinePiece source, ColorAndLineDirectionParameter? record) : base(source, record) { }
+
+    protected override Entity? CopyOfExactKindCarrying(ColorAndLineDirectionParameter? record) => GetType() == typeof(CustomLinePiece) ? new CustomLinePiece(this, record) : null;
+
     public CustomLinePiece(ColorIndex color, LineDirection lineDirection) : base(color, lineDirection) { }
 
     public override int DestroyScore() => 10;

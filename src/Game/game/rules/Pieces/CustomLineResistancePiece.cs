@@ -5,6 +5,10 @@ namespace Custom;
 
 public class CustomLineResistancePiece : LineResistancePiece
 {
+    private CustomLineResistancePiece(CustomLineResistancePiece source, DurabilityParameter? record) : base(source, record) { }
+
+    protected override Entity? CopyOfExactKindCarrying(DurabilityParameter? record) => GetType() == typeof(CustomLineResistancePiece) ? new CustomLineResistancePiece(this, record) : null;
+
     public CustomLineResistancePiece(int durability) : base(durability) { }
 
     public override int DestroyScore() => 20;

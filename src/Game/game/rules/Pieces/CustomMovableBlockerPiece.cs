@@ -5,6 +5,10 @@ namespace Custom;
 
 public class CustomMovableBlockerPiece : MovableBlockerPiece
 {
+    private CustomMovableBlockerPiece(CustomMovableBlockerPiece source, DurabilityParameter? record) : base(source, record) { }
+
+    protected override Entity? CopyOfExactKindCarrying(DurabilityParameter? record) => GetType() == typeof(CustomMovableBlockerPiece) ? new CustomMovableBlockerPiece(this, record) : null;
+
     public const int DOUGHNUT = 0;
     public const int EGG = 1;
 

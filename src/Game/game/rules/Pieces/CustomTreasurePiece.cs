@@ -6,6 +6,10 @@ namespace Custom;
 /// <summary>A treasure of one kind, stored as its display type; the kind ALL stands for every kind.</summary>
 public class CustomTreasurePiece : TreasurePiece
 {
+    private CustomTreasurePiece(CustomTreasurePiece source, ZeroParameter? record) : base(source, record) { }
+
+    protected override Entity? CopyOfExactKindCarrying(ZeroParameter? record) => GetType() == typeof(CustomTreasurePiece) ? new CustomTreasurePiece(this, record) : null;
+
     public enum TYPE
     {
         Icecream = 0,

@@ -15,20 +15,24 @@ public class GlobalSettingConverter<T> : BaseConverter<T>
 
     public void Deserialize(IGlobalSettingData<T> globalSettingData, GlobalSetting globalSetting)
     {
-        // A setting's clone shares its template's record; give it its own copy first, so a record that
-        // cannot be read falls back to the template's values without the level ever writing into the template.
-        if (globalSetting.GetParameter()?.Clone() is Parameter own)
-            globalSetting.SetParameter(own);
+        var read = false;
         try
         {
             var parameter = ReadParameter(globalSettingData.extraParameter, globalSetting.GetParameterType(), "global setting", globalSetting.Index);
             if (parameter != null)
+            {
+                read = true;
                 globalSetting.SetParameter(parameter);
+            }
         }
         catch (Exception failure)
         {
             LogDeserializeFailure(failure, globalSettingData.extraParameter);
         }
+        // A setting's clone shares its template's record: one whose record cannot be read falls back to its own
+        // copy of the template's values, so the level never writes into the template.
+        if (!read && globalSetting.GetParameter()?.Clone() is Parameter own)
+            globalSetting.SetParameter(own);
     }
 
     /// <summary>A clone of the first template of that index; null when the game has none.</summary>

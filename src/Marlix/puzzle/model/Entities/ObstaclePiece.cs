@@ -7,6 +7,8 @@ namespace Marlix;
 /// </summary>
 public abstract class ObstaclePiece<T> : Piece<T> where T : Parameter
 {
+    protected ObstaclePiece(ObstaclePiece<T> source, T? record) : base(source, record) { }
+
     protected ObstaclePiece(EntityIndex index) : base(index) { }
 
     public override bool PreventMatch() => true;
@@ -25,6 +27,8 @@ public abstract class ObstaclePiece<T> : Piece<T> where T : Parameter
 /// </summary>
 public abstract class DurableObstaclePiece<T> : ObstaclePiece<T>, IWearable where T : AbstractDurabilityParameter, new()
 {
+    protected DurableObstaclePiece(DurableObstaclePiece<T> source, T? record) : base(source, record) { }
+
     protected DurableObstaclePiece(EntityIndex index, int durability) : base(index) =>
         Parameter = new T { Durability = durability };
 

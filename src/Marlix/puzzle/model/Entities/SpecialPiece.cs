@@ -3,6 +3,8 @@ namespace Marlix;
 /// <summary>A piece that matches, sends splash hits and lets growth and propagation take its tile.</summary>
 public abstract class SpecialPiece<T> : Piece<T> where T : Parameter
 {
+    protected SpecialPiece(SpecialPiece<T> source, T? record) : base(source, record) { }
+
     protected SpecialPiece(EntityIndex index) : base(index) { }
 
     public override bool CanMatch() => true;

@@ -3,6 +3,8 @@ namespace Marlix;
 /// <summary>A piece that falls with the others and is collected only when it reaches a treasure goal.</summary>
 public class TreasurePiece : Piece<ZeroParameter>, IValidateEntity
 {
+    protected TreasurePiece(TreasurePiece source, ZeroParameter? record) : base(source, record) { }
+
     public TreasurePiece() : base(EntityIndex.TREASURE_PIECE) => Parameter = new ZeroParameter();
 
     public override bool PreventMatch() => true;

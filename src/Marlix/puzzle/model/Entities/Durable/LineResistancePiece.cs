@@ -5,6 +5,8 @@ namespace Marlix;
 /// </summary>
 public class LineResistancePiece : DurableObstaclePiece<DurabilityParameter>
 {
+    protected LineResistancePiece(LineResistancePiece source, DurabilityParameter? record) : base(source, record) { }
+
     public LineResistancePiece(int durability) : base(EntityIndex.LINE_RESISTANCE_PIECE, durability) { }
 
     public override bool CanMove() => true;

@@ -6,6 +6,8 @@ namespace Marlix;
 /// </summary>
 public abstract class BehavingPiece<T> : Piece<T>, IColor where T : ColorParameter
 {
+    protected BehavingPiece(BehavingPiece<T> source, T? record) : base(source, record) { }
+
     protected BehavingPiece(EntityIndex index) : base(index) { }
 
     public virtual ColorIndex Color

@@ -3,6 +3,8 @@ namespace Marlix;
 /// <summary>A piece that rises after each move; it counts only for climber missions of its colour.</summary>
 public class ClimberPiece : BehavingPiece<ColorParameter>
 {
+    protected ClimberPiece(ClimberPiece source, ColorParameter? record) : base(source, record) { }
+
     public ClimberPiece(ColorIndex color) : base(EntityIndex.CLIMBER_PIECE) => Parameter = new ColorParameter { Color = color };
 
     public override bool IsValidMission(Tile? tile, Entity missionEntity) =>

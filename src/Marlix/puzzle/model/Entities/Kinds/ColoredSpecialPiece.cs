@@ -6,6 +6,8 @@ namespace Marlix;
 /// </summary>
 public abstract class ColoredSpecialPiece : SpecialPiece<ColorParameter>, IColor
 {
+    protected ColoredSpecialPiece(ColoredSpecialPiece source, ColorParameter? record) : base(source, record) { }
+
     protected ColoredSpecialPiece(EntityIndex index, ColorIndex color) : base(index) => Parameter = new ColorParameter { Color = color };
 
     public virtual ColorIndex Color

@@ -6,6 +6,8 @@ namespace Marlix;
 /// </summary>
 public class FlyAwayPiece : ColoredSpecialPiece
 {
+    protected FlyAwayPiece(FlyAwayPiece source, ColorParameter? record) : base(source, record) { }
+
     public FlyAwayPiece(ColorIndex color) : base(EntityIndex.FLY_AWAY_PIECE, color) { }
 
     public override bool CanMatch() => Color != ColorIndex.NO_COLOR;

@@ -3,6 +3,8 @@ namespace Marlix;
 /// <summary>Made by a match of four; clears its row or column outward when it goes.</summary>
 public class LinePiece : SpecialPiece<ColorAndLineDirectionParameter>, IColor
 {
+    protected LinePiece(LinePiece source, ColorAndLineDirectionParameter? record) : base(source, record) { }
+
     public LinePiece(ColorIndex color, LineDirection lineDirection) : base(EntityIndex.LINE_PIECE) =>
         Parameter = new ColorAndLineDirectionParameter { Color = color, LineDirection = lineDirection };
 

@@ -6,6 +6,10 @@ namespace Marlix;
 /// </summary>
 public class MysteryPiece : BehavingPiece<ColorParameter>
 {
+    protected MysteryPiece(MysteryPiece source, ColorParameter? record) : base(source, record) { }
+
+    protected override Entity? CopyOfExactKindCarrying(ColorParameter? record) => GetType() == typeof(MysteryPiece) ? new MysteryPiece(this, record) : null;
+
     public MysteryPiece(ColorIndex color) : base(EntityIndex.MYSTERY_PIECE)
     {
         Parameter = new ColorParameter { Color = color };

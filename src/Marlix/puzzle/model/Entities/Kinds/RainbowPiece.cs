@@ -6,6 +6,8 @@ namespace Marlix;
 /// </summary>
 public class RainbowPiece : SpecialPiece<ZeroParameter>
 {
+    protected RainbowPiece(RainbowPiece source, ZeroParameter? record) : base(source, record) { }
+
     public RainbowPiece() : base(EntityIndex.RAINBOW_PIECE) => Parameter = new ZeroParameter();
 
     public override bool CanMatch() => false;

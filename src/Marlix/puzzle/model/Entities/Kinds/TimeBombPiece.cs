@@ -3,6 +3,8 @@ namespace Marlix;
 /// <summary>A piece that counts down after each move; the level is lost when a count reaches 0.</summary>
 public class TimeBombPiece : BehavingPiece<TimeBombParameter>
 {
+    protected TimeBombPiece(TimeBombPiece source, TimeBombParameter? record) : base(source, record) => created = source.created;
+
     /// <summary>Set by the constructor, so every clone starts with it; the countdown step clears it at its first count.</summary>
     public bool created;
 
