@@ -24,15 +24,16 @@ public static class MatchConditionCache
         if (data.SelectedPiece?.GetColor() is { } color && color.Value != ColorIndex.NONE.Value && tile.CanMatch())
         {
             var value = color.Value;
+            var everywhere = SeesWholeBoard(controller);
             ref var temporary = ref data.temporary;
-            Gather<UpStep>(controller, tile, value, StraightReach, byInput, ref temporary, data.Up);
-            Gather<DownStep>(controller, tile, value, StraightReach, byInput, ref temporary, data.Down);
-            Gather<LeftStep>(controller, tile, value, StraightReach, byInput, ref temporary, data.Left);
-            Gather<RightStep>(controller, tile, value, StraightReach, byInput, ref temporary, data.Right);
-            Gather<DownLeftStep>(controller, tile, value, DiagonalReach, byInput, ref temporary, data.DownLeft);
-            Gather<UpLeftStep>(controller, tile, value, DiagonalReach, byInput, ref temporary, data.UpLeft);
-            Gather<UpRightStep>(controller, tile, value, DiagonalReach, byInput, ref temporary, data.UpRight);
-            Gather<DownRightStep>(controller, tile, value, DiagonalReach, byInput, ref temporary, data.DownRight);
+            Gather<UpStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, data.Up);
+            Gather<DownStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, data.Down);
+            Gather<LeftStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, data.Left);
+            Gather<RightStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, data.Right);
+            Gather<DownLeftStep>(controller, everywhere, tile, value, DiagonalReach, byInput, ref temporary, data.DownLeft);
+            Gather<UpLeftStep>(controller, everywhere, tile, value, DiagonalReach, byInput, ref temporary, data.UpLeft);
+            Gather<UpRightStep>(controller, everywhere, tile, value, DiagonalReach, byInput, ref temporary, data.UpRight);
+            Gather<DownRightStep>(controller, everywhere, tile, value, DiagonalReach, byInput, ref temporary, data.DownRight);
         }
         return data;
     }
@@ -49,15 +50,16 @@ public static class MatchConditionCache
         if (piece?.GetColor() is not { } color || color.Value == ColorIndex.NONE.Value || !tile.CanMatch())
             return new MatchRunCounts(0, 0, 0, 0, 0, 0, 0, 0, piece, byInput);
         var value = color.Value;
+        var everywhere = SeesWholeBoard(controller);
         return new MatchRunCounts(
-            Gather<UpStep>(controller, tile, value, StraightReach, byInput, ref temporary, null),
-            Gather<DownStep>(controller, tile, value, StraightReach, byInput, ref temporary, null),
-            Gather<LeftStep>(controller, tile, value, StraightReach, byInput, ref temporary, null),
-            Gather<RightStep>(controller, tile, value, StraightReach, byInput, ref temporary, null),
-            Gather<DownLeftStep>(controller, tile, value, DiagonalReach, byInput, ref temporary, null),
-            Gather<UpLeftStep>(controller, tile, value, DiagonalReach, byInput, ref temporary, null),
-            Gather<UpRightStep>(controller, tile, value, DiagonalReach, byInput, ref temporary, null),
-            Gather<DownRightStep>(controller, tile, value, DiagonalReach, byInput, ref temporary, null),
+            Gather<UpStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, null),
+            Gather<DownStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, null),
+            Gather<LeftStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, null),
+            Gather<RightStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, null),
+            Gather<DownLeftStep>(controller, everywhere, tile, value, DiagonalReach, byInput, ref temporary, null),
+            Gather<UpLeftStep>(controller, everywhere, tile, value, DiagonalReach, byInput, ref temporary, null),
+            Gather<UpRightStep>(controller, everywhere, tile, value, DiagonalReach, byInput, ref temporary, null),
+            Gather<DownRightStep>(controller, everywhere, tile, value, DiagonalReach, byInput, ref temporary, null),
             piece, byInput);
     }
 
@@ -70,16 +72,17 @@ public static class MatchConditionCache
         var color = tile.Piece?.GetColor();
         if (color is null || color.Value == ColorIndex.NONE.Value)
             return;
+        var everywhere = SeesWholeBoard(controller);
         switch (dir)
         {
-            case Direction.UP: Gather<UpStep>(controller, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
-            case Direction.DOWN: Gather<DownStep>(controller, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
-            case Direction.LEFT: Gather<LeftStep>(controller, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
-            case Direction.RIGHT: Gather<RightStep>(controller, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
-            case Direction.DOWN_LEFT: Gather<DownLeftStep>(controller, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
-            case Direction.UP_LEFT: Gather<UpLeftStep>(controller, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
-            case Direction.UP_RIGHT: Gather<UpRightStep>(controller, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
-            case Direction.DOWN_RIGHT: Gather<DownRightStep>(controller, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.UP: Gather<UpStep>(controller, everywhere, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.DOWN: Gather<DownStep>(controller, everywhere, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.LEFT: Gather<LeftStep>(controller, everywhere, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.RIGHT: Gather<RightStep>(controller, everywhere, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.DOWN_LEFT: Gather<DownLeftStep>(controller, everywhere, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.UP_LEFT: Gather<UpLeftStep>(controller, everywhere, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.UP_RIGHT: Gather<UpRightStep>(controller, everywhere, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.DOWN_RIGHT: Gather<DownRightStep>(controller, everywhere, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
         }
     }
 
@@ -88,7 +91,7 @@ public static class MatchConditionCache
     // first; each only reads the board, and any failing one ends the run in the same way. Returns the run's
     // length; the tiles go to the list when there is one.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Gather<TStep>(IPlayGameController controller, Tile tile, int color, int length, bool byInput, ref bool temporary, List<Tile>? matched)
+    private static int Gather<TStep>(IPlayGameController controller, bool everywhere, Tile tile, int color, int length, bool byInput, ref bool temporary, List<Tile>? matched)
         where TStep : struct, IStep
     {
         var current = tile;
@@ -102,7 +105,7 @@ public static class MatchConditionCache
             // The caller's colour is never NONE, so a piece without colour fails here too.
             if (piece == null || piece.GetColor().Value != color || piece.MatchState != MatchState.READY)
                 return count;
-            if (!controller.IsInsideCurrentCamera(next))
+            if (!everywhere && !controller.IsInsideCurrentCamera(next))
                 return count;
             if (!byInput && next.IsLocked())
             {
@@ -117,6 +120,10 @@ public static class MatchConditionCache
         }
         return count;
     }
+
+    /// <summary>Whether no camera leaves tiles out, so a run need not ask the controller of each tile (asked once per gathering).</summary>
+    private static bool SeesWholeBoard(IPlayGameController controller) =>
+        controller is PlayGameController { CurrentCameraDetailParameter: null };
 
     internal interface IStep
     {

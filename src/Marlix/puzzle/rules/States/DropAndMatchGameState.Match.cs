@@ -11,6 +11,9 @@ public partial class DropAndMatchGameState
     private readonly List<MatchConditionData?> gathered = new(81);
     private readonly List<int> gatheredAfter = new(81);
 
+    // How many of this pass's candidates hold a record.
+    private int recorded;
+
     /// <summary>
     /// Whether the match search and the stability test read the board's set of marked tiles rather than
     /// walking every playing tile; both make the same game, and the tests compare them.
@@ -132,6 +135,7 @@ public partial class DropAndMatchGameState
     {
         candidates.Clear();
         gathered.Clear();
+        recorded = 0;
         var conditions = controller.MatchConditions;
         var playing = controller.PlayingTiles;
         // Most tiles are not marked: the board's set hands out the marked ones in the same order a walk meets them.
@@ -150,6 +154,13 @@ public partial class DropAndMatchGameState
             return;
         foreach (var tile in candidates)
             tile.Changed = false;
+        // No candidate has a record and no match has started, so no condition is asked: the usual pass.
+        if (recorded == 0)
+        {
+            gathered.Clear();
+            candidates.Clear();
+            return;
+        }
         var matchesStarted = 0;
         var gatheredAt = gatheredAfter;
         gatheredAt.Clear();
@@ -207,6 +218,8 @@ public partial class DropAndMatchGameState
         }
         candidates.Add(tile);
         gathered.Add(data);
+        if (data != null)
+            recorded++;
     }
 
     /// <summary>

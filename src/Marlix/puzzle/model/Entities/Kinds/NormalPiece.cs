@@ -22,8 +22,11 @@ public class NormalPiece : Piece<ColorParameter>, IColor
         : record.GetType() == typeof(ColorParameter) ? new ColorParameter { Color = record.Color }
         : (ColorParameter)record.Clone();
 
-    /// <summary>The record's colour. A piece is always built with a record; there is no fallback.</summary>
-    public virtual ColorIndex Color
+    /// <summary>
+    /// The record's colour. A piece is always built with a record; there is no fallback. Not virtual: the
+    /// match search reads it for every neighbour of every waiting tile, through GetColor.
+    /// </summary>
+    public ColorIndex Color
     {
         get => Parameter!.Color ?? ColorIndex.NONE;
         set => Parameter!.Color = value;
