@@ -65,7 +65,19 @@ public partial class PlayGameController
         copy.cancellationTokenSource = null;
         copy.destroyed = false;
         copy.refillColors = null;
+        copy.changedTiles = new ChangedTiles();
         return copy;
+    }
+
+    /// <summary>
+    /// Empties a sharing copy's tiles before they go back to the pool: an entity counts the lists that hold
+    /// it, and one of this board's still counted by a pooled tile would look as if it were still on a tile
+    /// when destroyed, which sends its destruction notice on the long way round the board.
+    /// </summary>
+    private void LetGoOfEntities()
+    {
+        foreach (var tile in Tiles)
+            tile.Entities.Clear();
     }
 
     /// <summary>Makes the copy's own tiles its board and links each to its neighbours there.</summary>

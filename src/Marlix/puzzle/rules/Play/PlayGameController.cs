@@ -97,7 +97,8 @@ public partial class PlayGameController : GameController, IPlayGameController
         return changedTiles;
     }
 
-    private readonly ChangedTiles changedTiles = new();
+    // Each board its own: a trial copy gets a new one (see CopyWithoutTiles).
+    private ChangedTiles changedTiles = new();
 
     // What the cached camera tiles were gathered from.
     private readonly record struct PlayingArea(CameraDetailParameter Camera, List<Tile> Tiles, int Count, int? MinX, int? MaxX, int? MinY, int? MaxY);
@@ -151,6 +152,7 @@ public partial class PlayGameController : GameController, IPlayGameController
             }
             finally
             {
+                copy.LetGoOfEntities();
                 copy.DestroySelf();
             }
         }
