@@ -19,12 +19,18 @@ public partial class DropAndMatchGameState
     private static Type? plainCreatorKind;
 
     // The columns, in the order of their ends in straightTiles; made at the first pass of a level.
-    private List<List<Tile>>? columns;
+    private List<ColumnCell[]>? columns;
+
+    // A column's tile and whether it is the top of its column (no tile falls into it), noted once per level.
+    private readonly record struct ColumnCell(Tile Tile, bool Top);
     private readonly List<Tile> busyColumnEnds = new(16);
     private readonly Queue<Tile> columnWalk = new();
 
     // The column that last kept the board from the busy-column pass; belongs to this level's board (reset at load).
     private int lastMixedColumn = -1;
+
+    // The cell, neither plain nor settled, that last made its column mixed; belongs to this level's board (cleared at load).
+    private Tile? lastMixedCell;
 
     /// <summary>
     /// Finds the columns with a free tile (into busyColumnEnds) when the board is of the kind where the
@@ -36,8 +42,10 @@ public partial class DropAndMatchGameState
         var built = columns ??= BuildColumns(controller);
         if (built.Count == 0 || !MakesOnlyPlainPieces(controller))
             return false;
-        // A board that does not qualify mostly stays so by the same column (an obstacle that outlasts many
-        // passes in a column that pieces fall into): asked first, it settles the answer without a walk.
+        // A board that does not qualify mostly stays so by the same cell or column (an obstacle that
+        // outlasts many passes): asked first, they settle the answer without a walk of the board.
+        if (lastMixedCell != null && !IsPlainCell(lastMixedCell, out _) && !IsSettledCell(lastMixedCell))
+            return false;
         if (lastMixedColumn >= 0 && Classify(built[lastMixedColumn]) == ColumnKind.Mixed)
             return false;
         for (var c = 0; c < built.Count; c++)
@@ -71,26 +79,43 @@ public partial class DropAndMatchGameState
     /// settled cells, so it neither gives nor takes nor counts a piece for a hole, and none of its tiles
     /// feeds a tile of another column.
     /// </summary>
-    private static ColumnKind Classify(List<Tile> column)
+    private ColumnKind Classify(ColumnCell[] column)
     {
         var plain = true;
         var settled = true;
         var busy = false;
-        foreach (var tile in column)
+        foreach (var (tile, top) in column)
         {
+            // Most cells hold one idle piece whose answers the tile remembers: plain and settled.
+            if (!top && IsRememberedPlainPiece(tile))
+                continue;
             if (IsPlainCell(tile, out var free))
             {
                 busy |= free;
-                settled = settled && !free && IsSettledCell(tile);
+                // A plain piece or creator is solid: settled while idle.
+                settled = settled && !free && !tile.IsLocked() && !tile.IsLockedDrop();
                 continue;
             }
             if (!IsSettledCell(tile))
+            {
+                lastMixedCell = tile;
                 return ColumnKind.Mixed;
+            }
             plain = plain && IsAboveSpawnPoint(tile);
         }
         if (plain)
             return busy ? ColumnKind.Busy : ColumnKind.Idle;
         return settled ? ColumnKind.Idle : ColumnKind.Mixed;
+    }
+
+    /// <summary>
+    /// An idle cell (not at the top of its column) holding one piece that moves and stands solid, told from
+    /// the tile's remembered answers without asking the piece (which IsPlainCell then would).
+    /// </summary>
+    private static bool IsRememberedPlainPiece(Tile tile)
+    {
+        var entities = tile.Entities;
+        return entities.Count == 1 && entities.Piece != null && tile.RecallSolid() == Tile.SolidRecall.Moves && IsPlainTileKind(tile);
     }
 
     /// <summary>
@@ -101,13 +126,8 @@ public partial class DropAndMatchGameState
     {
         if (tile.IsLocked() || tile.IsLockedDrop())
             return false;
-        var kind = tile.GetType();
-        if (kind != plainTileKind)
-        {
-            if (!IsPlainKind(kind))
-                return false;
-            plainTileKind = kind;
-        }
+        if (!IsPlainTileKind(tile))
+            return false;
         if (!tile.Visible)
             return tile.Entities.Count == 0;
         return tile.Entities.Count > 0 && !tile.CanPassThrough() && !tile.CanPlacePiece();
@@ -145,15 +165,15 @@ public partial class DropAndMatchGameState
     }
 
     /// <summary>Each path end's tiles up the rise links; none when a tile belongs to no column or to two.</summary>
-    private List<List<Tile>> BuildColumns(PlayGameController controller)
+    private List<ColumnCell[]> BuildColumns(PlayGameController controller)
     {
-        var built = new List<List<Tile>>(straightTiles.Count);
+        var built = new List<ColumnCell[]>(straightTiles.Count);
         var walk = Tile.NewWalk();
         var seen = 0;
         var queue = columnWalk;
         foreach (var end in straightTiles)
         {
-            var column = new List<Tile>();
+            var column = new List<ColumnCell>();
             queue.Clear();
             queue.Enqueue(end);
             while (queue.Count > 0)
@@ -162,12 +182,12 @@ public partial class DropAndMatchGameState
                 if (!tile.Visit(walk))
                     return [];
                 seen++;
-                column.Add(tile);
+                column.Add(new ColumnCell(tile, tile.RiseDirectionTiles is not { Count: > 0 }));
                 if (tile.RiseDirectionTiles is { } rise)
                     foreach (var above in rise)
                         queue.Enqueue(above);
             }
-            built.Add(column);
+            built.Add([.. column]);
         }
         return seen == controller.Tiles.Count ? built : [];
     }
@@ -186,13 +206,8 @@ public partial class DropAndMatchGameState
         free = false;
         if (!tile.Visible)
             return false;
-        var kind = tile.GetType();
-        if (kind != plainTileKind)
-        {
-            if (!IsPlainKind(kind))
-                return false;
-            plainTileKind = kind;
-        }
+        if (!IsPlainTileKind(tile))
+            return false;
         var entities = tile.Entities;
         var top = tile.RiseDirectionTiles is not { Count: > 0 };
         if (entities.Count == 0)
@@ -204,7 +219,7 @@ public partial class DropAndMatchGameState
             return false;
         var entity = entities[0];
         if (entity.Layer == Layer.PIECE)
-            return !top && IsPlainPiece(entity);
+            return !top && (tile.RecallSolid() == Tile.SolidRecall.Moves || IsPlainPiece(entity));
         if (entity is Creator creator)
         {
             var creatorKind = creator.GetType();
@@ -217,6 +232,18 @@ public partial class DropAndMatchGameState
             return creator.availableCreatorDetails.Count == 0 && creator.IsCreator() && !creator.CanPlacePiece() && !creator.CanPassThrough();
         }
         return false;
+    }
+
+    /// <summary>Whether the tile's kind asks its entities the plain way (the kind last found so is asked first).</summary>
+    private static bool IsPlainTileKind(Tile tile)
+    {
+        var kind = tile.GetType();
+        if (kind == plainTileKind)
+            return true;
+        if (!IsPlainKind(kind))
+            return false;
+        plainTileKind = kind;
+        return true;
     }
 
     /// <summary>A piece that moves and stands solid in its cell: the cell takes nothing and lets nothing through.</summary>

@@ -52,6 +52,7 @@ public partial class DropAndMatchGameState : GameState
         straightTiles.Clear();
         columns = null;
         lastMixedColumn = -1;
+        lastMixedCell = null;
         lastFreeTile = null;
         foreach (var tile in controller.Tiles)
             if (tile.DropDirectionTile == null)
