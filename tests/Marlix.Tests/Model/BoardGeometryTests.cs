@@ -16,7 +16,10 @@ public class BoardGeometryTests
         Tile T(int x, int y) => board.GetTile(x, y)!;
 
         var corner = T(0, 0);
-        Assert.Equal("- - (0,1) (1,0) - - - (1,1)", All([corner.Down, corner.Left, corner.Up, corner.Right, corner.DownLeft, corner.DownRight, corner.UpLeft, corner.UpRight]));
+        static string Around(Tile t) => All([t.Down, t.Left, t.Up, t.Right, t.DownLeft, t.DownRight, t.UpLeft, t.UpRight]);
+        Assert.Equal("- - (0,1) (1,0) - - - (1,1)", Around(corner));
+        Assert.Equal("(0,0) - (0,2) (1,1) - (1,0) - (1,2)", Around(T(0, 1)));
+        Assert.Equal("(1,0) (0,1) (1,2) - (0,0) - (0,2) -", Around(T(1, 1)));
         Assert.Equal("(0,1) (1,0)", All(corner.AdjacentTiles));
         Assert.Equal("(0,2) (0,0) (1,1)", All(T(0, 1).AdjacentTiles)); // up, down, then right: no left neighbour
 

@@ -230,14 +230,30 @@ public partial class Tile
     public void CalculateSideTiles()
     {
         var c = Controller;
-        Down = c?.GetTile(X, Y, Direction.DOWN);
-        Left = c?.GetTile(X, Y, Direction.LEFT);
-        Up = c?.GetTile(X, Y, Direction.UP);
-        Right = c?.GetTile(X, Y, Direction.RIGHT);
-        DownLeft = c?.GetTile(X, Y, Direction.DOWN_LEFT);
-        DownRight = c?.GetTile(X, Y, Direction.DOWN_RIGHT);
-        UpLeft = c?.GetTile(X, Y, Direction.UP_LEFT);
-        UpRight = c?.GetTile(X, Y, Direction.UP_RIGHT);
+        if (c is GameController board)
+        {
+            // A board's tile look-up is its own (not virtual): each neighbour is read at its offset (row 0 at
+            // the bottom) without eight calls through the board's interface and the direction table.
+            Down = board.GetTile(X, Y - 1);
+            Left = board.GetTile(X - 1, Y);
+            Up = board.GetTile(X, Y + 1);
+            Right = board.GetTile(X + 1, Y);
+            DownLeft = board.GetTile(X - 1, Y - 1);
+            DownRight = board.GetTile(X + 1, Y - 1);
+            UpLeft = board.GetTile(X - 1, Y + 1);
+            UpRight = board.GetTile(X + 1, Y + 1);
+        }
+        else
+        {
+            Down = c?.GetTile(X, Y, Direction.DOWN);
+            Left = c?.GetTile(X, Y, Direction.LEFT);
+            Up = c?.GetTile(X, Y, Direction.UP);
+            Right = c?.GetTile(X, Y, Direction.RIGHT);
+            DownLeft = c?.GetTile(X, Y, Direction.DOWN_LEFT);
+            DownRight = c?.GetTile(X, Y, Direction.DOWN_RIGHT);
+            UpLeft = c?.GetTile(X, Y, Direction.UP_LEFT);
+            UpRight = c?.GetTile(X, Y, Direction.UP_RIGHT);
+        }
         // A pooled tile keeps its own list; the hint search copies whole boards several times a move.
         var adjacent = AdjacentTiles ?? new List<Tile>(4);
         adjacent.Clear();
