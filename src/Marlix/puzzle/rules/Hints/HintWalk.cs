@@ -27,7 +27,8 @@ internal sealed class HintWalk : IDisposable
     private readonly PlayGameController origin;
     private readonly BoardArea? area;
     private readonly SwapScreen screen;
-    private readonly List<HintInfo> handedOutInPlace = [];
+    // Made at the first hint handed out: a walk that only asks whether there is a move hands out none.
+    private List<HintInfo>? handedOutInPlace;
     private PlayGameController? copy;
     private bool inPlace;
     private Step step = Step.NextPair;
@@ -163,7 +164,7 @@ internal sealed class HintWalk : IDisposable
     private bool HandOut(HintInfo found, out HintInfo hint)
     {
         if (copy == null)
-            handedOutInPlace.Add(found);
+            (handedOutInPlace ??= []).Add(found);
         hint = found;
         return true;
     }
@@ -257,6 +258,8 @@ internal sealed class HintWalk : IDisposable
     {
         var made = origin.CloneSharingEntities();
         copy = made;
+        if (handedOutInPlace == null)
+            return;
         foreach (var hint in handedOutInPlace)
             for (var i = 0; i < hint.tiles.Count; i++)
                 hint.tiles[i] = made.GetTile(hint.tiles[i].X, hint.tiles[i].Y)!;

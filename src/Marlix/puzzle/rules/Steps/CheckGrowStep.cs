@@ -16,8 +16,9 @@ public class CheckGrowStep : SpreadingObstacleStep
             destroyed = true;
     }
 
+    // Asked of every playing tile after each move: most hold no grow source, which is asked first.
     public virtual bool CanCreateGrowPiece(Tile tile) =>
-        !tile.HasLock() && (tile.HasEntity(EntityIndex.GROW_PIECE) || tile.HasEntity(EntityIndex.GENERATE_GROW_PIECE));
+        (tile.HasEntity(EntityIndex.GROW_PIECE) || tile.HasEntity(EntityIndex.GENERATE_GROW_PIECE)) && !tile.HasLock();
 
     public virtual bool CanGrow(IPlayGameController controller, Tile origin, Tile? adjacent) =>
         adjacent != null && controller.IsInsideCurrentCamera(adjacent) && adjacent.CanGrow() && !WallChecker.HasWall(origin, adjacent);
