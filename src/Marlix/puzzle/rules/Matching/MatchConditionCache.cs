@@ -14,7 +14,11 @@ public static class MatchConditionCache
         new(StraightReach, StraightReach, StraightReach, StraightReach, DiagonalReach, DiagonalReach, DiagonalReach, DiagonalReach, selectedPiece, byInput);
 
     /// <summary>A record from the pool with the eight runs filled and no condition set.</summary>
-    public static MatchConditionData CreateMatchData(IPlayGameController controller, Tile tile, bool byInput)
+    public static MatchConditionData CreateMatchData(IPlayGameController controller, Tile tile, bool byInput) =>
+        CreateMatchData(controller, SeesWholeBoard(controller), tile, byInput);
+
+    /// <summary>The same, for a caller that knows whether the whole board is in play (no camera leaves tiles out).</summary>
+    internal static MatchConditionData CreateMatchData(IPlayGameController controller, bool everywhere, Tile tile, bool byInput)
     {
         var data = MatchConditionData.Get();
         data.byInput = byInput;
@@ -24,7 +28,6 @@ public static class MatchConditionCache
         if (data.SelectedPiece?.GetColor() is { } color && color.Value != ColorIndex.NONE.Value && tile.CanMatch())
         {
             var value = color.Value;
-            var everywhere = SeesWholeBoard(controller);
             ref var temporary = ref data.temporary;
             Gather<UpStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, data.Up);
             Gather<DownStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, data.Down);
@@ -43,14 +46,17 @@ public static class MatchConditionCache
     /// without taking a record: the match search asks this of every waiting tile and most of them match
     /// nothing.
     /// </summary>
-    public static MatchRunCounts CountRuns(IPlayGameController controller, Tile tile, bool byInput, out bool temporary)
+    public static MatchRunCounts CountRuns(IPlayGameController controller, Tile tile, bool byInput, out bool temporary) =>
+        CountRuns(controller, SeesWholeBoard(controller), tile, byInput, out temporary);
+
+    /// <summary>The same, for a caller that knows whether the whole board is in play (no camera leaves tiles out).</summary>
+    internal static MatchRunCounts CountRuns(IPlayGameController controller, bool everywhere, Tile tile, bool byInput, out bool temporary)
     {
         temporary = false;
         var piece = tile.Piece;
         if (piece?.GetColor() is not { } color || color.Value == ColorIndex.NONE.Value || !tile.CanMatch())
             return new MatchRunCounts(0, 0, 0, 0, 0, 0, 0, 0, piece, byInput);
         var value = color.Value;
-        var everywhere = SeesWholeBoard(controller);
         return new MatchRunCounts(
             Gather<UpStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, null),
             Gather<DownStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, null),
@@ -121,9 +127,9 @@ public static class MatchConditionCache
         return count;
     }
 
-    /// <summary>Whether no camera leaves tiles out, so a run need not ask the controller of each tile (asked once per gathering).</summary>
+    /// <summary>Whether no camera leaves tiles out, so a run need not ask the controller of each tile.</summary>
     private static bool SeesWholeBoard(IPlayGameController controller) =>
-        controller is PlayGameController { CurrentCameraDetailParameter: null };
+        controller is PlayGameController { SeesWholeBoard: true };
 
     internal interface IStep
     {

@@ -182,7 +182,10 @@ public partial class PlayGameController
         }
     }
 
-    public MatchConditionData CreateMatchData(Tile tile, bool byInput) => MatchConditionCache.CreateMatchData(this, tile, byInput);
+    public MatchConditionData CreateMatchData(Tile tile, bool byInput) => MatchConditionCache.CreateMatchData(this, SeesWholeBoard, tile, byInput);
+
+    /// <summary>Whether no camera leaves tiles out: every tile is then inside the current camera.</summary>
+    internal bool SeesWholeBoard => CurrentCameraDetailParameter == null;
 
     /// <summary>A gathered record with the first accepting condition set (when the tile can match); the caller gives it back.</summary>
     public virtual MatchConditionData CheckMatchData(Tile tile, bool byInput)

@@ -7,12 +7,18 @@ namespace Marlix;
 // acceptance until its own hit has finished; the selected tile also while its made piece is shown.
 public partial class DropAndMatchGameState
 {
-    private readonly List<Tile> candidates = new(81);
-    private readonly List<MatchConditionData?> gathered = new(81);
-    private readonly List<int> gatheredAfter = new(81);
-
-    // How many of this pass's candidates hold a record.
+    // The pass's candidates in board order, the first candidateCount of them; how many hold a record.
+    private Candidate[] candidates = new Candidate[81];
+    private int candidateCount;
     private int recorded;
+
+    /// <summary>A waiting tile of the pass, its record (null when no condition could take its runs) and the count of matches started when it was gathered.</summary>
+    private struct Candidate(Tile tile, MatchConditionData? data)
+    {
+        public readonly Tile Tile = tile;
+        public MatchConditionData? Data = data;
+        public int GatheredAt;
+    }
 
     /// <summary>
     /// Whether the match search and the stability test read the board's set of marked tiles rather than
@@ -133,8 +139,7 @@ public partial class DropAndMatchGameState
     /// </summary>
     public virtual void FindMatch(PlayGameController controller)
     {
-        candidates.Clear();
-        gathered.Clear();
+        candidateCount = 0;
         recorded = 0;
         var conditions = controller.MatchConditions;
         var playing = controller.PlayingTiles;
@@ -149,48 +154,45 @@ public partial class DropAndMatchGameState
             foreach (var tile in playing)
                 Consider(controller, tile, conditions);
         if (EditorLogger.EnableLog)
-            EditorLogger.Log($"FindMatch: {candidates.Count}");
-        if (candidates.Count == 0)
+            EditorLogger.Log($"FindMatch: {candidateCount}");
+        if (candidateCount == 0)
             return;
-        foreach (var tile in candidates)
-            tile.Changed = false;
+        var found = candidates.AsSpan(0, candidateCount);
+        foreach (ref var candidate in found)
+            candidate.Tile.Changed = false;
         // No candidate has a record and no match has started, so no condition is asked: the usual pass.
         if (recorded == 0)
         {
-            gathered.Clear();
-            candidates.Clear();
+            found.Clear();
             return;
         }
         var matchesStarted = 0;
-        var gatheredAt = gatheredAfter;
-        gatheredAt.Clear();
-        for (var i = 0; i < candidates.Count; i++)
-            gatheredAt.Add(0);
         for (var c = 0; c < conditions.Count; c++)
         {
             var condition = conditions[c];
-            for (var i = 0; i < candidates.Count; i++)
+            for (var i = 0; i < found.Length; i++)
             {
-                var data = gathered[i];
-                if (data == null && gatheredAt[i] == matchesStarted)
+                ref var candidate = ref found[i];
+                var data = candidate.Data;
+                if (data == null && candidate.GatheredAt == matchesStarted)
                     continue;
-                if (data == null || gatheredAt[i] != matchesStarted)
+                if (data == null || candidate.GatheredAt != matchesStarted)
                 {
                     // Runs are gathered again only for a condition that could take the piece at all: the
                     // one that needs a swap never takes a cascade's, whatever its runs.
-                    if (!condition.MayMatchWithin(MatchConditionCache.MostOf(candidates[i].Piece, false)))
+                    if (!condition.MayMatchWithin(MatchConditionCache.MostOf(candidate.Tile.Piece, false)))
                         continue;
                     data?.Abandon();
-                    data = Gather(controller, candidates[i], conditions, out _);
-                    gathered[i] = data;
-                    gatheredAt[i] = matchesStarted;
+                    data = Gather(controller, candidate.Tile, conditions, out _);
+                    candidate.Data = data;
+                    candidate.GatheredAt = matchesStarted;
                     if (data == null)
                         continue;
                 }
                 if (!condition.CanMatch(data))
                     continue;
                 // The record now belongs to its match.
-                gathered[i] = null;
+                candidate.Data = null;
                 matchesStarted++;
                 data.MatchCondition = condition;
                 data.LockTiles();
@@ -199,10 +201,9 @@ public partial class DropAndMatchGameState
                 WaitAndAbandon(controller, match, data);
             }
         }
-        foreach (var data in gathered)
-            data?.Abandon();
-        gathered.Clear();
-        candidates.Clear();
+        foreach (ref var candidate in found)
+            candidate.Data?.Abandon();
+        found.Clear();
     }
 
     /// <summary>A waiting tile becomes a candidate unless a busy tile of its colour may still change its runs.</summary>
@@ -216,8 +217,9 @@ public partial class DropAndMatchGameState
             data?.Abandon();
             return;
         }
-        candidates.Add(tile);
-        gathered.Add(data);
+        if (candidateCount == candidates.Length)
+            Array.Resize(ref candidates, candidateCount * 2);
+        candidates[candidateCount++] = new Candidate(tile, data);
         if (data != null)
             recorded++;
     }
@@ -229,7 +231,7 @@ public partial class DropAndMatchGameState
     /// </summary>
     private static MatchConditionData? Gather(PlayGameController controller, Tile tile, IReadOnlyList<MatchCondition> conditions, out bool temporary)
     {
-        var counts = MatchConditionCache.CountRuns(controller, tile, false, out temporary);
+        var counts = MatchConditionCache.CountRuns(controller, controller.SeesWholeBoard, tile, false, out temporary);
         return MayAnyMatch(conditions, counts) ? controller.CreateMatchData(tile, false) : null;
     }
 
