@@ -142,8 +142,9 @@ public partial class DropAndMatchGameState
             var next = below.DropDirectionTile;
             if (next == null || !ReferenceEquals(next, below.DropDirectionTileExceptPortal) || !IsSettledCell(next))
                 return false;
+            // A spawn point that cannot move hands 0 pieces waiting up, so no hidden cell above it takes one.
             if (next.Entities.Count == 1 && next.Entities[0] is Creator && IsPlainCell(next, out _))
-                return true;
+                return !next.CanMove();
             below = next;
         }
         return false;
