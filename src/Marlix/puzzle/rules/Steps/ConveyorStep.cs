@@ -61,7 +61,9 @@ public class ConveyorStep : AfterMatchStep
     {
         var target = end.Conveyor!.TargetIndex;
         var run = new List<Tile>();
-        var seen = new HashSet<Tile>();
+        // One set per thread, emptied for each run: the step walks every belt after every counted move.
+        var seen = seenOnRun ??= [];
+        seen.Clear();
         for (Tile? current = end; ;)
         {
             if (!CanConveyor(current))
@@ -81,7 +83,7 @@ public class ConveyorStep : AfterMatchStep
             var link = conveyor.TargetIndex;
             if (target == 0 || link == 0 || link == target)
                 return run;
-            var linked = openEnds.Find(t => t.Conveyor?.TargetIndex == link);
+            var linked = OpenEndOf(openEnds, link);
             if (linked == null)
             {
                 if (EditorLogger.EnableLogError)
@@ -91,6 +93,17 @@ public class ConveyorStep : AfterMatchStep
             openEnds.Remove(linked);
             current = linked;
         }
+    }
+
+    [ThreadStatic] private static HashSet<Tile>? seenOnRun;
+
+    /// <summary>The first open end whose belt carries the link, or null.</summary>
+    private static Tile? OpenEndOf(List<Tile> openEnds, int link)
+    {
+        foreach (var end in openEnds)
+            if (end.Conveyor?.TargetIndex == link)
+                return end;
+        return null;
     }
 
     /// <summary>Every cell takes what its feeder held; the END's contents go to the last cell. Each cell stays busy until shown.</summary>
