@@ -55,7 +55,8 @@ public abstract class ParameterConverter<TSerializer, TParameter, TRecord> : IPa
     /// <summary>Colours are stored as their number and come back as a colour of that number.</summary>
     protected int StoredColor(ColorIndex? color, string member) => Required(color, member).Value;
 
-    protected static ColorIndex ColorFrom(int value) => new(value);
+    // Colours compare by value: the common ones are shared rather than made for every record read.
+    protected static ColorIndex ColorFrom(int value) => ColorIndex.Of(value);
 
     /// <summary>Pads a mission list with empty slots up to the game's mission count; a longer list stays whole.</summary>
     protected static List<Mission?> PadMissions(List<Mission?> missions, IGameInitializer initializer)

@@ -15,11 +15,13 @@ public sealed class TileData : ZefmattableBase<TileData, bool, bool, int, List<E
         this.entities = RecordLists.From<Entity, EntityData>(entities, new EntityConverter<byte[]>(serializer).Serialize);
 
     /// <summary>Created lazily, again on every enumeration; a tile without a list keeps its entities.</summary>
-    public IEnumerable<Entity?>? DeserializeEntities(ISerializer<byte[]> serializer)
+    public IEnumerable<Entity?>? DeserializeEntities(ISerializer<byte[]> serializer) => entities == null ? null : Created(entities, serializer);
+
+    // One walker per tile and walk, with no delegate beside it: a load reads every tile of the board.
+    private static IEnumerable<Entity?> Created(List<EntityData> records, ISerializer<byte[]> serializer)
     {
-        if (entities == null)
-            return null;
         var converter = new EntityConverter<byte[]>(serializer);
-        return entities.Select(converter.CreateEntity);
+        foreach (var record in records)
+            yield return converter.CreateEntity(record);
     }
 }

@@ -88,9 +88,18 @@ public class AfterMatchGameState : GameState
     {
         var kept = new List<AfterMatchStep>(steps.Count);
         foreach (var step in steps)
-            if (step.IsValidForStep(controller) || tiles.Exists(step.IsValidForStep))
+            if (step.IsValidForStep(controller) || ValidForSomeTile(step, tiles))
                 kept.Add(step);
         return kept;
+    }
+
+    // A plain walk, so each step's question costs no delegate.
+    private static bool ValidForSomeTile(AfterMatchStep step, List<Tile> tiles)
+    {
+        for (var i = 0; i < tiles.Count; i++)
+            if (step.IsValidForStep(tiles[i]))
+                return true;
+        return false;
     }
 
     public override void OnEnterState(PlayGameController controller, object? param)
