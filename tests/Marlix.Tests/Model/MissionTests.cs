@@ -86,6 +86,30 @@ public class MissionTests
         Assert.Equal((0, false), (plain.GetRemainCount(board), plain.HasRemaining(board)));
     }
 
+    /// <summary>
+    /// The look for a target left begins where the last look found one: targets taken away there and new
+    /// ones put before it are still found, and none left is none.
+    /// </summary>
+    [Fact]
+    public void Whether_an_elimination_has_targets_left_holds_as_targets_come_and_go_around_the_last_one_found()
+    {
+        var board = TestLevels.Load("rL . gL / bL . .");
+        var mission = new EliminateEntityMission(new StandInLock());
+        mission.AfterInitialize(board, board.Tiles);
+        var locked = board.Tiles.Where(tile => tile.GetEntity<StandInLock>() != null).ToList();
+        void Check(string when) => Assert.True(mission.GetRemainCount(board) > 0 == mission.HasRemaining(board), when);
+        Check("at first");
+        locked[0].DestroyEntity(locked[0].GetEntity(Layer.LOCK)!, HitType.MATCH, false, false);
+        Check("the first gone");
+        locked[1].DestroyEntity(locked[1].GetEntity(Layer.LOCK)!, HitType.MATCH, false, false);
+        Check("the second gone");
+        locked[0].AddOrUpdateEntity(new StandInLock());
+        locked[2].DestroyEntity(locked[2].GetEntity(Layer.LOCK)!, HitType.MATCH, false, false);
+        Assert.True(mission.HasRemaining(board), "a new target before the last one found");
+        locked[0].DestroyEntity(locked[0].GetEntity(Layer.LOCK)!, HitType.MATCH, false, false);
+        Assert.False(mission.HasRemaining(board));
+    }
+
     [Fact]
     public void A_merge_mission_counts_its_two_pieces_in_either_order()
     {

@@ -22,33 +22,56 @@ public class EliminateEntityMission : MissionWithParameter<ZeroParameter>
     public override int GetRemainCount(IGameController controller) => GetGoalCount(controller);
 
     /// <summary>The watched tiles that still hold a target (each tile counts once).</summary>
-    public virtual int GetGoalCount(IGameController controller) => CountTargetTiles(controller, int.MaxValue);
+    public virtual int GetGoalCount(IGameController controller)
+    {
+        if (MissionEntity == null)
+            return 0;
+        var count = 0;
+        foreach (var tile in TilesToCount(controller))
+            if (HoldsTarget(tile))
+                count++;
+        return count;
+    }
 
     /// <summary>Stops at the first tile holding a target, unless a subclass counts its own way.</summary>
     public override bool HasRemaining(IGameController controller) =>
         CountsTargetTiles.GetOrAdd(GetType(), static kind =>
             KindOverrides.Keeps(kind, typeof(EliminateEntityMission), nameof(GetGoalCount), typeof(IGameController))
             && KindOverrides.Keeps(kind, typeof(EliminateEntityMission), nameof(GetRemainCount), typeof(IGameController)))
-            ? CountTargetTiles(controller, 1) > 0
+            ? AnyTargetTile(controller)
             : base.HasRemaining(controller);
 
     // Per mission class: whether its remaining count is the count of target tiles.
     private static readonly ConcurrentDictionary<Type, bool> CountsTargetTiles = new();
 
-    /// <summary>The watched tiles holding a target, counted up to <paramref name="enough"/>.</summary>
-    private int CountTargetTiles(IGameController controller, int enough)
+    // Where the last look found a target tile. Late in a level few targets are left and they seldom move,
+    // so the next look begins there and comes round to the first tiles last; only where it begins.
+    private int targetSeenAt;
+
+    private bool AnyTargetTile(IGameController controller)
     {
         if (MissionEntity == null)
-            return 0;
-        var count = 0;
-        foreach (var tile in TilesToCount(controller))
-            foreach (var entity in tile.Entities)
-                if (entity.IsAchievableMission(tile, MissionEntity))
-                {
-                    if (++count >= enough)
-                        return count;
-                    break;
-                }
-        return count;
+            return false;
+        var tiles = TilesToCount(controller);
+        var count = tiles.Count;
+        var start = targetSeenAt < count ? targetSeenAt : 0;
+        for (var k = 0; k < count; k++)
+        {
+            var at = start + k < count ? start + k : start + k - count;
+            if (HoldsTarget(tiles[at]))
+            {
+                targetSeenAt = at;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool HoldsTarget(Tile tile)
+    {
+        foreach (var entity in tile.Entities)
+            if (entity.IsAchievableMission(tile, MissionEntity!))
+                return true;
+        return false;
     }
 }
