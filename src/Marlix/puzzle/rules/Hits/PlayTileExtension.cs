@@ -123,44 +123,96 @@ public static class PlayTileExtension
         return HoldLockWhile(tile, controller, reports);
     }
 
-    /// <summary>Reports one changed entity: score and missions, the view's hit, then its destruction when it is used up.</summary>
-    public static async Task SendHitEntity(this Tile tile, IPlayGameController controller, HitResult result, Entity entity, HitType hitType)
+    /// <summary>
+    /// Reports one changed entity: score and missions, the view's hit, then its destruction when it is used
+    /// up. Hits come by the thousand a move and mostly finish at once, so the state machine is entered only
+    /// when the view's hit still runs.
+    /// </summary>
+    public static Task SendHitEntity(this Tile tile, IPlayGameController controller, HitResult result, Entity entity, HitType hitType)
     {
-        controller.SendHitEntity(tile, entity, hitType);
-        await controller.OnHitEntity(tile, entity);
-        controller.CancellationToken.ThrowIfCancellationRequested();
-        if (result.Destroyed)
-            await DestroyEntityWithAbilityAsync(tile, controller, entity, hitType, false);
-        else
-            entity.SetMatchState(MatchState.READY);
+        try
+        {
+            controller.SendHitEntity(tile, entity, hitType);
+            var shown = controller.OnHitEntity(tile, entity);
+            return shown.IsCompletedSuccessfully
+                ? FinishHit(tile, controller, result, entity, hitType)
+                : FinishHitAfter(shown, tile, controller, result, entity, hitType);
+        }
+        catch (Exception error)
+        {
+            return FinishedTasks.Faulted(error);
+        }
     }
 
-    /// <summary>Fires the entity's ability (it stays on its tile meanwhile), then removes it and raises its destruction.</summary>
-    public static async Task<bool> DestroyEntityWithAbilityAsync(this Tile tile, IPlayGameController controller, Entity? entity, HitType hitType, bool ignoreEffect)
+    private static async Task FinishHitAfter(Task shown, Tile tile, IPlayGameController controller, HitResult result, Entity entity, HitType hitType)
     {
-        if (entity == null || !entity.CanDestroy())
-            return false;
-        entity.OnBeforeDestroy(controller);
-        if (entity.Ability is { } ability)
+        await shown;
+        await FinishHit(tile, controller, result, entity, hitType);
+    }
+
+    // What follows the view's hit; a throw here reaches the caller's task, as in the async form.
+    private static Task FinishHit(Tile tile, IPlayGameController controller, HitResult result, Entity entity, HitType hitType)
+    {
+        controller.CancellationToken.ThrowIfCancellationRequested();
+        if (result.Destroyed)
+            return DestroyEntityWithAbilityAsync(tile, controller, entity, hitType, false);
+        entity.SetMatchState(MatchState.READY);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// Fires the entity's ability (it stays on its tile meanwhile), then removes it and raises its
+    /// destruction. Most entities have no ability, and theirs finishes without a state machine when the
+    /// destruction notice does.
+    /// </summary>
+    public static Task<bool> DestroyEntityWithAbilityAsync(this Tile tile, IPlayGameController controller, Entity? entity, HitType hitType, bool ignoreEffect)
+    {
+        try
         {
-            Tile[] targets = [tile];
-            if (ability.CanUseAbility(controller, targets))
-            {
-                entity.SetMatchState(MatchState.USE_ABILITY);
-                await ability.Run(controller, targets);
-                controller.CancellationToken.ThrowIfCancellationRequested();
-            }
+            if (entity == null || !entity.CanDestroy())
+                return FinishedTasks.False;
+            entity.OnBeforeDestroy(controller);
+            return entity.Ability is { } ability
+                ? UseAbilityThenDestroy(tile, controller, entity, ability, hitType, ignoreEffect)
+                : RemoveDestroyed(tile, controller, entity, hitType, ignoreEffect);
         }
+        catch (Exception error)
+        {
+            return FinishedTasks.Faulted<bool>(error);
+        }
+    }
+
+    private static async Task<bool> UseAbilityThenDestroy(Tile tile, IPlayGameController controller, Entity entity, Ability ability, HitType hitType, bool ignoreEffect)
+    {
+        Tile[] targets = [tile];
+        if (ability.CanUseAbility(controller, targets))
+        {
+            entity.SetMatchState(MatchState.USE_ABILITY);
+            await ability.Run(controller, targets);
+            controller.CancellationToken.ThrowIfCancellationRequested();
+        }
+        return await RemoveDestroyed(tile, controller, entity, hitType, ignoreEffect);
+    }
+
+    // The entity leaves its tile and its destruction is raised; a throw here reaches the caller's task.
+    private static Task<bool> RemoveDestroyed(Tile tile, IPlayGameController controller, Entity entity, HitType hitType, bool ignoreEffect)
+    {
         if (!tile.RemoveEntity(entity))
         {
             if (EditorLogger.EnableLogWarning)
                 EditorLogger.LogWarning($"Cannot Remove Entity: {tile}, {entity}");
-            return false;
+            return FinishedTasks.False;
         }
         if (entity.MatchState == MatchState.DESTROYED)
-            return false;
+            return FinishedTasks.False;
         entity.SetMatchState(MatchState.DESTROYED);
-        await controller.SendDestroyEntity(tile, entity, false, ignoreEffect, hitType);
+        var shown = controller.SendDestroyEntity(tile, entity, false, ignoreEffect, hitType);
+        return shown.IsCompletedSuccessfully ? FinishedTasks.True : TrueAfter(shown);
+    }
+
+    private static async Task<bool> TrueAfter(Task shown)
+    {
+        await shown;
         return true;
     }
 
