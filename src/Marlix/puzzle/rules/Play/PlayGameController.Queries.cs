@@ -65,7 +65,7 @@ public partial class PlayGameController
         copy.cancellationTokenSource = null;
         copy.destroyed = false;
         copy.refillColors = null;
-        copy.changedTiles = new ChangedTiles();
+        copy.changedTiles = null;
         return copy;
     }
 

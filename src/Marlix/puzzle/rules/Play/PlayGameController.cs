@@ -92,13 +92,14 @@ public partial class PlayGameController : GameController, IPlayGameController
         var tiles = Tiles;
         if (!playing.Wraps(tiles))
             return null;
-        if (!changedTiles.Follows(tiles))
-            changedTiles.Follow(tiles);
-        return changedTiles;
+        var set = changedTiles ??= new ChangedTiles();
+        if (!set.Follows(tiles))
+            set.Follow(tiles);
+        return set;
     }
 
-    // Each board its own: a trial copy gets a new one (see CopyWithoutTiles).
-    private ChangedTiles changedTiles = new();
+    // Each board its own, made when first asked for: a trial copy starts without one (see CopyWithoutTiles).
+    private ChangedTiles? changedTiles;
 
     // What the cached camera tiles were gathered from.
     private readonly record struct PlayingArea(CameraDetailParameter Camera, List<Tile> Tiles, int Count, int? MinX, int? MaxX, int? MinY, int? MaxY);
@@ -448,7 +449,7 @@ public partial class PlayGameController : GameController, IPlayGameController
         destroyed = true;
         cancellationTokenSource?.Cancel();
         DirectionClearRegistry.Release(this);
-        changedTiles.Release();
+        changedTiles?.Release();
         foreach (var tile in Tiles)
             Initializer.DestroyTile(tile);
     }
