@@ -39,6 +39,31 @@ public partial class DropAndMatchGameState
     private bool FindBusyColumns(PlayGameController controller)
     {
         busyColumnEnds.Clear();
+        // Sorting the columns costs about as much as the walk it spares: after a board that did not
+        // qualify, the next passes walk it whole without asking (more of them the longer it goes on).
+        if (passesBeforeSorting > 0)
+        {
+            passesBeforeSorting--;
+            return false;
+        }
+        if (SortColumns(controller))
+        {
+            sortingBackoff = 0;
+            return true;
+        }
+        sortingBackoff = Math.Min(sortingBackoff * 2 + 1, MaxSortingBackoff);
+        passesBeforeSorting = sortingBackoff;
+        busyColumnEnds.Clear();
+        return false;
+    }
+
+    // Passes left to walk whole before the columns are sorted again, and the current length of that wait.
+    private int passesBeforeSorting;
+    private int sortingBackoff;
+    private const int MaxSortingBackoff = 7;
+
+    private bool SortColumns(PlayGameController controller)
+    {
         var built = columns ??= BuildColumns(controller);
         if (built.Count == 0 || !MakesOnlyPlainPieces(controller))
             return false;

@@ -53,6 +53,8 @@ public partial class DropAndMatchGameState : GameState
         columns = null;
         lastMixedColumn = -1;
         lastMixedCell = null;
+        passesBeforeSorting = 0;
+        sortingBackoff = 0;
         lastFreeTile = null;
         foreach (var tile in controller.Tiles)
             if (tile.DropDirectionTile == null)
