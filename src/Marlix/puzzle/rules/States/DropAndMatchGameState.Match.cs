@@ -8,7 +8,7 @@ namespace Marlix;
 public partial class DropAndMatchGameState
 {
     // The pass's candidates in board order, the first candidateCount of them; how many hold a record.
-    private Candidate[] candidates = new Candidate[32];
+    private Candidate[] candidates = new Candidate[81];
     private int candidateCount;
     private int recorded;
 
