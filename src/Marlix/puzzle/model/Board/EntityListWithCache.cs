@@ -147,9 +147,9 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
             Followers++;
             Interlocked.Increment(ref followersAdded);
         }
-        if (value is IValidateEntity validator)
+        if (value.Validates)
         {
-            Validators.Add(validator);
+            Validators.Add((IValidateEntity)value);
             Interlocked.Increment(ref validatorsAdded);
         }
     }
@@ -191,8 +191,8 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         known = EntityAnswers.Questions.None;
         if (entity.FollowsDestructions)
             Followers--;
-        if (entity is IValidateEntity validator)
-            Validators.Remove(validator);
+        if (entity.Validates)
+            Validators.Remove((IValidateEntity)entity);
         return true;
     }
 

@@ -108,6 +108,12 @@ public abstract class Entity : ICloneable, IComparable
     /// </summary>
     internal bool FollowsDestructions => (OwnAnswers & EntityAnswers.Kinds.OnDestroyEntity) != 0;
 
+    /// <summary>
+    /// Whether the kind is an <see cref="IValidateEntity"/>, found once per kind: tiles ask it on every move of
+    /// an entity, where an interface test of the object is dearer than a flag. Copies keep it.
+    /// </summary>
+    internal bool Validates => (OwnAnswers & EntityAnswers.Kinds.Validates) != 0;
+
     public override string ToString() => $"(Entity: {Index}, {MatchState})";
 
     object ICloneable.Clone() => Clone();

@@ -22,6 +22,8 @@ internal static class EntityAnswers
         CanMove = 32,
         // Its base answer is false and does nothing; it takes arguments.
         OnDestroyEntity = 64,
+        // It validates its tile's other entities (IValidateEntity): a tile keeps those in a list of their own.
+        Validates = 128,
     }
 
     /// <summary>The questions whose combined answer a tile's entity list remembers until the list changes.</summary>
@@ -73,6 +75,8 @@ internal static class EntityAnswers
         }
         if (Replaces(kind, nameof(Entity.OnDestroyEntity), [typeof(IPlayGameController), typeof(Tile), typeof(Tile), typeof(Entity)]))
             own |= Kinds.OnDestroyEntity;
+        if (typeof(IValidateEntity).IsAssignableFrom(kind))
+            own |= Kinds.Validates;
         return new(own, answers);
     }
 
