@@ -42,6 +42,22 @@ public class EntityStackTests
         }
     }
 
+    [Fact]
+    public void A_walk_of_the_list_fails_once_the_list_changes_under_it()
+    {
+        var list = new EntityListWithCache([new ProbeEntity(Layer.PIECE), new ProbeEntity(Layer.PANEL)]);
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            foreach (var entity in list)
+                list.Remove(entity);
+        });
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            foreach (var _ in list)
+                list.Add(new ProbeEntity(Layer.COVER));
+        });
+    }
+
     private static void AssertConsistent(EntityListWithCache list)
     {
         var items = list.ToList();

@@ -18,11 +18,22 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         public int Compare(Layer x, Layer y) => SafeArithmetic.Difference((int)y, (int)x);
     }
 
-    private readonly List<Entity> items = [];
+    // Each entity with the layer it was added under, in insertion order. A tile holds a handful of entities,
+    // so lookups by layer scan these; the sorted and keyed views are built from them when read. Entities sit
+    // in struct slots rather than an Entity[]: a store into an array of a class type checks the stored
+    // object's type at run time, and entities move between tiles on every step of a cascade.
+    private Slot[] items = [];
 
-    // The layer each entity was added under, index for index with items. A tile holds a handful of
-    // entities, so lookups by layer scan these; the sorted and keyed views are built from them when read.
-    private readonly List<Layer> layers = [];
+    private struct Slot
+    {
+        public Entity Entity;
+        public Layer Layer;
+    }
+
+    private const int InitialCapacity = 4;
+
+    // Bumped by every change, so a walk of the list that the list changes under fails as a List's would.
+    private int version;
     private readonly SortedList<Layer, Entity> sorted = new(LayerComparer.Instance);
     private readonly Dictionary<int, Entity> dict = [];
     private bool sortedStale;
@@ -42,8 +53,8 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
             if (sortedStale)
             {
                 sorted.Clear();
-                for (var i = 0; i < items.Count; i++)
-                    sorted.Add(layers[i], items[i]);
+                for (var i = 0; i < count; i++)
+                    sorted.Add(items[i].Layer, items[i].Entity);
                 sortedStale = false;
             }
             return sorted;
@@ -58,8 +69,8 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
             if (dictStale)
             {
                 dict.Clear();
-                for (var i = 0; i < items.Count; i++)
-                    dict.Add((int)layers[i], items[i]);
+                for (var i = 0; i < count; i++)
+                    dict.Add((int)items[i].Layer, items[i].Entity);
                 dictStale = false;
             }
             return dict;
@@ -97,7 +108,8 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
 
     public int Count => count;
 
-    public Entity this[int index] => items[index];
+    public Entity this[int index] =>
+        (uint)index < (uint)count ? items[index].Entity : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>The entity on a layer; for PIECE null when there is none, for other layers a missing layer throws.</summary>
     public Entity? this[Layer key]
@@ -107,7 +119,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
             if (key == Layer.PIECE)
                 return piece;
             var at = IndexOfLayer(key);
-            return at >= 0 ? items[at] : throw new KeyNotFoundException($"The given key '{(int)key}' was not present in the dictionary.");
+            return at >= 0 ? items[at].Entity : throw new KeyNotFoundException($"The given key '{(int)key}' was not present in the dictionary.");
         }
     }
 
@@ -122,7 +134,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         if (layer == Layer.PIECE)
             return piece;
         var at = IndexOfLayer(layer);
-        return at >= 0 ? items[at] : null;
+        return at >= 0 ? items[at].Entity : null;
     }
 
     public void Add(Entity value)
@@ -130,9 +142,11 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         var layer = value.Layer;
         if (IndexOfLayer(layer) >= 0)
             throw new InvalidConstraintException("Layer entity already have");
-        items.Add(value);
-        layers.Add(layer);
+        if (count == items.Length)
+            Array.Resize(ref items, items.Length == 0 ? InitialCapacity : items.Length * 2);
+        items[count] = new Slot { Entity = value, Layer = layer };
         count++;
+        version++;
         // An entity that comes onto a tile unreset (held off the board, or a copy of a raised one) counts as raised.
         if (!value.IsReset)
             Entity.NoteStateRaised();
@@ -156,11 +170,11 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
 
     public void Clear()
     {
-        foreach (var entity in items)
-            entity.HeldBy--;
-        items.Clear();
-        layers.Clear();
+        for (var i = 0; i < count; i++)
+            items[i].Entity.HeldBy--;
+        Array.Clear(items, 0, count);
         count = 0;
+        version++;
         sortedStale = true;
         dictStale = true;
         known = EntityAnswers.Questions.None;
@@ -179,12 +193,13 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         var at = IndexOfLayer(key);
         if (at < 0)
             return false;
-        var entity = items[at];
+        var entity = items[at].Entity;
         if (key == Layer.PIECE)
             piece = null;
-        items.RemoveAt(at);
-        layers.RemoveAt(at);
         count--;
+        Array.Copy(items, at + 1, items, at, count - at);
+        items[count] = default;
+        version++;
         entity.HeldBy--;
         sortedStale = true;
         dictStale = true;
@@ -217,8 +232,8 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
 
     private int IndexOfLayer(Layer layer)
     {
-        for (var i = 0; i < layers.Count; i++)
-            if (layers[i] == layer)
+        for (var i = 0; i < count; i++)
+            if (items[i].Layer == layer)
                 return i;
         return -1;
     }
@@ -226,19 +241,19 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
     /// <summary>Copies the entities into the span from the highest layer down (the order of <see cref="Sorted"/>).</summary>
     internal void CopyTopDown(Span<Entity> into)
     {
-        var count = items.Count;
+        var count = this.count;
         if (count == 1)
         {
             // Most tiles hold their piece alone.
-            into[0] = items[0];
+            into[0] = items[0].Entity;
             return;
         }
         Span<Layer> keys = count <= 16 ? stackalloc Layer[count] : new Layer[count];
         for (var i = 0; i < count; i++)
         {
             // Insertion sort: a tile holds a handful of entities.
-            var entity = items[i];
-            var layer = layers[i];
+            var entity = items[i].Entity;
+            var layer = items[i].Layer;
             var j = i - 1;
             for (; j >= 0 && LayerComparer.Instance.Compare(keys[j], layer) > 0; j--)
             {
@@ -251,12 +266,58 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
     }
 
     /// <summary>A copy of the entities to walk while the tile may change; dispose it when done.</summary>
-    internal EntitySnapshot Snapshot() => new(items);
+    internal EntitySnapshot Snapshot() => new(this);
 
     /// <summary>A struct enumerator, so walking a tile's entities allocates nothing.</summary>
-    public List<Entity>.Enumerator GetEnumerator() => items.GetEnumerator();
+    public Enumerator GetEnumerator() => new(this);
 
-    IEnumerator<Entity> IEnumerable<Entity>.GetEnumerator() => items.GetEnumerator();
+    IEnumerator<Entity> IEnumerable<Entity>.GetEnumerator() => new Enumerator(this);
 
-    IEnumerator IEnumerable.GetEnumerator() => items.GetEnumerator();
+    IEnumerator IEnumerable.GetEnumerator() => new Enumerator(this);
+
+    /// <summary>Walks the entities in insertion order; like a List's, it fails if the list changes meanwhile.</summary>
+    public struct Enumerator : IEnumerator<Entity>
+    {
+        private readonly EntityListWithCache list;
+        private readonly int version;
+        private int index;
+        private Entity? current;
+
+        internal Enumerator(EntityListWithCache list)
+        {
+            this.list = list;
+            version = list.version;
+            index = 0;
+            current = null;
+        }
+
+        public readonly Entity Current => current!;
+
+        readonly object IEnumerator.Current => current!;
+
+        public bool MoveNext()
+        {
+            if (version != list.version)
+                throw new InvalidOperationException("Collection was modified; enumeration operation may not execute.");
+            if (index < list.count)
+            {
+                current = list.items[index].Entity;
+                index++;
+                return true;
+            }
+            index = list.count + 1;
+            current = null;
+            return false;
+        }
+
+        public void Reset()
+        {
+            if (version != list.version)
+                throw new InvalidOperationException("Collection was modified; enumeration operation may not execute.");
+            index = 0;
+            current = null;
+        }
+
+        public readonly void Dispose() { }
+    }
 }

@@ -21,7 +21,7 @@ internal struct EntitySnapshot : IDisposable
     private Few few;
     private readonly Entity[]? many;
 
-    public EntitySnapshot(List<Entity> entities)
+    public EntitySnapshot(EntityListWithCache entities)
     {
         Count = entities.Count;
         if (Count <= InlineCount)
@@ -32,7 +32,8 @@ internal struct EntitySnapshot : IDisposable
         else
         {
             many = ArrayPool<Entity>.Shared.Rent(Count);
-            entities.CopyTo(many);
+            for (var i = 0; i < Count; i++)
+                many[i] = entities[i];
         }
     }
 
