@@ -76,6 +76,20 @@ if (args.Length >= 1 && args[0] == "--shipped-setup")
     Console.WriteLine($"shipped setup: {plays} plays, {1e6 * seconds / plays:F0} us and {(GC.GetTotalAllocatedBytes(true) - allocated) / plays} bytes per play");
     return;
 }
+// "--rule-set [COUNT]" builds COUNT rule sets (default 20000) as every play does, per build in CPU time and bytes.
+if (args.Length >= 1 && args[0] == "--rule-set")
+{
+    var count = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20000;
+    for (var i = 0; i < 200; i++)
+        GC.KeepAlive(new Custom.CustomGameInitializer(null));
+    var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+    var allocated = GC.GetTotalAllocatedBytes(true);
+    for (var i = 0; i < count; i++)
+        GC.KeepAlive(new Custom.CustomGameInitializer(null));
+    var seconds = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
+    Console.WriteLine($"rule set: {count} builds, {1e6 * seconds / count:F1} us and {(GC.GetTotalAllocatedBytes(true) - allocated) / count} bytes per build");
+    return;
+}
 // "--cold-start EXECUTABLE [RUNS]" starts the game's window RUNS times (default 5) and prints when the title
 // and the map were up and the resident memory on the map and in level 1.
 if (args.Length >= 2 && args[0] == "--cold-start")

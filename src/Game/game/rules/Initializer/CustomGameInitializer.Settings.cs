@@ -7,7 +7,8 @@ public partial class CustomGameInitializer
 {
     protected virtual List<GlobalSetting> InitializeGlobalSettings()
     {
-        var settings = new List<GlobalSetting>
+        // Two before the spawn settings, at most two per spawn choice, six after.
+        var settings = new List<GlobalSetting>(8 + 2 * CreatorEntities.Count)
         {
             new ScoreGlobalSetting(this),
             new DifficultyGlobalSetting(this),

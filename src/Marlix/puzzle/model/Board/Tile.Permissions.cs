@@ -164,11 +164,11 @@ public partial class Tile
     // Whether the tile kind keeps the base permission queries that RecallSolid stands in for.
     private readonly bool asksPlainly;
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> PlainAskingKinds = new();
-
-    private static bool AsksPlainly(Type kind) => PlainAskingKinds.GetOrAdd(kind, static k =>
+    private static readonly KindTable<bool> PlainAskingKinds = new(static k =>
         KindOverrides.Keeps(k, typeof(Tile), nameof(CanPassThrough)) && KindOverrides.Keeps(k, typeof(Tile), nameof(CanPlacePiece))
         && KindOverrides.Keeps(k, typeof(Tile), nameof(CanMove)));
+
+    private static bool AsksPlainly(Type kind) => PlainAskingKinds.Get(kind);
 
     public virtual bool CanSwap() => Visible && !IsEmpty && !Any<PreventsSwap>() && CanMove();
 

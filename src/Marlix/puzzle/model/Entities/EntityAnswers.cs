@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Marlix;
@@ -43,10 +42,10 @@ internal static class EntityAnswers
 
     public readonly record struct OfKindAnswers(Kinds Own, Questions Fixed);
 
-    private static readonly ConcurrentDictionary<Type, OfKindAnswers> OfKind = new();
+    private static readonly KindTable<OfKindAnswers> OfKind = new(Of);
 
     /// <summary>The entity kind's own and fixed answers.</summary>
-    public static OfKindAnswers For(Entity entity) => OfKind.GetOrAdd(entity.GetType(), Of);
+    public static OfKindAnswers For(Entity entity) => OfKind.Get(entity.GetType());
 
     // The questions without arguments: the method, its flag among the replaced base answers (None: not
     // tracked), and its flag among the fixed answers.

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Marlix;
 
 /// <summary>An entity with a parameter record of its own; clones get their own copy of the record.</summary>
@@ -30,11 +28,11 @@ public abstract class EntityWithParameter<T> : Entity where T : Parameter
     }
 
     // Per kind, found once: whether it keeps this class's Clone and SetParameter.
-    private static readonly ConcurrentDictionary<Type, bool> PlainKinds = new();
-
-    internal override bool CopiesPlainly => PlainKinds.GetOrAdd(GetType(), static kind =>
+    private static readonly KindTable<bool> PlainKinds = new(static kind =>
         KindOverrides.Keeps(kind, typeof(EntityWithParameter<T>), nameof(Clone))
         && KindOverrides.Keeps(kind, typeof(EntityWithParameter<T>), nameof(SetParameter), typeof(Parameter)));
+
+    internal override bool CopiesPlainly => PlainKinds.Get(GetType());
 
     /// <summary>
     /// As <see cref="Entity.CopyOfExactKind"/>, for a copy that holds <paramref name="record"/> instead of a copy of

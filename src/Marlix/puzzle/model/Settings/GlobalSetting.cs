@@ -6,6 +6,15 @@ namespace Marlix;
 /// </summary>
 public abstract class GlobalSetting : ICloneable
 {
+    /// <summary>A list of <paramref name="count"/> copies of <paramref name="value"/>, the default of a weight or score table.</summary>
+    protected static List<int> Repeated(int value, int count)
+    {
+        var list = new List<int>(count);
+        for (var i = 0; i < count; i++)
+            list.Add(value);
+        return list;
+    }
+
     public GlobalSettingIndex Index { get; }
 
     public IGameInitializer Initializer { get; }

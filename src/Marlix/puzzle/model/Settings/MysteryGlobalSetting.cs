@@ -4,11 +4,16 @@ namespace Marlix;
 public class MysteryGlobalSetting : GlobalSettingWithParameter<MysteryParameter>
 {
     public MysteryGlobalSetting(IGameInitializer initializer)
-        : base(GlobalSettingIndex.MYSTERY, initializer, new MysteryParameter
-        {
-            generatableEntities = initializer.MysteryEntities.Select(m => new MysteryProbability(m.Entity, 0)).ToList(),
-        })
+        : base(GlobalSettingIndex.MYSTERY, initializer, new MysteryParameter { generatableEntities = Unweighted(initializer.MysteryEntities) })
     {
+    }
+
+    private static List<MysteryProbability> Unweighted(IReadOnlyList<(string Name, Entity Entity)> registered)
+    {
+        var list = new List<MysteryProbability>(registered.Count);
+        for (var i = 0; i < registered.Count; i++)
+            list.Add(new MysteryProbability(registered[i].Entity, 0));
+        return list;
     }
 
     public override bool Exclusive => true;
@@ -22,14 +27,21 @@ public class MysteryGlobalSetting : GlobalSettingWithParameter<MysteryParameter>
         if (Parameter == null)
             return;
         var loaded = Parameter.generatableEntities ?? [];
-        var rebuilt = new List<MysteryProbability>();
         var registered = Initializer.MysteryEntities;
+        var rebuilt = new List<MysteryProbability>(registered.Count);
         for (var i = 0; i < registered.Count; i++)
         {
             var entity = registered[i].Entity;
-            var match = loaded.FirstOrDefault(p => p?.entity != null && entity.CompareTo(p.entity) == 0);
-            rebuilt.Add(match ?? new MysteryProbability(entity, i < loaded.Count ? loaded[i]?.probability ?? 0 : 0));
+            rebuilt.Add(FirstOfKind(loaded, entity) ?? new MysteryProbability(entity, i < loaded.Count ? loaded[i]?.probability ?? 0 : 0));
         }
         Parameter.generatableEntities = rebuilt;
+    }
+
+    private static MysteryProbability? FirstOfKind(List<MysteryProbability> loaded, Entity entity)
+    {
+        foreach (var probability in loaded)
+            if (probability?.entity != null && entity.CompareTo(probability.entity) == 0)
+                return probability;
+        return null;
     }
 }

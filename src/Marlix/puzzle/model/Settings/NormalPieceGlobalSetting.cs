@@ -7,7 +7,7 @@ public class NormalPieceGlobalSetting : GlobalSettingWithParameter<NormalPieceGl
         : base(GlobalSettingIndex.NORMAL_PIECE, initializer, new NormalPieceGlobalSettingParameter
         {
             Type = type,
-            Probabilities = Enumerable.Repeat(100, initializer.ColorNames.Count).ToList(),
+            Probabilities = Repeated(100, initializer.ColorNames.Count),
         })
     {
     }

@@ -4,7 +4,7 @@ namespace Marlix;
 public class ScoreGlobalSetting : GlobalSettingWithParameter<ScoreParameter>
 {
     public ScoreGlobalSetting(IGameInitializer initializer)
-        : base(GlobalSettingIndex.SCORE, initializer, new ScoreParameter { scores = Enumerable.Repeat(0, initializer.ScoreCount).ToList() })
+        : base(GlobalSettingIndex.SCORE, initializer, new ScoreParameter { scores = Repeated(0, initializer.ScoreCount) })
     {
     }
 

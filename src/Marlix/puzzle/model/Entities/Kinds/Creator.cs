@@ -117,7 +117,7 @@ public abstract class Creator : EntityWithParameter<CreatorParameter>, ICreator
 
     private static List<CreatorSelectionParameter> NewSelections(List<CreatorDetail> details, int minPriority)
     {
-        var selections = new List<CreatorSelectionParameter>();
+        var selections = new List<CreatorSelectionParameter>(details.Count);
         foreach (var detail in details)
             if (detail.priority >= minPriority)
                 selections.Add(new CreatorSelectionParameter { selected = false, createdEntity = detail.entity });
