@@ -48,6 +48,33 @@ public class RememberedAnswerTests
     public void Only_a_bare_true_or_false_counts_as_fixed(Type kind, string question, bool constant) =>
         Assert.Equal(constant, EntityAnswers.AnswersConstant(kind, question));
 
+    // A piece of a kind the engine does not know, to show the flags follow the class, not a list of kinds.
+    private sealed class OddPiece() : NormalPiece(new ColorIndex(2));
+
+    [Fact]
+    public void The_kind_flags_tiles_and_missions_read_agree_with_the_class_and_survive_copies()
+    {
+        Entity[] kinds = [new NormalPiece(new ColorIndex(0)), new OddPiece(), new ValidatingProbe(Layer.PANEL),
+            new ProbeEntity(Layer.PANEL), new TreasurePiece(), new CapturePiece(), new BlockerLock(1)];
+        foreach (var entity in kinds.Concat(kinds.Select(e => (Entity)e.Clone())))
+        {
+            Assert.Equal(entity is IValidateEntity, entity.Validates);
+            Assert.Same(entity as NormalPiece, entity.AsNormalPiece);
+        }
+    }
+
+    [Fact]
+    public void A_normal_piece_counts_for_missions_of_its_colour_or_of_all_colours_only()
+    {
+        var red = new NormalPiece(new ColorIndex(2));
+        Assert.True(red.IsValidMission(null, new NormalPiece(new ColorIndex(2))));
+        Assert.True(red.IsValidMission(null, new OddPiece()));
+        Assert.True(red.IsValidMission(null, new NormalPiece(ColorIndex.ALL)));
+        Assert.False(red.IsValidMission(null, new NormalPiece(new ColorIndex(1))));
+        Assert.False(red.IsValidMission(null, new TreasurePiece()));
+        Assert.False(red.IsValidMission(null, null!));
+    }
+
     [Fact]
     public void A_kind_whose_answer_follows_its_state_is_asked_every_time()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Mathematics;
 
 namespace Marlix;
@@ -113,6 +114,10 @@ public abstract class Entity : ICloneable, IComparable
     /// an entity, where an interface test of the object is dearer than a flag. Copies keep it.
     /// </summary>
     internal bool Validates => (OwnAnswers & EntityAnswers.Kinds.Validates) != 0;
+
+    /// <summary>The entity as a <see cref="NormalPiece"/>, or null, read from a flag found once per kind.</summary>
+    internal NormalPiece? AsNormalPiece =>
+        (OwnAnswers & EntityAnswers.Kinds.IsNormalPiece) != 0 ? Unsafe.As<NormalPiece>(this) : null;
 
     public override string ToString() => $"(Entity: {Index}, {MatchState})";
 

@@ -9,7 +9,7 @@ namespace Marlix;
 internal static class EntityAnswers
 {
     [Flags]
-    public enum Kinds : byte
+    public enum Kinds : ushort
     {
         None = 0,
         PreventMove = 1,
@@ -23,6 +23,8 @@ internal static class EntityAnswers
         OnDestroyEntity = 64,
         // It validates its tile's other entities (IValidateEntity): a tile keeps those in a list of their own.
         Validates = 128,
+        // It is a NormalPiece: missions ask it of every destroyed entity.
+        IsNormalPiece = 256,
     }
 
     /// <summary>The questions whose combined answer a tile's entity list remembers until the list changes.</summary>
@@ -76,6 +78,8 @@ internal static class EntityAnswers
             own |= Kinds.OnDestroyEntity;
         if (typeof(IValidateEntity).IsAssignableFrom(kind))
             own |= Kinds.Validates;
+        if (typeof(NormalPiece).IsAssignableFrom(kind))
+            own |= Kinds.IsNormalPiece;
         return new(own, answers);
     }
 

@@ -48,7 +48,7 @@ public class NormalPiece : Piece<ColorParameter>, IColor
 
     /// <summary>Counts for a normal-piece mission of its colour, or of colour ALL.</summary>
     public override bool IsValidMission(Tile? tile, Entity missionEntity) =>
-        missionEntity is NormalPiece target && (target.Color == ColorIndex.ALL || target.Color == Color);
+        missionEntity?.AsNormalPiece is { } target && (target.Color == ColorIndex.ALL || target.Color == Color);
 
     /// <summary>Kind order first; two normal pieces of one kind order by colour.</summary>
     public override int CompareTo(object? obj)
