@@ -5,6 +5,8 @@ namespace Marlix;
 /// <summary>Makes a mission from its stored record by cloning the game's template, and stores one back.</summary>
 public class MissionConverter<T> : BaseConverter<T>
 {
+    private IReadOnlyDictionary<MissionIndex, Mission>? templates;
+
     public MissionConverter(ISerializer<T> serializer) : base(serializer) { }
 
     public void Serialize(IMissionData<T> missionData, Mission mission)
@@ -33,7 +35,10 @@ public class MissionConverter<T> : BaseConverter<T>
     public Mission? CreateMission(IMissionData<T> missionData)
     {
         var index = (MissionIndex)missionData.missionIndex;
-        if (!serializer.Initializer.MissionTemplates.TryGetValue(index, out var template))
+        // The game hands out a new map of new templates on every read; one serves this converter's missions,
+        // which are clones of it, as each template is only read.
+        templates ??= serializer.Initializer.MissionTemplates;
+        if (!templates.TryGetValue(index, out var template))
         {
             Skip($"<color=red>CreateMission Failed: {index}</color>", $"mission index {missionData.missionIndex} names no kind; the slot stays empty");
             return null;

@@ -161,7 +161,8 @@ public partial class PlayGameController
         GetGlobalSetting<CascadingGlobalSetting>(GlobalSettingIndex.CASCADING)?.GetRate(UsedMove) ?? CascadingGlobalSetting.NoRate;
 
     // Per controller class: every play and every hint copy makes a controller, and asks at once.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> JudgesByConditionsOnly = new();
+    private static readonly KindTable<bool> JudgesByConditionsOnly = new(static type =>
+        KindOverrides.Keeps(type, typeof(PlayGameController), nameof(CheckMatchData), typeof(Tile), typeof(bool)));
 
     // This controller's own answer (0 not yet asked, 1 no, 2 yes), asked by every swap screen; a trial copy,
     // of the same class, starts with it.
@@ -176,8 +177,7 @@ public partial class PlayGameController
         get
         {
             if (judgesByConditionsOnly == 0)
-                judgesByConditionsOnly = JudgesByConditionsOnly.GetOrAdd(GetType(), static type =>
-                    KindOverrides.Keeps(type, typeof(PlayGameController), nameof(CheckMatchData), typeof(Tile), typeof(bool))) ? (byte)2 : (byte)1;
+                judgesByConditionsOnly = JudgesByConditionsOnly.Get(GetType()) ? (byte)2 : (byte)1;
             return judgesByConditionsOnly == 2;
         }
     }

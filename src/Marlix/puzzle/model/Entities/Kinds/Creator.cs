@@ -60,7 +60,7 @@ public abstract class Creator : EntityWithParameter<CreatorParameter>, ICreator
         Parameter.creatorSelections = reconciled;
 
         // Lower priorities first; within one priority an order drawn once for the level.
-        var keyed = new List<(long Key, int Order, CreatorDetail Detail)>();
+        var keyed = new List<(long Key, int Order, CreatorDetail Detail)>(creatorDetails.Count);
         foreach (var detail in creatorDetails)
             if (IsCreationAvailable(detail.entity))
                 keyed.Add(((long)detail.priority * PriorityStride + controller.Random.Range(0, PriorityStride), keyed.Count, detail));
