@@ -60,6 +60,7 @@ public class RememberedAnswerTests
         {
             Assert.Equal(entity is IValidateEntity, entity.Validates);
             Assert.Same(entity as NormalPiece, entity.AsNormalPiece);
+            Assert.Same(entity as IColor, entity.AsColor);
         }
     }
 

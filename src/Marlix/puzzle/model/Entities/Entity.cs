@@ -119,6 +119,9 @@ public abstract class Entity : ICloneable, IComparable
     internal NormalPiece? AsNormalPiece =>
         (OwnAnswers & EntityAnswers.Kinds.IsNormalPiece) != 0 ? Unsafe.As<NormalPiece>(this) : null;
 
+    /// <summary>The entity as an <see cref="IColor"/>, or null, read from a flag found once per kind.</summary>
+    internal IColor? AsColor => (OwnAnswers & EntityAnswers.Kinds.HasColor) != 0 ? Unsafe.As<IColor>(this) : null;
+
     public override string ToString() => $"(Entity: {Index}, {MatchState})";
 
     object ICloneable.Clone() => Clone();

@@ -25,6 +25,8 @@ internal static class EntityAnswers
         Validates = 128,
         // It is a NormalPiece: missions ask it of every destroyed entity.
         IsNormalPiece = 256,
+        // It has a colour (IColor): the refill's colour draw reads it of every tile around a new piece.
+        HasColor = 512,
     }
 
     /// <summary>The questions whose combined answer a tile's entity list remembers until the list changes.</summary>
@@ -80,6 +82,8 @@ internal static class EntityAnswers
             own |= Kinds.Validates;
         if (typeof(NormalPiece).IsAssignableFrom(kind))
             own |= Kinds.IsNormalPiece;
+        if (typeof(IColor).IsAssignableFrom(kind))
+            own |= Kinds.HasColor;
         return new(own, answers);
     }
 

@@ -220,7 +220,7 @@ public sealed class CascadingCalculator
     }
 
     /// <summary>The value of the tile's piece's colour, or NoColor for no coloured piece (nothing equals a missing colour).</summary>
-    private static long ColorOf(Tile tile) => tile.Piece is IColor { Color: { } color } ? color.Value : NoColor;
+    private static long ColorOf(Tile tile) => tile.Piece?.AsColor is { Color: { } color } ? color.Value : NoColor;
 
     private static bool IsExcluded(int colorValue, List<ColorIndex>? excludeColors)
     {
