@@ -342,9 +342,8 @@ public partial class Tile
 
     private bool CanDropFromRiseDirection(int stamp)
     {
-        if (walkStamp == stamp)
+        if (!Visit(stamp))
             return false;
-        walkStamp = stamp;
         if (locked >= 1)
             return true;
         if (Entities.Count > 0 && !CanPlacePiece() && !CanPassThrough())
@@ -366,9 +365,8 @@ public partial class Tile
         var stamp = NextWalkStamp();
         for (var tile = this; ; )
         {
-            if (tile.walkStamp == stamp)
+            if (!tile.Visit(stamp))
                 return true;
-            tile.walkStamp = stamp;
             if (tile.locked > 0 || tile.CanPlacePiece())
                 return false;
             if (!tile.CanMove())
