@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Marlix;
 
 /// <summary>Clear every entity of the target kind; the remaining count is live, not stored.</summary>
@@ -35,14 +33,13 @@ public class EliminateEntityMission : MissionWithParameter<ZeroParameter>
 
     /// <summary>Stops at the first tile holding a target, unless a subclass counts its own way.</summary>
     public override bool HasRemaining(IGameController controller) =>
-        CountsTargetTiles.GetOrAdd(GetType(), static kind =>
-            KindOverrides.Keeps(kind, typeof(EliminateEntityMission), nameof(GetGoalCount), typeof(IGameController))
-            && KindOverrides.Keeps(kind, typeof(EliminateEntityMission), nameof(GetRemainCount), typeof(IGameController)))
-            ? AnyTargetTile(controller)
+        CountsTargetTiles.Get(GetType()) ? AnyTargetTile(controller)
             : base.HasRemaining(controller);
 
     // Per mission class: whether its remaining count is the count of target tiles.
-    private static readonly ConcurrentDictionary<Type, bool> CountsTargetTiles = new();
+    private static readonly KindTable<bool> CountsTargetTiles = new(static kind =>
+        KindOverrides.Keeps(kind, typeof(EliminateEntityMission), nameof(GetGoalCount), typeof(IGameController))
+        && KindOverrides.Keeps(kind, typeof(EliminateEntityMission), nameof(GetRemainCount), typeof(IGameController)));
 
     // Where the last look found a target tile. Late in a level few targets are left and they seldom move,
     // so the next look begins there and comes round to the first tiles last; only where it begins.

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Marlix;
 
 /// <summary>
@@ -22,7 +20,7 @@ internal sealed class HintWalk : IDisposable
 {
     private enum Step { NextPair, MergeOffered, FirstMatchOffered, SecondMatchOffered }
 
-    private static readonly ConcurrentDictionary<Type, bool> PlainTileTypes = new();
+    private static readonly KindTable<bool> PlainTileTypes = new(IsPlain);
 
     private readonly PlayGameController origin;
     private readonly BoardArea? area;
@@ -280,7 +278,7 @@ internal sealed class HintWalk : IDisposable
             var type = tile.GetType();
             if (type == checkedType)
                 continue;
-            if (!PlainTileTypes.GetOrAdd(type, static t => IsPlain(t)))
+            if (!PlainTileTypes.Get(type))
                 return false;
             checkedType = type;
         }

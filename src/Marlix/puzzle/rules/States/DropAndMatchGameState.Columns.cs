@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Marlix;
 
 // The drop pass over the busy columns only. A column is a drop path end and every tile whose pieces fall
@@ -12,7 +10,11 @@ namespace Marlix;
 // whole pass makes them.
 public partial class DropAndMatchGameState
 {
-    private static readonly ConcurrentDictionary<Type, bool> PlainKinds = new();
+    private static readonly KindTable<bool> PlainKinds = new(static k =>
+        typeof(Tile).IsAssignableFrom(k)
+            ? Declared(k, nameof(Tile.CanPlacePiece)) && Declared(k, nameof(Tile.CanPassThrough)) && Declared(k, nameof(Tile.CanMove))
+                && Declared(k, nameof(Tile.HasCreator))
+            : KindOverrides.Keeps(k, typeof(Creator), nameof(Creator.GetOrCreateCanMoveEntity), typeof(IPlayGameController), typeof(Tile), typeof(bool)));
 
     // The tile and creator kinds last found plain (a benign race: any kind written is plain).
     private static Type? plainTileKind;
@@ -277,11 +279,7 @@ public partial class DropAndMatchGameState
         entity.Layer == Layer.PIECE && entity.CanMove() && !entity.PreventMove() && !entity.CanPlacePiece() && !entity.CanPassThrough();
 
     /// <summary>A tile kind that asks its entities the plain way, or a creator kind that makes pieces the plain way.</summary>
-    private static bool IsPlainKind(Type kind) => PlainKinds.GetOrAdd(kind, static k =>
-        typeof(Tile).IsAssignableFrom(k)
-            ? Declared(k, nameof(Tile.CanPlacePiece)) && Declared(k, nameof(Tile.CanPassThrough)) && Declared(k, nameof(Tile.CanMove))
-                && Declared(k, nameof(Tile.HasCreator))
-            : KindOverrides.Keeps(k, typeof(Creator), nameof(Creator.GetOrCreateCanMoveEntity), typeof(IPlayGameController), typeof(Tile), typeof(bool)));
+    private static bool IsPlainKind(Type kind) => PlainKinds.Get(kind);
 
     private static bool Declared(Type kind, string method) => KindOverrides.Keeps(kind, typeof(Tile), method);
 }
