@@ -72,24 +72,12 @@ public class AfterMatchGameState : GameState
         hitListeners = [.. hit];
     }
 
-    // Per step class, asked twice for every kept step of every level: a rule set has a dozen or so step
-    // classes, so a short array read by reference beats a dictionary. It is only ever replaced whole; two
-    // threads adding one class at once only note it twice.
-    private static (Type Kind, bool ToDestructions, bool ToHits)[] listeningKinds = [];
-    private static readonly Lock ListeningKindsAdded = new();
+    // Per step class: whether it answers destructions and hits itself (asked for every kept step of every level).
+    private static readonly KindTable<(bool ToDestructions, bool ToHits)> ListeningKinds = new(static kind => (
+        !KindOverrides.Keeps(kind, typeof(AfterMatchStep), nameof(AfterMatchStep.OnDestroyEntity), typeof(Tile), typeof(Entity)),
+        !KindOverrides.Keeps(kind, typeof(AfterMatchStep), nameof(AfterMatchStep.OnHitEntity), typeof(Entity))));
 
-    private static (bool ToDestructions, bool ToHits) Listens(AfterMatchStep step)
-    {
-        var kind = step.GetType();
-        foreach (var known in Volatile.Read(ref listeningKinds))
-            if (ReferenceEquals(known.Kind, kind))
-                return (known.ToDestructions, known.ToHits);
-        var toDestructions = !KindOverrides.Keeps(kind, typeof(AfterMatchStep), nameof(AfterMatchStep.OnDestroyEntity), typeof(Tile), typeof(Entity));
-        var toHits = !KindOverrides.Keeps(kind, typeof(AfterMatchStep), nameof(AfterMatchStep.OnHitEntity), typeof(Entity));
-        lock (ListeningKindsAdded)
-            Volatile.Write(ref listeningKinds, [.. listeningKinds, (kind, toDestructions, toHits)]);
-        return (toDestructions, toHits);
-    }
+    private static (bool ToDestructions, bool ToHits) Listens(AfterMatchStep step) => ListeningKinds.Get(step.GetType());
 
     public static List<AfterMatchStep> NeededSteps(IReadOnlyList<AfterMatchStep> steps, IPlayGameController controller) =>
         NeededSteps(steps, controller, controller.Tiles);
