@@ -42,24 +42,28 @@ if (args.Length >= 1 && args[0] == "--outline")
     OutlineBench.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2_000);
     return;
 }
-// "--shipped BOT [FIRST LAST [SEEDS]] [--checked]" plays shipped MASTER levels as the game plays them (load,
-// ready state, moves, bonus time) on one thread and prints whole-play moves per second of CPU time, which a
-// busy machine disturbs least; "--checked" adds the invariant check autoplay runs after every move. Every
-// level is played once first (with another seed), so the figure is that of a long batch, compiled already.
+// "--shipped BOT [FIRST LAST [SEEDS]] [--checked] [--warm N]" plays shipped MASTER levels as the game plays them
+// (load, ready state, moves, bonus time) on one thread and prints whole-play moves per second of CPU time, which
+// a busy machine disturbs least; "--checked" adds the invariant check autoplay runs after every move. Every
+// level is played N times first (default once, with other seeds), so the figure is that of a long batch,
+// compiled already. With the runtime's default tiered compilation one warm round leaves the background
+// recompiling inside the timed part; a few more rounds give the steady state a long batch settles into.
 if (args.Length >= 1 && args[0] == "--shipped")
 {
     var check = args.Contains("--checked");
-    var numbers = args.Where(a => a != "--checked").ToArray();
+    var warmAt = Array.IndexOf(args, "--warm");
+    var warmRounds = warmAt >= 0 && warmAt + 1 < args.Length ? int.Parse(args[warmAt + 1], System.Globalization.CultureInfo.InvariantCulture) : 1;
+    var numbers = args.Where((a, i) => a != "--checked" && (warmAt < 0 || (i != warmAt && i != warmAt + 1))).ToArray();
     int Arg(int i, int fallback) => numbers.Length > i ? int.Parse(numbers[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
     var (bot, first, last, seeds) = (numbers.Length > 1 ? numbers[1] : "random", Arg(2, 1), Arg(3, 300), Arg(4, 3));
     var files = ShippedLevels.Read(first, last);
-    ShippedLevels.Play(files, bot, 1, firstSeed: 1000, check);
+    ShippedLevels.Play(files, bot, warmRounds, firstSeed: 1000, check);
     var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
     var (allocated, collections) = (GC.GetTotalAllocatedBytes(true), GC.CollectionCount(0));
     var played = ShippedLevels.Play(files, bot, seeds, checkInvariants: check);
     var seconds = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
     var bytes = (GC.GetTotalAllocatedBytes(true) - allocated) / Math.Max(1, played);
-    Console.WriteLine($"shipped {bot}{(check ? " (checked)" : "")}: {files.Count} levels x {seeds} seeds, {played} moves, {played / seconds:F0} moves per CPU second, {bytes} bytes and {GC.CollectionCount(0) - collections} collections in all");
+    Console.WriteLine($"shipped {bot}{(check ? " (checked)" : "")}: {files.Count} levels x {seeds} seeds after {warmRounds} warm, {played} moves, {played / seconds:F0} moves per CPU second, {bytes} bytes and {GC.CollectionCount(0) - collections} collections in all");
     return;
 }
 // "--shipped-setup [FIRST LAST [SEEDS]]" times only what a whole play does before its first move and after its
