@@ -132,13 +132,27 @@ public partial class PlayGameController : GameController, IPlayGameController
     }
 
     /// <summary>
+    /// Whether a board without random pieces is asked for a move as it stands rather than on a copy; off,
+    /// it goes through the one trial on a copy that a board with random pieces takes. A copy that colours
+    /// nothing shares every entity with the board, so both ask the same question of the same pieces; the
+    /// tests load shipped levels both ways and compare what the view hears.
+    /// </summary>
+    public bool SettlesFixedColoursInPlace { get; set; } = true;
+
+    /// <summary>
     /// Colours the random pieces on copies of the board until one offers a move, and takes that colouring.
     /// A board without random pieces looks the same on every copy, so one attempt tells. A trial colours only
     /// the random pieces and otherwise searches, so its copy shares every other entity with this board.
     /// </summary>
     private void SettleRandomColors()
     {
-        var attempts = HasRandomColor() ? RANDOM_RETRY_COUNT : 1;
+        var random = HasRandomColor();
+        if (!random && SettlesFixedColoursInPlace)
+        {
+            SettleFixedColours();
+            return;
+        }
+        var attempts = random ? RANDOM_RETRY_COUNT : 1;
         for (var attempt = 0; attempt < attempts; attempt++)
         {
             var copy = CloneForColouring();
@@ -157,6 +171,27 @@ public partial class PlayGameController : GameController, IPlayGameController
                 copy.DestroySelf();
             }
         }
+        WarnNoMove();
+    }
+
+    /// <summary>
+    /// The one trial of a board with nothing to colour, on the board itself: found, every coloured piece is
+    /// shown again with the colour it has, as taking a copy's colouring shows it. The move search begins where
+    /// the last one found a move; this search leaves that place as it was, as a search on a copy would.
+    /// </summary>
+    private void SettleFixedColours()
+    {
+        var place = lastMoveFound;
+        var found = CanMatchBySwap(null);
+        lastMoveFound = place;
+        if (found)
+            CopyColorFromCloned(this);
+        else
+            WarnNoMove();
+    }
+
+    private static void WarnNoMove()
+    {
         if (EditorLogger.EnableLogWarning)
             EditorLogger.LogWarning("Cannot Found Matchable Color Combination");
     }
