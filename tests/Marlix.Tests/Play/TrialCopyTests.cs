@@ -16,4 +16,16 @@ public class TrialCopyTests
         Assert.NotEmpty(entities);
         Assert.All(entities, e => Assert.Equal(1, e.HeldBy));
     }
+
+    [Fact]
+    public void After_a_hint_search_on_a_copy_every_entity_is_held_by_its_own_tile_alone()
+    {
+        using var driver = new PlayDriver(new TestInitializer().WithPlayRules(), seed: 4);
+        driver.Start("r g b y / g r y b / b y g r / y b r g");
+        // A busy tile keeps the search off the live board: its trials run on a copy sharing the entities.
+        driver.At(3, 3).Lock();
+        Assert.NotNull(driver.Controller.GetHint());
+        Assert.True(driver.Controller.CanMatchBySwap(null));
+        Assert.All(driver.Controller.Tiles.SelectMany(t => t.Entities), e => Assert.Equal(1, e.HeldBy));
+    }
 }

@@ -48,6 +48,29 @@ public class ShuffleStepTests
         Assert.True(driver.Controller.CanMatchBySwap(null));
     }
 
+    [Theory]
+    [InlineData("r g b y / b y r g / r g b y / b y r g", 1)]
+    [InlineData("r g b y / b y r g / r g b y / b y r g", 7)]
+    public void A_shuffle_that_keeps_the_colours_leaves_every_entity_held_by_its_own_tile_alone(string board, ulong seed)
+    {
+        // Four of each colour and no move: some rotation of these pieces plays, so an attempt that keeps the
+        // colours succeeds. Its trial copy shares the board's entities and must let go of them.
+        var initializer = new TestInitializer().WithObstacleTemplates().WithAbilityRules([new CheckShuffleStep()]);
+        using var driver = new PlayDriver(initializer, new RecordingPlayView(), seed);
+        TestLevels.LoadInto(driver.Controller, ObstacleKit.Level(board).WithDestroyMission(ColorIndex.ALL, 1000));
+        Assert.False(driver.Controller.CanMatchBySwap(null));
+        var colours = Colours(driver);
+        Assert.Equal(StepResult.FINISHED, new CheckShuffleStep().Shuffle(driver.Controller).Finished());
+
+        Assert.Equal(colours, Colours(driver));
+        Assert.True(driver.Controller.CanMatchBySwap(null));
+        Assert.False(driver.Controller.HasMatch(null));
+        Assert.All(driver.Controller.Tiles.SelectMany(t => t.Entities), e => Assert.Equal(1, e.HeldBy));
+    }
+
+    private static List<int> Colours(PlayDriver driver) =>
+        driver.Controller.Tiles.Select(t => t.Piece?.GetColor().Value ?? -1).Order().ToList();
+
     [Fact]
     public void A_board_with_a_move_is_never_shuffled()
     {

@@ -115,20 +115,20 @@ internal sealed class HintWalk : IDisposable
                     }
                     Board.SwapMovableEntity(tile!, adjacent!);
                     swapped = true;
-                    data1 = Board.CheckMatchData(tile!, false);
-                    if (AsksOnlyWhether && data1.MatchCondition != null)
+                    data1 = TrialMatch(tile!);
+                    if (AsksOnlyWhether && data1?.MatchCondition != null)
                     {
                         step = Step.SecondMatchOffered;
                         return Found(out hint);
                     }
-                    data2 = Board.CheckMatchData(adjacent!, false);
+                    data2 = TrialMatch(adjacent!);
                     step = Step.FirstMatchOffered;
-                    if (data1.MatchCondition != null)
+                    if (data1?.MatchCondition != null)
                         return HandOut(TraverseUtility.CreateMatchHintInfo(data1, adjacent!, tile!), out hint);
                     break;
                 case Step.FirstMatchOffered:
                     step = Step.SecondMatchOffered;
-                    if (data2!.MatchCondition != null)
+                    if (data2?.MatchCondition != null)
                         return AsksOnlyWhether ? Found(out hint) : HandOut(TraverseUtility.CreateMatchHintInfo(data2, tile!, adjacent!), out hint);
                     break;
                 case Step.SecondMatchOffered:
@@ -148,10 +148,19 @@ internal sealed class HintWalk : IDisposable
         }
         finally
         {
+            // The copy's tiles go back to the pool: they must not count the board's entities as held any more.
+            copy?.LetGoOfEntities();
             copy?.DestroySelf();
             copy = null;
         }
     }
+
+    /// <summary>
+    /// The record of a tile of the swapped pair, or null where the screen shows, on the swapped board, that
+    /// the tile cannot match: most trials match on one side only, and a record gathers every run.
+    /// </summary>
+    private MatchConditionData? TrialMatch(Tile swapped) =>
+        screen.MayMatchInPlace(swapped) ? Board.CheckMatchData(swapped, false) : null;
 
     private static bool Found(out HintInfo hint)
     {

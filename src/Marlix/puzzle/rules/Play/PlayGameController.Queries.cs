@@ -74,7 +74,7 @@ public partial class PlayGameController
     /// it, and one of this board's still counted by a pooled tile would look as if it were still on a tile
     /// when destroyed, which sends its destruction notice on the long way round the board.
     /// </summary>
-    private void LetGoOfEntities()
+    internal void LetGoOfEntities()
     {
         foreach (var tile in Tiles)
             tile.Entities.Clear();

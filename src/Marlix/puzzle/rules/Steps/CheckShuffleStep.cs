@@ -48,10 +48,14 @@ public class CheckShuffleStep : AfterMatchStep
         return StepResult.GAME_OVER;
     }
 
-    /// <summary>One attempt on a copy; the real board's moves when the copy is playable, else null (the real board untouched).</summary>
+    /// <summary>
+    /// One attempt on a copy; the real board's moves when the copy is playable, else null (the real board
+    /// untouched). An attempt that keeps the colours only moves entities between the copy's tiles and reads
+    /// them, so its copy shares the board's entities instead of cloning every one of them.
+    /// </summary>
     private List<ShuffleHistory>? TryOnCopy(PlayGameController play, bool changeColor)
     {
-        var copy = (PlayGameController)play.Clone();
+        var copy = changeColor ? (PlayGameController)play.Clone() : play.CloneSharingEntities();
         try
         {
             var histories = copy.ShufflePosition(changeColor);
@@ -61,6 +65,8 @@ public class CheckShuffleStep : AfterMatchStep
         }
         finally
         {
+            if (!changeColor)
+                copy.LetGoOfEntities();
             copy.DestroySelf();
         }
     }
