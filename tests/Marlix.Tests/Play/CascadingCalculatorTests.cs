@@ -105,7 +105,7 @@ public class CascadingCalculatorTests
             {
                 var color = ColorIndex.Of(colour);
                 var walked = (calculator.GetAdjacentSameColorCount(landing, color, path), calculator.GetAdjacentSameColorSquareCount(landing, color, path));
-                Assert.Equal(walked, calculator.SurveyedCounts(landing, path, color));
+                Assert.Equal(walked, calculator.SurveyedCounts(start, color));
             }
         }
     }

@@ -197,7 +197,9 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         if (key == Layer.PIECE)
             piece = null;
         count--;
-        Array.Copy(items, at + 1, items, at, count - at);
+        // Most tiles hold their piece alone, or the removed entity last: then nothing shifts.
+        if (at < count)
+            Array.Copy(items, at + 1, items, at, count - at);
         items[count] = default;
         version++;
         entity.HeldBy--;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Diagnostics;
 
 namespace Marlix;
@@ -148,8 +149,9 @@ public partial class PlayGameController
     /// <summary>The first normal-piece setting of the current type; else a fresh one with even weights, not stored.</summary>
     public NormalPieceGlobalSetting GetNormalPieceGlobalSetting()
     {
-        // Asked for every piece a creator makes: the index is read before the (slower) type test.
-        foreach (var setting in GlobalSettings)
+        // Asked for every piece a creator makes: the index is read before the (slower) type test, and the
+        // list is walked as a span (nothing changes it during the walk).
+        foreach (var setting in CollectionsMarshal.AsSpan(GlobalSettings))
             if (setting.Index == GlobalSettingIndex.NORMAL_PIECE && setting is NormalPieceGlobalSetting normal
                 && normal.Type == CurrentNormalPieceGlobalSettingType)
                 return normal;

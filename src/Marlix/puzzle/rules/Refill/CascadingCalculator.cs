@@ -30,10 +30,6 @@ public sealed class CascadingCalculator
 
     private readonly IPlayGameController controller;
 
-    // The drop path of the last draw, in struct slots: storing a tile of a derived class into a Tile[]
-    // (as a List<Tile> does) costs an element-type check per step. The public walk copies it into result.
-    private readonly PathStep[] steps = new PathStep[MaxPathLength];
-
     // The drop path handed out by GetDropDirectionTiles, reused by every call.
     private readonly List<Tile> result = new(16);
 
@@ -80,11 +76,10 @@ public sealed class CascadingCalculator
         }
         var weights = controller.GetNormalPieceGlobalSetting().Parameter?.Probabilities ?? [];
         var rate = RateForThisWave(controller.GetCascadingRate());
-        var length = WalkDropPath(startTile);
-        var landing = length > 0 ? steps[length - 1].Tile : null;
+        var length = WalkDropPath(startTile, out var landing);
 
         if (rate >= 0 && landing != null)
-            Survey(landing, steps.AsSpan(0, length));
+            Survey(landing, startTile, length);
         var total = FillTable(weights, excludeColors, rate, landing);
         if (total <= 0 && rate >= 0)
         {
@@ -136,9 +131,10 @@ public sealed class CascadingCalculator
 
     /// <summary>
     /// Surveys the landing tile's lines and square neighbours (see lineColors); counts as GetAdjacentSameColorCount
-    /// and GetAdjacentSameColorSquareCount do. The path's tiles carry the current mark.
+    /// and GetAdjacentSameColorSquareCount do. The path is the first <paramref name="length"/> tiles of the
+    /// start's drop chain, which carry the current mark.
     /// </summary>
-    private void Survey(Tile landing, ReadOnlySpan<PathStep> path)
+    private void Survey(Tile landing, Tile start, int length)
     {
         for (var d = 0; d < DIRECTIONS.Length; d++)
         {
@@ -157,9 +153,10 @@ public sealed class CascadingCalculator
         pathRun = 0;
         var pathPiece = NoColor;
         var pathHasPiece = false;
-        foreach (var step in path)
+        var pathTile = start;
+        for (var i = 0; i < length; i++)
         {
-            var pathTile = step.Tile;
+            pathTile = pathTile.DropDirectionTile!;
             if (pathTile.Piece == null)
                 continue;
             var color = ColorOf(pathTile);
@@ -185,17 +182,14 @@ public sealed class CascadingCalculator
         }
     }
 
-    /// <summary>The surveyed line and square counts of a colour at the landing tile, as the draw weighs them.</summary>
-    internal (int Lines, int Squares) SurveyedCounts(Tile landing, List<Tile> path, ColorIndex color)
+    /// <summary>
+    /// The line and square counts of a colour that the draw for a piece made at <paramref name="start"/> weighs,
+    /// at the end of its drop path (or at the start, for a piece with no path).
+    /// </summary>
+    internal (int Lines, int Squares) SurveyedCounts(Tile start, ColorIndex color)
     {
-        pathMark++;
-        var marked = new PathStep[path.Count];
-        for (var i = 0; i < path.Count; i++)
-        {
-            path[i].dropPathMark = pathMark;
-            marked[i].Tile = path[i];
-        }
-        Survey(landing, marked);
+        var length = WalkDropPath(start, out var end);
+        Survey(end ?? start, start, length);
         return (SurveyedLines(color.Value), SurveyedSquares(color.Value));
     }
 
@@ -238,27 +232,36 @@ public sealed class CascadingCalculator
     /// </summary>
     public List<Tile> GetDropDirectionTiles(Tile tile)
     {
-        var length = WalkDropPath(tile);
+        var length = WalkDropPath(tile, out _);
         result.Clear();
-        for (var i = 0; i < length; i++)
-            result.Add(steps[i].Tile);
+        for (var next = tile; result.Count < length;)
+        {
+            next = next.DropDirectionTile!;
+            result.Add(next);
+        }
         return result;
     }
 
-    /// <summary>Walks the drop path (see GetDropDirectionTiles) into steps, marking its tiles; gives its length.</summary>
-    private int WalkDropPath(Tile tile)
+    /// <summary>
+    /// Walks the drop path (see GetDropDirectionTiles), marking its tiles; gives its length and its last tile.
+    /// The path is the first tiles of the start's drop chain, so whoever needs them follows the chain again
+    /// rather than the walk storing each one.
+    /// </summary>
+    private int WalkDropPath(Tile tile, out Tile? end)
     {
         var length = 0;
         var mark = ++pathMark;
+        end = null;
         for (var next = tile.DropDirectionTile; next != null && length < MaxPathLength; next = next.DropDirectionTile)
         {
-            if (next.Piece != null && !next.CanPassThrough() && !next.CanMove())
+            if (next.StopsFallingPieces())
                 break;
             // Marked already: the chain has come round to a tile of the path.
             if (next.dropPathMark == mark)
                 break;
             next.dropPathMark = mark;
-            steps[length++].Tile = next;
+            end = next;
+            length++;
         }
         return length;
     }
@@ -345,9 +348,4 @@ public sealed class CascadingCalculator
     /// <summary>The tile holds a piece whose colour equals colorIndex.</summary>
     public static bool IsSameColor(ColorIndex colorIndex, Tile tile) =>
         tile.Piece is IColor colored && colored.Color == colorIndex;
-
-    private struct PathStep
-    {
-        public Tile Tile;
-    }
 }

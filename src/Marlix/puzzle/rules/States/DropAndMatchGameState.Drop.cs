@@ -11,14 +11,22 @@ public partial class DropAndMatchGameState
     // per key, rather than a comparer that never answers equal).
     private readonly SideDropQueue sideDropList = new();
 
-    private readonly List<Entity> movingEntities = new(2);
+    // The entities one drop moves, in struct slots: a store into an Entity[] (as a List<Entity> makes) checks
+    // the stored piece's class against the array's on every drop.
+    private EntitySlot[] movingEntities = new EntitySlot[2];
+
+    private struct EntitySlot
+    {
+        public Entity? Entity;
+    }
 
     // The tile the last look for a free tile found; belongs to this level's board (cleared at load).
     private Tile? lastFreeTile;
 
     // Arrivals whose view finished during the pass: they stay busy until the pass ends, as a shown move
-    // would, so a tile that received a piece neither gives nor receives again in the same pass.
-    private readonly List<Tile> arrivedThisPass = new(81);
+    // would, so a tile that received a piece neither gives nor receives again in the same pass. Let go in
+    // the order they came; queued in struct slots, as nearly every drop of a headless play arrives at once.
+    private readonly TileQueue arrivedThisPass = new(81);
     private bool inDropPass;
 
     // Whether the last pass moved anything. With a view that shows moves at once, a pass can end with no
@@ -85,9 +93,8 @@ public partial class DropAndMatchGameState
         sideDropList.Clear();
         inDropPass = false;
         droppedInLastPass = droppedThisPass;
-        foreach (var tile in arrivedThisPass)
-            tile.Unlock();
-        arrivedThisPass.Clear();
+        while (arrivedThisPass.Count > 0)
+            arrivedThisPass.Dequeue().Unlock();
     }
 
     /// <summary>
@@ -256,14 +263,23 @@ public partial class DropAndMatchGameState
         var source = tile.SelectDropFromTile();
         if (source == null)
             return null;
-        movingEntities.Clear();
-        source.GetOrCreateCanMoveEntities(controller, CanSpawnByGlobalSetting, movingEntities);
-        for (var i = 0; i < movingEntities.Count; i++)
+        // What leaves the feeder, in list order (asked of each entity before any moves), then moved across.
+        var entities = source.Entities;
+        var count = 0;
+        for (var i = 0; i < entities.Count; i++)
+            if (entities[i].GetOrCreateCanMoveEntity(controller, source, CanSpawnByGlobalSetting) is { } moving)
+            {
+                if (count == movingEntities.Length)
+                    Array.Resize(ref movingEntities, count * 2);
+                movingEntities[count++].Entity = moving;
+            }
+        for (var i = 0; i < count; i++)
         {
-            source.RemoveEntity(movingEntities[i]);
-            tile.AddOrUpdateEntity(movingEntities[i]);
+            var moving = movingEntities[i].Entity!;
+            movingEntities[i].Entity = null;
+            source.RemoveEntity(moving);
+            tile.AddOrUpdateEntity(moving);
         }
-        movingEntities.Clear();
         // Both tiles changed: a held side-drop place of theirs takes its turn after all.
         sideDropList.Release(source);
         sideDropList.Release(tile);
@@ -289,7 +305,7 @@ public partial class DropAndMatchGameState
         if (!shown.IsCompletedSuccessfully)
             return ReleaseAfter(tile, controller, shown);
         if (inDropPass)
-            arrivedThisPass.Add(tile);
+            arrivedThisPass.Enqueue(tile);
         else
             tile.Unlock();
         return Task.CompletedTask;

@@ -58,10 +58,16 @@ internal sealed class SideDropQueue
     private void KeepEarlierHold(Tile tile) => earlierHolds.Add(new Held(tile, byId[tile.sideDropHoldBucket], tile.sideDropHoldNumber));
 
     /// <summary>Entities left the tile: each place it holds whose turn has not passed is queued.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Release(Tile tile)
     {
-        if (tile.sideDropHoldPass != pass)
-            return;
+        // Every drop asks this of both its tiles, and most hold no place.
+        if (tile.sideDropHoldPass == pass)
+            ReleaseHeld(tile);
+    }
+
+    private void ReleaseHeld(Tile tile)
+    {
         tile.sideDropHoldPass = 0;
         Queue(tile, byId[tile.sideDropHoldBucket], tile.sideDropHoldNumber);
         for (var i = earlierHolds.Count - 1; i >= 0; i--)

@@ -109,7 +109,9 @@ public abstract class Creator : EntityWithParameter<CreatorParameter>, ICreator
                 return spawned;
             }
         }
-        var piece = controller.CreateEntity<NormalPiece>(EntityIndex.NORMAL_PIECE);
+        // The plain creation and a cast, as CreateEntity<NormalPiece> is: a generic method called through an
+        // interface is looked up in the runtime's tables on every call, and every refill makes a piece here.
+        var piece = (NormalPiece?)controller.CreateEntity(EntityIndex.NORMAL_PIECE);
         if (piece != null)
             piece.Color = CascadingCalculator.For(controller).CalculateRandomColorByPosition(tile, null);
         return piece;
