@@ -73,7 +73,7 @@ public partial class CustomGameInitializer : IGameInitializer
 
     // ---- tables ----
 
-    public Dictionary<EntityIndex, Entity> EntityTemplates { get; set; }
+    public EntityTemplateTable EntityTemplates { get; set; }
 
     IReadOnlyDictionary<EntityIndex, Entity> IGameInitializer.EntityTemplates => EntityTemplates;
 
