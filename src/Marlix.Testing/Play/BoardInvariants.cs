@@ -8,8 +8,12 @@ public static class BoardInvariants
         var controller = driver.Controller;
         var broken = new List<string>();
         foreach (var tile in controller.Tiles)
+        {
             if (tile.IsBusy())
                 broken.Add($"busy counter left on {tile}");
+            if (!PieceColors.Agrees(tile))
+                broken.Add($"the colour copied for the match search is not the piece's on ({tile.X},{tile.Y})");
+        }
         var flagged = 0;
         foreach (var tile in controller.PlayingTiles)
             if (tile.Changed)

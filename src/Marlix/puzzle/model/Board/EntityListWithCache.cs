@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Data;
+using System.Runtime.CompilerServices;
 
 namespace Marlix;
 
@@ -39,6 +40,11 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
     private bool sortedStale;
     private bool dictStale;
     private Entity? piece;
+
+    // The piece's colour as the match search reads it, standing while colorGeneration is the current one
+    // (see PieceColors); 0 marks it stale.
+    private long colorGeneration;
+    private int pieceColor;
 
     // The entities' combined answers to the questions a tile asks most (see Tile.Any), for the questions
     // whose answer no entity's state can change: kept until the list itself changes.
@@ -125,6 +131,55 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
 
     public Entity? Piece => piece;
 
+    /// <summary>
+    /// The value of the piece's colour, or of <see cref="ColorIndex.NONE"/> without a piece: the copy when it
+    /// stands in <paramref name="generation"/> (<see cref="PieceColors.Current"/>), else asked of the piece.
+    /// </summary>
+    internal int PieceColor(long generation) =>
+        colorGeneration == generation && generation != 0 ? pieceColor : ReadPieceColor(generation);
+
+    /// <summary>The copy of the piece's colour, when it stands in <paramref name="generation"/>; nothing is read or copied.</summary>
+    internal bool TryCopiedColor(long generation, out int color)
+    {
+        color = pieceColor;
+        return colorGeneration == generation && generation != 0;
+    }
+
+    // A piece coming onto the tile is at hand: a plain normal piece's colour is copied now, while the match
+    // search would have to fetch the piece and its record from memory.
+    private void CopyColorOf(Entity value)
+    {
+        if ((value.OwnAnswers & EntityAnswers.Kinds.ColorFromRecord) == 0 || Unsafe.As<NormalPiece>(value).Parameter is not { } record)
+            return;
+        record.Mirrored = true;
+        pieceColor = (record.Color ?? ColorIndex.NONE).Value;
+        colorGeneration = PieceColors.Current;
+    }
+
+    private int ReadPieceColor(long generation)
+    {
+        var piece = this.piece;
+        if (piece == null)
+        {
+            pieceColor = ColorIndex.NONE.Value;
+            colorGeneration = generation;
+            return pieceColor;
+        }
+        // A piece that answers no colour object has none, as one without a piece.
+        var value = piece.GetColor()?.Value ?? ColorIndex.NONE.Value;
+        if (generation == 0)
+            return value;
+        // A plain normal piece's colour is its record's, and a new colour in the record from now on tells
+        // every copy to be read again; a piece of a kind without colour has none to change.
+        if ((piece.OwnAnswers & EntityAnswers.Kinds.ColorFromRecord) != 0)
+            Unsafe.As<NormalPiece>(piece).Parameter!.Mirrored = true;
+        else if ((piece.OwnAnswers & EntityAnswers.Kinds.Colorless) == 0)
+            return value;
+        pieceColor = value;
+        colorGeneration = generation;
+        return value;
+    }
+
     /// <summary>How many of the entities answer another entity's destruction themselves.</summary>
     internal int Followers { get; private set; }
 
@@ -154,7 +209,11 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         dictStale = true;
         known = EntityAnswers.Questions.None;
         if (layer == Layer.PIECE)
+        {
             piece = value;
+            colorGeneration = 0;
+            CopyColorOf(value);
+        }
         value.HeldBy++;
         if (value.FollowsDestructions)
         {
@@ -180,6 +239,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         known = EntityAnswers.Questions.None;
         Validators.Clear();
         piece = null;
+        colorGeneration = 0;
         Followers = 0;
     }
 
@@ -195,7 +255,10 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
             return false;
         var entity = items[at].Entity;
         if (key == Layer.PIECE)
+        {
             piece = null;
+            colorGeneration = 0;
+        }
         count--;
         // Most tiles hold their piece alone, or the removed entity last: then nothing shifts.
         if (at < count)

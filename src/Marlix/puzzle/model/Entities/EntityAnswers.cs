@@ -27,6 +27,10 @@ internal static class EntityAnswers
         IsNormalPiece = 256,
         // It has a colour (IColor): the refill's colour draw reads it of every tile around a new piece.
         HasColor = 512,
+        // It is a NormalPiece that keeps NormalPiece.GetColor: its colour is its record's (see PieceColors).
+        ColorFromRecord = 1024,
+        // It keeps Entity.GetColor: it has no colour.
+        Colorless = 2048,
     }
 
     /// <summary>The questions whose combined answer a tile's entity list remembers until the list changes.</summary>
@@ -84,6 +88,10 @@ internal static class EntityAnswers
             own |= Kinds.IsNormalPiece;
         if (typeof(IColor).IsAssignableFrom(kind))
             own |= Kinds.HasColor;
+        if (typeof(NormalPiece).IsAssignableFrom(kind) && KindOverrides.Keeps(kind, typeof(NormalPiece), nameof(Entity.GetColor)))
+            own |= Kinds.ColorFromRecord;
+        if (!Replaces(kind, nameof(Entity.GetColor)))
+            own |= Kinds.Colorless;
         return new(own, answers);
     }
 

@@ -3,7 +3,19 @@ namespace Marlix;
 /// <summary>An entity with a parameter record of its own; clones get their own copy of the record.</summary>
 public abstract class EntityWithParameter<T> : Entity where T : Parameter
 {
-    public T? Parameter { get; set; }
+    private T? record;
+
+    public T? Parameter
+    {
+        get => record;
+        set
+        {
+            // A tile may hold a copy of the old record's colour.
+            if (record is ColorParameter { Mirrored: true })
+                PieceColors.Forget();
+            record = value;
+        }
+    }
 
     protected EntityWithParameter(EntityIndex index) : base(index) { }
 

@@ -28,15 +28,16 @@ public static class MatchConditionCache
         if (data.SelectedPiece?.GetColor() is { } color && color.Value != ColorIndex.NONE.Value && tile.CanMatch())
         {
             var value = color.Value;
+            var generation = PieceColors.Current;
             ref var temporary = ref data.temporary;
-            Gather<UpStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, data.Up);
-            Gather<DownStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, data.Down);
-            Gather<LeftStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, data.Left);
-            Gather<RightStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, data.Right);
-            Gather<DownLeftStep>(controller, everywhere, tile, value, DiagonalReach, byInput, ref temporary, data.DownLeft);
-            Gather<UpLeftStep>(controller, everywhere, tile, value, DiagonalReach, byInput, ref temporary, data.UpLeft);
-            Gather<UpRightStep>(controller, everywhere, tile, value, DiagonalReach, byInput, ref temporary, data.UpRight);
-            Gather<DownRightStep>(controller, everywhere, tile, value, DiagonalReach, byInput, ref temporary, data.DownRight);
+            Gather<UpStep>(controller, everywhere, generation, tile, value, StraightReach, byInput, ref temporary, data.Up);
+            Gather<DownStep>(controller, everywhere, generation, tile, value, StraightReach, byInput, ref temporary, data.Down);
+            Gather<LeftStep>(controller, everywhere, generation, tile, value, StraightReach, byInput, ref temporary, data.Left);
+            Gather<RightStep>(controller, everywhere, generation, tile, value, StraightReach, byInput, ref temporary, data.Right);
+            Gather<DownLeftStep>(controller, everywhere, generation, tile, value, DiagonalReach, byInput, ref temporary, data.DownLeft);
+            Gather<UpLeftStep>(controller, everywhere, generation, tile, value, DiagonalReach, byInput, ref temporary, data.UpLeft);
+            Gather<UpRightStep>(controller, everywhere, generation, tile, value, DiagonalReach, byInput, ref temporary, data.UpRight);
+            Gather<DownRightStep>(controller, everywhere, generation, tile, value, DiagonalReach, byInput, ref temporary, data.DownRight);
         }
         return data;
     }
@@ -53,19 +54,22 @@ public static class MatchConditionCache
     internal static MatchRunCounts CountRuns(IPlayGameController controller, bool everywhere, Tile tile, bool byInput, out bool temporary)
     {
         temporary = false;
-        var piece = tile.Piece;
-        if (piece?.GetColor() is not { } color || color.Value == ColorIndex.NONE.Value || !tile.CanMatch())
+        var entities = tile.Entities;
+        var piece = entities.Piece;
+        var generation = PieceColors.Current;
+        // A tile without a piece reads as NONE.
+        var value = entities.PieceColor(generation);
+        if (value == ColorIndex.NONE.Value || !tile.CanMatch())
             return new MatchRunCounts(0, 0, 0, 0, 0, 0, 0, 0, piece, byInput);
-        var value = color.Value;
         return new MatchRunCounts(
-            Gather<UpStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, null),
-            Gather<DownStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, null),
-            Gather<LeftStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, null),
-            Gather<RightStep>(controller, everywhere, tile, value, StraightReach, byInput, ref temporary, null),
-            Gather<DownLeftStep>(controller, everywhere, tile, value, DiagonalReach, byInput, ref temporary, null),
-            Gather<UpLeftStep>(controller, everywhere, tile, value, DiagonalReach, byInput, ref temporary, null),
-            Gather<UpRightStep>(controller, everywhere, tile, value, DiagonalReach, byInput, ref temporary, null),
-            Gather<DownRightStep>(controller, everywhere, tile, value, DiagonalReach, byInput, ref temporary, null),
+            Gather<UpStep>(controller, everywhere, generation, tile, value, StraightReach, byInput, ref temporary, null),
+            Gather<DownStep>(controller, everywhere, generation, tile, value, StraightReach, byInput, ref temporary, null),
+            Gather<LeftStep>(controller, everywhere, generation, tile, value, StraightReach, byInput, ref temporary, null),
+            Gather<RightStep>(controller, everywhere, generation, tile, value, StraightReach, byInput, ref temporary, null),
+            Gather<DownLeftStep>(controller, everywhere, generation, tile, value, DiagonalReach, byInput, ref temporary, null),
+            Gather<UpLeftStep>(controller, everywhere, generation, tile, value, DiagonalReach, byInput, ref temporary, null),
+            Gather<UpRightStep>(controller, everywhere, generation, tile, value, DiagonalReach, byInput, ref temporary, null),
+            Gather<DownRightStep>(controller, everywhere, generation, tile, value, DiagonalReach, byInput, ref temporary, null),
             piece, byInput);
     }
 
@@ -79,16 +83,17 @@ public static class MatchConditionCache
         if (color is null || color.Value == ColorIndex.NONE.Value)
             return;
         var everywhere = SeesWholeBoard(controller);
+        var generation = PieceColors.Current;
         switch (dir)
         {
-            case Direction.UP: Gather<UpStep>(controller, everywhere, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
-            case Direction.DOWN: Gather<DownStep>(controller, everywhere, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
-            case Direction.LEFT: Gather<LeftStep>(controller, everywhere, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
-            case Direction.RIGHT: Gather<RightStep>(controller, everywhere, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
-            case Direction.DOWN_LEFT: Gather<DownLeftStep>(controller, everywhere, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
-            case Direction.UP_LEFT: Gather<UpLeftStep>(controller, everywhere, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
-            case Direction.UP_RIGHT: Gather<UpRightStep>(controller, everywhere, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
-            case Direction.DOWN_RIGHT: Gather<DownRightStep>(controller, everywhere, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.UP: Gather<UpStep>(controller, everywhere, generation, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.DOWN: Gather<DownStep>(controller, everywhere, generation, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.LEFT: Gather<LeftStep>(controller, everywhere, generation, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.RIGHT: Gather<RightStep>(controller, everywhere, generation, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.DOWN_LEFT: Gather<DownLeftStep>(controller, everywhere, generation, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.UP_LEFT: Gather<UpLeftStep>(controller, everywhere, generation, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.UP_RIGHT: Gather<UpRightStep>(controller, everywhere, generation, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
+            case Direction.DOWN_RIGHT: Gather<DownRightStep>(controller, everywhere, generation, tile, color.Value, length, matchData.byInput, ref matchData.temporary, matched); break;
         }
     }
 
@@ -97,7 +102,7 @@ public static class MatchConditionCache
     // first; each only reads the board, and any failing one ends the run in the same way. Returns the run's
     // length; the tiles go to the list when there is one.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Gather<TStep>(IPlayGameController controller, bool everywhere, Tile tile, int color, int length, bool byInput, ref bool temporary, List<Tile>? matched)
+    private static int Gather<TStep>(IPlayGameController controller, bool everywhere, long generation, Tile tile, int color, int length, bool byInput, ref bool temporary, List<Tile>? matched)
         where TStep : struct, IStep
     {
         var current = tile;
@@ -107,9 +112,9 @@ public static class MatchConditionCache
             var next = TStep.Next(current);
             if (next == null)
                 return count;
-            var piece = next.Piece;
-            // The caller's colour is never NONE, so a piece without colour fails here too.
-            if (piece == null || piece.GetColor().Value != color || piece.MatchState != MatchState.READY)
+            // The caller's colour is never NONE, so a tile without a piece, or a piece without colour, fails
+            // here; most neighbours fail on colour, read from the tile's copy without going to the piece.
+            if (next.Entities.PieceColor(generation) != color || next.Piece!.MatchState != MatchState.READY)
                 return count;
             if (!everywhere && !controller.IsInsideCurrentCamera(next))
                 return count;

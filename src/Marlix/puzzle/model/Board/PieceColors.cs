@@ -1,0 +1,30 @@
+namespace Marlix;
+
+/// <summary>
+/// A tile's entity list keeps a copy of its piece's colour for the match search, which compares the colour of
+/// every neighbour of every waiting tile and mostly finds another: the copy is read from the list, not through
+/// the piece and its record. A copy stands while the list keeps its piece and no copied colour anywhere has
+/// changed since: changing a copied record's colour, or taking a copied record from its piece, moves the
+/// generation on, on any board and thread, and every copy is read again when next asked for.
+/// </summary>
+public static class PieceColors
+{
+    // Starts above the value that marks a list's copy as stale.
+    private static long generation = 1;
+
+    /// <summary>Whether the match search reads the copies; both ways make the same game, and the tests compare them.</summary>
+    internal static bool Enabled { get; set; } = true;
+
+    /// <summary>The generation copies are made in and checked against; 0 when copies are not used.</summary>
+    internal static long Current => Enabled ? Volatile.Read(ref generation) : 0;
+
+    /// <summary>A copied colour has changed: every copy must be read again.</summary>
+    internal static void Forget() => Interlocked.Increment(ref generation);
+
+    /// <summary>
+    /// Whether the tile's copy of its piece's colour, where one stands, is the colour its piece answers: the
+    /// invariant check asks it of every tile.
+    /// </summary>
+    public static bool Agrees(Tile tile) =>
+        !tile.Entities.TryCopiedColor(Current, out var copied) || copied == (tile.Piece?.GetColor() ?? ColorIndex.NONE).Value;
+}

@@ -1,0 +1,96 @@
+using Marlix.Tests.Steps;
+using Marlix.Testing;
+
+namespace Marlix.Tests.Play;
+
+/// <summary>
+/// A tile's entity list keeps a copy of its piece's colour for the match search: the copy must follow every
+/// way a piece or its colour can change, and the game must be the same with the copies and without.
+/// </summary>
+public class PieceColorCopyTests
+{
+    private static readonly ColorIndex Red = ColorIndex.Of(0);
+    private static readonly ColorIndex Blue = ColorIndex.Of(1);
+
+    /// <summary>A normal piece of the game's own kind that keeps the normal piece's colour.</summary>
+    private sealed class GamePiece(ColorIndex color) : NormalPiece(color);
+
+    /// <summary>A kind that answers a colour of its own, not its record's.</summary>
+    private sealed class DyedPiece(ColorIndex color) : NormalPiece(color)
+    {
+        public ColorIndex Dye = color;
+
+        public override ColorIndex GetColor() => Dye;
+    }
+
+    public static TheoryData<string, Func<EntityListWithCache, NormalPiece, ColorIndex>> Changes => new()
+    {
+        { "colour set on the piece", (_, p) => p.Color = Blue },
+        { "colour set on the record", (_, p) => p.Parameter!.Color = Blue },
+        { "record replaced", (_, p) => (p.Parameter = new ColorParameter { Color = Blue }).Color! },
+        { "record set through the entity", (_, p) => { p.SetParameter(new ColorParameter { Color = Blue }); return Blue; } },
+        { "piece removed", (list, p) => { list.Remove(p); return ColorIndex.NONE; } },
+        { "piece replaced", (list, p) => { list.Remove(p); list.Add(new GamePiece(Blue)); return Blue; } },
+        { "list cleared", (list, _) => { list.Clear(); return ColorIndex.NONE; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void The_copy_follows_every_change_of_the_piece_and_its_colour(string change, Func<EntityListWithCache, NormalPiece, ColorIndex> apply)
+    {
+        foreach (var piece in new NormalPiece[] { new(Red), new GamePiece(Red) })
+        {
+            var list = new EntityListWithCache();
+            list.Add(piece);
+            Assert.Equal(Red.Value, list.PieceColor(PieceColors.Current));
+            Assert.True(list.TryCopiedColor(PieceColors.Current, out _), change);
+
+            var expected = apply(list, piece);
+            Assert.Equal(expected.Value, list.PieceColor(PieceColors.Current));
+        }
+    }
+
+    [Fact]
+    public void A_kind_that_answers_its_own_colour_is_asked_every_time()
+    {
+        var dyed = new DyedPiece(Red);
+        var list = new EntityListWithCache();
+        list.Add(dyed);
+        Assert.Equal(Red.Value, list.PieceColor(PieceColors.Current));
+        Assert.False(list.TryCopiedColor(PieceColors.Current, out _));
+        dyed.Dye = Blue;
+        Assert.Equal(Blue.Value, list.PieceColor(PieceColors.Current));
+    }
+
+    [Theory]
+    [InlineData("obstacles", 1, false)]
+    [InlineData("obstacles", 2, true)]
+    [InlineData("abilities", 3, false)]
+    [InlineData("abilities", 4, true)]
+    public void The_game_is_the_same_with_the_copies_and_without(string board, int seed, bool delayed)
+    {
+        try
+        {
+            PieceColors.Enabled = false;
+            var asked = Play(board, (ulong)seed, delayed);
+            PieceColors.Enabled = true;
+            Assert.Equal(asked, Play(board, (ulong)seed, delayed));
+        }
+        finally
+        {
+            PieceColors.Enabled = true;
+        }
+    }
+
+    private static List<string> Play(string board, ulong seed, bool delayed)
+    {
+        StandInPlayView view = delayed ? new DelayedPlayView(seed) : new InstantPlayView();
+        view.Record = true;
+        using var driver = board == "abilities" ? AbilityRandomRunTests.Start(seed, view) : ObstacleRandomPlayTests.Driver(seed, view);
+        if (view is DelayedPlayView delayedView)
+            delayedView.Cancellation = driver.Controller.CancellationToken;
+        // Every frame, not only on settled boards: a copy that outlives a change shows at once.
+        driver.AfterUpdate = () => Assert.All(driver.Controller.Tiles, tile => Assert.True(PieceColors.Agrees(tile), $"({tile.X},{tile.Y})"));
+        return driver.PlayLog(new RandomMoveBot(seed), delayed ? 40 : 120);
+    }
+}
