@@ -8,8 +8,12 @@ public partial class PlayGameController
     [ThreadStatic] private static List<Entity>? swapFirst;
     [ThreadStatic] private static List<Entity>? swapSecond;
 
-    /// <summary>The move for a request that passed the gate: the merge or swap record, or null when nothing is to be resolved.</summary>
-    public virtual async Task<MergeOrSwapData?> MergeOrSwap(Tile a, Tile b)
+    /// <summary>
+    /// The move for a request that passed the gate: the merge or swap record, or null when nothing is to be
+    /// resolved. A value task: without a view that takes time, every move is resolved at once, and a task of
+    /// its own per move would be garbage at once.
+    /// </summary>
+    public virtual async ValueTask<MergeOrSwapData?> MergeOrSwap(Tile a, Tile b)
     {
         if (!CanSwap(a, b))
             return null;
@@ -45,7 +49,7 @@ public partial class PlayGameController
     }
 
     /// <summary>A swap that matches at either tile costs a move and goes to the cascade; otherwise it is swapped back for free.</summary>
-    public async Task<MergeOrSwapData?> AfterSwap(Tile a, Tile b)
+    public async ValueTask<MergeOrSwapData?> AfterSwap(Tile a, Tile b)
     {
         var first = CheckMatchData(a, true);
         var second = CheckMatchData(b, true);

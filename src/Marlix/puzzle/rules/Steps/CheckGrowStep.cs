@@ -17,8 +17,19 @@ public class CheckGrowStep : SpreadingObstacleStep
     }
 
     // Asked of every playing tile after each move: most hold no grow source, which is asked first.
-    public virtual bool CanCreateGrowPiece(Tile tile) =>
-        (tile.HasEntity(EntityIndex.GROW_PIECE) || tile.HasEntity(EntityIndex.GENERATE_GROW_PIECE)) && !tile.HasLock();
+    public virtual bool CanCreateGrowPiece(Tile tile) => HoldsGrowSource(tile) && !tile.HasLock();
+
+    // One look through the tile's entities for either kind of source.
+    private static bool HoldsGrowSource(Tile tile)
+    {
+        foreach (var entity in tile.Entities)
+            if (entity.Index is EntityIndex.GROW_PIECE or EntityIndex.GENERATE_GROW_PIECE)
+                return true;
+        return false;
+    }
+
+    // The tiles of one pass's draw, reused from pass to pass (the draw only reads them).
+    private readonly List<Tile> candidates = new(16);
 
     public virtual bool CanGrow(IPlayGameController controller, Tile origin, Tile? adjacent) =>
         adjacent != null && controller.IsInsideCurrentCamera(adjacent) && adjacent.CanGrow() && !WallChecker.HasWall(origin, adjacent);
@@ -28,13 +39,15 @@ public class CheckGrowStep : SpreadingObstacleStep
         if (!TakesTurn(timePaused))
             return NothingToDo();
         // A neighbour of two sources takes part in the draw twice.
-        var candidates = new List<Tile>();
+        var candidates = this.candidates;
+        candidates.Clear();
         foreach (var source in controller.PlayingTiles)
             if (CanCreateGrowPiece(source) && source.AdjacentTiles is { } neighbours)
                 foreach (var adjacent in neighbours)
                     if (CanGrow(controller, source, adjacent))
                         candidates.Add(adjacent);
         var chosen = CandidateDraw.Choose(controller, candidates, preferNormalPieces: true);
+        candidates.Clear();
         if (chosen == null || controller.CreateEntity(EntityIndex.GROW_PIECE) is not GrowPiece grow || grow.Parameter == null)
             return NothingToDo();
         grow.Durability = 1;

@@ -15,14 +15,18 @@ public class ConveyorStep : AfterMatchStep
     {
         if (timePaused)
             return NothingToDo();
-        List<Tile>? openEnds = null;
+        // The open ends and the cells already moved are this pass's own, reused from pass to pass: the step
+        // runs after every counted move, and both are done with before the turn is shown.
+        var openEnds = this.openEnds;
+        var claimed = this.claimed;
+        openEnds.Clear();
+        claimed.Clear();
         foreach (var tile in controller.Tiles)
             if (tile.Conveyor?.Type == PathType.END)
-                (openEnds ??= []).Add(tile);
-        if (openEnds == null)
+                openEnds.Add(tile);
+        if (openEnds.Count == 0)
             return NothingToDo();
-        var turned = new List<Tile[]>();
-        var claimed = new HashSet<Tile>();
+        var turned = new List<Tile[]>(openEnds.Count);
         // The list shrinks as linked belts join a run, so its length is read on every round.
         for (var i = 0; i < openEnds.Count; i++)
         {
@@ -32,10 +36,13 @@ public class ConveyorStep : AfterMatchStep
             i = openEnds.IndexOf(end);
             if (run.Count == 0)
                 continue;
-            claimed.UnionWith(run);
+            foreach (var tile in run)
+                claimed.Add(tile);
             Turn(run);
             turned.Add([.. run]);
         }
+        openEnds.Clear();
+        claimed.Clear();
         try
         {
             if (controller.View is { } view)
@@ -96,6 +103,9 @@ public class ConveyorStep : AfterMatchStep
     }
 
     [ThreadStatic] private static HashSet<Tile>? seenOnRun;
+
+    private readonly List<Tile> openEnds = [];
+    private readonly HashSet<Tile> claimed = [];
 
     /// <summary>The first open end whose belt carries the link, or null.</summary>
     private static Tile? OpenEndOf(List<Tile> openEnds, int link)
