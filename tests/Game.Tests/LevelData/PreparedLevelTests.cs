@@ -69,6 +69,39 @@ public class PreparedLevelTests
     }
 
     [Fact]
+    public void A_spawn_point_choice_that_does_not_read_is_warned_about_at_every_spawn_point_of_every_load()
+    {
+        // Level 1 with the first choice of every spawn point stored as bytes that are no record.
+        var record = ZefmatSerializationManager.Read(Shipped(1));
+        var formatter = new CreatorParameterData.ZefmattableFormatter();
+        var spawnPoints = 0;
+        foreach (var entity in record.tiles!.SelectMany(t => t?.entities ?? []))
+        {
+            if (entity.index is not ((int)EntityIndex.DEFAULT_CREATOR or (int)EntityIndex.CREATOR_PIECE))
+                continue;
+            var creator = (CreatorParameterData)formatter.Deserialize(entity.extraParameter!);
+            creator.creatorSelections![0].createdEntity!.extraParameter = [1, 2, 3];
+            entity.extraParameter = formatter.Serialize(creator);
+            spawnPoints++;
+        }
+        Assert.True(spawnPoints > 1);
+        var bytes = new LevelData.ZefmattableFormatter().Serialize((object)record);
+
+        static (int Warnings, string Board) Load(Func<CustomPlayGameController, LevelLoadResult> load)
+        {
+            using var log = new Engine.Diagnostics.LogCapture();
+            var controller = Controller(1);
+            var board = Board(controller, load(controller));
+            return (log.Messages().Count(m => m.Contains("Deserialize Failed", StringComparison.Ordinal)), board);
+        }
+        var fresh = Load(c => ZefmatSerializationManager.Load(c, bytes));
+        Assert.Equal(spawnPoints, fresh.Warnings);
+        var prepared = PreparedLevel.FromBytes(bytes);
+        for (var load = 0; load < 3; load++)
+            Assert.Equal(fresh, Load(prepared.LoadInto));
+    }
+
+    [Fact]
     public void A_record_the_check_refuses_is_refused_at_every_load()
     {
         // A shipped level whose colour weights the check refuses, written back as a file.

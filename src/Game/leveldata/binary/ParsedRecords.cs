@@ -27,6 +27,39 @@ internal sealed class ParsedRecords
     private volatile Entry? first;
     private Entry? last;
 
+    // Entity records stored alike share one number, handed out in the order they are first asked for.
+    private readonly Dictionary<EntityData, int> alike = new(AlikeRecords.Comparer);
+
+    /// <summary>How many numbers <see cref="AlikeNumberOf"/> has handed out so far.</summary>
+    public int AlikeCount { get; private set; }
+
+    /// <summary>The number of every entity record of this level stored alike with <paramref name="record"/>.</summary>
+    public int AlikeNumberOf(EntityData record)
+    {
+        var number = record.AlikeNumber;
+        if (number >= 0)
+            return number;
+        lock (adding)
+        {
+            if (!alike.TryGetValue(record, out number))
+            {
+                number = AlikeCount++;
+                alike.Add(record, number);
+            }
+        }
+        record.AlikeNumber = number;
+        return number;
+    }
+
+    private sealed class AlikeRecords : IEqualityComparer<EntityData>
+    {
+        public static readonly AlikeRecords Comparer = new();
+
+        public bool Equals(EntityData? x, EntityData? y) => ReferenceEquals(x, y) || (x != null && y != null && x.StoresAlike(y));
+
+        public int GetHashCode(EntityData record) => record.AlikeHash();
+    }
+
     /// <param name="place">The load's place in the order: the entry it was given last (null at its start).</param>
     public object Get(byte[] bytes, Type recordType, Func<byte[], Type, object> parse, ref Entry? place)
     {
