@@ -55,17 +55,24 @@ public class PreparedLevelTests
     public void Loads_share_no_record_a_play_may_change()
     {
         var prepared = PreparedLevel.FromBytes(Shipped(6));
-        var first = Controller(1);
-        Assert.True(prepared.LoadInto(first).Succeeded);
-        first.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE)!.Parameter!.scores![0] = -1;
-        var creator = first.Tiles.SelectMany(t => t.Entities).OfType<EntityWithParameter<CreatorParameter>>().First();
-        creator.Parameter!.creatorSelections!.Clear();
+        // A record of plain values (a blocker's durability) that the load's colour draws do not write again.
+        static DurabilityParameter? DurabilityOn(Tile tile) => tile.Entities.Select(e => e.GetParameter()).OfType<DurabilityParameter>().FirstOrDefault();
+        for (var load = 0; load < 3; load++)
+        {
+            // Each load first sees none of what the play of the load before it changed.
+            var board = Controller(1);
+            Assert.True(prepared.LoadInto(board).Succeeded);
+            var score = board.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE)!.Parameter!;
+            var creators = board.Tiles.SelectMany(t => t.Entities).OfType<EntityWithParameter<CreatorParameter>>().ToList();
+            var blocker = board.Tiles.First(t => DurabilityOn(t) != null);
+            Assert.NotEqual(-1, score.scores![0]);
+            Assert.All(creators, c => Assert.NotEmpty(c.Parameter!.creatorSelections!));
+            Assert.NotEqual(-1, DurabilityOn(blocker)!.Durability);
 
-        var second = Controller(1);
-        Assert.True(prepared.LoadInto(second).Succeeded);
-        Assert.NotEqual(-1, second.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE)!.Parameter!.scores![0]);
-        Assert.All(second.Tiles.SelectMany(t => t.Entities).OfType<EntityWithParameter<CreatorParameter>>(),
-            c => Assert.NotEmpty(c.Parameter!.creatorSelections!));
+            score.scores[0] = -1;
+            creators[0].Parameter!.creatorSelections!.Clear();
+            DurabilityOn(blocker)!.Durability = -1;
+        }
     }
 
     [Fact]

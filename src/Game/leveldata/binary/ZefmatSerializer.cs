@@ -97,10 +97,11 @@ public sealed class ZefmatSerializer : ISerializer<byte[]>
         nesting++;
         try
         {
+            if (parsed != null)
+                return parsed.Get(value, originType, ReadEntry, ref parsedPlace).Value(this);
             // One look-up serves both the record type and the conversion back.
             var converter = SERIALIZABLE_TYPES.ConverterOf(originType);
-            var recordType = converter?.GetSerializedType() ?? originType;
-            var record = parsed != null ? parsed.Get(value, recordType, Parse, ref parsedPlace) : Parse(value, recordType);
+            var record = Parse(value, converter?.GetSerializedType() ?? originType);
             return converter != null ? converter.ConvertOriginalValue(record, this) : record;
         }
         finally
@@ -133,6 +134,12 @@ public sealed class ZefmatSerializer : ISerializer<byte[]>
     }
 
     private static object Parse(byte[] bytes, Type recordType) => RecordFormatter(recordType).Deserialize(bytes);
+
+    private static ParsedRecords.Entry ReadEntry(byte[] bytes, Type originType)
+    {
+        var converter = SERIALIZABLE_TYPES.ConverterOf(originType);
+        return new ParsedRecords.Entry(bytes, originType, Parse(bytes, converter?.GetSerializedType() ?? originType), converter);
+    }
 
     private static IDeserializeFormatter RecordFormatter(Type recordType) =>
         ZefmatFormatterTable.Resolve(recordType) switch
