@@ -67,17 +67,23 @@ if (args.Length >= 1 && args[0] == "--shipped")
     return;
 }
 // "--shipped-setup [FIRST LAST [SEEDS]]" times only what a whole play does before its first move and after its
-// last (rule set, host, load, start, tear-down) for shipped MASTER levels, per play in CPU time.
-if (args.Length >= 1 && args[0] == "--shipped-setup")
+// last (rule set, host, load, start, tear-down) for shipped MASTER levels, per play in CPU time;
+// "--shipped-load [FIRST LAST [SEEDS]]" times only the level loads of those plays (one rule set for all), per load.
+if (args.Length >= 1 && args[0] is "--shipped-setup" or "--shipped-load")
 {
+    var loads = args[0] == "--shipped-load";
     int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
+    int Run(IReadOnlyList<Autoplay.LevelFile> files, int seeds, ulong firstSeed) =>
+        loads ? ShippedLevels.Load(files, seeds, firstSeed) : ShippedLevels.SetUp(files, seeds, firstSeed);
     var files = ShippedLevels.Read(Arg(1, 1), Arg(2, 300));
-    ShippedLevels.SetUp(files, 1, firstSeed: 1000);
+    Run(files, 1, 1000);
     var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
     var allocated = GC.GetTotalAllocatedBytes(true);
-    var plays = ShippedLevels.SetUp(files, Arg(3, 10));
+    var plays = Run(files, Arg(3, 10), 1);
     var seconds = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
-    Console.WriteLine($"shipped setup: {plays} plays, {1e6 * seconds / plays:F0} us and {(GC.GetTotalAllocatedBytes(true) - allocated) / plays} bytes per play");
+    Console.WriteLine(loads
+        ? $"shipped load: {plays} loads, {1e6 * seconds / plays:F1} us and {(GC.GetTotalAllocatedBytes(true) - allocated) / plays} bytes per load"
+        : $"shipped setup: {plays} plays, {1e6 * seconds / plays:F0} us and {(GC.GetTotalAllocatedBytes(true) - allocated) / plays} bytes per play");
     return;
 }
 // "--rule-set [COUNT]" builds COUNT rule sets (default 20000) as every play does, per build in CPU time and bytes.

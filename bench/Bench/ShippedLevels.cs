@@ -49,6 +49,26 @@ public static class ShippedLevels
         return plays;
     }
 
+    /// <summary>
+    /// Only the level load of a play (record staged, handed to a fresh controller, made ready after load) for every
+    /// level with so many seeds, the rule set made once; gives the loads made.
+    /// </summary>
+    internal static int Load(IReadOnlyList<LevelFile> files, int seeds, ulong firstSeed = 1)
+    {
+        var loads = 0;
+        var initializer = new Custom.CustomGameInitializer(null);
+        foreach (var file in files)
+            for (var seed = firstSeed; seed < firstSeed + (ulong)seeds; seed++)
+            {
+                var controller = new Custom.CustomPlayGameController(initializer, null, new Engine.Mathematics.GameRandom(seed));
+                if (!file.LoadInto(controller).Succeeded)
+                    throw new InvalidOperationException($"{file.Path} did not load");
+                controller.DestroySelf();
+                loads++;
+            }
+        return loads;
+    }
+
     private static string PathOf(int level, [System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
         Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "src", "Game", "assets", "MASTER", "000_NORMAL", "000_NORMAL", $"{level}.bytes");
 }

@@ -11,15 +11,15 @@ public class ParsedRecordsTests
         var records = new ParsedRecords();
         byte[] a = [1], b = [2], c = [3];
         var parses = 0;
-        object Parse(byte[] bytes, Type type)
+        ParsedRecords.Entry Parse(byte[] bytes, Type type)
         {
             parses++;
-            return $"{bytes[0]}:{type.Name}";
+            return new ParsedRecords.Entry(bytes, type, $"{bytes[0]}:{type.Name}", null);
         }
         string Load(params (byte[] Bytes, Type Type)[] asks)
         {
             ParsedRecords.Entry? place = null;
-            return string.Join(" ", asks.Select(ask => records.Get(ask.Bytes, ask.Type, Parse, ref place)));
+            return string.Join(" ", asks.Select(ask => records.Get(ask.Bytes, ask.Type, Parse, ref place).Record));
         }
 
         Assert.Equal("1:Int32 2:Int32 3:String", Load((a, typeof(int)), (b, typeof(int)), (c, typeof(string))));

@@ -55,17 +55,57 @@ public class PreparedLevelTests
     public void Loads_share_no_record_a_play_may_change()
     {
         var prepared = PreparedLevel.FromBytes(Shipped(6));
-        var first = Controller(1);
-        Assert.True(prepared.LoadInto(first).Succeeded);
-        first.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE)!.Parameter!.scores![0] = -1;
-        var creator = first.Tiles.SelectMany(t => t.Entities).OfType<EntityWithParameter<CreatorParameter>>().First();
-        creator.Parameter!.creatorSelections!.Clear();
+        // A record of plain values (a blocker's durability) that the load's colour draws do not write again.
+        static DurabilityParameter? DurabilityOn(Tile tile) => tile.Entities.Select(e => e.GetParameter()).OfType<DurabilityParameter>().FirstOrDefault();
+        for (var load = 0; load < 3; load++)
+        {
+            // Each load first sees none of what the play of the load before it changed.
+            var board = Controller(1);
+            Assert.True(prepared.LoadInto(board).Succeeded);
+            var score = board.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE)!.Parameter!;
+            var creators = board.Tiles.SelectMany(t => t.Entities).OfType<EntityWithParameter<CreatorParameter>>().ToList();
+            var blocker = board.Tiles.First(t => DurabilityOn(t) != null);
+            Assert.NotEqual(-1, score.scores![0]);
+            Assert.All(creators, c => Assert.NotEmpty(c.Parameter!.creatorSelections!));
+            Assert.NotEqual(-1, DurabilityOn(blocker)!.Durability);
 
-        var second = Controller(1);
-        Assert.True(prepared.LoadInto(second).Succeeded);
-        Assert.NotEqual(-1, second.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE)!.Parameter!.scores![0]);
-        Assert.All(second.Tiles.SelectMany(t => t.Entities).OfType<EntityWithParameter<CreatorParameter>>(),
-            c => Assert.NotEmpty(c.Parameter!.creatorSelections!));
+            score.scores[0] = -1;
+            creators[0].Parameter!.creatorSelections!.Clear();
+            DurabilityOn(blocker)!.Durability = -1;
+        }
+    }
+
+    [Fact]
+    public void A_spawn_point_choice_that_does_not_read_is_warned_about_at_every_spawn_point_of_every_load()
+    {
+        // Level 1 with the first choice of every spawn point stored as bytes that are no record.
+        var record = ZefmatSerializationManager.Read(Shipped(1));
+        var formatter = new CreatorParameterData.ZefmattableFormatter();
+        var spawnPoints = 0;
+        foreach (var entity in record.tiles!.SelectMany(t => t?.entities ?? []))
+        {
+            if (entity.index is not ((int)EntityIndex.DEFAULT_CREATOR or (int)EntityIndex.CREATOR_PIECE))
+                continue;
+            var creator = (CreatorParameterData)formatter.Deserialize(entity.extraParameter!);
+            creator.creatorSelections![0].createdEntity!.extraParameter = [1, 2, 3];
+            entity.extraParameter = formatter.Serialize(creator);
+            spawnPoints++;
+        }
+        Assert.True(spawnPoints > 1);
+        var bytes = new LevelData.ZefmattableFormatter().Serialize((object)record);
+
+        static (int Warnings, string Board) Load(Func<CustomPlayGameController, LevelLoadResult> load)
+        {
+            using var log = new Engine.Diagnostics.LogCapture();
+            var controller = Controller(1);
+            var board = Board(controller, load(controller));
+            return (log.Messages().Count(m => m.Contains("Deserialize Failed", StringComparison.Ordinal)), board);
+        }
+        var fresh = Load(c => ZefmatSerializationManager.Load(c, bytes));
+        Assert.Equal(spawnPoints, fresh.Warnings);
+        var prepared = PreparedLevel.FromBytes(bytes);
+        for (var load = 0; load < 3; load++)
+            Assert.Equal(fresh, Load(prepared.LoadInto));
     }
 
     [Fact]

@@ -111,7 +111,7 @@ public sealed class CreatorSelectionParameterConverter : ZefmatConverter<Creator
     protected override void Read(CreatorSelectionParameterData r, CreatorSelectionParameter p, ZefmatSerializer s)
     {
         p.selected = r.selected;
-        p.createdEntity = NestedEntities.Read(Required(r.createdEntity, "createdEntity"), s);
+        p.createdEntity = s.ReadChoice(Required(r.createdEntity, "createdEntity"));
     }
 }
 

@@ -32,7 +32,7 @@ public static class ZefmatSerializationManager
     internal static LevelLoadResult Load(IGameController controller, LevelData record, ParsedRecords parsed, bool checkedBefore)
     {
         ZefmatInitializer.EnsureRegistered();
-        return LevelLoading.Apply(controller, record, new ZefmatSerializer(controller.Initializer, parsed), Caller, checkedBefore);
+        return LevelLoading.Apply(controller, record, new ZefmatSerializer(controller.Initializer, parsed, sharesChoices: checkedBefore), Caller, checkedBefore);
     }
 
     /// <summary>As <see cref="Load(IGameController, byte[])"/> for bytes that could not be read: logs why and empties the controller.</summary>

@@ -28,10 +28,12 @@ public sealed class ZefmatSerializer : ISerializer<byte[]>
     public ZefmatSerializer(IGameInitializer initializer) => this.initializer = initializer;
 
     /// <param name="parsed">Where the records of a level loaded again and again are kept once parsed.</param>
-    internal ZefmatSerializer(IGameInitializer initializer, ParsedRecords? parsed)
+    /// <param name="sharesChoices">The level passed the check before: a spawn point's choices stored alike are read once per load.</param>
+    internal ZefmatSerializer(IGameInitializer initializer, ParsedRecords? parsed, bool sharesChoices = false)
     {
         this.initializer = initializer;
         this.parsed = parsed;
+        this.sharesChoices = sharesChoices && parsed != null;
     }
 
     public IGameInitializer Initializer => initializer;
@@ -40,6 +42,32 @@ public sealed class ZefmatSerializer : ISerializer<byte[]>
 
     /// <summary>The entity converter over this serializer, for the entities nested in parameter records (it keeps no state).</summary>
     internal EntityConverter<byte[]> Entities => entities ??= new EntityConverter<byte[]>(this);
+
+    private readonly bool sharesChoices;
+    // This load's spawn-point choices, by the number the level gives records stored alike.
+    private Entity?[]? choices;
+
+    /// <summary>
+    /// What a spawn point may make, read from its stored record. A choice is a template the rules compare
+    /// and never change (copies of a spawn point share theirs), so within one load of a level checked
+    /// before, the spawn points' choices stored alike are one entity, read once; a record that did not read
+    /// cleanly (a kind left out, a record warned about) is read anew each time, as its log lines are owed.
+    /// </summary>
+    internal Entity? ReadChoice(EntityData record)
+    {
+        if (!sharesChoices)
+            return Entities.CreateEntity(record);
+        var number = parsed!.AlikeNumberOf(record);
+        if (choices != null && number < choices.Length && choices[number] is { } shared)
+            return shared;
+        var entity = Entities.CreateEntity(record, out var cleanly);
+        if (entity == null || !cleanly)
+            return entity;
+        if (choices == null || number >= choices.Length)
+            Array.Resize(ref choices, Math.Max(number + 1, parsed.AlikeCount));
+        choices[number] = entity;
+        return entity;
+    }
 
     /// <summary>The parameter types this form can store, in the order the map was filled.</summary>
     public static IEnumerable<Type> ConvertibleTypes => SERIALIZABLE_TYPES.Keys;
@@ -69,10 +97,11 @@ public sealed class ZefmatSerializer : ISerializer<byte[]>
         nesting++;
         try
         {
+            if (parsed != null)
+                return parsed.Get(value, originType, ReadEntry, ref parsedPlace).Value(this);
             // One look-up serves both the record type and the conversion back.
             var converter = SERIALIZABLE_TYPES.ConverterOf(originType);
-            var recordType = converter?.GetSerializedType() ?? originType;
-            var record = parsed != null ? parsed.Get(value, recordType, Parse, ref parsedPlace) : Parse(value, recordType);
+            var record = Parse(value, converter?.GetSerializedType() ?? originType);
             return converter != null ? converter.ConvertOriginalValue(record, this) : record;
         }
         finally
@@ -105,6 +134,12 @@ public sealed class ZefmatSerializer : ISerializer<byte[]>
     }
 
     private static object Parse(byte[] bytes, Type recordType) => RecordFormatter(recordType).Deserialize(bytes);
+
+    private static ParsedRecords.Entry ReadEntry(byte[] bytes, Type originType)
+    {
+        var converter = SERIALIZABLE_TYPES.ConverterOf(originType);
+        return new ParsedRecords.Entry(bytes, originType, Parse(bytes, converter?.GetSerializedType() ?? originType), converter);
+    }
 
     private static IDeserializeFormatter RecordFormatter(Type recordType) =>
         ZefmatFormatterTable.Resolve(recordType) switch

@@ -23,24 +23,37 @@ public class EntityConverter<T> : BaseConverter<T>
         return parameter;
     }
 
-    public void Deserialize(Entity entity, IEntityData<T> entityData)
+    public void Deserialize(Entity entity, IEntityData<T> entityData) => ReadInto(entity, entityData);
+
+    /// <summary>As <see cref="Deserialize"/>; true when the record was read as stored (or the kind keeps none).</summary>
+    private bool ReadInto(Entity entity, IEntityData<T> entityData)
     {
         try
         {
             entity.DisplayType = entityData.displayType;
-            var parameter = ReadParameter(entityData.extraParameter, entity.GetParameterType(), "entity", entity.Index);
+            var parameterType = entity.GetParameterType();
+            var parameter = ReadParameter(entityData.extraParameter, parameterType, "entity", entity.Index);
             if (parameter != null)
                 entity.SetParameter(parameter);
+            return parameter != null || parameterType == null;
         }
         catch (Exception failure)
         {
             LogDeserializeFailure(failure, entityData.extraParameter);
+            return false;
         }
     }
 
     /// <summary>A clone of the template for the stored index with the stored record; null when the game has no such template.</summary>
-    public Entity? CreateEntity(IEntityData<T> entityData)
+    public Entity? CreateEntity(IEntityData<T> entityData) => CreateEntity(entityData, out _);
+
+    /// <summary>
+    /// As <see cref="CreateEntity(IEntityData{T})"/>; <paramref name="cleanly"/> tells whether the kind was known and its
+    /// record read as stored: nothing was left out, warned about or kept from the template.
+    /// </summary>
+    public Entity? CreateEntity(IEntityData<T> entityData, out bool cleanly)
     {
+        cleanly = false;
         var index = (EntityIndex)entityData.index;
         if (!serializer.Initializer.EntityTemplates.TryGetValue(index, out var template))
         {
@@ -49,10 +62,10 @@ public class EntityConverter<T> : BaseConverter<T>
             return null;
         }
         if (template.CopiesPlainly)
-            return CreatePlainly(template, entityData);
+            return CreatePlainly(template, entityData, out cleanly);
         if (template.Clone() is not Entity entity)
             return null;
-        Deserialize(entity, entityData);
+        cleanly = ReadInto(entity, entityData);
         return entity;
     }
 
@@ -60,16 +73,19 @@ public class EntityConverter<T> : BaseConverter<T>
     /// As a clone filled by <see cref="Deserialize"/>, for a kind whose clone is a plain copy: the record is read
     /// first, so the clone takes it instead of first copying the template's record for nothing.
     /// </summary>
-    private Entity CreatePlainly(Entity template, IEntityData<T> entityData)
+    private Entity CreatePlainly(Entity template, IEntityData<T> entityData, out bool cleanly)
     {
         Parameter? parameter = null;
+        var parameterType = template.GetParameterType();
         try
         {
-            parameter = ReadParameter(entityData.extraParameter, template.GetParameterType(), "entity", template.Index);
+            parameter = ReadParameter(entityData.extraParameter, parameterType, "entity", template.Index);
+            cleanly = parameter != null || parameterType == null;
         }
         catch (Exception failure)
         {
             LogDeserializeFailure(failure, entityData.extraParameter);
+            cleanly = false;
         }
         var entity = parameter != null ? template.PlainCopyCarrying(parameter) : (Entity)template.Clone();
         entity.DisplayType = entityData.displayType;
