@@ -68,7 +68,7 @@ public abstract class GameController : IGameController
         foreach (var tile in Tiles)
             tile.CalculateSideTiles();
         foreach (var tile in Tiles)
-            tile.CalculateDropDirection();
+            CalculateDropDirection(tile);
         CalculateRiseDirections();
         foreach (var tile in Tiles)
         {
@@ -81,6 +81,22 @@ public abstract class GameController : IGameController
         }
         foreach (var tile in Tiles)
             tile.InitializeAfterCreateEntities();
+    }
+
+    /// <summary>
+    /// As <see cref="Tile.CalculateDropDirection"/> sets them: a tile of this board without an entrance portal
+    /// drops where it would without portals, which is asked once.
+    /// </summary>
+    private void CalculateDropDirection(Tile tile)
+    {
+        if (!ReferenceEquals(tile.Controller, this) || tile.EntrancePortal != null)
+        {
+            tile.CalculateDropDirection();
+            return;
+        }
+        var below = GetDropDirectionTileExceptPortal(tile);
+        tile.DropDirectionTile = below;
+        tile.DropDirectionTileExceptPortal = below;
     }
 
     /// <summary>
