@@ -176,15 +176,13 @@ public partial class PlayGameController : GameController, IPlayGameController
 
     /// <summary>
     /// The one trial of a board with nothing to colour, on the board itself: found, every coloured piece is
-    /// shown again with the colour it has, as taking a copy's colouring shows it. The move search begins where
-    /// the last one found a move; this search leaves that place as it was, as a search on a copy would.
+    /// shown again with the colour it has, as taking a copy's colouring shows it. The next move search (the
+    /// start's shuffle check) then begins at the move found here, where a search on a copy left it alone;
+    /// where a search begins changes only how soon it finds its answer.
     /// </summary>
     private void SettleFixedColours()
     {
-        var place = lastMoveFound;
-        var found = CanMatchBySwap(null);
-        lastMoveFound = place;
-        if (found)
+        if (CanMatchBySwap(null))
             CopyColorFromCloned(this);
         else
             WarnNoMove();
