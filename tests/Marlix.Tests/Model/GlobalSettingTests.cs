@@ -107,6 +107,36 @@ public class GlobalSettingTests
     }
 
     [Fact]
+    public void Setting_lookups_follow_every_change_of_the_settings_list()
+    {
+        // The controller remembers where its list holds each kind; every way of changing the list is seen.
+        var controller = TestLevels.LoadInto(new PlayGameController(new TestInitializer().WithPlayRules(steps: []), null, new GameRandom(3)), BoardNotation.Parse("."));
+        var settings = controller.GlobalSettings;
+        var firstScore = controller.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE);
+        var normal = controller.GetNormalPieceGlobalSetting();
+        Assert.NotNull(firstScore);
+        Assert.Equal(controller.CurrentNormalPieceGlobalSettingType, normal.Type);
+
+        var inserted = new ScoreGlobalSetting(Game);
+        settings.Insert(0, inserted);
+        Assert.Same(inserted, controller.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE));
+        var replacing = new ScoreGlobalSetting(Game);
+        settings[0] = replacing;
+        Assert.Same(replacing, controller.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE));
+        settings.RemoveAt(0);
+        Assert.Same(firstScore, controller.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE));
+
+        // A weight table put in front of the list's own answers first; one of another type is passed over.
+        var front = new NormalPieceGlobalSetting(Game, controller.CurrentNormalPieceGlobalSettingType);
+        settings.Insert(0, front);
+        Assert.Same(front, controller.GetNormalPieceGlobalSetting());
+        front.Parameter!.Type = NormalPieceGlobalSettingType.NONE;
+        Assert.Same(normal, controller.GetNormalPieceGlobalSetting());
+        settings.RemoveAll(s => s.Index == GlobalSettingIndex.SCORE);
+        Assert.Null(controller.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE));
+    }
+
+    [Fact]
     public void Star_scores_answer_zero_outside_their_thresholds()
     {
         var score = new ScoreGlobalSetting(Game);

@@ -282,11 +282,13 @@ public abstract class GameController : IGameController
 
     public T? GetGlobalSetting<T>(GlobalSettingIndex index) where T : GlobalSetting
     {
-        foreach (var setting in GlobalSettings)
-            if (setting.Index == index)
-                return (T)setting;
-        return null;
+        var settings = GlobalSettings;
+        var at = settingPlaces.FirstOf(settings, index);
+        return at < 0 ? null : (T)settings[at];
     }
+
+    // Where the settings list holds each kind; found again whenever the list changes.
+    private protected GlobalSettingPlaces settingPlaces;
 
     public SpawnPieceGlobalSetting? GetSpawnPieceGlobalSetting(Entity creatorDetailEntity)
     {

@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Runtime.CompilerServices;
 using Engine.Diagnostics;
 
 namespace Marlix;
@@ -149,12 +149,14 @@ public partial class PlayGameController
     /// <summary>The first normal-piece setting of the current type; else a fresh one with even weights, not stored.</summary>
     public NormalPieceGlobalSetting GetNormalPieceGlobalSetting()
     {
-        // Asked for every piece a creator makes: the index is read before the (slower) type test, and the
-        // list is walked as a span (nothing changes it during the walk).
-        foreach (var setting in CollectionsMarshal.AsSpan(GlobalSettings))
-            if (setting.Index == GlobalSettingIndex.NORMAL_PIECE && setting is NormalPieceGlobalSetting normal
-                && normal.Type == CurrentNormalPieceGlobalSettingType)
+        // Asked for every piece a creator makes: only the places of the weight tables are visited.
+        var settings = GlobalSettings;
+        foreach (var at in settingPlaces.NormalPieceTables(settings))
+        {
+            var normal = Unsafe.As<NormalPieceGlobalSetting>(settings[at]);
+            if (normal.Type == CurrentNormalPieceGlobalSettingType)
                 return normal;
+        }
         return new NormalPieceGlobalSetting(Initializer, NormalPieceGlobalSettingType.NONE);
     }
 

@@ -110,16 +110,15 @@ public sealed class CascadingCalculator
     {
         table.Clear();
         long total = 0;
+        var shaped = rate >= 0 && landing != null;
         for (var i = 0; i < weights.Count; i++)
         {
             long weight = weights[i];
-            if (weight <= 0 || IsExcluded(i, excludeColors))
+            if (weight <= 0 || (excludeColors != null && IsExcluded(i, excludeColors)))
                 continue;
-            if (rate >= 0 && landing != null)
-            {
-                var color = ColorIndex.Of(i).Value;
-                weight *= SurveyedLines(color) <= 1 && SurveyedSquares(color) <= 2 ? 100 - rate : rate;
-            }
+            // The weight at place i is colour i's.
+            if (shaped)
+                weight *= SurveyedLines(i) <= 1 && SurveyedSquares(i) <= 2 ? 100 - rate : rate;
             if (weight >= 1)
             {
                 total += weight;
@@ -216,10 +215,8 @@ public sealed class CascadingCalculator
     /// <summary>The value of the tile's piece's colour, or NoColor for no coloured piece (nothing equals a missing colour).</summary>
     private static long ColorOf(Tile tile) => tile.Piece?.AsColor is { Color: { } color } ? color.Value : NoColor;
 
-    private static bool IsExcluded(int colorValue, List<ColorIndex>? excludeColors)
+    private static bool IsExcluded(int colorValue, List<ColorIndex> excludeColors)
     {
-        if (excludeColors == null)
-            return false;
         foreach (var color in excludeColors)
             if (color is not null && color.Value == colorValue)
                 return true;
