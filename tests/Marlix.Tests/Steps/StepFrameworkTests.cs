@@ -122,6 +122,32 @@ public class StepFrameworkTests
         Assert.Equal(cascades, cascade.Entered);
     }
 
+    /// <summary>
+    /// Cascades after a move. A cascade that pops for a stable, full board with every entity reset leaves
+    /// the board as settled as one that settled in its first pass: the steps that leave it alone go without
+    /// cascades of their own; not when the board keeps a free cell, nor with the switch off.
+    /// </summary>
+    [Theory]
+    [InlineData("C C C C / y g b r / g b r y / r r g b", true, 1)]
+    [InlineData("C C C C / y g b r / g b r y / r r g b", false, 4)]
+    [InlineData(". C C C / y g b r / g b r y / r r g b", true, 2)]
+    public void Steps_after_a_move_that_left_the_board_full_and_settled_go_without_cascades(string board, bool skips, int cascades)
+    {
+        List<IdleStep> steps = [new(), new(), new()];
+        var initializer = new TestInitializer().WithObstacleTemplates().WithAbilityRules([.. steps]);
+        var cascade = new CountingCascade();
+        initializer.StateTable[GameStateIndex.DROP_AND_MATCH] = cascade;
+        ((AfterMatchGameState)initializer.StateTable[GameStateIndex.AFTER_MATCH]).SkipsSettledCascades = skips;
+        using var driver = new PlayDriver(initializer, new RecordingPlayView());
+        driver.Start(BoardNotation.Parse(board).WithDestroyMission(ColorIndex.ALL, 1000));
+        var entered = cascade.Entered;
+
+        Assert.True(driver.Move(2, 0, 2, 1));
+        Assert.Equal(GameStateIndex.READY, driver.Controller.GetCurrentStateIndex());
+        Assert.All(steps, step => Assert.Equal(2, step.Activations));
+        Assert.Equal(cascades, cascade.Entered - entered);
+    }
+
     /// <summary>Counts the destructions and hits it is told of.</summary>
     private class HearingStep : AfterMatchStep
     {

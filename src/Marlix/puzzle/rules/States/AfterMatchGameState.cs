@@ -104,7 +104,7 @@ public class AfterMatchGameState : GameState
     {
         stepIndex = 0;
         timePaused = param is AfterMatchParam { timePaused: true };
-        settledByLastPass = false;
+        settledByLastPass = EnteredOnSettledBoard(controller);
         RunSteps(controller);
     }
 
@@ -205,6 +205,15 @@ public class AfterMatchGameState : GameState
         && controller.Initializer.States.TryGetValue(GameStateIndex.DROP_AND_MATCH, out var state) && state is DropAndMatchGameState cascade
             ? cascade
             : null;
+
+    /// <summary>
+    /// Entered by the pop of a cascade whose frame found the board stable after a pass that found nothing,
+    /// with every entity reset and no tile able to take a piece: a cascade entered now would walk that same
+    /// board and find the same nothing, so the first step that leaves the board alone goes without one too.
+    /// </summary>
+    private bool EnteredOnSettledBoard(PlayGameController controller) =>
+        CascadeToGoWithout(controller) is { } cascade && cascade.TakeSettledPop()
+        && DropAndMatchGameState.NothingToReset(controller) && cascade.NoTileCanTakeAPiece(controller);
 
     private void PushCascade(PlayGameController controller, object? param)
     {

@@ -101,7 +101,7 @@ public partial class DropAndMatchGameState
     /// Whether no tile, busy or not, could take a piece: then nothing drops straight or from the side, and no
     /// tile counts a piece waiting, so no hole takes one either. A full, settled board is such a board.
     /// </summary>
-    private bool NoTileCanTakeAPiece(PlayGameController controller)
+    internal bool NoTileCanTakeAPiece(PlayGameController controller)
     {
         // The tile found free last time first (a cell no piece reaches stays free pass after pass), then
         // from the top row down: a free tile is most often near where the new pieces come in.

@@ -24,4 +24,14 @@ public partial class DropAndMatchGameState
         tilesAtReset = tiles;
         statesRaisedAtReset = raised;
     }
+
+    /// <summary>Whether entering now would reset nothing: every entity of the playing tiles is reset already.</summary>
+    internal static bool NothingToReset(PlayGameController controller)
+    {
+        foreach (var tile in controller.PlayingTiles)
+            foreach (var entity in tile.Entities)
+                if (!entity.IsReset)
+                    return false;
+        return true;
+    }
 }

@@ -64,6 +64,7 @@ public partial class DropAndMatchGameState : GameState
 
     public override void OnEnterState(PlayGameController controller, object? param)
     {
+        poppingSettled = false;
         Initialize();
         ResetMatchStates(controller);
         switch (param)
@@ -91,7 +92,15 @@ public partial class DropAndMatchGameState : GameState
     {
         if (IsBoardStable(controller))
         {
-            controller.PopStateIfTop(this, CreateResult());
+            poppingSettled = true;
+            try
+            {
+                controller.PopStateIfTop(this, CreateResult());
+            }
+            finally
+            {
+                poppingSettled = false;
+            }
             return;
         }
         if (combo > MaxWaves)
@@ -104,6 +113,21 @@ public partial class DropAndMatchGameState : GameState
     }
 
     private DropAndMatchResult CreateResult() => new(StateChanged, combo);
+
+    // Set while a frame's update pops this cascade for a stable board, until a state entered by that pop
+    // takes it: such a state finds the board as the cascade's last pass left it, with nothing run since.
+    private bool poppingSettled;
+
+    /// <summary>
+    /// Whether the caller was entered by this cascade's pop for a stable board, in that same call: asked
+    /// once, by the state that the pop led to.
+    /// </summary>
+    internal bool TakeSettledPop()
+    {
+        var settled = poppingSettled;
+        poppingSettled = false;
+        return settled;
+    }
 
     /// <summary>
     /// Stable when no tile is locked or drop-locked, no playing tile still waits to be examined, and the last
