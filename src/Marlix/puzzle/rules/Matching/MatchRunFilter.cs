@@ -42,7 +42,7 @@ internal sealed class MatchRunFilter
             return true;
         if (plan.Squares && SquareMatchCondition.Fits(counts))
             return true;
-        if (plan.Colorless && NoColorMatchCondition.Accepts(counts.ByInput, counts.SelectedPiece))
+        if (plan.Colorless && counts.ByInput && NoColorMatchCondition.Accepts(true, counts.SelectedPiece))
             return true;
         foreach (var other in plan.Others)
             if (other.MayMatchWithin(counts))
