@@ -156,6 +156,13 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         colorGeneration = PieceColors.Current;
     }
 
+    // Without a piece the tile has no colour: the tile just emptied is often the next one a run looks at.
+    private void CopyNoColor()
+    {
+        pieceColor = ColorIndex.NONE.Value;
+        colorGeneration = PieceColors.Current;
+    }
+
     private int ReadPieceColor(long generation)
     {
         var piece = this.piece;
@@ -239,7 +246,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         known = EntityAnswers.Questions.None;
         Validators.Clear();
         piece = null;
-        colorGeneration = 0;
+        CopyNoColor();
         Followers = 0;
     }
 
@@ -257,7 +264,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         if (key == Layer.PIECE)
         {
             piece = null;
-            colorGeneration = 0;
+            CopyNoColor();
         }
         count--;
         // Most tiles hold their piece alone, or the removed entity last: then nothing shifts.

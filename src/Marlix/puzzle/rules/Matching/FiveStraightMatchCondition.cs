@@ -7,7 +7,10 @@ public class FiveStraightMatchCondition : MatchCondition
 
     public override bool MayMatchWithin(in MatchRunCounts most) => Accepts(most.Vertical, most.Horizontal);
 
-    private static bool Accepts(int vertical, int horizontal) => vertical > 3 || horizontal > 3;
+    // The run filter of the match search reads it (see MatchRunFilter).
+    internal const int LongerThan = 3;
+
+    private static bool Accepts(int vertical, int horizontal) => vertical > LongerThan || horizontal > LongerThan;
 
     public override void CollectMatchedTiles(MatchConditionData data, List<Tile> into) => AddStraight(data, into);
 

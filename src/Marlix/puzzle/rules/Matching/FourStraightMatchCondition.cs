@@ -12,7 +12,10 @@ public class FourStraightMatchCondition : MatchCondition
 
     public override bool MayMatchWithin(in MatchRunCounts most) => Accepts(most.Vertical, most.Horizontal);
 
-    private static bool Accepts(int vertical, int horizontal) => vertical > 2 || horizontal > 2;
+    // The run filter of the match search reads it (see MatchRunFilter).
+    internal const int LongerThan = 2;
+
+    private static bool Accepts(int vertical, int horizontal) => vertical > LongerThan || horizontal > LongerThan;
 
     public override void CollectMatchedTiles(MatchConditionData data, List<Tile> into) => AddLine(data, 2, into);
 

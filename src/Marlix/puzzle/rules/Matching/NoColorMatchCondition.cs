@@ -5,7 +5,7 @@ public class NoColorMatchCondition : MatchCondition
 {
     public override bool CanMatch(MatchConditionData data) => Accepts(data.byInput, data.SelectedPiece);
 
-    private static bool Accepts(bool byInput, Entity? selectedPiece) =>
+    internal static bool Accepts(bool byInput, Entity? selectedPiece) =>
         byInput && selectedPiece is IColor colored && colored.Color == ColorIndex.NO_COLOR;
 
     /// <summary>Only a swap made by the player matches this way, whatever the runs.</summary>

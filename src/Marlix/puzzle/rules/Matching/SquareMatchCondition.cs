@@ -9,7 +9,10 @@ public class SquareMatchCondition : MatchCondition
     public override bool CanMatch(MatchConditionData data) => FindSquareDiagonal(data) != null;
 
     /// <summary>The same corners as <see cref="FindSquareDiagonal"/>, on counts.</summary>
-    public override bool MayMatchWithin(in MatchRunCounts most) =>
+    public override bool MayMatchWithin(in MatchRunCounts most) => Fits(most);
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal static bool Fits(in MatchRunCounts most) =>
         (most.Up >= 1 && most.Right >= 1 && most.UpRight >= 1) || (most.Up >= 1 && most.Left >= 1 && most.UpLeft >= 1)
         || (most.Down >= 1 && most.Right >= 1 && most.DownRight >= 1) || (most.Down >= 1 && most.Left >= 1 && most.DownLeft >= 1);
 

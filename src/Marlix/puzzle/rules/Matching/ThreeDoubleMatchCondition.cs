@@ -11,7 +11,7 @@ public class ThreeDoubleMatchCondition : MatchCondition
 
     public override bool MayMatchWithin(in MatchRunCounts most) => Accepts(most.Vertical, most.Horizontal);
 
-    private static bool Accepts(int vertical, int horizontal) => vertical >= 2 && horizontal >= 2;
+    internal static bool Accepts(int vertical, int horizontal) => vertical >= 2 && horizontal >= 2;
 
     public override void CollectMatchedTiles(MatchConditionData data, List<Tile> into) => AddStraight(data, into);
 

@@ -7,7 +7,10 @@ public class ThreeStraightMatchCondition : MatchCondition
 
     public override bool MayMatchWithin(in MatchRunCounts most) => Accepts(most.Vertical, most.Horizontal);
 
-    private static bool Accepts(int vertical, int horizontal) => vertical > 1 || horizontal > 1;
+    // The run filter of the match search reads it (see MatchRunFilter).
+    internal const int LongerThan = 1;
+
+    private static bool Accepts(int vertical, int horizontal) => vertical > LongerThan || horizontal > LongerThan;
 
     public override void CollectMatchedTiles(MatchConditionData data, List<Tile> into) => AddLine(data, 1, into);
 

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Marlix;
 
 // The match side of the cascade: running what a move hands in, the per-pass match search, and one match
@@ -229,27 +227,14 @@ public partial class DropAndMatchGameState
     /// so their runs are only counted and no record is taken: a condition never refuses on counts what it
     /// would accept on the record, so a null with no match started since stands for a refusal by all.
     /// </summary>
-    private static MatchConditionData? Gather(PlayGameController controller, Tile tile, IReadOnlyList<MatchCondition> conditions, out bool temporary)
+    private MatchConditionData? Gather(PlayGameController controller, Tile tile, IReadOnlyList<MatchCondition> conditions, out bool temporary)
     {
         var counts = MatchConditionCache.CountRuns(controller, controller.SeesWholeBoard, tile, false, out temporary);
-        return MayAnyMatch(conditions, counts) ? controller.CreateMatchData(tile, false) : null;
+        return runFilter.MayAnyMatch(conditions, counts) ? controller.CreateMatchData(tile, false) : null;
     }
 
-    // Asked of every waiting tile: the rule set's list is read as a span, not through its interface.
-    private static bool MayAnyMatch(IReadOnlyList<MatchCondition> conditions, in MatchRunCounts counts)
-    {
-        if (conditions is List<MatchCondition> list)
-        {
-            foreach (var condition in CollectionsMarshal.AsSpan(list))
-                if (condition.MayMatchWithin(counts))
-                    return true;
-            return false;
-        }
-        for (var c = 0; c < conditions.Count; c++)
-            if (conditions[c].MayMatchWithin(counts))
-                return true;
-        return false;
-    }
+    // Asked of every waiting tile.
+    private readonly MatchRunFilter runFilter = new();
 
     /// <summary>One match: announced, counted in this frame's wave, scored, then its tiles are hit.</summary>
     public Task Match(PlayGameController controller, MatchConditionData data)
