@@ -2,6 +2,7 @@ using Custom;
 using Engine.Mathematics;
 using Game.LevelFormats;
 using Game.LevelFormats.Binary;
+using Game.Testing.LevelFormats;
 using Marlix;
 
 namespace Game.Tests.LevelFormats;
@@ -106,6 +107,27 @@ public class PreparedLevelTests
         var prepared = PreparedLevel.FromBytes(bytes);
         for (var load = 0; load < 3; load++)
             Assert.Equal(fresh, Load(prepared.LoadInto));
+    }
+
+    [Fact]
+    public void A_level_reused_by_two_rule_sets_builds_each_the_board_of_its_own_kinds()
+    {
+        // A level of the formats' own rule set (pieces, locks, holes), whose kinds are other classes than the game's.
+        var bytes = ZefmatSerializationManager.Save(TestLevels.Square(new FormatsController(new FormatsInitializer()), 9));
+        static string Kinds(GameController board) => string.Join(" ", board.Tiles.SelectMany(t => t.Entities).Select(e => e.GetType().Name));
+        var fresh = new FormatsController(new FormatsInitializer());
+        Assert.True(ZefmatSerializationManager.Load(fresh, bytes).Succeeded);
+        var prepared = PreparedLevel.FromBytes(bytes);
+        for (var load = 0; load < 2; load++)
+        {
+            var game = Controller(1);
+            Assert.True(prepared.LoadInto(game).Succeeded);
+            game.DestroySelf();
+            var other = new FormatsController(new FormatsInitializer());
+            Assert.True(prepared.LoadInto(other).Succeeded);
+            Assert.Equal(Kinds(fresh), Kinds(other));
+            Assert.Equal(ZefmatSerializationManager.Save(fresh), ZefmatSerializationManager.Save(other));
+        }
     }
 
     [Fact]

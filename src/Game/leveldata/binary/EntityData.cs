@@ -4,11 +4,16 @@ using Marlix;
 namespace Game.LevelFormats.Binary;
 
 /// <summary>One entity of a tile: its kind, display variant and its parameter record's bytes.</summary>
-public sealed class EntityData : ZefmattableBase<EntityData, int, int, byte[]?>, IEntityData<byte[]>
+public sealed class EntityData : ZefmattableBase<EntityData, int, int, byte[]?>, IEntityData<byte[]>, IKeepsReading
 {
     public int index { get => item0; set => item0 = value; }
     public int displayType { get => item1; set => item1 = value; }
     public byte[]? extraParameter { get => item2; set => item2 = value; }
+
+    // What the first clean read of a record parsed once found. Not part of the stored form.
+    private volatile object? reading;
+
+    object? IKeepsReading.Reading { get => reading; set => reading = value; }
 
     /// <summary>
     /// For a record parsed once and loaded again and again: the number its level gives every record stored

@@ -38,6 +38,8 @@ public sealed class ZefmatSerializer : ISerializer<byte[]>
 
     public IGameInitializer Initializer => initializer;
 
+    public bool KeepsRecords => parsed != null;
+
     private EntityConverter<byte[]>? entities;
 
     /// <summary>The entity converter over this serializer, for the entities nested in parameter records (it keeps no state).</summary>

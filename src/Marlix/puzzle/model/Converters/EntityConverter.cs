@@ -75,12 +75,24 @@ public class EntityConverter<T> : BaseConverter<T>
     /// </summary>
     private Entity CreatePlainly(Entity template, IEntityData<T> entityData, out bool cleanly)
     {
+        var keeps = entityData as IKeepsReading;
+        if (keeps?.Reading is EntityReading known && known.Kind == template.GetType())
+        {
+            // Read cleanly before into a kind of this class: the copy takes a field copy of that record.
+            cleanly = true;
+            var copy = template.PlainCopyCarrying((Parameter)known.Record.Clone());
+            copy.DisplayType = entityData.displayType;
+            return copy;
+        }
         Parameter? parameter = null;
         var parameterType = template.GetParameterType();
         try
         {
             parameter = ReadParameter(entityData.extraParameter, parameterType, "entity", template.Index);
             cleanly = parameter != null || parameterType == null;
+            // Kept before the entity takes the record and its play may change it.
+            if (parameter != null && keeps != null && serializer.KeepsRecords && PlainParameters.Holds(parameter.GetType()))
+                keeps.Reading = new EntityReading(template.GetType(), (Parameter)parameter.Clone());
         }
         catch (Exception failure)
         {
@@ -91,4 +103,11 @@ public class EntityConverter<T> : BaseConverter<T>
         entity.DisplayType = entityData.displayType;
         return entity;
     }
+}
+
+/// <summary>What a clean read of an entity record found: the kind's class and a copy of the record, never handed out.</summary>
+internal sealed class EntityReading(Type kind, Parameter record)
+{
+    public Type Kind { get; } = kind;
+    public Parameter Record { get; } = record;
 }

@@ -78,4 +78,6 @@ internal sealed class CheckingSerializer<T> : ISerializer<T>, ILevelCheckSource
     public T? Serialize(object? value) => inner.Serialize(value);
 
     public object? Deserialize(T? value, Type originType) => inner.Deserialize(value, originType);
+
+    public bool KeepsRecords => inner.KeepsRecords;
 }

@@ -12,6 +12,12 @@ public interface ISerializer<T>
     object? Deserialize(T? value, Type originType);
 
     IGameInitializer Initializer { get; }
+
+    /// <summary>
+    /// Whether the records read through it stay in use for later loads (a level parsed once and loaded again
+    /// and again): a stored record may then keep what its first clean read found.
+    /// </summary>
+    bool KeepsRecords => false;
 }
 
 public interface ILevelData<T>
@@ -72,6 +78,15 @@ public interface IEntityData<T>
     int displayType { get; set; }
 
     T? extraParameter { get; set; }
+}
+
+/// <summary>
+/// An entity record that can keep what its first clean read found, for loads that read it again: the kind it
+/// was read into and a copy of its record, when that record holds plain values only.
+/// </summary>
+public interface IKeepsReading
+{
+    object? Reading { get; set; }
 }
 
 public interface IMissionData<T>

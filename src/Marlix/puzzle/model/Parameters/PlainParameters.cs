@@ -1,14 +1,13 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using Marlix;
 
-namespace Game.LevelFormats.Binary;
+namespace Marlix;
 
 /// <summary>
 /// Which parameter classes hold plain values only (numbers, flags, enumerations, texts, colours) and copy
 /// themselves field by field: a copy of such a parameter shares nothing a play could change. Found once per class.
 /// </summary>
-internal static class PlainParameters
+public static class PlainParameters
 {
     private static readonly ConcurrentDictionary<Type, bool> Known = new();
 
