@@ -7,15 +7,16 @@ namespace Game.LevelFormats.Binary;
 /// The parameter records of one level record, each parsed from its bytes once, for a level that is loaded
 /// for play after play. The converters only read records (every list is copied into the parameter they
 /// make), so one parsed record serves every load; a record that fails to parse is not kept and fails again.
-/// Every load asks for the same records in the same order, so each kept record knows the one asked for
-/// after it the first time, and a load that follows that order finds each record without a look-up. Safe
-/// for loads on several threads at once.
+/// Loads ask for the same records in the same order, so each kept record knows the one asked for after it
+/// last time, and a load that follows that order finds each record without a look-up (a load that asks for
+/// fewer, as reloads do once records keep what they read, teaches the order it follows). Safe for loads on
+/// several threads at once.
 /// </summary>
 internal sealed class ParsedRecords
 {
     /// <summary>
-    /// A parsed record with the converter of the parameter type it was asked for, and the one first asked for
-    /// after it. A parameter of plain values only (numbers, texts, colours) is converted once: every later
+    /// A parsed record with the converter of the parameter type it was asked for, and the one asked for after
+    /// it last time. A parameter of plain values only (numbers, texts, colours) is converted once: every later
     /// load takes a field copy of that first conversion, which is what converting the same record again gives.
     /// </summary>
     internal sealed class Entry(byte[] bytes, Type parameterType, object record, IParameterConverter<ZefmatSerializer>? converter)
@@ -50,7 +51,6 @@ internal sealed class ParsedRecords
     private readonly ConcurrentDictionary<(byte[] Bytes, Type ParameterType), Entry> records = new();
     private readonly Lock adding = new();
     private volatile Entry? first;
-    private Entry? last;
 
     // Entity records stored alike share one number, handed out in the order they are first asked for.
     private readonly Dictionary<EntityData, int> alike = new(AlikeRecords.Comparer);
@@ -100,19 +100,14 @@ internal sealed class ParsedRecords
         {
             var made = read(bytes, parameterType);
             lock (adding)
-            {
                 if (!records.TryGetValue(key, out entry))
-                {
-                    entry = made;
-                    records[key] = entry;
-                    if (last == null)
-                        first = entry;
-                    else
-                        last.Next = entry;
-                    last = entry;
-                }
-            }
+                    records[key] = entry = made;
         }
+        // Only a hint, checked at every use: racing loads may overwrite each other's.
+        if (place == null)
+            first = entry;
+        else
+            place.Next = entry;
         place = entry;
         return entry;
     }
