@@ -39,7 +39,7 @@ internal sealed class SideDropQueue
     public void Enqueue(Tile tile, int key)
     {
         var bucket = BucketFor(key);
-        bucket.Tiles.Add(new Entry(tile, bucket.Numbered++));
+        bucket.Add(new Entry(tile, bucket.Numbered++));
         Count++;
     }
 
@@ -84,10 +84,10 @@ internal sealed class SideDropQueue
     {
         if (bucket.Passed || number <= bucket.LastTaken)
             return;
-        var index = bucket.Tiles.Count;
-        while (index > bucket.Next && bucket.Tiles[index - 1].Number > number)
+        var index = bucket.Count;
+        while (index > bucket.Next && bucket.Entries[index - 1].Number > number)
             index--;
-        bucket.Tiles.Insert(index, new Entry(tile, number));
+        bucket.Insert(index, new Entry(tile, number));
         Count++;
     }
 
@@ -96,10 +96,10 @@ internal sealed class SideDropQueue
         while (true)
         {
             var bucket = buckets[first];
-            if (bucket.Next < bucket.Tiles.Count)
+            if (bucket.Next < bucket.Count)
             {
                 Count--;
-                var entry = bucket.Tiles[bucket.Next++];
+                var entry = bucket.Entries[bucket.Next++];
                 bucket.LastTaken = entry.Number;
                 return entry.Tile;
             }
@@ -181,7 +181,27 @@ internal sealed class SideDropQueue
         public int Numbered;
         public int LastTaken = -1;
         public bool Passed;
-        public readonly List<Entry> Tiles = new(32);
+
+        // The key's entries in order: an array and a count rather than a List, which every pass fills and
+        // empties, so an entry costs one store.
+        public Entry[] Entries = new Entry[32];
+        public int Count;
+
+        public void Add(Entry entry)
+        {
+            if (Count == Entries.Length)
+                Array.Resize(ref Entries, Count * 2);
+            Entries[Count++] = entry;
+        }
+
+        public void Insert(int index, Entry entry)
+        {
+            if (Count == Entries.Length)
+                Array.Resize(ref Entries, Count * 2);
+            Array.Copy(Entries, index, Entries, index + 1, Count - index);
+            Entries[index] = entry;
+            Count++;
+        }
 
         public void Reset(int key)
         {
@@ -190,7 +210,9 @@ internal sealed class SideDropQueue
             Numbered = 0;
             LastTaken = -1;
             Passed = false;
-            Tiles.Clear();
+            // The tiles of this pass let go, as a List's Clear would.
+            Array.Clear(Entries, 0, Count);
+            Count = 0;
         }
     }
 
