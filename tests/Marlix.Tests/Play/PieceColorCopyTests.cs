@@ -40,15 +40,44 @@ public class PieceColorCopyTests
     {
         foreach (var piece in new NormalPiece[] { new(Red), new GamePiece(Red) })
         {
+            var generation = PieceColors.Current;
             var list = new EntityListWithCache();
             list.Add(piece);
             Assert.Equal(Red.Value, list.PieceColor(PieceColors.Current));
-            Assert.True(list.TryCopiedColor(PieceColors.Current, out _), change);
+            Assert.True(StillCopied(list, generation), change);
 
             var expected = apply(list, piece);
             Assert.Equal(expected.Value, list.PieceColor(PieceColors.Current));
         }
     }
+
+    [Fact]
+    public void A_placeholder_colour_is_not_copied_and_writing_the_same_colour_again_forgets_no_copy()
+    {
+        var drawn = new NormalPiece(ColorIndex.RANDOM);
+        var list = new EntityListWithCache();
+        list.Add(drawn);
+        Assert.Equal(ColorIndex.RANDOM.Value, list.PieceColor(PieceColors.Current));
+        Assert.False(list.TryCopiedColor(PieceColors.Current, out _));
+        drawn.Color = Red;
+        Assert.Equal(Red.Value, list.PieceColor(PieceColors.Current));
+
+        // The level's colours copied back from a settled trial write each colour again: that moves no
+        // generation on (boards on other threads may, so one quiet try of several is enough).
+        Assert.Contains(Enumerable.Range(0, 20), _ =>
+        {
+            var before = PieceColors.Current;
+            drawn.Color = ColorIndex.Of(Red.Value);
+            return PieceColors.Current == before;
+        });
+        Assert.Equal(Red.Value, list.PieceColor(PieceColors.Current));
+        drawn.Color = Blue;
+        Assert.Equal(Blue.Value, list.PieceColor(PieceColors.Current));
+    }
+
+    // Boards on other threads may move the generation on at any time, which only makes copies be read again.
+    private static bool StillCopied(EntityListWithCache list, long since) =>
+        list.TryCopiedColor(PieceColors.Current, out _) || PieceColors.Current != since;
 
     [Fact]
     public void A_kind_that_answers_its_own_colour_is_asked_every_time()

@@ -146,13 +146,14 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
     }
 
     // A piece coming onto the tile is at hand: a plain normal piece's colour is copied now, while the match
-    // search would have to fetch the piece and its record from memory.
+    // search would have to fetch the piece and its record from memory. A placeholder colour (RANDOM until
+    // the level's colours are drawn) is about to change and is not copied.
     private void CopyColorOf(Entity value)
     {
-        if ((value.OwnAnswers & EntityAnswers.Kinds.ColorFromRecord) == 0 || Unsafe.As<NormalPiece>(value).Parameter is not { } record)
+        if ((value.OwnAnswers & EntityAnswers.Kinds.ColorFromRecord) == 0 || Unsafe.As<NormalPiece>(value).Parameter is not { Color.Value: >= 0 } record)
             return;
         record.Mirrored = true;
-        pieceColor = (record.Color ?? ColorIndex.NONE).Value;
+        pieceColor = record.Color!.Value;
         colorGeneration = PieceColors.Current;
     }
 
@@ -179,7 +180,11 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         // A plain normal piece's colour is its record's, and a new colour in the record from now on tells
         // every copy to be read again; a piece of a kind without colour has none to change.
         if ((piece.OwnAnswers & EntityAnswers.Kinds.ColorFromRecord) != 0)
+        {
+            if (value < 0)
+                return value;
             Unsafe.As<NormalPiece>(piece).Parameter!.Mirrored = true;
+        }
         else if ((piece.OwnAnswers & EntityAnswers.Kinds.Colorless) == 0)
             return value;
         pieceColor = value;

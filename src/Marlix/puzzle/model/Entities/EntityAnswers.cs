@@ -31,6 +31,8 @@ internal static class EntityAnswers
         ColorFromRecord = 1024,
         // It keeps Entity.GetColor: it has no colour.
         Colorless = 2048,
+        // Its base answer is false.
+        PreventSplashHit = 4096,
     }
 
     /// <summary>The questions whose combined answer a tile's entity list remembers until the list changes.</summary>
@@ -92,6 +94,8 @@ internal static class EntityAnswers
             own |= Kinds.ColorFromRecord;
         if (!Replaces(kind, nameof(Entity.GetColor)))
             own |= Kinds.Colorless;
+        if (Replaces(kind, nameof(Entity.PreventSplashHit)))
+            own |= Kinds.PreventSplashHit;
         return new(own, answers);
     }
 

@@ -9,8 +9,10 @@ public class ColorParameter : Parameter
         get => color;
         set
         {
+            var before = color;
             color = value;
-            if (Mirrored)
+            // A copy holds the value a piece answers, NONE for no colour.
+            if (Mirrored && (before ?? ColorIndex.NONE).Value != (value ?? ColorIndex.NONE).Value)
                 PieceColors.Forget();
         }
     }

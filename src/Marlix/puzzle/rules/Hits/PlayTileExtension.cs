@@ -86,10 +86,12 @@ public static class PlayTileExtension
     {
         if (tile.IsLocked() || !tile.Visible)
             return false;
+        // Asked of every neighbour of every hit tile: a kind that keeps the base answer (false) is not asked,
+        // and the camera is asked only when one leaves tiles out.
         foreach (var entity in tile.Entities)
-            if (entity.PreventSplashHit())
+            if ((entity.OwnAnswers & EntityAnswers.Kinds.PreventSplashHit) != 0 && entity.PreventSplashHit())
                 return false;
-        return controller.IsInsideCurrentCamera(tile);
+        return controller is PlayGameController { SeesWholeBoard: true } || controller.IsInsideCurrentCamera(tile);
     }
 
     /// <summary>Starts the splash hit of each orthogonal neighbour; the hit does not wait for them.</summary>
