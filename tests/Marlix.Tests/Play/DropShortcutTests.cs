@@ -99,6 +99,29 @@ public class DropShortcutTests
         Assert.True(rules.States.Values.OfType<DropAndMatchGameState>().Single().BusyColumnPasses > 0);
     }
 
+    /// <summary>
+    /// Tiles that took a piece in a pass stay busy until it ends, hidden cells never keep one, and a free
+    /// tile under such a tile is fed from above: the pass gives none of them a side-drop turn, and plays
+    /// the same game (see the comparison above).
+    /// </summary>
+    [Theory]
+    [InlineData("shaped")]
+    [InlineData("locked-column")]
+    public void The_pass_leaves_out_side_drop_turns_that_would_do_nothing(string board)
+    {
+        Assert.True(SideDropTurns(board, shortcuts: true) < SideDropTurns(board, shortcuts: false) / 2);
+    }
+
+    private static int SideDropTurns(string board, bool shortcuts)
+    {
+        var rules = new TestInitializer().WithPlayRules();
+        using var driver = Start(Board(board), 12, rules: rules);
+        var drop = rules.States.Values.OfType<DropAndMatchGameState>().Single();
+        drop.TakesShortcuts = shortcuts;
+        driver.Play(new RandomMoveBot(12), 20);
+        return drop.SideDropTurns;
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

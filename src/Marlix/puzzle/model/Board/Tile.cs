@@ -75,6 +75,10 @@ public partial class Tile
     /// <summary>The drop-frame number at which this tile last received a piece from the side.</summary>
     public int sideDropFrame;
 
+    // The side-drop queue's stamp of the pass in which this tile received a piece that it shows at once:
+    // it stays busy until that pass ends (see DropAndMatchGameState.OnMoveAsync).
+    internal int arrivedInPass;
+
     // The side-drop queue's note of the place this tile holds in the current pass (see SideDropQueue).
     internal int sideDropHoldPass;
     internal int sideDropHoldBucket;

@@ -40,7 +40,8 @@ public partial class DropAndMatchGameState
 
     /// <summary>
     /// Whether a pass leaves out what cannot move (a full board, the columns without a free tile on a plain
-    /// board); off, every pass walks the whole board. Both make the same game; the tests compare them.
+    /// board, side-drop turns that would do nothing); off, every pass walks the whole board and gives every
+    /// waiting tile its turn. Both make the same game; the tests compare them.
     /// </summary>
     internal bool TakesShortcuts { get; set; } = true;
 
@@ -140,10 +141,12 @@ public partial class DropAndMatchGameState
         {
             // Nothing came in, so the tile is as FindDroppableTile saw it. A tile that cannot take a piece
             // would be turned away at its side-drop turn too, unless entities leave it first: it only holds its place.
+            // A turn that would do nothing whatever happens before it is not taken: a turn changes nothing
+            // else (see WaitsInVain).
             IncreaseDropCount(tile, passThrough, placeable);
             if (placeable == false)
                 sideDropList.Hold(tile, tile.sideDropFrame);
-            else
+            else if (!TakesShortcuts || !WaitsInVain(tile, placeable == true))
                 sideDropList.Enqueue(tile, tile.sideDropFrame);
         }
         if (passThrough && tile.CanMove())
@@ -173,9 +176,32 @@ public partial class DropAndMatchGameState
         return true;
     }
 
+    /// <summary>
+    /// Whether the tile's side-drop turn would do nothing, whatever the pass does before it: the tile
+    /// received a piece shown at once in this pass and stays busy until the pass ends; it is a hidden cell
+    /// (pieces fall through it, none stays); or it is free and a feeder straight above received such a
+    /// piece, so that it can be fed from above until the pass ends and takes nothing from the side.
+    /// </summary>
+    private bool WaitsInVain(Tile tile, bool free)
+    {
+        var pass = sideDropList.Pass;
+        if (tile.arrivedInPass == pass || (!tile.Visible && IsPlainTileKind(tile)))
+            return true;
+        if (!free || tile.RiseDirectionTiles is not { } rise)
+            return false;
+        foreach (var feeder in rise)
+            if (feeder.arrivedInPass == pass && !WallChecker.HasWall(tile, feeder))
+                return true;
+        return false;
+    }
+
+    /// <summary>Side-drop turns taken, for the tests that pin which turns are left out.</summary>
+    internal int SideDropTurns { get; private set; }
+
     private void CheckSideDrop(PlayGameController controller)
     {
         var tile = sideDropList.Dequeue();
+        SideDropTurns++;
         if (tile.IsLocked() || tile.IsLockedDrop() || !tile.CanPlacePiece())
             return;
         FindDroppableTileFromSide(tile);
@@ -305,7 +331,10 @@ public partial class DropAndMatchGameState
         if (!shown.IsCompletedSuccessfully)
             return ReleaseAfter(tile, controller, shown);
         if (inDropPass)
+        {
             arrivedThisPass.Enqueue(tile);
+            tile.arrivedInPass = sideDropList.Pass;
+        }
         else
             tile.Unlock();
         return Task.CompletedTask;

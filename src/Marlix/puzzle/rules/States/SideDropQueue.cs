@@ -36,6 +36,9 @@ internal sealed class SideDropQueue
 
     public int Count { get; private set; }
 
+    /// <summary>The stamp of the current pass: unique across queues, moved on by Clear.</summary>
+    public int Pass => pass;
+
     public void Enqueue(Tile tile, int key)
     {
         var bucket = BucketFor(key);
