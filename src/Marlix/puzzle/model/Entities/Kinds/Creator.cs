@@ -59,14 +59,26 @@ public abstract class Creator : EntityWithParameter<CreatorParameter>, ICreator
         }
         Parameter.creatorSelections = reconciled;
 
-        // Lower priorities first; within one priority an order drawn once for the level.
-        var keyed = new List<(long Key, int Order, CreatorDetail Detail)>(creatorDetails.Count);
-        foreach (var detail in creatorDetails)
+        // Lower priorities first; within one priority an order drawn once for the level, ties in the
+        // choices' order. Every creator of every level does this, so the keys sort where they stand.
+        var count = creatorDetails.Count;
+        Span<(long Key, int Choice)> keyed = count <= KeysOnStack ? stackalloc (long, int)[count] : new (long, int)[count];
+        var available = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var detail = creatorDetails[i];
             if (IsCreationAvailable(detail.entity))
-                keyed.Add(((long)detail.priority * PriorityStride + controller.Random.Range(0, PriorityStride), keyed.Count, detail));
-        keyed.Sort(static (a, b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Order.CompareTo(b.Order));
-        availableCreatorDetails = keyed.ConvertAll(static k => k.Detail);
+                keyed[available++] = ((long)detail.priority * PriorityStride + controller.Random.Range(0, PriorityStride), i);
+        }
+        keyed = keyed[..available];
+        keyed.Sort(static (a, b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Choice.CompareTo(b.Choice));
+        var ordered = new List<CreatorDetail>(available);
+        foreach (var (_, choice) in keyed)
+            ordered.Add(creatorDetails[choice]);
+        availableCreatorDetails = ordered;
     }
+
+    private const int KeysOnStack = 64;
 
     // Every kind orders by index first, so entities of two indices never compare equal: the index settles
     // most pairs of a load's selections and choices without the kind's own comparison.
