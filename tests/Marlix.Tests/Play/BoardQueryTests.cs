@@ -24,6 +24,25 @@ public class BoardQueryTests
     }
 
     [Fact]
+    public void TheMoveQuestionKeepsAnsweringForTheBoardAsItStandsWithTheWalkItKeeps()
+    {
+        // No move, then a move made by recolouring one piece, then the same asked while a tile is busy (the
+        // walk then tries its swaps on a copy), then no move again: each answer is the board's own.
+        var controller = Load("r g b y / b y r g / r g b y / b y r g");
+        var piece = (NormalPiece)controller.GetTile(1, 0)!.Piece!;
+        var colour = piece.Color;
+        Assert.False(controller.CanMatchBySwap(null));
+        piece.Color = ColorIndex.Of(2);
+        Assert.True(controller.CanMatchBySwap(null));
+        controller.GetTile(3, 3)!.Lock();
+        Assert.True(controller.CanMatchBySwap(null));
+        controller.GetTile(3, 3)!.Unlock();
+        piece.Color = colour;
+        Assert.False(controller.CanMatchBySwap(null));
+        Assert.All(controller.Tiles.SelectMany(t => t.Entities), e => Assert.Equal(1, e.HeldBy));
+    }
+
+    [Fact]
     public void WhenEveryAllowedColourMatchesTheRedrawStillEnds()
     {
         // One colour only: every draw completes a line, so each tile tries it once and keeps it (an unbounded

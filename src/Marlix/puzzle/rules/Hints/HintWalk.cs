@@ -22,9 +22,9 @@ internal sealed class HintWalk : IDisposable
 
     private static readonly KindTable<bool> PlainTileTypes = new(IsPlain);
 
-    private readonly PlayGameController origin;
-    private readonly BoardArea? area;
-    private readonly SwapScreen screen;
+    private PlayGameController origin = null!;
+    private BoardArea? area;
+    private SwapScreen screen;
     // Made at the first hint handed out: a walk that only asks whether there is a move hands out none.
     private List<HintInfo>? handedOutInPlace;
     private PlayGameController? copy;
@@ -45,30 +45,48 @@ internal sealed class HintWalk : IDisposable
     private List<Entity>? heldOrderOfAdjacent;
 
     // A walk begun at some pair: it comes round from the last pair to the first and ends before that one.
-    private readonly PairPlace? startedAt;
+    private PairPlace? startedAt;
     private bool cameRound;
 
-    public HintWalk(PlayGameController origin, BoardArea? area, bool mayStayInPlace)
-    {
-        this.origin = origin;
-        this.area = area;
-        screen = new SwapScreen(origin, screensManyPairs: true);
-        inPlace = mayStayInPlace && screen.Enabled && IsLikeAFreshCopy(origin);
-    }
+    public HintWalk(PlayGameController origin, BoardArea? area, bool mayStayInPlace) => Begin(origin, area, mayStayInPlace, null);
 
     /// <summary>
     /// A whole walk that begins at the pair at that place (a place off the board begins at the first pair),
     /// goes on in the search's order and comes round to the first pairs last. It tries every pair once, so
     /// whether it finds a move is what the walk from the first pair finds; only the order differs.
     /// </summary>
-    public HintWalk(PlayGameController origin, BoardArea? area, PairPlace place) : this(origin, area, mayStayInPlace: true)
+    public HintWalk(PlayGameController origin, BoardArea? area, PairPlace place) => Begin(origin, area, true, place);
+
+    /// <summary>A walk to be set up by <see cref="Restart"/> before each use.</summary>
+    public HintWalk() { }
+
+    /// <summary>
+    /// Sets up a disposed (or new) walk afresh, as the walk made with the place (or, without one, from the
+    /// first pair) that may stay in place: a controller asks after every move and keeps one walk for it.
+    /// </summary>
+    public void Restart(PlayGameController origin, BoardArea? area, PairPlace? place) => Begin(origin, area, true, place);
+
+    private void Begin(PlayGameController origin, BoardArea? area, bool mayStayInPlace, PairPlace? place)
     {
-        if (place.X < 0 || place.Y < 0 || place.X >= origin.Width || place.Y >= origin.Height || place.Side is < 0 or > 1)
+        this.origin = origin;
+        this.area = area;
+        screen = new SwapScreen(origin, screensManyPairs: true);
+        inPlace = mayStayInPlace && screen.Enabled && IsLikeAFreshCopy(origin);
+        handedOutInPlace?.Clear();
+        copy = null;
+        step = Step.NextPair;
+        x = y = 0;
+        side = -1;
+        tile = adjacent = null;
+        data1 = data2 = null;
+        swapped = restoresOrder = cameRound = false;
+        startedAt = null;
+        if (place is not { } at || at.X < 0 || at.Y < 0 || at.X >= origin.Width || at.Y >= origin.Height || at.Side is < 0 or > 1)
             return;
-        startedAt = place;
-        x = place.X;
-        y = place.Y;
-        side = place.Side - 1;
+        startedAt = at;
+        x = at.X;
+        y = at.Y;
+        side = at.Side - 1;
     }
 
     /// <summary>

@@ -67,6 +67,7 @@ public partial class PlayGameController
         copy.destroyed = false;
         copy.refillColors = null;
         copy.changedTiles = null;
+        copy.spareMoveWalk = null;
         return copy;
     }
 
@@ -240,16 +241,29 @@ public partial class PlayGameController
     // lie beyond it were not looked at yet. Only where it begins: the answer is the same wherever that is.
     private PairPlace? lastMoveFound;
 
+    // The walk of the question asked after every move, kept between questions; out while one runs, and a
+    // copy of this board starts without it.
+    private HintWalk? spareMoveWalk;
+
     /// <summary>True as soon as the hint search finds one move; the search releases its copy either way.</summary>
     public bool CanMatchBySwap(BoardArea? boardArea)
     {
-        using var walk = lastMoveFound is { } place
-            ? new HintWalk(this, boardArea, place) { AsksOnlyWhether = true }
-            : new HintWalk(this, boardArea, mayStayInPlace: true) { AsksOnlyWhether = true };
-        if (!walk.Next(out _))
-            return false;
-        lastMoveFound = walk.Place;
-        return true;
+        var walk = spareMoveWalk ?? new HintWalk { AsksOnlyWhether = true };
+        spareMoveWalk = null;
+        walk.Restart(this, boardArea, lastMoveFound);
+        bool found;
+        try
+        {
+            found = walk.Next(out _);
+            if (found)
+                lastMoveFound = walk.Place;
+        }
+        finally
+        {
+            walk.Dispose();
+        }
+        spareMoveWalk = walk;
+        return found;
     }
 
     /// <summary>
