@@ -80,7 +80,7 @@ public class EntityConverter<T> : BaseConverter<T>
         {
             // Read cleanly before into a kind of this class: the copy takes a field copy of that record.
             cleanly = true;
-            var copy = template.PlainCopyCarrying((Parameter)known.Record.Clone());
+            var copy = template.PlainCopyCarrying(known.Copy(known.Record));
             copy.DisplayType = entityData.displayType;
             return copy;
         }
@@ -91,8 +91,8 @@ public class EntityConverter<T> : BaseConverter<T>
             parameter = ReadParameter(entityData.extraParameter, parameterType, "entity", template.Index);
             cleanly = parameter != null || parameterType == null;
             // Kept before the entity takes the record and its play may change it.
-            if (parameter != null && keeps != null && serializer.KeepsRecords && PlainParameters.Holds(parameter.GetType()))
-                keeps.Reading = new EntityReading(template.GetType(), (Parameter)parameter.Clone());
+            if (parameter != null && keeps != null && serializer.KeepsRecords && PlainParameters.CopierOf(parameter.GetType()) is { } copier)
+                keeps.Reading = new EntityReading(template.GetType(), copier(parameter), copier);
         }
         catch (Exception failure)
         {
@@ -105,9 +105,10 @@ public class EntityConverter<T> : BaseConverter<T>
     }
 }
 
-/// <summary>What a clean read of an entity record found: the kind's class and a copy of the record, never handed out.</summary>
-internal sealed class EntityReading(Type kind, Parameter record)
+/// <summary>What a clean read of an entity record found: the kind's class and a copy of the record (never handed out) with its copier.</summary>
+internal sealed class EntityReading(Type kind, Parameter record, Func<Parameter, Parameter> copy)
 {
     public Type Kind { get; } = kind;
     public Parameter Record { get; } = record;
+    public Func<Parameter, Parameter> Copy { get; } = copy;
 }
