@@ -61,6 +61,15 @@ public class EntityConverter<T> : BaseConverter<T>
             Skip($"<color=red>Initializer.EntityTemplates Not Contain {index}</color>", $"entity index {entityData.index} names no kind; the entity is left out");
             return null;
         }
+        if (entityData is IKeepsReading { Reading: EntityReading known } && known.Kind == template.GetType())
+        {
+            // Read cleanly before into a kind of this class (one that copies plainly): the copy takes a field
+            // copy of that record.
+            cleanly = true;
+            var copy = template.PlainCopyCarrying(known.Copy(known.Record));
+            copy.DisplayType = entityData.displayType;
+            return copy;
+        }
         if (template.CopiesPlainly)
             return CreatePlainly(template, entityData, out cleanly);
         if (template.Clone() is not Entity entity)
@@ -76,14 +85,6 @@ public class EntityConverter<T> : BaseConverter<T>
     private Entity CreatePlainly(Entity template, IEntityData<T> entityData, out bool cleanly)
     {
         var keeps = entityData as IKeepsReading;
-        if (keeps?.Reading is EntityReading known && known.Kind == template.GetType())
-        {
-            // Read cleanly before into a kind of this class: the copy takes a field copy of that record.
-            cleanly = true;
-            var copy = template.PlainCopyCarrying(known.Copy(known.Record));
-            copy.DisplayType = entityData.displayType;
-            return copy;
-        }
         Parameter? parameter = null;
         var parameterType = template.GetParameterType();
         try
