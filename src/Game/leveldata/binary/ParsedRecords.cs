@@ -27,6 +27,7 @@ internal sealed class ParsedRecords
         public volatile Entry? Next;
         // The first conversion, kept apart (never handed out) once known to hold plain values only.
         private volatile Parameter? plain;
+        private Func<Parameter, Parameter>? copy;
         private volatile bool converted;
 
         /// <summary>A new parameter of the record (the record itself for a type the form stores as it stands).</summary>
@@ -35,12 +36,15 @@ internal sealed class ParsedRecords
             if (converter == null)
                 return Record;
             if (plain is { } known)
-                return known.Clone();
+                return copy!(known);
             var value = converter.ConvertOriginalValue(Record, serializer);
             if (!converted)
             {
-                if (value is Parameter parameter && PlainParameters.Holds(parameter.GetType()))
-                    plain = (Parameter)parameter.Clone();
+                if (value is Parameter parameter && PlainParameters.CopierOf(parameter.GetType()) is { } copier)
+                {
+                    copy = copier;
+                    plain = copier(parameter);
+                }
                 converted = true;
             }
             return value;

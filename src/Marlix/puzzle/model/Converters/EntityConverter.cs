@@ -61,6 +61,15 @@ public class EntityConverter<T> : BaseConverter<T>
             Skip($"<color=red>Initializer.EntityTemplates Not Contain {index}</color>", $"entity index {entityData.index} names no kind; the entity is left out");
             return null;
         }
+        if (entityData is IKeepsReading { Reading: EntityReading known } && known.Kind == template.GetType())
+        {
+            // Read cleanly before into a kind of this class (one that copies plainly): the copy takes a field
+            // copy of that record.
+            cleanly = true;
+            var copy = template.PlainCopyCarrying(known.Copy(known.Record));
+            copy.DisplayType = entityData.displayType;
+            return copy;
+        }
         if (template.CopiesPlainly)
             return CreatePlainly(template, entityData, out cleanly);
         if (template.Clone() is not Entity entity)
@@ -76,14 +85,6 @@ public class EntityConverter<T> : BaseConverter<T>
     private Entity CreatePlainly(Entity template, IEntityData<T> entityData, out bool cleanly)
     {
         var keeps = entityData as IKeepsReading;
-        if (keeps?.Reading is EntityReading known && known.Kind == template.GetType())
-        {
-            // Read cleanly before into a kind of this class: the copy takes a field copy of that record.
-            cleanly = true;
-            var copy = template.PlainCopyCarrying((Parameter)known.Record.Clone());
-            copy.DisplayType = entityData.displayType;
-            return copy;
-        }
         Parameter? parameter = null;
         var parameterType = template.GetParameterType();
         try
@@ -91,8 +92,8 @@ public class EntityConverter<T> : BaseConverter<T>
             parameter = ReadParameter(entityData.extraParameter, parameterType, "entity", template.Index);
             cleanly = parameter != null || parameterType == null;
             // Kept before the entity takes the record and its play may change it.
-            if (parameter != null && keeps != null && serializer.KeepsRecords && PlainParameters.Holds(parameter.GetType()))
-                keeps.Reading = new EntityReading(template.GetType(), (Parameter)parameter.Clone());
+            if (parameter != null && keeps != null && serializer.KeepsRecords && PlainParameters.CopierOf(parameter.GetType()) is { } copier)
+                keeps.Reading = new EntityReading(template.GetType(), copier(parameter), copier);
         }
         catch (Exception failure)
         {
@@ -105,9 +106,10 @@ public class EntityConverter<T> : BaseConverter<T>
     }
 }
 
-/// <summary>What a clean read of an entity record found: the kind's class and a copy of the record, never handed out.</summary>
-internal sealed class EntityReading(Type kind, Parameter record)
+/// <summary>What a clean read of an entity record found: the kind's class and a copy of the record (never handed out) with its copier.</summary>
+internal sealed class EntityReading(Type kind, Parameter record, Func<Parameter, Parameter> copy)
 {
     public Type Kind { get; } = kind;
     public Parameter Record { get; } = record;
+    public Func<Parameter, Parameter> Copy { get; } = copy;
 }

@@ -1,29 +1,63 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Marlix;
 
 /// <summary>
 /// Which parameter classes hold plain values only (numbers, flags, enumerations, texts, colours) and copy
-/// themselves field by field: a copy of such a parameter shares nothing a play could change. Found once per class.
+/// themselves field by field: a copy of such a parameter shares nothing a play could change. Found once per
+/// class, with a copier that builds the copy directly (a new record given every field), which level reloads
+/// use for record after record where the runtime's general field copy costs more.
 /// </summary>
 public static class PlainParameters
 {
-    private static readonly ConcurrentDictionary<Type, bool> Known = new();
+    private static readonly ConcurrentDictionary<Type, Func<Parameter, Parameter>?> Known = new();
 
-    public static bool Holds(Type type) => Known.GetOrAdd(type, static type => Keeps(type) && FieldsArePlain(type));
+    /// <summary>Whether the class holds plain values only and keeps the base class's field copy.</summary>
+    public static bool Holds(Type type) => CopierOf(type) != null;
+
+    /// <summary>What the parameter's own Clone gives, for a class that <see cref="Holds"/>; null for any other class.</summary>
+    public static Func<Parameter, Parameter>? CopierOf(Type type) => Known.GetOrAdd(type, Find);
+
+    private static Func<Parameter, Parameter>? Find(Type type)
+    {
+        if (!typeof(Parameter).IsAssignableFrom(type) || !Keeps(type))
+            return null;
+        var fields = new List<FieldInfo>();
+        for (var level = type; level != null && level != typeof(object); level = level.BaseType)
+            foreach (var field in level.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!IsPlain(field.FieldType))
+                    return null;
+                fields.Add(field);
+            }
+        return Direct(type, fields) ?? FieldCopy;
+    }
+
+    private static Parameter FieldCopy(Parameter parameter) => (Parameter)parameter.Clone();
+
+    /// <summary>A new record of the class with every field taken from the source; null when the class cannot be built so.</summary>
+    private static Func<Parameter, Parameter>? Direct(Type type, List<FieldInfo> fields)
+    {
+        if (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is not { } constructor || fields.Exists(f => f.IsInitOnly))
+            return null;
+        var source = Expression.Parameter(typeof(Parameter), "source");
+        var from = Expression.Variable(type, "from");
+        var copy = Expression.Variable(type, "copy");
+        var body = new List<Expression>
+        {
+            Expression.Assign(from, Expression.Convert(source, type)),
+            Expression.Assign(copy, Expression.New(constructor)),
+        };
+        foreach (var field in fields)
+            body.Add(Expression.Assign(Expression.Field(copy, field), Expression.Field(from, field)));
+        body.Add(Expression.Convert(copy, typeof(Parameter)));
+        return Expression.Lambda<Func<Parameter, Parameter>>(Expression.Block([from, copy], body), source).Compile();
+    }
 
     // The base class's Clone is the field copy.
     private static bool Keeps(Type type) => type.GetMethod(nameof(Parameter.Clone), Type.EmptyTypes)?.DeclaringType == typeof(Parameter);
-
-    private static bool FieldsArePlain(Type type)
-    {
-        for (var level = type; level != null && level != typeof(object); level = level.BaseType)
-            foreach (var field in level.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!IsPlain(field.FieldType))
-                    return false;
-        return true;
-    }
 
     // Colours never change once made and compare by value.
     private static bool IsPlain(Type type) =>
