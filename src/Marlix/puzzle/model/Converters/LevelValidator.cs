@@ -53,6 +53,7 @@ public sealed class LevelValidator<T>
         var checking = new CheckingSerializer<T>(serializer, check);
         var records = walkRecords ? new RecordCheck(check, width, height) : null;
         var stage = new StagingController(serializer.Initializer, loading) { Width = width, Height = height };
+        stage.Expect(width * height);
         List<Mission?>? missions = null;
         List<GlobalSetting?>? settings = null;
         try

@@ -38,6 +38,13 @@ internal sealed class StagingController : GameController
     // Every tile made, also one whose record failed before it joined the board.
     private readonly List<Tile> made = [];
 
+    /// <summary>Makes room for a board of so many tiles at once rather than growing tile by tile.</summary>
+    public void Expect(int tiles)
+    {
+        made.EnsureCapacity(tiles);
+        Tiles.EnsureCapacity(tiles);
+    }
+
     public override Tile CreateTile(int x, int y)
     {
         Tile tile;
@@ -63,6 +70,7 @@ internal sealed class StagingController : GameController
     {
         if (!ReferenceEquals(controller, tileSource))
             throw new InvalidOperationException("StagingController: the tiles were made for another controller");
+        controller.Tiles.EnsureCapacity(controller.Tiles.Count + Tiles.Count);
         foreach (var tile in Tiles)
         {
             tile.Controller = controller;
