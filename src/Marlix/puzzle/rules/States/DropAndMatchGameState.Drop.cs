@@ -109,8 +109,9 @@ public partial class DropAndMatchGameState
         if (lastFreeTile != null && lastFreeTile.CanPlacePiece())
             return false;
         var tiles = controller.Tiles;
+        // A tile that its remembered answers tell solid takes no piece: most tiles need not be asked.
         for (var i = tiles.Count - 1; i >= 0; i--)
-            if (tiles[i].CanPlacePiece())
+            if (tiles[i].RecallSolid() == Tile.SolidRecall.Unknown && tiles[i].CanPlacePiece())
             {
                 lastFreeTile = tiles[i];
                 return false;
