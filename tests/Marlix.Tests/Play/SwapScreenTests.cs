@@ -83,9 +83,15 @@ public class SwapScreenTests
                     var merges = copy.FindMergeCondition(tile, adjacent) != null;
                     copy.SwapMovableEntity(tile, adjacent);
                     var gives = merges || copy.HasMatchCondition(tile, false) || copy.HasMatchCondition(adjacent, false);
-                    var resolvesByInput = merges || copy.HasMatchCondition(tile, true) || copy.HasMatchCondition(adjacent, true);
+                    var matchesAtFirstByInput = copy.HasMatchCondition(tile, true);
+                    var resolvesByInput = merges || matchesAtFirstByInput || copy.HasMatchCondition(adjacent, true);
                     copy.SwapMovableEntity(tile, adjacent);
                     var passes = screen.MayGiveHint(live.Item1, live.Item2);
+                    // The bot's probe tries only the tiles its screen let through, and must still see every move.
+                    byInput.MayGiveHint(live.Item1, live.Item2, out var mayMatchAtFirst);
+                    Assert.False(matchesAtFirstByInput && !merges && !mayMatchAtFirst, $"the screen ruled out ({tile.X},{tile.Y}), which matches after the swap with ({adjacent.X},{adjacent.Y})");
+                    if (controller.IsVisibleInCamera(live.Item1) && controller.IsVisibleInCamera(live.Item2))
+                        Assert.Equal(resolvesByInput, MoveProbe.IsLegal(controller, live.Item1, live.Item2, byInput));
                     Assert.False(gives && !passes, $"the swap ({tile.X},{tile.Y})-({adjacent.X},{adjacent.Y}) was passed over\n{BoardNotation.Render(controller)}");
                     Assert.False(resolvesByInput && !controller.MayResolveSwap(live.Item1, live.Item2, byInput: true), $"the player's swap ({tile.X},{tile.Y})-({adjacent.X},{adjacent.Y}) was passed over");
                     Assert.False(resolvesByInput && !byInput.MayGiveHint(live.Item1, live.Item2), $"the bot's screen passed over ({tile.X},{tile.Y})-({adjacent.X},{adjacent.Y})");

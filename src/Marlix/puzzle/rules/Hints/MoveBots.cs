@@ -69,14 +69,15 @@ public static class MoveProbe
         if (!controller.CanSwap(a, b) || !controller.IsVisibleInCamera(a) || !controller.IsVisibleInCamera(b))
             return false;
         // Most pairs cannot match at all: the screen says so without a trial swap.
-        if (!screen.MayGiveHint(a, b))
+        if (!screen.MayGiveHint(a, b, out var mayMatchAtA))
             return false;
         if (controller.FindMergeCondition(a, b) != null)
             return true;
         controller.SwapMovableEntity(a, b);
         try
         {
-            return controller.HasMatchCondition(a, true) || controller.HasMatchCondition(b, true);
+            // A first tile the screen has ruled out could not match after the swap: only the second is tried.
+            return (mayMatchAtA && controller.HasMatchCondition(a, true)) || controller.HasMatchCondition(b, true);
         }
         finally
         {
