@@ -40,7 +40,6 @@ public static class ShippedLevels
                 initializer.BonusTimeCascadingRate = Custom.GameParametersManager.PlaySceneValues.BonusTimeCascadingRate;
                 if (!file.LoadInto(controller).Succeeded)
                     throw new InvalidOperationException($"{file.Path} did not load");
-                initializer.OptimizeAfterMatchStep(controller, controller.Tiles);
                 controller.StartGame();
                 driver.Settle(LevelPlay.SettleFrameLimit);
                 controller.StopBonusTime();

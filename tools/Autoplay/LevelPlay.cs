@@ -65,7 +65,8 @@ internal static class LevelPlay
                 outcome.Faults.Add(new PlayFault(seed, 0, PlayFault.Exception, $"the level did not load: {load.Failure}"));
                 return outcome;
             }
-            initializer.OptimizeAfterMatchStep(controller, controller.Tiles);
+            // The load has kept the after-move steps this board needs, and no booster is queued here that
+            // would change the answer, so the play goes on without asking the steps again.
             board?.AfterLoad(controller);
             controller.StartGame();
             if (!Settled(driver, outcome, seed, move) || (checkInvariants && !Checked(driver, outcome, seed, move)))

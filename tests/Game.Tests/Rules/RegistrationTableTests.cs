@@ -106,6 +106,7 @@ public class RegistrationTableTests
         var spreader = (SpreaderGlobalSetting)Initializer.GlobalSettings[24];
         Assert.IsType<CustomNormalPiece>(spreader.Parameter!.entity);
         Assert.Equal(16, spreader.SpreaderEntities.Count);
+        Assert.Same(spreader.Parameter.entity, spreader.SpreaderEntities[0].entity);
     }
 
     [Theory]

@@ -65,9 +65,14 @@ public partial class CustomGameInitializer
     ];
 
     /// <summary>What a piece spreader may spread; a new list of new objects on every read.</summary>
-    public IReadOnlyList<CreatorDetail> SpreaderEntities =>
+    public IReadOnlyList<CreatorDetail> SpreaderEntities => SpreaderChoices(FirstSpreaderChoice());
+
+    /// <summary>The spreader's first choice, which is also what a spreader makes unless the level says otherwise.</summary>
+    private static Entity FirstSpreaderChoice() => new CustomNormalPiece(RANDOM);
+
+    private static List<CreatorDetail> SpreaderChoices(Entity first) =>
     [
-        Spreader("Normal Piece", new CustomNormalPiece(RANDOM)),
+        Spreader("Normal Piece", first),
         Spreader("Bomb Piece", new CustomBombPiece(RANDOM)),
         Spreader("Line Piece: Random", new CustomLinePiece(RANDOM, LineDirection.RANDOM)),
         Spreader("Line Piece: Vertical", new CustomLinePiece(RANDOM, LineDirection.VERTICAL)),

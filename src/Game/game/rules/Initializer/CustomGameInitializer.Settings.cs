@@ -38,7 +38,8 @@ public partial class CustomGameInitializer
         settings.Add(new CustomNormalPieceGlobalSetting(this, NormalPieceGlobalSettingType.HARD));
         settings.Add(new CameraGlobalSetting(this));
         settings.Add(new CascadingGlobalSetting(this));
-        settings.Add(new SpreaderGlobalSetting(this));
+        var spreads = FirstSpreaderChoice();
+        settings.Add(new SpreaderGlobalSetting(this, spreads, () => SpreaderChoices(spreads)));
         return settings;
     }
 }
