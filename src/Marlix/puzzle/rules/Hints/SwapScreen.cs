@@ -114,21 +114,20 @@ internal readonly struct SwapScreen
         var color = onTile?.GetColor();
         if (color is null || color.Value == ColorIndex.NONE.Value)
             return AnyMayMatch(new MatchRunCounts(0, 0, 0, 0, 0, 0, 0, 0, onTile, byInput));
-        var generation = PieceColors.Current;
         int value = color.Value,
-            up = Run<MatchConditionCache.UpStep>(tile, other, onOther, StraightReach, value, generation),
-            down = Run<MatchConditionCache.DownStep>(tile, other, onOther, StraightReach, value, generation),
-            left = Run<MatchConditionCache.LeftStep>(tile, other, onOther, StraightReach, value, generation),
-            right = Run<MatchConditionCache.RightStep>(tile, other, onOther, StraightReach, value, generation);
+            up = Run<MatchConditionCache.UpStep>(tile, other, onOther, StraightReach, value),
+            down = Run<MatchConditionCache.DownStep>(tile, other, onOther, StraightReach, value),
+            left = Run<MatchConditionCache.LeftStep>(tile, other, onOther, StraightReach, value),
+            right = Run<MatchConditionCache.RightStep>(tile, other, onOther, StraightReach, value);
         // The diagonal runs reach one tile: asked first as if each held it (counts at most that large can
         // match no more), they are counted only when that could match.
         if (!AnyMayMatch(new MatchRunCounts(up, down, left, right, DiagonalReach, DiagonalReach, DiagonalReach, DiagonalReach, onTile, byInput)))
             return false;
         return AnyMayMatch(new MatchRunCounts(up, down, left, right,
-            Run<MatchConditionCache.DownLeftStep>(tile, other, onOther, DiagonalReach, value, generation),
-            Run<MatchConditionCache.UpLeftStep>(tile, other, onOther, DiagonalReach, value, generation),
-            Run<MatchConditionCache.UpRightStep>(tile, other, onOther, DiagonalReach, value, generation),
-            Run<MatchConditionCache.DownRightStep>(tile, other, onOther, DiagonalReach, value, generation),
+            Run<MatchConditionCache.DownLeftStep>(tile, other, onOther, DiagonalReach, value),
+            Run<MatchConditionCache.UpLeftStep>(tile, other, onOther, DiagonalReach, value),
+            Run<MatchConditionCache.UpRightStep>(tile, other, onOther, DiagonalReach, value),
+            Run<MatchConditionCache.DownRightStep>(tile, other, onOther, DiagonalReach, value),
             onTile, byInput));
     }
 
@@ -144,12 +143,9 @@ internal readonly struct SwapScreen
     /// The same-coloured READY pieces in a line from the tile, with the other tile holding what the swap
     /// puts there. What else may stop the real run (the camera, a tile that cannot match) is not asked.
     /// Each direction is a type argument, as in the match search's own runs, so the neighbour is read directly.
-    /// A tile the swap leaves as it is gives its colour from its entity list's copy (see PieceColors), as the
-    /// match search reads it; the colour asked for is never NONE, so an empty tile or a piece without colour
-    /// ends the run on colour.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Run<TStep>(Tile tile, Tile? other, Entity? onOther, int reach, int color, long generation)
+    private static int Run<TStep>(Tile tile, Tile? other, Entity? onOther, int reach, int color)
         where TStep : struct, MatchConditionCache.IStep
     {
         var count = 0;
@@ -158,12 +154,11 @@ internal readonly struct SwapScreen
             var next = TStep.Next(current);
             if (next == null)
                 break;
-            if (ReferenceEquals(next, other))
-            {
-                if (onOther == null || onOther.MatchState != MatchState.READY || onOther.GetColor().Value != color)
-                    break;
-            }
-            else if (next.Entities.PieceColor(generation) != color || next.Piece!.MatchState != MatchState.READY)
+            var piece = ReferenceEquals(next, other) ? onOther : next.Piece;
+            if (piece == null || piece.MatchState != MatchState.READY)
+                break;
+            // The colour asked for is never NONE, so a piece without colour ends the run here too.
+            if (piece.GetColor().Value != color)
                 break;
             current = next;
         }
