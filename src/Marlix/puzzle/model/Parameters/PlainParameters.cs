@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
 
@@ -12,13 +11,13 @@ namespace Marlix;
 /// </summary>
 public static class PlainParameters
 {
-    private static readonly ConcurrentDictionary<Type, Func<Parameter, Parameter>?> Known = new();
+    private static readonly KindTable<Func<Parameter, Parameter>?> Known = new(Find);
 
     /// <summary>Whether the class holds plain values only and keeps the base class's field copy.</summary>
     public static bool Holds(Type type) => CopierOf(type) != null;
 
     /// <summary>What the parameter's own Clone gives, for a class that <see cref="Holds"/>; null for any other class.</summary>
-    public static Func<Parameter, Parameter>? CopierOf(Type type) => Known.GetOrAdd(type, Find);
+    public static Func<Parameter, Parameter>? CopierOf(Type type) => Known.Get(type);
 
     private static Func<Parameter, Parameter>? Find(Type type)
     {
