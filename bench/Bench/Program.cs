@@ -58,12 +58,8 @@ if (args.Length >= 1 && args[0] == "--shipped")
     var (bot, first, last, seeds) = (numbers.Length > 1 ? numbers[1] : "random", Arg(2, 1), Arg(3, 300), Arg(4, 3));
     var files = ShippedLevels.Read(first, last);
     ShippedLevels.Play(files, bot, warmRounds, firstSeed: 1000, check);
-    var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
-    var (allocated, collections) = (GC.GetTotalAllocatedBytes(true), GC.CollectionCount(0));
-    var played = ShippedLevels.Play(files, bot, seeds, checkInvariants: check);
-    var seconds = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
-    var bytes = (GC.GetTotalAllocatedBytes(true) - allocated) / Math.Max(1, played);
-    Console.WriteLine($"shipped {bot}{(check ? " (checked)" : "")}: {files.Count} levels x {seeds} seeds after {warmRounds} warm, {played} moves, {played / seconds:F0} moves per CPU second, {bytes} bytes and {GC.CollectionCount(0) - collections} collections in all");
+    var (played, seconds, allocated, collections) = CpuMeasure.Of(() => ShippedLevels.Play(files, bot, seeds, checkInvariants: check));
+    Console.WriteLine($"shipped {bot}{(check ? " (checked)" : "")}: {files.Count} levels x {seeds} seeds after {warmRounds} warm, {played} moves, {played / seconds:F0} moves per CPU second, {allocated / Math.Max(1, played)} bytes and {collections} collections in all");
     return;
 }
 // "--shipped-setup [FIRST LAST [SEEDS]]" times only what a whole play does before its first move and after its
@@ -77,13 +73,10 @@ if (args.Length >= 1 && args[0] is "--shipped-setup" or "--shipped-load")
         loads ? ShippedLevels.Load(files, seeds, firstSeed) : ShippedLevels.SetUp(files, seeds, firstSeed);
     var files = ShippedLevels.Read(Arg(1, 1), Arg(2, 300));
     Run(files, 1, 1000);
-    var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
-    var allocated = GC.GetTotalAllocatedBytes(true);
-    var plays = Run(files, Arg(3, 10), 1);
-    var seconds = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
+    var (plays, seconds, allocated, _) = CpuMeasure.Of(() => Run(files, Arg(3, 10), 1));
     Console.WriteLine(loads
-        ? $"shipped load: {plays} loads, {1e6 * seconds / plays:F1} us and {(GC.GetTotalAllocatedBytes(true) - allocated) / plays} bytes per load"
-        : $"shipped setup: {plays} plays, {1e6 * seconds / plays:F0} us and {(GC.GetTotalAllocatedBytes(true) - allocated) / plays} bytes per play");
+        ? $"shipped load: {plays} loads, {1e6 * seconds / plays:F1} us and {allocated / plays} bytes per load"
+        : $"shipped setup: {plays} plays, {1e6 * seconds / plays:F0} us and {allocated / plays} bytes per play");
     return;
 }
 // "--rule-set [COUNT]" builds COUNT rule sets (default 20000) as every play does, per build in CPU time and bytes.
@@ -92,12 +85,13 @@ if (args.Length >= 1 && args[0] == "--rule-set")
     var count = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20000;
     for (var i = 0; i < 200; i++)
         GC.KeepAlive(new Custom.CustomGameInitializer(null));
-    var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
-    var allocated = GC.GetTotalAllocatedBytes(true);
-    for (var i = 0; i < count; i++)
-        GC.KeepAlive(new Custom.CustomGameInitializer(null));
-    var seconds = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
-    Console.WriteLine($"rule set: {count} builds, {1e6 * seconds / count:F1} us and {(GC.GetTotalAllocatedBytes(true) - allocated) / count} bytes per build");
+    var (_, seconds, allocated, _) = CpuMeasure.Of(() =>
+    {
+        for (var i = 0; i < count; i++)
+            GC.KeepAlive(new Custom.CustomGameInitializer(null));
+        return count;
+    });
+    Console.WriteLine($"rule set: {count} builds, {1e6 * seconds / count:F1} us and {allocated / count} bytes per build");
     return;
 }
 // "--cold-start EXECUTABLE [RUNS]" starts the game's window RUNS times (default 5) and prints when the title
