@@ -1,3 +1,4 @@
+using Engine.Storage;
 using Quarnex;
 using Utility;
 using VexoModule.CommonLog;
@@ -17,6 +18,7 @@ public sealed class HeartManager : Quarnex.Singleton<HeartManager>
     public const string TimerHeartKey = "TIMER_HEART";
     public const string TimerInfiniteHeartKey = "TIMER_INFINITE_HEART";
     public const string HeartItemId = "heart";
+    public const string CoinItemId = "coin";
 
     public int GetMaxHeart() => MAX_HEART;
 
@@ -81,6 +83,23 @@ public sealed class HeartManager : Quarnex.Singleton<HeartManager>
         if (gain > 0)
             Wallet.Gain(HeartItemId, gain, where);
         Wallet.Save();
+    }
+
+    /// <summary>
+    /// Pays <paramref name="price"/> coins for what <paramref name="grant"/> hands over (more lives, unlimited
+    /// time), both reaching the store in one flush: a game killed at any moment keeps both or neither. False,
+    /// with nothing spent or granted, when the coins cannot be spent.
+    /// </summary>
+    public static bool BuyWithCoins(int price, string where, Action grant)
+    {
+        using (PreferenceStore.Current.HoldFlushes())
+        {
+            if (!Wallet.Use(CoinItemId, price, where))
+                return false;
+            grant();
+            Wallet.Save();
+        }
+        return true;
     }
 
     /// <summary>Adds minutes to a running unlimited period, or counts them from now.</summary>

@@ -152,11 +152,17 @@ public sealed class BoosterPurchasePopup : BasePopupHandler
         Wallet.Save();
     }
 
-    /// <summary>The unlock gift: three of the item, saved, and the gift recorded for good.</summary>
+    /// <summary>
+    /// The unlock gift: three of the item and the mark that it was given, in one flush, so a game killed at
+    /// any moment has either both (no second gift) or neither (the gift comes at the restart).
+    /// </summary>
     public static void GiveFreeUnlockBooster(string itemId, BoosterType type)
     {
-        GainBooster(itemId);
-        SetFreeUnlockBoosterKey(type);
+        using (Engine.Storage.PreferenceStore.Current.HoldFlushes())
+        {
+            GainBooster(itemId);
+            SetFreeUnlockBoosterKey(type);
+        }
     }
 
     public static string GetFreeUnlockBoosterKey(BoosterType type) => BoosterPrices.GetFreeUnlockKey(type);

@@ -90,16 +90,18 @@ public sealed class HeartPopup : BasePopupHandler
     public float BackgroundHeight => popupBackground?.SizeDelta.Y ?? 0f;
 
     /// <summary>Pays coins; with too few the store opens over this popup and nothing is spent.</summary>
-    public bool TryBuyHeart(int price)
+    public bool TryBuyHeart(int price) => TryBuyHeart(price, static () => { });
+
+    /// <summary>Pays coins for what <paramref name="grant"/> hands over, both saved in one flush; with too few the store opens and nothing happens.</summary>
+    public bool TryBuyHeart(int price, Action grant)
     {
         if (Wallet.GetItemCount("coin") < price)
         {
             PopupManager.Show(PopupNames.StorePopup);
             return false;
         }
-        if (!Wallet.Use("coin", price, "HeartPopup"))
+        if (!HeartManager.BuyWithCoins(price, "HeartPopup", grant))
             return false;
-        Wallet.Save();
         LogHelper.CheckFirstUseCoin();
         QXSoundHelper.Play("coin_use");
         return true;
@@ -110,13 +112,16 @@ public sealed class HeartPopup : BasePopupHandler
         QXSoundHelper.Play("button_click");
         if (!tapGuard.TryTake())
             return;
-        if (!TryBuyHeart(HeartRefillPrice))
+        // The heart bars wait for the flying hearts from the moment the hearts are granted.
+        if (!TryBuyHeart(HeartRefillPrice, static () =>
+            {
+                RewardAnimPopup.RewardAnimPopupBefore(true, false);
+                HeartManager.Instance.SetMaxHeart("buy_heart");
+            }))
         {
             tapGuard.Release();
             return;
         }
-        RewardAnimPopup.RewardAnimPopupBefore(true, false);
-        HeartManager.Instance.SetMaxHeart("buy_heart");
         TobrinLogger.ExchangeLog("life", "coin", HeartRefillPrice, "heart", HeartManager.MAX_HEART);
         QuitPopup(new RewardAnimInfoSpawn(new RewardInfo(RewardType.COUNT, "heart", HeartManager.MAX_HEART)));
     }
@@ -125,13 +130,15 @@ public sealed class HeartPopup : BasePopupHandler
     {
         if (!tapGuard.TryTake())
             return;
-        if (!TryBuyHeart(HeartInfinitePrice))
+        if (!TryBuyHeart(HeartInfinitePrice, static () =>
+            {
+                RewardAnimPopup.RewardAnimPopupBefore(true, false);
+                HeartManager.Instance.AddInfiniteHeartTime(InfiniteMinutes);
+            }))
         {
             tapGuard.Release();
             return;
         }
-        RewardAnimPopup.RewardAnimPopupBefore(true, false);
-        HeartManager.Instance.AddInfiniteHeartTime(InfiniteMinutes);
         TobrinLogger.ExchangeLog("life", "coin", HeartInfinitePrice, "heart_infinity", InfiniteMinutes);
         QuitPopup(new RewardAnimInfoSpawn(new RewardInfo(RewardType.TIME, "heart", InfiniteMinutes)));
     }
