@@ -153,6 +153,24 @@ public abstract class LivesTests : IDisposable
         Assert.Equal(TimeSpan.FromMinutes(25), Hearts.GetHeartTimer()!.Span);
     }
 
+    [Theory]
+    [InlineData(-24 * 60)]
+    [InlineData(45)]
+    public void A_device_clock_moved_and_put_back_during_a_run_leaves_unlimited_lives_and_the_refill_to_real_time(int minutes)
+    {
+        HoldWaiting(4);
+        Hearts.AddInfiniteHeartTime(60);
+        clocks.DeviceUtc += TimeSpan.FromMinutes(minutes);
+        Assert.Equal(4, Hearts.GetHeart());
+        Assert.True(Hearts.IsInfiniteHeart());
+        clocks.RealSeconds += 16;
+        clocks.DeviceUtc -= TimeSpan.FromMinutes(minutes);
+        clocks.DeviceUtc += TimeSpan.FromSeconds(16);
+        Assert.Equal(4, Hearts.GetHeart());
+        Assert.Equal(TimeSpan.FromMinutes(60) - TimeSpan.FromSeconds(16), Hearts.GetInfiniteHeartTimer()!.Span);
+        Assert.Equal(TimeSpan.FromMinutes(30) - TimeSpan.FromSeconds(16), Hearts.GetHeartTimer()!.Span);
+    }
+
     [Fact]
     public async Task Trying_to_play_without_hearts_offers_the_popup_and_answers_no()
     {

@@ -151,5 +151,5 @@ public sealed class HeartManager : Quarnex.Singleton<HeartManager>
         TobrinLogger.InventoryLog(TobrinStatus.EARN, "gamestart", HeartItemId, MAX_HEART);
     }
 
-    private static DateTime Now => ServerTimeManager.GetUtcTime(false);
+    private static DateTime Now => ServerTimeManager.GetTimerTime(false);
 }

@@ -47,7 +47,7 @@ public static class TimerManager
     /// <summary>Adds minutes to a running countdown, or counts them from now when it is not running.</summary>
     public static void AddTimeToTimer(string timerKey, int addMinute, bool useServerTime)
     {
-        var from = ServerTimeManager.GetUtcTime(useServerTime);
+        var from = ServerTimeManager.GetTimerTime(useServerTime);
         if (GetTimer(timerKey) is { IsDone: false } running)
             from = running.DestTime;
         SetTimer(timerKey, from.AddMinutes(addMinute), useServerTime);
@@ -90,10 +90,25 @@ public static class TimerManager
         if (StoredDate.ParseInstant(record.startTimeString) is not { } start)
             return null;
         var timer = new Timer(dest, record.useServerTime);
-        timer.SetStartTime(start);
-        if (StoredDate.ParseInstant(Store.GetString(key + StartSuffix, "")) is { } latestStart)
-            timer.SetStartTime(latestStart);
+        if (StoredDate.ParseInstant(Store.GetString(key + StartSuffix, "")) is { } latestStart && latestStart > start)
+            start = latestStart;
+        TakeStoredStart(key, timer, start);
         return timer;
+    }
+
+    /// <summary>
+    /// A stored start of a server-clock timer far ahead of the real clock was seen on a clock set forward:
+    /// it is refused (logged), since it would hold the countdown until then. A device-clock start ahead of
+    /// the device is a clock set back since, which the timer answers itself.
+    /// </summary>
+    private static void TakeStoredStart(string key, Timer timer, DateTime start)
+    {
+        if (timer.UseServerTime && ServerTimeManager.IsFarAhead(start))
+        {
+            Log.Warning($"TimerManager: the timer {key} was last seen running at {StoredDate.FormatInstant(start)}, far ahead of the clock; not taken");
+            return;
+        }
+        timer.SetStartTime(start);
     }
 
     /// <summary>Offers the timer the latest moment its clock is known to have run; stores the start when it moved.</summary>
