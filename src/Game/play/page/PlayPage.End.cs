@@ -30,6 +30,7 @@ public sealed partial class PlayPage
         if (attempt is not { } current || current.Ended)
             return;
         current.Ended = true;
+        current.EndStep = "started";
         EndRoad(result, current).Forget("PlayPage.OnGameEnd");
     }
 
@@ -45,6 +46,7 @@ public sealed partial class PlayPage
             // Committed before anything is shown: closing the game from here on loses nothing.
             current.Record = result.record = LevelEndCommit.CommitWin(LevelIndex, controller.Score, result.scoreGlobalSetting);
         }
+        current.EndStep = "the goal counters";
         await WithTimeout(WaitForMissionsToFinishMoving(current.Token), MissionsSettleTimeoutMilliseconds, current.Token, "the goal counters");
         if (current.IsCancelled)
             return;
@@ -53,6 +55,7 @@ public sealed partial class PlayPage
             result.score = controller.Score;
         else if (!result.isForced)
         {
+            current.EndStep = "bonus time";
             waitBonusTimeCancellationSource = CancellationTokenSource.CreateLinkedTokenSource(current.Token);
             await WaitBonusTime(controller, waitBonusTimeCancellationSource.Token, current);
             if (current.IsCancelled)
@@ -62,6 +65,7 @@ public sealed partial class PlayPage
         }
         LastEndResult = result;
         await ShowGameEndPopup(result, current);
+        current.EndStep = "done";
     }
 
     private Task WaitForMissionsToFinishMoving(CancellationToken token) => gameView is CustomPlayGameView custom
@@ -127,6 +131,7 @@ public sealed partial class PlayPage
             if (current.Record is { piggyRibbonDue: true } && PopupManager.IsRegistered(PiggyBankClearRibbonPopupName))
             {
                 performanceInfoLogger?.Leave();
+                current.EndStep = "the piggy ribbon";
                 await PopupManager.ShowAsync(PiggyBankClearRibbonPopupName, result);
                 performanceInfoLogger?.Enter();
                 if (current.IsCancelled)
@@ -134,17 +139,19 @@ public sealed partial class PlayPage
             }
             SendGameEndLog(result);
             performanceInfoLogger?.Leave();
+            current.EndStep = "the clear popup";
             await PopupManager.QueueAsync(PopupNames.ClearPopup, result);
             performanceInfoLogger?.Enter();
         }
         else if (!result.isForced)
         {
+            current.EndStep = "the pause after the loss";
             await FrameTasks.Delay(LossPauseMilliseconds, current.Token);
             await QueueContinuePopup(result, current);
         }
         else
         {
-            await ShowFailPopup(result);
+            await ShowFailPopup(result, current);
         }
     }
 
@@ -153,6 +160,7 @@ public sealed partial class PlayPage
         PlayBoosterHandler.SelectPlayBooster(null);
         performanceInfoLogger?.Leave();
         current.ContinuesOffered++;
+        current.EndStep = "the continue popup";
         var answer = ContinueResult.From(await PopupManager.ShowAsync(PopupNames.ContinuePopup, result));
         if (current.IsCancelled || !ReferenceEquals(current, attempt))
             return;
@@ -162,17 +170,20 @@ public sealed partial class PlayPage
             QXSoundHelper.PlayBGM("bgm_play");
             AddBonusBoosters(customGameInitializer!, answer.continueReward);
             current.Ended = false;
+            current.EndStep = "continued";
             controller.ContinueGame(answer.moveToAddCount);
             SendContinueLog(controller, answer.continueReason);
             return;
         }
+        current.EndStep = "the booster advice";
         if (BoosterAdvicePopup.CanShowBoosterAdvicePopup() && PopupManager.IsRegistered(BoosterAdvicePopup.PopupName))
             await PopupManager.ShowAsync(BoosterAdvicePopup.PopupName);
-        await ShowFailPopup(result);
+        await ShowFailPopup(result, current);
     }
 
-    private async Task ShowFailPopup(GameEndResult result)
+    private async Task ShowFailPopup(GameEndResult result, PlayAttempt current)
     {
+        current.EndStep = "the fail popup";
         SendGameEndLog(result);
         performanceInfoLogger?.Leave();
         await PopupManager.QueueAsync(PopupNames.FailPopup, result.playPageParam?.fromEdit ?? false);

@@ -15,9 +15,13 @@ public sealed partial class PlayPage
     public const string PlayExitPopupName = "PlayExitPopup";
 
     private bool exitQuestionOpen;
+    private readonly PlayStallWatch stallWatch = new();
+
+    public PlayStallWatch StallWatch => stallWatch;
 
     protected override void OnFrame()
     {
+        stallWatch.Tick(this, Host.Clock.Time);
         var controller = playGameController;
         if (controller == null || gameView == null || !controller.CanPlay())
             return;
