@@ -171,6 +171,25 @@ public abstract class LivesTests : IDisposable
         Assert.Equal(TimeSpan.FromMinutes(30) - TimeSpan.FromSeconds(16), Hearts.GetHeartTimer()!.Span);
     }
 
+    [Theory]
+    [InlineData(HeartManager.TimerHeartKey)]
+    [InlineData(HeartManager.TimerInfiniteHeartKey)]
+    public void A_stored_timer_that_runs_to_the_year_9999_reads_as_none_and_is_set_aside(string key)
+    {
+        HoldWaiting(2);
+        var record = $"{{\"startTimeString\":\"2027/03/05 14:00:00Z\",\"destTimeString\":\"9999/12/31 00:00:00Z\",\"useServerTime\":false}}";
+        world.Store.SetString(key, record);
+        world.Restart();
+        using var log = new Engine.Diagnostics.LogCapture();
+        Assert.False(Hearts.IsInfiniteHeart());
+        Assert.Equal(2, Hearts.GetHeart());
+        Assert.True(Hearts.GetHeartTimer()!.Span <= TimeSpan.FromMinutes(30));
+        clocks.PassMinutes(30);
+        Assert.Equal(3, Hearts.GetHeart());
+        Assert.Equal(record, world.Store.GetString(key + ".unreadable"));
+        Assert.Single(log.Messages(Engine.Diagnostics.LogLevel.Error), m => m.Contains("further off than it can run", StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task Trying_to_play_without_hearts_offers_the_popup_and_answers_no()
     {

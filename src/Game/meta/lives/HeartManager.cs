@@ -20,6 +20,9 @@ public sealed class HeartManager : Quarnex.Singleton<HeartManager>
     public const string HeartItemId = "heart";
     public const string CoinItemId = "coin";
 
+    // The next life is never more than one refill away: a stored timer that says otherwise is damaged.
+    public HeartManager() => TimerManager.SetLongestSpan(TimerHeartKey, TimeSpan.FromMinutes(HEART_CHARGE_MINUTE));
+
     public int GetMaxHeart() => MAX_HEART;
 
     /// <summary>

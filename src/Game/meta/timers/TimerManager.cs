@@ -93,7 +93,38 @@ public static class TimerManager
         if (StoredDate.ParseInstant(Store.GetString(key + StartSuffix, "")) is { } latestStart && latestStart > start)
             start = latestStart;
         TakeStoredStart(key, timer, start);
+        if (RunsTooLong(key, timer, dest))
+        {
+            // Set aside and gone: the owner makes the timer again, and the damage is told once.
+            Store.SetString(key + UnreadableSuffix, text);
+            Store.DeleteKey(key);
+            Store.Save();
+            Log.Error($"TimerManager: the timer {key} ends at {StoredDate.FormatInstant(dest)}, further off than it can run; " +
+                      $"it reads as none and the record is kept under {key}{UnreadableSuffix}");
+            return null;
+        }
         return timer;
+    }
+
+    public const string UnreadableSuffix = ".unreadable";
+
+    /// <summary>The longest a timer can run without a named bound: a year, far past any period the game sells or an event lasts.</summary>
+    public static readonly TimeSpan DefaultLongestSpan = TimeSpan.FromDays(366);
+
+    private static readonly Dictionary<string, TimeSpan> longestSpans = new(StringComparer.Ordinal);
+
+    /// <summary>Bounds what a stored timer of that name may say is left (the next life's timer never runs past 30 minutes).</summary>
+    public static void SetLongestSpan(string key, TimeSpan span) => longestSpans[key] = span;
+
+    // What is left as of the moment the countdown was last seen running (or now, if later): a clock set back
+    // since moves both ends, so it never makes a sound timer look long.
+    private static bool RunsTooLong(string key, Timer timer, DateTime dest)
+    {
+        var now = ServerTimeManager.GetTimerTime(timer.UseServerTime);
+        var seen = timer.StartTime > now ? timer.StartTime : now;
+        var longest = longestSpans.TryGetValue(key, out var span) ? span : DefaultLongestSpan;
+        // A minute of grace for the seconds a stored moment loses.
+        return dest - seen > longest + TimeSpan.FromMinutes(1);
     }
 
     /// <summary>
