@@ -30,6 +30,7 @@ using var window = new DesktopWindow(settings, host =>
     GameStartup.Start(host, options, MakeBot);
 });
 window.Run();
+Log.WriteHeldRepeats();
 return window.ScreenshotFailed ? 1 : 0;
 
 static Func<PlayGameController, (Tile A, Tile B)?> MakeBot(string name, ulong seed)
