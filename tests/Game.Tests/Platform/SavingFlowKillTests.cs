@@ -15,6 +15,9 @@ public sealed class SavingFlowKillTests
     [InlineData("heart refill")]
     [InlineData("heart hour")]
     [InlineData("level win")]
+    [InlineData("timer life")]
+    [InlineData("level start life")]
+    [InlineData("first chest")]
     [InlineData("hammer gift")]
     [InlineData("level 10 gifts")]
     [InlineData("cross hammer gift")]
@@ -27,7 +30,7 @@ public sealed class SavingFlowKillTests
             var child = ChildProcess.Run("saving-flow-kill", name, temp.Path, kill.ToString(System.Globalization.CultureInfo.InvariantCulture));
             var finished = child.Output.Contains("done after", StringComparison.Ordinal);
             Assert.True(finished || child.Output.Contains("killed at write " + kill, StringComparison.Ordinal), child.Output + child.Errors);
-            using (var world = new PopupWorld(folder: temp.Path))
+            using (var world = new PopupWorld(start: flow.RestartTime, folder: temp.Path))
                 Assert.Contains(flow.Outcome(world), finished ? [flow.Allowed[^1]] : flow.Allowed);
             if (finished)
                 break;

@@ -12,7 +12,11 @@ namespace Game.Tests.PlatformServices;
 /// </summary>
 public static class SavingFlows
 {
-    public sealed record Flow(string Name, Action<PopupWorld> Prepare, Action<PopupWorld> Play, Func<PopupWorld, string> Outcome, string[] Allowed);
+    /// <param name="Later">How far the flow moves the clocks on: the game restarts that much later.</param>
+    public sealed record Flow(string Name, Action<PopupWorld> Prepare, Action<PopupWorld> Play, Func<PopupWorld, string> Outcome, string[] Allowed, double Later = 0)
+    {
+        public DateTime RestartTime => Meta.FakeClocks.Start.AddMinutes(Later);
+    }
 
     public static readonly Flow[] All =
     [
@@ -31,6 +35,23 @@ public static class SavingFlows
             w => w.Run(() => { LevelEndCommit.CommitWin(9, 1000, null); return Task.CompletedTask; }),
             w => $"cleared {PlayerInfo.HighestClearedLevelIndex}, {w.Wallets.Count("heart")} hearts",
             ["cleared 0, 4 hearts", "cleared 9, 5 hearts"]),
+        // The life a finished timer gives back, and the timer moved on to the next: asked again at the same
+        // moment after the restart, the player holds the life either way, never a later timer without it.
+        new("timer life",
+            w => w.HoldHearts(3),
+            w => { w.Clocks.PassMinutes(31); HeartManager.Instance.GetHeart(); },
+            Lives,
+            ["4 hearts, next in 29 min"], Later: 31),
+        new("level start life",
+            w => w.Wallets.Hold("heart", 5),
+            w => HeartManager.Instance.UseHeart(1, "play"),
+            Lives,
+            ["5 hearts, next in none", "4 hearts, next in 30 min"]),
+        new("first chest",
+            _ => { },
+            w => EpisodeClearManager.Instance.GiveNextReward(),
+            w => $"{EpisodeClearManager.Instance.LastRewardEpisodeIndex} claimed, {w.Wallets.Count("coin")} coins, unlimited {HeartManager.Instance.IsInfiniteHeart()}",
+            ["0 claimed, 200 coins, unlimited False", "1 claimed, 300 coins, unlimited True"]),
         // A gift not yet given comes at the restart: what counts is that it comes once.
         new("hammer gift", _ => { }, w => Gift(w, 9), w => Again(w, 9, "hammer"), ["hammer 3"]),
         new("level 10 gifts", _ => { }, w => Gift(w, 10), w => Again(w, 10, "line", "bomb", "rainbow"), ["line 3, bomb 3, rainbow 3"]),
@@ -38,6 +59,14 @@ public static class SavingFlows
     ];
 
     public static Flow Named(string name) => All.Single(f => f.Name == name);
+
+    private static string Lives(PopupWorld world)
+    {
+        var hearts = HeartManager.Instance.GetHeart();
+        var timer = Utility.TimerManager.GetTimer(HeartManager.TimerHeartKey);
+        var next = timer is { IsDone: false } ? $"{Math.Round(timer.Span.TotalMinutes)} min" : "none";
+        return $"{hearts} hearts, next in {next}";
+    }
 
     private static void Buy(PopupWorld world, string button)
     {

@@ -44,10 +44,15 @@ public sealed class HeartManager : Quarnex.Singleton<HeartManager>
         var count = Wallet.GetItemCount(HeartItemId);
         if (count < MAX_HEART && timer.IsDone)
         {
-            if (count < MAX_HEART - 1)
-                TimerManager.SetTimer(TimerHeartKey, timer.DestTime.AddMinutes(HEART_CHARGE_MINUTE), useServerTime: false);
-            Wallet.Gain(HeartItemId, 1, TimerHeartKey);
-            Wallet.Save();
+            // The next life's timer and this life reach the disk together: a kill between them would have
+            // moved the timer on and lost the life.
+            using (PreferenceStore.Current.HoldFlushes())
+            {
+                if (count < MAX_HEART - 1)
+                    TimerManager.SetTimer(TimerHeartKey, timer.DestTime.AddMinutes(HEART_CHARGE_MINUTE), useServerTime: false);
+                Wallet.Gain(HeartItemId, 1, TimerHeartKey);
+                Wallet.Save();
+            }
             new TobrinTransactionLogger().SendInventoryLog(TobrinStatus.EARN, "heart", HeartItemId, 1);
         }
         return Wallet.GetItemCount(HeartItemId);
@@ -64,10 +69,14 @@ public sealed class HeartManager : Quarnex.Singleton<HeartManager>
             return;
         var count = GetHeart();
         Debugger.Assert(count >= useCount, "INVALID HEART COUNT");
-        if (count >= MAX_HEART && count - useCount < MAX_HEART)
-            TimerManager.SetTimer(TimerHeartKey, Now.AddMinutes(HEART_CHARGE_MINUTE), useServerTime: false);
-        Wallet.Use(HeartItemId, useCount, where);
-        Wallet.Save();
+        // The refill's start and the spent life in one write: a kill between them kept the life.
+        using (PreferenceStore.Current.HoldFlushes())
+        {
+            if (count >= MAX_HEART && count - useCount < MAX_HEART)
+                TimerManager.SetTimer(TimerHeartKey, Now.AddMinutes(HEART_CHARGE_MINUTE), useServerTime: false);
+            Wallet.Use(HeartItemId, useCount, where);
+            Wallet.Save();
+        }
     }
 
     /// <summary>Gains hearts up to the maximum; a player holding more keeps them.</summary>
