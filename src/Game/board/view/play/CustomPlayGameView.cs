@@ -50,6 +50,7 @@ public partial class CustomPlayGameView(SceneObject sceneObject) : PlayGameView(
     {
         base.Initialize(controller);
         PresentationRandom.Reseed(BoardFx.PresentationSeed);
+        CustomEntityView.RestartViewRandom();
         gameListener = gameListenerParam;
         addedScores.Clear();
         missionAnimators.Clear();
