@@ -102,6 +102,7 @@ internal static class LevelPlay
             {
                 outcome.Won = true;
                 outcome.MovesLeft = controller.GetAllowedMove();
+                outcome.WinScore = controller.Score;
                 if (bonusTime)
                     RunBonusTime(driver, controller, outcome, seed, move);
             }
