@@ -92,6 +92,7 @@ public sealed partial class PlayPage : PageHandler, IGameListener, IUseBoosterLi
         else if (param != null)
             Log.Warning($"PlayPage.OnWillEnter: a {param.GetType().Name} is no level; the level before stays");
         settingPlayScene?.UpdateLevelDifficultySprites(LevelIndex);
+        ShowLevelBackground();
     }
 
     public override void OnDidEnter(object? param)

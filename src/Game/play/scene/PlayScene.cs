@@ -38,6 +38,7 @@ public static class PlayScene
         host.Clock.TargetFrameRate = 60;
         var root = new SceneObject("Play Scene");
         SkyBackdrop.Add("Play Camera", root);
+        var background = PlayBackdrop.Add(root);
         // Also makes the scene's tuning (GameParametersManager).
         BoardSession.PrepareShared(host, CustomGameInitializer.Initializer);
         BoosterEffects.RegisterTemplates(host);
@@ -50,6 +51,7 @@ public static class PlayScene
         BoardHud.Build(pageObject, TopBarTop).Attach(view);
         var page = pageObject.AddComponent<PlayPage>();
         page.gameView = view;
+        page.backgroundImage = background;
         page.hud = hud;
         page.hammerHint = hammerHint;
         page.tapToSkipButton = skip.SceneObject;
