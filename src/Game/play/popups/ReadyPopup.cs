@@ -13,7 +13,7 @@ namespace Custom;
 /// Shown "straight on" over the play screen after a first clear it has no close button; should no life
 /// be spendable there, it shows one, so the player can always leave.
 /// </summary>
-public sealed class ReadyPopup : BasePopupHandler
+public sealed class ReadyPopup : BasePopupHandler, ILevelDifficultyGraphicListener
 {
     /// <summary>What the map opens the popup with.</summary>
     public sealed class Parameter
