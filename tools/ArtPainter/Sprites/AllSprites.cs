@@ -19,6 +19,7 @@ internal static class AllSprites
         PopupPainter.Register(r);
         TutorialPainter.Register(r);
         BadgePainter.Register(r);
+        CelebrationPainter.Register(r);
         EffectSpritePainter.Register(r);
         BoosterEffectPainter.Register(r);
         Map.MapPainter.Register(r);

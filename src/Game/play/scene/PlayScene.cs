@@ -42,6 +42,7 @@ public static class PlayScene
         // Also makes the scene's tuning (GameParametersManager).
         BoardSession.PrepareShared(host, CustomGameInitializer.Initializer);
         BoosterEffects.RegisterTemplates(host);
+        SuccessBearEffect.RegisterTemplate(host);
 
         var pages = new SceneObject("Pages", root);
         pages.SetActive(false);
@@ -55,6 +56,7 @@ public static class PlayScene
         page.hud = hud;
         page.hammerHint = hammerHint;
         page.tapToSkipButton = skip.SceneObject;
+        page.bonusTimeObject = BonusTimeBanner.Build(skip.SceneObject.Parent!, page, new Vector2(0, 360));
         skip.OnClick += page.OnClickTapToSkip;
         page.settingPlayScene = settings;
         settings.playPage = page;
