@@ -57,6 +57,7 @@ public static class PlayScene
         page.hammerHint = hammerHint;
         page.tapToSkipButton = skip.SceneObject;
         page.bonusTimeObject = BonusTimeBanner.Build(skip.SceneObject.Parent!, page, new Vector2(0, 360));
+        page.debugParent = DebugPanels.BuildPlay(skip.SceneObject.Parent!, page, TopBarTop - BoardHud.Height - 36);
         skip.OnClick += page.OnClickTapToSkip;
         page.settingPlayScene = settings;
         settings.playPage = page;
@@ -71,6 +72,8 @@ public static class PlayScene
             build(popups);
         popups.AddComponent<PopupParent>();
         popups.SetActive(true);
+        var cheats = new SceneObject(nameof(CheatParametersManager), root).AddComponent<CheatParametersManager>();
+        FrameRateText.Add(cheats.SceneObject);
         return page;
     }
 
