@@ -214,6 +214,8 @@ public partial class PlayGameController : GameController, IPlayGameController
 
     public int StateCount => currentStates.Count;
 
+    public bool IsWaitingForMove() => currentStates.TryPeek(out var top) && top.IsWaitingForMove;
+
     /// <summary>Pushes the rule set's state of that index and enters it; an index without a state is ignored.</summary>
     public void PushState(GameStateIndex index, object? param)
     {
