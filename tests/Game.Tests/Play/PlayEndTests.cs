@@ -51,6 +51,26 @@ public sealed class PlayEndTests
         PiggyBankManager.AlwaysShowPiggyBank = false;
     }
 
+    /// <summary>Each row: whether lives are unlimited, the lives while the level plays, and after its win.</summary>
+    [Theory]
+    [InlineData(false, 2, 3)]
+    [InlineData(true, 3, 3)]
+    public void A_win_gives_back_the_life_its_attempt_spent_and_none_it_did_not(bool unlimited, int playing, int afterWin)
+    {
+        using var kit = Kit();
+        if (unlimited)
+            HeartManager.Instance.AddInfiniteHeartTime(60);
+        kit.Enter(1);
+        Assert.Equal(playing, HeartManager.Instance.GetHeart());
+        var clear = kit.Popups[PopupNames.ClearPopup];
+
+        kit.Page.ClearCheat();
+        kit.RunUntil(() => clear.Shown.Count == 1, 600);
+
+        Assert.Equal(afterWin, HeartManager.Instance.GetHeart());
+        Assert.Equal(!unlimited, Assert.IsType<GameEndResult>(clear.Shown[0]).record!.heartGivenBack);
+    }
+
     [Fact]
     public void An_ordinary_loss_offers_the_continue_which_adds_moves_then_giving_up_opens_the_fail_popup_once()
     {
