@@ -101,6 +101,28 @@ public sealed class PlayEndTests
         Assert.Equal(GameEndReason.QUIT, kit.Page.LastEndResult!.Value.endReason);
     }
 
+    [Fact]
+    public void A_continue_reports_the_moves_the_player_used_not_the_moves_it_added()
+    {
+        using var kit = Kit();
+        Quarnex.Debugger.EnableLocalLog = true;
+        kit.Enter(1);
+        var controller = kit.Controller!;
+        var move = new BestHintBot().ChooseMove(controller)!.Value;
+        kit.Drag(move.A, move.B);
+        kit.RunUntil(() => controller.UsedMove == 1 && controller.IsWaitingForMove(), 600);
+        var continues = kit.Popups[PopupNames.ContinuePopup];
+        continues.Then(new ContinueResult(false, 5, "0", null));
+
+        // Out of moves after one used: the continue adds five, and one is what was used.
+        controller.SetAllowedMove(0);
+        kit.Page.FailCheat();
+        kit.RunUntil(() => continues.Shown.Count == 1 && controller.GetAllowedMove() == 5, 600);
+
+        var line = Assert.Single(kit.Headless.Log!.Entries, e => e.Message.Contains("LogEvent:ContinueState")).Message;
+        Assert.Contains(" v3:5 v4:1 v5:1 ", line);
+    }
+
     [Theory]
     [InlineData("a popup fault")]
     [InlineData(42)]
