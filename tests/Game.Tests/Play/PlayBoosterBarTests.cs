@@ -137,6 +137,10 @@ public sealed class PlayBoosterBarTests
         Assert.True(hammer.buttonRef!.Interactable);
 
         kit.Drag(move.A, move.B);
+        // READY is on top while the swap itself animates, but the move is under way.
+        Assert.Equal(GameStateIndex.READY, controller.GetCurrentStateIndex());
+        kit.Headless.Step();
+        Assert.False(hammer.buttonRef.Interactable);
         kit.RunUntil(() => controller.GetCurrentStateIndex() != GameStateIndex.READY, 30);
         kit.Headless.Step();
         Assert.False(hammer.buttonRef.Interactable);
