@@ -117,12 +117,12 @@ public sealed partial class PlayPage
     /// </summary>
     private async Task ExitWhenSettled(PlayAttempt current)
     {
-        if (!CanClickSetting())
+        if (!IsBoardSettled)
         {
             Log.Info("PlayPage: the quit waits for the board to settle");
-            await FrameTasks.WaitUntil(() => CanClickSetting() || current.Ended || playGameController is not { } c || !c.CanPlay(), current.Token);
+            await FrameTasks.WaitUntil(() => IsBoardSettled || current.Ended || playGameController is not { } c || !c.CanPlay(), current.Token);
         }
-        if (!current.Ended && ReferenceEquals(current, attempt) && CanClickSetting())
+        if (!current.Ended && ReferenceEquals(current, attempt) && IsBoardSettled)
             ExitGame();
     }
 
