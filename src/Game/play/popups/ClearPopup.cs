@@ -175,11 +175,12 @@ public sealed class ClearPopup : BasePopupHandler
             CloseSelf(clearPopupResult);
             await HoldScreen(160);
             await navigator.ShowOnEnterPopups();
-            var answer = await navigator.ShowReadyPopup(levelIndex + 1, false);
+            // With its close button: Back or the button leads to the map without a life spent.
+            var answer = await navigator.ShowReadyPopup(levelIndex + 1, true);
             if (answer is int level && level > 0)
                 navigator.GoToLevel(level);
             else
-                // The start popup was left without playing (no life to spend): the map, not a stranded play screen.
+                // The start popup was left without playing: the map, not a stranded play screen.
                 navigator.ReturnToMap(levelIndex, false, isFirstClear);
             return;
         }

@@ -101,7 +101,7 @@ public static class PopupShowcase
                     PopupManager.Show(PopupNames.ReadyPopup, new ReadyPopup.Parameter(LockedLevel, true));
                     break;
                 case "ready-nolives":
-                    // The start popup over the play screen after a first clear, with no life left to spend.
+                    // A start popup opened without its close button, with no life left to spend: the button appears.
                     while (HeartManager.Instance.GetHeart() > 0)
                         HeartManager.Instance.UseHeart(1, "showcase");
                     PopupManager.Show(PopupNames.ReadyPopup, new ReadyPopup.Parameter(SampleLevel, false));
