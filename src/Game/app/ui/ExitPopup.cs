@@ -1,7 +1,7 @@
 namespace Gemlight.App;
 
 /// <summary>"ExitPopup": the map's Back key asks whether to leave the game.</summary>
-public sealed class ExitPopup : GamePopup
+public sealed class ExitPopup : DialogPopup
 {
     public const string PopupName = "ExitPopup";
 

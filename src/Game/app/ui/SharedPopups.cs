@@ -23,22 +23,24 @@ public static class SharedPopups
         var parent = new SceneObject(ParentName);
         parent.AddComponent<PreserveSceneObject>();
         parent.SetActive(false);
-        Add(parent, SettingPopup.PopupName, Settings);
-        Add(parent, ExitPopup.PopupName, Exit);
-        Add(parent, NoConnectionPopup.PopupName, NoConnection);
-        Add(parent, HavingFunPopup.PopupName, HavingFun);
-        Add(parent, RateUsPopup.PopupName, RateUs);
-        Add(parent, SendUsFeedbackPopup.PopupName, Feedback);
-        Add(parent, LevelPage.ReadyPopupName, LevelStartPopup.Build);
+        foreach (var (name, build) in Dialogs)
+            if (!PopupManager.IsRegistered(name))
+                build(parent);
         parent.AddComponent<PopupParent>();
         parent.SetActive(true);
     }
 
-    private static void Add(SceneObject parent, string name, Action<SceneObject> build)
-    {
-        if (!PopupManager.IsRegistered(name))
-            build(parent);
-    }
+    /// <summary>The dialogs made here, by name, each with what builds it under a parent.</summary>
+    public static IReadOnlyList<(string Name, Action<SceneObject> Build)> Dialogs { get; } =
+    [
+        (SettingPopup.PopupName, Settings),
+        (ExitPopup.PopupName, Exit),
+        (NoConnectionPopup.PopupName, NoConnection),
+        (HavingFunPopup.PopupName, HavingFun),
+        (RateUsPopup.PopupName, RateUs),
+        (SendUsFeedbackPopup.PopupName, Feedback),
+        (LevelPage.ReadyPopupName, LevelStartPopup.Build),
+    ];
 
     private static void Settings(SceneObject parent)
     {
