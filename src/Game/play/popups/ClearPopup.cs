@@ -151,7 +151,12 @@ public sealed class ClearPopup : BasePopupHandler
         QuitPopup(false).Forget("ClearPopup");
     }
 
-    public override void OnEscape() => OnClickQuit();
+    /// <summary>Back is the map button, and like it waits while a due chest holds the buttons back.</summary>
+    public override void OnEscape()
+    {
+        if (quitButton == null || quitButton.SceneObject.ActiveSelf)
+            OnClickQuit();
+    }
 
     public async Task QuitPopup(bool goToNextLevel)
     {
