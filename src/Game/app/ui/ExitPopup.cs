@@ -5,7 +5,10 @@ public sealed class ExitPopup : DialogPopup
 {
     public const string PopupName = "ExitPopup";
 
-    public override void OnClickObject() => OnClickQuit();
+    /// <summary>Stay: closes the question.</summary>
+    public void OnClickQuitPopup() => OnClickQuit();
+
+    public override void OnClickObject() => OnClickQuitPopup();
 
     public void OnClickQuitGame()
     {

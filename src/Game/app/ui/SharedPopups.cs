@@ -62,7 +62,7 @@ public static class SharedPopups
     {
         var (popup, panel) = PopupLayout.Build<ExitPopup>(parent, ExitPopup.PopupName, "Leaving?", new Vector2(560, 520));
         PopupLayout.Body(panel, "Do you want to quit the game?\nYour progress is saved.", 60);
-        UiKit.Button("Stay", panel, "btn_green", "Stay", new Vector2(-120, -130), new Vector2(220, 100), popup.OnClickQuit, order: 4);
+        UiKit.Button("Stay", panel, "btn_green", "Stay", new Vector2(-120, -130), new Vector2(220, 100), popup.OnClickQuitPopup, order: 4);
         UiKit.Button("Quit", panel, "btn_red", "Quit", new Vector2(120, -130), new Vector2(220, 100), popup.OnClickQuitGame, order: 4);
     }
 
