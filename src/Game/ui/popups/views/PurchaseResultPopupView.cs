@@ -13,7 +13,7 @@ public static class PurchaseResultPopupView
 
     public static SceneObject Fail(SceneObject parent) =>
         Build(parent, PopupNames.PurchaseFailPopup, PopupText.Get("purchase_fail_title", "Purchase Failed"),
-            PopupText.Get("purchase_fail_text", "The purchase could not be completed. Please try again later."), "goal_fail", glow: false);
+            PopupText.Get("purchase_fail_text", "The purchase did not go through. Please try again."), "goal_fail", glow: false);
 
     private static SceneObject Build(SceneObject parent, string name, string title, string line, string mark, bool glow)
     {
@@ -23,7 +23,7 @@ public static class PurchaseResultPopupView
         if (glow)
             Custom.EpisodeClearPopupView.Spin(UiKit.Icon("Rays", body, "img_light_rays", new Vector2(0, 95), 330, 2).SceneObject);
         UiKit.Icon("Mark", body, mark, new Vector2(0, 95), 150, 4);
-        UiKit.Label("Text", body, line, 34, new Vector2(0, -55), UiKit.Ink, wrap: 480, order: 4, outline: false);
+        UiKit.Label("Text", body, line, 32, new Vector2(0, -55), UiKit.Ink, wrap: 420, order: 4, outline: false);
         UiKit.Button("Ok", body, "btn_green", PopupText.Get("purchase_ok", "OK"), new Vector2(0, -190), new Vector2(260, 112), popup.OnClickOk, order: 4);
         return frame.Root;
     }
