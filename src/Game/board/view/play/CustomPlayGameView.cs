@@ -56,6 +56,7 @@ public partial class CustomPlayGameView(SceneObject sceneObject) : PlayGameView(
         missionAnimators.Clear();
         OnChangeScore(0, 0, null, null);
         StartStarLayout();
+        UpdateLevelDifficultyGraphics(LevelIndex);
         moveLeft?.Initialize();
     }
 
