@@ -54,6 +54,7 @@ public static class PlayScreenCommand
             IPlayBot bot = botName == "random" ? new RandomMoveBot(seed) : new BestHintBot();
             var run = new PlayScreenRun(headless, bot);
             var won = 0;
+            var setFaults = 0;
             var stars = new int[4];
             for (var level = first; level <= last; level++)
             {
@@ -61,7 +62,7 @@ public static class PlayScreenCommand
                 output.WriteLine($"{set} {result}");
                 if (result.Fault != null)
                 {
-                    faults++;
+                    setFaults++;
                     foreach (var entry in headless.Log!.Entries.Where(e => e.Level >= LogLevel.Warning).TakeLast(12))
                         errors.WriteLine($"    {entry}");
                 }
@@ -72,7 +73,8 @@ public static class PlayScreenCommand
                 }
             }
             output.WriteLine($"{set}: {last - first + 1} levels, {won} won ({stars[1]} at one star, {stars[2]} at two, {stars[3]} at three"
-                + (stars[0] > 0 ? $", {stars[0]} without a star" : "") + $"), {faults} faults");
+                + (stars[0] > 0 ? $", {stars[0]} without a star" : "") + $"), {setFaults} faults");
+            faults += setFaults;
         }
         return faults == 0 ? 0 : 1;
     }

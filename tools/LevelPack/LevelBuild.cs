@@ -52,9 +52,11 @@ internal static class LevelBuild
             plan.Hard = difficulty == "HARD";
             plan.VeryHard = difficulty == "VERY_HARD";
             // The stars come from the scores players end with: the level as it ships, played on the game's board
-            // view to its end, bonus time included. The thresholds play no part in a play, so the plays hold for
-            // the level once they are set.
-            var final = BotRun.Play(name, LevelWriter.Write(plan).Binary, "hint", calibration.Seeds, bonusTime: true, boardView: true);
+            // view to its end, bonus time included, each attempt on its own deal of colours (a tutorial's first
+            // attempt keeps the scripted board). The thresholds play no part in a play, so the plays hold for the
+            // level once they are set.
+            var final = BotRun.Play(name, LevelWriter.Write(plan).Binary, "hint", calibration.Seeds, bonusTime: true, boardView: true,
+                dealColours: !recipe.IsTutorial);
             plan.Scores = Calibrator.Scores(calibration.Stars, hint, random, final);
             var shipped = LevelWriter.Write(plan);
             var problems = LevelChecks.Check(shipped.Binary, shipped.Json);

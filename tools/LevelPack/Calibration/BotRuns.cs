@@ -7,8 +7,9 @@ namespace LevelPack.Calibration;
 /// needs more than any allowance) and its score. Played on the draft, with moves to spare and without bonus
 /// time: since the bots never look at the moves left, a play that needed m moves wins under any allowance of
 /// at least m and loses under less, so one set of plays answers the win rate of every allowance. Played on the
-/// level as it ships, on the game's board view and with bonus time: the score is the one a player ends with,
-/// the moves left turned into pieces and fired at the pace the screen shows them.
+/// level as it ships, on the game's board view, on the fresh deal of colours each attempt gets and with bonus
+/// time: the score is the one a player ends with, the moves left turned into pieces and fired at the pace the
+/// screen shows them.
 /// </summary>
 internal sealed class BotRun
 {
@@ -37,7 +38,8 @@ internal sealed class BotRun
     public List<string> Faults { get; }
 
     /// <param name="boardView">Plays on the game's board view, paced by its real movement and ability timing, as a player sees it.</param>
-    public static BotRun Play(string name, byte[] level, string bot, int seeds, bool bonusTime = false, bool boardView = false)
+    /// <param name="dealColours">Each play starts on a fresh deal of the board's colours, as the play screen's attempts do.</param>
+    public static BotRun Play(string name, byte[] level, string bot, int seeds, bool bonusTime = false, bool boardView = false, bool dealColours = false)
     {
         var file = LevelFile.FromBytes(name, level, out var problem)
             ?? throw new InvalidOperationException($"BotRun.Play: {name} is not a playable level: {problem}");
@@ -47,7 +49,7 @@ internal sealed class BotRun
         var faults = new List<string>();
         for (var i = 0; i < seeds; i++)
         {
-            var outcome = LevelPlay.Play(file, (ulong)(i + 1), bot, record: false, LevelPlay.InstantView, boardView: boardView, bonusTime: bonusTime);
+            var outcome = LevelPlay.Play(file, (ulong)(i + 1), bot, record: false, LevelPlay.InstantView, boardView: boardView, bonusTime: bonusTime, dealColours: dealColours);
             needed[i] = outcome.Won ? outcome.MovesPlayed : Lost;
             scores[i] = outcome.Score;
             winScores[i] = outcome.WinScore;
