@@ -24,6 +24,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private SpriteBatch? spriteBatch;
     private RenderTarget2D? frame;
     private DesktopAudioBackend? audio;
+    private readonly QuitSignals signals;
     private bool finished;
     private readonly (int Frame, string Path)[] orderedShots;
     private int nextShot;
@@ -41,6 +42,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         Host = new GameHost(new DesktopBackend(this));
+        signals = new QuitSignals(Host);
         IsFixedTimeStep = true;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -105,6 +107,16 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             Log.Exception(e, "DesktopWindow.Update");
         }
         SaveShotsDue();
+        if (Host.IsQuitting)
+        {
+            // The game asked to leave (the map's Quit): the host has told every component and written the
+            // store, so the window closes now instead of presenting an empty game until it is killed.
+            finished = true;
+            if (settings.ScreenshotPath is { } path)
+                SaveScreenshot(path);
+            Exit();
+            return;
+        }
         if (settings.FrameLimit is { } limit && Host.Clock.Frame >= limit)
             finished = true;
         base.Update(gameTime);
@@ -246,6 +258,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            signals.Dispose();
             Host.Dispose();
             renderer?.Dispose();
             textures?.Dispose();
