@@ -25,6 +25,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private RenderTarget2D? frame;
     private DesktopAudioBackend? audio;
     private readonly QuitSignals signals;
+    private readonly DesktopBackend backend;
     private bool finished;
     private readonly (int Frame, string Path)[] orderedShots;
     private int nextShot;
@@ -41,7 +42,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        Host = new GameHost(new DesktopBackend(this));
+        backend = new DesktopBackend(this);
+        Host = new GameHost(backend);
         signals = new QuitSignals(Host);
         IsFixedTimeStep = true;
         IsMouseVisible = true;
@@ -214,7 +216,6 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     }
 
     private const uint SdlWindowMinimized = 0x40;
-    private static readonly string[] SdlLibraryNames = ["libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "SDL2"];
     private GetWindowFlags? getWindowFlags;
     private bool sdlLooked;
     private bool wasMinimized;
@@ -222,7 +223,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     [System.Runtime.InteropServices.UnmanagedFunctionPointer(System.Runtime.InteropServices.CallingConvention.Cdecl)]
     private delegate uint GetWindowFlags(IntPtr window);
 
-    /// <summary>Whether the window is minimised, asked of SDL (the window system DesktopGL runs on, already loaded by it).</summary>
+    /// <summary>Whether the window is minimised, asked of SDL.</summary>
     private bool IsMinimized()
     {
         if (Window.Handle == IntPtr.Zero)
@@ -230,22 +231,11 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         if (!sdlLooked)
         {
             sdlLooked = true;
-            getWindowFlags = LoadGetWindowFlags();
+            getWindowFlags = SdlLibrary.Function<GetWindowFlags>("SDL_GetWindowFlags");
             if (getWindowFlags == null)
                 Log.Warning("DesktopWindow: SDL cannot tell whether the window is minimised; focus alone pauses the game");
         }
         return getWindowFlags != null && (getWindowFlags(Window.Handle) & SdlWindowMinimized) != 0;
-    }
-
-    private static GetWindowFlags? LoadGetWindowFlags()
-    {
-        foreach (var name in SdlLibraryNames)
-        {
-            if (System.Runtime.InteropServices.NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out var library) &&
-                System.Runtime.InteropServices.NativeLibrary.TryGetExport(library, "SDL_GetWindowFlags", out var function))
-                return System.Runtime.InteropServices.Marshal.GetDelegateForFunctionPointer<GetWindowFlags>(function);
-        }
-        return null;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -260,6 +250,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         {
             signals.Dispose();
             Host.Dispose();
+            backend.Dispose();
             renderer?.Dispose();
             textures?.Dispose();
             fonts?.Dispose();
