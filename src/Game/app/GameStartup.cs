@@ -25,10 +25,11 @@ public static class GameStartup
         InventoryUnitValues.InitializeTobrinLogger();
         // The platform modules subscribe before anything is raised, so every start-up event reaches them.
         Quarnex.PlatformStartup.InstallHooks();
-        // The UI framework's Back-key router and routine runner live for the whole run: made here, before the
-        // title or the consent screen asks for them.
+        // The UI framework's Back-key router and routine runner, and the sprite cache, live for the whole run:
+        // made here, before the title, the consent screen or a level opened from the command line asks for them.
         VexoModule.Ostrel.EscapeButtonHandler.Ensure(host, static () => new());
         VexoModule.Ostrel.RoutineWorker.Ensure(host, static () => new());
+        VexoModule.Utility.SpriteCacheManager.Ensure(host, static () => new());
         if (options.Region != null)
             Quarnex.DesktopExt.RegionOverride = options.Region;
         LevelSetChoice.InitializeABTest();
