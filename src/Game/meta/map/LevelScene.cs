@@ -26,6 +26,16 @@ public static class LevelScene
     public const float ViewTop = 515f;
     public const float ViewBottom = -525f;
 
+    /// <summary>The tabs from left to right, with their buttons' icons and labels: the tab bar and the swiper's row alike.</summary>
+    public static readonly (LevelTab.Type Type, string Icon, string Label)[] TabOrder =
+    [
+        (LevelTab.Type.SHOP, "icon_coin", "Shop"),
+        (LevelTab.Type.MAP, "block_r", "Play"),
+        (LevelTab.Type.WORLDMAP, "block_r", "Map"),
+        (LevelTab.Type.EPISODE, "icon_star", "Episodes"),
+        (LevelTab.Type.EVENT, "img_box_green", "Events"),
+    ];
+
     public static void Register(SceneSystem scenes) => scenes.Register(SceneName, _ => Build());
 
     private static void Build()
@@ -40,19 +50,29 @@ public static class LevelScene
         var pageObject = new SceneObject(LevelPage.PageName, pages);
         var page = pageObject.AddComponent<LevelPage>();
 
+        // The swiper stands on the tabs' parent: the tabs' scroll areas find it above them.
         var tabs = new SceneObject("Tabs", pageObject);
         var hud = UiKit.Canvas("Hud", "UI", 50, pageObject).SceneObject;
-        var swiper = new SceneObject("Swiper", pageObject).AddComponent<PageSwiper>();
+        var swiper = tabs.AddComponent<PageSwiper>();
         swiper.tabParent = tabs;
-        swiper.dragTop = ViewTop;
-        swiper.dragBottom = ViewBottom;
+        var drags = tabs.AddComponent<MapDragInput>();
+        drags.swiper = swiper;
+        drags.dragTop = ViewTop;
+        drags.dragBottom = ViewBottom;
         page.pageSwiper = swiper;
 
-        BuildMapTab(tabs, page);
-        BuildEpisodeTab(tabs);
-        BuildWorldMapTab(tabs, page);
-        BuildShopTab(tabs);
-        BuildEventTab(tabs, page);
+        // The tabs stand side by side in the order of the tab bar, so a swipe goes to the button beside the lit one.
+        foreach (var entry in TabOrder)
+        {
+            switch (entry.Type)
+            {
+                case LevelTab.Type.MAP: BuildMapTab(tabs, page); break;
+                case LevelTab.Type.EPISODE: BuildEpisodeTab(tabs); break;
+                case LevelTab.Type.WORLDMAP: BuildWorldMapTab(tabs, page); break;
+                case LevelTab.Type.SHOP: BuildShopTab(tabs); break;
+                case LevelTab.Type.EVENT: BuildEventTab(tabs, page); break;
+            }
+        }
         BuildTopBar(hud, page);
         swiper.buttonParent = BuildTabBar(hud);
         pages.AddComponent<PageParent>();
@@ -184,15 +204,7 @@ public static class LevelScene
     private static SceneObject BuildTabBar(SceneObject hud)
     {
         var bar = UiKit.Image("Tab Bar", hud, "ui_top_bg", new Vector2(0, 62), new Vector2(720, 130), anchor: new Vector2(0.5f, 0f)).SceneObject;
-        var entries = new (LevelTab.Type Type, string Icon, string Label)[]
-        {
-            (LevelTab.Type.SHOP, "icon_coin", "Shop"),
-            (LevelTab.Type.MAP, "block_r", "Play"),
-            (LevelTab.Type.WORLDMAP, "block_r", "Map"),
-            (LevelTab.Type.EPISODE, "icon_star", "Episodes"),
-            (LevelTab.Type.EVENT, "img_box_green", "Events"),
-        };
-        foreach (var (type, icon, label) in entries)
+        foreach (var (type, icon, label) in TabOrder)
         {
             var button = UiKit.Button(label, bar, "btn_blue", "", Vector2.Zero, new Vector2(150, 104), order: 2);
             var o = button.SceneObject;

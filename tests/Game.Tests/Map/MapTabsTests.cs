@@ -1,0 +1,81 @@
+using System.Numerics;
+using Game.Tests.Foundation;
+using VexoModule.Ostrel;
+
+namespace Game.Tests.Map;
+
+/// <summary>The map page's tabs in both layouts: a swipe goes to the tab the bar shows beside the lit one.</summary>
+[Collection(FoundationStatics.Name)]
+public sealed class MapTabsTests
+{
+    [Theory]
+    [InlineData("MASTER", "SHOP MAP EPISODE EVENT")]
+    [InlineData("B", "SHOP WORLDMAP EVENT")]
+    public void Swipes_between_neighbouring_tabs_follow_the_tab_bar(string levelSet, string bar)
+    {
+        using var map = new MapWorld(levelSet, cleared: 12);
+        var order = map.BarButtons().Select(static b => b.type.ToString()).ToList();
+        Assert.Equal(bar.Split(' '), order);
+        var home = levelSet == "MASTER" ? LevelTab.Type.MAP : LevelTab.Type.WORLDMAP;
+        Assert.Equal(home, map.Swiper.GetCurrentTabType());
+
+        // From the home tab to the first, then across the whole bar one swipe at a time, and back again.
+        var at = order.IndexOf(home.ToString());
+        for (; at > 0; at--)
+        {
+            map.Swipe(towardsRight: false);
+            Assert.Equal(order[at - 1], map.Swiper.GetCurrentTabType().ToString());
+        }
+        for (; at < order.Count - 1; at++)
+        {
+            map.Swipe(towardsRight: true);
+            Assert.Equal(order[at + 1], map.Swiper.GetCurrentTabType().ToString());
+        }
+        for (; at > 0; at--)
+        {
+            map.Swipe(towardsRight: false);
+            Assert.Equal(order[at - 1], map.Swiper.GetCurrentTabType().ToString());
+        }
+        // The lit button is the current tab's.
+        Assert.All(map.BarButtons(), b => Assert.Equal(b.type == map.Swiper.GetCurrentTabType(), b.onRoot!.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_second_finger_neither_swipes_the_row_nor_scrolls_the_world_map()
+    {
+        using var map = new MapWorld("B", cleared: 40);
+        var row = map.Swiper.tabParent!;
+        var x = row.LocalPosition.X;
+        map.Swiper.OnBeginDrag(new MapDrag(0, new Vector2(300, 0), new Vector2(300, 0)));
+        map.Swiper.OnDrag(new MapDrag(1, new Vector2(300, 0), new Vector2(-200, 0)));
+        Assert.Equal(x, row.LocalPosition.X);
+
+        var scroll = (LevelScrollRect)map.Swiper.CurrentTab!.scrollRect!;
+        var y = scroll.ContentY;
+        scroll.touchCount = static () => 2;
+        scroll.OnBeginDrag(new MapDrag(0, Vector2.Zero, Vector2.Zero));
+        scroll.OnDrag(new MapDrag(0, Vector2.Zero, new Vector2(0, -300)));
+        Assert.Equal(y, scroll.ContentY);
+        scroll.touchCount = null;
+        scroll.OnBeginDrag(new MapDrag(0, Vector2.Zero, Vector2.Zero));
+        scroll.OnDrag(new MapDrag(0, Vector2.Zero, new Vector2(0, -300)));
+        Assert.NotEqual(y, scroll.ContentY);
+    }
+
+    [Fact]
+    public void Scrolling_the_world_map_from_a_level_button_opens_no_level_but_a_tap_on_it_does()
+    {
+        using var map = new MapWorld("B", cleared: 40);
+        var camera = map.Host.Rendering.MainCamera!;
+        var button = LevelButton.GetLevelButton(41)!;
+        var at = camera.WorldToScreen(button.SceneObject.Position);
+        map.Drag(at, at + new Vector2(0, 300));
+        map.Popups.Settle();
+        Assert.Null(PopupManager.CurrentPopup);
+
+        at = camera.WorldToScreen(button.SceneObject.Position);
+        map.Drag(at, at, steps: 1);
+        map.Popups.Settle();
+        Assert.Equal(LevelPage.ReadyPopupName, PopupManager.CurrentPopup?.GetName());
+    }
+}
