@@ -29,4 +29,18 @@ public sealed class MapHudTests
         Assert.Equal("5", map.Page.HeartStatusBar.itemCountText.Text);
         Assert.True(StatusBarHandler.canAutoUpdateHeart);
     }
+
+    [Fact]
+    public void The_lives_popups_coin_bar_stands_clear_of_the_maps_settings_button()
+    {
+        using var map = new MapWorld("MASTER", cleared: 12);
+        var world = map.Popups;
+        world.Run(map.Page.HeartStatusBar!.OnClickToHeartPopup);
+        world.Settle();
+        Assert.Equal(PopupNames.HeartPopup, world.Top);
+        var bar = world.Popups.SceneObject.FindChild(PopupNames.HeartPopup + "/Coin Bar")!;
+        var gear = MapWorld.WorldRect(map.Find("Hud/Top/Settings").GetComponent<Engine.Rendering.SpriteRenderer>()!);
+        foreach (var part in bar.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>())
+            Assert.False(MapWorld.Overlap(MapWorld.WorldRect(part), gear), $"the coin bar's {part.Name} {MapWorld.WorldRect(part)} covers the gear {gear}");
+    }
 }

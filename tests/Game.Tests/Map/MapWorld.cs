@@ -42,6 +42,20 @@ public sealed class MapWorld : IDisposable
         Find("Hud/Tab Bar").Children.Where(static c => c.ActiveSelf)
             .Select(static c => c.GetComponent<LevelTabButton>()!).OrderBy(static b => b.SceneObject.Position.X).ToList();
 
+    /// <summary>Where a sprite is drawn in world units: left, bottom, right, top.</summary>
+    public static (float Left, float Bottom, float Right, float Top) WorldRect(Engine.Rendering.SpriteRenderer renderer)
+    {
+        var (l, b, r, t) = renderer.DrawMode == Engine.Rendering.SpriteDrawMode.Simple && renderer.Sprite is { } sprite
+            ? sprite.LocalBounds
+            : (-renderer.Size.X / 2f, -renderer.Size.Y / 2f, renderer.Size.X / 2f, renderer.Size.Y / 2f);
+        var o = renderer.SceneObject;
+        var corners = new[] { o.TransformPoint(new Vector2(l, b)), o.TransformPoint(new Vector2(r, t)) };
+        return (corners.Min(static c => c.X), corners.Min(static c => c.Y), corners.Max(static c => c.X), corners.Max(static c => c.Y));
+    }
+
+    public static bool Overlap((float Left, float Bottom, float Right, float Top) a, (float Left, float Bottom, float Right, float Top) b) =>
+        a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;
+
     /// <summary>A drag in screen pixels (origin top left, 720 x 1280), released at its end, then time to snap.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 8)
     {

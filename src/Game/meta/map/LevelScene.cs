@@ -20,6 +20,9 @@ public static class LevelScene
 {
     public const string SceneName = "LevelScene";
     public const float TopBarY = 575f;
+
+    /// <summary>Where the top bar's coins stand (world units): popups that show their own coin bar put it here, over the map's.</summary>
+    public static readonly Vector2 CoinBarCentre = new(110f, TopBarY + 2f);
     public const float TabBarY = -585f;
 
     /// <summary>The visible band of the tabs between the two bars.</summary>
@@ -193,7 +196,7 @@ public static class LevelScene
         heartBar.PopupListener = page;
         hearts.OnClick += () => heartBar.OnClickToHeartPopup().Forget("LevelScene hearts");
         page.heartStatusBar = heartBar;
-        var coins = UiKit.Image("Coins", bar.SceneObject, "content_bg_02", new Vector2(110, 2), new Vector2(230, 84), order: 1);
+        var coins = UiKit.Image("Coins", bar.SceneObject, "content_bg_02", new Vector2(CoinBarCentre.X, CoinBarCentre.Y - TopBarY), new Vector2(230, 84), order: 1);
         var coinBar = coins.SceneObject.AddComponent<CoinStatusBarHandler>();
         coinBar.itemImage = UiKit.Icon("Coin", coins.SceneObject, "img_coin_top", new Vector2(-90, 2), 76, 3);
         coinBar.itemCountText = UiKit.Label("Count", coins.SceneObject, "0", 36, new Vector2(20, 4), order: 4);
