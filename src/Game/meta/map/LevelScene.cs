@@ -115,7 +115,8 @@ public static class LevelScene
         string[] gems = ["block_r", "block_y", "block_g", "block_b", "block_p"];
         for (var i = 0; i < gems.Length; i++)
         {
-            var gem = MapTemplates.Sprite(gems[i], o, gems[i], 96, 12, new Vector2((i - 2) * 110, 130 - MathF.Abs(i - 2) * 18));
+            // A close arc in the middle of the tab, clear of the houses at the background's sides.
+            var gem = MapTemplates.Sprite(gems[i], o, gems[i], 90, 12, new Vector2((i - 2) * 96, 130 - MathF.Abs(i - 2) * 18));
             gem.SceneObject.TweenLocalMove(gem.SceneObject.LocalPosition + new Vector3(0, 14, 0), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo).SetDelay(i * 0.15f);
         }
         var play = UiKit.Button("Play", o, "btn_green", "", new Vector2(0, -260), new Vector2(420, 150), page.OnClickPlay, order: 20);
