@@ -15,16 +15,18 @@ public sealed class MapWorld : IDisposable
 {
     public readonly PopupWorld Popups;
 
-    public MapWorld(string levelSet, int cleared)
+    /// <param name="entry">What the page is entered with (the way back from a level).</param>
+    public MapWorld(string levelSet, int cleared, LevelPageParameters? entry = null)
     {
         Popups = new PopupWorld(atlases: true);
         Pool.Instance = new Pool();
         MapHandler.CanUseServerTime = static () => false;
         DataPrefixManager.Instance.SetDataPrefix(levelSet == LevelPage.MasterPrefix ? 0 : 1);
         PlayerInfo.HighestClearedLevelIndex = cleared;
+        Custom.EffectTemplates.RegisterAll(Host);
         LevelScene.Register(Host.Scenes);
         Host.Scenes.LoadNow(LevelScene.SceneName);
-        Popups.Run(() => { PageManager.ChangeImmediate(LevelPage.PageName, null); return Task.CompletedTask; });
+        Popups.Run(() => { PageManager.ChangeImmediate(LevelPage.PageName, entry); return Task.CompletedTask; });
         Popups.Step(5);
     }
 

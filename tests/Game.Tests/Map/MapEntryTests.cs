@@ -1,0 +1,41 @@
+using Game.Tests.Foundation;
+
+namespace Game.Tests.Map;
+
+/// <summary>Coming back to the map after a first clear: the progress is animated onto the next level's button.</summary>
+[Collection(FoundationStatics.Name)]
+public sealed class MapEntryTests
+{
+    [Theory]
+    [InlineData("MASTER")]
+    [InlineData("B")]
+    public void After_a_first_clear_the_next_levels_button_gets_its_flare(string levelSet)
+    {
+        using var map = new MapWorld(levelSet, cleared: 12, new LevelPageParameters { previousLevelIndex = 12, playAnimation = true });
+        var button = levelSet == "MASTER" ? map.Page.playButton! : LevelButton.GetLevelButton(13)!.SceneObject;
+        if (levelSet == "MASTER")
+            Assert.Equal("Level 12", map.Page.playButtonText!.Text);
+        var flared = map.Popups.Headless.StepUntil(() => button.FindChild(MapEffects.NextLevelFlare) is { ActiveSelf: true }, 240);
+        Assert.True(flared, "no flare on the next level's button");
+        map.Popups.Headless.StepUntil(() => map.Page.EntryCheck!.IsCompleted, 240);
+        Assert.True(map.Page.EntryCheck!.IsCompleted);
+        if (levelSet == "MASTER")
+            Assert.Equal("Level 13", map.Page.playButtonText!.Text);
+        else
+            Assert.Equal("idle", LevelButton.GetLevelButton(13)!.AnimationState);
+        Assert.False(VexoModule.Core.ScreenMultiLock.IsLock);
+    }
+
+    [Fact]
+    public void The_world_map_marks_the_next_episode_ends_with_a_gift_on_their_buttons()
+    {
+        using var map = new MapWorld("B", cleared: 12);
+        var cleared = LevelButton.GetLevelButton(5)!;
+        var due = LevelButton.GetLevelButton(15)!;
+        Assert.Null(cleared.levelIcon);
+        Assert.Null(LevelButton.GetLevelButton(14)!.levelIcon);
+        Assert.NotNull(due.levelIcon);
+        Assert.Same(due.SceneObject.Parent, due.levelIcon!.Parent);
+        Assert.Equal(due.SceneObject.LocalPosition + new System.Numerics.Vector3(0, 15, 0), due.levelIcon.LocalPosition);
+    }
+}
