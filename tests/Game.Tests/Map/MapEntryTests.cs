@@ -38,4 +38,36 @@ public sealed class MapEntryTests
         Assert.Same(due.SceneObject.Parent, due.levelIcon!.Parent);
         Assert.Equal(due.SceneObject.LocalPosition + new System.Numerics.Vector3(0, 15, 0), due.levelIcon.LocalPosition);
     }
+
+    [Theory]
+    // stored streak -> the character's crown, the navigators' crown
+    [InlineData(0, false, false)]
+    [InlineData(2, true, true)]
+    [InlineData(4, true, false)]
+    public void The_crowns_on_the_world_map_follow_the_stored_win_streak(int streak, bool character, bool navigator)
+    {
+        using var map = new MapWorld("B", cleared: 40);
+        Engine.Storage.PreferenceStore.Current.SetInt(WinStreakManager.WinStreakKey, streak);
+        map.Page.InitLevelEpisodeView();
+        var view = map.Page.episodeView!;
+        var crown = view.levelCharacter!.crown!;
+        Assert.Equal(character, crown.SceneObject.ActiveSelf);
+        if (character)
+            Assert.Equal(WinStreakManager.CrownSprite, crown.Sprite!.Name);
+        view.topNavigator!.Appear();
+        Assert.Equal(navigator, view.topNavigator.crown!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(2, 1)]
+    [InlineData(4, 3)]
+    [InlineData(7, 5)]
+    public void A_streak_earns_the_reward_of_the_highest_step_it_reached(int streak, int? step)
+    {
+        using var map = new MapWorld("B", cleared: 0);
+        Engine.Storage.PreferenceStore.Current.SetInt(WinStreakManager.WinStreakKey, streak);
+        Assert.Equal(step, WinStreakManager.GetReward()?.streakCount);
+        Assert.Equal(step != null, WinStreakManager.GetRewardSprite() != null);
+    }
 }
