@@ -70,4 +70,19 @@ public sealed class MapEntryTests
         Assert.Equal(step, WinStreakManager.GetReward()?.streakCount);
         Assert.Equal(step != null, WinStreakManager.GetRewardSprite() != null);
     }
+
+    [Fact]
+    public void The_episode_list_opens_at_the_episode_after_the_last_claimed_chest()
+    {
+        using var map = new MapWorld("MASTER", cleared: 12);
+        Custom.EpisodeClearManager.Instance.LastRewardEpisodeIndex = 4;
+        var list = map.Find("Tabs/Episode Tab/Episode List");
+        list.SetActive(false);
+        list.SetActive(true);
+        var handler = list.GetComponent<EpisodeHandler>()!;
+        // Episodes 1 to 4 hold 5, 10, 10 and 15 levels: 240 + 360 + 360 + 480 above episode 5.
+        Assert.Equal(1440f, list.GetComponent<LevelTabScrollRect>()!.ContentY);
+        Assert.Contains(5, handler.ShownEpisodes);
+        Assert.DoesNotContain(1, handler.ShownEpisodes);
+    }
 }
