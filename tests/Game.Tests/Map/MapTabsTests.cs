@@ -78,4 +78,41 @@ public sealed class MapTabsTests
         map.Popups.Settle();
         Assert.Equal(LevelPage.ReadyPopupName, PopupManager.CurrentPopup?.GetName());
     }
+
+    [Fact]
+    public void The_debug_switch_steps_through_the_level_sets_for_the_run_and_the_tabs_and_table_follow()
+    {
+        Gemlight.App.CheatParametersManager.IsCheatSource = static () => true;
+        try
+        {
+            using var map = new MapWorld("MASTER", cleared: 12);
+            var stored = Engine.Storage.PreferenceStore.Current.HasKey(LevelSetChoice.AbTestKey);
+            var debug = map.Find("Tabs/Map Tab/Debug");
+            Assert.True(debug.ActiveSelf);
+            Assert.Equal("MASTER", debug.GetComponent<DataPrefixButton>()!.currentDataPrefix!.Text);
+
+            Assert.True(map.Popups.Tap(debug.FindChild("Level Set")!.GetComponent<Engine.UI.Button>()!));
+            map.Popups.Step(5);
+            Assert.Equal("B", DataPrefixManager.Instance.GetDataPrefix());
+            Assert.Equal(LevelTab.Type.WORLDMAP, map.Swiper.GetCurrentTabType());
+            Assert.Equal(["SHOP", "WORLDMAP", "EVENT"], map.BarButtons().Select(static b => b.type.ToString()));
+            Assert.All(map.BarButtons(), b => Assert.Equal(b.type == LevelTab.Type.WORLDMAP, b.onRoot!.ActiveSelf));
+            Assert.False(map.Swiper.tabInfos.Single(static t => t.tab.GetLevelType() == LevelTab.Type.MAP).tab.SceneObject.ActiveSelf);
+            var table = LevelSaveInfoHelper.Parse(Engine.Resources.ResourceLoader.Current.LoadText("B" + LevelSaveInfoHelper.ResourceSuffix)!, "B");
+            Assert.Equal(table.levelSaveInfoList.Select(static r => r.levelDifficulty),
+                LevelSaveInfoHelper.Instance.AllLevels.levelSaveInfoList.Select(static r => r.levelDifficulty));
+
+            var worldDebug = map.Find("Tabs/World Map Tab/Debug");
+            Assert.True(worldDebug.ActiveSelf);
+            Assert.True(map.Popups.Tap(worldDebug.FindChild("Level Set")!.GetComponent<Engine.UI.Button>()!));
+            map.Popups.Step(5);
+            Assert.Equal(LevelTab.Type.MAP, map.Swiper.GetCurrentTabType());
+            Assert.Equal(["SHOP", "MAP", "EPISODE", "EVENT"], map.BarButtons().Select(static b => b.type.ToString()));
+            Assert.Equal(stored, Engine.Storage.PreferenceStore.Current.HasKey(LevelSetChoice.AbTestKey));
+        }
+        finally
+        {
+            Gemlight.App.CheatParametersManager.IsCheatSource = static () => Quarnex.Profile.IsEnableCheat;
+        }
+    }
 }

@@ -108,7 +108,7 @@ public sealed class PageSwiper : Quarnex.SceneSingleton<PageSwiper>, IMapDragHan
             }
         }
         UpdateTabInfos();
-        current = null;
+        // A tab left current by another level set (the debug switch) is let go of as any other.
         GoToTab(isMaster ? LevelTab.Type.MAP : LevelTab.Type.WORLDMAP, false);
         if (!isMaster)
             LevelPage.instance?.InitLevelEpisodeView();
