@@ -41,6 +41,19 @@ public sealed class MapTabsTests
     }
 
     [Fact]
+    public void A_swipe_seen_only_at_its_press_and_release_swipes_the_episode_list_as_any_tab()
+    {
+        using var map = new MapWorld("MASTER", cleared: 12);
+        map.Swiper.GoToTab(LevelTab.Type.EPISODE, false);
+        map.Popups.Step();
+        map.Host.Input.SetPointer(new Vector2(560, 640), true);
+        map.Popups.Step();
+        map.Host.Input.SetPointer(new Vector2(160, 650), false);
+        map.Popups.Step(30);
+        Assert.Equal(LevelTab.Type.EVENT, map.Swiper.GetCurrentTabType());
+    }
+
+    [Fact]
     public void A_second_finger_neither_swipes_the_row_nor_scrolls_the_world_map()
     {
         using var map = new MapWorld("B", cleared: 40);

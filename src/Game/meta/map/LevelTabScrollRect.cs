@@ -24,6 +24,21 @@ public sealed class LevelTabScrollRect : LevelScrollRect
         return PageSwiper.Existing;
     }
 
+    private void LockByMovement(MapDrag drag)
+    {
+        if (locked != Lock.None)
+            return;
+        var delta = drag.PressPosition - drag.Position;
+        if (MathF.Max(MathF.Abs(delta.X), MathF.Abs(delta.Y)) <= 0f)
+            return;
+        locked = MathF.Abs(delta.X) > MathF.Abs(delta.Y) ? Lock.Sideways : Lock.Upright;
+        if (locked != Lock.Sideways)
+            return;
+        // The area lets go of the drag it began; the row takes it from its press.
+        base.OnEndDrag(drag);
+        ParentHandler?.OnBeginDrag(drag);
+    }
+
     public override void OnBeginDrag(MapDrag drag)
     {
         base.OnBeginDrag(drag);
@@ -35,20 +50,7 @@ public sealed class LevelTabScrollRect : LevelScrollRect
     {
         if (drag.PointerId != pointer)
             return;
-        if (locked == Lock.None)
-        {
-            var delta = drag.PressPosition - drag.Position;
-            if (MathF.Max(MathF.Abs(delta.X), MathF.Abs(delta.Y)) > 0f)
-            {
-                locked = MathF.Abs(delta.X) > MathF.Abs(delta.Y) ? Lock.Sideways : Lock.Upright;
-                if (locked == Lock.Sideways)
-                {
-                    // The area lets go of the drag it began; the row takes it from its press.
-                    base.OnEndDrag(drag);
-                    ParentHandler?.OnBeginDrag(drag);
-                }
-            }
-        }
+        LockByMovement(drag);
         if (locked == Lock.Sideways)
             ParentHandler?.OnDrag(drag);
         else
@@ -60,6 +62,8 @@ public sealed class LevelTabScrollRect : LevelScrollRect
         if (drag.PointerId != pointer)
             return;
         pointer = -1;
+        // A pointer that was seen only where it went down and where it came up is locked by that jump.
+        LockByMovement(drag);
         if (locked == Lock.Sideways)
             ParentHandler?.OnEndDrag(drag);
         else
