@@ -129,6 +129,9 @@ public static class GameStartup
         UserDataFolder.Override(options.DataDir);
         // Only ever from the command line: a stored switch would let a player open the daily rewards to clock changes.
         VexoModule.TimeUtility.ServerTime.TrustDeviceClock = options.TrustDeviceClock;
+        Quarnex.Profile.CheatsForThisRun = options.Cheats;
+        if (options.Cheats)
+            Log.Info("LaunchOptions: cheats are on for this run");
         PreferenceStore.Current = PreferenceStore.OpenInUserDataFolder();
         ApplyProgressOptions(options);
         if (FileLogSink.TryOpen(UserDataFolder.FilePath(FileLogSink.DefaultFileName)) is { } file)

@@ -96,6 +96,7 @@ public static class LevelScene
     {
         var o = Tab<LevelTabMap>(tabs, "Map Tab");
         var tab = o.GetComponent<LevelTabMap>()!;
+        tab.debugParent = DebugPanels.BuildMap(o, MapTemplates.Layer);
         MapBackdrop.Add(o, EPISODE_TYPE.BEGIN, 1);
         var logo = new SceneObject("Logo", o) { LocalPosition = new Vector3(0, 300, 0) };
         var title = MapTemplates.Text("Title", logo, "Gemlight", 120, Vector2.Zero, 20, TitleScreen.TitleColor);
@@ -167,6 +168,7 @@ public static class LevelScene
     private static void BuildWorldMapTab(SceneObject tabs, LevelPage page)
     {
         var o = Tab<LevelTabWorldMap>(tabs, "World Map Tab");
+        o.GetComponent<LevelTabWorldMap>()!.debugParent = DebugPanels.BuildMap(o, MapTemplates.Layer);
         var area = ScrollArea(o, "World Map");
         area.SceneObject.LocalPosition = new Vector3(0, ViewBottom, 0);
         page.episodeView = WorldMapLayout.Build(o, area, ViewTop, ViewBottom);

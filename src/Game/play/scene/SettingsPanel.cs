@@ -30,6 +30,8 @@ public static class SettingsPanel
         var sound = Toggle(others, PopupText.Get("SETTING_SOUND", "Sound"), 220, QXSoundHelper.EnableSFX, static on => QXSoundHelper.EnableSFX = on);
         var quit = UiKit.Button("Quit", others, "btn_red", PopupText.Get("PLAY_EXIT_QUIT", "Quit"), new Vector2(60, 110), new Vector2(210, 88), () => handler.OnClickQuit().Forget("SettingsPanel.Quit"), order: 9);
         curtain.SceneObject.AddComponent<Button>().OnClick += () => handler.UpdateSettingsButtons(false, true);
+        SettingButtonScaleTransition.Use(button);
+        SettingButtonScaleTransition.Use(quit);
 
         handler.settingsBackground = curtain;
         handler.settingsButton = button.SceneObject;

@@ -55,6 +55,7 @@ public partial class CustomPlayGameView(SceneObject sceneObject) : PlayGameView(
         missionAnimators.Clear();
         OnChangeScore(0, 0, null, null);
         StartStarLayout();
+        UpdateLevelDifficultyGraphics(LevelIndex);
         moveLeft?.Initialize();
     }
 
