@@ -102,7 +102,7 @@ public sealed class MapTabsTests
             var stored = Engine.Storage.PreferenceStore.Current.HasKey(LevelSetChoice.AbTestKey);
             var debug = map.Find("Tabs/Map Tab/Debug");
             Assert.True(debug.ActiveSelf);
-            Assert.Equal("MASTER", debug.GetComponent<DataPrefixButton>()!.currentDataPrefix!.Text);
+            Assert.Equal("MASTER", debug.FindChild("Level Set")!.GetComponent<Gemlight.App.DataPrefixButton>()!.currentDataPrefix!.Text);
 
             Assert.True(map.Popups.Tap(debug.FindChild("Level Set")!.GetComponent<Engine.UI.Button>()!));
             map.Popups.Step(5);

@@ -119,7 +119,6 @@ public static class LevelScene
             var gem = MapTemplates.Sprite(gems[i], o, gems[i], 90, 12, new Vector2((i - 2) * 96, 130 - MathF.Abs(i - 2) * 18));
             gem.SceneObject.TweenLocalMove(gem.SceneObject.LocalPosition + new Vector3(0, 14, 0), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo).SetDelay(i * 0.15f);
         }
-        tab.debugParent = DebugPanel(o);
         var play = UiKit.Button("Play", o, "btn_green", "", new Vector2(0, -260), new Vector2(420, 150), page.OnClickPlay, order: 20);
         foreach (var r in play.SceneObject.GetComponentsInChildren<Engine.Rendering.Renderer>(includeInactive: true))
             r.SortingLayer = MapTemplates.Layer;
@@ -127,19 +126,6 @@ public static class LevelScene
         page.playButton = play.SceneObject;
         tab.playButton = play.SceneObject;
         MapTemplates.Text("Hint", o, "Tap to play the next level", 30, new Vector2(0, -380), 20);
-    }
-
-    /// <summary>The tab's debug controls, under the top bar on the left (shown by the tab only where cheats are allowed).</summary>
-    private static SceneObject DebugPanel(SceneObject tab)
-    {
-        var panel = new SceneObject("Debug", tab) { LocalPosition = new Vector3(-250, ViewTop - 60, 0) };
-        var prefix = panel.AddComponent<DataPrefixButton>();
-        var button = UiKit.Button("Level Set", panel, "btn_purple", "", Vector2.Zero, new Vector2(190, 72), prefix.OnClickNextDataPrefix, order: 30);
-        foreach (var r in button.SceneObject.GetComponentsInChildren<Engine.Rendering.Renderer>(includeInactive: true))
-            r.SortingLayer = MapTemplates.Layer;
-        prefix.currentDataPrefix = MapTemplates.Text("Set", button.SceneObject, "", 30, new Vector2(0, 4), 31);
-        panel.SetActive(false);
-        return panel;
     }
 
     private static LevelTabScrollRect ScrollArea(SceneObject tab, string name)
@@ -172,7 +158,6 @@ public static class LevelScene
         var area = ScrollArea(o, "World Map");
         area.SceneObject.LocalPosition = new Vector3(0, ViewBottom, 0);
         page.episodeView = WorldMapLayout.Build(o, area, ViewTop, ViewBottom);
-        o.GetComponent<LevelTabWorldMap>()!.debugParent = DebugPanel(o);
         page.themeInfo = LevelPage.Theme;
     }
 
