@@ -158,6 +158,10 @@ public sealed class PresenterTests : IDisposable
         var faq = Assert.IsType<FaqPopup>(PopupManager.CurrentPopup);
         Assert.Equal("Help", faq.title.Text);
         Assert.Contains("How do I play?", faq.body.Text);
+        // In the game's popup frame and font, as the other popups are, and above them.
+        Assert.NotNull(faq.SceneObject.FindChild("Root/Ribbon"));
+        Assert.All(faq.SceneObject.GetComponentsInChildren<Engine.Text.TextLabel>(), l => Assert.Equal(Gemlight.Ui.UiKit.Font, l.Font));
+        Assert.True(faq.SceneObject.GetComponent<Engine.UI.UICanvas>()!.SortingOrder >= PlatformPopups.SortingOrder);
         faq.close.Button.Click();
         Settle();
 

@@ -31,7 +31,7 @@ public sealed class PlatformPopups : IPlatformPresenter
         var sprites = host.Rendering.Sprites;
         root = PopupViews.Root(host, RootName, SortingOrder);
         PopupManager.Add(AlertPopup.PopupName, AlertPopup.Build(root, sprites));
-        PopupManager.Add(FaqPopup.PopupName, FaqPopup.Build(root, sprites));
+        PopupManager.Add(FaqPopup.PopupName, FaqPopup.Build(root, SortingOrder));
         PopupManager.Add(PagePopup.PopupName, PagePopup.Build(root));
         toast = ToastView.Build(host, sprites);
     }
