@@ -17,6 +17,18 @@ public static class GameStartup
     /// <summary>The drawing order of the game's sorting layers.</summary>
     public static readonly string[] SortingLayerOrder = ["Background", "Default", "Game", "GameEffect", "Effects", "Tool", "GameFront", "UI", "MissionEffect", "Popup", "Overlay", "ScreenLock", "Consent", "Platform"];
 
+    /// <summary>
+    /// The UI framework's Back-key router and routine runner, and the sprite cache, live for the whole run: made
+    /// before the title, the consent screen, a level opened from the command line or a headless play screen asks
+    /// for them.
+    /// </summary>
+    public static void EnsureRunServices(GameHost host)
+    {
+        VexoModule.Ostrel.EscapeButtonHandler.Ensure(host, static () => new());
+        VexoModule.Ostrel.RoutineWorker.Ensure(host, static () => new());
+        VexoModule.Utility.SpriteCacheManager.Ensure(host, static () => new());
+    }
+
     /// <param name="makeBot">Makes the bot that <c>--bot</c> names, with the seed; none leaves the board to the pointer.</param>
     public static void Start(GameHost host, LaunchOptions options, Func<string, ulong, Func<Marlix.PlayGameController, (Marlix.Tile A, Marlix.Tile B)?>>? makeBot = null)
     {
@@ -25,11 +37,7 @@ public static class GameStartup
         InventoryUnitValues.InitializeTobrinLogger();
         // The platform modules subscribe before anything is raised, so every start-up event reaches them.
         Quarnex.PlatformStartup.InstallHooks();
-        // The UI framework's Back-key router and routine runner, and the sprite cache, live for the whole run:
-        // made here, before the title, the consent screen or a level opened from the command line asks for them.
-        VexoModule.Ostrel.EscapeButtonHandler.Ensure(host, static () => new());
-        VexoModule.Ostrel.RoutineWorker.Ensure(host, static () => new());
-        VexoModule.Utility.SpriteCacheManager.Ensure(host, static () => new());
+        EnsureRunServices(host);
         if (options.Region != null)
             Quarnex.DesktopExt.RegionOverride = options.Region;
         LevelSetChoice.InitializeABTest();
