@@ -31,6 +31,8 @@ using var window = new DesktopWindow(settings, host =>
 });
 window.Run();
 Log.WriteHeldRepeats();
+// The host wrote the store when the game quit; closing it leaves the database whole on disk for the next run.
+Engine.Storage.PreferenceStore.Current.Dispose();
 return window.ScreenshotFailed ? 1 : 0;
 
 static Func<PlayGameController, (Tile A, Tile B)?> MakeBot(string name, ulong seed)

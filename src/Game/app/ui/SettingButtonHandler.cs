@@ -14,21 +14,9 @@ public sealed class SettingButtonHandler : SceneComponent
 
     private Toggle? toggle;
 
-    public static bool GetSettingValue(SettingType type) => type switch
-    {
-        SettingType.BGM => SettingsHandler.IsBgmOn,
-        SettingType.SFX => SettingsHandler.IsSfxOn,
-        SettingType.NOTIF => SettingsHandler.IsNotifOn,
-        _ => false,
-    };
+    public static bool GetSettingValue(SettingType type) => SettingsHandler.GetSettingValue(type);
 
-    public static bool ToggleSettingValue(SettingType type) => type switch
-    {
-        SettingType.BGM => SettingsHandler.ToggleBgmSetting(),
-        SettingType.SFX => SettingsHandler.ToggleSfxSetting(),
-        SettingType.NOTIF => SettingsHandler.ToggleNotifSetting(),
-        _ => false,
-    };
+    public static bool ToggleSettingValue(SettingType type) => SettingsHandler.ToggleSettingValue(type);
 
     protected override void OnEnabled()
     {
@@ -53,7 +41,7 @@ public sealed class SettingButtonHandler : SceneComponent
         }
         var value = ToggleSettingValue(settingType);
         toggle?.SetIsOnWithoutNotify(value);
-        QXSoundHelper.Play(GamePopup.ClickSound);
+        QXSoundHelper.Play(DialogPopup.ClickSound);
         if (settingType == SettingType.BGM && value)
         {
             QXSoundHelper.StopBGMAll(false);

@@ -44,7 +44,7 @@ public sealed partial class PlayPage
         if (result.IsWin)
         {
             // Committed before anything is shown: closing the game from here on loses nothing.
-            current.Record = result.record = LevelEndCommit.CommitWin(LevelIndex, controller.Score, result.scoreGlobalSetting);
+            current.Record = result.record = LevelEndCommit.CommitWin(LevelIndex, controller.Score, result.scoreGlobalSetting, current.HeartSpent);
         }
         current.EndStep = "the goal counters";
         await WithTimeout(WaitForMissionsToFinishMoving(current.Token), MissionsSettleTimeoutMilliseconds, current.Token, "the goal counters");
@@ -116,6 +116,7 @@ public sealed partial class PlayPage
     public void OnClickTapToSkip()
     {
         tapToSkipButton?.SetActive(false);
+        bonusTimeObject?.GetComponent<BonusTime>()?.SkipAnimation();
         if (waitBonusTimeCancellationSource is not { } source)
             return;
         waitBonusTimeCancellationSource = null;
