@@ -19,6 +19,8 @@ public sealed class WalletInstance
 
     private readonly StoreCatalog context;
     private readonly List<InventoryItem> entries = [];
+    // The entries by id: a stored wallet with thousands of ids is read in one pass, not one search per id.
+    private readonly Dictionary<string, InventoryItem> byId = new(StringComparer.Ordinal);
     private bool loaded;
     private bool dirty;
     private double lastSavedAt = double.NegativeInfinity;
@@ -30,7 +32,7 @@ public sealed class WalletInstance
         this.context = context;
         this.clock = clock ?? VexoModule.TimeUtility.RealTimeClock.Seconds;
         foreach (var definition in context.inventoryItems.Where(d => d.consumable))
-            entries.Add(new InventoryItem(definition.id, context));
+            Add(new InventoryItem(definition.id, context));
     }
 
     public bool IsLoaded => loaded;
@@ -53,7 +55,13 @@ public sealed class WalletInstance
         return Find(id);
     }
 
-    private InventoryItem? Find(string id) => entries.FirstOrDefault(e => e.id == id);
+    private InventoryItem? Find(string id) => byId.GetValueOrDefault(id);
+
+    private void Add(InventoryItem entry)
+    {
+        entries.Add(entry);
+        byId.TryAdd(entry.id, entry);
+    }
 
     public int GetItemCount(string id) => Get(id)?.count ?? 0;
 
@@ -62,7 +70,7 @@ public sealed class WalletInstance
         if (Find(id) is { } entry)
             return entry;
         entry = new InventoryItem(id, context);
-        entries.Add(entry);
+        Add(entry);
         return entry;
     }
 
@@ -264,7 +272,7 @@ public sealed class WalletInstance
     private InventoryItem AddUnknown(string id)
     {
         var entry = new InventoryItem { id = id, hidden = false };
-        entries.Add(entry);
+        Add(entry);
         return entry;
     }
 
