@@ -87,6 +87,7 @@ public sealed partial class PlayPage
             return;
         controller.StartGame();
         Log.Info($"PlayPage: level {param.levelIndex} started ({current}), {HeartManager.Instance.GetHeart()} lives left");
+        LevelMemoryRelease.AfterStart(param.levelIndex).Forget("PlayPage.LevelMemoryRelease");
         if (IsPlayTutorialDue(param))
         {
             performanceInfoLogger?.Leave();
