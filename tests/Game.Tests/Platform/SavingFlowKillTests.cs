@@ -18,6 +18,7 @@ public sealed class SavingFlowKillTests
     [InlineData("timer life")]
     [InlineData("level start life")]
     [InlineData("first chest")]
+    [InlineData("booster buy")]
     [InlineData("hammer gift")]
     [InlineData("level 10 gifts")]
     [InlineData("cross hammer gift")]

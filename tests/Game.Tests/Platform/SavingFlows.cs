@@ -32,7 +32,7 @@ public static class SavingFlows
             ["100 coins, unlimited False", "30 coins, unlimited True"]),
         new("level win",
             w => w.HoldHearts(4),
-            w => w.Run(() => { LevelEndCommit.CommitWin(9, 1000, null); return Task.CompletedTask; }),
+            w => w.Run(() => { LevelEndCommit.CommitWin(9, 1000, null, heartSpent: true); return Task.CompletedTask; }),
             w => $"cleared {PlayerInfo.HighestClearedLevelIndex}, {w.Wallets.Count("heart")} hearts",
             ["cleared 0, 4 hearts", "cleared 9, 5 hearts"]),
         // The life a finished timer gives back, and the timer moved on to the next: asked again at the same
@@ -52,6 +52,16 @@ public static class SavingFlows
             w => EpisodeClearManager.Instance.GiveNextReward(),
             w => $"{EpisodeClearManager.Instance.LastRewardEpisodeIndex} claimed, {w.Wallets.Count("coin")} coins, unlimited {HeartManager.Instance.IsInfiniteHeart()}",
             ["0 claimed, 200 coins, unlimited False", "1 claimed, 300 coins, unlimited True"]),
+        new("booster buy",
+            w => w.Wallets.Hold("coin", 200),
+            w =>
+            {
+                w.Open(BoosterPurchasePopup.PopupName, new BoosterItemInfo(BoosterType.HAMMER, BoosterHandler.GetBoosterInfo(BoosterType.HAMMER)!.GetInventoryItem(), false));
+                w.Tap(w.Button(BoosterPurchasePopup.PopupName, "Root/Buy"));
+                w.Settle();
+            },
+            w => $"{w.Wallets.Count("coin")} coins, hammer {w.Wallets.Count("hammer")}",
+            ["200 coins, hammer 0", "20 coins, hammer 3"]),
         // A gift not yet given comes at the restart: what counts is that it comes once.
         new("hammer gift", _ => { }, w => Gift(w, 9), w => Again(w, 9, "hammer"), ["hammer 3"]),
         new("level 10 gifts", _ => { }, w => Gift(w, 10), w => Again(w, 10, "line", "bomb", "rainbow"), ["line 3, bomb 3, rainbow 3"]),
