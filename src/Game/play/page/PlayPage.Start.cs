@@ -76,6 +76,8 @@ public sealed partial class PlayPage
         ContinuePopup.ResetRetryCount();
         tapToSkipButton?.SetActive(false);
         previousMove = controller.GetAllowedMove();
+        // While the ribbon waits to show, before any move can be made.
+        LevelMemoryRelease.AfterLoad(param.levelIndex).Forget("PlayPage.LevelMemoryRelease");
 
         await FrameTasks.Delay(RibbonDelayMilliseconds, current.Token);
         if (PopupManager.IsRegistered(PopupNames.ReadyRibbonPopup))
@@ -87,7 +89,6 @@ public sealed partial class PlayPage
             return;
         controller.StartGame();
         Log.Info($"PlayPage: level {param.levelIndex} started ({current}), {HeartManager.Instance.GetHeart()} lives left");
-        LevelMemoryRelease.AfterStart(param.levelIndex).Forget("PlayPage.LevelMemoryRelease");
         if (IsPlayTutorialDue(param))
         {
             performanceInfoLogger?.Leave();
