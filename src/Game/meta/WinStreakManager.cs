@@ -15,29 +15,6 @@ public static class WinStreakManager
     public const int MaxWinStreak = 5;
     public const string CrownSprite = "crown_booster";
 
-    /// <summary>What a streak earns: boosters placed on the board at the start of the next new level.</summary>
-    public sealed class WinStreakReward
-    {
-        public readonly int streakCount;
-        public readonly List<Entity> boosterEntities = [];
-        public readonly int moveCount;
-        public readonly string spriteName;
-
-        public WinStreakReward(int streakCount, int moveCount, string spriteName)
-        {
-            this.streakCount = streakCount;
-            this.moveCount = moveCount;
-            this.spriteName = spriteName;
-            if (streakCount >= 1)
-                boosterEntities.Add(new CustomRainbowPiece());
-            if (streakCount >= 3)
-            {
-                boosterEntities.Add(new CustomLinePiece(ColorIndex.RANDOM, LineDirection.RANDOM));
-                boosterEntities.Add(new CustomBombPiece(ColorIndex.RANDOM));
-            }
-        }
-    }
-
     /// <summary>The rewards by the streak they start at, highest first: the lookup takes the first the streak reaches.</summary>
     public static readonly IReadOnlyList<WinStreakReward> winStreakRewards =
     [

@@ -83,7 +83,7 @@ public partial class CustomGameInitializer
     /// </summary>
     public Engine.Mathematics.GameRandom? StartBoosterRandom { get; set; }
 
-    public void SetWinStreakReward(WinStreakManager.WinStreakReward? reward) => checkWinStreakBoosterStep.SetWinStreakReward(reward);
+    public void SetWinStreakReward(WinStreakReward? reward) => checkWinStreakBoosterStep.SetWinStreakReward(reward);
 
     /// <summary>
     /// Keeps, in the registered order, the after-move steps the loaded level can use (valid for the

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Tasks;
 using Marlix;
-using Quarnex;
 
 namespace Custom;
 
@@ -116,7 +115,7 @@ public class CustomBonusTimeGameState : DropAndMatchGameState, IBoosterCreatorLi
         }
         catch (OperationCanceledException e)
         {
-            Debugger.Log($"AfterCreateBooster Cancelled: {e}");
+            Log.Debug($"AfterCreateBooster Cancelled: {e}");
         }
     }
 

@@ -11,11 +11,11 @@ namespace Custom;
 /// </summary>
 public class CheckWinStreakBoosterStep : AfterMatchStep
 {
-    private WinStreakManager.WinStreakReward? winStreakReward;
+    private WinStreakReward? winStreakReward;
 
-    public WinStreakManager.WinStreakReward? WinStreakReward => winStreakReward;
+    public WinStreakReward? WinStreakReward => winStreakReward;
 
-    public void SetWinStreakReward(WinStreakManager.WinStreakReward? reward) => winStreakReward = reward;
+    public void SetWinStreakReward(WinStreakReward? reward) => winStreakReward = reward;
 
     public override bool IsValidForStep(IPlayGameController controller) => true;
 
@@ -42,7 +42,7 @@ public class CheckWinStreakBoosterStep : AfterMatchStep
         return candidates >= winStreakReward.boosterEntities.Count;
     }
 
-    private async Task CreateBoosters(IPlayGameController controller, WinStreakManager.WinStreakReward reward)
+    private async Task CreateBoosters(IPlayGameController controller, WinStreakReward reward)
     {
         var candidates = controller.PlayingTiles.Where(CanCreateBooster).ToList();
         var info = new WinStreakBoosterInfo(reward.moveCount, reward.streakCount);
