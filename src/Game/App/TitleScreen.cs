@@ -170,8 +170,8 @@ public static class TitleScreen
         sprites.Contains(name) ? sprites.Find(name)! : paint();
 
     private static SpriteRenderer Sprite(string name, SceneObject parent, Sprite sprite, int order) =>
-        ViewParts.Sprite(name, parent, sprite, LoadingPages.Layer, order);
+        ChildRenderers.Sprite(name, parent, sprite, LoadingPages.Layer, order);
 
     private static TextLabel Label(string name, SceneObject parent, string text, float size, Color color, Vector2 at) =>
-        ViewParts.Label(name, parent, text, size, color, at, LoadingPages.Layer, 30);
+        ChildRenderers.Label(name, parent, text, size, color, at, LoadingPages.Layer, 30);
 }

@@ -7,7 +7,7 @@ using Engine.Text;
 namespace VexoModule.Core;
 
 /// <summary>The two parts every code-built view starts from: a sprite and a text label on a new child object.</summary>
-public static class ViewParts
+public static class ChildRenderers
 {
     public static SpriteRenderer Sprite(string name, SceneObject parent, Sprite sprite, string layer, int order)
     {

@@ -55,7 +55,7 @@ public sealed class ModuleSettings
     }
 
     /// <summary>Forgets the settings in use; the next read loads them again (a new game's services).</summary>
-    internal static void Forget() => current = null;
+    public static void Forget() => current = null;
 
     public static ModuleSettings Load(string? json) =>
         ModuleResources.ParseSettings<ModuleSettings>(json, ResourceName) ?? new ModuleSettings();

@@ -20,7 +20,7 @@ public abstract class Singleton<T> where T : Singleton<T>, new()
 }
 
 /// <summary>Every singleton made so far, so one reset forgets them all and the next game makes its own.</summary>
-internal static class Singletons
+public static class Singletons
 {
     private static readonly List<Action> forgets = [];
 

@@ -7,7 +7,7 @@ namespace VexoModule.Ostrel;
 /// State of a static front kept per running game, so two games (tests side by side, a tool next to the
 /// game) never share a popup stack or a page registry. A new game starts with a fresh one.
 /// </summary>
-internal static class PerGame<T> where T : class, new()
+public static class PerGame<T> where T : class, new()
 {
     private static readonly ConditionalWeakTable<GameHost, T> byHost = new();
 

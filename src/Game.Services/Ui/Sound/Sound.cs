@@ -45,7 +45,7 @@ public sealed class Sound
     }
 
     /// <summary>Forgets the sound module; the next use loads its settings and preferences again (a new game's services).</summary>
-    internal static void Forget() => instance = null;
+    public static void Forget() => instance = null;
 
     /// <summary>The audio system the players come from: the running game's, else the engine's current one.</summary>
     private AudioSystem Audio => audio ??= GameHost.Current?.Audio ?? AudioSystem.Current;

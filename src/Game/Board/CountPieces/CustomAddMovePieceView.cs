@@ -38,9 +38,9 @@ public class CustomAddMovePieceView : CustomEntityView
 
     public void Redraw(Entity? entity)
     {
-        ViewParts.HideAllChildren(SceneObject);
+        EntityViewParts.HideAllChildren(SceneObject);
         if (entity is AddMovePiece piece && ChildOf(piece) is { } child)
-            ViewParts.ShowChild(SceneObject, child);
+            EntityViewParts.ShowChild(SceneObject, child);
     }
 
     public override Task OnHit(PlayGameView view, Tile tile, Entity entity)
@@ -50,6 +50,6 @@ public class CustomAddMovePieceView : CustomEntityView
             Redraw(entity);
             return Task.CompletedTask;
         }
-        return ViewParts.Shrink(this);
+        return EntityViewParts.Shrink(this);
     }
 }

@@ -31,7 +31,7 @@ public class CustomMysteryPieceView : RedrawnEntityView
 
     public override void Redraw(Entity? entity)
     {
-        ViewParts.HideAllChildren(SceneObject);
-        ViewParts.ShowChild(SceneObject, ChildOf((entity as IColor)?.Color ?? ColorIndex.NONE));
+        EntityViewParts.HideAllChildren(SceneObject);
+        EntityViewParts.ShowChild(SceneObject, ChildOf((entity as IColor)?.Color ?? ColorIndex.NONE));
     }
 }

@@ -104,7 +104,7 @@ public class CustomTimeBombPieceView : CustomEntityView
         Redraw(entity);
     }
 
-    private bool IsMissionDrawing => ViewParts.IsGoalDrawing(DrawMode);
+    private bool IsMissionDrawing => EntityViewParts.IsGoalDrawing(DrawMode);
 
     public void Redraw(Entity? entity)
     {
@@ -184,6 +184,6 @@ public class CustomTimeBombPieceView : CustomEntityView
     {
         if (timeBombPiece.MissionAchieved || !CRASH_DRAW_INFOS.TryGetValue(timeBombPiece.Color, out var effect))
             return;
-        ViewParts.EffectAt(effect, this);
+        EntityViewParts.EffectAt(effect, this);
     }
 }

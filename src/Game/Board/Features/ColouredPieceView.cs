@@ -20,10 +20,10 @@ public abstract class ColouredPieceView : RedrawnEntityView
 
     public override void Redraw(Entity? entity)
     {
-        ViewParts.HideAllChildren(SceneObject);
+        EntityViewParts.HideAllChildren(SceneObject);
         var color = ((IColor)entity!).Color;
         var (other, otherChild) = Other;
         if (ColourChildren.ChildOf(color, other, otherChild) is { } child)
-            ViewParts.ShowChild(SceneObject, child);
+            EntityViewParts.ShowChild(SceneObject, child);
     }
 }

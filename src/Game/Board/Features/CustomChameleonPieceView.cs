@@ -26,7 +26,7 @@ public class CustomChameleonPieceView : MatchingColouredPieceView
 
     public override void Redraw(Entity? entity)
     {
-        ViewParts.HideAllChildren(SceneObject);
-        ViewParts.ShowChild(SceneObject, ChildOf(((ChameleonPiece)entity!).Color));
+        EntityViewParts.HideAllChildren(SceneObject);
+        EntityViewParts.ShowChild(SceneObject, ChildOf(((ChameleonPiece)entity!).Color));
     }
 }

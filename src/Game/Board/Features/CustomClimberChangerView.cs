@@ -28,9 +28,9 @@ public class CustomClimberChangerView : CustomEntityView
     public override void OnCreate(Tile? tile, Entity? entity, DrawMode mode, Layer visibleMaxLayer)
     {
         base.OnCreate(tile, entity, mode, visibleMaxLayer);
-        ViewParts.HideAllChildren(SceneObject);
+        EntityViewParts.HideAllChildren(SceneObject);
         if (Children.TryGetValue(((ClimberChanger)entity!).Direction, out var child))
-            ViewParts.ShowChild(SceneObject, child);
+            EntityViewParts.ShowChild(SceneObject, child);
         if (mode == DrawMode.EDITOR_FOR_PLACEMENT)
             foreach (var name in Children.Values)
                 if (SceneObject.FindChild(name) is { } arrow)

@@ -9,5 +9,5 @@ public class CustomClimberPieceView : ColouredPieceView
 {
     public static SceneObject Build(string name) => BuildColoured(name, new CustomClimberPieceView(), Layer.PIECE, "butterfly_", "butterfly_random");
 
-    public override Task OnHit(PlayGameView view, Tile tile, Entity entity) => ViewParts.Shrink(this);
+    public override Task OnHit(PlayGameView view, Tile tile, Entity entity) => EntityViewParts.Shrink(this);
 }

@@ -89,7 +89,7 @@ public class CustomTurnOnPieceView : RedrawnEntityView
         if (needPlayHitEffect)
         {
             needPlayHitEffect = false;
-            ViewParts.EffectAt(CrashEffect, this);
+            EntityViewParts.EffectAt(CrashEffect, this);
             hitAnim?.Play(HitState);
         }
         Redraw(entity);
@@ -99,7 +99,7 @@ public class CustomTurnOnPieceView : RedrawnEntityView
     public override Task OnDestroyEntity(IGameView view, bool ignoreEffect)
     {
         if (!ignoreEffect)
-            ViewParts.EffectAt(CrashEffect, this);
+            EntityViewParts.EffectAt(CrashEffect, this);
         return base.OnDestroyEntity(view, ignoreEffect);
     }
 }

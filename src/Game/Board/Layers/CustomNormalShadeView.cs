@@ -73,7 +73,7 @@ public class CustomNormalShadeView : CustomEntityView
         if (entity is NormalShade shade)
         {
             QXSoundHelper.Play(CrashClip);
-            ViewParts.EffectAt(string.Format(CultureInfo.InvariantCulture, CrashEffectFormat, shade.Durability), this);
+            EntityViewParts.EffectAt(string.Format(CultureInfo.InvariantCulture, CrashEffectFormat, shade.Durability), this);
             if (shade.Durability > 0)
                 Redraw(shade.Durability);
         }

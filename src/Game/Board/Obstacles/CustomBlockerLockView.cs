@@ -43,14 +43,14 @@ public class CustomBlockerLockView : CustomEntityView
 
     public void Redraw(Entity? entity)
     {
-        ViewParts.ShowStage(SceneObject, (entity as IDurability)?.Durability ?? 0, 1, 4);
-        ViewParts.ShowChild(SceneObject, FlareChild);
+        EntityViewParts.ShowStage(SceneObject, (entity as IDurability)?.Durability ?? 0, 1, 4);
+        EntityViewParts.ShowChild(SceneObject, FlareChild);
     }
 
     public override async Task OnHit(PlayGameView view, Tile tile, Entity entity)
     {
         await FrameTasks.Delay(CrackDelayMilliseconds);
-        if (!ViewParts.IsStillShowing(this, entity))
+        if (!EntityViewParts.IsStillShowing(this, entity))
             return;
         if (CRACK_EFFECTS.TryGetValue((entity as IDurability)?.Durability ?? 0, out var crack))
             CreateEffect(crack);
@@ -61,18 +61,18 @@ public class CustomBlockerLockView : CustomEntityView
     {
         if (ignoreEffect)
         {
-            ViewParts.HideAllChildren(SceneObject);
+            EntityViewParts.HideAllChildren(SceneObject);
             return;
         }
         var entity = Entity;
         await FrameTasks.Delay(BreakDelayMilliseconds);
-        if (!ViewParts.IsStillShowing(this, entity))
+        if (!EntityViewParts.IsStillShowing(this, entity))
             return;
-        ViewParts.HideAllChildren(SceneObject);
+        EntityViewParts.HideAllChildren(SceneObject);
         QXSoundHelper.PlayOnce(CrashClip);
         CreateEffect(BreakEffect);
         await FrameTasks.Delay(BreakHoldMilliseconds);
     }
 
-    public void CreateEffect(string effectName) => ViewParts.EffectAt(effectName, this);
+    public void CreateEffect(string effectName) => EntityViewParts.EffectAt(effectName, this);
 }

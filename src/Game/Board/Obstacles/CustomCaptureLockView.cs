@@ -98,5 +98,5 @@ public class CustomCaptureLockView : CustomEntityView
         await FrameTasks.Delay(HitDelayMilliseconds);
     }
 
-    public void CreateEffect(string effectName) => ViewParts.EffectAt(effectName, this);
+    public void CreateEffect(string effectName) => EntityViewParts.EffectAt(effectName, this);
 }

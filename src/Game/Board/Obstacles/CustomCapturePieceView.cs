@@ -75,6 +75,6 @@ public class CustomCapturePieceView : CustomEntityView
     {
         animator?.Play(Get);
         await FrameTasks.Delay((int)(Tuning.waitCapturePieceAnimation * 1000));
-        await ViewParts.FlyToGoalShrinking(this, goalPosition, FlightScale, Ease.Linear);
+        await EntityViewParts.FlyToGoalShrinking(this, goalPosition, FlightScale, Ease.Linear);
     }
 }

@@ -35,14 +35,14 @@ public class CustomFixedBlockerPieceView : CustomEntityView
     /// <summary>The sprite of the durability left (of one layer as a goal); a durability without a row keeps the sprite.</summary>
     public void Redraw(Entity? entity, DrawMode mode)
     {
-        var key = ViewParts.IsGoalDrawing(mode) ? 1 : (entity as IDurability)?.Durability ?? 0;
+        var key = EntityViewParts.IsGoalDrawing(mode) ? 1 : (entity as IDurability)?.Durability ?? 0;
         if (pancake != null && DRAW_INFOS.TryGetValue(key, out var info))
             pancake.Sprite = BoardSprites.Find(info.spriteName);
     }
 
     public override Task OnHit(PlayGameView view, Tile tile, Entity entity)
     {
-        ViewParts.EffectAt(CrashEffect, this);
+        EntityViewParts.EffectAt(CrashEffect, this);
         QXSoundHelper.Play(DestroyClip);
         if (entity is IDurability { Durability: > 0 })
             Redraw(entity, DrawMode.GAME);

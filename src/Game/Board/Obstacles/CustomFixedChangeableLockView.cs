@@ -36,7 +36,7 @@ public class CustomFixedChangeableLockView : CustomEntityView
 
     public override Task OnHit(PlayGameView view, Tile tile, Entity entity)
     {
-        ViewParts.EffectAt(HitEffect, this);
+        EntityViewParts.EffectAt(HitEffect, this);
         Redraw(entity);
         return Task.CompletedTask;
     }

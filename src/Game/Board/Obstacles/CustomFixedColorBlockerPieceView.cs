@@ -52,7 +52,7 @@ public class CustomFixedColorBlockerPieceView : CustomEntityView
     {
         if (spriteRenderer == null)
             return;
-        if (ViewParts.IsGoalDrawing(drawMode))
+        if (EntityViewParts.IsGoalDrawing(drawMode))
         {
             spriteRenderer.Sprite = BoardSprites.Find(MISSION_SPRITE);
             spriteRenderer.Color = Color.White;
@@ -65,5 +65,5 @@ public class CustomFixedColorBlockerPieceView : CustomEntityView
         }
     }
 
-    public override Task OnHit(PlayGameView view, Tile tile, Entity entity) => ViewParts.Shrink(this);
+    public override Task OnHit(PlayGameView view, Tile tile, Entity entity) => EntityViewParts.Shrink(this);
 }

@@ -99,8 +99,8 @@ public class CustomGroupBlockerPieceView : CustomEntityView
     {
         if (root.FindChild(BodyChild) is not { } body)
             return;
-        ViewParts.HideAllChildren(body);
-        ViewParts.ShowChild(body, stage);
+        EntityViewParts.HideAllChildren(body);
+        EntityViewParts.ShowChild(body, stage);
     }
 
     public override void OnCreate(Tile? tile, Entity? entity, DrawMode mode, Layer visibleMaxLayer)
@@ -183,14 +183,14 @@ public class CustomGroupBlockerPieceView : CustomEntityView
     public override async Task OnHit(PlayGameView view, Tile tile, Entity entity)
     {
         await FrameTasks.Delay(DESTROY_DELAY);
-        if (!ViewParts.IsStillShowing(this, entity))
+        if (!EntityViewParts.IsStillShowing(this, entity))
             return;
         if (entity is not IDurability durable || !HIT_INFOS.TryGetValue((entity.DisplayType, durable.Durability), out var crack))
             return;
         if (animator?.Play(crack) == true)
             shownStage = DRAW_INFOS[(entity.DisplayType, durable.Durability)];
         QXSoundHelper.PlayOnce(KnotClip);
-        ViewParts.EffectAt(thisDisplayType == Green ? "ButtonHitGreen" : "ButtonHitYellow", this);
+        EntityViewParts.EffectAt(thisDisplayType == Green ? "ButtonHitGreen" : "ButtonHitYellow", this);
     }
 
     public override async Task OnDestroyEntity(IGameView view, bool ignoreEffect)
@@ -199,9 +199,9 @@ public class CustomGroupBlockerPieceView : CustomEntityView
         RefreshLinks(thisDisplayType);
         var entity = Entity;
         await FrameTasks.Delay(DESTROY_DELAY);
-        if (!ViewParts.IsStillShowing(this, entity))
+        if (!EntityViewParts.IsStillShowing(this, entity))
             return;
         QXSoundHelper.Play(CrashClip);
-        ViewParts.EffectAt(thisDisplayType == Green ? "ButtonCrashGreen" : "ButtonCrashYellow", this);
+        EntityViewParts.EffectAt(thisDisplayType == Green ? "ButtonCrashGreen" : "ButtonCrashYellow", this);
     }
 }

@@ -62,7 +62,7 @@ public class CustomMovableBlockerPieceView : CustomEntityView
             Log.Error($"Unknown Blocker Type!!: {entity.DisplayType}");
         QXSoundHelper.Play(DestroyClip);
         if (effect != null)
-            ViewParts.EffectAt(effect, this);
+            EntityViewParts.EffectAt(effect, this);
         if (effect != null && left > 0)
             Redraw(entity);
         return Task.CompletedTask;

@@ -26,11 +26,11 @@ public class CustomMovableCaptureLockView : CustomEntityView
 
     public void Redraw(Entity? entity)
     {
-        ViewParts.HideAllChildren(SceneObject);
+        EntityViewParts.HideAllChildren(SceneObject);
         var d = (entity as IDurability)?.Durability ?? 0;
         foreach (var (child, from) in LAYERS)
             if (d >= from)
-                ViewParts.ShowChild(SceneObject, child);
+                EntityViewParts.ShowChild(SceneObject, child);
     }
 
     public override Task OnHit(PlayGameView view, Tile tile, Entity entity)
@@ -40,6 +40,6 @@ public class CustomMovableCaptureLockView : CustomEntityView
             Redraw(entity);
             return Task.CompletedTask;
         }
-        return ViewParts.Shrink(this);
+        return EntityViewParts.Shrink(this);
     }
 }

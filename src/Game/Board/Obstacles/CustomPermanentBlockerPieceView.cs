@@ -24,9 +24,9 @@ public class CustomPermanentBlockerPieceView : CustomEntityView
 
     public void Redraw(Entity? entity)
     {
-        ViewParts.HideAllChildren(SceneObject);
+        EntityViewParts.HideAllChildren(SceneObject);
         // Unlike most goal looks, this one belongs to the flying copy alone: the goal icon in the mission
         // panel (MISSION_FOR_PLACEMENT) keeps the board look, so the player knows which block to aim at.
-        ViewParts.ShowChild(SceneObject, DrawMode == DrawMode.MISSION ? MissionChild : EntityChild);
+        EntityViewParts.ShowChild(SceneObject, DrawMode == DrawMode.MISSION ? MissionChild : EntityChild);
     }
 }

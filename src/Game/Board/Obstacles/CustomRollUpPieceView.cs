@@ -160,7 +160,7 @@ public class CustomRollUpPieceView : CustomEntityView
         if (entity is not RollUpPiece piece)
             return;
         if (piece.Type is PathType.END or PathType.SINGLE)
-            ViewParts.EffectAt(CrashEffect, this);
+            EntityViewParts.EffectAt(CrashEffect, this);
         if (piece.Type is PathType.SINGLE or PathType.BEGIN)
         {
             if (spriteRenderer != null)
@@ -174,7 +174,7 @@ public class CustomRollUpPieceView : CustomEntityView
             if (slide is { } tween)
                 await TweenExtension.WaitForCompletionAsync(tween);
         }
-        if (ViewParts.IsStillShowing(this, entity))
+        if (EntityViewParts.IsStillShowing(this, entity))
             Redraw(entity);
     }
 

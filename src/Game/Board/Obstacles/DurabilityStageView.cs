@@ -19,7 +19,7 @@ public abstract class DurabilityStageView : CustomEntityView
     protected abstract string StageSpritePrefix { get; }
 
     /// <summary>How long the last hit's shrink takes.</summary>
-    protected virtual float FinalShrinkSeconds => ViewParts.ShrinkSeconds;
+    protected virtual float FinalShrinkSeconds => EntityViewParts.ShrinkSeconds;
 
     /// <summary>Whether a hit that changes the stage holds the rules until the change has been seen.</summary>
     protected virtual bool HoldsAfterStageChange => false;
@@ -39,17 +39,17 @@ public abstract class DurabilityStageView : CustomEntityView
     public void Redraw(Entity? entity)
     {
         if (entity is IDurability durable)
-            ViewParts.ShowStage(SceneObject, durable.Durability, 1, LastStage);
+            EntityViewParts.ShowStage(SceneObject, durable.Durability, 1, LastStage);
         else
-            ViewParts.HideAllChildren(SceneObject);
+            EntityViewParts.HideAllChildren(SceneObject);
     }
 
     public override Task OnHit(PlayGameView view, Tile tile, Entity entity)
     {
         if ((entity as IDurability)?.Durability is not > 0)
-            return ViewParts.Shrink(this, FinalShrinkSeconds);
+            return EntityViewParts.Shrink(this, FinalShrinkSeconds);
         Redraw(entity);
-        return HoldsAfterStageChange ? ViewParts.Hold(this) : Task.CompletedTask;
+        return HoldsAfterStageChange ? EntityViewParts.Hold(this) : Task.CompletedTask;
     }
 }
 

@@ -11,7 +11,7 @@ namespace Custom;
 /// What the obstacle views share: showing one named child of the template, the shrink that removes a worn
 /// blocker, the short hold after a stage change, and an effect placed on the view.
 /// </summary>
-public static class ViewParts
+public static class EntityViewParts
 {
     /// <summary>The removal of a worn-out obstacle: scaled to nothing.</summary>
     public const float ShrinkSeconds = 0.3f;

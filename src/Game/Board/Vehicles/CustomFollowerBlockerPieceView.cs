@@ -65,13 +65,13 @@ public class CustomFollowerBlockerPieceView : CustomEntityView
         animator = SceneObject.GetComponent<StateAnimator>();
         mover.Reset();
         SetSprite(mode);
-        animator?.Play(ViewParts.IsGoalDrawing(mode) ? Mission : Idle);
+        animator?.Play(EntityViewParts.IsGoalDrawing(mode) ? Mission : Idle);
     }
 
     public void SetSprite(DrawMode mode)
     {
         if (spriteRenderer != null)
-            spriteRenderer.Sprite = BoardSprites.Find(ViewParts.IsGoalDrawing(mode) ? MISSION_SPRITE : DEFAULT_SPRITE);
+            spriteRenderer.Sprite = BoardSprites.Find(EntityViewParts.IsGoalDrawing(mode) ? MISSION_SPRITE : DEFAULT_SPRITE);
     }
 
     public override void BeforeGameUpdate(IGameController controller, PlayGameView playGameView, TileView tileView)
@@ -173,9 +173,9 @@ public class CustomFollowerBlockerPieceView : CustomEntityView
     {
         animator?.Play(Goal);
         await FrameTasks.Delay(GoalDelayMilliseconds);
-        await ViewParts.FlyToGoalShrinking(this, goalPosition, FlightScale, Ease.OutQuad);
+        await EntityViewParts.FlyToGoalShrinking(this, goalPosition, FlightScale, Ease.OutQuad);
     }
 
     /// <summary>The burst the goal's arrival shows, at the top's place.</summary>
-    public void CreateGoalFollower() => ViewParts.EffectAt(GoalEffect, this);
+    public void CreateGoalFollower() => EntityViewParts.EffectAt(GoalEffect, this);
 }

@@ -134,8 +134,8 @@ public sealed class PurchaseConfirmPopup : PopupHandler
     private static Color Shade(Color c) => new(c.R * 0.7f, c.G * 0.7f, c.B * 0.7f, 1f);
 
     private static SpriteRenderer Sprite(string name, SceneObject parent, Sprite sprite, int order) =>
-        ViewParts.Sprite(name, parent, sprite, SortingLayer, order);
+        ChildRenderers.Sprite(name, parent, sprite, SortingLayer, order);
 
     private static TextLabel Label(string name, SceneObject parent, string text, float size, Color color, Vector2 at) =>
-        ViewParts.Label(name, parent, text, size, color, at, SortingLayer);
+        ChildRenderers.Label(name, parent, text, size, color, at, SortingLayer);
 }

@@ -380,7 +380,7 @@ public static partial class QXTool
     private static Vector3 Normalize(Vector3 v) => v.Length() <= ZeroLength ? Vector3.Zero : Vector3.Normalize(v);
 
     /// <summary>Reports a broken precondition through the platform's debugger, or the log before one is installed.</summary>
-    internal static void ReportFailure(string message)
+    public static void ReportFailure(string message)
     {
         if (VexoModule.DependencyResolver.DependencyCollector.DebuggerResolver != null)
             VexoModule.DependencyResolver.Debugger.Assert(false, message);

@@ -10,5 +10,5 @@ public class CustomAbsorbPieceView : CustomEntityView
     public static SceneObject Build(string name) =>
         ObstacleTemplate.For(name, new CustomAbsorbPieceView(), Layer.PIECE).Sprite("sprite", "absorb_piece").Build();
 
-    public override Task OnHit(PlayGameView view, Tile tile, Entity entity) => ViewParts.Shrink(this);
+    public override Task OnHit(PlayGameView view, Tile tile, Entity entity) => EntityViewParts.Shrink(this);
 }

@@ -159,7 +159,7 @@ public class CustomCollectColorPieceView : CustomEntityView
         {
             destroyed = false;
             anim?.Play(GatherState);
-            ViewParts.EffectAt(BurstEffect, this);
+            EntityViewParts.EffectAt(BurstEffect, this);
             await FrameTasks.Delay(BurstMilliseconds);
         }
         else if (hitted)

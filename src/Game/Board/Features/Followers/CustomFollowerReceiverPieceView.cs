@@ -10,5 +10,5 @@ public class CustomFollowerReceiverPieceView : CustomEntityView
     public static SceneObject Build(string name) =>
         ObstacleTemplate.For(name, new CustomFollowerReceiverPieceView(), Layer.PIECE).Sprite("sprite", "follower_receiver").Build();
 
-    public override Task OnHit(PlayGameView view, Tile tile, Entity entity) => ViewParts.Shrink(this);
+    public override Task OnHit(PlayGameView view, Tile tile, Entity entity) => EntityViewParts.Shrink(this);
 }

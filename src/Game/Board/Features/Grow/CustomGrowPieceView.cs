@@ -36,8 +36,8 @@ public class CustomGrowPieceView : CustomEntityView
     {
         if (((IDurability)entity).Durability != 0)
             return Task.CompletedTask;
-        ViewParts.EffectAt(CrashEffect, this);
-        return ViewParts.Shrink(this, CrashShrinkSeconds);
+        EntityViewParts.EffectAt(CrashEffect, this);
+        return EntityViewParts.Shrink(this, CrashShrinkSeconds);
     }
 
     /// <summary>Counted honey makes no flight to its goal.</summary>

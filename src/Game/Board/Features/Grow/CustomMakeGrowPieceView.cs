@@ -11,5 +11,5 @@ public class CustomMakeGrowPieceView : CustomEntityView
         ObstacleTemplate.For(name, new CustomMakeGrowPieceView(), Layer.PIECE).Sprite("sprite", "chocolate_caramel").Build();
 
     public override Task OnHit(PlayGameView view, Tile tile, Entity entity) =>
-        ((IDurability)entity).Durability == 0 ? ViewParts.Shrink(this) : Task.CompletedTask;
+        ((IDurability)entity).Durability == 0 ? EntityViewParts.Shrink(this) : Task.CompletedTask;
 }

@@ -15,15 +15,15 @@ public class CustomPropagatePieceView : RedrawnEntityView
     public override void Redraw(Entity? entity)
     {
         if (entity is PropagatePiece and IDurability piece)
-            ViewParts.ShowStage(SceneObject, piece.Durability, 1, 2);
+            EntityViewParts.ShowStage(SceneObject, piece.Durability, 1, 2);
         else
-            ViewParts.HideAllChildren(SceneObject);
+            EntityViewParts.HideAllChildren(SceneObject);
     }
 
     public override Task OnHit(PlayGameView view, Tile tile, Entity entity)
     {
         if (((IDurability)entity).Durability == 0)
-            return ViewParts.Shrink(this);
+            return EntityViewParts.Shrink(this);
         Redraw(entity);
         return Task.CompletedTask;
     }

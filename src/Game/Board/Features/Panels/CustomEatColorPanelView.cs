@@ -9,5 +9,5 @@ public class CustomEatColorPanelView : ColouredPieceView
 {
     public static SceneObject Build(string name) => BuildColoured(name, new CustomEatColorPanelView(), Layer.PANEL, "panel_eat_", "panel_eat_random");
 
-    public override Task OnHit(PlayGameView view, Tile tile, Entity entity) => ViewParts.Shrink(this);
+    public override Task OnHit(PlayGameView view, Tile tile, Entity entity) => EntityViewParts.Shrink(this);
 }

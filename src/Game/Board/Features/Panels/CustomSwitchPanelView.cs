@@ -25,10 +25,10 @@ public class CustomSwitchPanelView : RedrawnEntityView
 
     public override void Redraw(Entity? entity)
     {
-        ViewParts.HideAllChildren(SceneObject);
+        EntityViewParts.HideAllChildren(SceneObject);
         var panel = (SwitchPanel)entity!;
         if (panel.Group is >= 0 and <= 5)
-            ViewParts.ShowChild(SceneObject, panel.Group.ToString(CultureInfo.InvariantCulture));
+            EntityViewParts.ShowChild(SceneObject, panel.Group.ToString(CultureInfo.InvariantCulture));
         CustomNormalConveyorView.ShowEditorNumber(SceneObject, OrderChild, DrawMode, panel.Order);
     }
 

@@ -26,8 +26,8 @@ public abstract class CircleConveyorView : RedrawnEntityView
 
     public override void Redraw(Entity? entity)
     {
-        ViewParts.HideAllChildren(SceneObject);
+        EntityViewParts.HideAllChildren(SceneObject);
         if (ChildFor(((IConveyor)entity!).Input) is { } child)
-            ViewParts.ShowChild(SceneObject, child);
+            EntityViewParts.ShowChild(SceneObject, child);
     }
 }

@@ -61,7 +61,7 @@ public class CustomNormalConveyorView : RedrawnEntityView
         label.Text = number.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void HideAllChildren() => ViewParts.HideAllChildren(SceneObject);
+    public void HideAllChildren() => EntityViewParts.HideAllChildren(SceneObject);
 
     public override void Redraw(Entity? entity)
     {

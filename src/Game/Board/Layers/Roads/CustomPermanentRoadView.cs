@@ -16,7 +16,7 @@ public class CustomPermanentRoadView : RedrawnEntityView
             .Sprite(CurveChild, "road_curve", active: false)
             .Build();
 
-    public void HideAllChildren() => ViewParts.HideAllChildren(SceneObject);
+    public void HideAllChildren() => EntityViewParts.HideAllChildren(SceneObject);
 
     public override void Redraw(Entity? entity)
     {

@@ -48,7 +48,7 @@ public class CustomRemovableRoadView : CustomEntityView
         if (DrawMode == DrawMode.GAME)
         {
             await FrameTasks.Delay(GameRedrawDelayMilliseconds);
-            if (!ViewParts.IsStillShowing(this, entity))
+            if (!EntityViewParts.IsStillShowing(this, entity))
                 return;
         }
         Redraw(entity);
