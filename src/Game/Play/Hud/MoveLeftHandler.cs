@@ -38,7 +38,7 @@ public class MoveLeftHandler : SceneComponent
             if (label != null)
                 label.Text = text;
         // After a continue in this attempt the look stays as it was.
-        if (!active || ContinuePopup.RetryCount > 0)
+        if (!active || ContinueCount.Current > 0)
             return;
         if (count is >= AlertFrom and <= AlertTo)
             AnimateAlert();

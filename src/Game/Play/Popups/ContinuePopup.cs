@@ -42,16 +42,11 @@ public sealed class ContinuePopup : BasePopupHandler, ILevelDifficultyGraphicLis
         WIN_STREAK_LOSS = 2,
     }
 
-    private sealed class State
-    {
-        public int retryCount;
-    }
-
     /// <summary>The continue popups this level has shown (the install's very first aside); reset at each level start.</summary>
     public static int RetryCount
     {
-        get => VexoModule.Ostrel.PerGame<State>.Current.retryCount;
-        private set => VexoModule.Ostrel.PerGame<State>.Current.retryCount = value;
+        get => ContinueCount.Current;
+        private set => ContinueCount.Current = value;
     }
 
     public static int ClampedRetryCount => Math.Min(RetryCount, RetryPrices.Count);
