@@ -6,8 +6,8 @@ namespace Architecture.Tests;
 /// <summary>
 /// The layering, read from what each built assembly references: the puzzle engine stands on the engine
 /// alone; the game's rule set and level files on the engine and the puzzle engine (no storage, popup or
-/// platform), its services and UI framework on the engine alone (no rule or screen), and the game's board
-/// views and screens on all of them. Only the two desktop projects see MonoGame and
+/// platform), its services and UI framework on the engine alone (no rule or screen), its board views on
+/// those (no screen, popup or meta flow), and the game's screens on all of them. Only the two desktop projects see MonoGame and
 /// the font renderer, so everything else runs headless. The kits stay free of a test framework, since the
 /// tools and benchmarks use them. Framework assemblies are always allowed; anything else must be listed.
 /// </summary>
@@ -22,11 +22,12 @@ public class AssemblyReferenceTests
         { "Marlix", ["Engine"] },
         { "Game.Rules", ["Engine", "Marlix"] },
         { "Game.Services", ["Engine"] },
-        { "Game", ["Engine", "Marlix", "Game.Rules", "Game.Services"] },
+        { "Game.Board", ["Engine", "Marlix", "Game.Rules", "Game.Services"] },
+        { "Game", ["Engine", "Marlix", "Game.Rules", "Game.Services", "Game.Board"] },
         { "Marlix.Testing", ["Engine", "Marlix"] },
-        { "Game.Testing", ["Engine", "Marlix", "Game.Rules", "Game.Services", "Game"] },
+        { "Game.Testing", ["Engine", "Marlix", "Game.Rules", "Game.Services", "Game.Board", "Game"] },
         { "Engine.Desktop", ["Engine", .. DesktopBackend] },
-        { "Game.Desktop", ["Engine", "Engine.Desktop", "Marlix", "Game.Rules", "Game.Services", "Game", .. DesktopBackend] },
+        { "Game.Desktop", ["Engine", "Engine.Desktop", "Marlix", "Game.Rules", "Game.Services", "Game.Board", "Game", .. DesktopBackend] },
     };
 
     [Theory]
@@ -45,6 +46,7 @@ public class AssemblyReferenceTests
         Assert.Contains("MonoGame.Framework", ReferencesOf("Engine.Desktop"));
         Assert.Contains("Game.Rules", ReferencesOf("Game"));
         Assert.Contains("Game.Services", ReferencesOf("Game"));
+        Assert.Contains("Game.Board", ReferencesOf("Game"));
     }
 
     private static List<string> ReferencesOf(string assembly)

@@ -27,7 +27,7 @@ public sealed class DataPrefixManager : Quarnex.Singleton<DataPrefixManager>
     }
 
     /// <summary>Any index names a set: negative ones wrap too, so a damaged stored value cannot index outside the list.</summary>
-    internal static int Wrap(int value)
+    public static int Wrap(int value)
     {
         var count = DATA_PREFIXES.Count;
         return ((value % count) + count) % count;

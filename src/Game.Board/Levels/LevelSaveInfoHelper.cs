@@ -34,7 +34,7 @@ public sealed class LevelSaveInfoHelper : Quarnex.Singleton<LevelSaveInfoHelper>
     public void LoadAllLevelsData() => LoadAllLevelsData(DataPrefixManager.Instance.GetDataPrefix(), ResourceLoader.Current);
 
     /// <summary>Drops the loaded table (a new run loads it again).</summary>
-    internal void Forget() => allLevelsSaveInfo = new AllLevelsSaveInfo();
+    public void Forget() => allLevelsSaveInfo = new AllLevelsSaveInfo();
 
     public void LoadAllLevelsData(string prefix, ResourceLoader resources)
     {
