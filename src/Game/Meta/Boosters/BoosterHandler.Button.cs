@@ -41,7 +41,6 @@ public abstract partial class BoosterHandler
     public SpriteRenderer? availableCountBackground;
 
     // ---- set by InitBooster ----
-    public PlayPage? playPage;
     public InventoryItem? boosterItem;
     public Button? buttonRef;
     public BoosterInfo? boosterInfo;
@@ -56,7 +55,6 @@ public abstract partial class BoosterHandler
     public virtual void InitBooster(int levelIndex)
     {
         this.levelIndex = levelIndex;
-        playPage = PlayPage.instance;
         buttonRef = GetComponent<Button>();
         boosterInfo = GetBoosterInfo(boosterType);
         if (boosterInfo != null)

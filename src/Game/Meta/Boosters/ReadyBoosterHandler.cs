@@ -42,7 +42,7 @@ public partial class ReadyBoosterHandler
         Lower();
         base.InitBooster(levelIndex);
         if (IsInfiniteBooster(boosterType) && IsBoosterUnlocked(boosterType, levelIndex))
-            PlayPage.ReadyBoosters.AddUnlimited(GetBoosterIndex(boosterType));
+            StartBoosterChoice.Chosen.AddUnlimited(GetBoosterIndex(boosterType));
         ToggleInfiniteInfo(false);
         // The difficulty look first, so that a locked or chosen button keeps its own background over it.
         if (boosterBackground != null)
@@ -90,7 +90,7 @@ public partial class ReadyBoosterHandler
             boosterBackground.Sprite = background;
     }
 
-    public bool IsBoosterSelected() => PlayPage.ReadyBoosters.Contains(GetBoosterIndex(boosterType));
+    public bool IsBoosterSelected() => StartBoosterChoice.Chosen.Contains(GetBoosterIndex(boosterType));
 
     public override async Task OnClickBooster()
     {
@@ -122,7 +122,7 @@ public partial class ReadyBoosterHandler
     public static async Task<bool> ClickReadyBooster(BoosterType boosterType, int levelIndex)
     {
         var index = GetBoosterIndex(boosterType);
-        var list = PlayPage.ReadyBoosters;
+        var list = StartBoosterChoice.Chosen;
         if (IsInfiniteBooster(boosterType))
         {
             list.AddUnlimited(index);
@@ -199,7 +199,7 @@ public partial class ReadyBoosterHandler
             {
                 // The free use is over: the booster leaves the list it was put in for it, and the button shows the count again.
                 infiniteTimerCoroutine = null;
-                PlayPage.ReadyBoosters.RemoveUnlimited(GetBoosterIndex(boosterType));
+                StartBoosterChoice.Chosen.RemoveUnlimited(GetBoosterIndex(boosterType));
                 UpdateBooster();
                 yield break;
             }

@@ -33,12 +33,16 @@ public sealed class PlayBoosterHandler : BoosterHandler
 
     public SpriteRenderer? boosterBackground;
 
+    /// <summary>The play page the button stands on, taken when the button is set up; its board says when a booster may be used.</summary>
+    public PlayPage? playPage;
+
     protected override void OnStarted() => InitBooster(PlayPage.instance?.LevelIndex ?? 0);
 
     protected override void OnFrame() => UpdateBoosterInteractibility();
 
     public override void InitBooster(int levelIndex)
     {
+        playPage = PlayPage.instance;
         base.InitBooster(levelIndex);
         if (boosterBackground != null)
             LevelDifficultyGraphicHelper.Instance.SetGraphic(levelIndex, LevelDiffLocation.PlayBoosterBg, boosterBackground);
