@@ -63,13 +63,29 @@ public static class PlayLaunch
             GoToLevel(levelIndex);
     }
 
+    /// <summary>
+    /// The start popup has its close button and Back here too; with no map behind the play screen, leaving it
+    /// asks whether to leave the game, and staying brings the start popup back.
+    /// </summary>
     private static async Task OpenThroughReadyPopup(int levelIndex)
     {
-        var answer = await LevelNavigation.Navigator.ShowReadyPopup(levelIndex, false);
-        if (answer is int level && level > 0)
-            GoToLevel(level);
-        else
+        while (true)
+        {
+            var answer = await LevelNavigation.Navigator.ShowReadyPopup(levelIndex, true);
+            if (answer is int level && level > 0)
+            {
+                GoToLevel(level);
+                return;
+            }
             Log.Info($"PlayLaunch: the start popup of level {levelIndex} closed with {answer ?? "nothing"}; no level started");
+            if (!PopupManager.IsRegistered(ExitPopup.PopupName))
+                return;
+            await PopupManager.ShowAsync(ExitPopup.PopupName);
+            if (GameHost.Current?.IsQuitting ?? true)
+                return;
+            // A question that could not open answers at once: a frame between asks keeps that from spinning.
+            await FrameTasks.NextFrame();
+        }
     }
 
     /// <summary>Starts the level on the play page; a level without a record keeps the player where they are, no life spent.</summary>
