@@ -50,7 +50,7 @@ public sealed partial class PlayPage : PageHandler, IGameListener, IUseBoosterLi
     public TouchHandler? TouchHandler { get; set; }
 
     /// <summary>The pre-level boosters chosen for the next level, each tagged paid, free or unlimited; emptied once its rule set has them.</summary>
-    public static ReadyBoosterList ReadyBoosters { get; } = new();
+    public static ReadyBoosterList ReadyBoosters => PlayRunState.Current.readyBoosters;
 
     /// <summary>Makes each attempt's random source; the clock by default, a fixed seed for replays and bots.</summary>
     public static Func<GameRandom> MakeRandom { get; set; } = GameRandom.FromClock;
