@@ -27,6 +27,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private bool finished;
     private readonly (int Frame, string Path)[] orderedShots;
     private int nextShot;
+    private readonly FrameReport? report;
 
     /// <param name="start">Builds the game on the host once the window and GPU are ready.</param>
     public DesktopWindow(DesktopSettings settings, Action<GameHost> start)
@@ -34,6 +35,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         this.settings = settings;
         this.start = start;
         orderedShots = [.. settings.Shots.OrderBy(s => s.Frame)];
+        if (settings.FrameReportPath is { } reportPath)
+            report = new FrameReport(reportPath);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
@@ -85,6 +88,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     {
         if (finished)
             return;
+        report?.BeginUpdate();
         // The game may change its frame-rate target at any time (the title sets 60).
         var wanted = TimeSpan.FromSeconds(1.0 / Host.Clock.TargetFrameRate);
         if (TargetElapsedTime != wanted)
@@ -108,17 +112,30 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         if (settings.FrameLimit is { } limit && Host.Clock.Frame >= limit)
             finished = true;
         base.Update(gameTime);
+        report?.EndUpdate();
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        var box = RenderFrame();
-
-        GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(Color.Black);
-        spriteBatch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-        spriteBatch.Draw(frame, box.Area, Color.White);
-        spriteBatch.End();
+        report?.BeginDraw();
+        var box = CurrentLetterbox;
+        var screen = GraphicsDevice.PresentationParameters;
+        var screenshotDue = finished && settings.ScreenshotPath != null;
+        if (box.Area.Width == screen.BackBufferWidth && box.Area.Height == screen.BackBufferHeight && !screenshotDue)
+        {
+            // The game area is the whole window: drawn straight into the back buffer, without a copy.
+            renderer!.Render(Host.Rendering.DrawList, null);
+            textures!.Sweep();
+        }
+        else
+        {
+            RenderFrame();
+            GraphicsDevice.SetRenderTarget(null);
+            GraphicsDevice.Clear(Color.Black);
+            spriteBatch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+            spriteBatch.Draw(frame, box.Area, Color.White);
+            spriteBatch.End();
+        }
         base.Draw(gameTime);
 
         if (finished)
@@ -129,8 +146,11 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
     }
 
-    /// <summary>Draws the frame's draw list into the game-area target.</summary>
-    private Letterbox RenderFrame()
+    /// <summary>
+    /// Draws the frame's draw list into the game-area target: for a letterboxed window (bars beside the game
+    /// area) and for a screenshot, which reads the target back.
+    /// </summary>
+    private void RenderFrame()
     {
         var box = CurrentLetterbox;
         if (frame == null || frame.Width != box.Area.Width || frame.Height != box.Area.Height)
@@ -141,7 +161,6 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
         renderer!.Render(Host.Rendering.DrawList, frame);
         textures!.Sweep();
-        return box;
     }
 
     /// <summary>
@@ -187,6 +206,12 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             ScreenshotFailed = true;
             Log.Error($"DesktopWindow: cannot save the screenshot to {path} ({e.Message})");
         }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        report?.EndDraw(Host.Scenes.ActiveScene.Name);
     }
 
     protected override void OnActivated(object sender, EventArgs args)
@@ -239,6 +264,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         Host.Quit();
+        report?.Write();
         base.OnExiting(sender, args);
     }
 

@@ -64,10 +64,11 @@ internal sealed class DrawListRenderer : IDisposable
     public int DrawCalls => batcher.DrawCalls;
 
     /// <summary>
-    /// Draws every pass. Screen passes go to <paramref name="screen"/>, whose height stands for the
-    /// reference height (so glyphs are rasterised at the pixels they land on).
+    /// Draws every pass. Screen passes go to <paramref name="screen"/>, or straight into the back buffer when
+    /// it is null (the game area fills the window); the screen's height stands for the reference height (so
+    /// glyphs are rasterised at the pixels they land on).
     /// </summary>
-    public void Render(DrawList list, RenderTarget2D screen)
+    public void Render(DrawList list, RenderTarget2D? screen)
     {
         batcher.BeginFrame();
         var firstScreenPass = true;
@@ -76,17 +77,18 @@ internal sealed class DrawListRenderer : IDisposable
             var pass = list.Pass(p);
             var target = pass.Target != null ? textures.Target(pass.Target) : screen;
             device.SetRenderTarget(target);
+            // The stencil is cleared where a mask group is first written (WriteStencil), not for every pass:
+            // most passes draw no mask, and clearing a stencil alone rewrites the whole depth-stencil buffer.
             if (pass.ClearsColor || (pass.Target == null && firstScreenPass))
-                device.Clear(ClearOptions.Target | ClearOptions.Stencil, ToXna(pass.ClearColor), 1f, 0);
-            else
-                device.Clear(ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
+                device.Clear(ToXna(pass.ClearColor));
             if (pass.Target == null)
                 firstScreenPass = false;
             stencilGroup = int.MinValue;
             var projection = Matrix.CreateOrthographicOffCenter(0, pass.TargetSize.X, pass.TargetSize.Y, 0, 0, -1);
             basic.Projection = projection;
             alphaTest.Projection = projection;
-            var pixelsPerReference = target.Height / pass.TargetSize.Y;
+            var targetHeight = target?.Height ?? device.PresentationParameters.BackBufferHeight;
+            var pixelsPerReference = targetHeight / pass.TargetSize.Y;
             for (var i = pass.First; i < pass.First + pass.Count; i++)
                 DrawCommand(list, pass, i, pixelsPerReference);
             batcher.Flush();
@@ -126,7 +128,8 @@ internal sealed class DrawListRenderer : IDisposable
     private void WriteStencil(DrawList list, DrawPass pass, int group)
     {
         batcher.Flush();
-        device.Clear(ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
+        // Depth goes with it: nothing tests depth, and a whole depth-stencil clear is a plain fill.
+        device.Clear(ClearOptions.DepthBuffer | ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
         foreach (var position in list.MaskPositions(pass, group))
         {
             ref readonly var mask = ref list[position];
