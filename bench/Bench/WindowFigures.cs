@@ -19,7 +19,6 @@ public static class WindowFigures
     private const int GameFrames = 1500;
     private const int FloorFrames = 600;
     private const string LevelScene = "PlayScene";
-    private static readonly string[] ConsentScript = ["60 down 147 608", "62 up 147 608", "80 down 360 905", "82 up 360 905"];
 
     private sealed record Frame(int Index, double End, double UpdateMs, double DrawMs, double UpdateCpu, double ProcessCpu, int Gen0, int Gen1, int Gen2, double Resident, string Tag)
     {
@@ -39,17 +38,14 @@ public static class WindowFigures
         var root = Directory.CreateTempSubdirectory("gemlight-window-");
         try
         {
-            var settled = Path.Combine(root.FullName, "settled");
-            var script = Path.Combine(root.FullName, "consent.txt");
-            File.WriteAllLines(script, ConsentScript);
-            Launch(game, ["--frames", "300", "--level-set", "MASTER", "--data-dir", settled, "--input", script], null);
+            var settled = SettledInstall.Make(game, root.FullName);
             var (sprites, fulls, levels) = (new List<Figures>(), new List<Figures>(), new List<Figures>());
             for (var round = 0; round < rounds; round++)
             {
                 sprites.Add(FloorRun(floor, root.FullName, full: false));
                 fulls.Add(FloorRun(floor, root.FullName, full: true));
                 var data = Path.Combine(root.FullName, "run" + round);
-                CopyFolder(settled, data);
+                SettledInstall.CopyTo(settled, data);
                 var report = Path.Combine(root.FullName, "game.csv");
                 Launch(game, ["--frames", GameFrames.ToString(CultureInfo.InvariantCulture), "--data-dir", data, "--play", "40", "--play-bot", "hint", "--seed", "1"], report);
                 var level = Judge(Read(report), level: true);
@@ -132,29 +128,12 @@ public static class WindowFigures
         return frames;
     }
 
-    private static void Launch(string executable, string[] arguments, string? report)
+    private static void Launch(string executable, string[] arguments, string report)
     {
-        var start = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
-        if (report != null)
-            start.Environment["GEMLIGHT_FRAME_REPORT"] = report;
-        using var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        process.WaitForExit();
-        if (report != null && !File.Exists(report))
-            throw new InvalidOperationException($"window figures: {executable} wrote no frame report (exit {process.ExitCode})");
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        foreach (var folder in Directory.GetDirectories(from))
-            CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
+        if (File.Exists(report))
+            File.Delete(report);
+        var exit = SettledInstall.RunQuietly(executable, arguments, ("GEMLIGHT_FRAME_REPORT", report));
+        if (!File.Exists(report))
+            throw new InvalidOperationException($"window figures: {executable} wrote no frame report (exit {exit})");
     }
 }
