@@ -10,9 +10,10 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Draws the engine's draw list: pass by pass into the pass's target, commands in list order through
-/// the batcher. Masks go through the stencil buffer: before the first command that needs a mask group,
-/// the group's mask shapes are written into the stencil (alpha-tested, no colour), and masked commands
-/// then draw where the stencil is (inside) or is not (outside) set.
+/// the batcher. Masks go through the stencil buffer: before the first command that straddles an edge of
+/// its mask group, the group's mask shapes are written into the stencil (alpha-tested, no colour), and
+/// such commands then draw where the stencil is (inside) or is not (outside) set. A masked command wholly
+/// inside or outside its masks (see <see cref="MaskCoverage"/>) is drawn plainly or left out.
 /// </summary>
 internal sealed class DrawListRenderer : IDisposable
 {
@@ -48,6 +49,7 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly BasicEffect basic;
     private readonly AlphaTestEffect alphaTest;
     private readonly VertexBatcher batcher;
+    private readonly MaskCoverage coverage = new();
     private XnaColor[] characterColors = new XnaColor[256];
     private int stencilGroup;
 
@@ -109,9 +111,16 @@ internal sealed class DrawListRenderer : IDisposable
         var stencil = DepthStencilState.None;
         if (command.Mask != MaskInteraction.None)
         {
-            if (stencilGroup != command.MaskGroup)
-                WriteStencil(list, pass, command.MaskGroup);
-            stencil = command.Mask == MaskInteraction.VisibleInsideMask ? InsideMask : OutsideMask;
+            var cover = coverage.Classify(list, pass, command);
+            if (cover == MaskCover.Partial)
+            {
+                if (stencilGroup != command.MaskGroup)
+                    WriteStencil(list, pass, command.MaskGroup);
+                stencil = command.Mask == MaskInteraction.VisibleInsideMask ? InsideMask : OutsideMask;
+            }
+            // Wholly on one side of its masks: drawn plainly, or not at all, with the same pixels as through the stencil.
+            else if ((cover == MaskCover.Inside) != (command.Mask == MaskInteraction.VisibleInsideMask))
+                return;
         }
         var blend = command.Blend == BlendMode.Additive ? Additive : BlendState.NonPremultiplied;
         if (command.Kind == DrawKind.Text)
