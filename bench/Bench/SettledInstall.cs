@@ -20,8 +20,11 @@ internal static class SettledInstall
         return settled;
     }
 
-    /// <summary>Runs a program to its end, its output read and dropped; an environment variable may be set for it. Gives the exit code.</summary>
-    public static int RunQuietly(string executable, IEnumerable<string> arguments, (string Name, string Value)? variable = null)
+    /// <summary>
+    /// Runs a program to its end, its output read and dropped (or each line of it handed to <paramref name="line"/>);
+    /// an environment variable may be set for it. Gives the exit code.
+    /// </summary>
+    public static int RunQuietly(string executable, IEnumerable<string> arguments, (string Name, string Value)? variable = null, Action<string>? line = null)
     {
         var start = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in arguments)
@@ -29,7 +32,11 @@ internal static class SettledInstall
         if (variable is var (name, value))
             start.Environment[name] = value;
         using var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data != null)
+                line?.Invoke(e.Data);
+        };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();

@@ -14,13 +14,13 @@ namespace Bench;
 /// update), the frames per second and the resident memory. Needs a display as tall as the window (xvfb-run -a -s
 /// "-screen 0 1000x1600x24") and both programs published (see README).
 /// </summary>
-public static class WindowFigures
+public static partial class WindowFigures
 {
     private const int GameFrames = 1500;
     private const int FloorFrames = 600;
     private const string LevelScene = "PlayScene";
 
-    private sealed record Frame(int Index, double End, double UpdateMs, double DrawMs, double UpdateCpu, double ProcessCpu, int Gen0, int Gen1, int Gen2, double Resident, string Tag)
+    private sealed record Frame(int Index, double End, double UpdateMs, double DrawMs, double UpdateCpu, double ProcessCpu, int Gen0, int Gen1, int Gen2, double Resident, string Tag, long HostFrame)
     {
         public double WorkMs => UpdateMs + DrawMs;
     }
@@ -47,8 +47,10 @@ public static class WindowFigures
                 var data = Path.Combine(root.FullName, "run" + round);
                 SettledInstall.CopyTo(settled, data);
                 var report = Path.Combine(root.FullName, "game.csv");
-                Launch(game, ["--frames", GameFrames.ToString(CultureInfo.InvariantCulture), "--data-dir", data, "--play", "40", "--play-bot", "hint", "--seed", "1"], report);
-                var level = Judge(Read(report), level: true);
+                var start = Launch(game, ["--frames", GameFrames.ToString(CultureInfo.InvariantCulture), "--data-dir", data, "--play", "40", "--play-bot", "hint", "--seed", "1"], report);
+                if (start == 0)
+                    throw new InvalidOperationException("window figures: the game logged no level start");
+                var level = Judge(Read(report), start);
                 Launch(game, ["--frames", "240", "--data-dir", data], report);
                 levels.Add(level with { FirstFrame = Read(report)[0].End });
                 Console.WriteLine($"round {round + 1}: " + Line("floor", sprites[^1]) + " | " + Line("full", fulls[^1]) + " | " + Line("game", levels[^1]));
@@ -76,7 +78,7 @@ public static class WindowFigures
     {
         var report = Path.Combine(root, full ? "full.csv" : "floor.csv");
         Launch(floor, full ? ["--frames", FloorFrames.ToString(CultureInfo.InvariantCulture), "--full"] : ["--frames", FloorFrames.ToString(CultureInfo.InvariantCulture)], report);
-        return Judge(Read(report), level: false);
+        return Judge(Read(report), levelStart: null);
     }
 
     private static string Line(string name, Figures f) => string.Format(CultureInfo.InvariantCulture,
@@ -84,13 +86,15 @@ public static class WindowFigures
         name == "game" ? $", longest {f.LongestWork:F1} ms ({f.LongestWhere}), {f.LongFrames} over 16.7 ms, {f.Collections} collections" : "");
 
     /// <summary>
-    /// The figures of one run. The level's frames are those of the play scene from its second second on (the
-    /// scene's first frames are the start popup's); the render and frame-rate figures leave the first two
-    /// seconds out; memory is the highest reading in the level (for the floor, at its end).
+    /// The figures of one run. The level's frames are those from its start on (the play scene's earlier frames
+    /// are the start popup's and the board's way in); the render and frame-rate figures leave the first second
+    /// of it out (the floor's: its first two seconds); memory is the highest reading in the level (for the floor,
+    /// at its end).
     /// </summary>
-    private static Figures Judge(List<Frame> frames, bool level)
+    private static Figures Judge(List<Frame> frames, long? levelStart)
     {
-        var measured = level ? frames.Where(f => f.Tag == LevelScene).Skip(60).ToList() : frames.Skip(120).ToList();
+        var level = levelStart != null;
+        var measured = level ? frames.Where(f => f.Tag == LevelScene && f.HostFrame >= levelStart).ToList() : frames.Skip(120).ToList();
         if (measured.Count < 60)
             throw new InvalidOperationException($"window figures: only {measured.Count} frames to measure");
         var steady = measured.Skip(level ? 60 : 0).ToList();
@@ -123,17 +127,27 @@ public static class WindowFigures
             var f = line.Split(',');
             double D(int i) => double.Parse(f[i], CultureInfo.InvariantCulture);
             int I(int i) => int.Parse(f[i], CultureInfo.InvariantCulture);
-            frames.Add(new Frame(I(0), D(1), D(2), D(3), D(4), D(5), I(6), I(7), I(8), D(9), f[10]));
+            frames.Add(new Frame(I(0), D(1), D(2), D(3), D(4), D(5), I(6), I(7), I(8), D(9), f[10], long.Parse(f[12], CultureInfo.InvariantCulture)));
         }
         return frames;
     }
 
-    private static void Launch(string executable, string[] arguments, string report)
+    /// <summary>Runs the program with its frame report; gives the host frame of its level's start (0 when it logged none).</summary>
+    private static long Launch(string executable, string[] arguments, string report)
     {
         if (File.Exists(report))
             File.Delete(report);
-        var exit = SettledInstall.RunQuietly(executable, arguments, ("GEMLIGHT_FRAME_REPORT", report));
+        long levelStart = 0;
+        var exit = SettledInstall.RunQuietly(executable, arguments, ("GEMLIGHT_FRAME_REPORT", report), line =>
+        {
+            if (LevelStarted().Match(line) is { Success: true } started)
+                Interlocked.CompareExchange(ref levelStart, long.Parse(started.Groups[1].Value, CultureInfo.InvariantCulture), 0);
+        });
         if (!File.Exists(report))
             throw new InvalidOperationException($"window figures: {executable} wrote no frame report (exit {exit})");
+        return levelStart;
     }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"\[Info f(\d+)\] PlayPage: level \d+ started")]
+    private static partial System.Text.RegularExpressions.Regex LevelStarted();
 }

@@ -80,7 +80,7 @@ namespace Floor
         protected override void EndDraw()
         {
             base.EndDraw();
-            report?.EndDraw(full ? "full" : "sprite");
+            report?.EndDraw(full ? "full" : "sprite", frame);
         }
 
         protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -75,6 +75,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         textures = new TextureCache(GraphicsDevice);
         fonts = new FontLibrary(Path.Combine(settings.AssetsFolder, "fonts"));
         renderer = new DrawListRenderer(GraphicsDevice, textures, fonts);
+        Host.Rendering.Preload.Enabled = true;
         spriteBatch = new SpriteBatch(GraphicsDevice);
         Host.Rendering.TextMetrics = fonts;
         audio = new DesktopAudioBackend();
@@ -118,6 +119,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         report?.BeginDraw();
+        textures!.UploadPreloaded(Host.Rendering.Preload);
         var box = CurrentLetterbox;
         var screen = GraphicsDevice.PresentationParameters;
         var screenshotDue = finished && settings.ScreenshotPath != null;
@@ -138,12 +140,23 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
         base.Draw(gameTime);
 
+        if (Host.Rendering.Preload.TakeRelease())
+            ReleaseAfterPreload();
+
         if (finished)
         {
             if (settings.ScreenshotPath is { } path)
                 SaveScreenshot(path);
             Exit();
         }
+    }
+
+    // A preload batch is on the GPU: what decoding it left behind goes back to the system at once.
+    private static void ReleaseAfterPreload()
+    {
+        var (before, after) = MemoryRelease.Now();
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "DesktopWindow: preloaded textures are up; managed heap {0:F0} MB -> {1:F0} MB", before / 1048576.0, after / 1048576.0));
     }
 
     /// <summary>
@@ -211,7 +224,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        report?.EndDraw(Host.Scenes.ActiveScene.Name);
+        report?.EndDraw(Host.Scenes.ActiveScene.Name, Host.Clock.Frame);
     }
 
     protected override void OnActivated(object sender, EventArgs args)

@@ -9,13 +9,14 @@ namespace Engine.Desktop;
 /// One line per drawn frame, for the bench's side-by-side window figures: when the frame ended (seconds since
 /// the process started), the game thread's wall time of its update and of its draw (presenting included), the
 /// game thread's CPU time of its update, the whole process's CPU time (the software rasteriser's threads
-/// included), the collections so far of each generation, the resident memory and a tag (the active scene).
+/// included), the collections so far of each generation, the resident memory, a tag (the active scene) and the
+/// managed bytes allocated since the frame before, and the host's frame number (as the log's lines give it).
 /// Kept in memory and written when the window closes, so the report costs the frames it measures nothing
 /// but a few clock reads. Shared as a source file with the bench's floor program, which writes the same lines.
 /// </summary>
 public sealed class FrameReport(string path)
 {
-    public const string Header = "frame,end_s,update_ms,draw_ms,update_cpu_ms,process_cpu_ms,gen0,gen1,gen2,resident_mb,tag";
+    public const string Header = "frame,end_s,update_ms,draw_ms,update_cpu_ms,process_cpu_ms,gen0,gen1,gen2,resident_mb,tag,allocated_kb,host_frame";
 
     private readonly StringBuilder lines = new(Header + "\n", 1 << 20);
     private readonly Stopwatch sinceMade = Stopwatch.StartNew();
@@ -23,6 +24,7 @@ public sealed class FrameReport(string path)
     private long updateStart, drawStart, updateTicks;
     private double updateCpuStart, updateCpu;
     private int frame;
+    private long allocated = GC.GetTotalAllocatedBytes();
 
     public string Path { get; } = path;
 
@@ -42,14 +44,15 @@ public sealed class FrameReport(string path)
     public void BeginDraw() => drawStart = Stopwatch.GetTimestamp();
 
     /// <summary>After the frame was presented.</summary>
-    public void EndDraw(string tag)
+    public void EndDraw(string tag, long hostFrame)
     {
         var now = Stopwatch.GetTimestamp();
         var end = madeAt + sinceMade.Elapsed.TotalSeconds;
         lines.Append(CultureInfo.InvariantCulture,
             $"{frame++},{end:F4},{Ms(updateTicks):F3},{Ms(now - drawStart):F3},{updateCpu:F3},{ProcessCpuMilliseconds():F1},");
         lines.Append(CultureInfo.InvariantCulture,
-            $"{GC.CollectionCount(0)},{GC.CollectionCount(1)},{GC.CollectionCount(2)},{ResidentMegabytes():F1},{tag}\n");
+            $"{GC.CollectionCount(0)},{GC.CollectionCount(1)},{GC.CollectionCount(2)},{ResidentMegabytes():F1},{tag},{(GC.GetTotalAllocatedBytes() - allocated) / 1024.0:F1},{hostFrame}\n");
+        allocated = GC.GetTotalAllocatedBytes();
         updateTicks = 0;
         updateCpu = 0;
     }
