@@ -7,7 +7,7 @@ using VexoModule.Ostrel;
 
 namespace Game.Tests.App;
 
-/// <summary>The rate-us dialogue and the settings switches as a player answers them.</summary>
+/// <summary>The small dialogs on the common popup base, the rate-us dialogue and the settings switches as a player answers them.</summary>
 [Collection(FoundationStatics.Name)]
 public sealed class SmallPopupsTests : IDisposable
 {
@@ -62,6 +62,46 @@ public sealed class SmallPopupsTests : IDisposable
         feedback.OnClickNo();
         headless.Step(60);
         Assert.True(RateHandler.IgnoreRate);
+    }
+
+    public static TheoryData<string, string> Dialogs() => new()
+    {
+        { SettingPopup.PopupName, "gemlight.app.settingpopup" },
+        { ExitPopup.PopupName, "gemlight.app.exitpopup" },
+        { NoConnectionPopup.PopupName, "gemlight.app.noconnectionpopup" },
+        { HavingFunPopup.PopupName, "gemlight.app.havingfunpopup" },
+        { RateUsPopup.PopupName, "gemlight.app.rateuspopup" },
+        { SendUsFeedbackPopup.PopupName, "gemlight.app.sendusfeedbackpopup" },
+        { LevelPage.ReadyPopupName, "levelstartpopup" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void Each_dialog_sounds_as_it_opens_and_as_it_has_gone_and_logs_its_stay(string name, string place)
+    {
+        var modules = ResolverFixture.FillWithFake();
+        headless.Host.Audio = new Engine.Audio.AudioSystem(new Engine.Audio.NullAudioBackend());
+        var sound = VexoModule.QXSound.QXSound.Install([Engine.Audio.AudioClip.FromFloats(BasePopupHandler.PopupSound, 8000, 1, new float[8000])]);
+        var parent = new SceneObject("Dialogs");
+        parent.SetActive(false);
+        // The rate-us dialogue of the constructor stands for its own three.
+        if (!PopupManager.IsRegistered(name))
+            SharedPopups.Dialogs.Single(d => d.Name == name).Build(parent);
+        parent.AddComponent<PopupParent>();
+        parent.SetActive(true);
+
+        Open(name);
+        Assert.True(VexoModule.QXSound.QXSoundHelper.IsPlaying(BasePopupHandler.PopupSound));
+        sound.StopAll();
+        headless.SetKey(Engine.Input.Key.Escape, true);
+        headless.Step();
+        headless.SetKey(Engine.Input.Key.Escape, false);
+        headless.Step(30);
+
+        Assert.Null(PopupManager.CurrentPopup);
+        Assert.True(VexoModule.QXSound.QXSoundHelper.IsPlaying(BasePopupHandler.PopupSound));
+        Assert.Equal(["Enter " + place, "Leave " + place],
+            modules.Events.Where(e => e.Name == VexoModule.CommonLog.PerformanceInfoLogger.EventName).Select(e => e.Values[3] + " " + e.Values[4]));
     }
 
     [Fact]

@@ -13,9 +13,9 @@ public sealed class PlayBoosterBarTests
 {
     private const int Level = 12;
 
-    private static PlayBoosterHandler Button(BoosterType type) => Assert.IsType<PlayBoosterHandler>(BoosterHandler.GetLiveBoosterButton(type));
+    internal static PlayBoosterHandler Button(BoosterType type) => Assert.IsType<PlayBoosterHandler>(BoosterHandler.GetLiveBoosterButton(type));
 
-    private static PlayKit Playing(int hammers)
+    internal static PlayKit Playing(int hammers)
     {
         var kit = new PlayKit();
         // Every in-level booster unlocked: the switch comes at 23.
@@ -28,7 +28,7 @@ public sealed class PlayBoosterBarTests
         return kit;
     }
 
-    private static void Click(PlayKit kit, BoosterType type)
+    internal static void Click(PlayKit kit, BoosterType type)
     {
         var click = Button(type).OnClickBooster();
         kit.RunUntil(() => click.IsCompleted, 60);
@@ -137,6 +137,10 @@ public sealed class PlayBoosterBarTests
         Assert.True(hammer.buttonRef!.Interactable);
 
         kit.Drag(move.A, move.B);
+        // READY is on top while the swap itself animates, but the move is under way.
+        Assert.Equal(GameStateIndex.READY, controller.GetCurrentStateIndex());
+        kit.Headless.Step();
+        Assert.False(hammer.buttonRef.Interactable);
         kit.RunUntil(() => controller.GetCurrentStateIndex() != GameStateIndex.READY, 30);
         kit.Headless.Step();
         Assert.False(hammer.buttonRef.Interactable);

@@ -51,6 +51,26 @@ public sealed class PlayEndTests
         PiggyBankManager.AlwaysShowPiggyBank = false;
     }
 
+    /// <summary>Each row: whether lives are unlimited, the lives while the level plays, and after its win.</summary>
+    [Theory]
+    [InlineData(false, 2, 3)]
+    [InlineData(true, 3, 3)]
+    public void A_win_gives_back_the_life_its_attempt_spent_and_none_it_did_not(bool unlimited, int playing, int afterWin)
+    {
+        using var kit = Kit();
+        if (unlimited)
+            HeartManager.Instance.AddInfiniteHeartTime(60);
+        kit.Enter(1);
+        Assert.Equal(playing, HeartManager.Instance.GetHeart());
+        var clear = kit.Popups[PopupNames.ClearPopup];
+
+        kit.Page.ClearCheat();
+        kit.RunUntil(() => clear.Shown.Count == 1, 600);
+
+        Assert.Equal(afterWin, HeartManager.Instance.GetHeart());
+        Assert.Equal(!unlimited, Assert.IsType<GameEndResult>(clear.Shown[0]).record!.heartGivenBack);
+    }
+
     [Fact]
     public void An_ordinary_loss_offers_the_continue_which_adds_moves_then_giving_up_opens_the_fail_popup_once()
     {
@@ -79,6 +99,28 @@ public sealed class PlayEndTests
         kit.Headless.Step(60);
         Assert.Single(fail.Shown);
         Assert.Equal(GameEndReason.QUIT, kit.Page.LastEndResult!.Value.endReason);
+    }
+
+    [Fact]
+    public void A_continue_reports_the_moves_the_player_used_not_the_moves_it_added()
+    {
+        using var kit = Kit();
+        Quarnex.Debugger.EnableLocalLog = true;
+        kit.Enter(1);
+        var controller = kit.Controller!;
+        var move = new BestHintBot().ChooseMove(controller)!.Value;
+        kit.Drag(move.A, move.B);
+        kit.RunUntil(() => controller.UsedMove == 1 && controller.IsWaitingForMove(), 600);
+        var continues = kit.Popups[PopupNames.ContinuePopup];
+        continues.Then(new ContinueResult(false, 5, "0", null));
+
+        // Out of moves after one used: the continue adds five, and one is what was used.
+        controller.SetAllowedMove(0);
+        kit.Page.FailCheat();
+        kit.RunUntil(() => continues.Shown.Count == 1 && controller.GetAllowedMove() == 5, 600);
+
+        var line = Assert.Single(kit.Headless.Log!.Entries, e => e.Message.Contains("LogEvent:ContinueState")).Message;
+        Assert.Contains(" v3:5 v4:1 v5:1 ", line);
     }
 
     [Theory]

@@ -70,13 +70,13 @@ public sealed class PlayHudTests
         {
             var setting = new ScoreGlobalSetting(CustomGameInitializer.Initializer);
             setting.Parameter!.scores = [100, 200, 300];
-            var record = LevelEndCommit.CommitWin(3, 150, setting);
+            var record = LevelEndCommit.CommitWin(3, 150, setting, heartSpent: true);
             Assert.Equal((true, 1, 10, 5), (record.isFirstClear, record.stars, record.piggyCoins, wallet.Count("heart")));
 
             LevelEndCommit.CommitFinalScore(record, 320, setting);
             Assert.Equal((3, 60, 60), (record.stars, record.piggyCoins, PiggyBankManager.GetCoins()));
 
-            var replay = LevelEndCommit.CommitWin(3, 320, setting);
+            var replay = LevelEndCommit.CommitWin(3, 320, setting, heartSpent: true);
             Assert.Equal((false, false, 3, 3, 0), (replay.isFirstClear, replay.wasFirstAttempt, replay.previousStars, replay.stars, replay.piggyCoins));
             Assert.Equal(60, PiggyBankManager.GetCoins());
         }

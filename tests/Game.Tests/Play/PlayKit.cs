@@ -107,6 +107,15 @@ public sealed class PlayKit : IDisposable
         Pointer(to, false);
     }
 
+    /// <summary>The Back key pressed for a frame and let go, then the frames given to answer it.</summary>
+    public void PressBack(int framesAfter = 1)
+    {
+        Host.Input.SetKey(Engine.Input.Key.Escape, true);
+        Headless.Step();
+        Host.Input.SetKey(Engine.Input.Key.Escape, false);
+        Headless.Step(framesAfter);
+    }
+
     public IEnumerable<LogEntry> Errors => Headless.Log!.Entries.Where(e => e.Level >= LogLevel.Error);
 
     public void Dispose()

@@ -1,5 +1,4 @@
 using Custom;
-using Engine.Input;
 using Engine.Scenes;
 using Engine.Storage;
 using Marlix;
@@ -221,17 +220,30 @@ public sealed class TutorialPopupTests
         Assert.Equal(before, slots.Select(c => (c.SortingLayer, c.SortingOrder)));
     }
 
-    [Fact]
-    public void Back_leaves_the_tutorial_on_screen_and_asks_nothing()
+
+    /// <summary>
+    /// Back closes the tutorial as its last step does (stored as done, the board the player's, a booster its
+    /// step armed put down); a second press while it fades changes nothing, and the next one asks to quit.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    public void Back_ends_the_tutorial_as_done_and_the_next_Back_asks_to_quit(int level)
     {
-        var (kit, popup) = OnTutorial(1);
-        using var _ = kit;
-        kit.Host.Input.SetKey(Key.Escape, true);
-        kit.Headless.Step();
-        kit.Host.Input.SetKey(Key.Escape, false);
-        kit.Headless.Step(10);
-        Assert.Same(popup, PopupManager.CurrentPopup);
-        Assert.Equal(0, TutorialPopup.currentTutoInfoIndex);
+        var (kit, _) = OnTutorial(level, hammers: 1);
+        using var __ = kit;
+        if (level == 9)
+            PlayBoosterHandler.SelectPlayBooster((PlayBoosterHandler)BoosterHandler.GetLiveBoosterButton(BoosterType.HAMMER)!);
+        kit.PressBack();
+        kit.PressBack();
+        kit.RunUntil(() => PopupManager.CurrentPopup == null && !PopupManager.IsChanging, SecondFrames);
+
+        Assert.False(TutorialManager.CanShowTutorial(level, Tutorial.Type.PLAY));
+        Assert.True(TutorialPopup.CanPlay);
+        Assert.Null(PlayBoosterHandler.SelectedPlayBooster);
+        Assert.False(PopupManager.IsOpen(PlayPage.PlayExitPopupName));
+        kit.PressBack();
+        kit.RunUntil(() => PopupManager.IsOpen(PlayPage.PlayExitPopupName), SecondFrames);
     }
 
     /// <summary>Each row: the camera's maxima (none: -1) over a 9 x 10 board, the grid, and whether the top row's tile 85 can be lit.</summary>

@@ -45,9 +45,22 @@ public sealed class DontGiveUpTests : IDisposable
         world.Dispose();
     }
 
-    [Fact]
-    public void A_purchase_flies_the_coins_into_the_continue_popup_which_stays_and_rests_the_offer_six_hours_then_offers_the_larger_pack()
+    /// <summary>The in-level bar's hammer button, as the play screen under the offer holds it.</summary>
+    private static PlayBoosterHandler HammerButton()
     {
+        var o = new Engine.Scenes.SceneObject("Hammer");
+        var button = o.AddComponent<PlayBoosterHandler>();
+        button.boosterType = BoosterType.HAMMER;
+        button.countText = Gemlight.Ui.UiKit.Label("Count", o, "", 30, System.Numerics.Vector2.Zero);
+        button.InitBooster(30);
+        return button;
+    }
+
+    [Fact]
+    public void A_purchase_shows_its_success_refreshes_the_booster_bar_flies_the_coins_into_the_continue_popup_which_stays_and_rests_the_offer_six_hours_then_offers_the_larger_pack()
+    {
+        var hammer = HammerButton();
+        Assert.Equal("0", hammer.countText!.Text);
         var end = new GameEndResult(null, new PlayPageParam(30, null), 0, null, [], GameEndReason.MOVE, false);
         var closed = world.Run(() => PopupManager.ShowAsync(PopupNames.ContinuePopup, end));
         world.Settle();
@@ -60,7 +73,17 @@ public sealed class DontGiveUpTests : IDisposable
         world.Tap(buy);
         world.Tap(buy);
         Assert.Single(bought);
-        world.Run(() => { storeAnswer.SetResult(true); return Task.CompletedTask; });
+        world.Run(() =>
+        {
+            // As the store does: the pack is in the wallet when the answer comes.
+            Wallet.Gain("hammer", 1, "iap");
+            storeAnswer.SetResult(true);
+            return Task.CompletedTask;
+        });
+        world.Settle();
+        Assert.Equal(PopupNames.PurchaseSuccessPopup, world.Top);
+        Assert.Equal("1", hammer.countText.Text);
+        world.Tap(world.Button(PopupNames.PurchaseSuccessPopup, "Root/Ok"));
         world.Settle();
         Assert.Equal(PopupNames.RewardAnimPopup, world.Top);
         var popup = world.Popup<DontGiveUpPopup>(PopupNames.DontGiveUpPopup);
@@ -79,7 +102,7 @@ public sealed class DontGiveUpTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_purchase_keeps_the_offer_open_and_pressable_and_a_refusal_brings_back_the_first_pack()
+    public void A_failed_purchase_says_so_keeps_the_offer_open_and_pressable_and_a_refusal_brings_back_the_first_pack()
     {
         DontGiveUpPopup.CurrentBundleIndex = 1;
         var closed = world.Run(() => PopupManager.ShowAsync(PopupNames.DontGiveUpPopup));
@@ -88,11 +111,16 @@ public sealed class DontGiveUpTests : IDisposable
         world.Tap(buy);
         world.Run(() => { storeAnswer.SetResult(false); return Task.CompletedTask; });
         world.Settle();
+        Assert.Equal(PopupNames.PurchaseFailPopup, world.Top);
+        world.Back();
         Assert.Equal(PopupNames.DontGiveUpPopup, world.Top);
         storeAnswer = new TaskCompletionSource<bool>();
         Assert.True(world.Tap(buy));
         Assert.Equal(2, bought.Count);
         world.Run(() => { storeAnswer.SetResult(false); return Task.CompletedTask; });
+        world.Settle();
+        world.Tap(world.Button(PopupNames.PurchaseFailPopup, "Root/Ok"));
+        world.Settle();
         world.Tap(world.Button(PopupNames.DontGiveUpPopup, "Root/Close"));
         world.Settle();
         Assert.False(Assert.IsType<DontGiveUpPopupResult>(closed.Result).didBuy);

@@ -110,6 +110,34 @@ public sealed class LevelPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_first_clear_draws_the_episode_gauge_at_the_old_count_and_fills_it_to_the_new()
+    {
+        EpisodeClearManager.Instance.LastRewardEpisodeIndex = 1;
+        PlayerInfo.HighestClearedLevelIndex = 8; // committed when the game ended
+        world.Run(() => PopupManager.ShowAsync(PopupNames.ClearPopup, Won(8, 100, new LevelEndRecord { levelIndex = 8, isFirstClear = true })));
+        var popup = world.Popup<ClearPopup>(PopupNames.ClearPopup);
+        var bar = popup.episodeRewardGaugeHandler!.gaugeForeground!;
+        var drawn = new List<(string Count, float Width)>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            drawn.Add((popup.episodeRewardCountText!.Text, bar.image!.Size.X));
+            world.Step();
+        }
+
+        // Episode 2 is levels 6 to 15: two of ten before this clear, three after; the bar's full width is 404.
+        Assert.Equal(("2/10", 404f * 0.2f), (drawn[0].Count, drawn[0].Width), new DrawnWithin(1f));
+        Assert.Equal(("3/10", 404f * 0.3f), (drawn[^1].Count, drawn[^1].Width), new DrawnWithin(1f));
+        Assert.True(drawn.Zip(drawn.Skip(1)).All(p => p.Second.Width >= p.First.Width), "the bar only grows: " + string.Join(" ", drawn.Select(d => d.Width)));
+    }
+
+    private sealed class DrawnWithin(float tolerance) : IEqualityComparer<(string, float)>
+    {
+        public bool Equals((string, float) x, (string, float) y) => x.Item1 == y.Item1 && MathF.Abs(x.Item2 - y.Item2) <= tolerance;
+
+        public int GetHashCode((string, float) obj) => obj.Item1.GetHashCode();
+    }
+
+    [Fact]
     public void A_win_shown_without_its_commit_changes_no_progress()
     {
         world.HoldHearts(3);
@@ -130,14 +158,14 @@ public sealed class LevelPopupTests : IDisposable
     }
 
     [Fact]
-    public void Next_after_a_first_clear_on_the_first_level_set_shows_the_next_start_popup_over_the_play_screen()
+    public void Next_after_a_first_clear_on_the_first_level_set_shows_the_next_start_popup_over_the_play_screen_with_a_way_out()
     {
         EpisodeClearManager.Instance.LastRewardEpisodeIndex = 1;
         var closed = world.Open(PopupNames.ClearPopup, Won(6, 100, new LevelEndRecord { levelIndex = 6, isFirstClear = true }));
         world.Tap(world.Button(PopupNames.ClearPopup, "Root/Next"));
         world.Step(30);
         Assert.True(Assert.IsType<ClearPopupResult>(closed.Result).goToNextLevel);
-        Assert.Equal(["on-enter popups", "ready 7 close=False"], map.Calls);
+        Assert.Equal(["on-enter popups", "ready 7 close=True"], map.Calls);
         world.Run(() => { map.ReadyAnswer.SetResult(7); return Task.CompletedTask; });
         Assert.Equal("play 7", map.Calls[^1]);
     }

@@ -16,12 +16,13 @@ public class ReadyStateTests
         public readonly CustomPlayGameController Controller;
         public readonly TurnCountingSetting Turns;
 
-        public Rig(bool withView = true)
+        public Rig(bool withView = true, bool realCascade = false)
         {
             var initializer = new CustomGameInitializer(null);
             Ready = (CustomReadyGameState)initializer.States[GameStateIndex.READY];
             foreach (var index in new[] { GameStateIndex.DROP_AND_MATCH, GameStateIndex.AFTER_MATCH, GameStateIndex.FAIL, GameStateIndex.SUCCESS, GameStateIndex.SHOW_COMBO })
-                initializer.States[index] = Above[index] = new RecordingState(index);
+                if (!(realCascade && index == GameStateIndex.DROP_AND_MATCH))
+                    initializer.States[index] = Above[index] = new RecordingState(index);
             // A swap of (1,1) and (1,0) makes three red in the top row; (0,0) and (0,1) make nothing.
             Controller = TestLevels.LoadInto(new CustomPlayGameController(initializer, withView ? View : null, new GameRandom(1)),
                 BoardNotation.Parse("r y r / y r y", 5).WithDestroyMission(ColorIndex.ALL, 50));
@@ -47,6 +48,44 @@ public class ReadyStateTests
         Assert.Equal(1, rig.Pushes(GameStateIndex.DROP_AND_MATCH));
         Assert.False(rig.Ready.HandlingUserInput);
         Assert.Single(rig.View.Trace, l => l.StartsWith("Swap ") && l.EndsWith("USER_INPUT"));
+    }
+
+    /// <summary>
+    /// Each row: where the board is when a hammer's ability arrives, and whether the rules take it. Only a
+    /// READY that waits for a move does; while its swap is still being resolved, and during the cascade, the
+    /// ability is ignored and the board is not touched.
+    /// </summary>
+    [Theory]
+    [InlineData("waiting", true)]
+    [InlineData("resolving a swap", false)]
+    [InlineData("cascade", false)]
+    public void An_ability_is_taken_only_while_the_board_waits_for_a_move(string board, bool taken)
+    {
+        var rig = new Rig(realCascade: board == "cascade");
+        var target = rig.T(0, 0);
+        var piece = target.Piece;
+        switch (board)
+        {
+            case "resolving a swap":
+                rig.Controller.HandleUserInput(rig.T(1, 1), rig.T(1, 0));
+                break;
+            case "cascade":
+                rig.Controller.PushState(GameStateIndex.DROP_AND_MATCH, "WaitUpdate");
+                break;
+        }
+        var states = rig.Controller.StateCount;
+        Assert.Equal(taken, rig.Controller.IsWaitingForMove());
+
+        rig.Controller.UseAbility(new HitOneTileAbility(false, HitType.ABILITY), [target]);
+
+        var abilities = rig.Above.TryGetValue(GameStateIndex.DROP_AND_MATCH, out var cascade) ? cascade.Entries.OfType<UseAbilityData>().Count() : 0;
+        Assert.Equal(taken ? 1 : 0, abilities);
+        if (!taken)
+        {
+            Assert.Equal(states, rig.Controller.StateCount);
+            Assert.Equal(0, rig.View.AbilityCount);
+            Assert.Same(piece, target.Piece);
+        }
     }
 
     [Fact]

@@ -1,11 +1,14 @@
 namespace Gemlight.App;
 
 /// <summary>"ExitPopup": the map's Back key asks whether to leave the game.</summary>
-public sealed class ExitPopup : GamePopup
+public sealed class ExitPopup : DialogPopup
 {
     public const string PopupName = "ExitPopup";
 
-    public override void OnClickObject() => OnClickQuit();
+    /// <summary>Stay: closes the question.</summary>
+    public void OnClickQuitPopup() => OnClickQuit();
+
+    public override void OnClickObject() => OnClickQuitPopup();
 
     public void OnClickQuitGame()
     {

@@ -15,7 +15,7 @@ namespace Gemlight.App;
 public static class PopupLayout
 {
     public static (T Popup, SceneObject Panel) Build<T>(SceneObject parent, string name, string title, Vector2 size, bool closeButton = true, bool hard = false)
-        where T : GamePopup, new()
+        where T : DialogPopup, new()
     {
         var popupRoot = UiKit.Canvas(name, "Popup", 0, parent).SceneObject;
         var curtain = UiKit.Image("Curtain", popupRoot, "white", Vector2.Zero, Vector2.Zero, order: 0);

@@ -1,7 +1,7 @@
 namespace Gemlight.App;
 
 /// <summary>"RateUsPopup": asks for a rating in the store; a yes opens the review page and is remembered.</summary>
-public sealed class RateUsPopup : GamePopup
+public sealed class RateUsPopup : DialogPopup
 {
     public const string PopupName = "RateUsPopup";
 

@@ -1,7 +1,7 @@
 namespace Gemlight.App;
 
 /// <summary>"SendUsFeedbackPopup": offers the help desk; a no means the game never asks again.</summary>
-public sealed class SendUsFeedbackPopup : GamePopup
+public sealed class SendUsFeedbackPopup : DialogPopup
 {
     public const string PopupName = "SendUsFeedbackPopup";
 

@@ -53,7 +53,7 @@ public sealed class SettingButtonHandler : SceneComponent
         }
         var value = ToggleSettingValue(settingType);
         toggle?.SetIsOnWithoutNotify(value);
-        QXSoundHelper.Play(GamePopup.ClickSound);
+        QXSoundHelper.Play(DialogPopup.ClickSound);
         if (settingType == SettingType.BGM && value)
         {
             QXSoundHelper.StopBGMAll(false);

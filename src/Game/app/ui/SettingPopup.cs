@@ -3,7 +3,7 @@ using Engine.Diagnostics;
 namespace Gemlight.App;
 
 /// <summary>"SettingPopup": the music, sound and notification switches, and the help and rating links; a backdrop tap closes it.</summary>
-public sealed class SettingPopup : GamePopup
+public sealed class SettingPopup : DialogPopup
 {
     public const string PopupName = "SettingPopup";
 

@@ -23,22 +23,24 @@ public static class SharedPopups
         var parent = new SceneObject(ParentName);
         parent.AddComponent<PreserveSceneObject>();
         parent.SetActive(false);
-        Add(parent, SettingPopup.PopupName, Settings);
-        Add(parent, ExitPopup.PopupName, Exit);
-        Add(parent, NoConnectionPopup.PopupName, NoConnection);
-        Add(parent, HavingFunPopup.PopupName, HavingFun);
-        Add(parent, RateUsPopup.PopupName, RateUs);
-        Add(parent, SendUsFeedbackPopup.PopupName, Feedback);
-        Add(parent, LevelPage.ReadyPopupName, LevelStartPopup.Build);
+        foreach (var (name, build) in Dialogs)
+            if (!PopupManager.IsRegistered(name))
+                build(parent);
         parent.AddComponent<PopupParent>();
         parent.SetActive(true);
     }
 
-    private static void Add(SceneObject parent, string name, Action<SceneObject> build)
-    {
-        if (!PopupManager.IsRegistered(name))
-            build(parent);
-    }
+    /// <summary>The dialogs made here, by name, each with what builds it under a parent.</summary>
+    public static IReadOnlyList<(string Name, Action<SceneObject> Build)> Dialogs { get; } =
+    [
+        (SettingPopup.PopupName, Settings),
+        (ExitPopup.PopupName, Exit),
+        (NoConnectionPopup.PopupName, NoConnection),
+        (HavingFunPopup.PopupName, HavingFun),
+        (RateUsPopup.PopupName, RateUs),
+        (SendUsFeedbackPopup.PopupName, Feedback),
+        (LevelPage.ReadyPopupName, LevelStartPopup.Build),
+    ];
 
     private static void Settings(SceneObject parent)
     {
@@ -60,7 +62,7 @@ public static class SharedPopups
     {
         var (popup, panel) = PopupLayout.Build<ExitPopup>(parent, ExitPopup.PopupName, "Leaving?", new Vector2(560, 520));
         PopupLayout.Body(panel, "Do you want to quit the game?\nYour progress is saved.", 60);
-        UiKit.Button("Stay", panel, "btn_green", "Stay", new Vector2(-120, -130), new Vector2(220, 100), popup.OnClickQuit, order: 4);
+        UiKit.Button("Stay", panel, "btn_green", "Stay", new Vector2(-120, -130), new Vector2(220, 100), popup.OnClickQuitPopup, order: 4);
         UiKit.Button("Quit", panel, "btn_red", "Quit", new Vector2(120, -130), new Vector2(220, 100), popup.OnClickQuitGame, order: 4);
     }
 

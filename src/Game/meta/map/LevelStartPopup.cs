@@ -11,7 +11,7 @@ using Gemlight.Ui;
 /// level's number, its stars so far and its difficulty; Play closes it with the level's number, which the
 /// map then plays, and the close button with nothing.
 /// </summary>
-public sealed class LevelStartPopup : GamePopup, ILevelDifficultyGraphicListener
+public sealed class LevelStartPopup : DialogPopup, ILevelDifficultyGraphicListener
 {
     public TextLabel? title;
     public TextLabel? difficultyText;
@@ -21,11 +21,15 @@ public sealed class LevelStartPopup : GamePopup, ILevelDifficultyGraphicListener
 
     public int LevelIndex { get; private set; }
 
+    private bool closeAllowed = true;
+
     public override void OnWillEnter(object? param)
     {
+        base.OnWillEnter(param);
         var p = param as Custom.ReadyPopup.Parameter;
         LevelIndex = p?.levelIndex ?? LevelPage.GetPlayLevel();
-        closeButton?.SetActive(p?.showCloseButton ?? true);
+        closeAllowed = p?.showCloseButton ?? true;
+        closeButton?.SetActive(closeAllowed);
         // The popup's hard look follows its level: frame, ribbon, inner box and title.
         var helper = LevelDifficultyGraphicHelper.Instance;
         foreach (var (location, image) in looks)
@@ -41,6 +45,13 @@ public sealed class LevelStartPopup : GamePopup, ILevelDifficultyGraphicListener
     }
 
     public int GetCurrentLevelIndex() => LevelIndex;
+
+    /// <summary>Back leaves as the close button does, and only while it shows.</summary>
+    public override void OnEscape()
+    {
+        if (closeAllowed)
+            OnClickQuit();
+    }
 
     public void OnClickPlay() => CloseWith(LevelIndex);
 

@@ -56,9 +56,9 @@ public sealed class PlayBoosterHandler : BoosterHandler
 
     public override void UpdateBoosterSelection() => selectedRoot?.SetActive(ReferenceEquals(SelectedPlayBooster, this));
 
-    /// <summary>Only while the board waits for a move: not during a cascade, bonus time or after the end.</summary>
+    /// <summary>Only while the board waits for a move: not while a swap animates, during a cascade, bonus time or after the end.</summary>
     public override bool IsBoosterInteractible() =>
-        playPage?.PlayGameController?.GetCurrentStateIndex() == GameStateIndex.READY && base.IsBoosterInteractible();
+        playPage?.PlayGameController?.IsWaitingForMove() == true && base.IsBoosterInteractible();
 
     public override async Task OnClickBooster()
     {

@@ -71,7 +71,7 @@ public sealed class PlayScreenBot
         }
         popupSeen = null;
         var page = PlayPage.instance;
-        if (page?.PlayGameController is not { } controller || page.gameView is not { } view || !IsSettled(controller) || PlayPage.IsScreenLocked)
+        if (page?.PlayGameController is not { } controller || page.gameView is not { } view || !page.IsBoardSettled || !IsSettled(controller) || PlayPage.IsScreenLocked)
         {
             settledFrames = 0;
             return;
@@ -162,7 +162,7 @@ public sealed class PlayScreenBot
     /// <summary>The board waits for a move and no piece is on its way.</summary>
     public static bool IsSettled(IPlayGameController controller)
     {
-        if (controller.GetCurrentStateIndex() != GameStateIndex.READY)
+        if (!controller.IsWaitingForMove())
             return false;
         foreach (var tile in controller.Tiles)
             if (tile.IsLocked() || tile.IsLockedDrop() || tile.IsLockedFlyAway())

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Scenes;
 using Engine.Tasks;
 using Marlix;
@@ -25,6 +26,9 @@ public sealed class TouchHandler
     private Tile? lastSelectedTile;
     private readonly List<SceneObject> highlightEffects = [];
 
+    // Booster uses from the tap until their ability is in the rules' hands.
+    private int boostersUnderWay;
+
     public TouchHandler(IUseBoosterListener listener, IEnumerable<IHintTimer>? extraHints = null, InputHandler? input = null)
     {
         boosterListener = listener;
@@ -45,6 +49,12 @@ public sealed class TouchHandler
 
     public IReadOnlyList<SceneObject> HighlightEffects => highlightEffects;
 
+    /// <summary>
+    /// A booster was spent and its effect plays up to the strike: the board takes no touch meanwhile, so
+    /// nothing moves it out of READY before the ability arrives (it would be ignored then, the booster lost).
+    /// </summary>
+    public bool IsUsingBooster => boostersUnderWay > 0;
+
     public void Update(IPlayGameController controller, PlayGameView view, Ability? selectedAbility)
     {
         var popup = PopupManager.CurrentPopup;
@@ -53,6 +63,11 @@ public sealed class TouchHandler
         {
             // A touch that opened the popup (a booster button's purchase) never hears its release here: drop
             // it, or its object would still be held and pair with the next tap on the board.
+            defaultInput.RemoveAllTouchInfos();
+            return;
+        }
+        if (IsUsingBooster)
+        {
             defaultInput.RemoveAllTouchInfos();
             return;
         }
@@ -162,7 +177,7 @@ public sealed class TouchHandler
     private bool HandleSwitchAbility(IPlayGameController controller, PlayGameView view, Ability ability, Tile tile1, Tile tile2)
     {
         Tile[] pair = [tile1, tile2];
-        if (!Tile.IsAdjacent(tile1, tile2) || !controller.CanUseAbility(ability, pair))
+        if (!Tile.IsAdjacent(tile1, tile2) || !CanSpendOn(controller, ability, pair))
             return false;
         UseAbility(controller, view, ability, pair).Forget("TouchHandler.UseAbility");
         return true;
@@ -186,7 +201,7 @@ public sealed class TouchHandler
     private void HandleAbilityInputOneTile(IPlayGameController controller, PlayGameView view, Ability ability, TouchData touch)
     {
         var tile = TileOf(controller, touch.SelectedObjects[0]);
-        if (tile != null && !tile.HasCreator() && tile.CanShow(DrawMode.GAME) && controller.CanUseAbility(ability, [tile]))
+        if (tile != null && !tile.HasCreator() && tile.CanShow(DrawMode.GAME) && CanSpendOn(controller, ability, [tile]))
         {
             OnPlayerInput?.Invoke();
             UseAbility(controller, view, ability, [tile]).Forget("TouchHandler.UseAbility");
@@ -194,13 +209,37 @@ public sealed class TouchHandler
         defaultInput.RemoveTouchInfo(touch.TouchId);
     }
 
-    /// <summary>The page spends the booster first; the ability fires only when it was spent.</summary>
+    /// <summary>A booster is spent only on a board that waits for a move: the rules ignore an ability at any other time.</summary>
+    private static bool CanSpendOn(IPlayGameController controller, Ability ability, Tile[] tiles) =>
+        controller.IsWaitingForMove() && controller.CanUseAbility(ability, tiles);
+
+    /// <summary>
+    /// The page spends the booster first and plays its effect up to the strike; the ability fires only when
+    /// it was spent. Board input is held meanwhile; should the board still be busy at the strike (the start
+    /// pieces of a tutorial's level going in), the ability waits for it to settle rather than be ignored.
+    /// </summary>
     private async Task UseAbility(IPlayGameController controller, PlayGameView view, Ability ability, Tile[] tiles)
     {
-        if (!await boosterListener.UseBooster(view, ability, tiles))
-            return;
-        controller.UseAbility((Ability)ability.Clone(), tiles);
+        boostersUnderWay++;
+        try
+        {
+            if (!await boosterListener.UseBooster(view, ability, tiles))
+                return;
+            if (!controller.IsWaitingForMove())
+                await FrameTasks.WaitUntil(() => controller.IsWaitingForMove() || HasEnded(controller), controller.CancellationToken);
+            if (controller.IsWaitingForMove())
+                controller.UseAbility((Ability)ability.Clone(), tiles);
+            else
+                Log.Warning($"TouchHandler: the level ended before the {ability.GetType().Name} could hit; the booster is spent");
+        }
+        finally
+        {
+            boostersUnderWay--;
+        }
     }
+
+    private static bool HasEnded(IPlayGameController controller) =>
+        controller.GetCurrentStateIndex() is GameStateIndex.FAIL or GameStateIndex.SUCCESS or GameStateIndex.NONE;
 
     private void ClearHighlights()
     {

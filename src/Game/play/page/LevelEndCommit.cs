@@ -15,8 +15,11 @@ namespace Custom;
 /// </summary>
 public static class LevelEndCommit
 {
-    /// <summary>Commits the win at the score reached when the game ended.</summary>
-    public static LevelEndRecord CommitWin(int levelIndex, int score, ScoreGlobalSetting? scoreSetting)
+    /// <summary>
+    /// Commits the win at the score reached when the game ended. The life comes back only when the attempt
+    /// spent one: an attempt started under unlimited lives spent none, and gets none.
+    /// </summary>
+    public static LevelEndRecord CommitWin(int levelIndex, int score, ScoreGlobalSetting? scoreSetting, bool heartSpent)
     {
         var store = PreferenceStore.Current;
         var record = new LevelEndRecord { levelIndex = levelIndex };
@@ -25,9 +28,12 @@ public static class LevelEndCommit
             record.isFirstClear = PlayerInfo.HighestClearedLevelIndex < levelIndex;
             record.wasFirstAttempt = TitleHolder.IsFirstAttempt(levelIndex);
 
-            HeartManager.Instance.AddHeart(1, "clear");
-            TobrinLogger.InventoryLog(TobrinStatus.EARN, "clear", HeartManager.HeartItemId, 1);
-            record.heartGivenBack = true;
+            if (heartSpent)
+            {
+                HeartManager.Instance.AddHeart(1, "clear");
+                TobrinLogger.InventoryLog(TobrinStatus.EARN, "clear", HeartManager.HeartItemId, 1);
+                record.heartGivenBack = true;
+            }
 
             TitleHolder.SetHighestAttempt(levelIndex);
             TitleHolder.SetHighestClear(levelIndex);

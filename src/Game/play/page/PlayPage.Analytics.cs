@@ -65,9 +65,11 @@ public sealed partial class PlayPage
     {
         if (IsFromEdit())
             return;
-        var continues = (controller as PlayGameController)?.ContinueCount ?? 0;
+        var play = controller as PlayGameController;
+        // The moves the player made, counted by the rules: the allowed moves after a continue include the added ones.
+        var used = play?.UsedMove ?? controller.InitialAllowedMove - controller.GetAllowedMove();
         VantorHelper.logEvent("ContinueState", TobrinStage.StageName, GetMissionDetails(controller), controller.GetAllowedMove(),
-            controller.InitialAllowedMove - controller.GetAllowedMove(), continues, continueReason);
+            used, play?.ContinueCount ?? 0, continueReason);
         VantorHelper.logEvent("Continue", "continue" + continueReason);
     }
 

@@ -43,7 +43,7 @@ public sealed partial class PlayPage
         if (result.IsWin)
         {
             // Committed before anything is shown: closing the game from here on loses nothing.
-            current.Record = result.record = LevelEndCommit.CommitWin(LevelIndex, controller.Score, result.scoreGlobalSetting);
+            current.Record = result.record = LevelEndCommit.CommitWin(LevelIndex, controller.Score, result.scoreGlobalSetting, current.HeartSpent);
         }
         await WithTimeout(WaitForMissionsToFinishMoving(current.Token), MissionsSettleTimeoutMilliseconds, current.Token, "the goal counters");
         if (current.IsCancelled)

@@ -49,21 +49,39 @@ public sealed partial class PlayPage
     }
 
     /// <summary>
-    /// The Back key reaches the page (the bottom listener) only when no popup is on top of it; it asks the
-    /// exit question while the board waits for a move and the screen is not locked. Taking the key through
-    /// the listener list, not by reading it here, keeps one press from both opening the question and
+    /// The Back key reaches the page (the bottom listener) only when no popup is on top of it. Taking the key
+    /// through the listener list, not by reading it here, keeps one press from both opening the question and
     /// answering it.
     /// </summary>
     public override void OnEscape() => HandleEscapeButton();
 
+    /// <summary>
+    /// Back closes the topmost thing open on the page, one per press: the settings panel, a booster's unlock
+    /// bubble, the armed booster; with nothing open it asks the exit question, once the board has settled.
+    /// </summary>
     public void HandleEscapeButton()
     {
-        if (!IsScreenLocked && PopupManager.CurrentPopup == null && CanClickSetting())
+        if (IsScreenLocked || PopupManager.CurrentPopup != null)
+            return;
+        if (settingPlayScene is { IsSettingOn: true })
+            settingPlayScene.UpdateSettingsButtons(false, true);
+        else if (BoosterHandler.SelectedBooster is { } bubble)
+            bubble.CloseInfoBubbles();
+        else if (PlayBoosterHandler.SelectedPlayBooster != null)
+            PlayBoosterHandler.SelectPlayBooster(null);
+        else if (CanClickSetting())
             ShowPlayExitPopup().Forget("PlayPage.ShowPlayExitPopup");
     }
 
-    /// <summary>The settings panel and the exit question only open while the board waits for a move.</summary>
-    public bool CanClickSetting() => playGameController?.GetCurrentStateIndex() == GameStateIndex.READY;
+    /// <summary>The settings panel and the exit question only open on a settled board (<see cref="IsBoardSettled"/>).</summary>
+    public bool CanClickSetting() => IsBoardSettled;
+
+    /// <summary>
+    /// READY with no swap still being resolved and no booster on its way to the board: a quit pushed over a
+    /// move in progress would freeze it, and a booster's ability would be ignored.
+    /// </summary>
+    public bool IsBoardSettled =>
+        playGameController?.IsWaitingForMove() == true && TouchHandler is not { IsUsingBooster: true } && !PlayBoosterHandler.isBoosterAnimating;
 
     /// <summary>Asks whether to quit; a yes ends the level as a forced loss (straight to the fail popup).</summary>
     public async Task ShowPlayExitPopup()
@@ -80,7 +98,7 @@ public sealed partial class PlayPage
             if (current == null || current.IsCancelled || !ReferenceEquals(current, attempt))
                 return;
             if (answer is true)
-                ExitGame();
+                await ExitWhenSettled(current);
             else if (answer is not (false or null))
                 Log.Error($"PlayPage.ShowPlayExitPopup: the exit question closed with a {answer.GetType().Name}; the level goes on");
         }
@@ -92,6 +110,21 @@ public sealed partial class PlayPage
 
     /// <summary>Ends the level as a forced loss: with moves left and no bomb gone off that is a quit.</summary>
     public void ExitGame() => playGameController?.PushState(GameStateIndex.FAIL, true);
+
+    /// <summary>
+    /// The quit lands on a settled board: should the board have moved while the question was open, the quit
+    /// waits for it to settle; when the level ended by itself meanwhile, its own end stands.
+    /// </summary>
+    private async Task ExitWhenSettled(PlayAttempt current)
+    {
+        if (!IsBoardSettled)
+        {
+            Log.Info("PlayPage: the quit waits for the board to settle");
+            await FrameTasks.WaitUntil(() => IsBoardSettled || current.Ended || playGameController is not { } c || !c.CanPlay(), current.Token);
+        }
+        if (!current.Ended && ReferenceEquals(current, attempt) && IsBoardSettled)
+            ExitGame();
+    }
 
     /// <summary>
     /// Spends the booster the touch handler is about to fire and plays its effect up to the hit; false when

@@ -66,6 +66,10 @@ public sealed partial class PlayPage
             ReturnToMap?.Invoke(param.levelIndex);
             return;
         }
+        // Shipped levels store every colour: each attempt deals its own from its random source (a seeded launch
+        // replays the same series of deals), except the board a due tutorial scripts its moves on.
+        if (!param.fromEdit && !IsPlayTutorialDue(param))
+            controller.DealFreshColors();
         SpendHeart(current);
         InitializeAfterLoad(controller);
         ContinuePopup.ResetRetryCount();

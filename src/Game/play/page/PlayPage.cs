@@ -153,14 +153,29 @@ public sealed partial class PlayPage : PageHandler, IGameListener, IUseBoosterLi
 
     public bool IsFromEdit() => playPageParam?.fromEdit ?? false;
 
+    /// <summary>
+    /// The level's own board mask, under the install's level set or else under "MASTER"; null for the many
+    /// levels without one. Most levels have none, so a missing one is no problem to log; the answer is looked
+    /// up once per level and kept for its retries.
+    /// </summary>
     public Sprite? GetMaskSprite()
     {
-        var resources = ResourceLoader.Current;
-        var sprite = resources.Load<Sprite>(MaskPath(DataPrefixManager.Instance.GetDataPrefix()));
-        return sprite ?? resources.Load<Sprite>(MaskPath(LevelRecords.MasterPrefix));
+        var prefix = DataPrefixManager.Instance.GetDataPrefix();
+        if (maskLookup is { } known && known.Level == LevelIndex && known.Prefix == prefix)
+            return known.Sprite;
+        var sprite = LoadMaskSprite(prefix) ?? (prefix == LevelRecords.MasterPrefix ? null : LoadMaskSprite(LevelRecords.MasterPrefix));
+        maskLookup = (LevelIndex, prefix, sprite);
+        return sprite;
     }
 
-    private string MaskPath(string prefix) => LevelRecords.PathOf(prefix, LevelIndex) + "_mask";
+    private (int Level, string Prefix, Sprite? Sprite)? maskLookup;
+
+    private Sprite? LoadMaskSprite(string prefix)
+    {
+        var path = LevelRecords.PathOf(prefix, LevelIndex) + "_mask";
+        var resources = ResourceLoader.Current;
+        return resources.Exists(path) ? resources.Load<Sprite>(path) : null;
+    }
 
     public string GetStageName() =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, "000_NORMAL/000_NORMAL/{0}@{1}", LevelIndex, playGameController?.Author);

@@ -151,7 +151,12 @@ public sealed class ClearPopup : BasePopupHandler
         QuitPopup(false).Forget("ClearPopup");
     }
 
-    public override void OnEscape() => OnClickQuit();
+    /// <summary>Back is the map button, and like it waits while a due chest holds the buttons back.</summary>
+    public override void OnEscape()
+    {
+        if (quitButton == null || quitButton.SceneObject.ActiveSelf)
+            OnClickQuit();
+    }
 
     public async Task QuitPopup(bool goToNextLevel)
     {
@@ -175,11 +180,12 @@ public sealed class ClearPopup : BasePopupHandler
             CloseSelf(clearPopupResult);
             await HoldScreen(160);
             await navigator.ShowOnEnterPopups();
-            var answer = await navigator.ShowReadyPopup(levelIndex + 1, false);
+            // With its close button: Back or the button leads to the map without a life spent.
+            var answer = await navigator.ShowReadyPopup(levelIndex + 1, true);
             if (answer is int level && level > 0)
                 navigator.GoToLevel(level);
             else
-                // The start popup was left without playing (no life to spend): the map, not a stranded play screen.
+                // The start popup was left without playing: the map, not a stranded play screen.
                 navigator.ReturnToMap(levelIndex, false, isFirstClear);
             return;
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Rendering;
 using Engine.Storage;
+using Engine.Tasks;
 using Engine.Text;
 using Quarnex;
 using VexoModule.Ostrel;
@@ -136,8 +137,10 @@ public sealed class DontGiveUpPopup : BasePopupHandler
                 return;
             }
             AvailableTime = Quarnex.DeviceClock.Now.AddMinutes(AfterBuyRecallInMin);
-            if (PopupManager.IsRegistered(PopupNames.PurchaseSuccessPopup))
-                await PopupManager.ShowAsync(PopupNames.PurchaseSuccessPopup);
+            // The pack's boosters are in the wallet: the in-level bar under the offer shows them at once.
+            foreach (var type in PlayBoosterHandler.Boosters)
+                BoosterHandler.GetLiveBoosterButton(type)?.UpdateBooster();
+            await PopupManager.ShowAsync(PopupNames.PurchaseSuccessPopup);
             QuitPopup(true);
         }
         finally
@@ -173,6 +176,6 @@ public sealed class DontGiveUpPopup : BasePopupHandler
         if (ShopItemOf(GetCurrentBundle()) is { rewards: [var first, ..] })
             coins = new RewardAnimInfoSpawn(new RewardInfo(RewardType.COUNT, first.itemId, first.count));
         CurrentBundleIndex = didBuy ? 1 : 0;
-        CloseSelf(new DontGiveUpPopupResult(didBuy, coins));
+        CloseSelfWhenSettled(new DontGiveUpPopupResult(didBuy, coins)).Forget(nameof(DontGiveUpPopup));
     }
 }

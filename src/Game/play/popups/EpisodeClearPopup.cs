@@ -8,7 +8,7 @@ namespace Custom;
 
 /// <summary>
 /// The episode chest: it flies in from the clear popup's chest picture, opens, and Claim grants it once and
-/// closes with the rewards for the opener to fly into the bars.
+/// closes with the rewards for the opener to fly into the bars. Claim is the only way on: Back does nothing.
 /// </summary>
 public sealed class EpisodeClearPopup : BasePopupHandler
 {
@@ -110,12 +110,5 @@ public sealed class EpisodeClearPopup : BasePopupHandler
         // The chest may hold in-level boosters: the bar shows the new counts.
         PlayBoosterHandler.UpdateAllPlayBoosters();
         CloseSelf(new RewardAnimInfoSpawn(rewards));
-    }
-
-    public override void OnEscape()
-    {
-        // Back claims too once the chest is open, so the player is never held on it; before that it waits.
-        if (claimButton is { ActiveSelf: true })
-            OnClickClaim();
     }
 }

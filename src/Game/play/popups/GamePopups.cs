@@ -4,8 +4,9 @@ using VexoModule.Ostrel;
 namespace Custom;
 
 /// <summary>
-/// The shared popups of the running game: the lives, rewards and end-of-level popups, made once under a
-/// holder that survives scene changes, so the map and the play screen show the same ones by name.
+/// The shared popups of the running game: the lives, rewards, end-of-level and purchase result popups,
+/// made once under a holder that survives scene changes, so the map and the play screen show the same
+/// ones by name.
 /// </summary>
 public static class GamePopups
 {
@@ -34,6 +35,8 @@ public static class GamePopups
         yield return new(BoosterAdvicePopup.PopupName, BoosterAdvicePopupView.Build);
         yield return new(FreeBoosterPopup.PopupName, FreeBoosterPopupView.Build);
         yield return new(TutorialPopup.PopupName, TutorialPopupView.Build);
+        yield return new(PopupNames.PurchaseSuccessPopup, PurchaseResultPopupView.Success);
+        yield return new(PopupNames.PurchaseFailPopup, PurchaseResultPopupView.Fail);
     }
 
     /// <summary>Makes the shared popups unless this game has them already; answers their holder.</summary>

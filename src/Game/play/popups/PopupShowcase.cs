@@ -19,7 +19,7 @@ public static class PopupShowcase
 {
     public const int OpenFrame = 20;
 
-    public static readonly string[] Names = ["heart", "heart-empty", "reward", "levelcomplete", "episode", "dontgiveup", "video", "ready", "ready-boosters", "ready-locked", "ready-nolives", "ribbon", "clear", "piggy-ribbon", "piggy-ribbon-full", "continue", "fail",
+    public static readonly string[] Names = ["heart", "heart-empty", "reward", "levelcomplete", "episode", "dontgiveup", "video", "ready", "ready-boosters", "ready-locked", "ready-nolives", "ribbon", "clear", "clear-first", "piggy-ribbon", "piggy-ribbon-full", "continue", "fail",
         "fail-boosters", "booster-buy", "booster-gift", "booster-advice", "free-booster"];
 
     /// <summary>The level the play popups are shown for.</summary>
@@ -101,7 +101,7 @@ public static class PopupShowcase
                     PopupManager.Show(PopupNames.ReadyPopup, new ReadyPopup.Parameter(LockedLevel, true));
                     break;
                 case "ready-nolives":
-                    // The start popup over the play screen after a first clear, with no life left to spend.
+                    // A start popup opened without its close button, with no life left to spend: the button appears.
                     while (HeartManager.Instance.GetHeart() > 0)
                         HeartManager.Instance.UseHeart(1, "showcase");
                     PopupManager.Show(PopupNames.ReadyPopup, new ReadyPopup.Parameter(SampleLevel, false));
@@ -111,6 +111,16 @@ public static class PopupShowcase
                     break;
                 case "clear":
                     PopupManager.Show(PopupNames.ClearPopup, SampleEnd(win: true));
+                    break;
+                case "clear-first":
+                    // A first clear with the first chest claimed already: the episode gauge fills from 6/10 to 7/10.
+                    if (EpisodeClearManager.Instance.LastRewardEpisodeIndex == 0)
+                        EpisodeClearManager.Instance.LastRewardEpisodeIndex = 1;
+                    PlayerInfo.HighestClearedLevelIndex = SampleLevel;
+                    PopupManager.Show(PopupNames.ClearPopup, SampleEnd(win: true) with
+                    {
+                        record = new LevelEndRecord { levelIndex = SampleLevel, isFirstClear = true, stars = 3 },
+                    });
                     break;
                 case "piggy-ribbon":
                     PopupManager.Show(PiggyBankClearRibbonPopup.PopupName, SampleBankWin(bankBefore: 480));

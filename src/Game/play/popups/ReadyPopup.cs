@@ -10,8 +10,8 @@ namespace Custom;
 /// <summary>
 /// The level-start popup: the level's title, its stars so far and its goals, and Play, which checks that a
 /// life can be spent and closes with the level number (the map then starts the level; -1 means stay).
-/// Shown "straight on" over the play screen after a first clear it has no close button; should no life
-/// be spendable there, it shows one, so the player can always leave.
+/// Opened without its close button (a launch straight into a level), it shows one once no life can be
+/// spent, so the player can always leave.
 /// </summary>
 public sealed class ReadyPopup : BasePopupHandler
 {

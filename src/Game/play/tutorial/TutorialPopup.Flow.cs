@@ -17,7 +17,7 @@ namespace Custom;
 /// level-start popup). Each step places its text, offers the continue button, points with the hand or the
 /// arrow, darkens everything but its tiles, buttons or goals, grants a booster it needs and waits: for
 /// continue, for the player's move on the lit tiles (board input is let through meanwhile) or for a booster
-/// choice. After the last step the tutorial is stored as done and the popup closes. Back does nothing here.
+/// choice. After the last step the tutorial is stored as done and the popup closes; Back ends it the same way.
 /// </summary>
 public sealed partial class TutorialPopup : BasePopupHandler
 {
@@ -31,6 +31,9 @@ public sealed partial class TutorialPopup : BasePopupHandler
     private bool lastMovePlayed;
     private BoosterType selectedBoosterType = BoosterType.NONE;
     private TouchHandler? subscribedTouchHandler;
+
+    /// <summary>The quit sequence runs (after the last step, or on Back): it runs once per showing.</summary>
+    private bool quitting;
 
     /// <summary>Whether the continue arrow has swung once on this install (it is shown only until then).</summary>
     public static bool DidShowArrow
@@ -76,6 +79,7 @@ public sealed partial class TutorialPopup : BasePopupHandler
     {
         base.OnWillEnter(param);
         CanPlay = false;
+        quitting = false;
         tutorial = param is TutorialPopupParameter p ? TutorialManager.GetTutorial(p.levelIndex, p.type) : null;
         if (tutorial == null)
         {
@@ -239,9 +243,28 @@ public sealed partial class TutorialPopup : BasePopupHandler
         waitPlayerInputCoroutine = null;
     }
 
+    /// <summary>
+    /// Back closes the tutorial, as every screen can be left: it ends as after its last step (stored as done,
+    /// so it does not come again), and a booster one of its steps had armed is put down with it. The next Back
+    /// reaches the screen underneath.
+    /// </summary>
+    public override void OnEscape()
+    {
+        if (tutorial == null || quitting || !IsActive())
+            return;
+        StopWaiting();
+        isWaitingPlayerInput = false;
+        if (PlayBoosterHandler.SelectedPlayBooster != null)
+            PlayBoosterHandler.SelectPlayBooster(null);
+        QuitTutorial().Forget("TutorialPopup.QuitTutorial");
+    }
+
     /// <summary>Stores the tutorial as done before the dark layer has faded, then closes; the board is the player's again.</summary>
     private async Task QuitTutorial()
     {
+        if (quitting)
+            return;
+        quitting = true;
         var showing = Showing;
         CanPlay = false;
         ToggleDescription(false, true).Forget("TutorialPopup.ToggleDescription");

@@ -58,6 +58,9 @@ public static class PopupManager
 
     public static int GetPopupCount() => S.popups.Count;
 
+    /// <summary>The names popups are registered under.</summary>
+    public static IReadOnlyCollection<string> RegisteredNames => S.popups.Keys;
+
     public static int GetPopupStackCount() => S.popupStack.Count;
 
     public static bool IsRegistered(string popupName) => S.popups.ContainsKey(popupName);

@@ -52,10 +52,6 @@ public abstract class BasePopupHandler : PopupHandler
     }
 
     /// <summary>
-    /// Closes this popup with the value: as the top popup when it is, else by its name, so a late timer or
-    /// answer never closes another popup opened over it. Nothing when it is not open.
-    /// </summary>
-    /// <summary>
     /// <see cref="CloseSelf"/> once no popup is opening or closing: a tap that lands while this popup still
     /// opens closes it when the opening is done, instead of being dropped with the popup left open.
     /// </summary>
@@ -66,6 +62,11 @@ public abstract class BasePopupHandler : PopupHandler
         CloseSelf(value, showing);
     }
 
+    /// <summary>
+    /// Closes this popup with the value: as the top popup when it is, else by its name, so a late timer or
+    /// answer never closes another popup opened over it. Nothing when it is not open (or, given the
+    /// showing it was asked for, when it has been shown again since).
+    /// </summary>
     protected void CloseSelf(object? value, int? showing = null)
     {
         if (!IsActive() || (showing is { } shown && shown != Showing))

@@ -31,12 +31,17 @@ public sealed class CommonPopupParent : SceneComponent
             }
             popupObject.Name = template.Name;
             popupObject.SetActive(false);
-            if (popupObject.GetComponent<PopupHandler>() is { } handler && !PopupManager.IsRegistered(template.Name))
+            if (popupObject.GetComponent<PopupHandler>() is not { } handler)
+                continue;
+            if (PopupManager.IsRegistered(template.Name))
             {
-                PopupManager.Add(template.Name, handler);
-                registered.Add(template.Name);
-                made.Add(handler);
+                // Not handed to the manager, which would refuse it: this holder must not forget the first one's name later.
+                Engine.Diagnostics.Log.Error($"CommonPopupParent: {template.Name} is registered already; the first one stays");
+                continue;
             }
+            PopupManager.Add(template.Name, handler);
+            registered.Add(template.Name);
+            made.Add(handler);
         }
     }
 

@@ -1,18 +1,22 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
 
 namespace Gemlight.Ui;
 
 /// <summary>
 /// A sliced bar image that fills from its left edge: the fill amount (0..1) sets how much of its full
 /// width shows. The width never drops below the bar's height (its rounded ends), and an empty bar hides.
+/// On a screen rectangle the fill is the rectangle's width and place, so a layout (the popup shown again,
+/// a resized screen) keeps the fill instead of drawing the bar full.
 /// </summary>
 public sealed class FillImage : SceneComponent
 {
     private float fillAmount = 1f;
     private float fullWidth = -1f;
     private float leftX;
+    private UIRect? rect;
 
     public SpriteRenderer? image;
 
@@ -42,13 +46,20 @@ public sealed class FillImage : SceneComponent
             return;
         if (fullWidth < 0f)
         {
-            fullWidth = image.Size.X;
-            leftX = SceneObject.LocalPosition.X - fullWidth / 2f;
+            rect = SceneObject.GetComponent<UIRect>();
+            fullWidth = rect?.Width ?? image.Size.X;
+            leftX = rect != null ? rect.AnchoredPosition.X - fullWidth * rect.Pivot.X : SceneObject.LocalPosition.X - fullWidth / 2f;
         }
         var height = image.Size.Y;
         var width = MathF.Max(height, fullWidth * fillAmount);
-        image.Size = new Vector2(width, height);
         image.Enabled = fillAmount > 0f;
-        SceneObject.LocalPosition = SceneObject.LocalPosition with { X = leftX + width / 2f };
+        if (rect != null)
+        {
+            rect.SizeDelta += new Vector2(width - rect.Width, 0f);
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = leftX + width * rect.Pivot.X };
+        }
+        else
+            SceneObject.LocalPosition = SceneObject.LocalPosition with { X = leftX + width / 2f };
+        image.Size = new Vector2(width, height);
     }
 }

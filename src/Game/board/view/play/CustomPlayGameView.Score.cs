@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Scenes;
 using Engine.Tasks;
 using Engine.Tweens;
 using Engine.Text;
@@ -235,7 +236,9 @@ public partial class CustomPlayGameView
                 n++;
         var scale = 1f - n / 10f;
         MissionSpacing = 20 - 10 * n;
-        var goals = missionParent.Children;
+        // Only this level's goals: the last level's go back to the pool at the end of the frame and may still
+        // hang under the parent when a level follows on the same page ("Next!").
+        var goals = missionParent.Children.Where(IsCurrentGoal).ToList();
         foreach (var goal in goals)
             goal.LocalScale = new Vector3(scale, scale, 1);
         // The row the play screen's layout group would make: centred, the spacing between the scaled boxes.
@@ -243,6 +246,9 @@ public partial class CustomPlayGameView
         for (var i = 0; i < goals.Count; i++)
             goals[i].LocalPosition = new Vector3((i - (goals.Count - 1) / 2f) * pitch, 0, goals[i].LocalPosition.Z);
     }
+
+    private bool IsCurrentGoal(SceneObject child) =>
+        child.GetComponent<MissionView>() is { Mission: { } mission } view && missionViews.TryGetValue(mission, out var current) && ReferenceEquals(current, view);
 
     /// <summary>The spacing of the goal row for the level's number of goals.</summary>
     public int MissionSpacing { get; private set; }

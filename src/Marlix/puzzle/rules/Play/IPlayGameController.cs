@@ -21,6 +21,12 @@ public interface IPlayGameController : IGameController
     /// <summary>The top state's index; NONE on an empty stack.</summary>
     GameStateIndex GetCurrentStateIndex();
 
+    /// <summary>
+    /// Whether the board is settled and waits for the player's next move: READY on top, no swap of its own
+    /// still being resolved. Only then is an ability taken; every other state ignores one.
+    /// </summary>
+    bool IsWaitingForMove() => GetCurrentStateIndex() == GameStateIndex.READY;
+
     CameraDetailParameter? CurrentCameraDetailParameter { get; }
 
     /// <summary>Cancelled when the level is destroyed; the level's awaitable work carries it.</summary>

@@ -28,16 +28,16 @@ public partial class PlayGameController
     /// <see cref="Clone"/>, but its tiles hold this board's entity objects themselves rather than clones,
     /// so the search allocates no entities. Whatever changes an entity's own state needs <see cref="Clone"/>.
     /// </summary>
-    public PlayGameController CloneSharingEntities() => CloneSharing(cloneRandomColours: false);
+    public PlayGameController CloneSharingEntities() => CloneSharing(cloneRandomColours: false, clonePlainPieces: false);
 
     /// <summary>
     /// A copy for a colouring trial: like <see cref="CloneSharingEntities"/>, but every entity that still has the
-    /// random colour is a clone of its own, since the trial gives those a colour. Every other entity is only
-    /// read by the trial, as the hint search reads a shared copy.
+    /// random colour (and for a fresh deal every plain piece) is a clone of its own, since the trial gives those
+    /// a colour. Every other entity is only read by the trial, as the hint search reads a shared copy.
     /// </summary>
-    private PlayGameController CloneForColouring() => CloneSharing(cloneRandomColours: true);
+    private PlayGameController CloneForColouring(bool plainPieces) => CloneSharing(cloneRandomColours: true, clonePlainPieces: plainPieces);
 
-    private PlayGameController CloneSharing(bool cloneRandomColours)
+    private PlayGameController CloneSharing(bool cloneRandomColours, bool clonePlainPieces)
     {
         var copy = CopyWithoutTiles();
         var tiles = new List<Tile>(Tiles.Count);
@@ -48,7 +48,11 @@ public partial class PlayGameController
             shared.CanPassThroughPiece = tile.CanPassThroughPiece;
             shared.DropDirection = tile.DropDirection;
             foreach (var entity in tile.Entities)
-                shared.AddOrUpdateEntity(cloneRandomColours && entity is IColor colored && colored.Color == ColorIndex.RANDOM ? (Entity)entity.Clone() : entity);
+            {
+                var own = (cloneRandomColours && entity is IColor colored && colored.Color == ColorIndex.RANDOM)
+                    || (clonePlainPieces && IsPlainPiece(entity));
+                shared.AddOrUpdateEntity(own ? (Entity)entity.Clone() : entity);
+            }
             tiles.Add(shared);
         }
         copy.TakeTiles(tiles);

@@ -152,17 +152,48 @@ public partial class PlayGameController : GameController, IPlayGameController
             SettleFixedColours();
             return;
         }
-        var attempts = random ? RANDOM_RETRY_COUNT : 1;
+        if (!SettleOnCopies(random ? RANDOM_RETRY_COUNT : 1, dealPlainPieces: false))
+            WarnNoMove();
+    }
+
+    /// <summary>
+    /// Deals the board's plain pieces new colours from the level's colour weights, the way a board stored
+    /// with random colours is dealt at its load: no tile starts inside a match and some move exists. A level
+    /// stored with every colour set then starts differently on each attempt, from the attempt's own random
+    /// source. When no deal within the usual tries offers a move the stored colours stay (false then, and on
+    /// a board without plain pieces).
+    /// </summary>
+    public bool DealFreshColors()
+    {
+        foreach (var tile in Tiles)
+            foreach (var entity in tile.Entities)
+                if (IsPlainPiece(entity))
+                    return SettleOnCopies(RANDOM_RETRY_COUNT, dealPlainPieces: true);
+        return false;
+    }
+
+    /// <summary>A normal piece of a real colour on the piece layer: what a fresh deal colours again.</summary>
+    private static bool IsPlainPiece(Entity entity) =>
+        entity is NormalPiece piece && entity.Layer == Layer.PIECE && piece.Color.Value >= 0;
+
+    /// <summary>
+    /// Colours the random pieces (and, for a fresh deal, every plain piece) on copies of the board until one
+    /// offers a move, and takes that colouring; false when none of the attempts did.
+    /// </summary>
+    private bool SettleOnCopies(int attempts, bool dealPlainPieces)
+    {
         for (var attempt = 0; attempt < attempts; attempt++)
         {
-            var copy = CloneForColouring();
+            var copy = CloneForColouring(dealPlainPieces);
             try
             {
+                if (dealPlainPieces)
+                    copy.MakePlainPiecesRandom();
                 copy.ChangeRandomColor();
                 if (copy.CanMatchBySwap(null))
                 {
                     CopyColorFromCloned(copy);
-                    return;
+                    return true;
                 }
             }
             finally
@@ -171,7 +202,16 @@ public partial class PlayGameController : GameController, IPlayGameController
                 copy.DestroySelf();
             }
         }
-        WarnNoMove();
+        return false;
+    }
+
+    // On a colouring copy, whose plain pieces are its own clones.
+    private void MakePlainPiecesRandom()
+    {
+        foreach (var tile in Tiles)
+            foreach (var entity in tile.Entities)
+                if (IsPlainPiece(entity))
+                    ((NormalPiece)entity).Color = ColorIndex.RANDOM;
     }
 
     /// <summary>
@@ -213,6 +253,8 @@ public partial class PlayGameController : GameController, IPlayGameController
     public GameState? CurrentState => currentStates.TryPeek(out var top) ? top : null;
 
     public int StateCount => currentStates.Count;
+
+    public bool IsWaitingForMove() => currentStates.TryPeek(out var top) && top.IsWaitingForMove;
 
     /// <summary>Pushes the rule set's state of that index and enters it; an index without a state is ignored.</summary>
     public void PushState(GameStateIndex index, object? param)

@@ -43,8 +43,11 @@ public abstract class GameState
     /// <summary>The per-frame tick while on top.</summary>
     public virtual void Update(PlayGameController controller) { }
 
-    /// <summary>A booster or ability use forwarded from input.</summary>
+    /// <summary>A booster or ability use forwarded from input; every state but a waiting READY ignores it.</summary>
     public virtual void UseAbility(PlayGameController controller, Ability ability, Tile[] tiles) { }
+
+    /// <summary>Whether the board waits for the player's next move here: only READY, and only between moves.</summary>
+    public virtual bool IsWaitingForMove => false;
 
     public virtual void OnDestroyEntity(Tile tile, Entity entity) { }
 

@@ -17,6 +17,11 @@ public class ReadyGameState : GameState
 
     public int LastCombo => lastCombo;
 
+    /// <summary>Whether a swap or merge taken here is still being resolved (the game's READY tracks it; the engine's does not).</summary>
+    public virtual bool IsResolvingMove => false;
+
+    public override bool IsWaitingForMove => !IsResolvingMove;
+
     public void Initialize()
     {
         lastCombo = 0;
