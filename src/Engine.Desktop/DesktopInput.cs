@@ -1,22 +1,56 @@
 using Engine.Input;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Engine.Desktop;
 
-/// <summary>Mouse and keyboard into the engine's input state; the mouse is a single touch in reference pixels.</summary>
-internal sealed class DesktopInput
+/// <summary>
+/// Mouse and keyboard into the engine's input state; the mouse is a single touch in reference pixels. The
+/// left button and the keys are taken from the window system's press and release reports, one change a
+/// frame, so a tap that begins and ends between two frames is a click (or a key press) all the same.
+/// </summary>
+internal sealed class DesktopInput : IDisposable
 {
     private static readonly (Key Key, XnaKeys Xna)[] KeyMap = BuildKeyMap();
+    private readonly ButtonTimeline<(int X, int Y)> leftButton = new();
+    private readonly Dictionary<XnaKeys, ButtonTimeline<bool>> keys = KeyMap.ToDictionary(k => k.Xna, _ => new ButtonTimeline<bool>());
+    private readonly SdlMouseButtonWatch? buttonWatch;
+    private readonly GameWindow? window;
     private int lastWheel;
     private bool wheelKnown;
+
+    /// <param name="window">Its key reports are heard; none reads the keyboard as it is at each frame.</param>
+    public DesktopInput(GameWindow? window = null)
+    {
+        this.window = window;
+        if (window != null)
+        {
+            window.KeyDown += OnKeyDown;
+            window.KeyUp += OnKeyUp;
+            buttonWatch = SdlMouseButtonWatch.TryStart(leftButton);
+        }
+    }
+
+    private void OnKeyDown(object? sender, InputKeyEventArgs e) => keys.GetValueOrDefault(e.Key)?.Record(true, true);
+
+    private void OnKeyUp(object? sender, InputKeyEventArgs e) => keys.GetValueOrDefault(e.Key)?.Record(false, false);
 
     public void Read(InputState input, Letterbox box, bool windowActive, bool readMouse = true)
     {
         var mouse = Mouse.GetState();
-        var inside = windowActive && box.Area.Contains(mouse.X, mouse.Y);
+        if (!windowActive)
+        {
+            // Presses the window no longer hears the end of must not stay held.
+            leftButton.Release();
+            foreach (var key in keys.Values)
+                key.Release();
+        }
+        var pressed = leftButton.Next(windowActive && mouse.LeftButton == ButtonState.Pressed, out var at, out var fromChange);
+        var (x, y) = fromChange ? at : (mouse.X, mouse.Y);
+        var inside = windowActive && box.Area.Contains(x, y);
         if (readMouse)
-            input.SetPointer(box.WindowToReference(mouse.X, mouse.Y), windowActive && mouse.LeftButton == ButtonState.Pressed, inside);
+            input.SetPointer(box.WindowToReference(x, y), pressed, inside);
         if (wheelKnown)
             input.AddWheel((mouse.ScrollWheelValue - lastWheel) / 120f);
         lastWheel = mouse.ScrollWheelValue;
@@ -24,7 +58,17 @@ internal sealed class DesktopInput
 
         var keyboard = Keyboard.GetState();
         foreach (var (key, xna) in KeyMap)
-            input.SetKey(key, windowActive && keyboard.IsKeyDown(xna));
+            input.SetKey(key, keys[xna].Next(windowActive && keyboard.IsKeyDown(xna), out _, out _));
+    }
+
+    public void Dispose()
+    {
+        buttonWatch?.Dispose();
+        if (window != null)
+        {
+            window.KeyDown -= OnKeyDown;
+            window.KeyUp -= OnKeyUp;
+        }
     }
 
     private static (Key, XnaKeys)[] BuildKeyMap()

@@ -24,6 +24,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private SpriteBatch? spriteBatch;
     private RenderTarget2D? frame;
     private DesktopAudioBackend? audio;
+    private readonly QuitSignals signals;
+    private readonly DesktopBackend backend;
     private bool finished;
     private readonly (int Frame, string Path)[] orderedShots;
     private int nextShot;
@@ -43,7 +45,9 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        Host = new GameHost(new DesktopBackend(this));
+        backend = new DesktopBackend(this);
+        Host = new GameHost(backend);
+        signals = new QuitSignals(Host);
         IsFixedTimeStep = true;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -110,6 +114,16 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             Log.Exception(e, "DesktopWindow.Update");
         }
         SaveShotsDue();
+        if (Host.IsQuitting)
+        {
+            // The game asked to leave (the map's Quit): the host has told every component and written the
+            // store, so the window closes now instead of presenting an empty game until it is killed.
+            finished = true;
+            if (settings.ScreenshotPath is { } path)
+                SaveScreenshot(path);
+            Exit();
+            return;
+        }
         if (settings.FrameLimit is { } limit && Host.Clock.Frame >= limit)
             finished = true;
         base.Update(gameTime);
@@ -240,7 +254,6 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     }
 
     private const uint SdlWindowMinimized = 0x40;
-    private static readonly string[] SdlLibraryNames = ["libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "SDL2"];
     private GetWindowFlags? getWindowFlags;
     private bool sdlLooked;
     private bool wasMinimized;
@@ -248,7 +261,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     [System.Runtime.InteropServices.UnmanagedFunctionPointer(System.Runtime.InteropServices.CallingConvention.Cdecl)]
     private delegate uint GetWindowFlags(IntPtr window);
 
-    /// <summary>Whether the window is minimised, asked of SDL (the window system DesktopGL runs on, already loaded by it).</summary>
+    /// <summary>Whether the window is minimised, asked of SDL.</summary>
     private bool IsMinimized()
     {
         if (Window.Handle == IntPtr.Zero)
@@ -256,22 +269,11 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         if (!sdlLooked)
         {
             sdlLooked = true;
-            getWindowFlags = LoadGetWindowFlags();
+            getWindowFlags = SdlLibrary.Function<GetWindowFlags>("SDL_GetWindowFlags");
             if (getWindowFlags == null)
                 Log.Warning("DesktopWindow: SDL cannot tell whether the window is minimised; focus alone pauses the game");
         }
         return getWindowFlags != null && (getWindowFlags(Window.Handle) & SdlWindowMinimized) != 0;
-    }
-
-    private static GetWindowFlags? LoadGetWindowFlags()
-    {
-        foreach (var name in SdlLibraryNames)
-        {
-            if (System.Runtime.InteropServices.NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out var library) &&
-                System.Runtime.InteropServices.NativeLibrary.TryGetExport(library, "SDL_GetWindowFlags", out var function))
-                return System.Runtime.InteropServices.Marshal.GetDelegateForFunctionPointer<GetWindowFlags>(function);
-        }
-        return null;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -285,7 +287,9 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            signals.Dispose();
             Host.Dispose();
+            backend.Dispose();
             renderer?.Dispose();
             textures?.Dispose();
             fonts?.Dispose();

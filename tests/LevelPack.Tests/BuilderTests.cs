@@ -1,4 +1,5 @@
 using LevelPack.Building;
+using LevelPack.Calibration;
 using LevelPack.Checking;
 using LevelPack.Design;
 
@@ -30,6 +31,29 @@ public class BuilderTests
         plan.Scores = [1000, 2000, 3000];
         level = LevelWriter.Write(plan);
         Assert.Empty(LevelChecks.Check(level.Binary, level.Json));
+    }
+
+    /// <summary>Plays as calibration records them: the moves each took (0 for a lost play), the final scores, the scores at the win.</summary>
+    private static BotRun Run(int[] needed, int[] scores, int[] atWin) =>
+        new("hint", [.. needed.Select(n => n == 0 ? BotRun.Lost : n)], scores, atWin, []);
+
+    /// <summary>
+    /// One star for any win (half the lowest score a play won with, before bonus time), two at the median and
+    /// three at the upper quartile of the final scores, each above the one before even when every win ends alike.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 12, 14, 0, 16, 18, 20 }, new[] { 10_000, 20_000, 900, 30_000, 40_000, 50_000 }, 300, 30_000, 40_000)]
+    [InlineData(new[] { 12, 12, 12 }, new[] { 20_000, 20_000, 20_000 }, 300, 20_000, 20_100)]
+    [InlineData(new[] { 0, 0, 0 }, new[] { 1_500, 1_400, 1_300 }, 300, 1_400, 1_500)]
+    public void Star_thresholds_give_any_win_one_star_and_a_good_finish_three(int[] needed, int[] finalScores, int first, int second, int third)
+    {
+        var draft = Run([10, 11, 0], [800, 1_000, 0], [800, 1_000, 0]);
+        var random = Run([40], [600], [600]);
+        var final = Run(needed, finalScores, [.. needed.Select(n => n == 0 ? 0 : 1_000)]);
+        Assert.Equal([first, second, third], Calibrator.Scores(ShippedPack.Design.Calibration.Stars, draft, random, final));
+        // A win on the shipped level that came in under the draft's plays lowers the first threshold with it.
+        var low = Run([12, 14], [9_000, 9_500], [420, 1_000]);
+        Assert.Equal(210, Calibrator.Scores(ShippedPack.Design.Calibration.Stars, draft, random, low)[0]);
     }
 
     [Fact]

@@ -73,5 +73,42 @@ public class ShippedLevelTests
         Assert.Empty(faults);
     }
 
+    /// <summary>
+    /// The first levels as a player earns their stars: the hint bot on the game's board view, bonus time
+    /// included, each attempt on its own deal of colours. Every win reaches the first star already at the win (bonus time may be skipped), and the
+    /// wins of each set spread over one, two and three stars instead of all reaching three.
+    /// </summary>
+    [Theory]
+    [InlineData("MASTER")]
+    [InlineData("B")]
+    public void Early_wins_earn_a_star_at_the_win_and_spread_over_one_two_and_three_stars(string prefix)
+    {
+        // Each attempt deals its own colours, but a tutorial's, which keeps the board its script is written on.
+        var files = Enumerable.Range(1, 10).Select(level => (Level: ShippedPack.Level(prefix, level), Deal: !ShippedPack.Design.Tutorials.Any(t => t.Level == level)))
+            .Select(l => (File: LevelFile.FromBytes(l.Level.Path, l.Level.Binary, out var problem) ?? throw new InvalidDataException($"{l.Level.Path}: {problem}"), l.Deal)).ToList();
+        var plays = files.SelectMany(f => Enumerable.Range(1, 8).Select(seed => (f.File, f.Deal, Seed: (ulong)seed))).AsParallel()
+            .Select(p => (p.File, Outcome: LevelPlay.Play(p.File, p.Seed, "hint", record: false, LevelPlay.InstantView, boardView: true, dealColours: p.Deal))).ToList();
+        Assert.Empty(plays.SelectMany(p => p.Outcome.Faults.Select(f => $"{p.File.Path} seed {f.Seed}: {f.Message}")));
+        var wins = plays.Where(p => p.Outcome.Won).ToList();
+        Assert.True(wins.Count >= plays.Count * 0.9, $"{wins.Count} of {plays.Count} plays won");
+        Assert.Empty(wins.Where(p => p.Outcome.WinScore < FirstThreshold(p.File)).Select(p => $"{p.File.Path} seed {p.Outcome.Seed}: won with {p.Outcome.WinScore}"));
+        var shares = Enumerable.Range(1, 3).Select(star => wins.Count(p => p.Outcome.Stars == star) / (double)wins.Count).ToList();
+        Assert.True(shares.All(share => share >= 0.15), $"wins at one, two and three stars: {string.Join(" / ", shares.Select(x => x.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)))}");
+    }
+
+    private static int FirstThreshold(LevelFile file)
+    {
+        var controller = new CustomPlayGameController(new CustomGameInitializer(null), null, new GameRandom(1));
+        try
+        {
+            Assert.True(file.LoadInto(controller).Succeeded);
+            return controller.GetGlobalSetting<ScoreGlobalSetting>(GlobalSettingIndex.SCORE)!.GetScore(1);
+        }
+        finally
+        {
+            controller.DestroySelf();
+        }
+    }
+
     private static readonly JsonSerializerOptions Fields = new() { IncludeFields = true };
 }

@@ -18,6 +18,7 @@ internal static class AssetPaths
     public static string Assets(string root) => Path.Combine(root, "src", "Game", "assets");
     public static string Atlases(string assets) => Path.Combine(assets, "atlases");
     public static string Backgrounds(string assets) => Path.Combine(assets, "BG");
+    public static string PlayBackgrounds(string assets) => Path.Combine(assets, "PlayBG");
     public static string Sounds(string assets) => Path.Combine(assets, "sounds");
     public static string Effects(string assets) => Path.Combine(assets, "effects");
     public static string NameList(string assets) => Path.Combine(assets, "asset-names.json");

@@ -24,7 +24,11 @@ internal static class Generator
         return pages;
     }
 
-    public static void Backgrounds(string assets) => Map.MapBackgroundPainter.Write(AssetPaths.Backgrounds(assets));
+    public static void Backgrounds(string assets)
+    {
+        Map.MapBackgroundPainter.Write(AssetPaths.Backgrounds(assets));
+        Map.PlayBackgroundPainter.Write(AssetPaths.PlayBackgrounds(assets));
+    }
 
     public static void Effects(string assets)
     {

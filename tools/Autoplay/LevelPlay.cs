@@ -37,8 +37,12 @@ internal static class LevelPlay
     /// as the game plays it. The check only looks (its move search touches neither the board nor the level's
     /// random numbers), so a checked play is the game's own play.
     /// </param>
+    /// <param name="dealColours">
+    /// Deals the stored board's plain pieces fresh colours from the play's random source before it starts, as
+    /// the play screen does for every attempt but the one a due tutorial scripts its moves on.
+    /// </param>
     public static PlayOutcome Play(LevelFile file, ulong seed, string bot, bool record, Func<bool, StandInPlayView> makeView, bool boardView = false, bool bonusTime = true,
-        bool checkInvariants = true)
+        bool checkInvariants = true, bool dealColours = false)
     {
         var outcome = new PlayOutcome { Seed = seed };
         using var capture = new LogCapture();
@@ -65,6 +69,8 @@ internal static class LevelPlay
                 outcome.Faults.Add(new PlayFault(seed, 0, PlayFault.Exception, $"the level did not load: {load.Failure}"));
                 return outcome;
             }
+            if (dealColours)
+                controller.DealFreshColors();
             // The load has kept the after-move steps this board needs, and no booster is queued here that
             // would change the answer, so the play goes on without asking the steps again.
             board?.AfterLoad(controller);
@@ -102,6 +108,7 @@ internal static class LevelPlay
             {
                 outcome.Won = true;
                 outcome.MovesLeft = controller.GetAllowedMove();
+                outcome.WinScore = controller.Score;
                 if (bonusTime)
                     RunBonusTime(driver, controller, outcome, seed, move);
             }

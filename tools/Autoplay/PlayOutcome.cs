@@ -10,6 +10,9 @@ internal sealed class PlayOutcome
     /// <summary>Moves left when the level was won (before bonus time turned them into pieces).</summary>
     public int MovesLeft { get; set; }
 
+    /// <summary>The score the win was reached with, before bonus time (0 for a lost play).</summary>
+    public int WinScore { get; set; }
+
     /// <summary>The final score, bonus time included.</summary>
     public int Score { get; set; }
 

@@ -8,7 +8,7 @@ namespace Autoplay;
 /// <summary>
 /// "play-screen": plays a range of levels of a level set through the play screen headless, by touch, with
 /// the popups answered by script (one continue per lost level, then giving up), and prints one line per
-/// level and a summary. Exit 1 when any level faulted or got stuck.
+/// level (a win with its final score and stars) and a summary. Exit 1 when any level faulted or got stuck.
 /// Usage: Autoplay play-screen [--set MASTER|B] [--levels FIRST-LAST] [--seed N] [--bot hint|random]
 /// </summary>
 public static class PlayScreenCommand
@@ -54,20 +54,27 @@ public static class PlayScreenCommand
             IPlayBot bot = botName == "random" ? new RandomMoveBot(seed) : new BestHintBot();
             var run = new PlayScreenRun(headless, bot);
             var won = 0;
+            var setFaults = 0;
+            var stars = new int[4];
             for (var level = first; level <= last; level++)
             {
                 var result = run.Play(level);
                 output.WriteLine($"{set} {result}");
                 if (result.Fault != null)
                 {
-                    faults++;
+                    setFaults++;
                     foreach (var entry in headless.Log!.Entries.Where(e => e.Level >= LogLevel.Warning).TakeLast(12))
                         errors.WriteLine($"    {entry}");
                 }
                 else if (result.Won)
+                {
                     won++;
+                    stars[Math.Clamp(result.Stars, 0, 3)]++;
+                }
             }
-            output.WriteLine($"{set}: {last - first + 1} levels, {won} won, {faults} faults");
+            output.WriteLine($"{set}: {last - first + 1} levels, {won} won ({stars[1]} at one star, {stars[2]} at two, {stars[3]} at three"
+                + (stars[0] > 0 ? $", {stars[0]} without a star" : "") + $"), {setFaults} faults");
+            faults += setFaults;
         }
         return faults == 0 ? 0 : 1;
     }

@@ -8,7 +8,7 @@ namespace LevelPack;
 /// <summary>
 /// One level from recipe to finished files: lay it out (again with the next seed while a check fails),
 /// play it with both bots, ask more or less of it while no allowance of moves could bring it into its
-/// band, set its moves, stars and flag, and build and check it once more as it ships.
+/// band, set its moves and flag, play it as it ships to its end for its stars, and build and check it once more.
 /// </summary>
 internal static class LevelBuild
 {
@@ -49,14 +49,20 @@ internal static class LevelBuild
             var moves = Calibrator.Moves(calibration, recipe, hint);
             var difficulty = recipe.IsTutorial ? "NORMAL" : Calibrator.Difficulty(calibration, hint.WinRate(moves));
             plan.Moves = moves;
-            plan.Scores = Calibrator.Scores(hint);
             plan.Hard = difficulty == "HARD";
             plan.VeryHard = difficulty == "VERY_HARD";
+            // The stars come from the scores players end with: the level as it ships, played on the game's board
+            // view to its end, bonus time included, each attempt on its own deal of colours (a tutorial's first
+            // attempt keeps the scripted board). The thresholds play no part in a play, so the plays hold for the
+            // level once they are set.
+            var final = BotRun.Play(name, LevelWriter.Write(plan).Binary, "hint", calibration.Seeds, bonusTime: true, boardView: true,
+                dealColours: !recipe.IsTutorial);
+            plan.Scores = Calibrator.Scores(calibration.Stars, hint, random, final);
             var shipped = LevelWriter.Write(plan);
-            var final = LevelChecks.Check(shipped.Binary, shipped.Json);
-            if (final.Count > 0)
-                throw new InvalidOperationException($"the calibrated level fails its checks: {string.Join("; ", final)}");
-            return new LevelResult(recipe, plan, shipped, hint, random, moves, difficulty, band, false);
+            var problems = LevelChecks.Check(shipped.Binary, shipped.Json);
+            if (problems.Count > 0)
+                throw new InvalidOperationException($"the calibrated level fails its checks: {string.Join("; ", problems)}");
+            return new LevelResult(recipe, plan, shipped, hint, random, final, moves, difficulty, band, false);
         }
     }
 

@@ -102,9 +102,10 @@ public static class PackCommand
                 var levels = results[s].Where(r => r != null).Select(r => r!).ToList();
                 first ??= levels;
                 built.Add((set, levels));
-                foreach (var fault in levels.Where(l => !l.Reused).SelectMany(l => l.Hint.Faults.Concat(l.Random.Faults)))
+                foreach (var fault in levels.Where(l => !l.Reused).SelectMany(l => l.Hint.Faults.Concat(l.Random.Faults).Concat(l.Final.Faults)))
                     failures.Add(fault);
                 output.WriteLine($"{set.Prefix}: {levels.Count} levels built, {levels.Count(l => !l.InBand(design.Calibration.Floor))} outside their band");
+                output.WriteLine($"  hint bot's wins at 1/2/3 stars: {StarText(levels)}; levels 1-10: {StarText(levels.Where(l => l.Recipe.Level <= 10))}");
                 // Each level outside its band, for the designer to look at.
                 foreach (var level in levels.Where(l => !l.Reused && !l.InBand(design.Calibration.Floor)))
                     output.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -153,6 +154,20 @@ public static class PackCommand
         WriteIfChanged(Path.Combine(report, "levels.csv"), Utf8(CsvReport.Write(sets.SelectMany(s => s.Levels.Select(l => (s.Set.Prefix, l))), design.Calibration.Floor)));
         WriteIfChanged(Path.Combine(report, "winrates.png"), WinRatePlot.Paint(
             [.. sets.Select(s => (s.Set.Prefix, s.Levels))], design.Calibration.Floor, Path.Combine(assets, "fonts", "DejaVuSans.ttf")));
+    }
+
+    /// <summary>The shares of the hint bot's final wins, over all the levels given, that reached one, two and three stars.</summary>
+    internal static string StarText(IEnumerable<LevelResult> levels)
+    {
+        var counts = new int[4];
+        foreach (var level in levels)
+            foreach (var score in level.Final.WinningScores())
+                counts[Math.Min(3, LevelResult.Stars(score, level.Plan.Scores))]++;
+        var wins = counts.Sum();
+        if (wins == 0)
+            return "no wins";
+        var text = string.Join(" / ", counts.Skip(1).Select(c => (c / (double)wins).ToString("0%", CultureInfo.InvariantCulture)));
+        return counts[0] > 0 ? $"{text} ({counts[0]} wins without a star)" : text;
     }
 
     private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);

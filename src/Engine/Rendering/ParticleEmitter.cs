@@ -119,6 +119,21 @@ public sealed class ParticleEmitter : Renderer
 
     public int ParticleCount => alive;
 
+    /// <summary>A live particle as a reader sees it: where it is (world space unless <see cref="LocalSpace"/>), how old, how long it lives.</summary>
+    public readonly record struct LiveParticle(Vector2 Position, float Age, float Life)
+    {
+        public float RemainingLifetime => Life - Age;
+    }
+
+    /// <summary>Copies the live particles into <paramref name="into"/> (as many as fit) and answers how many it copied.</summary>
+    public int GetParticles(Span<LiveParticle> into)
+    {
+        var count = Math.Min(alive, into.Length);
+        for (var i = 0; i < count; i++)
+            into[i] = new LiveParticle(particles[i].Position, particles[i].Age, particles[i].Life);
+        return count;
+    }
+
     /// <summary>Still showing something: playing, or particles left in flight.</summary>
     public bool IsBusy => IsPlaying || alive > 0;
 

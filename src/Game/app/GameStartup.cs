@@ -15,7 +15,19 @@ namespace Gemlight.App;
 public static class GameStartup
 {
     /// <summary>The drawing order of the game's sorting layers.</summary>
-    public static readonly string[] SortingLayerOrder = ["Background", "Default", "Game", "GameEffect", "Effects", "Tool", "GameFront", "UI", "MissionEffect", "Popup", "Overlay", "ScreenLock", "Consent"];
+    public static readonly string[] SortingLayerOrder = ["Background", "Default", "Game", "GameEffect", "Effects", "Tool", "GameFront", "UI", "MissionEffect", "Popup", "Overlay", "ScreenLock", "Consent", "Platform"];
+
+    /// <summary>
+    /// The UI framework's Back-key router and routine runner, and the sprite cache, live for the whole run: made
+    /// before the title, the consent screen, a level opened from the command line or a headless play screen asks
+    /// for them.
+    /// </summary>
+    public static void EnsureRunServices(GameHost host)
+    {
+        VexoModule.Ostrel.EscapeButtonHandler.Ensure(host, static () => new());
+        VexoModule.Ostrel.RoutineWorker.Ensure(host, static () => new());
+        VexoModule.Utility.SpriteCacheManager.Ensure(host, static () => new());
+    }
 
     /// <param name="makeBot">Makes the bot that <c>--bot</c> names, with the seed; none leaves the board to the pointer.</param>
     public static void Start(GameHost host, LaunchOptions options, Func<string, ulong, Func<Marlix.PlayGameController, (Marlix.Tile A, Marlix.Tile B)?>>? makeBot = null)
@@ -25,6 +37,7 @@ public static class GameStartup
         InventoryUnitValues.InitializeTobrinLogger();
         // The platform modules subscribe before anything is raised, so every start-up event reaches them.
         Quarnex.PlatformStartup.InstallHooks();
+        EnsureRunServices(host);
         if (options.Region != null)
             Quarnex.DesktopExt.RegionOverride = options.Region;
         LevelSetChoice.InitializeABTest();
@@ -37,6 +50,8 @@ public static class GameStartup
         AppBadges.RegisterLooks(host.Scenes);
 
         VexoModule.Consent.ConsentTemplates.Register(host.Scenes.Templates);
+        // The consent screens' links open as the platform opens any address (on the desktop: in the window).
+        VexoModule.Consent.ConsentScreen.OpenLink = Quarnex.NativeInterface.OpenURL;
         if (options.KeyPresses.Count > 0)
         {
             var script = new Engine.Scenes.SceneObject("Scripted Keys");
@@ -130,6 +145,9 @@ public static class GameStartup
         UserDataFolder.Override(options.DataDir);
         // Only ever from the command line: a stored switch would let a player open the daily rewards to clock changes.
         VexoModule.TimeUtility.ServerTime.TrustDeviceClock = options.TrustDeviceClock;
+        Quarnex.Profile.CheatsForThisRun = options.Cheats;
+        if (options.Cheats)
+            Log.Info("LaunchOptions: cheats are on for this run");
         PreferenceStore.Current = PreferenceStore.OpenInUserDataFolder();
         ApplyProgressOptions(options);
         if (FileLogSink.TryOpen(UserDataFolder.FilePath(FileLogSink.DefaultFileName)) is { } file)

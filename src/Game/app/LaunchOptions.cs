@@ -8,7 +8,7 @@ namespace Gemlight.App;
 /// the last frame, <c>--shot N:FILE</c> (repeatable) saves frame N, <c>--seed N</c> fixes the random seed,
 /// <c>--data-dir DIR</c> keeps the preference store and user files in DIR, <c>--region CC</c> takes CC (two
 /// letters) as the device's country instead of the OS region, <c>--trust-device-clock</c> runs the calendar
-/// features on the device clock for this run (offline testing); <c>--play N</c> opens the play screen on level N (<c>--play-set MASTER|B</c> picks the level set, <c>--play-bot random|hint</c> lets a bot play it),
+/// features on the device clock for this run (offline testing), <c>--cheats</c> turns the debug tools on for this run; <c>--play N</c> opens the play screen on level N (<c>--play-set MASTER|B</c> picks the level set, <c>--play-bot random|hint</c> lets a bot play it),
 /// <c>--level FILE</c> opens one level file on
 /// the plain board scene, <c>--bot random|hint</c> lets a seeded bot play it (or every level opened from the map) and <c>--input FILE</c> plays a
 /// pointer script into it, <c>--platform-demo alert|faq|toast|notification</c> shows that platform screen
@@ -33,6 +33,8 @@ public sealed record LaunchOptions
     /// <summary><c>--press PATH@FRAME</c> (repeatable): a button to press at a frame.</summary>
     public IReadOnlyList<(string Path, long Frame)> Presses { get; init; } = [];
     public bool TrustDeviceClock { get; init; }
+    /// <summary><c>--cheats</c>: the profile's cheat flag is on for this run (the debug panels, the clear and fail cheats).</summary>
+    public bool Cheats { get; init; }
     public string? LevelPath { get; init; }
     public string? Bot { get; init; }
     public string? InputScriptPath { get; init; }
@@ -112,6 +114,9 @@ public sealed record LaunchOptions
                 case "--trust-device-clock":
                     options = options with { TrustDeviceClock = true };
                     break;
+                case "--cheats":
+                    options = options with { Cheats = true };
+                    break;
                 case "--level" when !string.IsNullOrWhiteSpace(value):
                     options = options with { LevelPath = value };
                     i++;
@@ -184,7 +189,7 @@ public sealed record LaunchOptions
     // Records compare lists by reference; two parses of one command line are equal.
     public bool Equals(LaunchOptions? other) =>
         other is not null && Frames == other.Frames && ScreenshotPath == other.ScreenshotPath && Seed == other.Seed && DataDir == other.DataDir && Region == other.Region
-        && TrustDeviceClock == other.TrustDeviceClock
+        && TrustDeviceClock == other.TrustDeviceClock && Cheats == other.Cheats
         && LevelPath == other.LevelPath && Bot == other.Bot && InputScriptPath == other.InputScriptPath && Shots.SequenceEqual(other.Shots)
         && PlatformDemo == other.PlatformDemo && LevelSet == other.LevelSet && Cleared == other.Cleared && PlayLevel == other.PlayLevel && PlaySet == other.PlaySet && PlayBot == other.PlayBot
         && Buy == other.Buy && Presses.SequenceEqual(other.Presses) && KeyPresses.SequenceEqual(other.KeyPresses) && UiDemo == other.UiDemo;

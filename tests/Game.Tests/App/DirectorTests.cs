@@ -87,6 +87,7 @@ public sealed class DirectorTests : IDisposable
             InitializeBadges = Step("InitializeBadges"),
             CreateSharedPopups = Step("CreateSharedPopups"),
             IsFirstRun = () => firstRun,
+            MarkFirstRunStarted = Step("MarkFirstRunStarted"),
         };
     }
 
@@ -124,6 +125,7 @@ public sealed class DirectorTests : IDisposable
         Assert.Equal(Director.LevelPageName, PageManager.CurrentPage!.GetName());
         Assert.Null(CurrentPage!.Entered);
         Assert.Equal(["PrepareBoard", "SetDependency", "InitializeTobrinLogger", "InitializeABTest", "Consent", "PlatformInit", "RegisterLevelFormats"], calls.Take(7));
+        Assert.DoesNotContain("MarkFirstRunStarted", calls);
         Assert.Contains(headless.Log!.Messages(LogLevel.Info), m => m.StartsWith("LoadingTime: ", StringComparison.Ordinal));
         Assert.Equal(200, warmed["CustomNormalPiece"]);
         Assert.Equal(140, warmed["LevelButton"]);
@@ -215,6 +217,7 @@ public sealed class DirectorTests : IDisposable
         Assert.Equal(LevelEntry.PlayPageName, PageManager.CurrentPage!.GetName());
         Assert.Equal(1, ((Custom.PlayPageParam)CurrentPage!.Entered!).levelIndex);
         Assert.Null(headless.Host.Scenes.GetScene(Director.LevelSceneName));
+        Assert.Contains("MarkFirstRunStarted", calls);
     }
 
     [Fact]

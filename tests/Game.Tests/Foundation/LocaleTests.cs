@@ -52,13 +52,15 @@ public sealed class LocaleTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_table_is_a_warning_and_keys_answer_themselves()
+    public void Without_the_general_tables_keys_answer_themselves_quietly_but_a_table_asked_for_is_missed_aloud()
     {
         using var log = new LogCapture();
         Use("en", new());
         Assert.Equal("OK", Locale.GetString("OK"));
-        Assert.True(log.Contains("stringTable [platformCommonText] not found", LogLevel.Warning));
-        Assert.True(log.Contains("stringTable [StringTable] not found", LogLevel.Warning));
+        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
+
+        Assert.False(Locale.LoadStringTable("PopupStrings"));
+        Assert.True(log.Contains("stringTable [PopupStrings] not found", LogLevel.Warning));
     }
 
     [Fact]

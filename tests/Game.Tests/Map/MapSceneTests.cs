@@ -59,8 +59,9 @@ public sealed class MapSceneTests : IDisposable
         scroll.contentHeight = 5000;
         map.scrollRect = scroll;
         new SceneObject("Events", tabs).AddComponent<PlainTab>().type = LevelTab.Type.EVENT;
-        var swiper = new SceneObject("Swiper").AddComponent<PageSwiper>();
+        var swiper = tabs.AddComponent<PageSwiper>();
         swiper.tabParent = tabs;
+        tabs.AddComponent<MapDragInput>().swiper = swiper;
         swiper.Initialize();
         headless.Step();
         return (swiper, scroll);

@@ -57,6 +57,6 @@ public sealed class AlarmPlanTests
         var alarm = Plan(0, Noon, hearts, full).SingleOrDefault(a => a.Key == "FullHearts");
         Assert.Equal(planned, alarm != null);
         if (alarm != null)
-            Assert.Equal(("Full Hearts!", full), (alarm.Title, alarm.Time));
+            Assert.Equal(("Lives are full!", full), (alarm.Title, alarm.Time));
     }
 }

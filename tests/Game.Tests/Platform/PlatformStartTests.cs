@@ -101,6 +101,35 @@ public sealed class PlatformStartTests : IDisposable
     }
 
     [Fact]
+    public void A_first_run_under_way_is_on_disk_at_once_so_a_kill_does_not_make_the_next_run_a_first_one()
+    {
+        bed = new PlatformBed();
+        var folder = Directory.CreateTempSubdirectory("first-run-");
+        try
+        {
+            var file = Path.Combine(folder.FullName, Engine.Storage.PreferenceStore.FileName);
+            using var disk = Engine.Storage.PreferenceStore.Open(file);
+            Engine.Storage.PreferenceStore.Current = disk;
+            P.Init();
+            PlatformContext.Instance!.MarkPlayed();
+            Assert.True(PlatformContext.Instance.isFirstRun);
+
+            // Killed here, before the frame ends: the next process finds only what reached the file.
+            using var after = Engine.Storage.PreferenceStore.Open(file);
+            using var next = new Engine.Core.HeadlessHost().Enter();
+            Engine.Storage.PreferenceStore.Current = after;
+            PlatformStartup.Reset();
+            P.Init();
+            Assert.False(PlatformContext.Instance!.isFirstRun);
+        }
+        finally
+        {
+            Engine.Storage.PreferenceStore.Current = bed.Store;
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_frame_rate_sampler_feeds_the_profile_every_two_seconds_and_the_mean_is_zero_before()
     {
         bed = new PlatformBed();

@@ -1,6 +1,7 @@
 using Engine.Input;
 using Game.Tests.Foundation;
 using Quarnex;
+using VexoModule.Consent;
 using VexoModule.Ostrel;
 using P = Quarnex.Platform;
 
@@ -19,14 +20,81 @@ public sealed class PresenterTests : IDisposable
 
     public void Dispose()
     {
+        ConsentScreen.OpenLink = openLink;
         PopupManager.Clear();
         PopupManager.ClearPopups();
         bed.Dispose();
     }
 
+    private readonly Action<string> openLink = ConsentScreen.OpenLink;
+
     private AlertPopup Alert => (AlertPopup)PopupManager.CurrentPopup!;
 
     private void Settle() => bed.Headless.Step(40);
+
+    private void Back()
+    {
+        bed.Headless.SetKey(Key.Escape, true);
+        bed.Headless.Step();
+        bed.Headless.SetKey(Key.Escape, false);
+        Settle();
+    }
+
+    [Fact]
+    public void A_consent_link_opens_the_games_own_page_over_the_screen_and_back_closes_one_thing_a_press()
+    {
+        // As the game starts: the consent screens and their links.
+        ConsentTemplates.Register(bed.Host.Scenes.Templates);
+        ConsentScreen.OpenLink = NativeInterface.OpenURL;
+        QXConsent.Instance.ShowTOSWorld();
+        var consent = QXConsent.Instance.consentWorld!;
+        consent.OnClickTermsOfSercvicesLink();
+        Settle();
+
+        var page = Assert.IsType<PagePopup>(PopupManager.CurrentPopup);
+        Assert.Equal("Terms of Service", page.title.Text);
+        Assert.Contains("nothing is charged", page.body.Text);
+        Assert.Null(PlatformContext.Instance!.recoverPoint);
+        var layers = new Engine.Rendering.SortingLayers();
+        layers.Define(Gemlight.App.GameStartup.SortingLayerOrder);
+        Assert.True(layers.RankOf(PopupViews.Layer) > layers.RankOf(ConsentTemplates.SortingLayer), "the page draws over the consent screen");
+        bed.Host.Input.AddWheel(-2);
+        bed.Headless.Step();
+        Assert.True(page.content.AnchoredPosition.Y > 0, "the wheel scrolls the text on");
+
+        Back();
+        Assert.Null(PopupManager.CurrentPopup);
+        Assert.True(consent.SceneObject.ActiveSelf);
+        Assert.Null(QXConsent.Instance.leaveQuestion);
+        Back();
+        var question = QXConsent.Instance.leaveQuestion!;
+        Assert.True(question.SceneObject.ActiveSelf);
+        Back();
+        Assert.False(question.SceneObject.ActiveSelf);
+        Assert.True(consent.SceneObject.ActiveSelf);
+        Assert.False(bed.Host.IsQuitting);
+
+        Back();
+        question.OnClickQuit();
+        Assert.True(bed.Host.IsQuitting);
+    }
+
+    [Fact]
+    public void A_store_link_or_another_address_says_in_the_window_where_it_would_go_and_opens_nothing()
+    {
+        Tobrin.OpenStore(null, true);
+        Settle();
+        Assert.Equal("Rate Gemlight", Alert.title.Text);
+        Assert.Null(PlatformContext.Instance!.recoverPoint);
+        Alert.single.Button.Click();
+        Settle();
+
+        NativeInterface.OpenURL("https://elsewhere.example/a\n\u001b[2J; rm -rf ~");
+        Settle();
+        Assert.Equal("Opens on a phone", Alert.title.Text);
+        Assert.Contains("https://elsewhere.example/a[2J; rm -rf ~", Alert.message.Text);
+        Assert.DoesNotContain('\u001b', Alert.message.Text);
+    }
 
     [Theory]
     [InlineData("Positive", true)]
@@ -90,6 +158,10 @@ public sealed class PresenterTests : IDisposable
         var faq = Assert.IsType<FaqPopup>(PopupManager.CurrentPopup);
         Assert.Equal("Help", faq.title.Text);
         Assert.Contains("How do I play?", faq.body.Text);
+        // In the game's popup frame and font, as the other popups are, and above them.
+        Assert.NotNull(faq.SceneObject.FindChild("Root/Ribbon"));
+        Assert.All(faq.SceneObject.GetComponentsInChildren<Engine.Text.TextLabel>(), l => Assert.Equal(Gemlight.Ui.UiKit.Font, l.Font));
+        Assert.True(faq.SceneObject.GetComponent<Engine.UI.UICanvas>()!.SortingOrder >= PlatformPopups.SortingOrder);
         faq.close.Button.Click();
         Settle();
 

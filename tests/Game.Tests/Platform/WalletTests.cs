@@ -16,7 +16,8 @@ public sealed class WalletTests : IDisposable
     {
         var wallet = f.Open();
 
-        Assert.True(f.Log.Contains("Error loading wallet_inventory", LogLevel.Warning));
+        // A fresh install is no error: nothing is logged as a problem.
+        Assert.DoesNotContain(f.Log.Entries, e => e.Level >= LogLevel.Warning);
         Assert.Equal(1, f.LoadsDone);
         Assert.Equal(["coin", "heart", "hammer", "vip"], wallet.inventory.Select(e => e.id));
         Assert.Equal(100, Wallet.GetItemCount("coin"));
@@ -136,6 +137,7 @@ public sealed class WalletTests : IDisposable
         Assert.Equal(0, Wallet.GetItemCount("hammer"));
         Assert.Equal(stored, f.Store.GetString(WalletInstance.UnreadableKey, ""));
         Assert.True(f.Log.Contains("could not be read in full", LogLevel.Error), what);
+        Assert.Equal(stored.StartsWith('['), !f.Log.Contains("Error loading wallet_inventory", LogLevel.Warning));
 
         // The first save overwrites only the wallet's own key.
         Assert.True(Wallet.Save());

@@ -1,5 +1,6 @@
 using Custom;
 using Engine.Diagnostics;
+using Engine.Resources;
 using Marlix;
 using VexoModule.Ostrel;
 
@@ -81,5 +82,16 @@ public sealed class PlayAttemptTests
         kit.Enter(8);
         Assert.DoesNotContain(kit.Headless.Log!.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("missing resource") && e.Message.Contains("_mask"));
         Assert.Null(kit.Page.GetMaskSprite());
+    }
+
+    [Fact]
+    public void A_level_that_set_B_leaves_to_the_first_set_loads_from_it_without_a_warning()
+    {
+        using var kit = new PlayKit(set: "B");
+        Assert.False(ResourceLoader.Current.Exists(LevelRecords.PathOf("B", 7)));
+        kit.Enter(7);
+        Assert.NotNull(kit.Controller);
+        Assert.DoesNotContain(kit.Headless.Log!.Entries, e => e.Level >= LogLevel.Warning
+            && (e.Message.Contains("missing resource") || e.Message.Contains("LoadBinaryAssetByDataPrefix")));
     }
 }

@@ -31,6 +31,9 @@ public sealed class PlayScreenBotTests
                 var result = run.Play(level);
                 Assert.True(result.Fault == null, result.ToString());
                 Assert.True(result.Moves > 0, result.ToString());
+                // A win ends with its final score and at least the first star.
+                if (result.Won)
+                    Assert.True(result.Score > 0 && result.Stars is >= 1 and <= 3, result.ToString());
                 // Every one of these levels has a tutorial, due on a fresh install: the bot follows it to the end.
                 Assert.True(level == 8 || result.Tutorial != null, result.ToString());
             }

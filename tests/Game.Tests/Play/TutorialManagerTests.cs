@@ -64,7 +64,8 @@ public sealed class TutorialManagerTests : IDisposable
         Assert.Equal([61, 63, 71], list.Select(t => t.levelIndex).SkipWhile(l => l != 61).Take(3));
         Assert.Equal("Match 3 blocks of\nthe same color.", list[0].tutorialInfos[0].description);
         // Steps it does not reword read as in the first set.
-        Assert.Equal("Swap these two items", list.Single(t => t.levelIndex == 23).tutorialInfos[1].description);
+        Assert.Equal(TutorialDataMaster.tutorialsData.Single(t => t.levelIndex == 23).tutorialInfos[1].description,
+            list.Single(t => t.levelIndex == 23).tutorialInfos[1].description);
         Assert.DoesNotContain(TutorialManager.TutorialData.Values, l => ReferenceEquals(l, list));
     }
 

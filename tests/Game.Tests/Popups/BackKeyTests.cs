@@ -22,7 +22,7 @@ public sealed class BackKeyTests : IDisposable
         LevelNavigation.Navigator = map;
         FailPopup.CurrentLevel = () => 12;
         // Every popup a running game registers: the shared ones (made by the world), the dialogs, the play
-        // screen's exit question and the platform's alert, help and purchase confirmation.
+        // screen's exit question and the platform's alert, help, page and purchase confirmation.
         SharedPopups.Create();
         var play = new SceneObject("Play Popups");
         play.SetActive(false);
@@ -95,6 +95,7 @@ public sealed class BackKeyTests : IDisposable
         ["play exit question"] = (PlayPage.PlayExitPopupName, () => null, 1),
         ["platform alert"] = (AlertPopup.PopupName, () => new AlertRequest("Title", "Message", "OK", null), 1),
         ["platform help"] = (FaqPopup.PopupName, () => new FaqContent("Help", []), 1),
+        ["platform page"] = (PagePopup.PopupName, () => new LocalPage("Terms of Service", "Plain words."), 1),
         ["purchase confirmation"] = (PurchaseConfirmPopup.PopupName, () => new ShopItem { id = "pack" }, 1),
     };
 

@@ -105,6 +105,29 @@ public sealed class HeartPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_video_that_ends_after_the_popup_has_gone_still_gives_its_life_and_opens_nothing()
+    {
+        var closed = Open(hearts: 0, coins: 0);
+        world.Tap(world.Button(PopupNames.HeartPopup, "Root/Video/Buy"));
+        world.Run(() => { PopupManager.Close(); return Task.CompletedTask; });
+        world.Settle();
+        Assert.Null(Assert.IsAssignableFrom<Task<object?>>(closed).Result);
+
+        world.FinishVideo(watched: true);
+        world.Settle();
+        Assert.Equal(1, world.Wallets.Count("heart"));
+        Assert.True(StatusBarHandler.canAutoUpdateHeart);
+        Assert.Null(world.Top);
+
+        // Shown again, the popup no longer offers the video (a life can be used) and its offers still answer taps.
+        world.Run(() => PopupManager.ShowAsync(PopupNames.HeartPopup));
+        world.Settle();
+        Assert.Equal(PopupNames.HeartPopup, world.Top);
+        Assert.False(Popup.watchAdButton!.ActiveSelf);
+        Assert.True(world.Tap(world.Button(PopupNames.HeartPopup, "Root/Hour/Buy")));
+    }
+
+    [Fact]
     public void Through_the_heart_bar_a_refill_flies_into_the_bar_which_follows_the_wallet_again_afterwards()
     {
         var bar = StatusBarViews.Heart(new Engine.Scenes.SceneObject("Hud"), System.Numerics.Vector2.Zero);

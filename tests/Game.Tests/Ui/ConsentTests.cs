@@ -120,7 +120,7 @@ public sealed class ConsentTests : IDisposable
     }
 
     [Fact]
-    public void The_ads_setting_stores_each_change_and_saving_closes_it()
+    public void The_ads_setting_stores_each_change_and_saving_or_back_closes_it()
     {
         QXConsent.ShowOptOutAdsSetting(() => finished++);
         var screen = QXConsent.Instance.consentTargetingAds!;
@@ -130,6 +130,16 @@ public sealed class ConsentTests : IDisposable
         screen.OnClickSaveButton();
         Assert.Equal(1, finished);
         Assert.False(screen.SceneObject.ActiveSelf);
+
+        // Back leaves it as its switch stands, as saving does.
+        QXConsent.ShowOptOutAdsSetting(() => finished++);
+        headless.SetKey(Engine.Input.Key.Escape, true);
+        headless.Step();
+        headless.SetKey(Engine.Input.Key.Escape, false);
+        headless.Step();
+        Assert.Equal(2, finished);
+        Assert.False(screen.SceneObject.ActiveSelf);
+        Assert.True(platform.IsTargetingAdsAgreed);
     }
 
     [Theory]

@@ -55,6 +55,40 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void The_music_and_sound_switches_mute_what_they_name_at_once_and_stay_off_after_a_restart()
+    {
+        Gemlight.App.SoundHelper.PlayBGM("bgm_main");
+        QXSoundHelper.Play("pop", loop: true);
+        Switch(SettingType.BGM).OnClickSettingButton();
+        Switch(SettingType.SFX).OnClickSettingButton();
+        Assert.False(sound.IsPlaying("pop"));
+        headless.Step(40);
+        Assert.False(sound.IsPlayingBGM(0));
+        Assert.Equal((0, 0), (prefs.Store.GetInt(QXSoundHelper.EnableBgmKey, 1), prefs.Store.GetInt(QXSoundHelper.EnableSfxKey, 1)));
+
+        headless.Dispose();
+        headless = StartGame();
+        SettingsHandler.InitializeInGameSettings();
+        Assert.False(SettingsHandler.IsBgmOn || SettingsHandler.IsSfxOn);
+        Gemlight.App.SoundHelper.PlayBGM("bgm_main");
+        QXSoundHelper.Play("pop");
+        Assert.False(sound.IsPlayingBGM(0) || sound.IsPlaying("pop"));
+
+        // Music switched on again starts the screen's music at once.
+        Switch(SettingType.BGM).OnClickSettingButton();
+        Assert.True(sound.IsPlaying("bgm_main"));
+    }
+
+    private static Gemlight.App.SettingButtonHandler Switch(SettingType type)
+    {
+        var o = new Engine.Scenes.SceneObject("Switch " + type);
+        o.AddComponent<Engine.UI.Toggle>();
+        var handler = o.AddComponent<Gemlight.App.SettingButtonHandler>();
+        handler.settingType = type;
+        return handler;
+    }
+
+    [Fact]
     public void Overlapping_plays_name_their_players_and_a_limit_skips_the_extra_one()
     {
         for (var i = 0; i < 3; i++)

@@ -111,6 +111,20 @@ public class RainbowRulesTests
     }
 
     [Fact]
+    public void A_rainbow_hit_on_its_own_goes_once_with_its_colour_and_its_own_removal_is_no_fault()
+    {
+        var board = Board("r r b / b . b", (1, 0, new FiringRainbowPiece()));
+        using var log = new LogCapture();
+        var rainbow = board.GetTile(1, 0)!;
+        Assert.True(rainbow.HitAsync(board, HitType.NONE, null, false).IsCompletedSuccessfully);
+
+        Assert.Single(board.Events, e => e.StartsWith("DestroyEntity (1,0) RAINBOW_PIECE", StringComparison.Ordinal));
+        Assert.Null(rainbow.Piece);
+        Assert.True(board.Tiles.Count(tile => tile.Piece != null) is 2 or 3, "one colour went, the other stayed");
+        Assert.DoesNotContain(log.Entries, e => e.Message.StartsWith("Cannot Remove Entity", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_random_rainbow_picks_a_colour_in_proportion_to_its_pieces()
     {
         var board = Board("r r / r b");

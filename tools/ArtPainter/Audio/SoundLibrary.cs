@@ -107,6 +107,7 @@ internal static class SoundLibrary
         }
         clips.AddRange(PopupSounds.All());
         clips.AddRange(BoosterSounds.All());
+        clips.AddRange(CelebrationSounds.All());
         clips.Add(new Clip("bgm_main", MusicComposer.Calm()));
         clips.Add(new Clip("bgm_play", MusicComposer.Upbeat()));
         return clips;

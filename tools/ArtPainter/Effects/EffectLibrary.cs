@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace ArtPainter.Effects;
 
 /// <summary>Every pooled effect of the board, built from a few layer shapes.</summary>
-internal static class EffectLibrary
+internal static partial class EffectLibrary
 {
     private static string Hex(SKColor c, float alpha = 1f) =>
         $"#{c.Red:X2}{c.Green:X2}{c.Blue:X2}{(byte)Math.Round(255 * alpha):X2}";
@@ -172,6 +172,7 @@ internal static class EffectLibrary
             new EffectLayer { Kind = "sprite", Sprite = "img_cloud_1_2", Role = "foreground", Life = [2.2f, 2.2f], Size = [3f, 3f], Colors = Hold(white), Blend = "alpha" },
             Sparkle(gold, 10, 1.4f, 1f)));
         list.Add(Fx("WinStreakAppear", 1f, Flash(gold, 1.6f, 0.3f), Burst("fx_star", gold, 8, 3f, 0.22f, 0.6f, 0), Ring(white, 0.3f, 1.4f)));
+        list.AddRange(MapEffects());
         list.Add(Fx("AddMoveEffect", 0f, new EffectLayer { Kind = "sprite", Sprite = "add_move_badge", Role = "badge", Life = [1, 1], Size = [0.8f, 0.8f], Loop = true, Colors = Hold(white), Blend = "alpha" }));
         return list;
     }

@@ -67,6 +67,7 @@ internal static class GalleryWriter
         WriteEffects(Path.ChangeExtension(file, null) + "-effects.png", painted, filter);
         BoardMockup.Write(Path.ChangeExtension(file, null) + "-board.png", painted, registry);
         Map.MapSheet.Write(Path.ChangeExtension(file, null) + "-map.png");
+        Map.PlayBackgroundSheet.Write(Path.ChangeExtension(file, null) + "-play.png");
         foreach (var b in painted.Values) b.Dispose();
     }
 

@@ -16,17 +16,25 @@ internal static class MapBackgroundPainter
     public const int Width = 480;
     public const int Height = 1200;
 
+    /// <summary>How far in from the painting's side a house may stand (its middle, in pixels).</summary>
+    public const float HouseStrip = 46f;
+
     public enum Theme { Village, Dessert, Canyon, Beach, Sea, Valley, Hill }
 
     /// <summary>The file number of each theme: bg_02 .. bg_08.</summary>
     public static int FileNumber(Theme theme) => (int)theme + 2;
 
-    public static IEnumerable<(string Name, SKBitmap Image)> PaintAll()
+    public static IEnumerable<(string Name, SKBitmap Image)> PaintAll() => PaintAll(null);
+
+    /// <param name="houses">Given, it gets the houses each half shows (see <see cref="MapHouses"/>).</param>
+    public static IEnumerable<(string Name, SKBitmap Image)> PaintAll(MapHouses? houses)
     {
         foreach (var theme in Enum.GetValues<Theme>())
         {
-            using var tall = Paint(theme);
+            var painted = new List<SKRect>();
+            using var tall = Paint(theme, painted);
             var number = FileNumber(theme);
+            houses?.AddHalves($"bg_{number:00}_01", $"bg_{number:00}_02", painted, Width, Height);
             yield return ($"bg_{number:00}_01", Half(tall, upper: true));
             yield return ($"bg_{number:00}_02", Half(tall, upper: false));
         }
@@ -38,12 +46,14 @@ internal static class MapBackgroundPainter
         foreach (var old in Directory.GetFiles(bgDir, "*.png"))
             File.Delete(old);
         var count = 0;
-        foreach (var (name, image) in PaintAll())
+        var houses = new MapHouses();
+        foreach (var (name, image) in PaintAll(houses))
         {
             using (image)
                 File.WriteAllBytes(Path.Combine(bgDir, name + ".png"), Png.Encode(image));
             count++;
         }
+        houses.Write(Path.Combine(bgDir, MapHouses.FileName));
         Console.WriteLine($"map backgrounds: {count}");
     }
 
@@ -55,7 +65,8 @@ internal static class MapBackgroundPainter
         return half;
     }
 
-    public static SKBitmap Paint(Theme theme)
+    /// <param name="houses">Given, it gets the outline box of every house painted.</param>
+    public static SKBitmap Paint(Theme theme, List<SKRect>? houses = null)
     {
         var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var c = new SKCanvas(bitmap);
@@ -68,7 +79,7 @@ internal static class MapBackgroundPainter
         Patches(c, random, Palette.Darker(Palette.Mix(top, bottom, 0.5f), 0.12f), 18, 0.18f);
         Landmark(c, theme, random);
         Details(c, theme, random);
-        Props(c, theme, random);
+        Props(c, theme, random, houses);
         Sparkles(c, random, theme);
         CloudBand(c, random, 0f);
         CloudBand(c, random, Height);
@@ -243,7 +254,7 @@ internal static class MapBackgroundPainter
         }
     }
 
-    private static void Props(SKCanvas c, Theme theme, Random random)
+    private static void Props(SKCanvas c, Theme theme, Random random, List<SKRect>? houses)
     {
         // Props stand along both sides, top to bottom (drawn upward so nearer ones overlap farther ones).
         var spots = new List<(float X, float Y)>();
@@ -263,7 +274,13 @@ internal static class MapBackgroundPainter
             {
                 case Theme.Village:
                     if (roll < 0.4) MapScenery.Tree(c, x, y, s * 1.2f, new SKColor(0x3C, 0xB0, 0x4A));
-                    else if (roll < 0.6) MapScenery.House(c, x, y, s * 1.1f, new SKColor(0xFF, 0xE8, 0xD0), Pick(random, Palette.Red.Base, Palette.Pink.Base, Palette.Blue.Base));
+                    else if (roll < 0.6)
+                    {
+                        // Houses keep to the outermost strip, beyond the reach of the level path and the map's decorations.
+                        var hx = x < Width / 2f ? MathF.Min(x, HouseStrip) : MathF.Max(x, Width - HouseStrip);
+                        MapScenery.House(c, hx, y, s * 0.9f, new SKColor(0xFF, 0xE8, 0xD0), Pick(random, Palette.Red.Base, Palette.Pink.Base, Palette.Blue.Base));
+                        houses?.Add(MapScenery.HouseBounds(hx, y, s * 0.9f));
+                    }
                     else if (roll < 0.8) MapScenery.Lollipop(c, x, y, s, Pick(random, Palette.Pink.Base, Palette.Orange.Base, Palette.Purple.Base));
                     else MapScenery.Flower(c, x, y, s * 0.55f, Pick(random, Palette.Pink.Base, Palette.Yellow.Base, Palette.Red.Base));
                     break;

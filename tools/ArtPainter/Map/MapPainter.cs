@@ -25,7 +25,7 @@ internal static class MapPainter
         Add(r, "map_navigator_down", 120, 120, c => Navigator(c, 120, up: false));
         Add(r, "map_episode_sign", 384, 128, c => Sign(c, 384, 128), [72, 40, 72, 40]);
         Add(r, "map_current_halo", 192, 192, c => Halo(c, 192));
-        Add(r, "map_crown", 96, 72, Crown);
+        Add(r, "crown_booster", 96, 72, Crown);
     }
 
     private static void PathDot(SKCanvas c, int s, SKColor color)

@@ -102,6 +102,9 @@ internal static class MapScenery
         Gloss.Body(c, Silhouettes.Round(p, s * 0.12f), stone, s, shadow: false, outline: 0.04f, shine: 0.45f);
     }
 
+    /// <summary>The box a house drawn at (x, y) with size s fills: its roof, walls and outline.</summary>
+    public static SKRect HouseBounds(float x, float y, float s) => new(x - s * 0.53f, y - s * 0.98f, x + s * 0.53f, y + s * 0.02f);
+
     public static void House(SKCanvas c, float x, float y, float s, SKColor wall, SKColor roof)
     {
         GroundShadow(c, x, y, s * 0.6f);

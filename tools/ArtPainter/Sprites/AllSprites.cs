@@ -18,6 +18,8 @@ internal static class AllSprites
         BoosterBarPainter.Register(r);
         PopupPainter.Register(r);
         TutorialPainter.Register(r);
+        BadgePainter.Register(r);
+        CelebrationPainter.Register(r);
         EffectSpritePainter.Register(r);
         BoosterEffectPainter.Register(r);
         Map.MapPainter.Register(r);

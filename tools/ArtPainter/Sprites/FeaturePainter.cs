@@ -337,7 +337,7 @@ internal static class FeaturePainter
         Gloss.Body(c, bottom, new SKColor(0xC8, 0x3A, 0x3A), S, shadow: false, outline: 0.035f);
     }
 
-    private static void IceCream(SKCanvas c)
+    internal static void IceCream(SKCanvas c)
     {
         using var cone = Silhouettes.Round(Silhouettes.Poly(S, (0.28f, 0.46f), (0.72f, 0.46f), (0.5f, 0.94f)), S * 0.03f);
         Gloss.Body(c, cone, new SKColor(0xE0, 0xA0, 0x50), S);
@@ -378,7 +378,7 @@ internal static class FeaturePainter
         }
     }
 
-    private static void CakeSlice(SKCanvas c)
+    internal static void CakeSlice(SKCanvas c)
     {
         using var slice = Silhouettes.Round(Silhouettes.Poly(S, (0.12f, 0.80f), (0.88f, 0.80f), (0.88f, 0.48f), (0.20f, 0.30f)), S * 0.04f);
         Gloss.Body(c, slice, new SKColor(0xFF, 0xE8, 0xC0), S);
@@ -390,7 +390,7 @@ internal static class FeaturePainter
         Gloss.Body(c, Gloss.CirclePath(S * 0.62f, S * 0.32f, S * 0.09f), Palette.Red.Base, S, shadow: false, outline: 0.04f);
     }
 
-    private static void WrappedCandy(SKCanvas c)
+    internal static void WrappedCandy(SKCanvas c)
     {
         foreach (var dir in new[] { -1, 1 })
         {

@@ -5,7 +5,7 @@ namespace LevelPack.Calibration;
 /// <summary>
 /// Sets a level's moves and difficulty flag from how the bots fared: the moves are the fewest with which
 /// the hint bot wins the share its kind of level aims at, and the flag follows the win rate those moves give.
-/// The star thresholds come from the hint bot's winning scores.
+/// The star thresholds come from the scores the bots win with.
 /// </summary>
 internal static class Calibrator
 {
@@ -32,18 +32,31 @@ internal static class Calibrator
     public static string Difficulty(CalibrationDesign design, double hintRate) =>
         hintRate < design.VeryHardBelow ? "VERY_HARD" : hintRate < design.HardBelow ? "HARD" : "NORMAL";
 
-    /// <summary>One star for a modest win, two for a typical one, three for one of the best.</summary>
-    public static List<int> Scores(BotRun hint)
+    /// <summary>
+    /// One star for any win, two for a typical finish of the hint bot, three for one of its best. The first
+    /// threshold lies under the lowest score any play won with, counted at the win, before bonus time (which
+    /// a player may skip); the others are quantiles of the hint bot's final scores on the level as it ships,
+    /// played on the board view, bonus time included (<paramref name="final"/>). Each threshold stays above the
+    /// one before.
+    /// </summary>
+    public static List<int> Scores(StarDesign stars, BotRun hint, BotRun random, BotRun final)
     {
-        var wins = hint.WinningScores();
-        if (wins.Count == 0)
-            wins = [.. hint.Scores.Order()];
-        int At(double q) => wins.Count == 0 ? 0 : wins[Math.Clamp((int)Math.Round(q * (wins.Count - 1)), 0, wins.Count - 1)];
-        var first = Round(Math.Max(500, At(0.1) * 0.5));
-        var second = Math.Max(first + 500, Round(At(0.5)));
-        var third = Math.Max(second + 1000, Round(At(0.8) * 1.3));
+        var atWin = hint.ScoresAtWin().Concat(random.ScoresAtWin()).Concat(final.ScoresAtWin()).ToList();
+        var lowest = atWin.Count > 0 ? atWin.Min() : hint.Scores.DefaultIfEmpty(0).Min();
+        var first = Math.Max(FirstStep, (int)(lowest * stars.FirstShare) / FirstStep * FirstStep);
+        var ends = final.WinningScores();
+        if (ends.Count == 0)
+            ends = [.. final.Scores.Order()];
+        int At(double q) => ends.Count == 0 ? 0 : ends[Math.Clamp((int)Math.Round(q * (ends.Count - 1)), 0, ends.Count - 1)];
+        var second = Math.Max(first + Step, Round(At(stars.Second)));
+        var third = Math.Max(second + Step, Round(At(stars.Third)));
         return [first, second, third];
     }
 
-    private static int Round(double score) => (int)(Math.Round(score / 100.0) * 100);
+    /// <summary>Thresholds are whole hundreds, the first whole tens (a short level's first wins can score a few hundred).</summary>
+    private const int Step = 100;
+
+    private const int FirstStep = 10;
+
+    private static int Round(double score) => (int)(Math.Round(score / Step) * Step);
 }

@@ -94,6 +94,22 @@ internal sealed class CalibrationDesign
     public int MinMoves { get; set; } = 10;
 
     public int MaxMoves { get; set; } = 60;
+
+    public StarDesign Stars { get; set; } = new();
+}
+
+/// <summary>
+/// Where the star thresholds lie. The first is reached by any win: a share of the lowest score a bot won
+/// with, counted at the win itself (a player may skip bonus time). The second and third are quantiles of the
+/// scores the hint bot ends its wins with, bonus time included, on the level as it ships.
+/// </summary>
+internal sealed class StarDesign
+{
+    public double FirstShare { get; set; } = 0.5;
+
+    public double Second { get; set; } = 0.5;
+
+    public double Third { get; set; } = 0.75;
 }
 
 /// <summary>The aimed win rate at the first and the last level, and the band a measured rate must lie in.</summary>

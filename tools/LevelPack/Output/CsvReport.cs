@@ -6,11 +6,15 @@ using Marlix;
 
 namespace LevelPack.Output;
 
-/// <summary>One row per level of every set: what it is, what it asks, and how the bots fared with its moves.</summary>
+/// <summary>
+/// One row per level of every set: what it is, what it asks, how the bots fared with its moves (the hint bot
+/// also on the board view, as the screen paces a play), its thresholds and the share of the hint bot's
+/// board-view wins at each star count.
+/// </summary>
 internal static class CsvReport
 {
     public const string Header =
-        "set,level,kind,difficulty,size,colours,features,missions,moves,hintWinRate,randomWinRate,hintMedianMoves,aim,bandMin,bandMax,inBand,scores,reused";
+        "set,level,kind,difficulty,size,colours,features,missions,moves,hintWinRate,randomWinRate,hintBoardWinRate,hintMedianMoves,aim,bandMin,bandMax,inBand,scores,hintStarShares,reused";
 
     public static string Write(IEnumerable<(string Prefix, LevelResult Level)> levels, double floor)
     {
@@ -31,12 +35,14 @@ internal static class CsvReport
                 level.Moves,
                 F(level.HintRate),
                 F(level.RandomRate),
+                F(level.Final.WinRate(level.Moves)),
                 wins.Count == 0 ? "" : wins[wins.Count / 2].ToString(CultureInfo.InvariantCulture),
                 F(level.Aim),
                 F(level.Band.Min),
                 F(level.Band.Max),
                 level.InBand(floor) ? "yes" : "no",
                 string.Join(' ', plan.Scores),
+                string.Join(' ', level.StarShares().Select(F)),
                 level.Reused ? "MASTER" : "")).Append('\n');
         }
         return text.ToString();

@@ -181,6 +181,9 @@ public sealed class Director : SceneComponent
         Started = true;
         if (Steps.IsFirstRun())
         {
+            // Consent is given and the first level starts: from here on the install has played, whether this
+            // run ends by a quit or not.
+            Guard("MarkFirstRunStarted", Steps.MarkFirstRunStarted);
             LevelPage.GoToLevel(1, SwitchSceneManager.TitlePage, OnChangeSceneUpdate);
             return;
         }

@@ -47,4 +47,7 @@ public sealed record StartupSteps
 
     /// <summary>Whether this is the install's first run (read once the platform has started).</summary>
     public Func<bool> IsFirstRun { get; init; } = static () => PlatformContext.Instance?.isFirstRun ?? false;
+
+    /// <summary>Stores that the install has played, as the first run goes into level 1.</summary>
+    public Action MarkFirstRunStarted { get; init; } = static () => PlatformContext.Instance?.MarkPlayed();
 }

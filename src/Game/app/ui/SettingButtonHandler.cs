@@ -14,21 +14,9 @@ public sealed class SettingButtonHandler : SceneComponent
 
     private Toggle? toggle;
 
-    public static bool GetSettingValue(SettingType type) => type switch
-    {
-        SettingType.BGM => SettingsHandler.IsBgmOn,
-        SettingType.SFX => SettingsHandler.IsSfxOn,
-        SettingType.NOTIF => SettingsHandler.IsNotifOn,
-        _ => false,
-    };
+    public static bool GetSettingValue(SettingType type) => SettingsHandler.GetSettingValue(type);
 
-    public static bool ToggleSettingValue(SettingType type) => type switch
-    {
-        SettingType.BGM => SettingsHandler.ToggleBgmSetting(),
-        SettingType.SFX => SettingsHandler.ToggleSfxSetting(),
-        SettingType.NOTIF => SettingsHandler.ToggleNotifSetting(),
-        _ => false,
-    };
+    public static bool ToggleSettingValue(SettingType type) => SettingsHandler.ToggleSettingValue(type);
 
     protected override void OnEnabled()
     {

@@ -6,4 +6,6 @@ namespace VexoModule.Core;
 public sealed class EngineTextResources : ITextResources
 {
     public string? LoadText(string name) => ResourceLoader.Current.LoadText(name);
+
+    public string? LoadOptionalText(string name) => ResourceLoader.Current.Exists(name) ? LoadText(name) : null;
 }

@@ -7,4 +7,7 @@ namespace VexoModule.Core;
 public interface ITextResources
 {
     string? LoadText(string name);
+
+    /// <summary>Like <see cref="LoadText"/> for a resource that may well be absent: its absence is no problem to report.</summary>
+    string? LoadOptionalText(string name) => LoadText(name);
 }

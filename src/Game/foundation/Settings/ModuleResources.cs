@@ -15,6 +15,9 @@ public static class ModuleResources
 
     public static string? LoadText(string name) => (Source ?? EngineResources).LoadText(name);
 
+    /// <summary>A text resource a module can do without (an optional table, a settings file with defaults): its absence is not logged.</summary>
+    public static string? LoadOptionalText(string name) => (Source ?? EngineResources).LoadOptionalText(name);
+
     /// <summary>
     /// A module's settings from the JSON text of resource <paramref name="name"/>; null when the text is
     /// missing or blank, and null (logged) when it is not valid JSON for <typeparamref name="T"/>, so the

@@ -36,7 +36,8 @@ public sealed class Sound
         {
             if (instance != null)
                 return instance;
-            instance = Load(ModuleResources.LoadText(settingsAssetName));
+            // The settings asset is optional: without it the module runs on its defaults.
+            instance = Load(ModuleResources.LoadOptionalText(settingsAssetName));
             instance.OnEnable();
             return instance;
         }

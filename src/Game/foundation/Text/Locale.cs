@@ -44,13 +44,19 @@ public static class Locale
         return stringTable.TryGetValue(key, out var text) ? text : key;
     }
 
-    /// <summary>Adds one resource's texts for the current language; false when the resource is missing or broken.</summary>
-    public static bool LoadStringTable(string resName)
+    /// <summary>
+    /// Adds one resource's texts for the current language; false when the resource is missing or broken. An
+    /// <paramref name="optional"/> table may be absent (its keys then answer the code's own texts) without a warning.
+    /// </summary>
+    public static bool LoadStringTable(string resName, bool optional = false)
     {
-        var text = ModuleResources.LoadText(resName);
+        var text = optional ? ModuleResources.LoadOptionalText(resName) : ModuleResources.LoadText(resName);
         if (text == null)
         {
-            Log.Warning("stringTable [" + resName + "] not found");
+            if (optional)
+                Log.Debug("stringTable [" + resName + "] is not shipped; its keys answer themselves");
+            else
+                Log.Warning("stringTable [" + resName + "] not found");
             return false;
         }
 
@@ -93,8 +99,10 @@ public static class Locale
         if (loaded)
             return;
         loaded = true;
-        LoadStringTable("platformCommonText");
-        LoadStringTable("StringTable");
+        // The two general tables come with a translation; this build's texts are in the code and the popups'
+        // own table, so neither is shipped.
+        LoadStringTable("platformCommonText", optional: true);
+        LoadStringTable("StringTable", optional: true);
     }
 
     /// <summary>Starts over: the tables are read again, for the device language or the one given (tests).</summary>

@@ -95,7 +95,7 @@ public sealed class EpisodeHandler : SceneComponent
         scrollRect.ValueChanged -= OnScroll;
         scrollRect.ValueChanged += OnScroll;
         canScroll = true;
-        ScrollToEpisode(EpisodeSizes.EpisodeOf(LevelPage.GetPlayLevel()));
+        ScrollToEpisode(EpisodeSizes.OpeningEpisode());
     }
 
     public void ScrollToEpisode(int episode)

@@ -193,10 +193,14 @@ public sealed class LevelButton : SceneComponent, IPointerDownHandler, IPointerU
         glow?.SetActive(true);
     }
 
-    /// <summary>The lock gives way: the button pops and settles into its idle breath.</summary>
+    /// <summary>The flare's size on a level button, against the play button it is made for.</summary>
+    public const float FlareScale = 0.45f;
+
+    /// <summary>The lock gives way: the next level's flare bursts, the button pops and settles into its idle breath.</summary>
     public void AnimateUnlock()
     {
         SetState("unlock");
+        MapEffects.Flare(SceneObject, FlareScale);
         var face = overlapped ?? SceneObject;
         face.KillTweens();
         face.LocalScale = new Vector3(0.6f, 0.6f, 1f);
@@ -223,11 +227,14 @@ public sealed class LevelButton : SceneComponent, IPointerDownHandler, IPointerU
             return;
         var parent = SceneObject.Parent ?? SceneObject;
         levelIcon = Pool.GetItem(EpisodeGiftTemplate, parent);
-        levelIcon.LocalPosition = SceneObject.LocalPosition + new Vector3(0, 15 + 70, 0);
+        levelIcon.LocalPosition = SceneObject.LocalPosition + GiftOffset;
         levelIcon.LocalScale = Vector3.One;
     }
 
     public const string EpisodeGiftTemplate = "EpisodeEndReward";
+
+    /// <summary>Where the gift stands from its button (its picture sits on the button's rim, see <see cref="MapTemplates"/>).</summary>
+    public static readonly Vector3 GiftOffset = new(0, 15, 0);
 
     public void DeactivateLevelIcons()
     {

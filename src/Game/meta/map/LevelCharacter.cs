@@ -15,9 +15,6 @@ public sealed class LevelCharacter : SceneComponent
     public SceneObject? figure;
     public Engine.Rendering.SpriteRenderer? crown;
 
-    /// <summary>The running win streak (none in this build); tests may replace it.</summary>
-    public static Func<int> StreakCount { get; set; } = static () => 0;
-
     protected override void OnEnabled()
     {
         if (figure == null)
@@ -27,14 +24,15 @@ public sealed class LevelCharacter : SceneComponent
         figure.TweenLocalMove(at + new Vector3(0, 12, 0), 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo);
     }
 
+    /// <summary>The crown of the running win streak (none in this build, where nothing starts one), in the streak's picture.</summary>
     public void UpdateCrown()
     {
         if (crown == null)
             return;
-        var streak = StreakCount();
-        crown.SceneObject.SetActive(streak >= 1);
-        if (streak >= 1)
-            crown.Sprite = UiKit.SpriteOrWhite("map_crown");
+        var shown = WinStreakManager.GetWinStreak() >= 1 && WinStreakManager.GetRewardSprite() is { } sprite;
+        crown.SceneObject.SetActive(shown);
+        if (shown)
+            crown.Sprite = WinStreakManager.GetRewardSprite()!;
     }
 
     /// <summary>Puts the character at a level's button (or 100 below the content's origin when it is not drawn); animated, it walks there in half a second.</summary>

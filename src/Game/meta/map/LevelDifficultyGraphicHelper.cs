@@ -59,6 +59,20 @@ public sealed class LevelDifficultyGraphicHelper : Quarnex.Singleton<LevelDiffic
         }
     }
 
+    /// <summary>
+    /// The place's material, when the table has one, as the renderer's shared material: a text takes the look
+    /// of that name, another renderer gives the name to the material it draws with (<see cref="DecorMaterial"/>).
+    /// </summary>
+    public void SetGraphic(int level, LevelDiffLocation location, Renderer renderer)
+    {
+        if (GetAssetName(level, location, LevelDiffInfoType.Material) is not { } material)
+            return;
+        if (renderer is TextLabel text)
+            TextMaterials.Apply(text, material);
+        else if (renderer.SceneObject.GetComponent<DecorMaterial>() is { } shared)
+            shared.materialName = material;
+    }
+
     /// <summary>A button's face and its pressed face.</summary>
     public void SetGraphic(int level, LevelDiffLocation up, LevelDiffLocation down, SpriteRenderer face, Action<Sprite>? setPressed)
     {

@@ -45,8 +45,9 @@ public sealed class LevelEpisode : SceneComponent
     };
 
     /// <summary>Half-waves of the path in a block, and how far it swings to each side.</summary>
-    public const float PathHalfWaves = 3.5f;
-    public const float PathSwing = 215f;
+    public const float PathHalfWaves = 4.5f;
+    /// <summary>The path's swing keeps its buttons inside the backgrounds' outer strips, where their houses stand.</summary>
+    public const float PathSwing = 185f;
     public const float PathBottom = 150f;
     public const float PathTopMargin = 220f;
 

@@ -158,6 +158,7 @@ public sealed class LevelPage : PageHandler, ILevelButtonListener, IPopupListene
         {
             await FrameTasks.Delay(500);
             await playButton.TweenScale(1.2f, 0.15f).AwaitCompletion();
+            MapEffects.Flare(playButton);
             SetPlayButtonText(GetPlayLevel());
             await playButton.TweenScale(1f, 0.15f).AwaitCompletion();
         }

@@ -20,11 +20,24 @@ public static class LevelScene
 {
     public const string SceneName = "LevelScene";
     public const float TopBarY = 575f;
+
+    /// <summary>Where the top bar's coins stand (world units): popups that show their own coin bar put it here, over the map's.</summary>
+    public static readonly Vector2 CoinBarCentre = new(110f, TopBarY + 2f);
     public const float TabBarY = -585f;
 
     /// <summary>The visible band of the tabs between the two bars.</summary>
     public const float ViewTop = 515f;
     public const float ViewBottom = -525f;
+
+    /// <summary>The tabs from left to right, with their buttons' icons and labels: the tab bar and the swiper's row alike.</summary>
+    public static readonly (LevelTab.Type Type, string Icon, string Label)[] TabOrder =
+    [
+        (LevelTab.Type.SHOP, "icon_coin", "Shop"),
+        (LevelTab.Type.MAP, "block_r", "Play"),
+        (LevelTab.Type.WORLDMAP, "block_r", "Map"),
+        (LevelTab.Type.EPISODE, "icon_star", "Episodes"),
+        (LevelTab.Type.EVENT, "img_box_green", "Events"),
+    ];
 
     public static void Register(SceneSystem scenes) => scenes.Register(SceneName, _ => Build());
 
@@ -40,19 +53,29 @@ public static class LevelScene
         var pageObject = new SceneObject(LevelPage.PageName, pages);
         var page = pageObject.AddComponent<LevelPage>();
 
+        // The swiper stands on the tabs' parent: the tabs' scroll areas find it above them.
         var tabs = new SceneObject("Tabs", pageObject);
         var hud = UiKit.Canvas("Hud", "UI", 50, pageObject).SceneObject;
-        var swiper = new SceneObject("Swiper", pageObject).AddComponent<PageSwiper>();
+        var swiper = tabs.AddComponent<PageSwiper>();
         swiper.tabParent = tabs;
-        swiper.dragTop = ViewTop;
-        swiper.dragBottom = ViewBottom;
+        var drags = tabs.AddComponent<MapDragInput>();
+        drags.swiper = swiper;
+        drags.dragTop = ViewTop;
+        drags.dragBottom = ViewBottom;
         page.pageSwiper = swiper;
 
-        BuildMapTab(tabs, page);
-        BuildEpisodeTab(tabs);
-        BuildWorldMapTab(tabs, page);
-        BuildShopTab(tabs);
-        BuildEventTab(tabs, page);
+        // The tabs stand side by side in the order of the tab bar, so a swipe goes to the button beside the lit one.
+        foreach (var entry in TabOrder)
+        {
+            switch (entry.Type)
+            {
+                case LevelTab.Type.MAP: BuildMapTab(tabs, page); break;
+                case LevelTab.Type.EPISODE: BuildEpisodeTab(tabs); break;
+                case LevelTab.Type.WORLDMAP: BuildWorldMapTab(tabs, page); break;
+                case LevelTab.Type.SHOP: BuildShopTab(tabs); break;
+                case LevelTab.Type.EVENT: BuildEventTab(tabs, page); break;
+            }
+        }
         BuildTopBar(hud, page);
         swiper.buttonParent = BuildTabBar(hud);
         pages.AddComponent<PageParent>();
@@ -73,12 +96,12 @@ public static class LevelScene
     {
         var o = Tab<LevelTabMap>(tabs, "Map Tab");
         var tab = o.GetComponent<LevelTabMap>()!;
+        tab.debugParent = DebugPanels.BuildMap(o, MapTemplates.Layer);
         MapBackdrop.Add(o, EPISODE_TYPE.BEGIN, 1);
         var logo = new SceneObject("Logo", o) { LocalPosition = new Vector3(0, 300, 0) };
         var title = MapTemplates.Text("Title", logo, "Gemlight", 120, Vector2.Zero, 20, TitleScreen.TitleColor);
         title.OutlineColor = Color.FromBytes(0x3A, 0x14, 0x6E);
         title.OutlineWidth = 6f;
-        logo.TweenLocalMove(new Vector3(0, 316, 0), 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo);
         tab.logo = logo;
         // A shine sweeps over the logo now and then.
         var shine = MapTemplates.Sprite("Shine", logo, "fx_glow", 220, 21);
@@ -92,7 +115,8 @@ public static class LevelScene
         string[] gems = ["block_r", "block_y", "block_g", "block_b", "block_p"];
         for (var i = 0; i < gems.Length; i++)
         {
-            var gem = MapTemplates.Sprite(gems[i], o, gems[i], 96, 12, new Vector2((i - 2) * 110, 130 - MathF.Abs(i - 2) * 18));
+            // A close arc in the middle of the tab, clear of the houses at the background's sides.
+            var gem = MapTemplates.Sprite(gems[i], o, gems[i], 90, 12, new Vector2((i - 2) * 96, 130 - MathF.Abs(i - 2) * 18));
             gem.SceneObject.TweenLocalMove(gem.SceneObject.LocalPosition + new Vector3(0, 14, 0), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo).SetDelay(i * 0.15f);
         }
         var play = UiKit.Button("Play", o, "btn_green", "", new Vector2(0, -260), new Vector2(420, 150), page.OnClickPlay, order: 20);
@@ -130,6 +154,7 @@ public static class LevelScene
     private static void BuildWorldMapTab(SceneObject tabs, LevelPage page)
     {
         var o = Tab<LevelTabWorldMap>(tabs, "World Map Tab");
+        o.GetComponent<LevelTabWorldMap>()!.debugParent = DebugPanels.BuildMap(o, MapTemplates.Layer);
         var area = ScrollArea(o, "World Map");
         area.SceneObject.LocalPosition = new Vector3(0, ViewBottom, 0);
         page.episodeView = WorldMapLayout.Build(o, area, ViewTop, ViewBottom);
@@ -173,7 +198,7 @@ public static class LevelScene
         heartBar.PopupListener = page;
         hearts.OnClick += () => heartBar.OnClickToHeartPopup().Forget("LevelScene hearts");
         page.heartStatusBar = heartBar;
-        var coins = UiKit.Image("Coins", bar.SceneObject, "content_bg_02", new Vector2(110, 2), new Vector2(230, 84), order: 1);
+        var coins = UiKit.Image("Coins", bar.SceneObject, "content_bg_02", new Vector2(CoinBarCentre.X, CoinBarCentre.Y - TopBarY), new Vector2(230, 84), order: 1);
         var coinBar = coins.SceneObject.AddComponent<CoinStatusBarHandler>();
         coinBar.itemImage = UiKit.Icon("Coin", coins.SceneObject, "img_coin_top", new Vector2(-90, 2), 76, 3);
         coinBar.itemCountText = UiKit.Label("Count", coins.SceneObject, "0", 36, new Vector2(20, 4), order: 4);
@@ -184,15 +209,7 @@ public static class LevelScene
     private static SceneObject BuildTabBar(SceneObject hud)
     {
         var bar = UiKit.Image("Tab Bar", hud, "ui_top_bg", new Vector2(0, 62), new Vector2(720, 130), anchor: new Vector2(0.5f, 0f)).SceneObject;
-        var entries = new (LevelTab.Type Type, string Icon, string Label)[]
-        {
-            (LevelTab.Type.SHOP, "icon_coin", "Shop"),
-            (LevelTab.Type.MAP, "block_r", "Play"),
-            (LevelTab.Type.WORLDMAP, "block_r", "Map"),
-            (LevelTab.Type.EPISODE, "icon_star", "Episodes"),
-            (LevelTab.Type.EVENT, "img_box_green", "Events"),
-        };
-        foreach (var (type, icon, label) in entries)
+        foreach (var (type, icon, label) in TabOrder)
         {
             var button = UiKit.Button(label, bar, "btn_blue", "", Vector2.Zero, new Vector2(150, 104), order: 2);
             var o = button.SceneObject;

@@ -18,14 +18,36 @@ public sealed class LevelTabMap : LevelTab
 
     public override Type GetLevelType() => Type.MAP;
 
+    /// <summary>How far the logo floats up and back, and how long one way takes.</summary>
+    public float logoFloat = 16f;
+    public float logoFloatDuration = 1.6f;
+
+    private Vector3? logoRest;
+
     public override void Load()
     {
         debugParent?.SetActive(Gemlight.App.CheatParametersManager.IsCheat());
-        logo?.SetActive(true);
+        AnimateLogo(true);
         StartPulse();
     }
 
-    public override void UnLoad() => StopPulse();
+    public override void UnLoad()
+    {
+        AnimateLogo(false);
+        StopPulse();
+    }
+
+    // The logo floats while the tab is in view and rests while it is away.
+    private void AnimateLogo(bool on)
+    {
+        if (logo == null)
+            return;
+        logoRest ??= logo.LocalPosition;
+        logo.KillTweens();
+        logo.LocalPosition = logoRest.Value;
+        if (on)
+            logo.TweenLocalMove(logoRest.Value + new Vector3(0, logoFloat, 0), logoFloatDuration).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo);
+    }
 
     protected override void OnFrame()
     {

@@ -1,94 +1,72 @@
-using System.Numerics;
-using Engine.Scenes;
-
 /// <summary>
-/// A vertical scroll area of a map tab: the content object moves up and down between its limits, follows
-/// the drag the swiper hands it (the swiper locks each drag to this area or to itself by its first
-/// movement), and glides on after release, slowing as a flick does. The content's
-/// vertical position is its local y: 0 shows the content's bottom at the viewport's bottom, lower values
-/// show higher parts; a list that grows down (<see cref="growsDown"/>) runs from 0 upwards instead.
+/// A scroll area inside a map tab that shares its drags with the tab row: each drag is locked by its first
+/// movement, sideways to the row (the nearest drag handler above it, else the page's swiper) and up and
+/// down to the area itself, for its whole length. Only the pointer that began the drag counts.
 /// </summary>
-public sealed class LevelTabScrollRect : SceneComponent
+public sealed class LevelTabScrollRect : LevelScrollRect
 {
-    /// <summary>Share of the speed kept after a second of gliding.</summary>
-    public const float DecelerationRate = 0.135f;
+    private enum Lock { None, Sideways, Upright }
 
-    public SceneObject? content;
+    private IMapDragHandler? parentHandler;
+    private int pointer = -1;
+    private Lock locked;
 
-    /// <summary>The visible height of the area, in layout units.</summary>
-    public float viewportHeight = 1000f;
+    public IMapDragHandler? ParentHandler => parentHandler ??= FindParentHandler();
 
-    /// <summary>The content's height; the content can move down by its height less the viewport's.</summary>
-    public float contentHeight = 1000f;
+    protected override void OnStarted() => parentHandler ??= FindParentHandler();
 
-    /// <summary>The content hangs from the viewport's top and moves up to show what lies below.</summary>
-    public bool growsDown;
-
-    private float velocity;
-    private float pressY;
-    private float pressContentY;
-    private float lastY;
-    private bool dragging;
-
-    /// <summary>Raised with the new position whenever the content moves.</summary>
-    public event Action<float>? ValueChanged;
-
-    private float Range => MathF.Max(0f, contentHeight - viewportHeight);
-
-    public float MinY => growsDown ? 0f : -Range;
-
-    public float MaxY => growsDown ? Range : 0f;
-
-    public float ContentY => content?.LocalPosition.Y ?? 0f;
-
-    public bool IsDragging => dragging;
-
-    public void SetContentY(float y)
+    private IMapDragHandler? FindParentHandler()
     {
-        if (content == null)
-            return;
-        var clamped = Math.Clamp(y, MinY, MaxY);
-        var p = content.LocalPosition;
-        if (p.Y == clamped)
-            return;
-        content.LocalPosition = new Vector3(p.X, clamped, p.Z);
-        ValueChanged?.Invoke(clamped);
+        for (var o = SceneObject.Parent; o != null; o = o.Parent)
+            foreach (var component in o.Components)
+                if (component is IMapDragHandler handler)
+                    return handler;
+        return PageSwiper.Existing;
     }
 
-    public void StopMovement() => velocity = 0f;
-
-    public void BeginDrag(float worldY)
+    private void LockByMovement(MapDrag drag)
     {
-        dragging = true;
-        velocity = 0f;
-        pressY = lastY = worldY;
-        pressContentY = ContentY;
-    }
-
-    public void Drag(float worldY)
-    {
-        if (!dragging)
+        if (locked != Lock.None)
             return;
-        var dt = MathF.Max(Host.Clock.DeltaTime, 1e-3f);
-        velocity = float.Lerp(velocity, (worldY - lastY) / dt, 0.5f);
-        lastY = worldY;
-        SetContentY(pressContentY + (worldY - pressY));
-    }
-
-    public void EndDrag()
-    {
-        dragging = false;
-    }
-
-    protected override void OnFrame()
-    {
-        if (dragging || MathF.Abs(velocity) < 1f)
+        var delta = drag.PressPosition - drag.Position;
+        if (MathF.Max(MathF.Abs(delta.X), MathF.Abs(delta.Y)) <= 0f)
             return;
-        var dt = Host.Clock.DeltaTime;
-        velocity *= MathF.Pow(DecelerationRate, dt);
-        var before = ContentY;
-        SetContentY(before + velocity * dt);
-        if (ContentY == before)
-            velocity = 0f;
+        locked = MathF.Abs(delta.X) > MathF.Abs(delta.Y) ? Lock.Sideways : Lock.Upright;
+        if (locked != Lock.Sideways)
+            return;
+        // The area lets go of the drag it began; the row takes it from its press.
+        base.OnEndDrag(drag);
+        ParentHandler?.OnBeginDrag(drag);
+    }
+
+    public override void OnBeginDrag(MapDrag drag)
+    {
+        base.OnBeginDrag(drag);
+        locked = Lock.None;
+        pointer = drag.PointerId;
+    }
+
+    public override void OnDrag(MapDrag drag)
+    {
+        if (drag.PointerId != pointer)
+            return;
+        LockByMovement(drag);
+        if (locked == Lock.Sideways)
+            ParentHandler?.OnDrag(drag);
+        else
+            base.OnDrag(drag);
+    }
+
+    public override void OnEndDrag(MapDrag drag)
+    {
+        if (drag.PointerId != pointer)
+            return;
+        pointer = -1;
+        // A pointer that was seen only where it went down and where it came up is locked by that jump.
+        LockByMovement(drag);
+        if (locked == Lock.Sideways)
+            ParentHandler?.OnEndDrag(drag);
+        else
+            base.OnEndDrag(drag);
     }
 }

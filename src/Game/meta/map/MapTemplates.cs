@@ -19,6 +19,9 @@ public static class MapTemplates
     public const string Layer = "UI";
     public const float ButtonSize = 104f;
 
+    /// <summary>How far the episode gift's picture stands above the gift's place.</summary>
+    public const float GiftRise = 50f;
+
     public static void Register(GameHost host)
     {
         var templates = host.Scenes.Templates;
@@ -85,7 +88,8 @@ public static class MapTemplates
     private static SceneObject BuildGift()
     {
         var root = EntityViewTemplates.NewPooledObject(LevelButton.EpisodeGiftTemplate);
-        Sprite("Gift", root, "img_box_red", 64, 16);
+        // The picture rises from the gift's place to sit on the rim of the button below it.
+        Sprite("Gift", root, "img_box_red", 64, 16, new Vector2(0, GiftRise));
         return root;
     }
 }

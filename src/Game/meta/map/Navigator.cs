@@ -20,7 +20,16 @@ public sealed class Navigator : SceneComponent
             button.OnClick += OnClick;
     }
 
-    protected override void OnEnabled() => crown?.SceneObject.SetActive(LevelCharacter.StreakCount() is >= 1 and <= 3);
+    /// <summary>The win streak's crown, in its picture, while the streak is 1 to 3.</summary>
+    protected override void OnEnabled()
+    {
+        if (crown == null)
+            return;
+        var sprite = WinStreakManager.GetWinStreak() is >= 1 and <= 3 ? WinStreakManager.GetRewardSprite() : null;
+        crown.SceneObject.SetActive(sprite != null);
+        if (sprite != null)
+            crown.Sprite = sprite;
+    }
 
     public void Appear()
     {

@@ -7,10 +7,10 @@ using VexoModule.QXSound;
 /// <summary>
 /// The map page's row of full-screen tabs: it lays the active tabs side by side, follows a sideways drag,
 /// snaps to a tab on release (one tab on when the drag covered a fifth of the screen), loads the tab that
-/// comes into view and unloads the one that leaves. A drag inside a tab's scroll area goes to the area
-/// when it starts more vertical than horizontal, to the swiper otherwise, for its whole length.
+/// comes into view and unloads the one that leaves. It stands on the tabs' parent, so the tabs' scroll
+/// areas hand it their sideways drags.
 /// </summary>
-public sealed class PageSwiper : Quarnex.SceneSingleton<PageSwiper>
+public sealed class PageSwiper : Quarnex.SceneSingleton<PageSwiper>, IMapDragHandler
 {
     public const float ReferenceWidth = 720f;
     public const float ReferenceHeight = 1280f;
@@ -30,10 +30,6 @@ public sealed class PageSwiper : Quarnex.SceneSingleton<PageSwiper>
     public float percentThreshold = 0.2f;
     public float easing = 0.2f;
 
-    /// <summary>Screen band (world y) where a press starts a drag: between the tab bar and the top bar.</summary>
-    public float dragBottom = -520f;
-    public float dragTop = 520f;
-
     public readonly List<LevelTabInfo> tabInfos = [];
     public int activeTabCount;
 
@@ -43,15 +39,15 @@ public sealed class PageSwiper : Quarnex.SceneSingleton<PageSwiper>
     private bool initialized;
     private Tween? snap;
 
-    // The gesture: where it began, and which way it was locked (0 none yet, 1 sideways, 2 up and down).
-    private bool pressed;
-    private Vector2 pressPosition;
-    private int lockedDirection;
+    private const int NoPointer = int.MinValue;
 
-    /// <summary>Set once a gesture has moved far enough to count as a drag, until the next press (taps on buttons ignore it).</summary>
-    public static bool GestureMoved { get; private set; }
+    // The pointer whose drag the row follows; other pointers are ignored until the next begin.
+    private int dragPointer = NoPointer;
 
     public int CurrentIndex => current?.index ?? 0;
+
+    /// <summary>The tab in view, or none before the first entry.</summary>
+    public LevelTab? CurrentTab => current?.tab;
 
     /// <summary>The layout width of the screen: the reference width scaled to the screen's aspect.</summary>
     public static float LayoutWidth(float screenWidth, float screenHeight) =>
@@ -112,7 +108,7 @@ public sealed class PageSwiper : Quarnex.SceneSingleton<PageSwiper>
             }
         }
         UpdateTabInfos();
-        current = null;
+        // A tab left current by another level set (the debug switch) is let go of as any other.
         GoToTab(isMaster ? LevelTab.Type.MAP : LevelTab.Type.WORLDMAP, false);
         if (!isMaster)
             LevelPage.instance?.InitLevelEpisodeView();
@@ -199,52 +195,33 @@ public sealed class PageSwiper : Quarnex.SceneSingleton<PageSwiper>
         info.tab.UnLoad();
     }
 
-    protected override void OnFrame()
+    public void OnBeginDrag(MapDrag drag)
     {
-        var input = Host.Input;
-        var camera = Host.Rendering.MainCamera;
-        if (camera == null || current == null)
-            return;
-        var world = camera.ScreenToWorld(input.PointerPosition);
-        var point = new Vector2(world.X, world.Y);
-        if (input.PointerDown)
-        {
-            // Popups and locks own the screen while they are up.
-            pressed = point.Y > dragBottom && point.Y < dragTop && VexoModule.Ostrel.PopupManager.CurrentPopup == null && !VexoModule.Core.ScreenMultiLock.IsLock;
-            GestureMoved = false;
-            lockedDirection = 0;
-            pressPosition = point;
-            if (pressed)
-                current.tab.scrollRect?.BeginDrag(point.Y);
-            return;
-        }
-        if (!pressed)
-            return;
-        var delta = pressPosition - point;
-        if (MathF.Max(MathF.Abs(delta.X), MathF.Abs(delta.Y)) > 12f)
-            GestureMoved = true;
-        if (lockedDirection == 0 && MathF.Max(MathF.Abs(delta.X), MathF.Abs(delta.Y)) > 0f)
-            lockedDirection = current.tab.scrollRect == null || MathF.Abs(delta.X) > MathF.Abs(delta.Y) ? 1 : 2;
-        if (input.PointerHeld)
-        {
-            if (lockedDirection == 1)
-                DragTo(point.X);
-            else if (lockedDirection == 2)
-                current.tab.scrollRect?.Drag(point.Y);
-            return;
-        }
-        pressed = false;
-        current.tab.scrollRect?.EndDrag();
-        if (lockedDirection == 1)
-            GoToTab(SnapTarget(current.index, TouchDifference(pressPosition.X, point.X, current.index, activeTabCount), screenWidth, percentThreshold, activeTabCount), true);
+        dragPointer = drag.PointerId;
+        snap?.Kill();
     }
 
-    private void DragTo(float x)
+    public void OnDrag(MapDrag drag)
+    {
+        if (drag.PointerId == dragPointer)
+            DragTo(drag.PressPosition.X, drag.Position.X);
+    }
+
+    public void OnEndDrag(MapDrag drag)
+    {
+        if (drag.PointerId != dragPointer || current == null)
+            return;
+        dragPointer = NoPointer;
+        var difference = TouchDifference(drag.PressPosition.X, drag.Position.X, current.index, activeTabCount);
+        GoToTab(SnapTarget(current.index, difference, screenWidth, percentThreshold, activeTabCount), true);
+    }
+
+    private void DragTo(float pressX, float x)
     {
         if (tabParent == null || current == null)
             return;
         snap?.Kill();
-        var difference = TouchDifference(pressPosition.X, x, current.index, activeTabCount);
+        var difference = TouchDifference(pressX, x, current.index, activeTabCount);
         tabParent.LocalPosition = new Vector3(-current.position - difference, 0, 0);
         if (difference == 0f)
             return;

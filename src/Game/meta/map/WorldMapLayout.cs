@@ -33,7 +33,7 @@ public static class WorldMapLayout
         var figure = new SceneObject("Figure", character.SceneObject) { LocalPosition = new Vector3(-62, 170, 0) };
         MapTemplates.Sprite("Body", figure, "map_character", 104, 30);
         character.figure = figure;
-        character.crown = MapTemplates.Sprite("Crown", figure, "map_crown", 40, 31, new Vector2(0, 56));
+        character.crown = MapTemplates.Sprite("Crown", figure, WinStreakManager.CrownSprite, 40, 31, new Vector2(0, 56));
         character.crown.SceneObject.SetActive(false);
         view.levelCharacter = character;
 
@@ -77,6 +77,9 @@ public static class WorldMapLayout
         collider.Size = new Vector2(100, 100);
         var navigator = o.AddComponent<Navigator>();
         navigator.button = o.AddComponent<Button>();
+        // The win streak's crown tops the button while a streak of 1 to 3 runs.
+        navigator.crown = MapTemplates.Sprite("Crown", o, WinStreakManager.CrownSprite, 34, 41, new Vector2(0, 46));
+        navigator.crown.SceneObject.SetActive(false);
         o.SetActive(false);
         return navigator;
     }

@@ -37,10 +37,10 @@ public static class AlarmPlan
 
     public static readonly IReadOnlyList<string> heartSentences =
     [
-        "Your hearts are refilled! Come and Play now!",
-        "Hearts are full! It's time to play again!",
-        "Hearts are refilled! Now you can get back to matching candies!",
-        "You now have full hearts! Tap here to continue to play.",
+        "Your lives are refilled! Come and Play now!",
+        "Lives are full! It's time to play again!",
+        "Lives are refilled! Now you can get back to matching gems!",
+        "You now have full lives! Tap here to continue to play.",
     ];
 
     // The fourth line twice: it is meant to come twice as often.
@@ -49,8 +49,8 @@ public static class AlarmPlan
         "It's been a while since you've played, We miss you!",
         "We wants to see you. Come back and play!",
         "We're waiting for you. Come and play!",
-        "(Knocking) Do you wanna match candies? Come on lets go and play. -Juvra",
-        "(Knocking) Do you wanna match candies? Come on lets go and play. -Juvra",
+        "(Knocking) Do you wanna match gems? Come on lets go and play. -Juvra",
+        "(Knocking) Do you wanna match gems? Come on lets go and play. -Juvra",
         "I miss you so much. Please come back and play with me. -Juvra",
     ];
 
@@ -102,7 +102,7 @@ public static class AlarmPlan
             return;
         if (heartsFullAt.Hour < HeartAlarmLimitHours[0] || heartsFullAt.Hour > HeartAlarmLimitHours[1])
             return;
-        plan.Add(new PlannedAlarm("FullHearts", "Full Hearts!", GetRandomSentence(heartSentences, random), heartsFullAt));
+        plan.Add(new PlannedAlarm("FullHearts", "Lives are full!", GetRandomSentence(heartSentences, random), heartsFullAt));
     }
 
     public static string GetRandomSentence(IReadOnlyList<string> list, GameRandom random) => list[random.Next(list.Count)];

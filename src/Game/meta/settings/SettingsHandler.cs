@@ -1,21 +1,21 @@
 using Engine.Storage;
+using VexoModule.QXSound;
 
 /// <summary>
-/// The player's three switches for the run: music and sound effects (kept by the sound module) and local
-/// notifications (kept here under "NOTIF_SETTINGS", on unless switched off).
+/// The player's three switches: music and sound effects, which are the game's sound front's own (it plays
+/// every clip, mutes on the switch and keeps them in the store, so the settings popup and the play screen's
+/// panel always agree), and local notifications, kept here under "NOTIF_SETTINGS", on unless switched off.
 /// </summary>
 public static class SettingsHandler
 {
     public const string notifPrefKey = "NOTIF_SETTINGS";
 
-    public static bool IsBgmOn { get; private set; } = true;
-    public static bool IsSfxOn { get; private set; } = true;
+    public static bool IsBgmOn => QXSoundHelper.EnableBGM;
+    public static bool IsSfxOn => QXSoundHelper.EnableSFX;
     public static bool IsNotifOn { get; private set; } = true;
 
     public static void InitializeInGameSettings()
     {
-        IsBgmOn = VexoModule.Sound.EnableBGM;
-        IsSfxOn = VexoModule.Sound.EnableSFX;
         // Only 0 is off: a damaged value leaves the player's reminders on, as a fresh install has them.
         var stored = PreferenceStore.Current.GetInt(notifPrefKey, 1);
         if (stored is not (0 or 1))
@@ -23,19 +23,9 @@ public static class SettingsHandler
         IsNotifOn = stored != 0;
     }
 
-    public static bool ToggleBgmSetting()
-    {
-        IsBgmOn = !IsBgmOn;
-        VexoModule.Sound.EnableBGM = IsBgmOn;
-        return IsBgmOn;
-    }
+    public static bool ToggleBgmSetting() => QXSoundHelper.EnableBGM = !QXSoundHelper.EnableBGM;
 
-    public static bool ToggleSfxSetting()
-    {
-        IsSfxOn = !IsSfxOn;
-        VexoModule.Sound.EnableSFX = IsSfxOn;
-        return IsSfxOn;
-    }
+    public static bool ToggleSfxSetting() => QXSoundHelper.EnableSFX = !QXSoundHelper.EnableSFX;
 
     public static bool ToggleNotifSetting()
     {

@@ -105,6 +105,16 @@ public sealed partial class PlatformContext : SceneComponent
         return now;
     }
 
+    /// <summary>
+    /// Records this run as played. The first run calls it once it is under way: a first run that ends
+    /// without a pause or a quit (a crash, a kill, a closed terminal) must not make the next one a first run.
+    /// </summary>
+    public void MarkPlayed()
+    {
+        PreferenceStore.Current.SetString(LastPlayedKey, PlatformDates.Format(DeviceClock.UtcNow));
+        PreferenceStore.Current.Save();
+    }
+
     public void SetRecoverPoint(string name)
     {
         recoverPoint = name ?? "";

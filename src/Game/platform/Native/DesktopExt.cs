@@ -63,15 +63,40 @@ public sealed class DesktopExt : INativePlatform
     public Vector2 GetDeviceSize() => GetContentSize();
     public bool CanOpenURL(string url) => false;
 
-    public void OpenURL(string url) => StaysInGame("OpenURL", url, "openurl");
-    public void OpenStore(string appid) => StaysInGame("OpenStore", appid, "openReviewPage");
-    public void ShowWebPage(string url) => StaysInGame("ShowWebPage", url, "webpage");
+    public void OpenURL(string url) => ShowInWindow("OpenURL", url, "openurl");
+    public void OpenStore(string appid) => ShowInWindow("OpenStore", StoreLinkPrefix + appid, "openReviewPage");
+    public void ShowWebPage(string url) => ShowInWindow("ShowWebPage", url, "webpage");
 
-    // Nothing left the window, so the visit's recover point must not swallow the next real pause.
-    private static void StaysInGame(string operation, string target, string recoverPoint)
+    /// <summary>What a store link starts with; the store's own page opens only on a phone.</summary>
+    public const string StoreLinkPrefix = "market://";
+    private const string AppleStoreLinkPrefix = "itms-apps://";
+    private const int ShownAddressLength = 100;
+
+    /// <summary>
+    /// Nothing is handed to a browser, a store or any other program (an address is only ever shown as text):
+    /// one of the game's own pages opens in a popup, a store link says where it would lead, and any other
+    /// address is named as opening on a phone. Nothing left the window, so the visit's recover point must
+    /// not swallow the next real pause.
+    /// </summary>
+    private static void ShowInWindow(string operation, string target, string recoverPoint)
     {
         Log.Info($"DesktopExt.{operation}: \"{target}\" is not opened; the desktop build stays inside the game");
         Platform.CompleteRecoverPoint(recoverPoint);
+        if (Presenter is not { } presenter)
+            return;
+        if (LocalPages.Find(target) is { } page)
+            presenter.ShowPage(page, static () => { });
+        else if (target.StartsWith(StoreLinkPrefix, StringComparison.OrdinalIgnoreCase) || target.StartsWith(AppleStoreLinkPrefix, StringComparison.OrdinalIgnoreCase))
+            presenter.ShowAlert("Rate Gemlight", "On a phone this opens Gemlight's page in the app store, where you can rate the game. This desktop version has no store.", "OK", null, static _ => { });
+        else
+            presenter.ShowAlert("Opens on a phone", "On a phone this opens the page\n" + Shown(target) + "\nin the browser. This desktop version does not open links.", "OK", null, static _ => { });
+    }
+
+    // An address from outside is shown, never followed: one line of printable characters, cut to a length that fits.
+    private static string Shown(string address)
+    {
+        var printable = new string([.. address.Where(c => !char.IsControl(c))]).Trim();
+        return printable.Length <= ShownAddressLength ? printable : printable[..(ShownAddressLength - 3)] + "...";
     }
 
     /// <summary>No advertising id exists on the desktop.</summary>

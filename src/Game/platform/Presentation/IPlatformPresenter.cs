@@ -2,7 +2,8 @@ namespace Quarnex;
 
 /// <summary>
 /// How the platform shows what a phone would show natively: an alert with one or two buttons, the FAQ of
-/// the help desk and a notification toast. The desktop shows them inside the game window.
+/// the help desk, a web page of the game's own and a notification toast. The desktop shows them inside the
+/// game window.
 /// </summary>
 public interface IPlatformPresenter
 {
@@ -11,6 +12,9 @@ public interface IPlatformPresenter
 
     /// <summary>Shows the FAQ; <paramref name="closed"/> runs when the player closes it.</summary>
     void ShowFaq(FaqContent faq, Action closed);
+
+    /// <summary>Shows one of the game's own pages; <paramref name="closed"/> runs when the player closes it.</summary>
+    void ShowPage(LocalPage page, Action closed);
 
     /// <summary>Shows a short notice that goes away by itself.</summary>
     void ShowToast(string title, string message);

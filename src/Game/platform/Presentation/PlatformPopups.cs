@@ -7,8 +7,9 @@ using VexoModule.Ostrel;
 namespace Quarnex;
 
 /// <summary>
-/// The desktop's presenter: the alert and the FAQ are popups of the game's popup framework, built once
-/// per game on a root kept across scenes, and a toast shows notifications at the top of the screen.
+/// The desktop's presenter: the alert, the FAQ and the game's own pages are popups of the game's popup
+/// framework, built once per game on a root kept across scenes and drawn over everything (the consent
+/// screens included, whose links open pages), and a toast shows notifications at the top of the screen.
 /// </summary>
 public sealed class PlatformPopups : IPlatformPresenter
 {
@@ -30,7 +31,8 @@ public sealed class PlatformPopups : IPlatformPresenter
         var sprites = host.Rendering.Sprites;
         root = PopupViews.Root(host, RootName, SortingOrder);
         PopupManager.Add(AlertPopup.PopupName, AlertPopup.Build(root, sprites));
-        PopupManager.Add(FaqPopup.PopupName, FaqPopup.Build(root, sprites));
+        PopupManager.Add(FaqPopup.PopupName, FaqPopup.Build(root, SortingOrder));
+        PopupManager.Add(PagePopup.PopupName, PagePopup.Build(root));
         toast = ToastView.Build(host, sprites);
     }
 
@@ -38,6 +40,8 @@ public sealed class PlatformPopups : IPlatformPresenter
         ShowWhenFree(AlertPopup.PopupName, new AlertRequest(title, message, positiveButton, negativeButton), value => answer(value as string));
 
     public void ShowFaq(FaqContent faq, Action closed) => ShowWhenFree(FaqPopup.PopupName, faq, _ => closed());
+
+    public void ShowPage(LocalPage page, Action closed) => ShowWhenFree(PagePopup.PopupName, page, _ => closed());
 
     public void ShowToast(string title, string message)
     {

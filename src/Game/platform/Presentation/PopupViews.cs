@@ -12,7 +12,8 @@ namespace Quarnex;
 /// <summary>Builds the pieces the platform's popups are made of, on the reference screen (720 x 1280, origin in the centre).</summary>
 internal static class PopupViews
 {
-    public const string Layer = "Popup";
+    /// <summary>The top sorting layer: a platform screen answers for what the player just asked, wherever that was.</summary>
+    public const string Layer = "Platform";
 
     public static SpriteRenderer Curtain(SceneObject parent, SpriteLibrary sprites)
     {

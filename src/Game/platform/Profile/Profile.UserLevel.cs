@@ -44,7 +44,11 @@ public static partial class Profile
     public static bool IsSuperUser => Has(SUPERUSER);
     public static bool IsLogLocal => Has(LOG_LOCAL);
     public static bool IsLogRemote => Has(LOG_REMOTE);
-    public static bool IsEnableCheat => Has(ENABLE_CHEAT);
+    /// <summary>The debug tools of this device: the user level's cheat bit, or the developer's <c>--cheats</c> for this run.</summary>
+    public static bool IsEnableCheat => Has(ENABLE_CHEAT) || CheatsForThisRun;
+
+    /// <summary>Set from the command line for one run only; never stored, so no player can keep it on.</summary>
+    public static bool CheatsForThisRun { get; set; }
     public static bool IsAdTest => Has(AD_TEST);
     public static bool IsDummyAD => Has(DUMMY_AD);
     public static bool IsEchoInput => Has(ECHO_INPUT);

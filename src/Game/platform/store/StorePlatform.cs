@@ -26,7 +26,11 @@ public static class StorePlatform
         // No attribution or game-analytics SDK on the desktop: their purchase events are written to the log.
         AttributionEvent = (name, ps) => Debugger.Log("Attribution " + name + " : " + string.Join(" ", ps.Select(p => p.Key + "=" + p.Value)));
         BusinessEvent = (currency, cents, type, id, cart) => Debugger.Log($"Business event : {currency} {cents} {type} {id} {cart}");
-        OpenUrl = url => Debugger.Log("Tobrin.OpenURL : " + url);
+        OpenUrl = static url =>
+        {
+            Debugger.Log("Tobrin.OpenURL : " + url);
+            NativeInterface.OpenURL(url);
+        };
     }
 
     public static Func<bool> IsNetworkAvailable { get; set; } = null!;
@@ -43,7 +47,7 @@ public static class StorePlatform
     public static Action<string, IReadOnlyList<KeyValuePair<string, string>>> AttributionEvent { get; set; } = null!;
     /// <summary>The game-analytics business event: currency, amount in cents, item type, item id, cart type.</summary>
     public static Action<string, int, string, string, string> BusinessEvent { get; set; } = null!;
-    /// <summary>Opens a store link; on the desktop there is no app store, so the link is only logged.</summary>
+    /// <summary>Opens a store link through the native bridge (on the desktop, which has no store, the window says where it would lead).</summary>
     public static Action<string> OpenUrl { get; set; } = null!;
 
     public static int TotalPurchaseCount

@@ -190,7 +190,11 @@ public sealed class WalletInstance
             SetAside(text, reading.Damage);
         if (reading is not { IsArray: true })
         {
-            Debugger.LogWarning("Error loading wallet_inventory");
+            // A fresh install has no wallet yet: that is no error, the definitions' counts are its start.
+            if (text.Length == 0)
+                Debugger.Log("Wallet: nothing stored yet; the wallet starts with its items' first counts");
+            else
+                Debugger.LogWarning("Error loading wallet_inventory");
             Wallet.RaiseLoadingDone();
             return false;
         }

@@ -15,10 +15,12 @@ namespace Custom;
 /// </summary>
 public sealed class PlayScreenRun
 {
-    public sealed record LevelResult(int Level, bool Won, int Moves, int Continues, long Frames, string? Fault, string? Tutorial = null)
+    /// <summary>How one level went; a won level's final score and the stars it reached (bonus time included).</summary>
+    public sealed record LevelResult(int Level, bool Won, int Moves, int Continues, long Frames, string? Fault, string? Tutorial = null, int Score = 0, int Stars = 0)
     {
         public override string ToString() =>
             $"level {Level,3}: {(Fault != null ? "FAULT " + Fault : Won ? "won " : "lost")} moves {Moves,3} continues {Continues} frames {Frames,6}"
+            + (Won && Fault == null ? $" score {Score,7} stars {Stars}" : "")
             + (Tutorial != null ? $" {Tutorial}" : "");
     }
 
@@ -56,6 +58,7 @@ public sealed class PlayScreenRun
         PlayLaunch.Open(levelIndex);
         string? fault = null;
         bool? won = null;
+        GameEndResult? end = null;
         try
         {
             while (won == null)
@@ -69,7 +72,10 @@ public sealed class PlayScreenRun
                 bot.BeforeFrame();
                 headless.Step();
                 if (bot.Answered.ContainsKey(PopupNames.ClearPopup))
+                {
                     won = true;
+                    end = PlayPage.instance?.LastEndResult;
+                }
                 else if (bot.Answered.ContainsKey(PopupNames.FailPopup))
                     won = false;
             }
@@ -88,7 +94,8 @@ public sealed class PlayScreenRun
         for (var settle = 0; settle < 300 && (PopupManager.IsChanging || PopupManager.CurrentPopup != null); settle++)
             headless.Step();
         PopupManager.Clear();
-        return new LevelResult(levelIndex, won == true, bot.MovesMade - movesBefore, continues, headless.Host.Clock.Frame - start, fault, tutorialNote);
+        return new LevelResult(levelIndex, won == true, bot.MovesMade - movesBefore, continues, headless.Host.Clock.Frame - start, fault, tutorialNote,
+            end?.score ?? 0, end is { } ended ? LevelStars.CountStars(ended.score, ended.scoreGlobalSetting) : 0);
     }
 
     /// <summary>The level's tutorial that will show this time (the start popup's or the board's), or null.</summary>

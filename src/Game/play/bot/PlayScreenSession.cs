@@ -18,6 +18,7 @@ public static class PlayScreenSession
         var headless = new HeadlessHost(captureLog: true);
         DependencyResolverManager.SetDependency();
         InventoryUnitValues.InitializeTobrinLogger();
+        GameStartup.EnsureRunServices(headless.Host);
         var resources = ResourceLoader.Current;
         RenderDecoders.Register(resources);
         headless.Host.Rendering.Sprites.LoadAtlases(resources);

@@ -34,6 +34,7 @@ public class MissionsHolder : SceneComponent
                 view.ToggleGoalCount(false);
             else
                 view.DrawGoal(drawCurrentCount ? remaining : mission.GetInitialGoalCount());
+            (view as CustomMissionView)?.UpdateLevelDifficultyGraphics(levelIndex);
             Shown.Add(view);
         }
         Arrange();
@@ -55,6 +56,7 @@ public class MissionsHolder : SceneComponent
             if (view == null)
                 continue;
             view.DrawGoal(record.goalCount);
+            (view as CustomMissionView)?.UpdateLevelDifficultyGraphics(levelIndex);
             Shown.Add(view);
         }
         Arrange();

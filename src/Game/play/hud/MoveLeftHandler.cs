@@ -58,6 +58,18 @@ public class MoveLeftHandler : SceneComponent
 
     public SceneObject? GetMoveLeftTransform() => moveLeftText?.SceneObject;
 
+    /// <summary>The number and its two underlays in the look of the level's difficulty.</summary>
+    public void UpdateLevelDifficultySprites(int levelIndex)
+    {
+        var helper = LevelDifficultyGraphicHelper.Instance;
+        if (moveLeftText != null)
+            helper.SetGraphic(levelIndex, LevelDiffLocation.PlayMoveText, [moveLeftText]);
+        if (moveLeftUnderlayUpperText != null)
+            helper.SetGraphic(levelIndex, LevelDiffLocation.PlayMoveUnderlayUpperText, [moveLeftUnderlayUpperText]);
+        if (moveLeftUnderlayLowerText != null)
+            helper.SetGraphic(levelIndex, LevelDiffLocation.PlayMoveUnderlayLowerText, [moveLeftUnderlayLowerText]);
+    }
+
     private void Show(string state)
     {
         if (State == state && animator?.CurrentState == state)

@@ -6,7 +6,8 @@ namespace Custom;
 
 /// <summary>
 /// The shipped level records: "{prefix}/000_NORMAL/000_NORMAL/{n}" under the current level set, then under
-/// the first set ("MASTER") when the current one lacks the level.
+/// the first set ("MASTER") when the current one lacks the level. Set B leaves its tutorial levels to the first
+/// set, so that fallback is ordinary and logged as information; only a level neither set has is an error.
 /// </summary>
 public static class LevelRecords
 {
@@ -27,7 +28,7 @@ public static class LevelRecords
         var bytes = LoadByDataPrefix(levelIndex, prefix);
         if (bytes != null)
             return bytes;
-        Log.Warning(string.Format(CultureInfo.InvariantCulture, "LoadBinaryAssetByDataPrefix Failed: {0}, {1}", prefix, levelIndex));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "LoadBinaryAssetByDataPrefix Failed: {0}, {1}", prefix, levelIndex));
         if (prefix == MasterPrefix)
             return null;
         bytes = LoadByDataPrefix(levelIndex, MasterPrefix);
@@ -38,7 +39,8 @@ public static class LevelRecords
 
     public static byte[]? LoadByDataPrefix(int levelIndex, string prefix)
     {
-        var bytes = ResourceLoader.Current.LoadBytes(PathOf(prefix, levelIndex));
+        var path = PathOf(prefix, levelIndex);
+        var bytes = ResourceLoader.Current.Exists(path) ? ResourceLoader.Current.LoadBytes(path) : null;
         return bytes is { Length: > 0 } ? bytes : null;
     }
 }

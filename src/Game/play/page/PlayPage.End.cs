@@ -112,6 +112,7 @@ public sealed partial class PlayPage
     public void OnClickTapToSkip()
     {
         tapToSkipButton?.SetActive(false);
+        bonusTimeObject?.GetComponent<BonusTime>()?.SkipAnimation();
         if (waitBonusTimeCancellationSource is not { } source)
             return;
         waitBonusTimeCancellationSource = null;

@@ -146,6 +146,7 @@ public sealed partial class PlayPage
     public void OnChangeBoosterAbility()
     {
         QXSoundHelper.Play("button_click");
+        DrawAbility();
         TouchHandler?.OnBoosterChanged();
     }
 

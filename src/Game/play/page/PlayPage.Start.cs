@@ -49,6 +49,7 @@ public sealed partial class PlayPage
             fanOut.Add(hud);
         var controller = playGameController = new CustomPlayGameController(customGameInitializer, fanOut, MakeRandom());
         controller.CurrentNormalPieceGlobalSettingType = CalculateNormalPieceGlobalSettingType(param.levelIndex);
+        DrawAttemptTexts(controller);
         if (gameView is CustomPlayGameView custom)
         {
             custom.LevelIndex = param.levelIndex;

@@ -70,6 +70,7 @@ public sealed partial class PlayPage : PageHandler, IGameListener, IUseBoosterLi
     protected override void OnCreated()
     {
         instance = this;
+        DrawAbility();
         settingPlayScene ??= SceneObject.GetComponentInChildren<SettingPlaySceneHandler>(includeInactive: true);
         if (settingPlayScene != null)
             settingPlayScene.playPage = this;
@@ -85,13 +86,14 @@ public sealed partial class PlayPage : PageHandler, IGameListener, IUseBoosterLi
     public override void OnWillEnter(object? param)
     {
         base.OnWillEnter(param);
-        debugParent?.SetActive(Quarnex.Profile.IsEnableCheat);
+        UpdateDebugPanel();
         VexoModule.QXSound.QXSoundHelper.PlayBGM("bgm_play");
         if (param is PlayPageParam next)
             playPageParam = next;
         else if (param != null)
             Log.Warning($"PlayPage.OnWillEnter: a {param.GetType().Name} is no level; the level before stays");
         settingPlayScene?.UpdateLevelDifficultySprites(LevelIndex);
+        ShowLevelBackground();
     }
 
     public override void OnDidEnter(object? param)

@@ -13,7 +13,7 @@ namespace Custom;
 /// "Next!" leads on to the next level, the other button back to the map. What the win earned (the life
 /// back, progress, stars, the fail count) was committed when the game ended; this popup only shows it.
 /// </summary>
-public sealed class ClearPopup : BasePopupHandler
+public sealed class ClearPopup : BasePopupHandler, ILevelDifficultyGraphicListener
 {
     public const int LastLevel = LevelSaveInfoHelper.LevelCount;
     public const string MasterPrefix = "MASTER";

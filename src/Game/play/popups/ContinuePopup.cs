@@ -19,7 +19,7 @@ namespace Custom;
 /// with bonus start pieces; on the first paid continue a video gives three moves, once a day. Declining
 /// first shows what is about to be lost, then perhaps the don't-give-up pack. Closes with a <see cref="ContinueResult"/>.
 /// </summary>
-public sealed class ContinuePopup : BasePopupHandler
+public sealed class ContinuePopup : BasePopupHandler, ILevelDifficultyGraphicListener
 {
     public const string DidSawContinuePopupOnceKey = "DID_SAW_CONTINUE_POPUP_ONCE";
     public const string ContinueAdLastWatchedDateKey = "CONTINUE_AD_LAST_WATCHED_DATE";

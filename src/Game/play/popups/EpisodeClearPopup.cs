@@ -75,7 +75,7 @@ public sealed class EpisodeClearPopup : BasePopupHandler
             SetOpen(false);
             await FrameTasks.NextFrame();
             SetOpen(true);
-            QXSoundHelper.Play("episode_reward");
+            animatedRewardTransform.GetComponent<RewardHolderHandler>()?.PlayOpenBoxSound();
             await FrameTasks.Delay(OpenMilliseconds);
         }
         if (showing == Showing && IsActive() && !claimed)

@@ -12,7 +12,7 @@ namespace Custom;
 /// The popup of a level lost for good: the level's goals, Retry for a life, or back to the map. Opening it
 /// books the failure: the life's use in the economy log, the fail streak and the level's fail counts.
 /// </summary>
-public sealed class FailPopup : BasePopupHandler
+public sealed class FailPopup : BasePopupHandler, ILevelDifficultyGraphicListener
 {
     private sealed class State
     {

@@ -13,7 +13,7 @@ namespace Custom;
 /// Opened without its close button (a launch straight into a level), it shows one once no life can be
 /// spent, so the player can always leave.
 /// </summary>
-public sealed class ReadyPopup : BasePopupHandler
+public sealed class ReadyPopup : BasePopupHandler, ILevelDifficultyGraphicListener
 {
     /// <summary>What the map opens the popup with.</summary>
     public sealed class Parameter

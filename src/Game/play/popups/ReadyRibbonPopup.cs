@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Tasks;
 using VexoModule.QXSound;
@@ -13,6 +14,8 @@ public sealed class ReadyRibbonPopup : BasePopupHandler
     public const int ShowMilliseconds = 1000;
 
     public SceneObject? missionParent;
+    public SpriteRenderer? popupBackground;
+    public SpriteRenderer? missionBackground;
 
     public bool closed;
     public CustomPlayGameController? controller;
@@ -24,7 +27,19 @@ public sealed class ReadyRibbonPopup : BasePopupHandler
         base.OnWillEnter(param);
         closed = true;
         controller = param as CustomPlayGameController;
+        UpdateLevelDifficultyGraphics();
         DrawMissionViews();
+    }
+
+    /// <summary>The band and the goals' plate in the look of the play page's level.</summary>
+    public void UpdateLevelDifficultyGraphics()
+    {
+        var level = PlayExitPopup.GetCurrentLevelIndex();
+        var helper = LevelDifficultyGraphicHelper.Instance;
+        if (popupBackground != null)
+            helper.SetGraphic(level, LevelDiffLocation.PopupRibbonBg, popupBackground);
+        if (missionBackground != null)
+            helper.SetGraphic(level, LevelDiffLocation.PopupMissionBg, missionBackground);
     }
 
     public void DrawMissionViews()
@@ -37,6 +52,7 @@ public sealed class ReadyRibbonPopup : BasePopupHandler
             if (mission != null && CustomViewFactory.CreateMissionViewForUI(controller, mission, missionParent) is { } view)
             {
                 view.DrawGoal(mission.GetRemainCount(controller));
+                (view as CustomMissionView)?.UpdateLevelDifficultyGraphics(PlayExitPopup.GetCurrentLevelIndex());
                 shown.Add(view);
             }
         for (var i = 0; i < shown.Count; i++)

@@ -28,6 +28,7 @@ public static class PlayExitPopupView
         var popup = popupObject.AddComponent<PlayExitPopup>();
         UiKit.Image("Ribbon", root.SceneObject, "ribbon_popup_bg", new Vector2(0, size.Y / 2f - 6f), new Vector2(520, 130), order: 3);
         UiKit.Label("Title", root.SceneObject, PopupText.Get("PLAY_EXIT_TITLE", "Quit level?"), 52, new Vector2(0, size.Y / 2f + 6f), order: 4);
+        popup.titleHolderHardSprite = TitleHolderHardSprite.Build(root.SceneObject, new Vector2(0, size.Y / 2f + 6f + TitleView.HardMarkRise), 5);
         UiKit.Button("Close", root.SceneObject, "btn_close", "", new Vector2(size.X / 2f - 30f, size.Y / 2f - 30f), new Vector2(84, 84), popup.OnClickPlayOn, order: 5);
         var heart = UiKit.Icon("Heart", root.SceneObject, "img_heart", new Vector2(0, 90), 150, 3).SceneObject;
         var text = UiKit.Label("Description", root.SceneObject, PlayExitPopup.LoseLifeText, 36, new Vector2(0, -40), UiKit.Ink, wrap: 500, order: 4, outline: false);

@@ -38,9 +38,11 @@ public static class PlayScene
         host.Clock.TargetFrameRate = 60;
         var root = new SceneObject("Play Scene");
         SkyBackdrop.Add("Play Camera", root);
+        var background = PlayBackdrop.Add(root);
         // Also makes the scene's tuning (GameParametersManager).
         BoardSession.PrepareShared(host, CustomGameInitializer.Initializer);
         BoosterEffects.RegisterTemplates(host);
+        SuccessBearEffect.RegisterTemplate(host);
 
         var pages = new SceneObject("Pages", root);
         pages.SetActive(false);
@@ -50,9 +52,12 @@ public static class PlayScene
         BoardHud.Build(pageObject, TopBarTop).Attach(view);
         var page = pageObject.AddComponent<PlayPage>();
         page.gameView = view;
+        page.backgroundImage = background;
         page.hud = hud;
         page.hammerHint = hammerHint;
         page.tapToSkipButton = skip.SceneObject;
+        page.bonusTimeObject = BonusTimeBanner.Build(skip.SceneObject.Parent!, page, new Vector2(0, 360));
+        page.debugParent = DebugPanels.BuildPlay(skip.SceneObject.Parent!, page, TopBarTop - BoardHud.Height - 36);
         skip.OnClick += page.OnClickTapToSkip;
         page.settingPlayScene = settings;
         settings.playPage = page;
@@ -67,6 +72,8 @@ public static class PlayScene
             build(popups);
         popups.AddComponent<PopupParent>();
         popups.SetActive(true);
+        var cheats = new SceneObject(nameof(CheatParametersManager), root).AddComponent<CheatParametersManager>();
+        FrameRateText.Add(cheats.SceneObject);
         return page;
     }
 

@@ -26,10 +26,12 @@ public static class SettingsPanel
         var button = UiKit.Button("Settings Button", holder, "btn_setting", "", new Vector2(-300, -575), new Vector2(92, 92), handler.OnClickSettingButton, order: 9);
         var others = new SceneObject("Settings Buttons", holder) { LocalPosition = new Vector3(-300, -575, 0) };
         var group = others.AddComponent<AlphaGroup>();
-        var music = Toggle(others, PopupText.Get("SETTING_MUSIC", "Music"), 330, QXSoundHelper.EnableBGM, static on => QXSoundHelper.EnableBGM = on);
-        var sound = Toggle(others, PopupText.Get("SETTING_SOUND", "Sound"), 220, QXSoundHelper.EnableSFX, static on => QXSoundHelper.EnableSFX = on);
+        var music = Toggle(others, PopupText.Get("SETTING_MUSIC", "Music"), 330, SettingType.BGM);
+        var sound = Toggle(others, PopupText.Get("SETTING_SOUND", "Sound"), 220, SettingType.SFX);
         var quit = UiKit.Button("Quit", others, "btn_red", PopupText.Get("PLAY_EXIT_QUIT", "Quit"), new Vector2(60, 110), new Vector2(210, 88), () => handler.OnClickQuit().Forget("SettingsPanel.Quit"), order: 9);
         curtain.SceneObject.AddComponent<Button>().OnClick += () => handler.UpdateSettingsButtons(false, true);
+        SettingButtonScaleTransition.Use(button);
+        SettingButtonScaleTransition.Use(quit);
 
         handler.settingsBackground = curtain;
         handler.settingsButton = button.SceneObject;
@@ -42,13 +44,16 @@ public static class SettingsPanel
         return handler;
     }
 
-    private static SceneObject Toggle(SceneObject parent, string label, float y, bool on, Action<bool> set)
+    // The map's settings switch: music switched on here starts the level's music again.
+    private static SceneObject Toggle(SceneObject parent, string label, float y, SettingType type)
     {
         var row = UiKit.Image(label, parent, "content_bg_02", new Vector2(80, y), new Vector2(250, 90), order: 8).SceneObject;
         UiKit.Label("Label", row, label, 30, new Vector2(-50, 0), UiKit.Ink, order: 10, outline: false);
         var toggle = UiKit.Switch("Switch", row, new Vector2(60, 0), order: 10);
-        toggle.SetIsOnWithoutNotify(on);
-        toggle.OnValueChanged += set;
+        toggle.SetIsOnWithoutNotify(SettingsHandler.GetSettingValue(type));
+        var handler = toggle.SceneObject.AddComponent<Gemlight.App.SettingButtonHandler>();
+        handler.settingType = type;
+        handler.bgmSubType = Gemlight.App.SettingButtonHandler.BgmSubType.PLAY;
         return row;
     }
 }

@@ -5,7 +5,7 @@ using static Custom.TutorialSteps;
 namespace Custom;
 
 /// <summary>
-/// A third catalogue, worded for blocks instead of candies, that no level set uses: the first set's list
+/// A third catalogue, worded for blocks instead of gems, that no level set uses: the first set's list
 /// without the spinner tutorial, another tutorial at level 61 and one more at level 63.
 /// </summary>
 public static class TutorialDataC

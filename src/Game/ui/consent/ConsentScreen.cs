@@ -2,14 +2,18 @@ using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Text;
+using VexoModule.Ostrel;
 
 namespace VexoModule.Consent;
 
-/// <summary>What the four consent screens share: showing and hiding, their links, and filling a label's text as a format.</summary>
-public abstract class ConsentScreen : SceneComponent
+/// <summary>
+/// What the four consent screens share: showing and hiding, their links, filling a label's text as a format,
+/// and the Back key, which a shown screen hears while nothing (a page it opened, a question) lies above it.
+/// </summary>
+public abstract class ConsentScreen : SceneComponent, IEscapeListener
 {
-    /// <summary>How a link is opened; on the desktop it is only logged.</summary>
-    public static Action<string> OpenLink { get; set; } = static url => Log.Info($"Consent: link {url} is not opened on the desktop");
+    /// <summary>How a link is opened (the game's start-up hands it to the native bridge); until then it is only logged.</summary>
+    public static Action<string> OpenLink { get; set; } = static url => Log.Info($"Consent: link {url} is not opened");
 
     public string termsOfServiceURL = "";
     public string privacyPolicyURL = "";
@@ -17,9 +21,22 @@ public abstract class ConsentScreen : SceneComponent
 
     public abstract void Initialize(QXConsentSetting setting);
 
-    public virtual void Show() => SceneObject.SetActive(true);
+    public virtual void Show()
+    {
+        SceneObject.SetActive(true);
+        var back = EscapeButtonHandler.Instance;
+        back.RemoveListener(this);
+        back.PushListener(this);
+    }
 
-    public void Hide() => SceneObject.SetActive(false);
+    public void Hide()
+    {
+        EscapeButtonHandler.Instance.RemoveListener(this);
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>Back on a screen that asks for agreement: the player may leave the game, never skip the question.</summary>
+    public virtual void OnEscape() => QXConsent.Instance.AskToLeave();
 
     public void OnClickTermsOfSercvicesLink() => OpenLink(termsOfServiceURL);
 

@@ -30,4 +30,7 @@ public sealed class ConsentTargetingAds : ConsentScreen
     public void OnClickTargetingAdsToggle(bool on) => Platform.IsTargetingAdsAgreed = on;
 
     public void OnClickSaveButton() => OnDidClickSave?.Invoke();
+
+    /// <summary>Back leaves the setting as its switch stands, as saving does (the switch stored the choice already).</summary>
+    public override void OnEscape() => OnClickSaveButton();
 }

@@ -33,6 +33,7 @@ public static class ConsentTemplates
         }
         templates.Register(QXConsent.WorldTemplate, WorldScreen);
         templates.Register(QXConsent.TargetingAdsTemplate, TargetingAdsScreen);
+        templates.Register(QXConsent.LeaveTemplate, LeaveQuestion);
     }
 
     private static SceneObject RegionScreen()
@@ -88,15 +89,26 @@ public static class ConsentTemplates
         return Done(root);
     }
 
-    private static (SceneObject Root, SceneObject Panel) Frame(string name, string title, float height)
+    /// <summary>The question Back asks on a screen: the map's leaving question in the screens' frame, over a lighter dim.</summary>
+    private static SceneObject LeaveQuestion()
+    {
+        var (root, panel) = Frame("ConsentLeave", "Leaving?", 440, dimAlpha: 0x99);
+        // Its own block over the screen it is asked on: nothing of that screen may show through it.
+        var canvas = root.AddComponent<UICanvas>();
+        canvas.SortingLayer = SortingLayer;
+        canvas.SortingOrder = 10;
+        var question = root.AddComponent<ConsentLeaveQuestion>();
+        Body(panel, "You can start playing once you have agreed to the terms.", 50);
+        UiKit.Button("Stay", panel, StartOn, "Stay", new Vector2(-130, -85), new Vector2(230, 100), question.OnClickStay, order: 4);
+        UiKit.Button("Quit", panel, "btn_red", "Quit", new Vector2(130, -85), new Vector2(230, 100), question.OnClickQuit, order: 4);
+        return Done(root);
+    }
+
+    private static (SceneObject Root, SceneObject Panel) Frame(string name, string title, float height, byte dimAlpha = 0xE6)
     {
         var root = new SceneObject(name).AddComponent<UIRect>();
         root.Stretch();
-        var dim = UiKit.Image("Dim", root.SceneObject, "white", Vector2.Zero, Vector2.Zero, order: 0);
-        dim.SceneObject.GetComponent<UIRect>()!.Stretch();
-        dim.Color = Color.FromBytes(0x1C, 0x10, 0x3C, 0xE6);
-        dim.SceneObject.AddComponent<Engine.Input.BoxCollider>();
-        dim.SceneObject.GetComponent<UIRect>()!.Layout();
+        UiKit.Curtain("Dim", root.SceneObject, Color.FromBytes(0x1C, 0x10, 0x3C, dimAlpha));
         var panel = UiKit.Image("Panel", root.SceneObject, "popup_bg", Vector2.Zero, new Vector2(640, height), order: 1).SceneObject;
         UiKit.Image("Ribbon", panel, "ribbon_popup_bg", new Vector2(0, height / 2f - 10f), new Vector2(560, 130), order: 3);
         UiKit.Label("Title", panel, title, 54, new Vector2(0, height / 2f), order: 4);

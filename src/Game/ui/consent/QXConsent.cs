@@ -21,6 +21,7 @@ public sealed class QXConsent : SceneComponent
     public const string RegionTemplate = "ConsentEU_";
     public const string WorldTemplate = "ConsentWorld";
     public const string TargetingAdsTemplate = "ConsentTargetingAds";
+    public const string LeaveTemplate = "ConsentLeave";
     public const string LandscapeName = "Landscape";
 
     private sealed class State
@@ -38,6 +39,7 @@ public sealed class QXConsent : SceneComponent
     public ConsentKR? consentKR;
     public ConsentWorld? consentWorld;
     public ConsentTargetingAds? consentTargetingAds;
+    public ConsentLeaveQuestion? leaveQuestion;
 
     /// <summary>The canvas scaler's reference resolution, following the orientation.</summary>
     public Vector2 referenceResolution = new(640, 1136);
@@ -142,6 +144,13 @@ public sealed class QXConsent : SceneComponent
         consentTargetingAds.OnDidClickSave += OnDidClickSaveTargetingAds;
     }
 
+    /// <summary>Back on a consent screen: asks whether to leave the game (the question stays above the screen).</summary>
+    public void AskToLeave()
+    {
+        leaveQuestion ??= Make<ConsentLeaveQuestion>(LeaveTemplate, asks: false);
+        leaveQuestion?.Show();
+    }
+
     public void OnDidClickStartPlayingEU()
     {
         consentEU!.OnDidClickStartPlaying -= OnDidClickStartPlayingEU;
@@ -177,14 +186,19 @@ public sealed class QXConsent : SceneComponent
         return name.Contains("Land", StringComparison.Ordinal) ? LandscapeName : name;
     }
 
-    private T? Make<T>(string template) where T : ConsentScreen
+    private T? Make<T>(string template, bool asks = true) where T : ConsentScreen
     {
         var made = Host.Scenes.Templates.Instantiate(template, SceneObject);
         if (made?.GetComponent<T>() is not { } screen)
         {
+            made?.Destroy();
+            if (!asks)
+            {
+                Log.Error($"QXConsent: no screen template '{template}'");
+                return null;
+            }
             // Without its screen the flow cannot ask; it goes on rather than leave the game locked.
             Log.Error($"QXConsent: no screen template '{template}'; the flow goes on without asking");
-            made?.Destroy();
             FinishConsent();
             return null;
         }

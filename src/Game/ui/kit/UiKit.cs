@@ -60,6 +60,17 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>A tinted image over the whole screen that takes every click, so nothing under a popup can be pressed.</summary>
+    public static SpriteRenderer Curtain(string name, SceneObject parent, Color color, int order = 0)
+    {
+        var curtain = Image(name, parent, "white", Vector2.Zero, Vector2.Zero, order);
+        curtain.SceneObject.GetComponent<UIRect>()!.Stretch();
+        curtain.Color = color;
+        curtain.SceneObject.AddComponent<BoxCollider>();
+        curtain.SceneObject.GetComponent<UIRect>()!.Layout();
+        return curtain;
+    }
+
     /// <summary>A whole-sprite image scaled to a height (icons, marks), keeping its shape.</summary>
     public static SpriteRenderer Icon(string name, SceneObject parent, string sprite, Vector2 position, float height, int order = 0)
     {

@@ -3,22 +3,20 @@ using Engine.Scenes;
 using Engine.Text;
 using Engine.UI;
 using HeartSystem;
-using Quarnex;
-using VexoModule.CommonLog;
 using VexoModule.Ostrel;
 using VexoModule.QXSound;
 
 /// <summary>
-/// The lives popup: refill to five for 30 coins, an hour of unlimited lives for 70, or one life for a
-/// rewarded video (offered while no life can be used, once until the lives run dry again). A purchase or a
-/// video closes it with the reward record that the opener flies into the heart bar.
+/// The lives popup: it shows the offers of <see cref="HeartOffers"/> (a refill to five, an hour of
+/// unlimited lives, one life for a video while no life can be used) and closes with the reward record that
+/// the opener flies into the heart bar. The offers pay and grant themselves; a video that ends after this
+/// popup has gone still earns its life.
 /// </summary>
 public sealed class HeartPopup : BasePopupHandler
 {
-    public const int HeartRefillPrice = 30;
-    public const int HeartInfinitePrice = 70;
-    public const int InfiniteMinutes = 60;
-    public const string FreeBoosterAdLastWatchedDateKey = "FREE_BOOSTER_AD_LAST_WATCHED_DATE";
+    public const int HeartRefillPrice = HeartOffers.RefillPrice;
+    public const int HeartInfinitePrice = HeartOffers.InfinitePrice;
+    public const string FreeBoosterAdLastWatchedDateKey = HeartOffers.LastVideoWatchedKey;
     public const float BaseHeight = 580f;
     public const float ButtonHeight = 155f;
 
@@ -36,9 +34,13 @@ public sealed class HeartPopup : BasePopupHandler
     /// <summary>Places the shown offers after their visibility changed; set by the popup's view.</summary>
     public Action? onLayout;
 
+    // Counts the popup's showings: a video's end closes only the showing it was asked from.
+    private int showing;
+
     public override void OnWillEnter(object? param)
     {
         base.OnWillEnter(param);
+        showing++;
         tapGuard.Reset();
         UpdateButtonsVisibility();
         healEffect?.SetActive(HeartManager.Instance.GetHeart() < HeartManager.MAX_HEART);
@@ -72,11 +74,11 @@ public sealed class HeartPopup : BasePopupHandler
     {
         var canUse = HeartManager.Instance.CanUseHeart(1);
         var videoAvailable = RewardVideoAds.IsAvailableRewardVideoAd();
-        var showVideo = !canUse && videoAvailable && !DidWatchedHeartAdLast30Min;
+        var showVideo = HeartOffers.OffersVideo(canUse, videoAvailable);
         if (showVideo)
-            LogHelper.SendRewardAds("heart", "show");
+            LogHelper.SendRewardAds(HeartOffers.VideoZone, "show");
         else if (!videoAvailable)
-            LogHelper.SendRewardAds("heart", "hide");
+            LogHelper.SendRewardAds(HeartOffers.VideoZone, "hide");
         watchAdButton?.SetActive(showVideo);
         refillButton?.SetActive(!canUse);
         oneHourButton?.SetActive(true);
@@ -89,78 +91,69 @@ public sealed class HeartPopup : BasePopupHandler
     /// <summary>The height the background takes for the offers now shown.</summary>
     public float BackgroundHeight => popupBackground?.SizeDelta.Y ?? 0f;
 
-    /// <summary>Pays coins; with too few the store opens over this popup and nothing is spent.</summary>
+    /// <summary>
+    /// Whether the coins for an offer are there; with too few the store opens over this popup and nothing
+    /// is spent. The offer itself pays.
+    /// </summary>
     public bool TryBuyHeart(int price)
     {
-        if (Wallet.GetItemCount("coin") < price)
-        {
-            PopupManager.Show(PopupNames.StorePopup);
-            return false;
-        }
-        if (!Wallet.Use("coin", price, "HeartPopup"))
-            return false;
-        Wallet.Save();
-        LogHelper.CheckFirstUseCoin();
-        QXSoundHelper.Play("coin_use");
-        return true;
+        if (HeartOffers.CanAfford(price))
+            return true;
+        PopupManager.Show(PopupNames.StorePopup);
+        return false;
     }
 
     public void OnClickRefill()
     {
         QXSoundHelper.Play("button_click");
-        if (!tapGuard.TryTake())
-            return;
-        if (!TryBuyHeart(HeartRefillPrice))
-        {
-            tapGuard.Release();
-            return;
-        }
-        RewardAnimPopup.RewardAnimPopupBefore(true, false);
-        HeartManager.Instance.SetMaxHeart("buy_heart");
-        TobrinLogger.ExchangeLog("life", "coin", HeartRefillPrice, "heart", HeartManager.MAX_HEART);
-        QuitPopup(new RewardAnimInfoSpawn(new RewardInfo(RewardType.COUNT, "heart", HeartManager.MAX_HEART)));
+        Buy(HeartRefillPrice, HeartOffers.BuyRefill);
     }
 
-    public void OnClickBuyHour()
+    public void OnClickBuyHour() => Buy(HeartInfinitePrice, HeartOffers.BuyHour);
+
+    // The bars are paused between paying and granting, so the count rises with the flying hearts.
+    private void Buy(int price, Func<Action?, RewardInfo?> offer)
     {
         if (!tapGuard.TryTake())
             return;
-        if (!TryBuyHeart(HeartInfinitePrice))
+        if (!TryBuyHeart(price) || offer(PauseBars) is not { } reward)
         {
             tapGuard.Release();
             return;
         }
-        RewardAnimPopup.RewardAnimPopupBefore(true, false);
-        HeartManager.Instance.AddInfiniteHeartTime(InfiniteMinutes);
-        TobrinLogger.ExchangeLog("life", "coin", HeartInfinitePrice, "heart_infinity", InfiniteMinutes);
-        QuitPopup(new RewardAnimInfoSpawn(new RewardInfo(RewardType.TIME, "heart", InfiniteMinutes)));
+        QXSoundHelper.Play("coin_use");
+        QuitPopup(new RewardAnimInfoSpawn(reward));
     }
+
+    private static void PauseBars() => RewardAnimPopup.RewardAnimPopupBefore(true, false);
 
     public async Task OnClickWatchAd()
     {
         QXSoundHelper.Play("button_click");
         if (!tapGuard.TryTake())
             return;
-        var watched = await RewardVideoAds.ShowVideoAd("heart");
-        if (!watched || !IsActive())
+        var asked = showing;
+        bool StillShowing() => asked == showing && IsActive();
+        // The life is the video's, granted when it ends; the bars pause for its flight only while this popup is up to close into it.
+        var reward = await HeartOffers.WatchVideo(() =>
+        {
+            if (StillShowing())
+                PauseBars();
+        });
+        if (!StillShowing())
+            return;
+        if (reward == null)
         {
             tapGuard.Release();
             return;
         }
-        RewardAnimPopup.RewardAnimPopupBefore(true, false);
-        HeartManager.Instance.AddHeart(1, "HeartPopupAd");
-        DidWatchedHeartAdLast30Min = true;
-        TobrinLogger.InventoryLog(TobrinStatus.EARN_AD, "life", "heart", 1);
-        QuitPopup(new RewardAnimInfoSpawn(new RewardInfo(RewardType.COUNT, "heart", 1)));
+        QuitPopup(new RewardAnimInfoSpawn(reward));
     }
 
-    /// <summary>
-    /// True only while the stored watch time lies ahead of the device clock (a span of zero), so the video
-    /// offer comes back as soon as no life is usable again.
-    /// </summary>
+    /// <summary>Whether a heart video was watched since the lives last ran dry (see <see cref="HeartOffers.DidWatchVideoLately"/>).</summary>
     public static bool DidWatchedHeartAdLast30Min
     {
-        get => PlayerPrefsHelper.GetDidWithinTime(FreeBoosterAdLastWatchedDateKey, TimeSpan.Zero);
-        set => PlayerPrefsHelper.SetDidNow(FreeBoosterAdLastWatchedDateKey, value);
+        get => HeartOffers.DidWatchVideoLately;
+        set => HeartOffers.DidWatchVideoLately = value;
     }
 }

@@ -87,6 +87,14 @@ public sealed class QXSound
             info.Stop();
     }
 
+    /// <summary>Stops every clip that is not held by a music channel.</summary>
+    public void StopEffects()
+    {
+        foreach (var info in clipDic.Values)
+            if (!clipsForBGM.Contains(info))
+                info.Stop();
+    }
+
     public bool IsPlaying(string clipName) => FindClipInfoByName(clipName)?.IsPlaying ?? false;
 
     public void SetMaxChannelForClip(string clipName, int maxChn) => FindClipInfoByName(clipName)?.SetMaxChannel(maxChn);

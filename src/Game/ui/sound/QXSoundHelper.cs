@@ -96,10 +96,15 @@ public static class QXSoundHelper
             Vibration.Instance.Vibrate(androidMillisecs, iosVibrationType);
     }
 
+    /// <summary>Turning effects off also silences the effects still sounding (a long or looping one would play on).</summary>
     public static bool EnableSFX
     {
         get => S.enableSFX;
-        set => Change(ref S.enableSFX, value, EnableSfxKey, null);
+        set => Change(ref S.enableSFX, value, EnableSfxKey, static on =>
+        {
+            if (!on)
+                QXSound.Instance.StopEffects();
+        });
     }
 
     /// <summary>Turning music off fades every channel out; turning it on plays nothing until the next music call.</summary>

@@ -182,6 +182,17 @@ public class FeatureViewTests
         Assert.Equal(trigger, view.animator!.CurrentState);
     }
 
+    [Theory]
+    [InlineData(CustomTreasurePiece.TYPE.Cake, DrawMode.MISSION, "sinker1")]
+    [InlineData(CustomTreasurePiece.TYPE.ALL, DrawMode.MISSION, "sinker_mission")]
+    [InlineData(CustomTreasurePiece.TYPE.ALL, DrawMode.EDITOR, "sinker_mission")]
+    public void A_goal_of_any_treasure_shows_the_bowl_of_treats_and_a_goal_of_one_kind_its_treat(CustomTreasurePiece.TYPE type, DrawMode mode, string sprite)
+    {
+        using var kit = StartBoard();
+        var view = Make<CustomTreasurePieceView>(null, new CustomTreasurePiece(type), mode);
+        Assert.Equal(sprite, view.sprite!.Sprite?.Name);
+    }
+
     [Fact]
     public void A_collected_treasure_vanishes_at_once_and_its_removal_lasts_the_sound_delay()
     {

@@ -50,11 +50,13 @@ public partial class CustomPlayGameView(SceneObject sceneObject) : PlayGameView(
     {
         base.Initialize(controller);
         PresentationRandom.Reseed(BoardFx.PresentationSeed);
+        CustomEntityView.RestartViewRandom();
         gameListener = gameListenerParam;
         addedScores.Clear();
         missionAnimators.Clear();
         OnChangeScore(0, 0, null, null);
         StartStarLayout();
+        UpdateLevelDifficultyGraphics(LevelIndex);
         moveLeft?.Initialize();
     }
 

@@ -52,9 +52,13 @@ public sealed class BoardHud
         var movesRoot = new SceneObject("Moves", bar.SceneObject) { LocalPosition = new Vector3(-Width / 2 + 86, 4, 0) };
         UiKit.Icon("bubble", movesRoot, "conut_bg", Vector2.Zero, 120, 1);
         UiKit.Label("caption", movesRoot, "Moves", 22f, new Vector2(0, 34), order: 3);
-        var count = UiKit.Label("count", movesRoot, "0", 50f, new Vector2(0, -10), order: 3);
+        var count = UiKit.Label("count", movesRoot, "0", 50f, new Vector2(0, -10), order: 4);
         var moves = movesRoot.AddComponent<MoveLeftHandler>();
         moves.moveLeftText = count;
+        // Two copies under the number give it a light top edge and a deep coloured edge below (the difficulty
+        // colours them); as its children they beat with it in the last moves.
+        moves.moveLeftUnderlayUpperText = Underlay("upper", count, new Vector2(0, 2), 3);
+        moves.moveLeftUnderlayLowerText = Underlay("lower", count, new Vector2(0, -5), 2);
         moves.animator = MoveLeftLooks.Add(count.SceneObject);
         var hud = new BoardHud(bar, moves);
         // The goals sit in the middle of the bar.
@@ -72,15 +76,20 @@ public sealed class BoardHud
         hud.Stars = UiKit.Rect("stars", track.SceneObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(GaugeWidth, 30));
         for (var i = 0; i < StarCount; i++)
         {
-            var star = UiKit.Rect($"star{i + 1}", hud.Stars.SceneObject, new Vector2(0, 0.5f), new Vector2(GaugeWidth * (i + 1) / StarCount, 0), new Vector2(40, 40));
-            UiKit.Icon("dark", star.SceneObject, "star_top_d", Vector2.Zero, 40, 3);
-            // The lit star must be the first child: the board view lights it.
+            // The star's own image is its unlit mark (the difficulty dresses it); its first child is the lit star, which the board view lights.
+            var star = UiKit.Image($"star{i + 1}", hud.Stars.SceneObject, "star_top_d", new Vector2(GaugeWidth * (i + 1) / StarCount, 0), new Vector2(40, 40), 3, new Vector2(0, 0.5f));
             var lit = UiKit.Icon("lit", star.SceneObject, "icon_star", Vector2.Zero, 44, 4);
-            lit.SceneObject.SetAsFirstSibling();
             lit.SceneObject.SetActive(false);
         }
         _ = top;
         return hud;
+    }
+
+    private static TextLabel Underlay(string name, TextLabel number, Vector2 offset, int order)
+    {
+        var label = UiKit.Label(name, number.SceneObject, number.Text, number.FontSize, offset, order: order);
+        label.ShadowColor = Engine.Mathematics.Color.Clear;
+        return label;
     }
 
     /// <summary>Gives the board view its parts; the goals move from the board into the bar.</summary>

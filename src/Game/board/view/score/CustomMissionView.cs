@@ -111,11 +111,12 @@ public class CustomMissionView : MissionView
             animator.Play(PlayState);
     }
 
-    /// <summary>The level's difficulty font for the count; the difficulty tables are the play screen's, and without them nothing changes.</summary>
-    public void UpdateLevelDifficultyGraphics(int levelIndex) => DifficultyStyle?.Invoke(levelIndex, goalCount);
-
-    /// <summary>Styles the count label for a level's difficulty, when the game installs a style.</summary>
-    public static Action<int, TextLabel?>? DifficultyStyle { get; set; }
+    /// <summary>The count in the title font of the level's difficulty.</summary>
+    public void UpdateLevelDifficultyGraphics(int levelIndex)
+    {
+        if (goalCount != null)
+            LevelDifficultyGraphicHelper.Instance.SetGraphic(levelIndex, LevelDiffLocation.PopupTitleFont, [goalCount]);
+    }
 
     /// <summary>Takes the sorting layer of the canvas it sits in one frame from now, once it has been placed.</summary>
     public void UpdateCanvasSortingLayer() => UpdateNextFrame().Forget("CustomMissionView.UpdateCanvasSortingLayer");

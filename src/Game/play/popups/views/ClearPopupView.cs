@@ -19,7 +19,9 @@ public static class ClearPopupView
         EpisodeClearPopupView.Spin(rays);
         popup.starsHolder = StarsRowView.Build(body, new Vector2(0, 230), 130, order: 5);
 
-        var scoreBox = UiKit.Image("Score", body, "content_bg_01", new Vector2(0, 40), new Vector2(420, 130), order: 2).SceneObject;
+        var scoreImage = UiKit.Image("Score", body, "content_bg_01", new Vector2(0, 40), new Vector2(420, 130), order: 2);
+        LevelPopupLooks.Add(body, LevelDiffLocation.PopupInBg, scoreImage);
+        var scoreBox = scoreImage.SceneObject;
         UiKit.Label("Caption", scoreBox, PopupText.Get("clear_score", "Score"), 30, new Vector2(0, 30), UiKit.Ink, order: 4, outline: false);
         popup.scoreText = UiKit.Label("Value", scoreBox, "0", 52, new Vector2(0, -18), order: 4);
 

@@ -22,6 +22,7 @@ public static class ContinuePopupView
         var frame = PopupFrame.Make<ContinuePopup>(parent, PopupNames.ContinuePopup, PopupText.Get("continue_out_of_moves", "Out of Moves!"),
             new Vector2(Width, ContinuePopup.HeightWithVideo), out var popup);
         var body = frame.Body.SceneObject;
+        LevelPopupLooks.Dress(frame);
         frame.Close!.OnClick += () => popup.OnClickQuit().Forget("ContinuePopup");
         popup.titleText = frame.Title;
         popup.popupBg = frame.Panel.GetComponent<UIRect>();

@@ -19,6 +19,7 @@ public static class EpisodeClearPopupView
         UiKit.Icon("Closed", chest, "img_episode_chest", Vector2.Zero, 300, 3);
         UiKit.Icon("Open", chest, "img_episode_chest_open", new Vector2(0, 20), 360, 3);
         popup.animatedRewardTransform = chest;
+        chest.AddComponent<RewardHolderHandler>();
         var moving = new SceneObject("Flying Chest", body);
         UiKit.Icon("Picture", moving, "img_episode_chest", Vector2.Zero, 300, 4);
         popup.movingRewardTransform = moving;

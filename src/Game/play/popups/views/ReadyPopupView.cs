@@ -30,7 +30,9 @@ public static class ReadyPopupView
     /// <summary>A box with a caption at its top for a row of goal icons.</summary>
     public static SceneObject GoalBox(SceneObject parent, Vector2 position, string caption, float width = 540, float height = 250)
     {
-        var box = UiKit.Image("Goals", parent, "content_bg_01", position, new Vector2(width, height), order: 2).SceneObject;
+        var image = UiKit.Image("Goals", parent, "content_bg_01", position, new Vector2(width, height), order: 2);
+        LevelPopupLooks.Add(parent, LevelDiffLocation.PopupInBg, image);
+        var box = image.SceneObject;
         UiKit.Label("Caption", box, caption, 34, new Vector2(0, height / 2f - 36), UiKit.Ink, order: 4, outline: false);
         return box;
     }

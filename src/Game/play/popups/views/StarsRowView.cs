@@ -20,7 +20,9 @@ public static class StarsRowView
             UiKit.Icon("Place", o, "star_top_d", at, height * 0.9f, order);
             var light = UiKit.Icon("Light", o, "img_light_rays", at, height * 1.8f, order - 1).SceneObject;
             light.SetActive(false);
-            var star = UiKit.Icon("Star", o, "star_bic_bg", at, height * 1.08f, order + 1).SceneObject;
+            var starImage = UiKit.Icon("Star", o, "star_bic_bg", at, height * 1.08f, order + 1);
+            LevelPopupLooks.Add(parent, LevelDiffLocation.PopupStarBg, starImage);
+            var star = starImage.SceneObject;
             star.SetActive(false);
             stars.starForegrounds[i] = star;
             stars.starLights[i] = light;

@@ -27,7 +27,7 @@ public sealed partial class HeartStatusBarHandler : StatusBarHandler
     public bool overrideTextSize;
     public IPopupListener? PopupListener;
 
-    /// <summary>The bar that rewards fly into when this bar's popup hands some back (the map's own bar, else this one).</summary>
+    /// <summary>The bar that rewards fly into off the map, when this bar's popup hands some back (else this one).</summary>
     public HeartStatusBarHandler? rewardTargetBar;
 
     private Routine? updateRoutine;
@@ -103,30 +103,10 @@ public sealed partial class HeartStatusBarHandler : StatusBarHandler
         heartTimerText.FontSize = overrideTextSize && span >= TimeSpan.FromHours(1) && span < TimeSpan.FromDays(1) ? OverriddenFontSize : automaticFontSize.Value;
     }
 
-    /// <summary>Opens the heart popup; a purchase or a video it reports flies its hearts into the bar.</summary>
-    public async Task OnClickToHeartPopup()
+    /// <summary>Opens the heart popup; a purchase or a video it reports flies its hearts into the map's bar (this one off the map).</summary>
+    public Task OnClickToHeartPopup()
     {
         QXSoundHelper.Play("button_click");
-        PopupListener?.OnPopupStarted();
-        object? result;
-        try
-        {
-            result = await VexoModule.Ostrel.PopupManager.ShowAsync(PopupNames.HeartPopup);
-        }
-        finally
-        {
-            PopupListener?.OnPopupClosed();
-        }
-        try
-        {
-            if (result is RewardAnimInfo info)
-                await VexoModule.Ostrel.PopupManager.ShowAsync(PopupNames.RewardAnimPopup,
-                    new RewardAnimPopupParam(null, rewardTargetBar ?? this, true, false, info));
-        }
-        finally
-        {
-            // The offers paused the heart bars before closing; whatever became of the animation, they follow the wallet again.
-            RewardAnimPopup.RewardAnimPopupAfter();
-        }
+        return HeartPopupFlow.Show(PopupListener, rewardTargetBar ?? this);
     }
 }

@@ -40,7 +40,8 @@ public static class HeartPopupView
         popup.infinitePriceText = hour.Price;
         popup.tapGuard.Guard(video.Button, refill.Button, hour.Button);
 
-        var coinBar = StatusBarViews.Coin(frame.Root, new Vector2(140, 570), order: 12);
+        // Over the map's own coins, clear of its settings button.
+        var coinBar = StatusBarViews.Coin(frame.Root, LevelScene.CoinBarCentre, order: 12);
         popup.coinStatusBar = coinBar.SceneObject;
         coinBar.SceneObject.SetActive(false);
 

@@ -11,6 +11,9 @@ public static class StatusBarViews
     public static readonly Vector2 CoinBarSize = new(230, 68);
     public static readonly Vector2 HeartBarSize = new(250, 68);
 
+    /// <summary>The plus stands this far inside the plate's right end, so it never reaches past a neighbour's edge.</summary>
+    public const float PlusInset = 16f;
+
     public static CoinStatusBarHandler Coin(SceneObject parent, Vector2 position, int order = 10)
     {
         var plate = Plate("Coin Bar", parent, position, CoinBarSize, order);
@@ -18,7 +21,7 @@ public static class StatusBarViews
         o.SetActive(false);
         var icon = UiKit.Icon("Icon", o, "img_coin_top", new Vector2(-CoinBarSize.X / 2f + 12, 2), 82, order + 2);
         var count = UiKit.Label("Count", o, "0", 36, new Vector2(8, 2), order: order + 3);
-        UiKit.Icon("Plus", o, "btn_plus", new Vector2(CoinBarSize.X / 2f - 10, 0), 58, order + 2);
+        UiKit.Icon("Plus", o, "btn_plus", new Vector2(CoinBarSize.X / 2f - PlusInset, 0), 58, order + 2);
         var bar = o.AddComponent<CoinStatusBarHandler>();
         bar.itemImage = icon;
         bar.itemCountText = count;
@@ -36,7 +39,7 @@ public static class StatusBarViews
         var count = UiKit.Label("Count", o, "5", 32, new Vector2(-HeartBarSize.X / 2f + 12, 6), order: order + 3);
         var timer = UiKit.Label("Timer", o, "", 30, new Vector2(22, 2), order: order + 3);
         var full = UiKit.Label("Full", o, PopupText.Get("heart_full", "Full"), 32, new Vector2(22, 2), order: order + 3);
-        UiKit.Icon("Plus", o, "btn_plus", new Vector2(HeartBarSize.X / 2f - 10, 0), 58, order + 2);
+        UiKit.Icon("Plus", o, "btn_plus", new Vector2(HeartBarSize.X / 2f - PlusInset, 0), 58, order + 2);
         var bar = o.AddComponent<HeartStatusBarHandler>();
         bar.itemImage = icon;
         bar.itemCountText = count;

@@ -201,7 +201,9 @@ public static class PlayTileExtension
     {
         if (!tile.RemoveEntity(entity))
         {
-            if (EditorLogger.EnableLogWarning)
+            // An ability may destroy its own entity as it starts (a rainbow fired by a hit): then it has gone
+            // with its destroy event already, and only a removal that finds it neither there nor destroyed is amiss.
+            if (EditorLogger.EnableLogWarning && entity.MatchState != MatchState.DESTROYED)
                 EditorLogger.LogWarning($"Cannot Remove Entity: {tile}, {entity}");
             return FinishedTasks.False;
         }

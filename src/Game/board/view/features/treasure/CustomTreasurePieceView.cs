@@ -49,7 +49,13 @@ public class CustomTreasurePieceView : CustomEntityView
         return template.Build();
     }
 
-    public static string SpriteNameOf(int displayType) => string.Format(CultureInfo.InvariantCulture, SpriteFormat, displayType);
+    /// <summary>The goal of any treasure (kind ALL) shows the bowl of treats.</summary>
+    public const string AnyTreasureSprite = "sinker_mission";
+
+    /// <summary>A kind's own treat; any other display type (ALL, which goals use) the bowl of treats.</summary>
+    public static string SpriteNameOf(int displayType) => displayType is >= 0 and < (int)CustomTreasurePiece.TYPE.MAX_COUNT
+        ? string.Format(CultureInfo.InvariantCulture, SpriteFormat, displayType)
+        : AnyTreasureSprite;
 
     public override void OnCreate(Tile? tile, Entity? entity, DrawMode mode, Layer visibleMaxLayer)
     {

@@ -44,8 +44,16 @@ public abstract class CustomEntityView : EntityView
     /// <summary>The running game's tuning, or the constructor defaults in a game that has none.</summary>
     public static GameParametersManager Tuning => GameParametersManager.Existing ?? (fallbackTuning ??= new GameParametersManager());
 
+    private const ulong ViewSeed = 0x5eed;
+
     /// <summary>The views' own random numbers (never the rules'): timings of goal flights and the like.</summary>
-    protected static GameRandom ViewRandom => random ??= new GameRandom(0x5eed);
+    protected static GameRandom ViewRandom => random ??= new GameRandom(ViewSeed);
+
+    /// <summary>
+    /// Starts the views' random numbers afresh, as the board view does for each level: the rules wait for goal
+    /// flights, so their timings must repeat with the level's seed, not run on from the levels played before.
+    /// </summary>
+    public static void RestartViewRandom() => ViewRandom.Reseed(ViewSeed);
 
     public override void OnCreate(Tile? tile, Entity? entity, DrawMode mode, Layer visibleMaxLayer)
     {
