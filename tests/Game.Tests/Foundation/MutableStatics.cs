@@ -296,6 +296,7 @@ internal static class MutableStatics
         ["VexoModule.Network.NetworkChecker.nextKey"] = Because.Counter,
         ["VexoModule.Network.NetworkChecker.routineList"] = "network checks under way, each taken out when it ends",
         ["VexoModule.Network.WebRequestHelper.PingFacility"] = Because.Seam,
+        ["VexoModule.Network.WebRequestHelper.lookupFailing"] = "whether the machine's host lookup fails, so a lost network is logged once; the same for every game on it",
         ["VexoModule.Network.WebRequestHelper.nextReqId"] = Because.Counter,
         ["VexoModule.Network.WebRequestHelper.runningReqs"] = "web requests under way, each taken out when it ends",
         ["VexoModule.Network.WebRequestHelper.stopReqs"] = "web requests asked to stop, taken out when they have",
@@ -385,5 +386,6 @@ internal static class MutableStatics
         "VexoModule.QXSound.Vibration.instance",
         "VexoModule.Network.NetworkChecker.nextKey",
         "VexoModule.Network.WebRequestHelper.nextReqId",
+        "VexoModule.Network.WebRequestHelper.lookupFailing",
     };
 }
