@@ -20,7 +20,8 @@ public static class PlayLaunch
         if (levelSet != null)
             UseLevelSet(levelSet);
         UseSeed(seed);
-        GamePopups.EnsureCreated();
+        // The shared dialogs too: the exit question is how the start popup is left when there is no map.
+        SharedPopups.Create();
         PlayScene.Register(host.Scenes);
         host.Scenes.LoadNow(PlayScene.SceneName);
         PlayPage.ReturnToMap ??= level => Log.Warning($"PlayLaunch: level {level} cannot be played here; the play screen stays");
@@ -65,7 +66,7 @@ public static class PlayLaunch
 
     /// <summary>
     /// The start popup has its close button and Back here too; with no map behind the play screen, leaving it
-    /// asks whether to leave the game, and staying brings the start popup back.
+    /// asks whether to leave the game, and staying (or no question to ask) brings the start popup back.
     /// </summary>
     private static async Task OpenThroughReadyPopup(int levelIndex)
     {
@@ -78,9 +79,8 @@ public static class PlayLaunch
                 return;
             }
             Log.Info($"PlayLaunch: the start popup of level {levelIndex} closed with {answer ?? "nothing"}; no level started");
-            if (!PopupManager.IsRegistered(ExitPopup.PopupName))
-                return;
-            await PopupManager.ShowAsync(ExitPopup.PopupName);
+            if (PopupManager.IsRegistered(ExitPopup.PopupName))
+                await PopupManager.ShowAsync(ExitPopup.PopupName);
             if (GameHost.Current?.IsQuitting ?? true)
                 return;
             // A question that could not open answers at once: a frame between asks keeps that from spinning.
