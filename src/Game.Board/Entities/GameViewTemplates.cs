@@ -3,16 +3,15 @@ using Marlix.View;
 namespace Custom;
 
 /// <summary>
-/// The game's own entity views, registered under the class names of the entities they draw before the view
-/// templates are made; a kind not listed here is drawn by the plain view.
+/// The game's own board views, registered before the view templates are made: every entity kind's view
+/// (<see cref="EntityViews"/>; a class not listed there is drawn by the plain view) and the board's goal box,
+/// beam and win-streak animation.
 /// </summary>
 public static class GameViewTemplates
 {
     public static void Register()
     {
-        EntityViewTemplates.Register(nameof(CustomNormalPiece), CustomNormalPieceView.Build);
-        ObstacleViewTemplates.Register();
+        EntityViews.Register();
         CustomBoardViewTemplates.Register();
-        FeatureViewTemplates.Register();
     }
 }
