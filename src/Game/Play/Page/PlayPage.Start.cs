@@ -73,7 +73,7 @@ public sealed partial class PlayPage
             controller.DealFreshColors();
         SpendHeart(current);
         InitializeAfterLoad(controller);
-        ContinuePopup.ResetRetryCount();
+        ContinueOffer.ResetCount();
         tapToSkipButton?.SetActive(false);
         previousMove = controller.GetAllowedMove();
 
