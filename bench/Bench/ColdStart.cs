@@ -17,7 +17,6 @@ public static partial class ColdStart
     private const int Frames = 800;
     private const string MapPlay = "Level Scene/Pages/LevelPage/Tabs/Map Tab/Play@200";
     private const string ReadyPlay = "Game Popups/ReadyPopup/Root/Play@260";
-    private static readonly string[] ConsentScript = ["60 down 147 608", "62 up 147 608", "80 down 360 905", "82 up 360 905"];
 
     private sealed record Run(double? TitleUp, double? MapUp, int MapFrame, double MapResident, bool ReachedLevel, double LevelResident, double Peak, int ExitCode);
 
@@ -36,16 +35,12 @@ public static partial class ColdStart
         var root = Directory.CreateTempSubdirectory("gemlight-coldstart-");
         try
         {
-            var settled = Path.Combine(root.FullName, "settled");
-            var script = Path.Combine(root.FullName, "consent.txt");
-            File.WriteAllLines(script, ConsentScript);
-            // The install's first run: consent, then level 1. What it leaves is every measured run's start.
-            Launch(executable, ["--frames", "300", "--level-set", "MASTER", "--data-dir", settled, "--input", script]);
+            var settled = SettledInstall.Make(executable, root.FullName);
             var results = new List<Run>();
             for (var i = 0; i < runs; i++)
             {
                 var data = Path.Combine(root.FullName, "run" + i);
-                CopyFolder(settled, data);
+                SettledInstall.CopyTo(settled, data);
                 var run = Launch(executable, ["--frames", Frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data, "--press", MapPlay, "--press", ReadyPlay]);
                 if (run.TitleUp == null || run.MapUp == null || !run.ReachedLevel)
                 {
@@ -128,14 +123,5 @@ public static partial class ColdStart
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
         return 0;
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        foreach (var folder in Directory.GetDirectories(from))
-            CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
     }
 }

@@ -101,4 +101,11 @@ if (args.Length >= 2 && args[0] == "--cold-start")
     Environment.ExitCode = ColdStart.Print(args[1], args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 5);
     return;
 }
+// "--window GAME FLOOR [ROUNDS]" prints the window's figures beside the floor program's (bench/Floor), both
+// published, under a display as tall as the window (xvfb-run -a -s "-screen 0 1000x1600x24").
+if (args.Length >= 3 && args[0] == "--window")
+{
+    Environment.ExitCode = WindowFigures.Print(args[1], args[2], args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 3);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -19,4 +19,7 @@ public sealed record DesktopSettings
 
     /// <summary>False leaves the pointer to the game (a scripted pointer): the mouse is not read.</summary>
     public bool ReadMouse { get; init; } = true;
+
+    /// <summary>Write one line of timings per drawn frame here when the window closes (see <see cref="FrameReport"/>).</summary>
+    public string? FrameReportPath { get; init; }
 }

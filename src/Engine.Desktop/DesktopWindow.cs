@@ -29,6 +29,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private bool finished;
     private readonly (int Frame, string Path)[] orderedShots;
     private int nextShot;
+    private readonly FrameReport? report;
 
     /// <param name="start">Builds the game on the host once the window and GPU are ready.</param>
     public DesktopWindow(DesktopSettings settings, Action<GameHost> start)
@@ -36,6 +37,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         this.settings = settings;
         this.start = start;
         orderedShots = [.. settings.Shots.OrderBy(s => s.Frame)];
+        if (settings.FrameReportPath is { } reportPath)
+            report = new FrameReport(reportPath);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
@@ -76,6 +79,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         textures = new TextureCache(GraphicsDevice);
         fonts = new FontLibrary(Path.Combine(settings.AssetsFolder, "fonts"));
         renderer = new DrawListRenderer(GraphicsDevice, textures, fonts);
+        Host.Rendering.Preload.Enabled = true;
         spriteBatch = new SpriteBatch(GraphicsDevice);
         Host.Rendering.TextMetrics = fonts;
         audio = new DesktopAudioBackend();
@@ -89,6 +93,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     {
         if (finished)
             return;
+        report?.BeginUpdate();
         // The game may change its frame-rate target at any time (the title sets 60).
         var wanted = TimeSpan.FromSeconds(1.0 / Host.Clock.TargetFrameRate);
         if (TargetElapsedTime != wanted)
@@ -122,18 +127,35 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         if (settings.FrameLimit is { } limit && Host.Clock.Frame >= limit)
             finished = true;
         base.Update(gameTime);
+        report?.EndUpdate();
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        var box = RenderFrame();
-
-        GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(Color.Black);
-        spriteBatch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-        spriteBatch.Draw(frame, box.Area, Color.White);
-        spriteBatch.End();
+        report?.BeginDraw();
+        textures!.UploadPreloaded(Host.Rendering.Preload);
+        var box = CurrentLetterbox;
+        var screen = GraphicsDevice.PresentationParameters;
+        var screenshotDue = finished && settings.ScreenshotPath != null;
+        if (box.Area.Width == screen.BackBufferWidth && box.Area.Height == screen.BackBufferHeight && !screenshotDue)
+        {
+            // The game area is the whole window: drawn straight into the back buffer, without a copy.
+            renderer!.Render(Host.Rendering.DrawList, null);
+            textures!.Sweep();
+        }
+        else
+        {
+            RenderFrame();
+            GraphicsDevice.SetRenderTarget(null);
+            GraphicsDevice.Clear(Color.Black);
+            spriteBatch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+            spriteBatch.Draw(frame, box.Area, Color.White);
+            spriteBatch.End();
+        }
         base.Draw(gameTime);
+
+        if (Host.Rendering.Preload.TakeRelease())
+            ReleaseAfterPreload();
 
         if (finished)
         {
@@ -143,8 +165,19 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
     }
 
-    /// <summary>Draws the frame's draw list into the game-area target.</summary>
-    private Letterbox RenderFrame()
+    // A preload batch is on the GPU: what decoding it left behind goes back to the system at once.
+    private static void ReleaseAfterPreload()
+    {
+        var (before, after) = MemoryRelease.Now();
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "DesktopWindow: preloaded textures are up; managed heap {0:F0} MB -> {1:F0} MB", before / 1048576.0, after / 1048576.0));
+    }
+
+    /// <summary>
+    /// Draws the frame's draw list into the game-area target: for a letterboxed window (bars beside the game
+    /// area) and for a screenshot, which reads the target back.
+    /// </summary>
+    private void RenderFrame()
     {
         var box = CurrentLetterbox;
         if (frame == null || frame.Width != box.Area.Width || frame.Height != box.Area.Height)
@@ -155,7 +188,6 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
         renderer!.Render(Host.Rendering.DrawList, frame);
         textures!.Sweep();
-        return box;
     }
 
     /// <summary>
@@ -203,6 +235,12 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        report?.EndDraw(Host.Scenes.ActiveScene.Name, Host.Clock.Frame);
+    }
+
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
@@ -241,6 +279,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         Host.Quit();
+        report?.Write();
         base.OnExiting(sender, args);
     }
 

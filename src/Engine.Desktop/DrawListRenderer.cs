@@ -10,9 +10,10 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Draws the engine's draw list: pass by pass into the pass's target, commands in list order through
-/// the batcher. Masks go through the stencil buffer: before the first command that needs a mask group,
-/// the group's mask shapes are written into the stencil (alpha-tested, no colour), and masked commands
-/// then draw where the stencil is (inside) or is not (outside) set.
+/// the batcher. Masks go through the stencil buffer: before the first command that straddles an edge of
+/// its mask group, the group's mask shapes are written into the stencil (alpha-tested, no colour), and
+/// such commands then draw where the stencil is (inside) or is not (outside) set. A masked command wholly
+/// inside or outside its masks (see <see cref="MaskCoverage"/>) is drawn plainly or left out.
 /// </summary>
 internal sealed class DrawListRenderer : IDisposable
 {
@@ -48,6 +49,7 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly BasicEffect basic;
     private readonly AlphaTestEffect alphaTest;
     private readonly VertexBatcher batcher;
+    private readonly MaskCoverage coverage = new();
     private XnaColor[] characterColors = new XnaColor[256];
     private int stencilGroup;
 
@@ -64,10 +66,11 @@ internal sealed class DrawListRenderer : IDisposable
     public int DrawCalls => batcher.DrawCalls;
 
     /// <summary>
-    /// Draws every pass. Screen passes go to <paramref name="screen"/>, whose height stands for the
-    /// reference height (so glyphs are rasterised at the pixels they land on).
+    /// Draws every pass. Screen passes go to <paramref name="screen"/>, or straight into the back buffer when
+    /// it is null (the game area fills the window); the screen's height stands for the reference height (so
+    /// glyphs are rasterised at the pixels they land on).
     /// </summary>
-    public void Render(DrawList list, RenderTarget2D screen)
+    public void Render(DrawList list, RenderTarget2D? screen)
     {
         batcher.BeginFrame();
         var firstScreenPass = true;
@@ -76,17 +79,18 @@ internal sealed class DrawListRenderer : IDisposable
             var pass = list.Pass(p);
             var target = pass.Target != null ? textures.Target(pass.Target) : screen;
             device.SetRenderTarget(target);
+            // The stencil is cleared where a mask group is first written (WriteStencil), not for every pass:
+            // most passes draw no mask, and clearing a stencil alone rewrites the whole depth-stencil buffer.
             if (pass.ClearsColor || (pass.Target == null && firstScreenPass))
-                device.Clear(ClearOptions.Target | ClearOptions.Stencil, ToXna(pass.ClearColor), 1f, 0);
-            else
-                device.Clear(ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
+                device.Clear(ToXna(pass.ClearColor));
             if (pass.Target == null)
                 firstScreenPass = false;
             stencilGroup = int.MinValue;
             var projection = Matrix.CreateOrthographicOffCenter(0, pass.TargetSize.X, pass.TargetSize.Y, 0, 0, -1);
             basic.Projection = projection;
             alphaTest.Projection = projection;
-            var pixelsPerReference = target.Height / pass.TargetSize.Y;
+            var targetHeight = target?.Height ?? device.PresentationParameters.BackBufferHeight;
+            var pixelsPerReference = targetHeight / pass.TargetSize.Y;
             for (var i = pass.First; i < pass.First + pass.Count; i++)
                 DrawCommand(list, pass, i, pixelsPerReference);
             batcher.Flush();
@@ -107,9 +111,16 @@ internal sealed class DrawListRenderer : IDisposable
         var stencil = DepthStencilState.None;
         if (command.Mask != MaskInteraction.None)
         {
-            if (stencilGroup != command.MaskGroup)
-                WriteStencil(list, pass, command.MaskGroup);
-            stencil = command.Mask == MaskInteraction.VisibleInsideMask ? InsideMask : OutsideMask;
+            var cover = coverage.Classify(list, pass, command);
+            if (cover == MaskCover.Partial)
+            {
+                if (stencilGroup != command.MaskGroup)
+                    WriteStencil(list, pass, command.MaskGroup);
+                stencil = command.Mask == MaskInteraction.VisibleInsideMask ? InsideMask : OutsideMask;
+            }
+            // Wholly on one side of its masks: drawn plainly, or not at all, with the same pixels as through the stencil.
+            else if ((cover == MaskCover.Inside) != (command.Mask == MaskInteraction.VisibleInsideMask))
+                return;
         }
         var blend = command.Blend == BlendMode.Additive ? Additive : BlendState.NonPremultiplied;
         if (command.Kind == DrawKind.Text)
@@ -126,7 +137,8 @@ internal sealed class DrawListRenderer : IDisposable
     private void WriteStencil(DrawList list, DrawPass pass, int group)
     {
         batcher.Flush();
-        device.Clear(ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
+        // Depth goes with it: nothing tests depth, and a whole depth-stencil clear is a plain fill.
+        device.Clear(ClearOptions.DepthBuffer | ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
         foreach (var position in list.MaskPositions(pass, group))
         {
             ref readonly var mask = ref list[position];

@@ -73,7 +73,9 @@ internal sealed class FontLibrary(string fontFolder) : ITextMetrics, IDisposable
             var bytes = BoundedFile.ReadAllBytes(path, BoundedFile.AssetBytes);
             if (FontFileCheck.Problem(bytes) is { } problem)
                 throw new InvalidDataException(problem);
-            system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = false, FontResolutionFactor = 1f });
+            // Glyph pages of 512 x 512: the game's glyphs fill little of one, and each page of the default 1024 x
+            // 1024 held 4 MB in the renderer for every font (about 20 MB of a level's memory); a full page gets a next one.
+            system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = false, FontResolutionFactor = 1f, TextureWidth = 512, TextureHeight = 512 });
             system.AddFont(bytes);
             // A damaged font often reads and only fails on its first glyphs: they are tried now, one by one.
             var probe = system.GetFont(24);

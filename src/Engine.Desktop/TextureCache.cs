@@ -6,8 +6,10 @@ using EngineTexture = Engine.Rendering.Texture;
 namespace Engine.Desktop;
 
 /// <summary>
-/// GPU copies of engine textures, uploaded on first use and again whenever a texture's version moves.
-/// A copy is freed once its texture is disposed or collected (see <see cref="Sweep"/>).
+/// GPU copies of engine textures, uploaded on first use (or ahead of it, when preloaded) and again whenever a
+/// texture's version moves. A copy is freed once its texture is disposed or collected (see <see cref="Sweep"/>).
+/// The memory that decoding left behind is handed back by whoever loads: after a preload batch or a scene
+/// switch, never on its own in the middle of a scene.
 /// </summary>
 internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
@@ -27,13 +29,21 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             gpu = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
         gpu.SetData(texture.ToRgba());
         uploaded.Set(texture, gpu, texture.Version);
-        framesSinceUpload = 0;
         if (texture.ReleasePixelsAfterUpload)
-        {
-            releasedBytes += texture.Pixels.Length;
             texture.ReleasePixels();
-        }
         return gpu;
+    }
+
+    /// <summary>Longest a frame spends uploading preloaded textures before it draws (one upload always goes).</summary>
+    public static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
+
+    /// <summary>Uploads the preloaded textures whose decodes are done, as many as the frame's budget lets.</summary>
+    public void UploadPreloaded(TexturePreload preload)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (preload.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(started) < UploadBudget && preload.TryTakeReady(out var texture))
+            if (!texture.IsDisposed)
+                Get(texture);
     }
 
     /// <summary>The render target behind a render texture (with a stencil for masks).</summary>
@@ -47,30 +57,11 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         return target;
     }
 
-    /// <summary>Decoded pixels let go since the last release that are worth handing back (an atlas page holds 4 MB).</summary>
-    public const long ReleaseThresholdBytes = 4L << 20;
-
-    /// <summary>Frames without an upload before that memory is handed back: a scene's first frames upload several pages.</summary>
-    public const int QuietFramesBeforeRelease = 20;
-
-    private long releasedBytes;
-    private int framesSinceUpload;
-
-    /// <summary>
-    /// Frees the copies of textures disposed or collected since the last sweep; once a frame, after drawing.
-    /// Once large textures' pixels have gone to the GPU and the uploads have paused, the memory their
-    /// decoding took is handed back in one go: nothing else in a quiet scene would make the collector run,
-    /// and the process would keep it.
-    /// </summary>
+    /// <summary>Frees the copies of textures disposed or collected since the last sweep; once a frame, after drawing.</summary>
     public void Sweep()
     {
         uploaded.Sweep();
         targets.Sweep();
-        framesSinceUpload++;
-        if (releasedBytes < ReleaseThresholdBytes || framesSinceUpload < QuietFramesBeforeRelease)
-            return;
-        releasedBytes = 0;
-        MemoryRelease.Now();
     }
 
     public void Dispose()

@@ -21,6 +21,8 @@ var settings = new DesktopSettings
     FrameLimit = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
     Shots = options.Shots,
+    // The bench's window figures: one line of timings per frame (see FrameReport).
+    FrameReportPath = Environment.GetEnvironmentVariable("GEMLIGHT_FRAME_REPORT") is { Length: > 0 } report ? report : null,
     // A scripted pointer owns the pointer; the real mouse would overwrite it every frame.
     ReadMouse = options.InputScriptPath == null && options.PlayBot == null && !Gemlight.Ui.UiDemo.PlaysPointerScript(options.UiDemo),
 };

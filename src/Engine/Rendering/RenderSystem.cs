@@ -34,6 +34,9 @@ public sealed class RenderSystem
 
     public SpriteLibrary Sprites { get; } = new();
 
+    /// <summary>Textures decoded ahead for the backend to upload before they are first drawn.</summary>
+    public TexturePreload Preload { get; } = new();
+
     /// <summary>The frame's draw list (rebuilt in every draw phase).</summary>
     public DrawList DrawList { get; } = new();
 

@@ -95,6 +95,9 @@ public class Texture : IDisposable
     // A PNG not decoded yet: its pixels are made on first use (atlas pages wait until something draws them).
     private byte[]? encoded;
 
+    // The decode started ahead on a worker thread (see DecodeAhead), taken up by the first read of the pixels.
+    private Task<(int Width, int Height, byte[] Rgba)?>? decoding;
+
     /// <summary>The pixels, rows top to bottom: RGBA bytes, or one alpha byte per pixel; empty once released.</summary>
     public byte[] Pixels
     {
@@ -111,6 +114,20 @@ public class Texture : IDisposable
     public bool IsDeferred => encoded != null;
 
     /// <summary>
+    /// Starts decoding a deferred texture's pixels on a worker thread, so that its first use (an upload on the
+    /// game thread) finds them made instead of decoding there; nothing for a texture already decoded. Call it on
+    /// the game thread.
+    /// </summary>
+    public void DecodeAhead()
+    {
+        if (encoded is { } png && decoding == null)
+            decoding = Task.Run(() => PngCodec.Decode(png));
+    }
+
+    /// <summary>Whether reading the pixels now costs no decode on the calling thread.</summary>
+    public bool IsDecoded => encoded == null || decoding is { IsCompleted: true };
+
+    /// <summary>
     /// Set on textures nothing reads back (atlas pages, the map's backgrounds): a backend that keeps a GPU
     /// copy lets the pixels go once they are uploaded, so an image is held once, not twice.
     /// </summary>
@@ -120,6 +137,7 @@ public class Texture : IDisposable
     public void ReleasePixels()
     {
         encoded = null;
+        decoding = null;
         pixels = [];
     }
 
@@ -141,8 +159,11 @@ public class Texture : IDisposable
     private void DecodeNow()
     {
         var png = encoded!;
+        // A decode begun ahead is waited for, not repeated.
+        var decoded = decoding != null ? decoding.GetAwaiter().GetResult() : PngCodec.Decode(png);
         encoded = null;
-        if (PngCodec.Decode(png) is { } image)
+        decoding = null;
+        if (decoded is { } image)
         {
             pixels = image.Rgba;
             return;

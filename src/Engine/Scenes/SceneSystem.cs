@@ -112,7 +112,20 @@ public sealed class SceneSystem
             return operation;
         }
         operations.Add(operation);
+        RaiseLoadStarted(name);
         return operation;
+    }
+
+    /// <summary>
+    /// Raised with a registered scene's name when its load starts (<see cref="Load"/>, or <see cref="LoadNow"/>
+    /// before it builds), so what the scene will need can be made ready while it loads.
+    /// </summary>
+    public event Action<string>? LoadStarted;
+
+    private void RaiseLoadStarted(string name)
+    {
+        try { LoadStarted?.Invoke(name); }
+        catch (Exception e) { Log.Exception(e, $"SceneSystem: a listener of the load of '{name}'"); }
     }
 
     /// <summary>Loads and activates a registered scene at once (tools and tests); null when unknown.</summary>
@@ -123,6 +136,7 @@ public sealed class SceneSystem
             Log.Error($"SceneSystem.LoadNow: no scene named '{name}' is registered");
             return null;
         }
+        RaiseLoadStarted(name);
         return Activate(name, mode, build);
     }
 

@@ -10,9 +10,10 @@ namespace Gemlight.App;
 /// <summary>
 /// The one reset point of the game's process-wide services: the preference store, the resource loader, the
 /// module settings and their text source, the resource folders, the dependency slots, sound, the
-/// singletons, the platform modules' state and the screen observers'. A new game starts here before it opens its own store, and a test that swaps any of them
+/// singletons, the meta game's run caches (the named timers, the trusted start time), the platform modules' state
+/// and the screen observers'. A new game starts here before it opens its own store, and a test that swaps any of them
 /// starts here too, so nothing of an earlier game or test leaks in. Services kept per running game (the
-/// scene singletons, pools, popups and pages, which live on the game host) need no reset.
+/// scene singletons, pools, popups and pages, and the play screen's run state, which live on the game host) need no reset.
 /// </summary>
 public static class GameServices
 {
@@ -27,7 +28,13 @@ public static class GameServices
         DependencyCollector.SetDependency(null, null, null, null, null, null, null, null, null, null, null, null);
         Sound.Forget();
         Singletons.ForgetAll();
+        // The level set and the level table are singletons (forgotten above); the run's meta caches are not.
+        MetaRunState.ForgetCaches();
         Custom.TutorialPopup.ForgetTutorial();
+        // The play screen's launch seams (a fixed seed, where an unplayable level leads) and the wallet.
+        Custom.PlayPage.MakeRandom = Engine.Mathematics.GameRandom.FromClock;
+        Custom.PlayPage.ReturnToMap = null;
+        Quarnex.Wallet.Reset();
         PlatformStartup.Reset();
         VexoModule.QuarnexTools.ScreenObservers.Reset();
     }

@@ -46,6 +46,7 @@ public static class GameStartup
         var atlases = host.Rendering.Sprites.LoadAtlases(resources);
         Log.Info($"GameStartup: {atlases} atlases, {host.Rendering.Sprites.Count} sprites");
         host.Rendering.SortingLayers.Define(SortingLayerOrder);
+        ScenePreloads.Install(host);
         AppBadges.RegisterLooks(host.Scenes);
 
         VexoModule.Consent.ConsentTemplates.Register(host.Scenes.Templates);

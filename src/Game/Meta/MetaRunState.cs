@@ -4,13 +4,20 @@
 /// </summary>
 internal static class MetaRunState
 {
+    /// <summary>The run's caches: the named timers (both timer tables), the trusted start time, the values reported once.</summary>
+    public static void ForgetCaches()
+    {
+        Utility.TimerManager.ForgetCache();
+        VexoModule.Utility.TimerManager.ForgetCache();
+        ServerTimeManager.ForgetRun();
+        StoredValues.ForgetRun();
+    }
+
     public static void ForgetRun()
     {
         DataPrefixManager.Instance.SetDataPrefix(0);
-        Utility.TimerManager.ForgetCache();
-        ServerTimeManager.ForgetRun();
+        ForgetCaches();
         ServerTimeManager.InitMostRecentStartTime();
-        StoredValues.ForgetRun();
         LevelSaveInfoHelper.Instance.Forget();
     }
 }

@@ -72,5 +72,28 @@ public class BoardEffectTests
         Assert.False(string.IsNullOrEmpty(problem));
         var read = EffectDescription.Parse("{ \"name\": \"Ok\", \"duration\": 0.5, \"layers\": [ { \"kind\": \"ring\", \"sprite\": \"fx_ring\" } ] }", out _)!;
         Assert.Equal((0.5f, "ring"), (read.Duration, read.Layers[0].Kind));
+        // Explicit nulls read as the members' defaults rather than failing later as the effect is built.
+        Assert.Empty(EffectDescription.Parse("{ \"name\": null, \"layers\": null }", out _)!.Layers);
+        var nulls = EffectDescription.Parse("{ \"layers\": [ null, { \"kind\": null, \"sprite\": null, \"blend\": null, \"colors\": [ null, { \"color\": null } ] } ] }", out _)!;
+        Assert.Equal(("sprite", "", "add", "#FFFFFFFF"), (nulls.Layers[0].Kind, nulls.Layers[0].Sprite, nulls.Layers[0].Blend, nulls.Layers[0].Colors!.Single().Color));
+    }
+
+    [Fact]
+    public void Every_shipped_effect_reads_as_the_general_reader_reads_it()
+    {
+        var general = new System.Text.Json.JsonSerializerOptions { PropertyNameCaseInsensitive = true };
+        var files = Directory.GetFiles(Path.Combine(Engine.Resources.ResourceLoader.Current.Root, EffectTemplates.Folder), "*.json");
+        Assert.NotEmpty(files);
+        foreach (var file in files)
+        {
+            var json = File.ReadAllText(file);
+            var read = EffectDescription.Parse(json, out var problem);
+            Assert.True(read != null, $"{file}: {problem}");
+            var expected = System.Text.Json.JsonSerializer.Deserialize<EffectDescription>(json, general)!;
+            expected.Layers.RemoveAll(l => l == null);
+            Assert.Equal(System.Text.Json.JsonSerializer.Serialize(expected, general), System.Text.Json.JsonSerializer.Serialize(read, general));
+        }
+        // Member names in any case, as before.
+        Assert.Equal(2, EffectDescription.Parse("{ \"NAME\": \"Up\", \"Layers\": [ { \"Count\": 2 } ] }", out _)!.Layers[0].Count);
     }
 }

@@ -285,13 +285,44 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_lost_target_is_probed_ever_less_often_and_found_again_at_the_next_probe()
+    {
+        host.Enter();
+        long? answer = null;
+        var ping = new FakePing(() => answer);
+        WebRequestHelper.PingFacility = ping;
+        var reports = new List<bool>();
+        var key = NetworkChecker.AddCheckerWithPing("127.0.0.1", 2, 0.1f, 0.1f, reports.Add);
+        host.StepFor(60, speed: 20);
+        Assert.Equal([false], reports);
+        // Two failures a tenth of a second apart make the verdict; then waits of 0.2, 0.4 ... 25.6 s: not 600 probes.
+        Assert.InRange(ping.Calls, 8, 12);
+        answer = 12;
+        Assert.True(host.StepUntil(() => reports.Count == 2, maxGameSeconds: 60, speed: 20));
+        // Found again, failures start over at the short wait.
+        answer = null;
+        var calls = ping.Calls;
+        Assert.True(host.StepUntil(() => reports.Count == 3, maxGameSeconds: 1, speed: 20));
+        Assert.Equal(calls + 2, ping.Calls);
+        NetworkChecker.RemoveChecker(key);
+    }
+
+    [Fact]
     public void Ping_of_a_name_that_does_not_resolve_is_minus_one()
     {
         host.Enter();
+        WebRequestHelper.PingFacility = new FakePing(() => 1);
+        var up = WebRequestHelper.CheckPing("127.0.0.1", 1);
+        Assert.True(host.StepUntil(() => up.IsCompleted, maxGameSeconds: 5, speed: 1));
         var result = WebRequestHelper.CheckPing("name.invalid", 1);
         Assert.True(host.StepUntil(() => result.IsCompleted, maxGameSeconds: 20, speed: 1));
 #pragma warning disable xUnit1031 // the task has completed (stepped until it did): Result does not block
         Assert.Equal(-1, result.Result);
+        var again = WebRequestHelper.CheckPing("name.invalid", 1);
+        Assert.True(host.StepUntil(() => again.IsCompleted, maxGameSeconds: 20, speed: 1));
+        Assert.Equal(-1, again.Result);
 #pragma warning restore xUnit1031
+        // One lost network, one line: not one at every probe.
+        Assert.Single(host.Log!.Messages(), m => m.Contains("Dns.GetHostEntryAsync fail"));
     }
 }

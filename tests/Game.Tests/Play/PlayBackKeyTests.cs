@@ -52,4 +52,26 @@ public sealed class PlayBackKeyTests
         kit.PressBack(12);
         Assert.True(ExitQuestionOpen);
     }
+
+    /// <summary>
+    /// The play screen on its own has no map behind its start popup: the popup keeps its close button, Back
+    /// asks whether to leave the game, and Stay brings the start popup back.
+    /// </summary>
+    [Fact]
+    public void Back_on_the_start_popup_of_the_play_screen_on_its_own_asks_to_leave_and_Stay_returns()
+    {
+        using var kit = new PlayKit();
+        var start = kit.AddPopup(PopupNames.ReadyPopup);
+        var leave = kit.AddPopup(Gemlight.App.ExitPopup.PopupName);
+
+        PlayLaunch.Open(2);
+        kit.Headless.Step(6);
+        Assert.Equal([true], start.Shown.Select(p => ((ReadyPopup.Parameter)p!).showCloseButton));
+
+        start.Then(null);
+        kit.RunUntil(() => PopupManager.IsOpen(leave.GetName()), 60);
+        leave.Then(null);
+        kit.RunUntil(() => start.Shown.Count == 2 && PopupManager.IsOpen(start.GetName()), 60);
+        Assert.False(kit.Host.IsQuitting);
+    }
 }

@@ -198,7 +198,6 @@ public sealed class TutorialPopupTests
     public void The_level_ten_start_popup_lifts_its_three_boosters_and_ends_only_by_continue()
     {
         TutorialPopup.ForgetTutorial();
-        PlayPage.ReadyBoosters.Clear();
         using var world = new Popups.PopupWorld();
         world.Run(() => PopupManager.ShowAsync(PopupNames.ReadyPopup, new ReadyPopup.Parameter(10, true)));
         world.Headless.StepUntil(() => world.Top == TutorialPopup.PopupName, 300);

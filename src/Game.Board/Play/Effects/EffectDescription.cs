@@ -9,8 +9,6 @@ namespace Custom;
 /// </summary>
 public sealed class EffectDescription
 {
-    private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
-
     [JsonPropertyName("name")] public string Name { get; set; } = "";
 
     /// <summary>Seconds after which the effect gives itself back; 0: its owner does.</summary>
@@ -23,13 +21,24 @@ public sealed class EffectDescription
     {
         try
         {
-            var description = JsonSerializer.Deserialize<EffectDescription>(json, Options);
+            var description = JsonSerializer.Deserialize(json, EffectDescriptionJson.Default.EffectDescription);
             if (description == null)
             {
                 problem = "empty description";
                 return null;
             }
+            // An explicit null reads as null whatever the member's type says: give such members their defaults.
+            description.Name ??= "";
+            description.Layers ??= [];
             description.Layers.RemoveAll(l => l == null);
+            foreach (var layer in description.Layers)
+            {
+                layer.Kind ??= "sprite";
+                layer.Sprite ??= "";
+                layer.Blend ??= "add";
+                layer.Colors?.RemoveAll(k => k == null);
+                layer.Colors?.ForEach(k => k.Color ??= "#FFFFFFFF");
+            }
             problem = null;
             return description;
         }

@@ -8,11 +8,16 @@ namespace VexoModule.Network;
 /// <summary>
 /// Reachability checkers: each probes one target (an HTTP HEAD of a URL or a ping of a host) on a schedule
 /// and calls its owner back only when its verdict changes between reachable and not reachable.
-/// Schedules run on unscaled time, so a paused game still notices the network coming back.
+/// Schedules run on unscaled time, so a paused game still notices the network coming back. A target found
+/// not reachable is probed ever less often (the wait doubles with each further failure, up to
+/// <see cref="LongestRetryInterval"/>): offline, a probe a second only filled the log and threw lookups away.
 /// </summary>
 public static class NetworkChecker
 {
     public const float ProbeTimeout = 15f;
+
+    /// <summary>The longest wait between probes of a target that stays not reachable.</summary>
+    public const float LongestRetryInterval = 240f;
 
     private static int nextKey;
     private static readonly List<CheckRoutine> routineList = [];
@@ -60,6 +65,8 @@ public static class NetworkChecker
         public int key;
         public Status status = Status.None;
         public bool isStoped;
+        // The wait after the next failure once the target is not reachable; back to tryInterval on a success.
+        private float retryInterval = tryInterval;
 
         public IEnumerator UpdateLoop()
         {
@@ -111,6 +118,7 @@ public static class NetworkChecker
             if (success)
             {
                 currTryCount = 0;
+                retryInterval = tryInterval;
                 intervalAcc = reachableInterval;
                 if (status != Status.Reachable)
                 {
@@ -119,9 +127,16 @@ public static class NetworkChecker
                 }
                 return;
             }
-            intervalAcc = tryInterval;
             currTryCount++;
-            if (currTryCount >= maxTryCount && status != Status.NotReachable)
+            if (status == Status.NotReachable)
+            {
+                // Lost already: each further failure doubles the wait, so an offline game probes a few times an hour.
+                retryInterval = Math.Min(Math.Max(retryInterval, tryInterval) * 2, Math.Max(LongestRetryInterval, tryInterval));
+                intervalAcc = retryInterval;
+                return;
+            }
+            intervalAcc = tryInterval;
+            if (currTryCount >= maxTryCount)
             {
                 status = Status.NotReachable;
                 Report(false);

@@ -183,6 +183,9 @@ public static class WebRequestHelper
         catch (Exception e) { Log.Exception(e, "WebRequestHelper " + what); }
     }
 
+    // Set by a failed host lookup, cleared by one that answers: a lost network is logged once, not at every probe.
+    private static volatile bool lookupFailing;
+
     /// <summary>Round trip to the host in milliseconds, or -1 on any failure (lookup, no answer, time-out).</summary>
     public static async Task<int> CheckPing(string hostName, float timeout)
     {
@@ -191,10 +194,13 @@ public static class WebRequestHelper
         {
             var addresses = await Dns.GetHostAddressesAsync(hostName);
             address = addresses.FirstOrDefault();
+            lookupFailing = false;
         }
         catch (Exception e) when (e is System.Net.Sockets.SocketException or ArgumentException)
         {
-            Log.Warning("Dns.GetHostEntryAsync fail");
+            if (!lookupFailing)
+                Log.Warning("Dns.GetHostEntryAsync fail");
+            lookupFailing = true;
         }
         if (address == null)
             return -1;

@@ -36,5 +36,5 @@ public static class TimerManager
     }
 
     /// <summary>Forgets the cached timers (tests; a new run starts with none).</summary>
-    internal static void ForgetCache() => cachedTimers.Clear();
+    public static void ForgetCache() => cachedTimers.Clear();
 }

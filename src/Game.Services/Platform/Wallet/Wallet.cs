@@ -88,7 +88,7 @@ public static class Wallet
     }
 
     /// <summary>Forgets the installed wallet and every subscriber without saving (tests, a new game).</summary>
-    internal static void Reset()
+    public static void Reset()
     {
         installed = null;
         itemChangedCallback = null;

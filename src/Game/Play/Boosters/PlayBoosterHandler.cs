@@ -20,16 +20,16 @@ public sealed class PlayBoosterHandler : BoosterHandler
     /// <summary>An effect that never reaches its hit lets the use go on after this long.</summary>
     public const int HitTimeoutMilliseconds = 3000;
 
-    private static PlayBoosterHandler? selectedPlayBooster;
+    private static PlayBoosterHandler? selectedPlayBooster { get => PlayRunState.Current.selectedPlayBooster; set => PlayRunState.Current.selectedPlayBooster = value; }
 
     /// <summary>The selected in-level button, or null; one of a scene that was left counts as none.</summary>
     public static PlayBoosterHandler? SelectedPlayBooster => selectedPlayBooster is { SceneObject.IsAlive: true } live ? live : null;
 
     /// <summary>True while a used booster's effect plays up to its hit; the bar ignores taps meanwhile.</summary>
-    public static bool isBoosterAnimating;
+    public static bool isBoosterAnimating { get => PlayRunState.Current.isBoosterAnimating; set => PlayRunState.Current.isBoosterAnimating = value; }
 
     /// <summary>Counts the attempts the bar was reset for.</summary>
-    private static int attemptNumber;
+    private static int attemptNumber { get => PlayRunState.Current.attemptNumber; set => PlayRunState.Current.attemptNumber = value; }
 
     public SpriteRenderer? boosterBackground;
 

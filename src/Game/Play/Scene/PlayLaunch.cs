@@ -20,7 +20,8 @@ public static class PlayLaunch
         if (levelSet != null)
             UseLevelSet(levelSet);
         UseSeed(seed);
-        GamePopups.EnsureCreated();
+        // The shared dialogs too: the exit question is how the start popup is left when there is no map.
+        SharedPopups.Create();
         PlayScene.Register(host.Scenes);
         host.Scenes.LoadNow(PlayScene.SceneName);
         PlayPage.ReturnToMap ??= level => Log.Warning($"PlayLaunch: level {level} cannot be played here; the play screen stays");
@@ -63,13 +64,28 @@ public static class PlayLaunch
             GoToLevel(levelIndex);
     }
 
+    /// <summary>
+    /// The start popup has its close button and Back here too; with no map behind the play screen, leaving it
+    /// asks whether to leave the game, and staying (or no question to ask) brings the start popup back.
+    /// </summary>
     private static async Task OpenThroughReadyPopup(int levelIndex)
     {
-        var answer = await LevelNavigation.Navigator.ShowReadyPopup(levelIndex, false);
-        if (answer is int level && level > 0)
-            GoToLevel(level);
-        else
+        while (true)
+        {
+            var answer = await LevelNavigation.Navigator.ShowReadyPopup(levelIndex, true);
+            if (answer is int level && level > 0)
+            {
+                GoToLevel(level);
+                return;
+            }
             Log.Info($"PlayLaunch: the start popup of level {levelIndex} closed with {answer ?? "nothing"}; no level started");
+            if (PopupManager.IsRegistered(ExitPopup.PopupName))
+                await PopupManager.ShowAsync(ExitPopup.PopupName);
+            if (GameHost.Current?.IsQuitting ?? true)
+                return;
+            // A question that could not open answers at once: a frame between asks keeps that from spinning.
+            await FrameTasks.NextFrame();
+        }
     }
 
     /// <summary>Starts the level on the play page; a level without a record keeps the player where they are, no life spent.</summary>

@@ -8,7 +8,7 @@ namespace Game.Tests.Board.Obstacles;
 public class EntityGalleryTests
 {
     [Fact]
-    public void Every_page_of_the_sheet_builds_each_kind_in_every_mode_without_a_fault()
+    public void Every_page_of_the_sheet_builds_each_kind_in_every_mode_without_a_fault_and_finds_every_sprite_it_draws()
     {
         using var headless = new HeadlessHost(captureLog: true);
         BoardKit.LoadAtlases(headless.Host);
@@ -27,5 +27,12 @@ public class EntityGalleryTests
         // Each kind shows at least one board stage, the editor and the goal icon.
         Assert.True(cells >= kinds.Count * 3, $"{cells} cells for {kinds.Count} kinds");
         Assert.Empty(headless.Log!.Messages(LogLevel.Error));
+        // The spread's picture is asked for slice after slice until one is missing: that one miss is its end.
+        var spreadEnd = CustomSpreadView.PictureName + "_";
+        var misses = headless.Log.Entries
+            .Select(e => e.Message)
+            .Where(m => (m.Contains("no sprite named", StringComparison.Ordinal) || m.Contains("CANNOT FIND SPRITE", StringComparison.Ordinal)) && !m.Contains(spreadEnd, StringComparison.Ordinal))
+            .Distinct();
+        Assert.Empty(misses);
     }
 }

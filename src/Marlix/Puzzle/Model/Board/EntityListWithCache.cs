@@ -85,21 +85,22 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
 
     public List<IValidateEntity> Validators { get; } = [];
 
-    private static long validatorsAdded;
+    // Counted per thread, as a play runs on one: see Entity.StatesRaised.
+    [ThreadStatic] private static long validatorsAdded;
 
     /// <summary>
-    /// How many validators were ever put on a tile, on any board and thread. While it stands still no tile
+    /// How many validators were ever put on a tile, on any board of this thread. While it stands still no tile
     /// gained one, so a board's list of the tiles that hold validators is still whole.
     /// </summary>
-    internal static long ValidatorsAdded => Interlocked.Read(ref validatorsAdded);
+    internal static long ValidatorsAdded => validatorsAdded;
 
-    private static long followersAdded;
+    [ThreadStatic] private static long followersAdded;
 
     /// <summary>
-    /// How many entities that follow destructions were ever put on a tile, on any board and thread. While it
+    /// How many entities that follow destructions were ever put on a tile, on any board of this thread. While it
     /// stands still no tile gained one, so a board's list of the tiles that hold followers is still whole.
     /// </summary>
-    internal static long FollowersAdded => Interlocked.Read(ref followersAdded);
+    internal static long FollowersAdded => followersAdded;
 
     public EntityListWithCache() { }
 
@@ -230,12 +231,12 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         if (value.FollowsDestructions)
         {
             Followers++;
-            Interlocked.Increment(ref followersAdded);
+            followersAdded++;
         }
         if (value.Validates)
         {
             Validators.Add((IValidateEntity)value);
-            Interlocked.Increment(ref validatorsAdded);
+            validatorsAdded++;
         }
     }
 

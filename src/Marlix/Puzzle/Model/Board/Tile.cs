@@ -21,7 +21,8 @@ public partial class Tile
     // Stamp of the last guarded walk that visited this tile; bounds the walks along drop and rise
     // links, which loop on boards whose drop directions close on themselves.
     private int walkStamp;
-    private static int lastWalkStamp;
+    // Per thread, as a board is walked on one (see NextWalkStamp).
+    [ThreadStatic] private static int lastWalkStamp;
 
     public EntityListWithCache Entities { get; private set; } = new();
 
@@ -394,11 +395,15 @@ public partial class Tile
         return true;
     }
 
+    // A counter of the thread's own: one for all made the walks of parallel plays contend for its cache line.
+    // Each thread's stamps start far from the others', as the one counter's did.
     private static int NextWalkStamp()
     {
-        var stamp = Interlocked.Increment(ref lastWalkStamp);
+        if (lastWalkStamp == 0)
+            lastWalkStamp = (int)((uint)Environment.CurrentManagedThreadId * 2654435761u) | 1;
+        var stamp = ++lastWalkStamp;
         // Stamp 0 is what a fresh tile holds; skip it when the counter wraps.
-        return stamp != 0 ? stamp : Interlocked.Increment(ref lastWalkStamp);
+        return stamp != 0 ? stamp : ++lastWalkStamp;
     }
 
     // ---- busy counters ----

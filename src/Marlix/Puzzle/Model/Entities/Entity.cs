@@ -11,7 +11,9 @@ namespace Marlix;
 /// <remarks>Equality and hashing stay identity-based; CompareTo gives 0 for two entities of one kind.</remarks>
 public abstract class Entity : ICloneable, IComparable
 {
-    private static long statesRaised;
+    // Per thread: a play runs on one thread, and a counter every play moves would both bounce between the
+    // cores of parallel plays and move for plays whose boards it says nothing about.
+    [ThreadStatic] private static long statesRaised;
     private MatchState matchState;
 
     public MatchState MatchState
@@ -32,12 +34,12 @@ public abstract class Entity : ICloneable, IComparable
     public virtual bool IsReset => matchState == MatchState.READY;
 
     /// <summary>
-    /// How often an entity left its reset (on any board and thread). While it stands still, every entity
+    /// How often an entity left its reset (on any board of this thread). While it stands still, every entity
     /// that was reset since is still reset, so the cascade can leave out resetting a board again.
     /// </summary>
-    internal static long StatesRaised => Interlocked.Read(ref statesRaised);
+    internal static long StatesRaised => statesRaised;
 
-    protected internal static void NoteStateRaised() => Interlocked.Increment(ref statesRaised);
+    protected internal static void NoteStateRaised() => statesRaised++;
 
     /// <summary>The tile layer the entity occupies; each kind sets it on creation.</summary>
     public Layer Layer { get; set; }

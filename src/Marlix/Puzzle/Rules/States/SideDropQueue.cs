@@ -29,9 +29,10 @@ internal sealed class SideDropQueue
     private int used;
     private int first;
 
-    // Tiles held in this pass carry this stamp; Clear moves it on. Stamps are unique across queues, so a
-    // tile that comes back from the pool into another level never matches a stale one.
-    private static int lastPass;
+    // Tiles held in this pass carry this stamp; Clear moves it on. Stamps are unique across the queues of a
+    // thread (whose pool the tiles come back to), so a tile that comes back from the pool into another level
+    // never matches a stale one; the counter is the thread's, so parallel plays do not contend for it.
+    [ThreadStatic] private static int lastPass;
     private int pass = NextPass();
 
     public int Count { get; private set; }
@@ -126,9 +127,11 @@ internal sealed class SideDropQueue
 
     private static int NextPass()
     {
-        var stamp = Interlocked.Increment(ref lastPass);
+        if (lastPass == 0)
+            lastPass = (int)((uint)Environment.CurrentManagedThreadId * 2654435761u) | 1;
+        var stamp = ++lastPass;
         // Stamp 0 is what a fresh tile holds; skip it when the counter wraps.
-        return stamp != 0 ? stamp : Interlocked.Increment(ref lastPass);
+        return stamp != 0 ? stamp : ++lastPass;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
