@@ -206,7 +206,7 @@ public partial class CustomPlayGameView
     /// that draw it, and without one the reward completes at once.
     /// </summary>
     public Task OnCreateWinStreakReward(WinStreakBoosterInfo info) =>
-        WinStreakAnimation is { } animate ? animate(this, info, moveLeft?.GetMoveLeftTransform()?.Position ?? Vector3.Zero) : Task.CompletedTask;
+        WinStreakAnimation is { } animate ? animate(this, info, topBar?.Moves.GetMoveLeftTransform()?.Position ?? Vector3.Zero) : Task.CompletedTask;
 
     /// <summary>The win-streak reward's animation (board view, reward, the world position it starts from).</summary>
     public static Func<CustomPlayGameView, WinStreakBoosterInfo, Vector3, Task>? WinStreakAnimation { get; set; }

@@ -11,14 +11,14 @@ using Marlix.View;
 namespace Custom;
 
 /// <summary>
-/// The play screen's half of the game's board view: the score figure, gauge and stars; the floating score
+/// The play screen's half of the game's board view: the score, gauge and stars handed to the top bar; the floating score
 /// texts over each frame's matched groups; the combo sounds and banners; the goal views and the flights of
 /// counted pieces to them; and the report of the level's end to its listener.
 /// </summary>
 public partial class CustomPlayGameView
 {
     public const int TextBannerMilliseconds = 1000;
-    public const string ScoreFormat = "{0:#,##0}";
+    public const string ScoreFormat = TopBar.ScoreFormat;
     public const float ScoreRise = 40f;
 
     public readonly record struct ComboInfo(string SpriteName, string SoundName);
@@ -46,28 +46,7 @@ public partial class CustomPlayGameView
 
     public override void OnChangeScore(int score, int addedScore, List<Tile>? tiles, Entity? entity)
     {
-        if (scoreText != null)
-            scoreText.Text = string.Format(CultureInfo.InvariantCulture, ScoreFormat, score);
-        var setting = ScoreSetting;
-        if (score <= 0 || setting == null)
-            scoreGaugeHandler?.UpdateGauge(0, true);
-        else
-            scoreGaugeHandler?.UpdateGauge(Math.Min(score / (float)setting.GetScore(3), 1f), false);
-        if (setting != null && starHolder != null)
-        {
-            var stars = starHolder.SceneObject.Children;
-            for (var i = 0; i < stars.Count; i++)
-            {
-                if (stars[i].Children.Count == 0)
-                    continue;
-                var lit = stars[i].Children[0];
-                if (!lit.ActiveSelf && score >= setting.GetScore(i + 1))
-                {
-                    lit.SetActive(true);
-                    BoardFx.Sound("star_progress");
-                }
-            }
-        }
+        topBar?.ShowScore(score, ScoreSetting);
         if (addedScore >= 1 && tiles is { Count: > 0 })
             AddScoreGroup(addedScore, tiles, entity);
     }
@@ -151,24 +130,7 @@ public partial class CustomPlayGameView
         LayoutStars();
     }
 
-    public void LayoutStars()
-    {
-        if (starHolder == null || starHolder.SceneObject.Children.Count == 0)
-            return;
-        var stars = starHolder.SceneObject.Children;
-        var setting = ScoreSetting;
-        var top = setting?.GetScore(stars.Count) ?? 0;
-        var starWidth = stars[0].GetComponent<UIRect>()?.Width ?? 0;
-        var barWidth = starHolder.Width;
-        for (var i = 0; i < stars.Count; i++)
-        {
-            if (stars[i].GetComponent<UIRect>() is not { } star || stars[i].Children.Count == 0)
-                continue;
-            var ratio = top == 0 ? 1f : (setting?.GetScore(i + 1) ?? 0) / (float)top;
-            star.AnchoredPosition = new Vector2(starWidth * 0.5f + (barWidth - starWidth) * ratio, star.AnchoredPosition.Y);
-            stars[i].Children[0].SetActive(false);
-        }
-    }
+    public void LayoutStars() => topBar?.LayoutStars(ScoreSetting);
 
     // ---- combos, banners, moves ----------------------------------------------------------------------
 
@@ -199,14 +161,16 @@ public partial class CustomPlayGameView
         }
     }
 
-    public override void OnChangeAllowedMove(int newAllowedMove) => moveLeft?.SetMoveLeftText(newAllowedMove);
+    public override void OnChangeAllowedMove(int newAllowedMove) => topBar?.Moves.SetMoveLeftText(newAllowedMove);
 
     public void UpdateLevelNumberText(int num)
     {
         LevelIndex = num;
-        if (levelNumberText != null)
-            levelNumberText.Text = "LEVEL " + num.ToString(CultureInfo.InvariantCulture);
+        topBar?.ShowLevel(num);
     }
+
+    /// <summary>The top bar in the look of the level's difficulty.</summary>
+    public void UpdateLevelDifficultyGraphics(int levelIndex) => topBar?.DressForLevel(levelIndex);
 
     // ---- goals --------------------------------------------------------------------------------------
 
@@ -303,6 +267,6 @@ public partial class CustomPlayGameView
         base.OnGameEnd(isWin, score, isForced);
         var result = new GameEndResult(Controller, null, score, ScoreSetting, [.. missionViews.Keys], CheckGameEndReason(isWin), isForced);
         gameListener?.OnGameEnd(result);
-        moveLeft?.TurnOff();
+        topBar?.Moves.TurnOff();
     }
 }

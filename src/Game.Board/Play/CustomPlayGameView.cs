@@ -22,13 +22,8 @@ public partial class CustomPlayGameView(SceneObject sceneObject) : PlayGameView(
     /// <summary>Mask texels per board unit before the mask object's scale of 100: one texel per board unit.</summary>
     public const float FullMaskPixelsPerUnit = 100f;
 
-    // The play screen's parts; the scene (the play page or the board scene's HUD) sets them, and each may be missing.
-    public TextLabel? scoreText;
-    public MoveLeftHandler? moveLeft;
-    public TextLabel? levelNumberText;
-    public GaugeHandler? scoreGaugeHandler;
-    public UIRect? starHolder;
-    public SpriteRenderer? uiTop;
+    /// <summary>The top bar the view draws the moves, score and stars on (<see cref="TopBar.Attach"/>); none in a bare view.</summary>
+    public TopBar? topBar;
     public SpriteMask? tileMask;
     public IGameListener? gameListener;
     public readonly List<ScoreGroup> addedScores = [];
@@ -57,7 +52,7 @@ public partial class CustomPlayGameView(SceneObject sceneObject) : PlayGameView(
         OnChangeScore(0, 0, null, null);
         StartStarLayout();
         UpdateLevelDifficultyGraphics(LevelIndex);
-        moveLeft?.Initialize();
+        topBar?.Moves.Initialize();
     }
 
     /// <summary>After the level is loaded: the end cells of the drop paths are cached for the fall relay.</summary>

@@ -66,7 +66,7 @@ public static class BoardScene
         var data = options.LevelBytes != null ? LevelFileData.FromBytes(options.LevelPath, options.LevelBytes) : LevelFileData.Read(options.LevelPath, out problem);
         var initializer = new CustomGameInitializer(null);
         string? failure = problem;
-        var hud = BoardHud.Build(root, HudTop);
+        var hud = TopBar.Build(root, HudTop);
         var session = BoardSession.Start(host, initializer,
             view => new CustomPlayGameController(initializer, view, new GameRandom(options.Seed)),
             controller =>

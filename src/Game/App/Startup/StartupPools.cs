@@ -1,5 +1,7 @@
+using Custom;
 using Engine.Core;
 using Engine.Diagnostics;
+using Marlix;
 using Marlix.View;
 
 namespace Gemlight.App;
@@ -27,19 +29,19 @@ public static class StartupPools
         [("CrashIce1st", 30), ("CrashOrange", 30), ("CrashPink", 30), ("CrashPurple", 30)],
         [("CrashRed", 30), ("CrashRollUp", 30), ("CrashRope", 30)],
         [("CrashSlime02", 30), ("CrashSlime03", 30), ("CrashSlime04", 30), ("CrashSlime05", 30), ("CrashSlimeBlock", 30)],
-        [("CrashSlimeDuck", 10), ("Crash_blocker", 30), ("CrashTwoTwo", 30), ("CrashYellow", 30), ("CreatorPiece", 10)],
-        [("CustomBlockerLock", 30), ("CustomBombPiece", 30), ("CustomCaptureLock", 45)],
-        [("CustomCapturePiece", 30), ("CustomFixedBlockerPiece", 30), ("CustomFixedChangeableLock", 30), ("CustomFollowerBlockerPiece", 10)],
-        [("CustomGroupBlockerPiece", 30), ("CustomNormalPiece", 200), ("CustomFlyAwayPiece", 30), ("CustomGrowPiece", 30), ("CustomLinePiece", 30), ("CustomLineResistancePiece", 30)],
-        [("CustomNormalShade", 150), ("CustomRainbowPiece", 10), ("CustomRollUpPiece", 30)],
-        [("CustomSpread", 90), ("CustomTreasurePiece", 10), ("DefaultCreator", 10), ("GetLayer", 90)],
-        [("GravityArrow", 90), ("GlowEffect", 5), ("FollowerGoal", 5), ("HitFollower", 10), ("LayerAlarm", 5)],
+        [("CrashSlimeDuck", 10), ("Crash_blocker", 30), ("CrashTwoTwo", 30), ("CrashYellow", 30), (nameof(CreatorPiece), 10)],
+        [(nameof(CustomBlockerLock), 30), (nameof(CustomBombPiece), 30), (nameof(CustomCaptureLock), 45)],
+        [(nameof(CustomCapturePiece), 30), (nameof(CustomFixedBlockerPiece), 30), (nameof(CustomFixedChangeableLock), 30), (nameof(CustomFollowerBlockerPiece), 10)],
+        [(nameof(CustomGroupBlockerPiece), 30), (nameof(CustomNormalPiece), 200), (nameof(CustomFlyAwayPiece), 30), (nameof(CustomGrowPiece), 30), (nameof(CustomLinePiece), 30), (nameof(CustomLineResistancePiece), 30)],
+        [(nameof(CustomNormalShade), 150), (nameof(CustomRainbowPiece), 10), (nameof(CustomRollUpPiece), 30)],
+        [(nameof(CustomSpread), 90), (nameof(CustomTreasurePiece), 10), (nameof(DefaultCreator), 10), ("GetLayer", 90)],
+        [("GravityArrow", 90), ("GlowEffect", 5), (nameof(FollowerGoal), 5), ("HitFollower", 10), ("LayerAlarm", 5)],
         [("LinePieceEffectBlue", 20), ("LinePieceEffectGreen", 20), ("LinePieceEffectOrange", 20), ("LinePieceEffectPink", 20), ("LinePieceEffectPurple", 20), ("LinePieceEffectRed", 20), ("LinePieceEffectYellow", 20)],
-        [("MergeBlock", 15), ("MergeParticle", 10), ("Mission", 12), ("MissionGet", 10), ("NormalConveyor", 30), ("ReadyBoosterAppear", 30), ("RemovableRoad", 30)],
-        [("RightWall", 10), ("ScoreEffect", 90)],
-        [("SelectBlock", 1), ("RainbowBeam", 90), ("TextEffect", 1), ("TreasureGoal", 10)],
+        [("MergeBlock", 15), ("MergeParticle", 10), (ViewFactory.MissionItemName, 12), ("MissionGet", 10), (nameof(NormalConveyor), 30), ("ReadyBoosterAppear", 30), (nameof(RemovableRoad), 30)],
+        [(nameof(RightWall), 10), ("ScoreEffect", 90)],
+        [("SelectBlock", 1), (RainbowBeam.EffectName, 90), ("TextEffect", 1), (nameof(TreasureGoal), 10)],
         [("LevelButton", 140), ("EpisodeItem", 10), ("ScrollViewPlaceholder", 20)],
-        [("Tile", 140), ("TopWall", 10), ("TutorialBoardMask", 1), ("TwoTwoTarget", 30), ("TwoTwoDeparture", 30)],
+        [(PlayGameView.TileItemName, 140), (nameof(TopWall), 10), ("TutorialBoardMask", 1), ("TwoTwoTarget", 30), ("TwoTwoDeparture", 30)],
     ];
 
     /// <summary>Every name the warm-up asks for, in call order.</summary>

@@ -44,17 +44,18 @@ public static class PlayScene
         var pages = new SceneObject("Pages", root);
         pages.SetActive(false);
         var pageObject = new SceneObject(PlayPage.PageName, pages);
-        var hud = BuildHud(pageObject, out var skip, out var settings, out var hammerHint);
+        BuildControls(pageObject, out var skip, out var settings, out var hammerHint);
         var view = (CustomPlayGameView)PlayBoardLayout.Create(host, pageObject, static root => new CustomPlayGameView(root));
-        BoardHud.Build(pageObject, TopBarTop).Attach(view);
+        var topBar = TopBar.Build(pageObject, TopBarTop);
+        topBar.Attach(view);
         var page = pageObject.AddComponent<PlayPage>();
         page.gameView = view;
+        page.topBar = topBar;
         page.backgroundImage = background;
-        page.hud = hud;
         page.hammerHint = hammerHint;
         page.tapToSkipButton = skip.SceneObject;
         page.bonusTimeObject = BonusTimeBanner.Build(skip.SceneObject.Parent!, page, new Vector2(0, 360));
-        page.debugParent = DebugPanels.BuildPlay(skip.SceneObject.Parent!, page, TopBarTop - BoardHud.Height - 36);
+        page.debugParent = DebugPanels.BuildPlay(skip.SceneObject.Parent!, page, TopBarTop - TopBar.Height - 36);
         skip.OnClick += page.OnClickTapToSkip;
         page.settingPlayScene = settings;
         settings.playPage = page;
@@ -76,13 +77,12 @@ public static class PlayScene
     public static bool Enter(PlayPageParam param) => PageManager.ChangeImmediate(PlayPage.PageName, param);
 
     /// <summary>The screen's own controls over the board view's bar: the tap-to-skip button, the settings and the booster bar.</summary>
-    private static PlayHud BuildHud(SceneObject page, out Button skip, out SettingPlaySceneHandler settings, out HammerHint? hammerHint)
+    private static void BuildControls(SceneObject page, out Button skip, out SettingPlaySceneHandler settings, out HammerHint? hammerHint)
     {
         var front = UiKit.Canvas("Hud Front", "UI", 0, page).SceneObject;
         skip = UiKit.Button("Tap To Skip", front, "btn_blue", PopupText.Get("PLAY_TAP_TO_SKIP", "Tap to skip"), new Vector2(0, -560), new Vector2(320, 96), order: 6);
         skip.SceneObject.SetActive(false);
         settings = SettingsPanel.Build(front);
         hammerHint = PlayBoosterBarView.Build(front);
-        return new PlayHud();
     }
 }

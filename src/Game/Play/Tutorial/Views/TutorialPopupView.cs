@@ -25,7 +25,7 @@ public static class TutorialPopupView
     public const float ContinueGap = 76f;
 
     /// <summary>The highest the text box's top may reach: just under the play screen's top bar.</summary>
-    public const float HighestBoxTop = PlayScene.TopBarTop - BoardHud.Height - 6f;
+    public const float HighestBoxTop = PlayScene.TopBarTop - TopBar.Height - 6f;
     public static readonly Vector2 ContinueSize = new(300, 104);
     /// <summary>The goal cut-out's scale: its painted corners then round off about 20 screen units.</summary>
     public const float MissionMaskScale = 80f;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -5,22 +6,24 @@ using Engine.Text;
 using Engine.Tweens;
 using Engine.UI;
 using Gemlight.Ui;
+using Marlix;
 
 namespace Custom;
 
 /// <summary>
-/// A play-screen top bar for boards played outside the play screen (the board scene, tools): the moves
-/// left, the goals, the level label, the score with its gauge and three stars. It hands its parts to the
-/// game's board view, which drives them exactly as the play screen's own would be driven.
+/// The top bar over a played board, the one the play screen and the board scene both show: the moves left,
+/// the goals, the level label, the score with its gauge and three stars. It builds its parts and draws
+/// them; the game's board view tells it what changed, and the play page names the level.
 /// </summary>
-public sealed class BoardHud
+public sealed class TopBar
 {
     public const float Width = 700f;
     public const float Height = 190f;
     public const float GaugeWidth = 250f;
     public const int StarCount = 3;
+    public const string ScoreFormat = "{0:#,##0}";
 
-    private BoardHud(UIRect bar, MoveLeftHandler moves)
+    private TopBar(UIRect bar, MoveLeftHandler moves)
     {
         Bar = bar;
         Moves = moves;
@@ -31,6 +34,9 @@ public sealed class BoardHud
 
     /// <summary>The bar's root; the board view's goals hang under its centre.</summary>
     public UIRect Bar { get; }
+
+    /// <summary>The bar's backdrop, which a hard level dresses.</summary>
+    public SpriteRenderer? Back { get; private set; }
 
     public TextLabel Score { get; private set; } = null!;
 
@@ -43,7 +49,7 @@ public sealed class BoardHud
     public SceneObject Goals { get; private set; } = null!;
 
     /// <summary>Builds the bar on a canvas at the top of the screen under the parent.</summary>
-    public static BoardHud Build(SceneObject parent, float topY)
+    public static TopBar Build(SceneObject parent, float topY)
     {
         var canvas = UiKit.Canvas("HudCanvas", "UI", 10, parent);
         var bar = UiKit.Rect("Hud", canvas.SceneObject, new Vector2(0.5f, 0.5f), new Vector2(0, topY - Height / 2), new Vector2(Width, Height));
@@ -60,7 +66,7 @@ public sealed class BoardHud
         moves.moveLeftUnderlayUpperText = Underlay("upper", count, new Vector2(0, 2), 3);
         moves.moveLeftUnderlayLowerText = Underlay("lower", count, new Vector2(0, -5), 2);
         moves.animator = MoveLeftLooks.Add(count.SceneObject);
-        var hud = new BoardHud(bar, moves);
+        var hud = new TopBar(bar, moves);
         // The goals sit in the middle of the bar.
         hud.Goals = new SceneObject("Goals", bar.SceneObject) { LocalPosition = new Vector3(-40, 10, 0) };
         // Level, score, gauge and stars on the right.
@@ -76,12 +82,13 @@ public sealed class BoardHud
         hud.Stars = UiKit.Rect("stars", track.SceneObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(GaugeWidth, 30));
         for (var i = 0; i < StarCount; i++)
         {
-            // The star's own image is its unlit mark (the difficulty dresses it); its first child is the lit star, which the board view lights.
+            // The star's own image is its unlit mark (the difficulty dresses it); its first child is the lit star, which the score lights.
             var star = UiKit.Image($"star{i + 1}", hud.Stars.SceneObject, "star_top_d", new Vector2(GaugeWidth * (i + 1) / StarCount, 0), new Vector2(40, 40), 3, new Vector2(0, 0.5f));
             var lit = UiKit.Icon("lit", star.SceneObject, "icon_star", Vector2.Zero, 44, 4);
             lit.SceneObject.SetActive(false);
         }
         _ = top;
+        hud.Back = bar.SceneObject.FindChild("uiTop")?.GetComponent<SpriteRenderer>();
         return hud;
     }
 
@@ -92,15 +99,72 @@ public sealed class BoardHud
         return label;
     }
 
-    /// <summary>Gives the board view its parts; the goals move from the board into the bar.</summary>
+    /// <summary>Gives the board view the bar to draw on; the goals move from the board into the bar.</summary>
     public void Attach(CustomPlayGameView view)
     {
-        view.scoreText = Score;
-        view.levelNumberText = Level;
-        view.scoreGaugeHandler = Gauge;
-        view.starHolder = Stars;
-        view.moveLeft = Moves;
-        view.uiTop = Bar.SceneObject.FindChild("uiTop")?.GetComponent<SpriteRenderer>();
+        view.topBar = this;
         view.missionParent = Goals;
+    }
+
+    public void ShowLevel(int levelIndex) => Level.Text = "LEVEL " + levelIndex.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The figure, the gauge's share of the top star's score, and each star the score reached lit with a chime (a lit star stays lit).</summary>
+    public void ShowScore(int score, ScoreGlobalSetting? setting)
+    {
+        Score.Text = string.Format(CultureInfo.InvariantCulture, ScoreFormat, score);
+        if (score <= 0 || setting == null)
+            Gauge.UpdateGauge(0, true);
+        else
+            Gauge.UpdateGauge(Math.Min(score / (float)setting.GetScore(3), 1f), false);
+        if (setting == null)
+            return;
+        var stars = Stars.SceneObject.Children;
+        for (var i = 0; i < stars.Count; i++)
+        {
+            if (stars[i].Children.Count == 0)
+                continue;
+            var lit = stars[i].Children[0];
+            if (!lit.ActiveSelf && score >= setting.GetScore(i + 1))
+            {
+                lit.SetActive(true);
+                BoardFx.Sound("star_progress");
+            }
+        }
+    }
+
+    /// <summary>Each star stands at its share of the top star's score along the gauge, unlit.</summary>
+    public void LayoutStars(ScoreGlobalSetting? setting)
+    {
+        var stars = Stars.SceneObject.Children;
+        if (stars.Count == 0)
+            return;
+        var top = setting?.GetScore(stars.Count) ?? 0;
+        var starWidth = stars[0].GetComponent<UIRect>()?.Width ?? 0;
+        var barWidth = Stars.Width;
+        for (var i = 0; i < stars.Count; i++)
+        {
+            if (stars[i].GetComponent<UIRect>() is not { } star || stars[i].Children.Count == 0)
+                continue;
+            var ratio = top == 0 ? 1f : (setting?.GetScore(i + 1) ?? 0) / (float)top;
+            star.AnchoredPosition = new Vector2(starWidth * 0.5f + (barWidth - starWidth) * ratio, star.AnchoredPosition.Y);
+            stars[i].Children[0].SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// The bar in the look of the level's difficulty, put on at each set-up: a hard level's bar, labels and
+    /// star marks differ from a normal one's, and a normal level after a hard one gets its own back.
+    /// </summary>
+    public void DressForLevel(int levelIndex)
+    {
+        Moves.UpdateLevelDifficultySprites(levelIndex);
+        var helper = LevelDifficultyGraphicHelper.Instance;
+        if (Back != null)
+            helper.SetGraphic(levelIndex, LevelDiffLocation.PlayUiTop, Back);
+        helper.SetGraphic(levelIndex, LevelDiffLocation.PlayLevelText, [Level]);
+        helper.SetGraphic(levelIndex, LevelDiffLocation.PopupTitleFont, [Score]);
+        foreach (var star in Stars.SceneObject.Children)
+            if (star.GetComponent<SpriteRenderer>() is { } image)
+                helper.SetGraphic(levelIndex, LevelDiffLocation.PlayStarBg, image);
     }
 }

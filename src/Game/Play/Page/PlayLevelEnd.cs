@@ -1,15 +1,17 @@
 using Engine.Diagnostics;
 using Engine.Tasks;
 using Marlix;
-using VexoModule.CommonLog;
 using VexoModule.Ostrel;
 using VexoModule.QXSound;
 
 namespace Custom;
 
-// The end of a level: the win committed at once, the goal counters settled, bonus time, then the clear
-// popup; or the continue offer and, when the player gives up, the fail popup.
-public sealed partial class PlayPage
+/// <summary>
+/// The end of a level for the play page: the win committed at once, the goal counters settled, bonus time,
+/// then the clear popup; or the continue offer and, when the player gives up, the fail popup. The quit the
+/// exit question asks for ends the level here too, as a forced loss.
+/// </summary>
+public sealed class PlayLevelEnd(PlayPage page)
 {
     public const int LossPauseMilliseconds = 400;
     public const int FirstSkippableLevel = 4;
@@ -22,12 +24,17 @@ public sealed partial class PlayPage
     /// <summary>Bonus time can run long on a board that keeps cascading; past this the level ends anyway (logged).</summary>
     public const int BonusTimeLimitMilliseconds = 120_000;
 
+    private CancellationTokenSource? waitBonusTimeCancellationSource;
+    private bool exitQuestionOpen;
+
     /// <summary>The last end handed to the popups, for tests and tools.</summary>
-    public GameEndResult? LastEndResult { get; private set; }
+    public GameEndResult? LastResult { get; private set; }
+
+    private PlayAnalytics Analytics => page.Analytics;
 
     public void OnGameEnd(GameEndResult result)
     {
-        if (attempt is not { } current || current.Ended)
+        if (page.Attempt is not { } current || current.Ended)
             return;
         current.Ended = true;
         EndRoad(result, current).Forget("PlayPage.OnGameEnd");
@@ -36,16 +43,15 @@ public sealed partial class PlayPage
     private async Task EndRoad(GameEndResult result, PlayAttempt current)
     {
         PopupManager.CloseAll();
-        result.playPageParam = playPageParam;
-        var controller = playGameController!;
-        clearAllowedMove = controller.GetAllowedMove();
-        hud?.OnGameEnd();
+        result.playPageParam = page.playPageParam;
+        var controller = page.playGameController!;
+        Analytics.NoteMovesLeftAtEnd(controller.GetAllowedMove());
         if (result.IsWin)
         {
             // Committed before anything is shown: closing the game from here on loses nothing.
-            current.Record = result.record = LevelEndCommit.CommitWin(LevelIndex, controller.Score, result.scoreGlobalSetting, current.HeartSpent);
+            current.Record = result.record = LevelEndCommit.CommitWin(page.LevelIndex, controller.Score, result.scoreGlobalSetting, current.HeartSpent);
         }
-        await WithTimeout(WaitForMissionsToFinishMoving(current.Token), MissionsSettleTimeoutMilliseconds, current.Token, "the goal counters");
+        await PlayWaits.WithTimeout(WaitForMissionsToFinishMoving(), MissionsSettleTimeoutMilliseconds, current.Token, "the goal counters");
         if (current.IsCancelled)
             return;
         QXSoundHelper.StopBGMAll(false);
@@ -60,13 +66,11 @@ public sealed partial class PlayPage
             result.score = controller.Score;
             LevelEndCommit.CommitFinalScore(current.Record!, result.score, result.scoreGlobalSetting);
         }
-        LastEndResult = result;
+        LastResult = result;
         await ShowGameEndPopup(result, current);
     }
 
-    private Task WaitForMissionsToFinishMoving(CancellationToken token) => gameView is CustomPlayGameView custom
-        ? custom.WaitForMissionsToFinishMoving()
-        : FrameTasks.WaitUntil(() => gameView == null || gameView.missionViews.Values.All(v => v.GetMissionCounterCount() == 0), token);
+    private Task WaitForMissionsToFinishMoving() => page.gameView?.WaitForMissionsToFinishMoving() ?? Task.CompletedTask;
 
     /// <summary>The banner, then bonus time until it ends by itself, is skipped, or runs past its limit.</summary>
     public async Task WaitBonusTime(CustomPlayGameController controller, CancellationToken token, PlayAttempt current)
@@ -75,16 +79,16 @@ public sealed partial class PlayPage
         if (current.IsCancelled)
             return;
         controller.StartBonusTime();
-        if (LevelIndex >= FirstSkippableLevel)
-            tapToSkipButton?.SetActive(true);
-        var started = Host.Clock.Time;
+        if (page.LevelIndex >= FirstSkippableLevel)
+            page.tapToSkipButton?.SetActive(true);
+        var started = page.Host.Clock.Time;
         try
         {
             while (controller.GetCurrentStateIndex() == GameStateIndex.BONUS && !token.IsCancellationRequested)
             {
-                if ((Host.Clock.Time - started) * 1000 > BonusTimeLimitMilliseconds)
+                if ((page.Host.Clock.Time - started) * 1000 > BonusTimeLimitMilliseconds)
                 {
-                    Log.Warning($"PlayPage.WaitBonusTime: bonus time of level {LevelIndex} ran past {BonusTimeLimitMilliseconds} ms; ended");
+                    Log.Warning($"PlayPage.WaitBonusTime: bonus time of level {page.LevelIndex} ran past {BonusTimeLimitMilliseconds} ms; ended");
                     break;
                 }
                 await FrameTasks.NextFrame(current.Token);
@@ -95,29 +99,36 @@ public sealed partial class PlayPage
             if (!current.IsCancelled)
             {
                 controller.StopBonusTime();
-                (gameView as CustomPlayGameView)?.ClearAddedScore();
+                page.gameView?.ClearAddedScore();
             }
-            tapToSkipButton?.SetActive(false);
+            page.tapToSkipButton?.SetActive(false);
         }
     }
 
-    public async Task AnimateBonusTime(CancellationToken token)
+    public static async Task AnimateBonusTime(CancellationToken token)
     {
         QXSoundHelper.Play("bonus_time");
         if (PopupManager.IsRegistered(PopupNames.LevelCompletePopup))
-            await WithTimeout(PopupManager.ShowAsync(PopupNames.LevelCompletePopup), BannerTimeoutMilliseconds, token, "the level-complete banner");
+            await PlayWaits.WithTimeout(PopupManager.ShowAsync(PopupNames.LevelCompletePopup), BannerTimeoutMilliseconds, token, "the level-complete banner");
     }
 
     /// <summary>The tap-to-skip button: bonus time ends at the next frame with the score reached so far. A second tap finds nothing to cancel.</summary>
-    public void OnClickTapToSkip()
+    public void SkipBonusTime()
     {
-        tapToSkipButton?.SetActive(false);
-        bonusTimeObject?.GetComponent<BonusTime>()?.SkipAnimation();
+        page.tapToSkipButton?.SetActive(false);
+        page.bonusTimeObject?.GetComponent<BonusTime>()?.SkipAnimation();
         if (waitBonusTimeCancellationSource is not { } source)
             return;
         waitBonusTimeCancellationSource = null;
         source.Cancel();
         source.Dispose();
+    }
+
+    /// <summary>The attempt is torn down: a bonus time still waited on has nothing left to skip.</summary>
+    public void DropBonusTimeWait()
+    {
+        waitBonusTimeCancellationSource?.Dispose();
+        waitBonusTimeCancellationSource = null;
     }
 
     private async Task ShowGameEndPopup(GameEndResult result, PlayAttempt current)
@@ -127,16 +138,16 @@ public sealed partial class PlayPage
         {
             if (current.Record is { piggyRibbonDue: true } && PopupManager.IsRegistered(PiggyBankClearRibbonPopupName))
             {
-                performanceInfoLogger?.Leave();
+                Analytics.PauseTiming();
                 await PopupManager.ShowAsync(PiggyBankClearRibbonPopupName, result);
-                performanceInfoLogger?.Enter();
+                Analytics.ResumeTiming();
                 if (current.IsCancelled)
                     return;
             }
-            SendGameEndLog(result);
-            performanceInfoLogger?.Leave();
+            Analytics.SendGameEndLog(result);
+            Analytics.PauseTiming();
             await PopupManager.QueueAsync(PopupNames.ClearPopup, result);
-            performanceInfoLogger?.Enter();
+            Analytics.ResumeTiming();
         }
         else if (!result.isForced)
         {
@@ -152,19 +163,19 @@ public sealed partial class PlayPage
     private async Task QueueContinuePopup(GameEndResult result, PlayAttempt current)
     {
         PlayBoosterHandler.SelectPlayBooster(null);
-        performanceInfoLogger?.Leave();
+        Analytics.PauseTiming();
         current.ContinuesOffered++;
         var answer = ContinueResult.From(await PopupManager.ShowAsync(PopupNames.ContinuePopup, result));
-        if (current.IsCancelled || !ReferenceEquals(current, attempt))
+        if (current.IsCancelled || !ReferenceEquals(current, page.Attempt))
             return;
-        if (!answer.quitGame && playGameController is { } controller)
+        if (!answer.quitGame && page.playGameController is { } controller)
         {
-            performanceInfoLogger?.Enter();
+            Analytics.ResumeTiming();
             QXSoundHelper.PlayBGM("bgm_play");
-            AddBonusBoosters(customGameInitializer!, answer.continueReward);
+            AddBonusBoosters(page.customGameInitializer!, answer.continueReward);
             current.Ended = false;
             controller.ContinueGame(answer.moveToAddCount);
-            SendContinueLog(controller, answer.continueReason);
+            Analytics.SendContinueLog(controller, answer.continueReason);
             return;
         }
         if (BoosterAdvicePopup.CanShowBoosterAdvicePopup() && PopupManager.IsRegistered(BoosterAdvicePopup.PopupName))
@@ -174,8 +185,8 @@ public sealed partial class PlayPage
 
     private async Task ShowFailPopup(GameEndResult result)
     {
-        SendGameEndLog(result);
-        performanceInfoLogger?.Leave();
+        Analytics.SendGameEndLog(result);
+        Analytics.PauseTiming();
         await PopupManager.QueueAsync(PopupNames.FailPopup, result.playPageParam?.fromEdit ?? false);
     }
 
@@ -185,5 +196,50 @@ public sealed partial class PlayPage
             return;
         foreach (var booster in continueReward.boosterIndices)
             initializer.AddStartBooster(booster);
+    }
+
+    // ---- the quit ---------------------------------------------------------------------------------
+
+    /// <summary>Asks whether to quit; a yes ends the level as a forced loss (straight to the fail popup).</summary>
+    public async Task AskToQuit()
+    {
+        if (exitQuestionOpen)
+            return;
+        exitQuestionOpen = true;
+        var current = page.Attempt;
+        try
+        {
+            Analytics.PauseTiming();
+            var answer = await PopupManager.ShowAsync(PlayPage.PlayExitPopupName);
+            Analytics.ResumeTiming();
+            if (current == null || current.IsCancelled || !ReferenceEquals(current, page.Attempt))
+                return;
+            if (answer is true)
+                await ExitWhenSettled(current);
+            else if (answer is not (false or null))
+                Log.Error($"PlayPage.ShowPlayExitPopup: the exit question closed with a {answer.GetType().Name}; the level goes on");
+        }
+        finally
+        {
+            exitQuestionOpen = false;
+        }
+    }
+
+    /// <summary>Ends the level as a forced loss: with moves left and no bomb gone off that is a quit.</summary>
+    public void ExitGame() => page.playGameController?.PushState(GameStateIndex.FAIL, true);
+
+    /// <summary>
+    /// The quit lands on a settled board: should the board have moved while the question was open, the quit
+    /// waits for it to settle; when the level ended by itself meanwhile, its own end stands.
+    /// </summary>
+    private async Task ExitWhenSettled(PlayAttempt current)
+    {
+        if (!page.IsBoardSettled)
+        {
+            Log.Info("PlayPage: the quit waits for the board to settle");
+            await FrameTasks.WaitUntil(() => page.IsBoardSettled || current.Ended || page.playGameController is not { } c || !c.CanPlay(), current.Token);
+        }
+        if (!current.Ended && ReferenceEquals(current, page.Attempt) && page.IsBoardSettled)
+            ExitGame();
     }
 }

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Engine.Diagnostics;
+using Engine.Rendering;
+using Engine.Resources;
 using Engine.Tasks;
 using Game.LevelFormats;
 using Game.LevelFormats.Json;
@@ -10,61 +13,59 @@ using VexoModule.Ostrel;
 
 namespace Custom;
 
-// The start of an attempt: the rule set, the board, the load, the life, the ribbon, the start.
-public sealed partial class PlayPage
+/// <summary>
+/// The start of an attempt for the play page: the rule set with the chosen start boosters, the controller
+/// and the board, the load, only then the life, the board fitted under the top bar, the start ribbon and
+/// the start of play (and the level's tutorial when it is due).
+/// </summary>
+public sealed class PlayLevelStart(PlayPage page)
 {
     public const int RibbonDelayMilliseconds = 500;
-
 
     /// <summary>How long the start waits for the level-start ribbon to close by itself before it goes on.</summary>
     public const int RibbonTimeoutMilliseconds = 10_000;
 
-    public async Task StartGame()
+    /// <summary>The board's area on the 720 x 1280 screen, under the top bar and over the booster bar, and its centre's height.</summary>
+    public static readonly Vector2 BoardAreaSize = new(690f, 860f);
+    public const float BoardY = -70f;
+
+    private (int Level, string Prefix, Sprite? Sprite)? maskLookup;
+
+    public async Task Run()
     {
-        var param = playPageParam;
+        var param = page.playPageParam;
         if (param == null || !param.HasLevelData)
         {
             // Nothing to play: no life is spent and the player goes back where they came from.
             Log.Error($"PlayPage.StartGame: no level record for level {param?.levelIndex ?? 0}; back to the map, no life spent");
-            ReturnToMap?.Invoke(param?.levelIndex ?? 0);
+            PlayPage.ReturnToMap?.Invoke(param?.levelIndex ?? 0);
             return;
         }
-        var current = attempt = new PlayAttempt(param.levelIndex);
-        customGameInitializer = CreateCustomGameInitializer(current);
+        var current = page.Attempt = new PlayAttempt(param.levelIndex);
+        var initializer = page.customGameInitializer = CreateCustomGameInitializer(current);
         PlayBoosterHandler.ResetForAttempt();
         PlayBoosterHandler.InitPlayBoosters(param.levelIndex);
-        TouchHandler = new TouchHandler(this, hammerHint != null ? [hammerHint] : null);
-        if (gameView == null)
+        page.TouchHandler = new TouchHandler(page, page.hammerHint != null ? [page.hammerHint] : null);
+        if (page.gameView is not { } view)
         {
             Log.Error("PlayPage.StartGame: the scene has no board view");
             return;
         }
-        BoardSession.PrepareShared(Host, customGameInitializer);
-        var fanOut = new GamePlayViewFanOut(gameView);
+        BoardSession.PrepareShared(page.Host, initializer);
+        var fanOut = new GamePlayViewFanOut(view);
         fanOut.Add(new WinStreakRewardRecorder());
-        // The game's board view reports the end itself; a plain one is heard by the relay.
-        if (gameView is not CustomPlayGameView)
-            fanOut.Add(new PlayEndRelay(this));
-        if (hud != null)
-            fanOut.Add(hud);
-        var controller = playGameController = new CustomPlayGameController(customGameInitializer, fanOut, MakeRandom());
+        var controller = page.playGameController = new CustomPlayGameController(initializer, fanOut, PlayPage.MakeRandom());
         controller.CurrentNormalPieceGlobalSettingType = CalculateNormalPieceGlobalSettingType(param.levelIndex);
-        DrawAttemptTexts(controller);
-        if (gameView is CustomPlayGameView custom)
-        {
-            custom.LevelIndex = param.levelIndex;
-            custom.Initialize(controller, this);
-            custom.UpdateLevelNumberText(param.levelIndex);
-        }
-        else
-            gameView.Initialize(controller);
-        hud?.Initialize(controller, param.levelIndex);
+        page.DrawAttemptTexts(controller);
+        view.LevelIndex = param.levelIndex;
+        view.Initialize(controller, page);
+        page.topBar?.ShowLevel(param.levelIndex);
         var loaded = LoadLevel(controller, param);
         if (!loaded.Succeeded)
         {
             Log.Error($"PlayPage.StartGame: level {param.levelIndex} did not load ({loaded.Failure}); back to the map, no life spent");
-            DestroySelf();
-            ReturnToMap?.Invoke(param.levelIndex);
+            page.DestroySelf();
+            PlayPage.ReturnToMap?.Invoke(param.levelIndex);
             return;
         }
         // Shipped levels store every colour: each attempt deals its own from its random source (a seeded launch
@@ -72,14 +73,16 @@ public sealed partial class PlayPage
         if (!param.fromEdit && !IsPlayTutorialDue(param))
             controller.DealFreshColors();
         SpendHeart(current);
-        InitializeAfterLoad(controller);
+        initializer.OptimizeAfterMatchStep(controller, controller.Tiles);
+        view.InitializeAfterLoad(controller);
+        FitBoard(view, controller);
         ContinueOffer.ResetCount();
-        tapToSkipButton?.SetActive(false);
-        previousMove = controller.GetAllowedMove();
+        page.tapToSkipButton?.SetActive(false);
+        page.Frame.ResetMoveCount();
 
         await FrameTasks.Delay(RibbonDelayMilliseconds, current.Token);
         if (PopupManager.IsRegistered(PopupNames.ReadyRibbonPopup))
-            await WithTimeout(PopupManager.ShowAsync(PopupNames.ReadyRibbonPopup, controller), RibbonTimeoutMilliseconds, current.Token, "ReadyRibbonPopup");
+            await PlayWaits.WithTimeout(PopupManager.ShowAsync(PopupNames.ReadyRibbonPopup, controller), RibbonTimeoutMilliseconds, current.Token, "ReadyRibbonPopup");
         if (current.IsCancelled)
             return;
         await BoosterPurchasePopup.CheckFreeUnlockBooster(param.levelIndex);
@@ -89,9 +92,9 @@ public sealed partial class PlayPage
         Log.Info($"PlayPage: level {param.levelIndex} started ({current}), {HeartManager.Instance.GetHeart()} lives left");
         if (IsPlayTutorialDue(param))
         {
-            performanceInfoLogger?.Leave();
+            page.Analytics.PauseTiming();
             await PopupManager.ShowAsync(TutorialPopup.PopupName, new TutorialPopupParameter(param.levelIndex, Tutorial.Type.PLAY));
-            performanceInfoLogger?.Enter();
+            page.Analytics.ResumeTiming();
         }
     }
 
@@ -113,14 +116,17 @@ public sealed partial class PlayPage
         TobrinLogger.InventoryLog(TobrinStatus.USE, "play", HeartManager.HeartItemId, 1);
     }
 
-    private void InitializeAfterLoad(CustomPlayGameController controller)
+    /// <summary>Scales the shown board into its area (never up) and sets it at the area's height.</summary>
+    private static void FitBoard(CustomPlayGameView view, CustomPlayGameController controller)
     {
-        customGameInitializer!.OptimizeAfterMatchStep(controller, controller.Tiles);
-        if (gameView is CustomPlayGameView custom)
-            custom.InitializeAfterLoad(controller);
-        else
-            gameView!.SetMaskSprite(gameView.CreateMaskSprite(BoardSession.MaskBorder));
-        hud?.FrameBoard(gameView!);
+        var initializer = controller.Initializer;
+        var shown = view.GetBoardArea();
+        var width = Math.Max(1, shown.maxX - shown.minX + 1) * initializer.TileWidth;
+        var height = Math.Max(1, shown.maxY - shown.minY + 1) * initializer.TileHeight;
+        var scale = MathF.Min(1f, MathF.Min(BoardAreaSize.X / width, BoardAreaSize.Y / height));
+        var board = view.SceneObject;
+        board.LocalPosition = new Vector3(0, BoardY, 0);
+        board.LocalScale = new Vector3(scale, scale, 1);
     }
 
     /// <summary>
@@ -132,9 +138,9 @@ public sealed partial class PlayPage
     {
         var initializer = new CustomGameInitializer(null);
         (GameParametersManager.Existing ?? new GameParametersManager().WithPlaySceneValues()).TuneRules(initializer);
-        var boosters = ReadyBoosters.TakeAll();
+        var boosters = PlayPage.ReadyBoosters.TakeAll();
         // The start's own question: a tutorial it will not show must not hold the boosters back for ever.
-        if (playPageParam is not { } param || !IsPlayTutorialDue(param))
+        if (page.playPageParam is not { } param || !IsPlayTutorialDue(param))
             AddBoosters(initializer, boosters);
         else if (boosters.Count > 0)
             AddBoostersAfterTutorial(initializer, boosters, current).Forget("PlayPage.AddBoostersAfterTutorial");
@@ -155,11 +161,11 @@ public sealed partial class PlayPage
         var token = current.Token;
         await FrameTasks.WaitUntil(PlayScreenHooks.IsTutorialShowing, token);
         await FrameTasks.WaitUntil(() => !PlayScreenHooks.IsTutorialShowing(), token);
-        if (current.IsCancelled || !ReferenceEquals(initializer, customGameInitializer))
+        if (current.IsCancelled || !ReferenceEquals(initializer, page.customGameInitializer))
             return;
         AddBoosters(initializer, boosters);
-        await FrameTasks.WaitUntil(() => playGameController?.GetCurrentStateIndex() == GameStateIndex.READY, token);
-        if (!current.IsCancelled && playGameController is { } controller)
+        await FrameTasks.WaitUntil(() => page.playGameController?.GetCurrentStateIndex() == GameStateIndex.READY, token);
+        if (!current.IsCancelled && page.playGameController is { } controller)
             controller.PushState(GameStateIndex.AFTER_MATCH, new AfterMatchParam(true));
     }
 
@@ -168,7 +174,7 @@ public sealed partial class PlayPage
     {
         foreach (var booster in boosters)
             initializer.AddStartBooster(booster.Index);
-        if (PlayerInfo.HighestClearedLevelIndex < LevelIndex)
+        if (PlayerInfo.HighestClearedLevelIndex < page.LevelIndex)
             initializer.SetWinStreakReward(null);
         foreach (var booster in boosters)
             if (booster.SpendsItem)
@@ -183,24 +189,26 @@ public sealed partial class PlayPage
         return FailCount.Get(levelIndex) % 5 == 4 ? NormalPieceGlobalSettingType.EASY : NormalPieceGlobalSettingType.NORMAL;
     }
 
-    private void SendGameStartLog()
+    /// <summary>
+    /// The level's own board mask, under the install's level set or else under "MASTER"; null for the many
+    /// levels without one. Most levels have none, so a missing one is no problem to log; the answer is looked
+    /// up once per level and kept for its retries.
+    /// </summary>
+    public Sprite? GetMaskSprite()
     {
-        if (IsFromEdit() || playGameController == null)
-            return;
-        var stage = GetStageName();
-        Quarnex.VantorHelper.startStageEvent(stage);
-        TobrinStage.SetStageName(stage);
+        var prefix = DataPrefixManager.Instance.GetDataPrefix();
+        var level = page.LevelIndex;
+        if (maskLookup is { } known && known.Level == level && known.Prefix == prefix)
+            return known.Sprite;
+        var sprite = LoadMaskSprite(prefix, level) ?? (prefix == LevelRecords.MasterPrefix ? null : LoadMaskSprite(LevelRecords.MasterPrefix, level));
+        maskLookup = (level, prefix, sprite);
+        return sprite;
     }
 
-    /// <summary>
-    /// Waits for a task that only an animation or a popup completes, but no longer than the time-out: a
-    /// completion that never comes is logged and the caller goes on.
-    /// </summary>
-    public static async Task WithTimeout(Task task, int milliseconds, CancellationToken token, string what)
+    private static Sprite? LoadMaskSprite(string prefix, int level)
     {
-        var timeout = FrameTasks.Delay(milliseconds, token);
-        var first = await Task.WhenAny(task, timeout);
-        if (first == timeout && !token.IsCancellationRequested)
-            Log.Warning($"PlayPage: {what} did not finish within {milliseconds} ms; going on");
+        var path = LevelRecords.PathOf(prefix, level) + "_mask";
+        var resources = ResourceLoader.Current;
+        return resources.Exists(path) ? resources.Load<Sprite>(path) : null;
     }
 }
