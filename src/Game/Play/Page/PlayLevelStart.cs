@@ -76,7 +76,7 @@ public sealed class PlayLevelStart(PlayPage page)
         initializer.OptimizeAfterMatchStep(controller, controller.Tiles);
         view.InitializeAfterLoad(controller);
         FitBoard(view, controller);
-        ContinuePopup.ResetRetryCount();
+        ContinueOffer.ResetCount();
         page.tapToSkipButton?.SetActive(false);
         page.Frame.ResetMoveCount();
 
