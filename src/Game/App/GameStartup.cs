@@ -38,6 +38,8 @@ public static class GameStartup
         // The platform modules subscribe before anything is raised, so every start-up event reaches them.
         Quarnex.PlatformStartup.InstallHooks();
         EnsureRunServices(host);
+        // Before the store replays its journal: a piggy bank or starter pack paid for in an earlier run pays out as it does now.
+        OfferStore.InstallGrants();
         if (options.Region != null)
             Quarnex.DesktopExt.RegionOverride = options.Region;
         LevelSetChoice.InitializeABTest();

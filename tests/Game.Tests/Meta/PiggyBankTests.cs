@@ -82,7 +82,15 @@ public sealed class PiggyBankTests : IDisposable
     {
         var shopItem = world.Catalog.GetShopItemByID("piggybank")!;
         var answers = new Queue<bool>([false, true]);
-        PiggyBankManager.BuyItem = _ => Task.FromResult(answers.Dequeue());
+        var road = OfferStore.BuyItem;
+        // As the store does: a successful purchase runs the pack's grant before it answers.
+        OfferStore.BuyItem = item =>
+        {
+            var bought = answers.Dequeue();
+            if (bought)
+                OfferStore.GrantExtra(item);
+            return Task.FromResult(bought);
+        };
         try
         {
             PiggyBankManager.SetCoins(399);
@@ -104,7 +112,7 @@ public sealed class PiggyBankTests : IDisposable
         }
         finally
         {
-            PiggyBankManager.BuyItem = null;
+            OfferStore.BuyItem = road;
         }
     }
 }

@@ -351,7 +351,7 @@ internal static class PopupPainter
         Draw.Twinkle(c, s * 0.78f, s * 0.26f, s * 0.12f, SKColors.White);
     }
 
-    private static void CoinAt(SKCanvas c, float x, float y, float size)
+    internal static void CoinAt(SKCanvas c, float x, float y, float size)
     {
         c.Save();
         c.Translate(x - size / 2, y - size / 2);

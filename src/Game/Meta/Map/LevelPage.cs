@@ -124,6 +124,9 @@ public sealed class LevelPage : PageHandler, ILevelButtonListener, IPopupListene
 
     public void SetEventIcons(EventIconStatus[] icons) => eventIcons = icons;
 
+    /// <summary>Adds icons that stand outside the event list (the offers' map icons) to those the page updates.</summary>
+    public void AddEventIcons(params EventIconStatus[] icons) => eventIcons = [.. eventIcons, .. icons];
+
     public void InitLevelEpisodeView() => episodeView?.Initialize(LastLevelPageParameters);
 
     public void SetPlayButtonText(int playLevel)

@@ -35,18 +35,18 @@ public sealed class PiggyBankManager : Quarnex.Singleton<PiggyBankManager>
     public static bool AlwaysShowPiggyBank { get; set; }
     public static bool AlwaysBuyPiggyBank { get; set; }
 
-    /// <summary>
-    /// The store's purchase of a shop item (it grants and logs the item's own packages) answering whether
-    /// it succeeded; the store installs it. Without one nothing can be bought.
-    /// </summary>
-    public static Func<ShopItem, Task<bool>>? BuyItem { get; set; }
-
     private static PreferenceStore Store => PreferenceStore.Current;
 
     public bool CanShowEvent() => AlwaysShowPiggyBank || PlayerInfo.HighestClearedLevelIndex >= UnlockLevel;
 
     /// <summary>The map shows the bank once, and once more when it is full.</summary>
     public bool CanShowPiggyBankPopup() => CanShowEvent() && (!DidShowOnce || (IsFull && !DidShowFullPopup));
+
+    /// <summary>The map chain's step: whether the bank's popup is due now.</summary>
+    public static bool IsPopupDue() => Instance.CanShowPiggyBankPopup();
+
+    /// <summary>Shows the bank's popup; a purchase plays its coins into the bars.</summary>
+    public static Task ShowPopup(RewardAnimPopupParam param) => OstrelUtility.ShowPopupWithRewardAnim(param, PiggyBankPopup.PopupName, null);
 
     public bool CanBuy() => AlwaysBuyPiggyBank || GetCoins() >= BUY_REQUIREMENT_COINS;
 
@@ -111,9 +111,9 @@ public sealed class PiggyBankManager : Quarnex.Singleton<PiggyBankManager>
     }
 
     /// <summary>
-    /// Buys the bank: below the threshold nothing is asked of the store. On a successful purchase the
-    /// coins go to the wallet (saved), the purchase and the earning are logged as one transaction, and the
-    /// bank starts again. Completes with whether the bank was bought.
+    /// Buys the bank: below the threshold nothing is asked of the store. The coins are paid by the store's
+    /// grant of the "piggybank" item (<see cref="PayOut"/>), so they reach the disk with the purchase's
+    /// "granted" mark. Completes with whether the bank was bought.
     /// </summary>
     public Task<bool> Buy() => Buy(TobrinContext.Instance?.GetShopItemByID(ShopItemId));
 
@@ -122,20 +122,28 @@ public sealed class PiggyBankManager : Quarnex.Singleton<PiggyBankManager>
     {
         if (!CanBuy())
             return false;
-        if (shopItem == null || BuyItem is not { } buy)
+        if (shopItem == null)
         {
-            Log.Error(shopItem == null ? "PiggyBankManager.Buy: the shop has no item \"piggybank\"" : "PiggyBankManager.Buy: no store is installed");
+            Log.Error("PiggyBankManager.Buy: the shop has no item \"piggybank\"");
             return false;
         }
-        if (!await buy(shopItem))
-            return false;
+        return await OfferStore.BuyItem(shopItem);
+    }
+
+    /// <summary>
+    /// Pays the bank into the wallet and starts it again: the store's grant of a bought "piggybank" runs it,
+    /// once per purchase, and writes it to disk with the grant's mark. The purchase and the earning are
+    /// logged as one transaction.
+    /// </summary>
+    public static void PayOut(ShopItem shopItem)
+    {
         var coins = GetCoins();
         Wallet.Gain("coin", coins, "PiggyBank", 0);
         Wallet.Save();
+        ResetPiggyBank();
         var logger = new TobrinTransactionLogger();
         logger.SendBuyLog("piggybank", ShopItemId, shopItem.price);
         logger.SendInventoryLog(TobrinStatus.EARN_IAP, "piggybank", "coin", coins);
-        ResetPiggyBank();
-        return true;
+        Log.Info($"PiggyBankManager: paid {coins} coins");
     }
 }

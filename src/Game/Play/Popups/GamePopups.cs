@@ -30,6 +30,10 @@ public static class GamePopups
         yield return new(PopupNames.ContinuePopup, ContinuePopupView.Build);
         yield return new(PopupNames.DontGiveUpPopup, DontGiveUpPopupView.Build);
         yield return new(PopupNames.FailPopup, FailPopupView.Build);
+        yield return new(WelcomeBackGift.PopupName, GiftPopupView.WelcomeBack);
+        yield return new(FreeGift.PopupName, GiftPopupView.FreeGift);
+        yield return new(PiggyBankPopup.PopupName, PiggyBankPopupView.Build);
+        yield return new(StarterPackOffer.PopupName, StarterPackPopupView.Build);
         yield return new(PopupNames.RewardAnimPopup, RewardAnimPopupView.Build);
         yield return new(BoosterPurchasePopup.PopupName, BoosterPurchasePopupView.Build);
         yield return new(BoosterAdvicePopup.PopupName, BoosterAdvicePopupView.Build);
