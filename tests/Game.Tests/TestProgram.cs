@@ -10,6 +10,7 @@ public static class TestProgram
     {
         ["purchase-then-kill"] = PlatformServices.PurchaseKillChild.Run,
         ["saving-flow-kill"] = PlatformServices.SavingFlowKillChild.Run,
+        ["piggy-purchase-then-kill"] = Meta.Offers.PiggyBankKillChild.Run,
     };
 
     public static int Main(string[] args)

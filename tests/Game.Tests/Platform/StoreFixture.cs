@@ -37,13 +37,20 @@ public sealed class StoreFixture : IDisposable
 
     public TobrinContext Context { get; private set; } = null!;
 
+    /// <summary>The tables a start hands the store instead of the wallet fixture's.</summary>
+    public StoreCatalog? CatalogOverride { get; set; }
+
+    /// <summary>What the game installs on the store before it starts (its granter), run at each start.</summary>
+    public Action? BeforeStart { get; set; }
+
     /// <summary>Starts the store as a new run of the game would: context, wallet, recovery, set-up.</summary>
     public TobrinContext Start()
     {
         Tobrin.Reset();
         Wallet.Reset();
         Tobrin.Service = Simulator;
-        TobrinContext.NextCatalog = W.Catalog;
+        BeforeStart?.Invoke();
+        TobrinContext.NextCatalog = CatalogOverride ?? W.Catalog;
         Context = new SceneObject(Host.Host, "__QuarnexPlatform__").AddComponent<TobrinContext>();
         Host.Step();
         return Context;

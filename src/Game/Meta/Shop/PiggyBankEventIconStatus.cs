@@ -64,8 +64,6 @@ public sealed class PiggyBankEventIconStatus : EventIconStatus
     private async Task Open()
     {
         QXSoundHelper.Play("button_click");
-        if (!IsEventUnlocked())
-            return;
         var param = new RewardAnimPopupParam(LevelPage.instance?.CoinStatusBar, null, false, true, null);
         await PiggyBankManager.ShowPopup(param);
         UpdateEventIcon();

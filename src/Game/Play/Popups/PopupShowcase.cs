@@ -20,7 +20,7 @@ public static class PopupShowcase
     public const int OpenFrame = 20;
 
     public static readonly string[] Names = ["heart", "heart-empty", "reward", "levelcomplete", "episode", "dontgiveup", "video", "ready", "ready-boosters", "ready-locked", "ready-nolives", "ribbon", "clear", "clear-first", "piggy-ribbon", "piggy-ribbon-full", "continue", "fail",
-        "fail-boosters", "booster-buy", "booster-gift", "booster-advice", "free-booster"];
+        "fail-boosters", "booster-buy", "booster-gift", "booster-advice", "free-booster", "welcome-back", "free-gift", "starter-pack", "piggy-bank"];
 
     /// <summary>The level the play popups are shown for.</summary>
     public const int SampleLevel = 12;
@@ -78,6 +78,21 @@ public static class PopupShowcase
                     break;
                 case "episode":
                     OstrelUtility.ShowPopupWithRewardAnim(new RewardAnimPopupParam(null, null, false, false, null), PopupNames.EpisodeClearPopup, null).Forget("showcase");
+                    break;
+                case "welcome-back":
+                    WelcomeBackGift.Show(new RewardAnimPopupParam(null, null, false, false, null)).Forget("showcase");
+                    break;
+                case "free-gift":
+                    FreeGift.Show(new RewardAnimPopupParam(null, null, false, false, null)).Forget("showcase");
+                    break;
+                case "starter-pack":
+                    StarterPackOffer.Show(new RewardAnimPopupParam(null, null, false, false, null)).Forget("showcase");
+                    break;
+                case "piggy-bank":
+                    // A bank past its threshold, shown before: the buy button is offered.
+                    PiggyBankManager.SetCoins(450);
+                    PiggyBankManager.DidShowOnce = true;
+                    PiggyBankManager.ShowPopup(new RewardAnimPopupParam(null, null, false, false, null)).Forget("showcase");
                     break;
                 case "dontgiveup":
                     PopupManager.Show(PopupNames.DontGiveUpPopup);

@@ -26,7 +26,7 @@ public sealed class OfferMapIcons : SceneComponent
         icons.page = page;
         icons.column = root;
 
-        var starter = UiKit.Rect("Starter Pack", root, new Vector2(0f, 1f), new Vector2(82, -215), new Vector2(140, 150)).SceneObject;
+        var starter = UiKit.Rect("Starter Pack", root, new Vector2(0f, 1f), new Vector2(82, -330), new Vector2(140, 150)).SceneObject;
         var glow = UiKit.Icon("Glow", starter, "img_light_rays", new Vector2(0, 8), 170, 1);
         glow.Color = Color.White.WithAlpha(0.7f);
         glow.SceneObject.TweenRotate(360f, 9f).SetEase(Ease.Linear).SetLoops(-1, LoopKind.Restart);
@@ -41,7 +41,7 @@ public sealed class OfferMapIcons : SceneComponent
         UiKit.Image("Plate", piggy, "conut_bg", new Vector2(0, -62), new Vector2(128, 44), order: 4);
         var piggyIcon = piggy.AddComponent<PiggyBankEventIconStatus>();
         piggyIcon.coinCountText = UiKit.Label("Coins", piggy, "0", 28, new Vector2(0, -60), order: 5);
-        piggyIcon.unlockText = UiKit.Label("Lock", piggy, "", 20, new Vector2(0, -100), order: 5);
+        piggyIcon.unlockText = UiKit.Label("Lock", piggy, "", 20, new Vector2(0, -104), wrap: 150, order: 5);
         piggyButton.OnClick += piggyIcon.OnClickEventIcon;
         var badge = new SceneObject("Badge", piggy) { LocalPosition = new Vector3(52, 52, 0) };
         badge.AddComponent<VexoModule.Badge.Badge>().SetBadgePath(Gemlight.App.AppBadges.Red, Gemlight.App.AppBadges.Medium, false, PiggyBankEventIconStatus.BadgePath);
