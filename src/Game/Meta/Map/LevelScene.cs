@@ -176,14 +176,53 @@ public static class LevelScene
     {
         var o = Tab<LevelTabEvent>(tabs, "Event Tab");
         MapBackdrop.Add(o, EPISODE_TYPE.SEA, 1);
-        MapTemplates.Text("Title", o, "Events", 64, new Vector2(0, 400), 12);
-        var row = new SceneObject("Event Icons", o) { LocalPosition = new Vector3(0, 120, 0) };
+        MapTemplates.Text("Title", o, "Events", 64, new Vector2(0, 420), 12);
+        var row = new SceneObject("Event Icons", o) { LocalPosition = new Vector3(0, 230, 0) };
+        row.AddComponent<EventIconRow>();
+        var spin = EventCard<DailySpinIconStatus>(row, "Daily Spin", "icon_event_spin", "Daily Spin");
+        spin.Icon.description = spin.Description;
+        (spin.Icon.timerParent, spin.Icon.timerText) = (spin.TimerParent, spin.TimerText);
+        spin.Open.OnClick += spin.Icon.OnClickEventIcon;
+        var calendar = EventCard<ToyCalendarIconStatus>(row, "Daily Reward", "icon_event_calendar", "Daily Reward");
+        calendar.Icon.description = calendar.Description;
+        (calendar.Icon.timerParent, calendar.Icon.timerText) = (calendar.TimerParent, calendar.TimerText);
+        calendar.Open.OnClick += calendar.Icon.OnClickEventIcon;
         var soon = new SceneObject("Coming Soon", row);
-        var card = UiKit.Image("Card", soon, "content_bg_02", Vector2.Zero, new Vector2(560, 260), order: 10);
+        var card = UiKit.Image("Card", soon, "content_bg_02", Vector2.Zero, new Vector2(560, 250), order: 10);
         card.SortingLayer = MapTemplates.Layer;
         MapTemplates.Sprite("Gift", soon, "img_box_green", 150, 12, new Vector2(-170, 0));
         MapTemplates.Text("Text", soon, "New events\ncoming soon!", 38, new Vector2(80, 0), 12);
-        page.SetEventIcons([soon.AddComponent<ComingSoonIconStatus>()]);
+        page.SetEventIcons([spin.Icon, calendar.Icon, soon.AddComponent<ComingSoonIconStatus>()]);
+    }
+
+    private sealed record EventCardParts<T>(T Icon, Engine.UI.Button Open, TextLabel Description, SceneObject TimerParent, TextLabel TimerText);
+
+    /// <summary>One event's card: its picture, name and description, the open button with its text, the lock text, the countdown and the badge.</summary>
+    private static EventCardParts<T> EventCard<T>(SceneObject row, string name, string picture, string title) where T : EventIconStatus, new()
+    {
+        var o = new SceneObject(name, row);
+        var card = UiKit.Image("Card", o, "content_bg_02", Vector2.Zero, new Vector2(560, 250), order: 10);
+        card.SortingLayer = MapTemplates.Layer;
+        MapTemplates.Sprite("Picture", o, picture, 170, 12, new Vector2(-180, 0));
+        MapTemplates.Text("Name", o, title, 40, new Vector2(70, 82), 12);
+        var description = MapTemplates.Text("Description", o, "", 26, new Vector2(70, 22), 12, UiKit.Ink);
+        description.OutlineWidth = 0;
+        var open = UiKit.Button("Open", o, "btn_green", "", new Vector2(70, -68), new Vector2(230, 84), order: 12);
+        foreach (var r in open.SceneObject.GetComponentsInChildren<Engine.Rendering.Renderer>(includeInactive: true))
+            r.SortingLayer = MapTemplates.Layer;
+        var openText = MapTemplates.Text("Caption", open.SceneObject, "Open", 36, new Vector2(0, 4), 13);
+        var unlock = MapTemplates.Text("Unlock", o, "", 26, new Vector2(70, -120), 13, UiKit.Ink);
+        unlock.OutlineWidth = 0;
+        var timer = new SceneObject("Timer", o) { LocalPosition = new Vector3(-180, -100, 0) };
+        var timerText = MapTemplates.Text("Time", timer, "00:00:00", 30, Vector2.Zero, 13);
+        var badge = new SceneObject("Badge", o) { LocalPosition = new Vector3(255, 100, 0) };
+        badge.AddComponent<VexoModule.Badge.Badge>().SetBadgePath(AppBadges.Red, AppBadges.Medium, false,
+            typeof(T) == typeof(DailySpinIconStatus) ? DailySpinIconStatus.BadgePath : ToyCalendarIconStatus.BadgePath);
+        var icon = o.AddComponent<T>();
+        icon.openButton = open;
+        icon.openButtonText = openText;
+        icon.unlockText = unlock;
+        return new EventCardParts<T>(icon, open, description, timer, timerText);
     }
 
     private static void BuildTopBar(SceneObject hud, LevelPage page)
