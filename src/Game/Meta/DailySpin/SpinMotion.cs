@@ -55,7 +55,8 @@ public sealed class SpinMotion
             case SpinState.SLOWING_DOWN:
                 var left = TargetAngle - CurrentAngle;
                 if (left >= startSlowingDownAngle)
-                    CurrentAngle += dt * Speed;
+                    // At full speed, but a long frame goes no further than into the slowing stretch.
+                    CurrentAngle += MathF.Min(dt * Speed, left - startSlowingDownAngle + RestDistance);
                 else
                     // A share of what is left (at most half, so a long frame never carries it past the target).
                     CurrentAngle += MathF.Min(left * MathF.Min(dt, 0.5f), dt * Speed);
