@@ -41,28 +41,16 @@ public partial class DropAndMatchGameState
     private bool FindBusyColumns(PlayGameController controller)
     {
         busyColumnEnds.Clear();
-        // Sorting the columns costs about as much as the walk it spares: after a board that did not
-        // qualify, the next passes walk it whole without asking (more of them the longer it goes on).
-        if (passesBeforeSorting > 0)
-        {
-            passesBeforeSorting--;
+        // Sorting the columns costs about as much as the walk it spares.
+        if (sortingBackoff.Waits())
             return false;
-        }
-        if (SortColumns(controller))
-        {
-            sortingBackoff = 0;
+        if (sortingBackoff.Found(SortColumns(controller)))
             return true;
-        }
-        sortingBackoff = Math.Min(sortingBackoff * 2 + 1, MaxSortingBackoff);
-        passesBeforeSorting = sortingBackoff;
         busyColumnEnds.Clear();
         return false;
     }
 
-    // Passes left to walk whole before the columns are sorted again, and the current length of that wait.
-    private int passesBeforeSorting;
-    private int sortingBackoff;
-    private const int MaxSortingBackoff = 7;
+    private ShortcutBackoff sortingBackoff;
 
     private bool SortColumns(PlayGameController controller)
     {

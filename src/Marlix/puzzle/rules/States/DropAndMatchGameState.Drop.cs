@@ -71,12 +71,24 @@ public partial class DropAndMatchGameState
             DropInBusyColumns(controller);
             return;
         }
+        if (TakesShortcuts && WalksChangingColumns && FindChangingColumns(controller))
+        {
+            ChangingColumnPasses++;
+            DropInChangingColumns(controller);
+            return;
+        }
         inDropPass = true;
         droppedThisPass = false;
         foreach (var tile in controller.Tiles)
             tile.DropCount = 0;
         foreach (var tile in straightTiles)
             straightDropList.Enqueue(tile);
+        RunDropQueues(controller);
+    }
+
+    /// <summary>Drops straight while a tile waits for that, else gives the next side drop its turn, until both queues are empty; then ends the pass.</summary>
+    private void RunDropQueues(PlayGameController controller)
+    {
         while (straightDropList.Count > 0 || sideDropList.Count > 0)
         {
             if (straightDropList.Count > 0)
