@@ -27,6 +27,8 @@ public partial class DropAndMatchGameState
     private readonly record struct ColumnCell(Tile Tile, bool Top);
     private readonly List<Tile> busyColumnEnds = new(16);
     private readonly Queue<Tile> columnWalk = new();
+    // One column's cells while it is gathered: each column is then copied out at its size.
+    private readonly List<ColumnCell> columnGathered = [];
 
     // The column that last kept the board from the busy-column pass; belongs to this level's board (reset at load).
     private int lastMixedColumn = -1;
@@ -187,16 +189,20 @@ public partial class DropAndMatchGameState
         var walk = Tile.NewWalk();
         var seen = 0;
         var queue = columnWalk;
+        var column = columnGathered;
         foreach (var end in straightTiles)
         {
-            var column = new List<ColumnCell>();
+            column.Clear();
             queue.Clear();
             queue.Enqueue(end);
             while (queue.Count > 0)
             {
                 var tile = queue.Dequeue();
                 if (!tile.Visit(walk))
+                {
+                    column.Clear();
                     return [];
+                }
                 seen++;
                 column.Add(new ColumnCell(tile, tile.RiseDirectionTiles is not { Count: > 0 }));
                 if (tile.RiseDirectionTiles is { } rise)
@@ -205,6 +211,7 @@ public partial class DropAndMatchGameState
             }
             built.Add([.. column]);
         }
+        column.Clear();
         return seen == controller.Tiles.Count ? built : [];
     }
 
