@@ -5,7 +5,9 @@ namespace Architecture.Tests;
 
 /// <summary>
 /// The layering, read from what each built assembly references: the puzzle engine stands on the engine
-/// alone, the game on the engine and the puzzle engine, and only the two desktop projects see MonoGame and
+/// alone; the game's rule set and level files on the engine and the puzzle engine (no storage, popup or
+/// platform), its services and UI framework on the engine alone (no rule or screen), its board views on
+/// those (no screen, popup or meta flow), and the game's screens on all of them. Only the two desktop projects see MonoGame and
 /// the font renderer, so everything else runs headless. The kits stay free of a test framework, since the
 /// tools and benchmarks use them. Framework assemblies are always allowed; anything else must be listed.
 /// </summary>
@@ -18,11 +20,14 @@ public class AssemblyReferenceTests
     {
         { "Engine", ["Microsoft.Data.Sqlite", "StbImageSharp", "StbImageWriteSharp"] },
         { "Marlix", ["Engine"] },
-        { "Game", ["Engine", "Marlix"] },
+        { "Game.Rules", ["Engine", "Marlix"] },
+        { "Game.Services", ["Engine"] },
+        { "Game.Board", ["Engine", "Marlix", "Game.Rules", "Game.Services"] },
+        { "Game", ["Engine", "Marlix", "Game.Rules", "Game.Services", "Game.Board"] },
         { "Marlix.Testing", ["Engine", "Marlix"] },
-        { "Game.Testing", ["Engine", "Marlix", "Game"] },
+        { "Game.Testing", ["Engine", "Marlix", "Game.Rules", "Game.Services", "Game.Board", "Game"] },
         { "Engine.Desktop", ["Engine", .. DesktopBackend] },
-        { "Game.Desktop", ["Engine", "Engine.Desktop", "Marlix", "Game", .. DesktopBackend] },
+        { "Game.Desktop", ["Engine", "Engine.Desktop", "Marlix", "Game.Rules", "Game.Services", "Game.Board", "Game", .. DesktopBackend] },
     };
 
     [Theory]
@@ -39,6 +44,9 @@ public class AssemblyReferenceTests
         // Guards the test itself: a reader that found nothing would pass every layer.
         Assert.Contains("Engine", ReferencesOf("Marlix"));
         Assert.Contains("MonoGame.Framework", ReferencesOf("Engine.Desktop"));
+        Assert.Contains("Game.Rules", ReferencesOf("Game"));
+        Assert.Contains("Game.Services", ReferencesOf("Game"));
+        Assert.Contains("Game.Board", ReferencesOf("Game"));
     }
 
     private static List<string> ReferencesOf(string assembly)

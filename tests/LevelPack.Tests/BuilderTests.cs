@@ -70,7 +70,7 @@ public class BuilderTests
     [Fact]
     public void A_rebuild_writes_the_same_bytes()
     {
-        var design = PackDesign.Read(Path.Combine(ShippedPack.Root, "tools", "LevelPack", "design", "levels.json"));
+        var design = PackDesign.Read(Path.Combine(ShippedPack.Root, "tools", "LevelPack", "Design", "levels.json"));
         design.Calibration.Seeds = 4;
         var recipes = LevelRecipe.Expand(design, design.Sets[1]).Where(r => r.Level is 3 or 57 or 150).ToList();
         foreach (var recipe in recipes)
@@ -86,7 +86,7 @@ public class BuilderTests
     [Fact]
     public void A_design_whose_episodes_do_not_make_300_levels_is_refused()
     {
-        var text = File.ReadAllText(Path.Combine(ShippedPack.Root, "tools", "LevelPack", "design", "levels.json"));
+        var text = File.ReadAllText(Path.Combine(ShippedPack.Root, "tools", "LevelPack", "Design", "levels.json"));
         var broken = System.Text.Json.Nodes.JsonNode.Parse(text)!;
         broken["sets"]![0]!["episodes"]![0]!["levels"] = 6;
         var path = Path.GetTempFileName();
@@ -106,7 +106,7 @@ public class BuilderTests
     [Fact]
     public void A_redesigned_level_replaces_only_the_parts_it_names()
     {
-        var design = PackDesign.Read(Path.Combine(ShippedPack.Root, "tools", "LevelPack", "design", "levels.json"));
+        var design = PackDesign.Read(Path.Combine(ShippedPack.Root, "tools", "LevelPack", "Design", "levels.json"));
         var set = design.Sets[0];
         var drawn = LevelRecipe.Expand(design, set);
         set.Redesigned[150] = new LevelRedesign { Features = ["crackers"], Colours = 6 };
@@ -126,7 +126,7 @@ public class BuilderTests
     [InlineData(150, """{"shape": "moon"}""", "unknown shape")]
     public void A_redesign_the_builder_cannot_make_is_refused(int level, string redesign, string message)
     {
-        var text = File.ReadAllText(Path.Combine(ShippedPack.Root, "tools", "LevelPack", "design", "levels.json"));
+        var text = File.ReadAllText(Path.Combine(ShippedPack.Root, "tools", "LevelPack", "Design", "levels.json"));
         var broken = System.Text.Json.Nodes.JsonNode.Parse(text)!;
         broken["sets"]![0]!["redesigned"]![level.ToString(System.Globalization.CultureInfo.InvariantCulture)] = System.Text.Json.Nodes.JsonNode.Parse(redesign);
         var path = Path.GetTempFileName();

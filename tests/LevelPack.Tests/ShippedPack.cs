@@ -9,7 +9,7 @@ public static class ShippedPack
 
     public static string Assets => Path.Combine(Root, "src", "Game", "assets");
 
-    internal static PackDesign Design { get; } = PackDesign.Read(Path.Combine(Root, "tools", "LevelPack", "design", "levels.json"));
+    internal static PackDesign Design { get; } = PackDesign.Read(Path.Combine(Root, "tools", "LevelPack", "Design", "levels.json"));
 
     public static IReadOnlyList<string> Prefixes => [.. Design.Sets.Select(s => s.Prefix)];
 

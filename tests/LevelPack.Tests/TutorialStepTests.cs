@@ -32,7 +32,7 @@ public class TutorialStepTests
     /// <summary>The tutorial level drawn from the shipped design with its recipe changed first.</summary>
     private static byte[] Build(int level, Action<TutorialRecipe> change)
     {
-        var design = PackDesign.Read(Path.Combine(ShippedPack.Root, "tools", "LevelPack", "design", "levels.json"));
+        var design = PackDesign.Read(Path.Combine(ShippedPack.Root, "tools", "LevelPack", "Design", "levels.json"));
         change(design.Tutorials.Single(t => t.Level == level));
         var recipe = LevelRecipe.Expand(design, design.Sets[0]).Single(r => r.Level == level);
         return LevelWriter.Write(PlanBuilder.Build(design, recipe, 0)).Binary;

@@ -26,7 +26,7 @@ public static class PackCommand
     /// The editor's JSON texts of the levels, from the repository root: beside the assets, not in them,
     /// since the game loads the binary records and the texts are several times their size.
     /// </summary>
-    public const string TextRoot = "src/Game/leveltext";
+    public const string TextRoot = "src/Game.Rules/LevelText";
 
     public static string TextFolder(string prefix) => Path.Combine(prefix, "000_NORMAL", "000_NORMAL");
 
@@ -57,7 +57,7 @@ public static class PackCommand
             return 2;
         }
         var clock = Stopwatch.StartNew();
-        var design = PackDesign.Read(Path.Combine(root, "tools", "LevelPack", "design", "levels.json"));
+        var design = PackDesign.Read(Path.Combine(root, "tools", "LevelPack", "Design", "levels.json"));
         if (seeds != null)
             design.Calibration.Seeds = seeds.Value;
         var whole = range == (1, PackDesign.LevelCount);
@@ -129,7 +129,7 @@ public static class PackCommand
     private static void Write(string root, PackDesign design, List<(LevelSetDesign Set, IReadOnlyList<LevelResult> Levels)> sets, bool whole)
     {
         var assets = Path.Combine(root, "src", "Game", "assets");
-        var report = Path.Combine(root, "tools", "LevelPack", "report");
+        var report = Path.Combine(root, "tools", "LevelPack", "Report");
         foreach (var (set, levels) in sets)
         {
             var written = new HashSet<string>();

@@ -36,7 +36,7 @@ public sealed partial class ColourTableTests
     private static List<Row> Rows()
     {
         var rows = new List<Row>();
-        foreach (var type in typeof(CustomColorIndex).Assembly.GetTypes().Where(t => !t.ContainsGenericParameters))
+        foreach (var type in GameAssemblies.All.SelectMany(a => a.GetTypes()).Where(t => !t.ContainsGenericParameters))
         {
             foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {

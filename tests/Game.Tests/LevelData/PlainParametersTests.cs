@@ -11,7 +11,7 @@ public class PlainParametersTests
     public static TheoryData<Type> RecordClasses()
     {
         var classes = new TheoryData<Type>();
-        foreach (var assembly in new[] { typeof(Parameter).Assembly, typeof(Custom.CustomGameInitializer).Assembly })
+        foreach (var assembly in new[] { typeof(Parameter).Assembly }.Concat(GameAssemblies.All))
             foreach (var type in assembly.GetTypes())
                 if (typeof(Parameter).IsAssignableFrom(type) && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) != null)
                     classes.Add(type);

@@ -35,9 +35,10 @@ public sealed class HardLevelLooksTests
         var ribbon = ReadyRibbonPopupView.Build(new SceneObject(kit.Host, "Ribbon Holder")).GetComponent<ReadyRibbonPopup>()!;
         ribbon.OnWillEnter(kit.Controller);
         var goal = (CustomMissionView)view.missionViews.Values.First();
-        return new BoardLook(SpriteOf(view.uiTop), view.levelNumberText!.OutlineColor, view.scoreText!.OutlineColor,
-            string.Join(" ", view.starHolder!.SceneObject.Children.Select(s => SpriteOf(s.GetComponent<SpriteRenderer>()))),
-            view.moveLeft!.moveLeftUnderlayLowerText!.Color, goal.goalCount!.OutlineColor, SpriteOf(ribbon.popupBackground), SpriteOf(ribbon.missionBackground));
+        var bar = view.topBar!;
+        return new BoardLook(SpriteOf(bar.Back), bar.Level.OutlineColor, bar.Score.OutlineColor,
+            string.Join(" ", bar.Stars.SceneObject.Children.Select(s => SpriteOf(s.GetComponent<SpriteRenderer>()))),
+            bar.Moves.moveLeftUnderlayLowerText!.Color, goal.goalCount!.OutlineColor, SpriteOf(ribbon.popupBackground), SpriteOf(ribbon.missionBackground));
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public sealed class PlayHudTests
     {
         using var world = new MetaWorld();
         FailCount.Set(12, fails);
-        Assert.Equal(expected, PlayPage.CalculateNormalPieceGlobalSettingType(12, winStreak));
+        Assert.Equal(expected, PlayLevelStart.CalculateNormalPieceGlobalSettingType(12, winStreak));
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class EntityResetTests
     [Fact]
     public void Every_kind_that_resets_more_than_its_state_answers_for_it_in_is_reset()
     {
-        var kinds = new[] { typeof(Entity).Assembly, typeof(CustomNormalPiece).Assembly }
+        var kinds = new[] { typeof(Entity).Assembly }.Concat(GameAssemblies.All)
             .SelectMany(assembly => assembly.GetTypes())
             .Where(type => type.IsSubclassOf(typeof(Entity)))
             .ToList();

@@ -253,7 +253,7 @@ public class StepTests
     {
         var controller = RulesKit.Loaded("r yL gL");
         var step = new CheckWinStreakBoosterStep();
-        var reward = new WinStreakManager.WinStreakReward(3, 0, "crown_booster");
+        var reward = new WinStreakReward(3, 0, "crown_booster");
         step.SetWinStreakReward(reward);
         Assert.Equal(3, reward.boosterEntities.Count);
         await step.Activate(controller, false);
@@ -268,7 +268,7 @@ public class StepTests
         var view = new StreakView();
         var controller = RulesKit.Loaded(RulesKit.Quiet(3, 3).Replace("r", "rL"), view);
         var step = new CheckWinStreakBoosterStep();
-        var reward = new WinStreakManager.WinStreakReward(3, 0, "crown_booster");
+        var reward = new WinStreakReward(3, 0, "crown_booster");
         var before = controller.Tiles.ToDictionary(t => t, t => ((NormalPiece)t.Piece!).Color);
         step.SetWinStreakReward(reward);
         await step.Activate(controller, false);
@@ -301,7 +301,7 @@ public class StepTests
         views.Add(hud);
         var controller = RulesKit.Loaded(RulesKit.Quiet(3, 3), views);
         var step = new CheckWinStreakBoosterStep();
-        step.SetWinStreakReward(new WinStreakManager.WinStreakReward(3, 0, "crown_booster"));
+        step.SetWinStreakReward(new WinStreakReward(3, 0, "crown_booster"));
         await step.Activate(controller, false);
         Assert.NotNull(presenter.Shown);
         Assert.Same(presenter.Shown, hud.Shown);
@@ -315,7 +315,7 @@ public class StepTests
         views.Add(new WinStreakRewardRecorder());
         var controller = RulesKit.Loaded(RulesKit.Quiet(3, 3), views);
         var step = new CheckWinStreakBoosterStep();
-        step.SetWinStreakReward(new WinStreakManager.WinStreakReward(1, 0, "crown_booster"));
+        step.SetWinStreakReward(new WinStreakReward(1, 0, "crown_booster"));
         await step.Activate(controller, false);
         Assert.True(WinStreakManager.GetGiveReward());
     }

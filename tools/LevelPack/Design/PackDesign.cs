@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace LevelPack.Design;
 
 /// <summary>
-/// The design description (design/levels.json): the curriculum, the board shapes, each level set's
+/// The design description (Design/levels.json): the curriculum, the board shapes, each level set's
 /// episodes with the recipe every level of the episode follows, the exact recipes of the tutorial
 /// levels, and the calibration targets. Read once; the builder expands it with seeded generation.
 /// </summary>

@@ -72,7 +72,7 @@ public class ScorePresentationTests
         Assert.Equal(90, view.addedScores[0].score);
         Assert.Same(high, view.addedScores[0].colorEntity);
         Assert.Equal(5, view.addedScores[0].Tiles.Count);
-        Assert.Equal("220", view.scoreText?.Text ?? "220");
+        Assert.Equal("220", view.topBar?.Score.Text ?? "220");
         var before = ScoreTexts();
         view.AfterGameUpdate();
         Assert.Equal(before + 2, ScoreTexts());
