@@ -10,12 +10,13 @@ namespace Marlix;
 public partial class DropAndMatchGameState
 {
     /// <summary>
-    /// Whether a pass on a board with obstacles walks only the columns that can change (see above); off, such
-    /// a board is walked whole. Under <see cref="TakesShortcuts"/>; both make the same game, and the tests compare them.
+    /// Whether a pass walks only the columns that can change (see above), on any board; off, only a plain
+    /// board's busy columns are walked alone (the columns this pass walks there too) and a board with
+    /// obstacles is walked whole. Under <see cref="TakesShortcuts"/>; all make the same game, and the tests compare them.
     /// </summary>
     public bool WalksChangingColumns { get; set; } = true;
 
-    /// <summary>Passes that left out some columns of a board with obstacles, for the tests that pin when that is allowed.</summary>
+    /// <summary>Passes that left out some columns, for the tests that pin when that is allowed.</summary>
     public int ChangingColumnPasses { get; private set; }
 
     // For each column, the other columns holding a tile that may slide a piece into one of its tiles; made with the columns.

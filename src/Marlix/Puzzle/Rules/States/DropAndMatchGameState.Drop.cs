@@ -65,16 +65,20 @@ public partial class DropAndMatchGameState
             droppedInLastPass = false;
             return;
         }
-        if (TakesShortcuts && FindBusyColumns(controller))
+        // On a plain board the changing columns are the busy ones: the changing-column pass stands in for the busy-column pass.
+        if (TakesShortcuts && WalksChangingColumns)
+        {
+            if (FindChangingColumns(controller))
+            {
+                ChangingColumnPasses++;
+                DropInChangingColumns(controller);
+                return;
+            }
+        }
+        else if (TakesShortcuts && FindBusyColumns(controller))
         {
             BusyColumnPasses++;
             DropInBusyColumns(controller);
-            return;
-        }
-        if (TakesShortcuts && WalksChangingColumns && FindChangingColumns(controller))
-        {
-            ChangingColumnPasses++;
-            DropInChangingColumns(controller);
             return;
         }
         inDropPass = true;
