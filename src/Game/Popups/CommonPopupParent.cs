@@ -11,10 +11,9 @@ public sealed class CommonPopupParent : SceneComponent
     public sealed record PopupTemplate(string Name, Func<SceneObject, SceneObject> Build);
 
     public readonly List<PopupTemplate> templates = [];
-    private readonly List<string> registered = [];
     private readonly List<PopupHandler> made = [];
 
-    /// <summary>Builds every template in order; a name already registered is an error of the popup manager (logged) and the first stays.</summary>
+    /// <summary>Builds every template in order and registers it with the popup manager; a name already registered is refused there (logged) and the first stays.</summary>
     public void CreatePopups()
     {
         foreach (var template in templates)
@@ -33,14 +32,8 @@ public sealed class CommonPopupParent : SceneComponent
             popupObject.SetActive(false);
             if (popupObject.GetComponent<PopupHandler>() is not { } handler)
                 continue;
-            if (PopupManager.IsRegistered(template.Name))
-            {
-                // Not handed to the manager, which would refuse it: this holder must not forget the first one's name later.
-                Engine.Diagnostics.Log.Error($"CommonPopupParent: {template.Name} is registered already; the first one stays");
+            if (!PopupManager.Add(template.Name, handler))
                 continue;
-            }
-            PopupManager.Add(template.Name, handler);
-            registered.Add(template.Name);
             made.Add(handler);
         }
     }
@@ -65,8 +58,8 @@ public sealed class CommonPopupParent : SceneComponent
 
     protected override void OnDestroyed()
     {
-        foreach (var name in registered)
-            PopupManager.Remove(name);
-        registered.Clear();
+        foreach (var popup in made)
+            PopupManager.Remove(popup.GetName(), popup);
+        made.Clear();
     }
 }

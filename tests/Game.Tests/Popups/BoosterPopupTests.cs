@@ -112,7 +112,7 @@ public sealed class BoosterPopupTests : IDisposable
         world.Settle();
         Assert.True(check.IsCompletedSuccessfully);
         Assert.Equal(3, world.Wallets.Count(item));
-        Assert.True(BoosterPurchasePopup.DidReceivedFreeUnlockBooster(BoosterHandler.GetBoosterTypeFromId(item)));
+        Assert.True(BoosterOffer.DidReceiveUnlockGift(BoosterHandler.GetBoosterTypeFromId(item)));
 
         var again = world.Run(() => BoosterPurchasePopup.CheckFreeUnlockBooster(level));
         world.Settle();
@@ -165,7 +165,7 @@ public sealed class BoosterPopupTests : IDisposable
         }
         Assert.Equal((3, 3, 3), (world.Wallets.Count("line"), world.Wallets.Count("bomb"), world.Wallets.Count("rainbow")));
         Assert.Equal(0, world.Wallets.Count("hammer"));
-        Assert.Equal(1, world.Wallets.Store.GetInt(BoosterPurchasePopup.FreeUnlockBoosterKey + "RAINBOW"));
+        Assert.Equal(1, world.Wallets.Store.GetInt(BoosterPrices.FreeUnlockBoosterKey + "RAINBOW"));
     }
 
     [Fact]
@@ -176,7 +176,7 @@ public sealed class BoosterPopupTests : IDisposable
         world.Back();
         Assert.Null(world.Top);
         Assert.Equal(0, world.Wallets.Count("hammer"));
-        Assert.False(BoosterPurchasePopup.DidReceivedFreeUnlockBooster(BoosterType.HAMMER));
+        Assert.False(BoosterOffer.DidReceiveUnlockGift(BoosterType.HAMMER));
         world.Run(() => BoosterPurchasePopup.CheckFreeUnlockBooster(9));
         world.Settle();
         Assert.Equal(BoosterPurchasePopup.PopupName, world.Top);

@@ -46,17 +46,9 @@ public sealed class ContinuePopupTests : IDisposable
         Assert.Null(free.continueReward);
         Assert.Equal(1000, world.Wallets.Count("coin"));
 
-        ContinuePopup.ResetRetryCount();
-        var expected = new (int Price, string Reason, BoosterIndex[] Pieces)[]
-        {
-            (45, "1", []),
-            (90, "2", [BoosterIndex.START_WITH_LINE_PIECE]),
-            (120, "3", [BoosterIndex.START_WITH_LINE_PIECE, BoosterIndex.START_WITH_BOMB_PIECE]),
-            (200, "4", [BoosterIndex.START_WITH_LINE_PIECE, BoosterIndex.START_WITH_BOMB_PIECE, BoosterIndex.START_WITH_RAINBOW_PIECE]),
-            (200, "4", [BoosterIndex.START_WITH_LINE_PIECE, BoosterIndex.START_WITH_BOMB_PIECE, BoosterIndex.START_WITH_RAINBOW_PIECE]),
-        };
+        ContinueOffer.ResetCount();
         var coins = 1000;
-        foreach (var (price, reason, pieces) in expected)
+        foreach (var (price, reason, pieces) in Meta.OfferTests.PaidContinues)
         {
             var closed = Open();
             Assert.Equal(price.ToString(), Popup.playOnPriceText!.Text);
@@ -74,7 +66,7 @@ public sealed class ContinuePopupTests : IDisposable
     [Fact]
     public void A_double_tap_on_play_on_charges_once_and_too_few_coins_open_the_store_and_keep_the_offer()
     {
-        ContinuePopup.CountShowing();
+        ContinueOffer.CountShowing();
         world.Wallets.Hold("coin", 44);
         var closed = Open();
         var playOn = world.Button(PopupNames.ContinuePopup, "Root/PlayOn");
@@ -95,7 +87,7 @@ public sealed class ContinuePopupTests : IDisposable
     [Fact]
     public void The_video_is_offered_on_a_levels_first_paid_continue_once_a_day_and_gives_three_moves()
     {
-        ContinuePopup.CountShowing();
+        ContinueOffer.CountShowing();
         world.Wallets.Hold("coin", 0);
         var closed = Open();
         Assert.True(Popup.watchAdButton!.ActiveSelf);
@@ -107,7 +99,7 @@ public sealed class ContinuePopupTests : IDisposable
         Assert.Equal((3, "0"), (result.moveToAddCount, result.continueReason));
         Assert.Equal(0, world.Wallets.Count("coin"));
 
-        ContinuePopup.ResetRetryCount();
+        ContinueOffer.ResetCount();
         Open();
         Assert.False(Popup.watchAdButton.ActiveSelf);
         Assert.Equal(ContinuePopup.HeightWithoutVideo, Popup.BackgroundHeight);
@@ -115,7 +107,7 @@ public sealed class ContinuePopupTests : IDisposable
         world.Settle();
 
         world.Clocks.Pass(TimeSpan.FromDays(1));
-        ContinuePopup.ResetRetryCount();
+        ContinueOffer.ResetCount();
         Open();
         Assert.True(Popup.watchAdButton.ActiveSelf);
     }
@@ -159,9 +151,9 @@ public sealed class ContinuePopupTests : IDisposable
         world.Settle();
         Assert.True(Assert.IsType<ContinueResult>(again.Result).quitGame);
         world.Clocks.Pass(TimeSpan.FromMinutes(16));
-        Assert.True(DontGiveUpPopup.CanShowDontGiveUpPopup());
+        Assert.True(DontGiveUpOffer.CanShow());
         PlayerInfo.HighestClearedLevelIndex = 21;
-        Assert.False(DontGiveUpPopup.CanShowDontGiveUpPopup());
+        Assert.False(DontGiveUpOffer.CanShow());
     }
 
     [Theory]

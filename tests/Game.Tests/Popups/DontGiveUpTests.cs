@@ -30,7 +30,7 @@ public sealed class DontGiveUpTests : IDisposable
         world.Step();
         PlayerInfo.HighestClearedLevelIndex = 30;
         HeartSystem.HeartManager.Instance.AddInfiniteHeartTime(60);
-        DontGiveUpPopup.BuyItem = item =>
+        DontGiveUpOffer.BuyItem = item =>
         {
             bought.Add(item.id);
             return storeAnswer.Task;
@@ -39,7 +39,7 @@ public sealed class DontGiveUpTests : IDisposable
 
     public void Dispose()
     {
-        DontGiveUpPopup.BuyItem = item => Task.FromResult(false);
+        DontGiveUpOffer.BuyItem = item => Task.FromResult(false);
         store.SceneObject.DestroyImmediate();
         Tobrin.Reset();
         world.Dispose();
@@ -91,20 +91,20 @@ public sealed class DontGiveUpTests : IDisposable
         Assert.Equal(PopupNames.ContinuePopup, world.Top);
         Assert.False(closed.IsCompleted);
         Assert.True(StatusBarHandler.canAutoUpdateCoin);
-        Assert.Equal(1, DontGiveUpPopup.CurrentBundleIndex);
+        Assert.Equal(1, DontGiveUpOffer.CurrentBundleIndex);
 
         Assert.Equal("x1", popup.hammerCountText!.Text);
         world.Clocks.Pass(TimeSpan.FromHours(5));
-        Assert.False(DontGiveUpPopup.CanShowDontGiveUpPopup());
+        Assert.False(DontGiveUpOffer.CanShow());
         world.Clocks.Pass(TimeSpan.FromHours(1.1));
-        Assert.True(DontGiveUpPopup.CanShowDontGiveUpPopup());
-        Assert.Equal("dontgiveuppack2", DontGiveUpPopup.GetCurrentBundle()!.bundleId);
+        Assert.True(DontGiveUpOffer.CanShow());
+        Assert.Equal("dontgiveuppack2", DontGiveUpOffer.GetCurrentBundle()!.bundleId);
     }
 
     [Fact]
     public void A_failed_purchase_says_so_keeps_the_offer_open_and_pressable_and_a_refusal_brings_back_the_first_pack()
     {
-        DontGiveUpPopup.CurrentBundleIndex = 1;
+        DontGiveUpOffer.CurrentBundleIndex = 1;
         var closed = world.Run(() => PopupManager.ShowAsync(PopupNames.DontGiveUpPopup));
         world.Settle();
         var buy = world.Button(PopupNames.DontGiveUpPopup, "Root/Buy");
@@ -124,7 +124,7 @@ public sealed class DontGiveUpTests : IDisposable
         world.Tap(world.Button(PopupNames.DontGiveUpPopup, "Root/Close"));
         world.Settle();
         Assert.False(Assert.IsType<DontGiveUpPopupResult>(closed.Result).didBuy);
-        Assert.Equal(0, DontGiveUpPopup.CurrentBundleIndex);
+        Assert.Equal(0, DontGiveUpOffer.CurrentBundleIndex);
     }
 
     [Fact]

@@ -53,6 +53,25 @@ public sealed class PopupManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_holder_that_goes_forgets_only_its_own_popups_never_another_holders_that_kept_the_name()
+    {
+        var first = stage.Popup("A");
+        var holder = new Engine.Scenes.SceneObject("Second holder");
+        holder.SetActive(false);
+        new Engine.Scenes.SceneObject("A", holder).AddComponent<PopupHandler>();
+        new Engine.Scenes.SceneObject("B", holder).AddComponent<PopupHandler>();
+        holder.AddComponent<PopupParent>();
+        holder.SetActive(true);
+        Assert.Contains(stage.Headless.Log!.Entries, e => e.Message == "PopupManager.Add: 'A' is registered already; the first one stays");
+        Assert.True(PopupManager.IsRegistered("B"));
+
+        holder.DestroyImmediate();
+        Assert.False(PopupManager.IsRegistered("B"));
+        Assert.True(PopupManager.Show("A"));
+        Assert.Same(first, PopupManager.CurrentPopup);
+    }
+
+    [Fact]
     public void A_queue_while_a_popup_shows_chains_behind_it_and_follows_its_close()
     {
         stage.Popup("A", animationFrames: 2);

@@ -1,19 +1,85 @@
 using Engine.Rendering;
+using Engine.Tasks;
 using Engine.UI;
+using VexoModule.Core;
 
 namespace VexoModule.Ostrel;
 
 /// <summary>
 /// The base of every popup: a scene object the popup manager shows and hides by its name. Its drawing
 /// order is the orders of its canvases and sorting groups, raised together above the popup beneath.
-/// Override the life-cycle callbacks; <see cref="OnEscape"/> usually closes the popup.
+/// It counts its showings and closes itself safely against late timers and answers (<see cref="CloseSelf"/>).
+/// Override the life-cycle callbacks (calling the base's enter and leave); <see cref="OnEscape"/> usually
+/// closes the popup. The game's popups take their sound from a thin subclass.
 /// </summary>
 public class PopupHandler : ScreenHandler, IPopupHandler
 {
     private List<SortingObject>? _sortingObjects;
     private IPopupAnimation? _animation;
 
+    /// <summary>Counts the showings: a timer or an answer that outlives its showing compares it and stands down.</summary>
+    protected int Showing { get; private set; }
+
     public bool IsActive() => SceneObject.ActiveSelf;
+
+    public override void OnWillEnter(object? param)
+    {
+        base.OnWillEnter(param);
+        Showing++;
+        PlayEnterSound();
+    }
+
+    public override void OnDidLeave()
+    {
+        base.OnDidLeave();
+        PlayLeaveSound();
+    }
+
+    /// <summary>The sound of opening: none here.</summary>
+    protected virtual void PlayEnterSound() { }
+
+    /// <summary>The sound of having gone: none here.</summary>
+    protected virtual void PlayLeaveSound() { }
+
+    /// <summary>Holds the counted screen lock over a short wait (before a popup leads elsewhere), given back whatever happens.</summary>
+    protected static async Task HoldScreen(int milliseconds)
+    {
+        ScreenMultiLock.Lock();
+        try
+        {
+            await FrameTasks.Delay(milliseconds);
+        }
+        finally
+        {
+            ScreenMultiLock.Unlock();
+        }
+    }
+
+    /// <summary>
+    /// <see cref="CloseSelf"/> once no popup is opening or closing: a tap that lands while this popup still
+    /// opens closes it when the opening is done, instead of being dropped with the popup left open.
+    /// </summary>
+    protected async Task CloseSelfWhenSettled(object? value)
+    {
+        var showing = Showing;
+        await FrameTasks.WaitWhile(static () => PopupManager.IsChanging);
+        CloseSelf(value, showing);
+    }
+
+    /// <summary>
+    /// Closes this popup with the value: as the top popup when it is, else by its name, so a late timer or
+    /// answer never closes another popup opened over it. Nothing when it is not open (or, given the
+    /// showing it was asked for, when it has been shown again since).
+    /// </summary>
+    protected void CloseSelf(object? value, int? showing = null)
+    {
+        if (!IsActive() || (showing is { } shown && shown != Showing))
+            return;
+        if (PopupManager.CurrentPopup == (IPopupHandler)this)
+            PopupManager.Close(value);
+        else
+            PopupManager.CloseByName(GetName(), value);
+    }
 
     /// <summary>The popup's own animation component, looked up until one is found and then kept.</summary>
     public IPopupAnimation? GetAnimation() => _animation ??= SceneObject.GetComponent<IPopupAnimation>();

@@ -46,13 +46,26 @@ public static class PopupManager
     /// <summary>The top popup, or null when none is open.</summary>
     public static IPopupHandler? CurrentPopup => S.popupStack.Last?.Value.popup;
 
-    public static void Add(string popupName, IPopupHandler popup)
+    /// <summary>Registers the popup under the name; false (logged) when the name is taken, and the first one stays.</summary>
+    public static bool Add(string popupName, IPopupHandler popup)
     {
-        if (!S.popups.TryAdd(popupName, popup))
-            Log.Error($"PopupManager.Add: '{popupName}' is registered already; the first one stays");
+        if (S.popups.TryAdd(popupName, popup))
+            return true;
+        Log.Error($"PopupManager.Add: '{popupName}' is registered already; the first one stays");
+        return false;
     }
 
     public static void Remove(string popupName) => S.popups.Remove(popupName);
+
+    /// <summary>
+    /// Forgets the name only while it is this popup's: a holder that goes never takes away another holder's
+    /// popup that kept the name.
+    /// </summary>
+    public static void Remove(string popupName, IPopupHandler popup)
+    {
+        if (S.popups.TryGetValue(popupName, out var registered) && registered == popup)
+            S.popups.Remove(popupName);
+    }
 
     public static void ClearPopups() => S.popups.Clear();
 

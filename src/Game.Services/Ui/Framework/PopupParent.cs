@@ -4,7 +4,8 @@ namespace VexoModule.Ostrel;
 
 /// <summary>
 /// The object under which a screen's popups sit: when created it hides each popup of its hierarchy and
-/// registers it under its object name; when destroyed it forgets those names.
+/// registers it under its object name with the popup manager; when destroyed it forgets the names that are
+/// still its popups' (a name another holder had first stays that holder's).
 /// </summary>
 public sealed class PopupParent : SceneComponent
 {
@@ -23,6 +24,6 @@ public sealed class PopupParent : SceneComponent
     protected override void OnDestroyed()
     {
         foreach (var popup in popups)
-            PopupManager.Remove(popup.GetName());
+            PopupManager.Remove(popup.GetName(), popup);
     }
 }

@@ -12,16 +12,15 @@ using VexoModule.QXSound;
 namespace Custom;
 
 /// <summary>
-/// Sells three of a booster for coins when the player taps one that none is held of, or, in its gift form,
-/// hands out the three free items of an in-level booster the first time its unlock level is reached. Closes
-/// with true only when items were bought. Too few coins open the store over it and spend nothing.
+/// Offers three of a booster for coins (<see cref="BoosterOffer"/>) when the player taps one that none is
+/// held of, or, in its gift form, hands out the three free items of an in-level booster the first time its
+/// unlock level is reached. Closes with true only when items were bought. Too few coins open the store over
+/// it and spend nothing.
 /// </summary>
 public sealed class BoosterPurchasePopup : BasePopupHandler
 {
     public const string PopupName = "BoosterPurchasePopup";
     public const string StorePopupName = "StorePopup";
-    public const int GAIN_BOOSTER_COUNT = BoosterPrices.GAIN_BOOSTER_COUNT;
-    public const string FreeUnlockBoosterKey = BoosterPrices.FreeUnlockBoosterKey;
 
     public TextLabel? titleText;
     public TextLabel? coinPriceText;
@@ -56,7 +55,7 @@ public sealed class BoosterPurchasePopup : BasePopupHandler
     public void UpdateBoosterPurchasePopup(BoosterItemInfo info)
     {
         // First the price: a booster without one fails here, before the form hides the way out.
-        var price = GetBoosterPrice(info.boosterType);
+        var price = BoosterOffer.GetPrice(info.boosterType);
         if (info.isFree)
             QXSoundHelper.Play("popup_gift");
         buyButton?.SceneObject.SetActive(!info.isFree);
@@ -82,12 +81,6 @@ public sealed class BoosterPurchasePopup : BasePopupHandler
         coinStatusBar?.SceneObject.SetActive(false);
     }
 
-    /// <summary>Coins for one purchase of three.</summary>
-    public static int GetBoosterPrice(BoosterType type) =>
-        BoosterPrices.TryGetPrice(type, out var price)
-            ? price
-            : throw new ArgumentException($"{type} booster type doesn't exist or doesn't have a price");
-
     public void OnClickBuyBooster() => TryToBuyBooster();
 
     public void OnClickClaim()
@@ -97,7 +90,7 @@ public sealed class BoosterPurchasePopup : BasePopupHandler
             return;
         granted = true;
         ToggleButtonInteractibility(false);
-        GiveFreeUnlockBooster(BoosterHandler.GetBoosterItemId(info.boosterType), info.boosterType);
+        BoosterOffer.GiveUnlockGift(BoosterHandler.GetBoosterItemId(info.boosterType), info.boosterType);
         QuitPopup(false);
     }
 
@@ -125,51 +118,19 @@ public sealed class BoosterPurchasePopup : BasePopupHandler
     {
         if (boosterInfo is not { } info || granted)
             return;
-        var price = GetBoosterPrice(info.boosterType);
-        if (Wallet.GetItemCount("coin") < price)
+        if (!BoosterOffer.CanAfford(info.boosterType))
         {
             if (!PopupManager.Show(StorePopupName))
                 Engine.Diagnostics.Log.Warning("BoosterPurchasePopup: the store cannot open; the booster was not bought");
             return;
         }
-        var itemId = BoosterHandler.GetBoosterItemId(info.boosterType);
-        if (!Wallet.Use("coin", price, PopupName))
+        if (!BoosterOffer.Buy(info.boosterType))
             return;
         granted = true;
-        LogHelper.CheckFirstUseCoin();
-        Wallet.Gain(itemId, GAIN_BOOSTER_COUNT, "");
-        Wallet.Save();
         ToggleButtonInteractibility(false);
-        TobrinLogger.ExchangeLog("booster", "coin", price, itemId, GAIN_BOOSTER_COUNT);
         QXSoundHelper.Play("coin_use");
         QuitPopup(true);
     }
-
-    /// <summary>Three of the item into the wallet, saved.</summary>
-    public static void GainBooster(string itemId)
-    {
-        Wallet.Gain(itemId, GAIN_BOOSTER_COUNT, "");
-        Wallet.Save();
-    }
-
-    /// <summary>The unlock gift: three of the item, saved, and the gift recorded for good.</summary>
-    public static void GiveFreeUnlockBooster(string itemId, BoosterType type)
-    {
-        GainBooster(itemId);
-        SetFreeUnlockBoosterKey(type);
-    }
-
-    public static string GetFreeUnlockBoosterKey(BoosterType type) => BoosterPrices.GetFreeUnlockKey(type);
-
-    public static void SetFreeUnlockBoosterKey(BoosterType type)
-    {
-        var store = Engine.Storage.PreferenceStore.Current;
-        store.SetInt(GetFreeUnlockBoosterKey(type), 1);
-        store.Save();
-    }
-
-    public static bool DidReceivedFreeUnlockBooster(BoosterType type) =>
-        Engine.Storage.PreferenceStore.Current.HasKey(GetFreeUnlockBoosterKey(type));
 
     /// <summary>
     /// The unlock gifts of the level: each booster that unlocks exactly here and was not given yet. An
@@ -180,7 +141,7 @@ public sealed class BoosterPurchasePopup : BasePopupHandler
     {
         foreach (var type in Enum.GetValues<BoosterType>())
         {
-            if (type == BoosterType.NONE || levelIndex != BoosterHandler.GetBoosterMinLevel(type) || DidReceivedFreeUnlockBooster(type))
+            if (type == BoosterType.NONE || levelIndex != BoosterHandler.GetBoosterMinLevel(type) || BoosterOffer.DidReceiveUnlockGift(type))
                 continue;
             var info = BoosterHandler.GetBoosterInfo(type);
             if (info is PlayBoosterInfo)
@@ -196,7 +157,7 @@ public sealed class BoosterPurchasePopup : BasePopupHandler
             }
             else if (info != null)
             {
-                GiveFreeUnlockBooster(info.inventoryItemId, type);
+                BoosterOffer.GiveUnlockGift(info.inventoryItemId, type);
             }
         }
     }

@@ -1,6 +1,5 @@
 using Engine.Diagnostics;
 using Engine.Scenes;
-using Engine.Storage;
 using Engine.Tasks;
 using Engine.Text;
 using Engine.Tweens;
@@ -14,27 +13,12 @@ using VexoModule.QXSound;
 namespace Custom;
 
 /// <summary>
-/// The offer after a lost level: five more moves for coins (the install's very first continue is free;
-/// then 45, 90, 120 and 200 for the fourth and every later one of a level), from the second paid continue
-/// with bonus start pieces; on the first paid continue a video gives three moves, once a day. Declining
-/// first shows what is about to be lost, then perhaps the don't-give-up pack. Closes with a <see cref="ContinueResult"/>.
+/// Shows the continue offer (<see cref="ContinueOffer"/>: its price, its bonus pieces, the daily video) after
+/// a lost level and takes the player's answer. Declining first shows what is about to be lost, then perhaps
+/// the don't-give-up pack. Closes with a <see cref="ContinueResult"/>.
 /// </summary>
 public sealed class ContinuePopup : BasePopupHandler, ILevelDifficultyGraphicListener
 {
-    public const string DidSawContinuePopupOnceKey = "DID_SAW_CONTINUE_POPUP_ONCE";
-    public const string ContinueAdLastWatchedDateKey = "CONTINUE_AD_LAST_WATCHED_DATE";
-    public const int ContinueMoves = 5;
-    public const int VideoMoves = 3;
-
-    public static readonly IReadOnlyList<int> RetryPrices = [45, 90, 120, 200];
-
-    public static readonly IReadOnlyList<ContinueReward> continueRewards =
-    [
-        new ContinueReward(2, [BoosterIndex.START_WITH_LINE_PIECE]),
-        new ContinueReward(3, [BoosterIndex.START_WITH_LINE_PIECE, BoosterIndex.START_WITH_BOMB_PIECE]),
-        new ContinueReward(4, [BoosterIndex.START_WITH_LINE_PIECE, BoosterIndex.START_WITH_BOMB_PIECE, BoosterIndex.START_WITH_RAINBOW_PIECE]),
-    ];
-
     public enum ContinueViewType
     {
         MISSION_COUNT = 0,
@@ -42,53 +26,7 @@ public sealed class ContinuePopup : BasePopupHandler, ILevelDifficultyGraphicLis
         WIN_STREAK_LOSS = 2,
     }
 
-    /// <summary>The continue popups this level has shown (the install's very first aside); reset at each level start.</summary>
-    public static int RetryCount
-    {
-        get => ContinueCount.Current;
-        private set => ContinueCount.Current = value;
-    }
-
-    public static int ClampedRetryCount => Math.Min(RetryCount, RetryPrices.Count);
-
-    public static void ResetRetryCount() => RetryCount = 0;
-
-    /// <summary>The price of playing on now; only asked while <see cref="RetryCount"/> is 1 or more.</summary>
-    public static int GetCurrentRetryPrice() => RetryPrices[Math.Max(ClampedRetryCount, 1) - 1];
-
-    /// <summary>The bonus of the current step: none for the free and the first paid continue.</summary>
-    public static ContinueReward? CurrentContinueReward()
-    {
-        foreach (var reward in continueRewards)
-            if (reward.retryCount == ClampedRetryCount)
-                return reward;
-        return null;
-    }
-
-    /// <summary>Counts a showing: the install's first popup sets the seen flag and stays free; every later one counts.</summary>
-    public static void CountShowing()
-    {
-        var store = PreferenceStore.Current;
-        if (store.HasKey(DidSawContinuePopupOnceKey))
-            RetryCount++;
-        else
-        {
-            store.SetInt(DidSawContinuePopupOnceKey, 1);
-            store.Save();
-        }
-    }
-
-    public static bool DidWatchedContinueAdToday
-    {
-        get => PlayerPrefsHelper.GetDidToday(ContinueAdLastWatchedDateKey);
-        set => PlayerPrefsHelper.SetDidToday(ContinueAdLastWatchedDateKey, value);
-    }
-
-    /// <summary>Whether the video offer is made now: on the first paid continue of a level, a video ready, not a payer, not watched today.</summary>
-    public static bool CanOfferVideo(bool videoAvailable) =>
-        RetryCount == 1 && videoAvailable && !Tobrin.IsRich && !DidWatchedContinueAdToday;
-
-    public static string PriceText() => RetryCount == 0 ? PopupText.Get("continue_free", "Free") : GetCurrentRetryPrice().ToString(CultureInfo.InvariantCulture);
+    public static string PriceText() => ContinueOffer.IsFree ? PopupText.Get("continue_free", "Free") : ContinueOffer.Price.ToString(CultureInfo.InvariantCulture);
 
     public TextLabel? titleText;
     public TextLabel? playOnPriceText;
@@ -127,8 +65,8 @@ public sealed class ContinuePopup : BasePopupHandler, ILevelDifficultyGraphicLis
         base.OnWillEnter(param);
         QXSoundHelper.StopBGMAll(false);
         QXSoundHelper.Play("continue");
-        CountShowing();
-        continueReward = CurrentContinueReward();
+        ContinueOffer.CountShowing();
+        continueReward = ContinueOffer.Reward;
         tapGuard.Reset();
         closing = false;
         currentView = null;
@@ -189,7 +127,7 @@ public sealed class ContinuePopup : BasePopupHandler, ILevelDifficultyGraphicLis
         playOnPriceText.Text = PriceText();
         if (playOnCoinIcon == null)
             return;
-        var free = RetryCount == 0;
+        var free = ContinueOffer.IsFree;
         playOnCoinIcon.SetActive(!free);
         var label = playOnPriceText.SceneObject;
         paidLabelX ??= label.LocalPosition.X;
@@ -202,7 +140,7 @@ public sealed class ContinuePopup : BasePopupHandler, ILevelDifficultyGraphicLis
 
     private void UpdateBonus(GameEndReason endReason)
     {
-        var c = ClampedRetryCount;
+        var c = ContinueOffer.Step;
         bonusHolder?.SetActive(c > 1);
         bonusMoveButton?.SetActive(c < 2);
         if (c <= 1)
@@ -219,7 +157,7 @@ public sealed class ContinuePopup : BasePopupHandler, ILevelDifficultyGraphicLis
     private void UpdateWatchAdButton()
     {
         var available = RewardVideoAds.IsAvailableRewardVideoAd();
-        var show = CanOfferVideo(available);
+        var show = ContinueOffer.OffersVideo(available);
         if (show)
             LogHelper.SendRewardAds("continue", "show");
         else if (!available)
@@ -263,31 +201,24 @@ public sealed class ContinuePopup : BasePopupHandler, ILevelDifficultyGraphicLis
 
     private System.Numerics.Vector3? descriptionRest;
 
-    /// <summary>Pays (unless free) and plays on with five moves; too few coins open the store and keep the popup.</summary>
+    /// <summary>Pays (unless free) and plays on; too few coins open the store and keep the popup.</summary>
     public void OnClickPlayOn()
     {
         QXSoundHelper.Play("button_click");
         if (closing || !tapGuard.TryTake())
             return;
-        if (RetryCount >= 1)
+        if (!ContinueOffer.CanAfford)
         {
-            var price = GetCurrentRetryPrice();
-            if (Wallet.GetItemCount("coin") < price)
-            {
-                tapGuard.Release();
-                VexoModule.Ostrel.PopupManager.Show(PopupNames.StorePopup);
-                return;
-            }
-            if (!Wallet.Use("coin", price, "", 0))
-            {
-                tapGuard.Release();
-                return;
-            }
-            Wallet.Save();
-            LogHelper.CheckFirstUseCoin();
-            TobrinLogger.InventoryLog(TobrinStatus.USE, ContinueWhere(), "coin", price);
+            tapGuard.Release();
+            VexoModule.Ostrel.PopupManager.Show(PopupNames.StorePopup);
+            return;
         }
-        ContinueGame(ContinueMoves, ClampedRetryCount.ToString(CultureInfo.InvariantCulture));
+        if (ContinueOffer.BuyPlayOn() is not { } grant)
+        {
+            tapGuard.Release();
+            return;
+        }
+        Close(grant);
     }
 
     public async Task OnClickWatchAd()
@@ -301,10 +232,7 @@ public sealed class ContinuePopup : BasePopupHandler, ILevelDifficultyGraphicLis
             tapGuard.Release();
             return;
         }
-        DidWatchedContinueAdToday = true;
-        var price = GetCurrentRetryPrice();
-        TobrinLogger.ExchangeLog(ContinueWhere(), "coin", price, "coin", price);
-        ContinueGame(VideoMoves, "0");
+        Close(ContinueOffer.GrantVideo());
     }
 
     /// <summary>
@@ -323,7 +251,7 @@ public sealed class ContinuePopup : BasePopupHandler, ILevelDifficultyGraphicLis
                 ToggleContinueView(ContinueViewType.HEART_LOSS);
                 return;
             }
-            if (!DontGiveUpPopup.CanShowDontGiveUpPopup())
+            if (!DontGiveUpOffer.CanShow())
             {
                 QuitPopup();
                 return;
@@ -355,17 +283,11 @@ public sealed class ContinuePopup : BasePopupHandler, ILevelDifficultyGraphicLis
         }
     }
 
-    private static string ContinueWhere() => string.Format(CultureInfo.InvariantCulture, "continue_{0}", RetryCount);
-
-    public void ContinueGame(int moveToAddCount, string continueReason)
+    private void Close(ContinueResult grant)
     {
         closing = true;
-        CloseSelf(new ContinueResult(false, moveToAddCount, continueReason, continueReward));
+        CloseSelf(grant);
     }
 
-    public void QuitPopup()
-    {
-        closing = true;
-        CloseSelf(ContinueResult.GiveUp());
-    }
+    public void QuitPopup() => Close(ContinueResult.GiveUp());
 }

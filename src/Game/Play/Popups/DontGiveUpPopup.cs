@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Rendering;
-using Engine.Storage;
 using Engine.Tasks;
 using Engine.Text;
 using Quarnex;
@@ -10,55 +9,11 @@ using VexoModule.QXSound;
 namespace Custom;
 
 /// <summary>
-/// The last offer before a lost level is given up: one tap buys a store pack of coins and boosters. It rests
-/// 15 minutes after each showing and 6 hours after a purchase, alternates between two packs (the larger one
-/// after a purchase) and is made only to players who have cleared more than 21 levels.
+/// Shows the don't-give-up offer (<see cref="DontGiveUpOffer"/>: one tap buys a store pack of coins and
+/// boosters) before a lost level is given up, and passes the player's answer to it.
 /// </summary>
 public sealed class DontGiveUpPopup : BasePopupHandler
 {
-    public const int AfterShowRecallInMin = 15;
-    public const int AfterBuyRecallInMin = 360;
-    public const int MinimumClearedLevels = 21;
-    public const string AvailableTimeKey = "DONT_GIVE_UP_LAST_SHOW";
-    public const string CurrentBundleIndexKey = "CURRENT_BUNDLE_INDEX";
-
-    public static readonly IReadOnlyList<DontGiveUpBundleInfo> bundleInfos =
-    [
-        new DontGiveUpBundleInfo("dontgiveuppack1", "img_coin_dontgiveup_1", "img_roof_dontgiveup_1", "badge_100up_1", "img_dontgiveup_120", "img_dontgiveup_60"),
-        new DontGiveUpBundleInfo("dontgiveuppack2", "img_coin_dontgiveup_2", "img_roof_dontgiveup_2", "badge_100up_2", "img_dontgiveup_500", "img_dontgiveup_250"),
-    ];
-
-    public static DateTime? AvailableTime
-    {
-        get => PlayerPrefsHelper.GetDateTime(AvailableTimeKey);
-        set => PlayerPrefsHelper.SetDateTime(AvailableTimeKey, value);
-    }
-
-    public static int CurrentBundleIndex
-    {
-        get => PreferenceStore.Current.GetInt(CurrentBundleIndexKey, 0);
-        set
-        {
-            PreferenceStore.Current.SetInt(CurrentBundleIndexKey, ((value % bundleInfos.Count) + bundleInfos.Count) % bundleInfos.Count);
-            PreferenceStore.Current.Save();
-        }
-    }
-
-    public static bool CanShowDontGiveUpPopup() =>
-        (AvailableTime is not { } time || time < Quarnex.DeviceClock.Now) && PlayerInfo.HighestClearedLevelIndex > MinimumClearedLevels;
-
-    public static DontGiveUpBundleInfo? GetCurrentBundle()
-    {
-        var index = CurrentBundleIndex;
-        return index >= 0 && index < bundleInfos.Count ? bundleInfos[index] : null;
-    }
-
-    /// <summary>
-    /// Buys a shop item and answers whether it succeeded; the store grants the pack's items before it
-    /// answers. The shop may install its own flow; this one asks the store directly.
-    /// </summary>
-    public static Func<ShopItem, Task<bool>> BuyItem { get; set; } = BuyFromStore;
-
     public SpriteRenderer? bundleImage;
     public SpriteRenderer? roofImage;
     public SpriteRenderer? badgeImage;
@@ -77,17 +32,13 @@ public sealed class DontGiveUpPopup : BasePopupHandler
         base.OnWillEnter(param);
         tapGuard.Reset();
         closing = false;
-        // Stored at once: declining, or leaving the app on the offer, rests it all the same.
-        AvailableTime = Quarnex.DeviceClock.Now.AddMinutes(AfterShowRecallInMin);
-        UpdatePopup(GetCurrentBundle());
+        DontGiveUpOffer.RecordShowing();
+        UpdatePopup(DontGiveUpOffer.GetCurrentBundle());
     }
-
-    private static ShopItem? ShopItemOf(DontGiveUpBundleInfo? bundle) =>
-        bundle == null ? null : TobrinContext.Instance?.GetShopItemByID(bundle.bundleId);
 
     public void UpdatePopup(DontGiveUpBundleInfo? bundle)
     {
-        if (bundle == null || ShopItemOf(bundle) is not { } item)
+        if (bundle == null || DontGiveUpOffer.ShopItemOf(bundle) is not { } item)
             return;
         if (priceText != null)
             priceText.Text = item.GetPriceString();
@@ -124,19 +75,17 @@ public sealed class DontGiveUpPopup : BasePopupHandler
             return;
         try
         {
-            if (!ServerTimeManager.CanUseServerTime)
+            switch (await DontGiveUpOffer.Buy())
             {
-                PopupManager.Show(PopupNames.NoConnectionPopup);
-                return;
+                case DontGiveUpOffer.Purchase.NoConnection:
+                    PopupManager.Show(PopupNames.NoConnectionPopup);
+                    return;
+                case DontGiveUpOffer.Purchase.NoPack:
+                    return;
+                case DontGiveUpOffer.Purchase.Failed:
+                    PopupManager.Show(PopupNames.PurchaseFailPopup);
+                    return;
             }
-            if (ShopItemOf(GetCurrentBundle()) is not { } item)
-                return;
-            if (!await BuyItem(item))
-            {
-                PopupManager.Show(PopupNames.PurchaseFailPopup);
-                return;
-            }
-            AvailableTime = Quarnex.DeviceClock.Now.AddMinutes(AfterBuyRecallInMin);
             // The pack's boosters are in the wallet: the in-level bar under the offer shows them at once.
             foreach (var type in PlayBoosterHandler.Boosters)
                 BoosterHandler.GetLiveBoosterButton(type)?.UpdateBooster();
@@ -148,13 +97,6 @@ public sealed class DontGiveUpPopup : BasePopupHandler
             if (!closing)
                 tapGuard.Release();
         }
-    }
-
-    private static Task<bool> BuyFromStore(ShopItem item)
-    {
-        var answer = new TaskCompletionSource<bool>();
-        Tobrin.AskForBuy(item.GetPriceID(), item.consumable, result => answer.TrySetResult(result == "success"));
-        return answer.Task;
     }
 
     public void OnClickQuit()
@@ -173,9 +115,9 @@ public sealed class DontGiveUpPopup : BasePopupHandler
             return;
         closing = true;
         RewardAnimInfo? coins = null;
-        if (ShopItemOf(GetCurrentBundle()) is { rewards: [var first, ..] })
+        if (DontGiveUpOffer.CurrentShopItem() is { rewards: [var first, ..] })
             coins = new RewardAnimInfoSpawn(new RewardInfo(RewardType.COUNT, first.itemId, first.count));
-        CurrentBundleIndex = didBuy ? 1 : 0;
+        DontGiveUpOffer.RecordAnswer(didBuy);
         CloseSelfWhenSettled(new DontGiveUpPopupResult(didBuy, coins)).Forget(nameof(DontGiveUpPopup));
     }
 }

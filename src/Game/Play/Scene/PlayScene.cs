@@ -26,9 +26,6 @@ public static class PlayScene
     /// <summary>The top of the in-level booster bar along the bottom edge, in the 720 x 1280 layout.</summary>
     public const float BoosterBarTop = -495f;
 
-    /// <summary>Popups the scene adds besides its own exit question (the end-of-level popups); each builds under the parent given.</summary>
-    public static List<Action<SceneObject>> PopupBuilders { get; } = [];
-
     public static void Register(SceneSystem scenes) => scenes.Register(SceneName, _ => Build());
 
     /// <summary>Builds the scene into the running one (tests and the launch option do this instead of a scene switch).</summary>
@@ -69,8 +66,6 @@ public static class PlayScene
         var popups = new SceneObject("Popups", root);
         popups.SetActive(false);
         PlayExitPopupView.Build(popups);
-        foreach (var build in PopupBuilders)
-            build(popups);
         popups.AddComponent<PopupParent>();
         popups.SetActive(true);
         var cheats = new SceneObject(nameof(CheatParametersManager), root).AddComponent<CheatParametersManager>();

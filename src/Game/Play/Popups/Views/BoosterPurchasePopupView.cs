@@ -24,7 +24,7 @@ public static class BoosterPurchasePopupView
 
         var showcase = BoosterShowcase(body, new Vector2(0, 140), 230, "icon_booster_hammer_bic");
         popup.boosterSprite = showcase.Picture;
-        UiKit.Label("Count", showcase.Root, "x" + BoosterPurchasePopup.GAIN_BOOSTER_COUNT, 58, new Vector2(105, -85), order: 8);
+        UiKit.Label("Count", showcase.Root, "x" + BoosterPrices.GAIN_BOOSTER_COUNT, 58, new Vector2(105, -85), order: 8);
         popup.giftBadge = UiKit.Icon("Gift", showcase.Root, "img_booster_gift", new Vector2(-120, -80), 120, 7).SceneObject;
 
         popup.boosterDescriptionText = UiKit.Label("Description", body, "", 34, new Vector2(0, -80), UiKit.Ink, wrap: 500, order: 4, outline: false);
