@@ -9,38 +9,18 @@ namespace Engine.Diagnostics;
 /// page or building a scene leaves tens of megabytes behind that the process would otherwise keep
 /// resident for the rest of the run. Costs a few milliseconds on the game's small heap: call it at the
 /// rare moments that leave much behind (a scene switch, a large texture uploaded), never every frame.
-/// A release that follows another with next to nothing allocated in between (on any thread) is left out:
-/// it would only stop the game again to find the heap as the last one left it.
 /// </summary>
 public static class MemoryRelease
 {
-    /// <summary>The bytes that must have been allocated since the last release for another to run.</summary>
-    public const long AllocatedBetweenReleases = 1 << 20;
-
     private static bool trimUnavailable = !OperatingSystem.IsLinux();
 
-    // What the process had allocated when the last release finished; the game thread's alone to read and write.
-    private static long allocatedAtLastRelease = -1;
-
-    /// <summary>Releases left out because one had just run (see the class notes).</summary>
-    public static int ReleasesLeftOut { get; private set; }
-
-    /// <summary>
-    /// Collects, compacts and decommits, unless a release has just run; returns the managed heap's size
-    /// before and after, in bytes (the same twice when left out).
-    /// </summary>
+    /// <summary>Collects, compacts and decommits; returns the managed heap's size before and after, in bytes.</summary>
     public static (long Before, long After) Now()
     {
         var before = GC.GetTotalMemory(false);
-        if (allocatedAtLastRelease >= 0 && GC.GetTotalAllocatedBytes(false) - allocatedAtLastRelease < AllocatedBetweenReleases)
-        {
-            ReleasesLeftOut++;
-            return (before, before);
-        }
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         TrimNativeHeap();
-        allocatedAtLastRelease = GC.GetTotalAllocatedBytes(false);
         return (before, GC.GetTotalMemory(false));
     }
 
