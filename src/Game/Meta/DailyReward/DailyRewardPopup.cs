@@ -11,7 +11,7 @@ using VexoModule.QXSound;
 /// The seven-day calendar. Opened while a day is due it collects it at once: the day and the next streak are
 /// stored with the grant in one write before the cell opens, so closing the game during the opening neither
 /// grants it twice nor loses it; Continue appears after. Opened otherwise it shows the days and the countdown
-/// to the next one, with a close button. The Back key does nothing while it collects.
+/// to the next one, with a close button (or Back). The Back key does nothing while it collects.
 /// </summary>
 public sealed class DailyRewardPopup : DialogPopup
 {
@@ -116,8 +116,12 @@ public sealed class DailyRewardPopup : DialogPopup
 
     public override void OnClickQuit() => QuitPopup();
 
-    /// <summary>The Back key does nothing here: the buttons appear once the day is collected.</summary>
-    public override void OnEscape() { }
+    /// <summary>The Back key closes the calendar as its close button does, and does nothing while a day is being collected.</summary>
+    public override void OnEscape()
+    {
+        if (closeButton != null && closeButton.SceneObject.ActiveSelf)
+            QuitPopup();
+    }
 
     /// <summary>Closes once per showing: a second tap (or one on the other button) finds it closing.</summary>
     private void QuitPopup()

@@ -205,7 +205,7 @@ public static class LevelScene
         card.SortingLayer = MapTemplates.Layer;
         MapTemplates.Sprite("Picture", o, picture, 170, 12, new Vector2(-180, 0));
         MapTemplates.Text("Name", o, title, 40, new Vector2(70, 82), 12);
-        var description = MapTemplates.Text("Description", o, "", 26, new Vector2(70, 22), 12, UiKit.Ink);
+        var description = MapTemplates.Text("Description", o, "", 23, new Vector2(70, 22), 12, UiKit.Ink);
         description.OutlineWidth = 0;
         var open = UiKit.Button("Open", o, "btn_green", "", new Vector2(70, -68), new Vector2(230, 84), order: 12);
         foreach (var r in open.SceneObject.GetComponentsInChildren<Engine.Rendering.Renderer>(includeInactive: true))

@@ -53,7 +53,7 @@ public static class DailyRewardPopupView
         cell.timeHolder = time;
         var clear = new SceneObject("Received", o);
         UiKit.Image("Cover", clear, "daily_cell_cover", Vector2.Zero, size, order: 11).Color = Color.White.WithAlpha(0.85f);
-        UiKit.Icon("Tick", clear, "badge_check", new Vector2(0, -10), 70, 12);
+        UiKit.Icon("Tick", clear, "badge_check", new Vector2(-size.X / 2f + 36f, -size.Y / 2f + 36f), 52, 12);
         cell.clearBackground = clear;
         return cell;
     }
