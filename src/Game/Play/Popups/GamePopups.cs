@@ -30,6 +30,8 @@ public static class GamePopups
         yield return new(PopupNames.ContinuePopup, ContinuePopupView.Build);
         yield return new(PopupNames.DontGiveUpPopup, DontGiveUpPopupView.Build);
         yield return new(PopupNames.FailPopup, FailPopupView.Build);
+        yield return new(DailyRewardPopup.PopupName, DailyRewardPopupView.Build);
+        yield return new(DailySpinPopup.PopupName, DailySpinPopupView.Build);
         yield return new(WelcomeBackGift.PopupName, GiftPopupView.WelcomeBack);
         yield return new(FreeGift.PopupName, GiftPopupView.FreeGift);
         yield return new(PiggyBankPopup.PopupName, PiggyBankPopupView.Build);

@@ -63,9 +63,9 @@ public partial class DropAndMatchGameState : GameState
         columns = null;
         lastMixedColumn = -1;
         lastMixedCell = null;
-        passesBeforeSorting = 0;
-        sortingBackoff = 0;
+        sortingBackoff.Reset();
         lastFreeTile = null;
+        ForgetChangingColumns();
         foreach (var tile in controller.Tiles)
             if (tile.DropDirectionTile == null)
                 straightTiles.Add(tile);
