@@ -9,6 +9,7 @@ public static class TestProgram
     private static readonly Dictionary<string, Func<string[], int>> Commands = new()
     {
         ["purchase-then-kill"] = PlatformServices.PurchaseKillChild.Run,
+        ["shop-purchase-then-kill"] = Meta.Shop.ShopPurchaseKillChild.Run,
     };
 
     public static int Main(string[] args)
