@@ -84,6 +84,7 @@ public sealed class BackKeyTests : IDisposable
         ["booster advice"] = (BoosterAdvicePopup.PopupName, () => null, 1),
         ["free booster"] = (FreeBoosterPopup.PopupName, () => null, 0),
         ["tutorial"] = (TutorialPopup.PopupName, () => new TutorialPopupParameter(10, Tutorial.Type.READY), 1),
+        ["store"] = (PopupNames.StorePopup, () => null, 1),
         ["purchase success"] = (PopupNames.PurchaseSuccessPopup, () => null, 1),
         ["purchase fail"] = (PopupNames.PurchaseFailPopup, () => null, 1),
         ["settings"] = (SettingPopup.PopupName, () => null, 1),

@@ -17,6 +17,7 @@ internal static class AllSprites
         ScreenPainter.Register(r);
         BoosterBarPainter.Register(r);
         PopupPainter.Register(r);
+        ShopPainter.Register(r);
         TutorialPainter.Register(r);
         BadgePainter.Register(r);
         CelebrationPainter.Register(r);
