@@ -62,6 +62,25 @@ if (args.Length >= 1 && args[0] == "--shipped")
     Console.WriteLine($"shipped {bot}{(check ? " (checked)" : "")}: {files.Count} levels x {seeds} seeds after {warmRounds} warm, {played} moves, {played / seconds:F0} moves per CPU second, {allocated / Math.Max(1, played)} bytes and {collections} collections in all");
     return;
 }
+// "--shipped-allocations [FIRST LAST [SEEDS]] [--setup]" plays as --shipped does (or only sets the plays up, as
+// --shipped-setup does) and prints the types allocated most, per move (or per play), from the runtime's samples.
+if (args.Length >= 1 && args[0] == "--shipped-allocations")
+{
+    var setUpOnly = args.Contains("--setup");
+    var numbers = args.Where(a => a != "--setup").ToArray();
+    int Arg(int i, int fallback) => numbers.Length > i ? int.Parse(numbers[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
+    var files = ShippedLevels.Read(Arg(1, 1), Arg(2, 300));
+    int Run(int seeds, ulong firstSeed) =>
+        setUpOnly ? ShippedLevels.SetUp(files, seeds, firstSeed) : ShippedLevels.Play(files, "random", seeds, firstSeed);
+    Run(1, 1000);
+    using var sampler = new AllocationSampler();
+    var count = 0;
+    var sampled = sampler.Sample(() => count = Run(Arg(3, 3), 1));
+    Console.WriteLine($"shipped allocations over {count} {(setUpOnly ? "plays set up" : "moves")}, bytes per {(setUpOnly ? "play" : "move")} by type:");
+    foreach (var (type, bytes) in sampled.Take(40))
+        Console.WriteLine($"{bytes / Math.Max(1, count),8} {type}");
+    return;
+}
 // "--shipped-setup [FIRST LAST [SEEDS]]" times only what a whole play does before its first move and after its
 // last (rule set, host, load, start, tear-down) for shipped MASTER levels, per play in CPU time;
 // "--shipped-load [FIRST LAST [SEEDS]]" times only the level loads of those plays (one rule set for all), per load.

@@ -8,8 +8,9 @@ namespace Engine.Desktop;
 /// <summary>
 /// The TTF fonts under assets/fonts, rasterised by FontStashSharp; also the host's text metrics. A font
 /// that cannot be read (missing, empty, not a font, cut short, damaged) is reported once and replaced by
-/// one that works: the default font, else any other font of the folder. A font that fails later, while
-/// its glyphs are measured or drawn, is taken out the same way, so text never stops a frame.
+/// one that works: the default font, else any other font of the folder, else the font built into this
+/// assembly, so text still shows with every font file gone. A font that fails later, while its glyphs are
+/// measured or drawn, is taken out the same way, so text never stops a frame.
 /// </summary>
 internal sealed class FontLibrary(string fontFolder) : ITextMetrics, IDisposable
 {
@@ -47,7 +48,28 @@ internal sealed class FontLibrary(string fontFolder) : ITextMetrics, IDisposable
         foreach (var file in ShippedFonts())
             if (System(file) is { } other)
                 return systems[name] = other;
-        return null;
+        return BuiltIn() is { } builtIn ? systems[name] = builtIn : null;
+    }
+
+    public const string BuiltInResource = "Engine.Desktop.BuiltInFont.ttf";
+    private const string BuiltInName = "(built in)";
+
+    private FontSystem? BuiltIn()
+    {
+        if (systems.TryGetValue(BuiltInName, out var system))
+            return system;
+        using var stream = typeof(FontLibrary).Assembly.GetManifestResourceStream(BuiltInResource);
+        system = stream == null ? null : Load(BuiltInName, ReadAll(stream), BuiltInResource);
+        if (system != null)
+            Log.Error($"FontLibrary: no font in {fontFolder} can be used; the text is drawn with the built-in font");
+        return systems[BuiltInName] = system;
+    }
+
+    private static byte[] ReadAll(Stream stream)
+    {
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
     }
 
     private IEnumerable<string> ShippedFonts()
@@ -67,10 +89,25 @@ internal sealed class FontLibrary(string fontFolder) : ITextMetrics, IDisposable
         if (systems.TryGetValue(name, out var system))
             return system;
         var path = Path.Combine(fontFolder, name + ".ttf");
-        system = null;
+        byte[]? bytes = null;
         try
         {
-            var bytes = BoundedFile.ReadAllBytes(path, BoundedFile.AssetBytes);
+            bytes = BoundedFile.ReadAllBytes(path, BoundedFile.AssetBytes);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"FontLibrary: cannot use font '{name}' at {path} ({e.GetType().Name}: {e.Message}); another font is used");
+        }
+        // Kept as null when unusable, so each unusable font is reported once.
+        return systems[name] = bytes == null ? null : Load(name, bytes, path);
+    }
+
+    /// <summary>A font system over the bytes once its first glyphs have been tried; null (reported) when they do not draw.</summary>
+    private static FontSystem? Load(string name, byte[] bytes, string where)
+    {
+        FontSystem? system = null;
+        try
+        {
             if (FontFileCheck.Problem(bytes) is { } problem)
                 throw new InvalidDataException(problem);
             // Glyph pages of 512 x 512: the game's glyphs fill little of one, and each page of the default 1024 x
@@ -82,16 +119,14 @@ internal sealed class FontLibrary(string fontFolder) : ITextMetrics, IDisposable
             foreach (var glyph in ProbeText)
                 if (probe.MeasureString(glyph.ToString()).X <= 0)
                     throw new InvalidDataException($"its glyph '{glyph}' has no width");
+            return system;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // Kept as null below, so each unusable font is reported once.
             system?.Dispose();
-            system = null;
-            Log.Error($"FontLibrary: cannot use font '{name}' at {path} ({e.GetType().Name}: {e.Message}); another font is used");
+            Log.Error($"FontLibrary: cannot use font '{name}' at {where} ({e.GetType().Name}: {e.Message}); another font is used");
+            return null;
         }
-        systems[name] = system;
-        return system;
     }
 
     public float MeasureWidth(string font, float pixelSize, ReadOnlySpan<char> text)

@@ -32,6 +32,7 @@ using var window = new DesktopWindow(settings, host =>
     GameStartup.Start(host, options, MakeBot);
 });
 window.Run();
+Log.WriteHeldRepeats();
 // The host wrote the store when the game quit; closing it leaves the database whole on disk for the next run.
 Engine.Storage.PreferenceStore.Current.Dispose();
 return window.ScreenshotFailed ? 1 : 0;

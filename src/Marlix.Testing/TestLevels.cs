@@ -64,10 +64,13 @@ public static class TestLevels
     public static TestGameController LoadUnchecked(string board, TestInitializer? initializer = null, ulong seed = 1) =>
         LoadUnchecked(BoardNotation.Parse(board), initializer ?? new TestInitializer(), seed);
 
-    public static TestGameController LoadUnchecked(InMemoryLevelData level, TestInitializer initializer, ulong seed = 1)
+    public static TestGameController LoadUnchecked(InMemoryLevelData level, TestInitializer initializer, ulong seed = 1) =>
+        LoadUncheckedInto(new TestGameController(initializer, seed), level);
+
+    /// <summary>As <see cref="LoadUnchecked(InMemoryLevelData, TestInitializer, ulong)"/>, into any controller (the play controller, say).</summary>
+    public static TController LoadUncheckedInto<TController>(TController controller, InMemoryLevelData level) where TController : GameController
     {
-        var controller = new TestGameController(initializer, seed);
-        var serializer = new InMemorySerializer(initializer);
+        var serializer = new InMemorySerializer(controller.Initializer);
         controller.InitializeBeforeLoad();
         controller.Width = level.width;
         controller.Height = level.height;

@@ -30,6 +30,44 @@ public static class AutoplayKit
         return LevelFile.Read(path, out var problem, reuse) ?? throw new InvalidOperationException(problem);
     }
 
+    /// <summary>
+    /// A seeded random play of a shipped level on the given view (instant by default), its bonus time included:
+    /// score, frame and board after every move, then the view's event trace. Adjust sets up the rule set first.
+    /// </summary>
+    internal static List<string> ShippedPlayLog(int level, ulong seed, Action<Custom.CustomGameInitializer> adjust, StandInPlayView? view = null)
+    {
+        var file = ShippedLevel(level);
+        view ??= new InstantPlayView();
+        view.Record = true;
+        var initializer = new Custom.CustomGameInitializer(null);
+        using var host = new Engine.Core.HeadlessHost(captureLog: false);
+        var controller = new Custom.CustomPlayGameController(initializer, view, new Engine.Mathematics.GameRandom(seed));
+        using var driver = new PlayDriver(initializer, view, seed, host, controller);
+        if (view is DelayedPlayView delayed)
+            delayed.Cancellation = controller.CancellationToken;
+        adjust(initializer);
+        Assert.True(file.LoadInto(controller).Succeeded);
+        initializer.OptimizeAfterMatchStep(controller, controller.Tiles);
+        controller.StartGame();
+        driver.Settle();
+        var log = new List<string>();
+        var bot = new Marlix.RandomMoveBot(seed);
+        while (!driver.IsEnded && bot.ChooseMove(controller) is var (a, b))
+        {
+            driver.Move(a, b);
+            log.Add($"{controller.Score} {host.Clock.Frame}\n{driver.Render()}");
+        }
+        if (controller.GetCurrentStateIndex() == Marlix.GameStateIndex.SUCCESS)
+        {
+            controller.StartBonusTime();
+            for (var frames = 0; controller.GetCurrentStateIndex() == Marlix.GameStateIndex.BONUS && frames < 20_000; frames++)
+                host.Step();
+            log.Add($"bonus {controller.Score} {host.Clock.Frame}\n{driver.Render()}");
+        }
+        log.AddRange(view.Trace);
+        return log;
+    }
+
     /// <summary>A copy of a fixture's document, changed by edit, written to the folder as NAME.json.</summary>
     public static string Variant(TempFolder folder, string fixture, string name, Action<JsonObject> edit)
     {

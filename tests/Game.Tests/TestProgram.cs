@@ -10,6 +10,8 @@ public static class TestProgram
     {
         ["purchase-then-kill"] = PlatformServices.PurchaseKillChild.Run,
         ["shop-purchase-then-kill"] = Meta.Shop.ShopPurchaseKillChild.Run,
+        ["daily-claim-then-kill"] = Meta.DailyClaimKillChild.Run,
+        ["saving-flow-kill"] = PlatformServices.SavingFlowKillChild.Run,
     };
 
     public static int Main(string[] args)

@@ -54,6 +54,25 @@ public class DamagedFontTests
         }
     }
 
+    [Fact]
+    public void With_every_font_file_gone_the_built_in_font_draws_the_text()
+    {
+        var folder = Directory.CreateTempSubdirectory("gemlight-nofonts-");
+        try
+        {
+            using var log = new LogCapture();
+            using var fonts = new FontLibrary(folder.FullName);
+            Assert.NotNull(fonts.Get(TextLabel.DefaultFont, 32));
+            Assert.NotNull(fonts.Get("Comfortaa-Bold", 20));
+            Assert.True(fonts.MeasureWidth(TextLabel.DefaultFont, 32, "Level 12") > 0);
+            Assert.Single(log.Messages(LogLevel.Error), m => m.Contains("built-in font", StringComparison.Ordinal));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     /// <summary>The fonts the game ships: next to the test's build output, or in the game's source assets.</summary>
     private static string FindShippedFonts()
     {

@@ -13,6 +13,12 @@ public static class Log
     /// <summary>Lines below this level are dropped before any sink sees them.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
 
+    /// <summary>
+    /// Holds back a line the global sinks saw less than this long ago (its next showing carries the count),
+    /// so one fault repeated every frame writes a line now and then, not the disk full. Captures see every line.
+    /// </summary>
+    public static RepeatFilter Repeats { get; set; } = new(TimeSpan.FromSeconds(30));
+
     /// <summary>Supplies the frame number stamped on each line; the frame loop installs it.</summary>
     public static Func<long>? FrameSource { get; set; }
 
@@ -42,13 +48,30 @@ public static class Log
         if (level < MinimumLevel)
             return;
         var entry = new LogEntry(level, message, FrameSource?.Invoke() ?? -1, DateTime.UtcNow);
-        foreach (var sink in Volatile.Read(ref sinks))
+        var current = Volatile.Read(ref sinks);
+        if (current.Length > 0 && Repeats.Pass(KeyOf(level, message), message, entry.UtcTime) is { } shown)
+            ToSinks(current, shown == message ? entry : entry with { Message = shown });
+        for (var capture = CurrentCapture.Value; capture != null; capture = capture.Outer)
+            capture.Add(entry);
+    }
+
+    /// <summary>Writes the lines still held back, each once with its count (at the end of a run).</summary>
+    public static void WriteHeldRepeats()
+    {
+        var current = Volatile.Read(ref sinks);
+        foreach (var (key, text) in Repeats.TakeHeld())
+            ToSinks(current, new LogEntry((LogLevel)(key[0] - '0'), text, FrameSource?.Invoke() ?? -1, DateTime.UtcNow));
+    }
+
+    private static string KeyOf(LogLevel level, string message) => (char)('0' + (int)level) + message;
+
+    private static void ToSinks(ILogSink[] current, in LogEntry entry)
+    {
+        foreach (var sink in current)
         {
             try { sink.Write(entry); }
             catch { /* a broken sink must never take the game down */ }
         }
-        for (var capture = CurrentCapture.Value; capture != null; capture = capture.Outer)
-            capture.Add(entry);
     }
 
     internal static LogCapture? EnterCapture(LogCapture capture)

@@ -109,6 +109,8 @@ internal sealed class PreferenceDatabase : IDisposable
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
 
+        // SQLite takes a file of no bytes for a new database: what was in it is gone, and the player is told.
+        var emptyFile = File.Exists(path) && new FileInfo(path).Length == 0;
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
@@ -136,6 +138,8 @@ internal sealed class PreferenceDatabase : IDisposable
             if (version != SchemaVersion)
                 Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
             ReadAll(connection, values);
+            if (emptyFile && values.Count == 0)
+                Log.Error($"PreferenceStore: {path} was empty (0 bytes); starting with empty preferences");
             return new PreferenceDatabase(path, connection);
         }
         catch

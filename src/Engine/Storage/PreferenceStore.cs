@@ -44,6 +44,14 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>True when the file is read but not written (a newer version's store, or one this run cannot write).</summary>
     public bool IsReadOnly => database?.ReadOnly == true;
 
+    /// <summary>
+    /// Raised after each transaction that reached the database file, with how many this store has written;
+    /// the hard-kill tests stop the process there, as a kill between two writes would.
+    /// </summary>
+    public event Action<int>? Written;
+
+    private int writes;
+
     /// <summary>True while changes are waiting for <see cref="Flush"/>.</summary>
     public bool HasPendingChanges
     {
@@ -228,6 +236,7 @@ public sealed class PreferenceStore : IDisposable
             if (failedFlushes > 0)
                 Log.Info($"PreferenceStore: preferences saved again after {failedFlushes} failed attempt(s)");
             failedFlushes = 0;
+            Written?.Invoke(++writes);
             return true;
         }
     }

@@ -24,6 +24,10 @@ public sealed class LevelSaveInfoHelper : Quarnex.Singleton<LevelSaveInfoHelper>
 
     private AllLevelsSaveInfo allLevelsSaveInfo = new();
 
+    // The table's shortfall is told once per load (the map asks for every level it shows), and not at all
+    // after the load said the whole table was unreadable.
+    private bool toldShort;
+
     /// <summary>The loaded table; callers read it and leave it as it is.</summary>
     public AllLevelsSaveInfo AllLevels => allLevelsSaveInfo;
 
@@ -34,20 +38,38 @@ public sealed class LevelSaveInfoHelper : Quarnex.Singleton<LevelSaveInfoHelper>
     public void LoadAllLevelsData() => LoadAllLevelsData(DataPrefixManager.Instance.GetDataPrefix(), ResourceLoader.Current);
 
     /// <summary>Drops the loaded table (a new run loads it again).</summary>
-    public void Forget() => allLevelsSaveInfo = new AllLevelsSaveInfo();
+    public void Forget()
+    {
+        allLevelsSaveInfo = new AllLevelsSaveInfo();
+        toldShort = false;
+    }
 
     public void LoadAllLevelsData(string prefix, ResourceLoader resources)
     {
-        allLevelsSaveInfo = new AllLevelsSaveInfo();
+        Forget();
         var name = prefix + ResourceSuffix;
         if (resources.LoadText(name) is not { } text)
             return;
-        allLevelsSaveInfo = Parse(text, name);
+        allLevelsSaveInfo = Parse(text, name, out var damaged);
+        toldShort = damaged;
+    }
+
+    private void TellShort(string what, int levelIndex)
+    {
+        if (toldShort)
+            return;
+        toldShort = true;
+        Log.Error(string.Format(CultureInfo.InvariantCulture,
+            "LEVEL SAVE INFO HELPER ({0}): Saved level data doesn't contain level {1} (it holds {2}); that level and every later one read as NORMAL without missions, you should probably rebuild level data files",
+            what, levelIndex, allLevelsSaveInfo.levelSaveInfoList.Count));
     }
 
     /// <summary>The table in a text; an empty table (logged) when it is not one.</summary>
-    public static AllLevelsSaveInfo Parse(string text, string name)
+    public static AllLevelsSaveInfo Parse(string text, string name) => Parse(text, name, out _);
+
+    private static AllLevelsSaveInfo Parse(string text, string name, out bool damaged)
     {
+        damaged = true;
         try
         {
             var table = JsonUtility.Deserialize<AllLevelsSaveInfo>(text);
@@ -65,6 +87,7 @@ public sealed class LevelSaveInfoHelper : Quarnex.Singleton<LevelSaveInfoHelper>
                 }
                 if (unknown > 0)
                     Log.Warning(string.Format(CultureInfo.InvariantCulture, "LevelSaveInfoHelper: {0} levels of {1} have a difficulty the game does not know; read as NORMAL", unknown, name));
+                damaged = false;
                 return table;
             }
             Log.Error($"LevelSaveInfoHelper: {name} holds no level list; every level reads as NORMAL without missions");
@@ -83,9 +106,7 @@ public sealed class LevelSaveInfoHelper : Quarnex.Singleton<LevelSaveInfoHelper>
         var list = allLevelsSaveInfo.levelSaveInfoList;
         if (list.Count < realLevelIndex)
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture,
-                "LEVEL SAVE INFO HELPER (GetLevelDifficulty): Saved level difficulty doesn't contain level {0}, you should probably rebuild level data files",
-                realLevelIndex));
+            TellShort("GetLevelDifficulty", realLevelIndex);
             return Difficulty.NORMAL;
         }
         return list[realLevelIndex - 1].levelDifficulty;
@@ -98,9 +119,7 @@ public sealed class LevelSaveInfoHelper : Quarnex.Singleton<LevelSaveInfoHelper>
         var list = allLevelsSaveInfo.levelSaveInfoList;
         if (list.Count < levelIndex)
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture,
-                "LEVEL SAVE INFO HELPER (GetLevelDifficulty): Saved mission data doesn't contain level {0}, you should probably rebuild level data files",
-                levelIndex));
+            TellShort("GetLevelMissionDatas", levelIndex);
             return null;
         }
         return list[levelIndex - 1].levelMissions;

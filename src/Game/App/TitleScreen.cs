@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Text;
 using Engine.Tweens;
-using VexoModule.Core;
+using Gemlight.Ui;
 
 namespace Gemlight.App;
 
@@ -170,8 +170,8 @@ public static class TitleScreen
         sprites.Contains(name) ? sprites.Find(name)! : paint();
 
     private static SpriteRenderer Sprite(string name, SceneObject parent, Sprite sprite, int order) =>
-        ChildRenderers.Sprite(name, parent, sprite, LoadingPages.Layer, order);
+        UiKit.PlainSprite(name, parent, sprite, LoadingPages.Layer, order);
 
     private static TextLabel Label(string name, SceneObject parent, string text, float size, Color color, Vector2 at) =>
-        ChildRenderers.Label(name, parent, text, size, color, at, LoadingPages.Layer, 30);
+        UiKit.PlainLabel(name, parent, text, size, color, at, LoadingPages.Layer, 30);
 }

@@ -47,4 +47,18 @@ public static class WinStreakManager
         PreferenceStore.Current.SetInt(GiveRewardKey, given ? 1 : 0);
         PreferenceStore.Current.Save();
     }
+
+    /// <summary>
+    /// The map's greeting asks whether a streak reward changed: nothing raises the streak in this build, so a
+    /// streak found (a stale or damaged value) is reset and the answer is no.
+    /// </summary>
+    public static bool IsShowingRewardChanged()
+    {
+        if (PreferenceStore.Current.HasKey(WinStreakKey) && GetWinStreak() != 0)
+        {
+            PreferenceStore.Current.SetInt(WinStreakKey, 0);
+            PreferenceStore.Current.Save();
+        }
+        return false;
+    }
 }

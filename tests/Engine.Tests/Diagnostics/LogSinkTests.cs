@@ -54,6 +54,54 @@ public class LogSinkTests
     }
 
     [Fact]
+    public void A_file_past_its_cap_moves_aside_and_the_log_goes_on_in_a_new_one()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("gemlight.log");
+        using (var sink = new FileLogSink(path, maxBytes: 4096))
+            for (var i = 0; i < 1000; i++)
+                sink.Write(Entry($"entry {i} " + new string('x', 40)));
+        Assert.InRange(new FileInfo(path).Length, 1, 4096);
+        Assert.InRange(new FileInfo(path + ".1").Length, 1, 4096);
+        Assert.StartsWith("(the log goes on from gemlight.log.1)", File.ReadLines(path).First());
+        Assert.EndsWith("entry 999 " + new string('x', 40), File.ReadLines(path).Last());
+    }
+
+    [Fact]
+    public void A_line_repeated_many_times_reaches_the_sinks_once_and_then_with_its_count()
+    {
+        var sink = new Collecting();
+        var marker = Guid.NewGuid().ToString("N");
+        Log.AddSink(sink);
+        try
+        {
+            using var capture = new LogCapture();
+            for (var i = 0; i < 60_000; i++)
+                Log.Warning("the same fault " + marker);
+            Log.Warning("another fault " + marker);
+            Log.WriteHeldRepeats();
+            Assert.Equal(60_001, capture.Messages().Count());
+            Assert.Equal(["the same fault " + marker, "another fault " + marker, $"the same fault {marker} (repeated 59999 more time(s) within 30 s)"],
+                sink.Lines.Where(l => l.Contains(marker, StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
+
+    private sealed class Collecting : ILogSink
+    {
+        public readonly List<string> Lines = [];
+
+        public void Write(in LogEntry entry)
+        {
+            lock (Lines)
+                Lines.Add(entry.Message);
+        }
+    }
+
+    [Fact]
     public void An_unwritable_log_file_answers_null_with_a_warning()
     {
         using var temp = new TempFolder();

@@ -173,7 +173,7 @@ public class PreferenceStoreTests
     }
 
     [Fact]
-    public void An_empty_file_is_a_valid_empty_store()
+    public void An_empty_file_starts_an_empty_store_and_says_so_once()
     {
         using var temp = new TempFolder();
         var path = temp.Write("prefs.db", []);
@@ -182,7 +182,7 @@ public class PreferenceStoreTests
         store.SetString("k", "v");
         store = Reopen(store, path);
         Assert.Equal("v", store.GetString("k"));
-        Assert.Empty(log.Messages(LogLevel.Warning));
+        Assert.Contains("was empty (0 bytes)", Assert.Single(log.Messages(LogLevel.Warning)));
         Assert.Empty(Directory.GetFiles(temp.Path, "*damaged*"));
         store.Dispose();
     }

@@ -221,6 +221,29 @@ public sealed class ServerTimeTests : IDisposable
     }
 
     [Fact]
+    public void A_trusted_device_clock_is_counted_on_by_real_time_so_setting_it_during_the_run_changes_nothing()
+    {
+        var device = new DateTime(2031, 1, 1, 8, 0, 0, DateTimeKind.Utc);
+        using var pin = DeviceClock.PinUtc(() => device);
+        ServerTime.TrustDeviceClock = true;
+        try
+        {
+            var clock = Clock(new ModuleSettings { NtpHost = "", TimeSource = "http" });
+            Assert.Equal(device, clock.GetServerTime());
+            realSeconds += 60;
+            device = device.AddDays(-1);
+            Assert.Equal(new DateTime(2031, 1, 1, 8, 1, 0, DateTimeKind.Utc), clock.GetServerTime());
+            realSeconds += 60;
+            device = device.AddDays(1).AddMinutes(2);
+            Assert.Equal(new DateTime(2031, 1, 1, 8, 2, 0, DateTimeKind.Utc), clock.GetServerTime());
+        }
+        finally
+        {
+            ServerTime.TrustDeviceClock = false;
+        }
+    }
+
+    [Fact]
     public void As_shipped_the_clock_asks_the_public_ntp_server()
     {
         var shipped = ModuleSettings.Load(File.ReadAllText(Path.Combine(Engine.Resources.AssetsRoot.Path, "settings", "modules.json")));

@@ -38,10 +38,13 @@ public sealed class DifficultyTableTests : IDisposable
         Assert.Empty(helper.GetLevelMissionDatas(250)!);
         Assert.Empty(log.Messages(LogLevel.Warning));
 
-        Assert.Equal(Difficulty.NORMAL, helper.GetLevelDifficulty(251));
-        Assert.Null(helper.GetLevelMissionDatas(300));
-        Assert.Equal(2, log.Messages(LogLevel.Error).Count());
-        Assert.True(log.Contains("doesn't contain level 251"));
+        // The map asks for every level it shows: the shortfall is told once.
+        for (var level = 251; level <= 300; level++)
+        {
+            Assert.Equal(Difficulty.NORMAL, helper.GetLevelDifficulty(level));
+            Assert.Null(helper.GetLevelMissionDatas(level));
+        }
+        Assert.Contains("doesn't contain level 251 (it holds 250)", Assert.Single(log.Messages(LogLevel.Error)));
     }
 
     [Theory]
@@ -68,9 +71,13 @@ public sealed class DifficultyTableTests : IDisposable
     {
         using var log = new LogCapture();
         var helper = Load("B", text);
-        Assert.Single(log.Messages(LogLevel.Error));
         Assert.Empty(helper.AllLevels.levelSaveInfoList);
-        Assert.Equal(Difficulty.NORMAL, helper.GetLevelDifficulty(1));
+        for (var level = 1; level <= 134; level++)
+        {
+            Assert.Equal(Difficulty.NORMAL, helper.GetLevelDifficulty(level));
+            Assert.Null(helper.GetLevelMissionDatas(level));
+        }
+        Assert.Single(log.Messages(LogLevel.Error));
     }
 
     [Fact]

@@ -153,6 +153,43 @@ public abstract class LivesTests : IDisposable
         Assert.Equal(TimeSpan.FromMinutes(25), Hearts.GetHeartTimer()!.Span);
     }
 
+    [Theory]
+    [InlineData(-24 * 60)]
+    [InlineData(45)]
+    public void A_device_clock_moved_and_put_back_during_a_run_leaves_unlimited_lives_and_the_refill_to_real_time(int minutes)
+    {
+        HoldWaiting(4);
+        Hearts.AddInfiniteHeartTime(60);
+        clocks.DeviceUtc += TimeSpan.FromMinutes(minutes);
+        Assert.Equal(4, Hearts.GetHeart());
+        Assert.True(Hearts.IsInfiniteHeart());
+        clocks.RealSeconds += 16;
+        clocks.DeviceUtc -= TimeSpan.FromMinutes(minutes);
+        clocks.DeviceUtc += TimeSpan.FromSeconds(16);
+        Assert.Equal(4, Hearts.GetHeart());
+        Assert.Equal(TimeSpan.FromMinutes(60) - TimeSpan.FromSeconds(16), Hearts.GetInfiniteHeartTimer()!.Span);
+        Assert.Equal(TimeSpan.FromMinutes(30) - TimeSpan.FromSeconds(16), Hearts.GetHeartTimer()!.Span);
+    }
+
+    [Theory]
+    [InlineData(HeartManager.TimerHeartKey)]
+    [InlineData(HeartManager.TimerInfiniteHeartKey)]
+    public void A_stored_timer_that_runs_to_the_year_9999_reads_as_none_and_is_set_aside(string key)
+    {
+        HoldWaiting(2);
+        var record = $"{{\"startTimeString\":\"2027/03/05 14:00:00Z\",\"destTimeString\":\"9999/12/31 00:00:00Z\",\"useServerTime\":false}}";
+        world.Store.SetString(key, record);
+        world.Restart();
+        using var log = new Engine.Diagnostics.LogCapture();
+        Assert.False(Hearts.IsInfiniteHeart());
+        Assert.Equal(2, Hearts.GetHeart());
+        Assert.True(Hearts.GetHeartTimer()!.Span <= TimeSpan.FromMinutes(30));
+        clocks.PassMinutes(30);
+        Assert.Equal(3, Hearts.GetHeart());
+        Assert.Equal(record, world.Store.GetString(key + ".unreadable"));
+        Assert.Single(log.Messages(Engine.Diagnostics.LogLevel.Error), m => m.Contains("further off than it can run", StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task Trying_to_play_without_hearts_offers_the_popup_and_answers_no()
     {

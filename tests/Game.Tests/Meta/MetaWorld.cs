@@ -7,10 +7,10 @@ public sealed class MetaWorld : IDisposable
     public readonly RestartableGame Game;
     public readonly FakeClocks Clocks;
 
-    public MetaWorld(string zone = "UTC", DateTime? start = null)
+    public MetaWorld(string zone = "UTC", DateTime? start = null, string? folder = null)
     {
         Zone = new TimeZoneScope(zone);
-        Game = new RestartableGame();
+        Game = new RestartableGame(folder);
         Clocks = new FakeClocks(start);
     }
 

@@ -59,6 +59,35 @@ public abstract class ProgressTests : IDisposable
         Assert.Single(log.Messages(LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData("text")]
+    [InlineData("float")]
+    public void An_unreadable_highest_cleared_level_is_made_again_from_the_stored_stars(string kind)
+    {
+        for (var level = 1; level <= 12; level++)
+            StarCount.Set(level, 1 + level % 3);
+        if (kind == "text")
+            game.Store.SetString(PlayerInfo.HighestClearedLevelKey, "twelve");
+        else
+            game.Store.SetFloat(PlayerInfo.HighestClearedLevelKey, 12.5f);
+        game.Restart();
+        using var log = new LogCapture();
+        Assert.Equal(12, PlayerInfo.HighestClearedLevelIndex);
+        Assert.Equal(12, PlayerInfo.HighestClearedLevelIndex);
+        Assert.Contains("made again as 12", Assert.Single(log.Messages(LogLevel.Warning)));
+        Assert.Equal(kind == "text" ? "twelve" : "12.5", game.Store.GetString(PlayerInfo.HighestClearedLevelKey + ".unreadable"));
+    }
+
+    [Fact]
+    public void Stars_above_three_read_as_three_with_one_log_line()
+    {
+        StarCount.Set(4, 99);
+        using var log = new LogCapture();
+        Assert.Equal(3, StarCount.Get(4));
+        Assert.Equal(3, StarCount.Get(4));
+        Assert.Single(log.Messages(LogLevel.Warning));
+    }
+
     [Fact]
     public void Did_today_holds_until_midnight_and_a_moment_is_not_a_day()
     {

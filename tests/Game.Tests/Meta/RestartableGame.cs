@@ -10,11 +10,15 @@ namespace Game.Tests.Meta;
 public sealed class RestartableGame : IDisposable
 {
     private readonly PreferenceStore previous = PreferenceStore.Current;
-    private readonly string folder = Directory.CreateTempSubdirectory("meta-prefs").FullName;
+    private readonly string folder;
+    private readonly bool ownsFolder;
 
-    public RestartableGame()
+    /// <param name="folder">The folder to keep the store in (left in place afterwards); a new temporary one by default.</param>
+    public RestartableGame(string? folder = null)
     {
-        PreferenceStore.Current = Store = PreferenceStore.Open(Path.Combine(folder, PreferenceStore.FileName));
+        ownsFolder = folder == null;
+        this.folder = folder ?? Directory.CreateTempSubdirectory("meta-prefs").FullName;
+        PreferenceStore.Current = Store = PreferenceStore.Open(Path.Combine(this.folder, PreferenceStore.FileName));
         MetaRunState.ForgetRun();
     }
 
@@ -34,6 +38,7 @@ public sealed class RestartableGame : IDisposable
         PreferenceStore.Current = previous;
         Store.Dispose();
         MetaRunState.ForgetRun();
-        Directory.Delete(folder, recursive: true);
+        if (ownsFolder)
+            Directory.Delete(folder, recursive: true);
     }
 }

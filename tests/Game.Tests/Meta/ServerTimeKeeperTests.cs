@@ -36,14 +36,30 @@ public sealed class ServerTimeKeeperTests : IDisposable
     }
 
     [Fact]
-    public void Offline_the_recording_waits_five_seconds_then_keeps_only_a_later_time()
+    public void Offline_the_recording_waits_five_seconds_and_never_takes_the_device_clock_the_service_stands_in_with()
     {
         Record();
+        game.Restart();
         clocks.ServerValid = false;
-        clocks.ServerUtc -= TimeSpan.FromHours(1); // the service's stale answer
+        clocks.DeviceUtc = clocks.ServerUtc = clocks.DeviceUtc.AddYears(1); // the service runs on a device set a year ahead
         Assert.InRange(Record(), 300, 302);
         game.Restart();
         Assert.Equal(FakeClocks.Start, ServerTimeManager.MostRecentStartServerTime);
+    }
+
+    [Fact]
+    public void A_stored_start_far_ahead_of_the_clock_is_refused_with_a_log_line_and_a_booster_granted_now_runs()
+    {
+        using var log = new Engine.Diagnostics.LogCapture();
+        game.Store.SetString(ServerTimeManager.MostRecentStartServerTimeKey, "2099/01/01 00:00:00Z");
+        game.Store.SetString("TIMER_INFINITE_LINE", "{\"startTimeString\":\"2099/01/01 00:00:00Z\",\"destTimeString\":\"2027/03/05 12:00:00Z\",\"useServerTime\":true}");
+        game.Store.SetString("TIMER_INFINITE_LINE" + TimerManager.StartSuffix, "2099/01/01 00:00:00Z");
+        game.Restart();
+        Assert.Equal(DateTime.MinValue, ServerTimeManager.MostRecentStartServerTime);
+        TimerManager.AddTimeToTimer("TIMER_INFINITE_LINE", 60, useServerTime: true);
+        Assert.Equal(TimeSpan.FromMinutes(60), TimerManager.GetTimer("TIMER_INFINITE_LINE")!.Span);
+        Assert.Contains(log.Messages(), m => m.Contains("2099/01/01 00:00:00Z lies far ahead", StringComparison.Ordinal));
+        Assert.Contains(log.Messages(), m => m.StartsWith("TimerManager: the timer TIMER_INFINITE_LINE was last seen running at 2099", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -34,10 +34,10 @@ public sealed class WalletWorld : IDisposable
     /// <summary>The resolver's slots, which record every analytics event.</summary>
     public readonly Foundation.FakeModules Modules = Foundation.ResolverFixture.FillWithFake();
 
-    public WalletWorld(string zone = "UTC", DateTime? start = null, string items = Items)
+    public WalletWorld(string zone = "UTC", DateTime? start = null, string items = Items, string? folder = null)
     {
         Wallet.Reset();
-        World = new MetaWorld(zone, start);
+        World = new MetaWorld(zone, start, folder);
         Catalog = StoreCatalog.Parse(items, Shop);
         Open();
     }

@@ -70,6 +70,23 @@ public sealed class DiagnosticsTests : IDisposable
     }
 
     [Fact]
+    public void The_crash_log_holds_back_repeats_and_moves_aside_past_its_cap()
+    {
+        using var temp = new Engine.Tests.TempFolder();
+        var path = temp.File(JsonlCrashReporter.FileName);
+        var reporter = new JsonlCrashReporter(path);
+        for (var i = 0; i < 60_000; i++)
+            reporter.Log("warning", "Wallet.Load ItemID Not Found : x");
+        Assert.Single(File.ReadAllLines(path));
+        for (var i = 0; i < 5_000; i++)
+            reporter.Log("warning", $"line {i} " + new string('y', 1000));
+        Assert.InRange(new FileInfo(path).Length, 1, JsonlCrashReporter.MaxBytes);
+        Assert.InRange(new FileInfo(path + ".1").Length, 1, JsonlCrashReporter.MaxBytes);
+        Assert.Equal(JsonlCrashReporter.KeptLines, reporter.Lines.Count);
+        Assert.Contains("line 4999 ", reporter.Lines[^1]);
+    }
+
+    [Fact]
     public void Every_unhandled_exception_is_reported_whatever_its_type()
     {
         P.SetTrackingForTests(true);

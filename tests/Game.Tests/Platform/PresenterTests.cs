@@ -1,5 +1,6 @@
 using Engine.Input;
 using Game.Tests.Foundation;
+using Gemlight.Ui;
 using Quarnex;
 using VexoModule.Consent;
 using VexoModule.Ostrel;
@@ -57,7 +58,7 @@ public sealed class PresenterTests : IDisposable
         Assert.Null(PlatformContext.Instance!.recoverPoint);
         var layers = new Engine.Rendering.SortingLayers();
         layers.Define(Gemlight.App.GameStartup.SortingLayerOrder);
-        Assert.True(layers.RankOf(PopupViews.Layer) > layers.RankOf(ConsentTemplates.SortingLayer), "the page draws over the consent screen");
+        Assert.True(layers.RankOf(UiKit.PlatformLayer) > layers.RankOf(ConsentTemplates.SortingLayer), "the page draws over the consent screen");
         bed.Host.Input.AddWheel(-2);
         bed.Headless.Step();
         Assert.True(page.content.AnchoredPosition.Y > 0, "the wheel scrolls the text on");

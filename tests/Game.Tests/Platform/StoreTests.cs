@@ -242,7 +242,7 @@ public sealed class StoreTests : IDisposable
     {
         // pack, wallet text (null: fresh), sellable
         { "100coins", null, true },
-        { "100coins", """["coin",-1]""", false },
+        { "100coins", """["coin",-1]""", true }, // coins have no unlimited form: a stored -1 is damage
         { "forever", """["hammer",2147483647]""", false },
         { "noadspack", null, true },
         { "noadspack", """["noads",0]""", true },

@@ -120,7 +120,11 @@ public sealed class WalletTests : IDisposable
         { "out of range", """["coin",1e12,"heart",2]""", 100 },
         { "just past int32", """["coin",2147483648,"heart",2]""", 100 },
         { "a number as text", """["coin","7","heart",2]""", 100 },
-        { "a damaged negative", """["coin",-5,"heart",2]""", 0 },
+        { "a damaged negative", """["coin",-5,"heart",2]""", 100 },
+        { "unlimited coins", """["coin",-1,"heart",2]""", 100 },
+        { "coins at the unlimited value", $"[\"coin\",{int.MaxValue},\"heart\",2]", 100 },
+        { "a coin entry stored twice", """["coin",7,"heart",2,"coin",999999]""", 7 },
+        { "an empty list", "[]", 100 },
         { "a trailing id", """["heart",2,"coin",7,"hammer"]""", 7 },
         { "an id that is not text", """[5,3,"coin",9,"heart",2]""", 9 },
     };
@@ -145,23 +149,66 @@ public sealed class WalletTests : IDisposable
         Assert.StartsWith("[\"coin\",", f.Stored);
     }
 
-    [Fact]
-    public void Unlimited_forms_and_unknown_ids_survive_a_load_and_a_save()
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void Lives_stored_unlimited_read_as_the_default_and_the_original_is_set_aside_once(int stored)
     {
-        f.OpenWith("""["coin",-1,"heart",2147483647,"gold_bar",3,"noads",-1]""");
+        var text = $"[\"coin\",30,\"heart\",{stored}]";
+        f.OpenWith(text);
+        Assert.Equal(5, Wallet.GetItemCount("heart"));
+        Assert.False(Wallet.Get("heart")!.IsInfinite);
+        Assert.True(Wallet.Use("heart", 1, "level", 0));
+        Assert.Equal(4, Wallet.GetItemCount("heart"));
+        Assert.Equal(text, f.Store.GetString(WalletInstance.UnreadableKey, ""));
+        Assert.Single(f.Log.Messages(LogLevel.Error), m => m.Contains($"\"heart\": {stored} is out of range and reads as 5", StringComparison.Ordinal));
+    }
 
-        Assert.Equal(-1, Wallet.GetItemCount("coin"));
-        Assert.Equal(int.MaxValue, Wallet.GetItemCount("heart"));
+    [Theory]
+    [InlineData(7)]
+    [InlineData(7.5f)]
+    public void A_wallet_stored_as_a_number_starts_from_the_defaults_and_keeps_the_number_aside(object stored)
+    {
+        if (stored is int whole)
+            f.Store.SetInt(WalletInstance.PrefsKey, whole);
+        else
+            f.Store.SetFloat(WalletInstance.PrefsKey, (float)stored);
+        f.Open();
+        Assert.Equal((100, 5), (Wallet.GetItemCount("coin"), Wallet.GetItemCount("heart")));
+        Assert.Equal(Convert.ToString(stored, System.Globalization.CultureInfo.InvariantCulture), f.Store.GetString(WalletInstance.UnreadableKey, ""));
+        Assert.True(f.Log.Contains("could not be read in full", LogLevel.Error));
+    }
+
+    [Fact]
+    public void Unlimited_forms_of_items_that_have_one_and_unknown_ids_survive_a_load_and_a_save()
+    {
+        // vip starts unlimited, a pack grants hammers for ever, noads is owned for good.
+        f.OpenWith("""["hammer",-1,"vip",2147483647,"gold_bar",3,"noads",-1]""");
+
+        Assert.Equal(-1, Wallet.GetItemCount("hammer"));
+        Assert.Equal(int.MaxValue, Wallet.GetItemCount("vip"));
         Assert.True(f.Log.Contains("Wallet.Load ItemID Not Found : gold_bar", LogLevel.Warning));
         Assert.False(f.Store.HasKey(WalletInstance.UnreadableKey));
         // An unlimited one-time item stored as -1, and a kept unknown id, are not "owned one-time items".
         Assert.False(Wallet.hasNonConsumable);
 
         Wallet.Save();
-        Assert.Equal("""["coin",-1,"heart",2147483647,"hammer",0,"vip",2147483647,"gold_bar",3,"noads",-1]""", f.Stored);
+        Assert.Equal("""["coin",100,"heart",5,"hammer",-1,"vip",2147483647,"gold_bar",3,"noads",-1]""", f.Stored);
         Wallet.Reset();
         f.Open();
         Assert.Equal(3, Wallet.GetItemCount("gold_bar"));
+    }
+
+    [Fact]
+    public void Thousands_of_unknown_ids_are_kept_with_one_log_line_and_no_assertion()
+    {
+        var ids = Enumerable.Range(0, 60_000).Select(i => $"\"x{i}\",1");
+        f.OpenWith("[\"coin\",30," + string.Join(",", ids) + "]");
+        Assert.Equal(30, Wallet.GetItemCount("coin"));
+        Assert.Equal(1, Wallet.GetItemCount("x59999"));
+        var line = Assert.Single(f.Log.Messages(), m => m.Contains("ItemID Not Found", StringComparison.Ordinal));
+        Assert.Equal("Wallet.Load ItemID Not Found : x0, x1, x2, x3, x4 and 59995 more (kept as stored)", line);
+        Assert.DoesNotContain(f.Log.Messages(), m => m.Contains("Inventory Item Not Found", StringComparison.Ordinal));
     }
 
     [Fact]

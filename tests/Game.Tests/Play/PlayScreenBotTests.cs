@@ -67,4 +67,43 @@ public sealed class PlayScreenBotTests
             Quarnex.Wallet.Reset();
         }
     }
+
+    /// <summary>Never moves: the test loses each attempt itself.</summary>
+    private sealed class IdleBot : IPlayBot
+    {
+        public (Tile A, Tile B)? ChooseMove(PlayGameController controller) => null;
+    }
+
+    [Fact]
+    public void In_the_window_a_level_lost_again_after_its_retry_is_left_through_the_fail_popup_and_started_again()
+    {
+        try
+        {
+            using var headless = PlayScreenSession.Start("MASTER", seed: 5);
+            new Engine.Scenes.SceneObject(headless.Host, "Play Bot").AddComponent(new PlayBotDriver(new IdleBot()));
+            PlayLaunch.Open(12);
+            var attempts = new List<int>();
+            for (var frame = 0; frame < 8000 && attempts.Count < 3; frame++)
+            {
+                headless.Step();
+                // Each attempt, and each continue of it, is lost as soon as the board waits for a move.
+                if (PlayPage.instance is { Attempt: { Ended: false } attempt, PlayGameController: { } controller } page
+                    && controller.GetCurrentStateIndex() == GameStateIndex.READY
+                    && VexoModule.Ostrel.PopupManager.CurrentPopup == null && !PlayPage.IsScreenLocked)
+                {
+                    if (!attempts.Contains(attempt.Number))
+                        attempts.Add(attempt.Number);
+                    page.FailCheat();
+                }
+            }
+            // Lost, continued, lost, retried, lost again: the fail popup leads back to the start popup, and on.
+            Assert.Equal(3, attempts.Count);
+            Assert.Null(PlayPage.instance!.StallWatch.LastStall);
+        }
+        finally
+        {
+            GameServices.Reset();
+            Quarnex.Wallet.Reset();
+        }
+    }
 }

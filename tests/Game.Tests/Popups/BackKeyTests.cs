@@ -78,6 +78,8 @@ public sealed class BackKeyTests : IDisposable
         ["continue"] = (PopupNames.ContinuePopup, () => End(GameEndReason.MOVE), 2),
         ["don't give up"] = (PopupNames.DontGiveUpPopup, () => null, 1),
         ["fail"] = (PopupNames.FailPopup, () => false, 1),
+        ["daily spin, turning"] = (DailySpinPopup.PopupName, () => null, 1),
+        ["daily calendar, nothing due"] = (DailyRewardPopup.PopupName, () => null, 1),
         ["reward flight"] = (PopupNames.RewardAnimPopup, () => new RewardAnimPopupParam(null, null, false, false, new RewardAnimInfoSpawn(new RewardInfo(RewardType.COUNT, "coin", 10))), 0),
         ["booster purchase"] = (BoosterPurchasePopup.PopupName, () => new BoosterItemInfo(BoosterType.HAMMER, Wallet.Get("hammer"), false), 1),
         ["booster gift"] = (BoosterPurchasePopup.PopupName, () => new BoosterItemInfo(BoosterType.HAMMER, Wallet.Get("hammer"), true), 1),

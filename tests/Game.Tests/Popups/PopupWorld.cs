@@ -45,9 +45,10 @@ public sealed class PopupWorld : IDisposable
     public readonly CommonPopupParent Popups;
 
     /// <param name="atlases">Loads the game's atlases before the popups are built, for tests that look at which sprite shows.</param>
-    public PopupWorld(DateTime? start = null, bool atlases = false)
+    /// <param name="folder">Where the preference store lives (kept afterwards): a game to kill and start again over.</param>
+    public PopupWorld(DateTime? start = null, bool atlases = false, string? folder = null)
     {
-        Wallets = new WalletWorld(start: start);
+        Wallets = new WalletWorld(start: start, folder: folder);
         Headless = new HeadlessHost();
         if (atlases)
             Board.BoardKit.LoadAtlases(Headless.Host);

@@ -23,17 +23,24 @@ public class LevelValidatorTests
         { "camera mission without a target", level => level.WithSetting(GlobalSettingIndex.CAMERA, CameraWith(new DestroyEntityMission(null))), "CAMERA.cameraDetails[0].missions[0] (DESTROY_ENTITY) has no target entity" },
     };
 
-    [Fact]
-    public void A_portal_whose_exit_side_drops_back_into_its_entrance_is_a_loop_a_straight_portal_is_not()
+    [Theory]
+    // The exit at the top left cannot drop (a hole below it), so it slides into the middle column, which
+    // falls into the entrance that leads back to the exit.
+    [InlineData("rX1 g y / # b g / k yE1 o", "the drop directions form a closed loop through tile")]
+    // The exit drops, but its column is full: its piece slides past the lock into the middle column.
+    [InlineData("rX1 bL # / g . # / k yE1 #", "pieces can go round a loop through tile (1,0) that no creator fills")]
+    // Nothing stops the exit's column, but once a match leaves a gap no creator fills it and it goes round.
+    [InlineData("rX1 g y / g b g / k yE1 o", "pieces can go round a loop through tile (1,0) that no creator fills")]
+    [InlineData("C C C / rX1 g y / g b g / k yE1 o", null)]
+    [InlineData(". . C / rX1 bL y / g . o / k yE1 p", null)]
+    public void A_portal_loop_that_pieces_can_go_round_for_ever_is_refused_and_one_a_creator_fills_is_not(string board, string? problem)
     {
-        // The exit at the top left cannot drop (a hole below it), so it slides into the middle column,
-        // which falls into the entrance that leads back to the exit.
-        var looping = BoardNotation.Parse("rX1 g y / # b g / k yE1 o").WithDestroyMission(new ColorIndex(0), 3);
-        var verdict = new LevelValidator<object>(new InMemorySerializer(new TestInitializer())).Validate(looping);
-        Assert.Contains("the drop directions form a closed loop through tile", verdict.Message);
-
-        var straight = BoardNotation.Parse("rX1 g y / g b g / k yE1 o").WithDestroyMission(new ColorIndex(0), 3);
-        Assert.True(new LevelValidator<object>(new InMemorySerializer(new TestInitializer())).Validate(straight).IsValid);
+        var verdict = new LevelValidator<object>(new InMemorySerializer(new TestInitializer())).Validate(
+            BoardNotation.Parse(board).WithDestroyMission(new ColorIndex(0), 3));
+        if (problem == null)
+            Assert.True(verdict.IsValid, verdict.Message);
+        else
+            Assert.Contains(problem, verdict.Message);
     }
 
     private static CameraParameter CameraWith(Mission mission) =>

@@ -4,8 +4,10 @@ using Marlix.Testing;
 namespace Marlix.Tests.Play;
 
 /// <summary>
-/// The drop pass leaves out a full board and, on a plain board, the columns without a free tile: the same
-/// seeded games, with and without, give the same event trace, board, score and frame after every move.
+/// The drop pass leaves out a full board and the columns that cannot change (on a plain board, those
+/// without a free tile): the same seeded games, with and without, give the same event trace, board, score
+/// and frame after every move, whether the columns left out are the idle ones of any board or only those of
+/// a plain board.
 /// </summary>
 public class DropShortcutTests
 {
@@ -22,10 +24,12 @@ public class DropShortcutTests
     [InlineData("locked-column", 10, true)]
     public void The_pass_plays_the_same_game_with_and_without_its_shortcuts(string board, int seed, bool delayed)
     {
-        Assert.Equal(Play(board, (ulong)seed, delayed, shortcuts: false), Play(board, (ulong)seed, delayed, shortcuts: true));
+        var whole = Play(board, (ulong)seed, delayed, shortcuts: false);
+        Assert.Equal(whole, Play(board, (ulong)seed, delayed, shortcuts: true, changingColumns: false));
+        Assert.Equal(whole, Play(board, (ulong)seed, delayed, shortcuts: true));
     }
 
-    private static List<string> Play(string board, ulong seed, bool delayed, bool shortcuts)
+    private static List<string> Play(string board, ulong seed, bool delayed, bool shortcuts, bool changingColumns = true)
     {
         StandInPlayView view = delayed ? new DelayedPlayView(seed) : new InstantPlayView();
         view.Record = true;
@@ -38,7 +42,7 @@ public class DropShortcutTests
         };
         foreach (var state in driver.Controller.Initializer.States.Values)
             if (state is DropAndMatchGameState drop)
-                drop.TakesShortcuts = shortcuts;
+                (drop.TakesShortcuts, drop.WalksChangingColumns) = (shortcuts, changingColumns);
         return driver.PlayLog(new RandomMoveBot(seed), delayed ? 40 : 150);
     }
 
@@ -95,8 +99,10 @@ public class DropShortcutTests
     {
         var rules = new TestInitializer().WithPlayRules();
         using var driver = Start(Board(board), 11, rules: rules);
+        var drop = rules.States.Values.OfType<DropAndMatchGameState>().Single();
+        drop.WalksChangingColumns = false;
         driver.Play(new RandomMoveBot(11), 20);
-        Assert.True(rules.States.Values.OfType<DropAndMatchGameState>().Single().BusyColumnPasses > 0);
+        Assert.True(drop.BusyColumnPasses > 0);
     }
 
     /// <summary>
@@ -131,9 +137,10 @@ public class DropShortcutTests
         if (ownWay)
             rules.Templates[EntityIndex.DEFAULT_CREATOR] = new OwnWayCreator(rules.Creators);
         using var driver = new PlayDriver(rules, seed: 3);
+        var drop = rules.States.Values.OfType<DropAndMatchGameState>().Single();
+        drop.WalksChangingColumns = false;
         driver.Start(PlayLevels.RandomField());
         driver.Play(new RandomMoveBot(3), 20);
-        var drop = rules.States.Values.OfType<DropAndMatchGameState>().Single();
         Assert.Equal(walksBusyColumns, drop.BusyColumnPasses > 0);
     }
 

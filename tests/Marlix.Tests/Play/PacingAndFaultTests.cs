@@ -84,6 +84,25 @@ public class PacingAndFaultTests
     }
 
     [Fact]
+    public void PiecesThatGoRoundAPortalLoopForEverEndTheMoveAfterTheDropBound()
+    {
+        // The exit's column is full, so its piece slides past the lock into the middle column, which falls
+        // into the entrance that leads back to the exit: the gap goes round for ever. The level check
+        // refuses such a board; one that gets in regardless must not hang the move.
+        using var log = new LogCapture();
+        var view = new InstantPlayView();
+        using var driver = new PlayDriver(new TestInitializer().WithPlayRules(steps: []), view);
+        TestLevels.LoadUncheckedInto(driver.Controller, BoardNotation.Parse("rX1 bL # / g . # / k yE1 #"));
+        driver.Controller.StartGame();
+        driver.Controller.PushState(GameStateIndex.DROP_AND_MATCH, null);
+        driver.Step(DropAndMatchGameState.MaxMovingPassesWithoutWave + 10);
+
+        Assert.Equal(GameStateIndex.FAIL, driver.Controller.GetCurrentStateIndex());
+        Assert.Equal((false, 0, true), view.GameEnd);
+        Assert.True(log.Contains("passes that moved pieces without a match", LogLevel.Error));
+    }
+
+    [Fact]
     public void DestroyingTheLevelWhileTasksAreHeldLeavesItsTilesAlone()
     {
         var view = new HeldPlayView();

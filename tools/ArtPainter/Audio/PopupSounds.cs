@@ -20,6 +20,10 @@ internal static class PopupSounds
         Make("piggybank_appear", 0.45, b => { Pop(b, 0, 420, 0.5); Tone(b, 0.02, 0.3, 260, 720, Wave.Sine, 0.3, t => Env(t, 0.01, 0.22)); }, 0.6),
         Make("piggybank_save", 0.4, b => { Bell(b, 0, Note(29), 0.4, 0.07); Bell(b, 0.05, Note(34), 0.3, 0.09); Pop(b, 0.08, 300, 0.35); }, 0.55),
         Make("piggybank_full", 1.0, b => { Arpeggio(b, 0, 15, [0, 4, 7, 12], 0.07, 0.4, 0.3); for (var i = 0; i < 3; i++) Bell(b, 0.32 + i * 0.06, Note(31 + i * 2), 0.3, 0.12); }, 0.6),
+        // The prize wheel: a wooden tick as each part passes the pin, a bright fanfare when it stops; the calendar's gift opening.
+        Make("daily_wheel_spin", 0.09, b => { Tone(b, 0, 0.06, 1900, 1200, Wave.Triangle, 0.5, Pluck(0.015)); Noise(b, 0, 0.02, 5000, 3000, 1200, 0.25, Pluck(0.006), 116); }, 0.5),
+        Make("daily_wheel_reward", 1.2, b => { Arpeggio(b, 0, 12, [0, 4, 7, 12, 16], 0.07, 0.45, 0.3); for (var i = 0; i < 4; i++) Bell(b, 0.4 + i * 0.07, Note(28 + i * 3), 0.25, 0.12); }, 0.65),
+        Make("daily_calender_reward", 0.9, b => { Pop(b, 0, 520, 0.5); Whoosh(b, 0.02, 0.2, 900, 5200, 0.3, 117); Arpeggio(b, 0.1, 19, [0, 4, 7, 12], 0.06, 0.4, 0.3); }, 0.62),
         Make("coin_get", 0.35, b => { Bell(b, 0, Note(31), 0.45, 0.06); Bell(b, 0.04, Note(36), 0.3, 0.08); }, 0.55),
         Make("star_get1", 0.9, b => { Whoosh(b, 0, 0.2, 2000, 8000, 0.2, 106); Arpeggio(b, 0.05, 12, [0, 7], 0.07, 0.45, 0.3); }),
         Make("star_get2", 0.9, b => { Whoosh(b, 0, 0.2, 2000, 8000, 0.2, 107); Arpeggio(b, 0.05, 14, [0, 7], 0.07, 0.45, 0.3); }),

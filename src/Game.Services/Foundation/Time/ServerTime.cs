@@ -42,6 +42,8 @@ public sealed class ServerTime : Core.Singleton<ServerTime>
     private int prevCheckerKey;
     // Bumped by every new fetch: results and retries of an older fetch are dropped.
     private int fetchGeneration;
+    // The device clock this run trusts: read once, then counted on by real time.
+    private readonly RunClock trustedDevice;
 
     public ServerTime() : this(ModuleSettings.Current, RealTimeClock.Seconds) { }
 
@@ -49,6 +51,7 @@ public sealed class ServerTime : Core.Singleton<ServerTime>
     {
         this.settings = settings;
         this.realTime = realTime;
+        trustedDevice = new RunClock(static () => DeviceClock.UtcNow, realTime);
         serverDate = DeviceClock.UtcNow;
         receivedTime = realTime();
         prevCheckerKey = -1;
@@ -72,7 +75,8 @@ public sealed class ServerTime : Core.Singleton<ServerTime>
     /// <summary>
     /// Runs calendar features on the device clock, for offline testing only: set by the launch option
     /// "--trust-device-clock" for one run, never read from the preference store, where a player could
-    /// switch it on and open every daily reward to clock changes.
+    /// switch it on and open every daily reward to clock changes. The device clock is read as the run
+    /// starts and counted on by real time, so a clock set during the run changes nothing until the next.
     /// </summary>
     public static bool TrustDeviceClock { get; set; }
 
@@ -106,7 +110,7 @@ public sealed class ServerTime : Core.Singleton<ServerTime>
     public DateTime GetServerTime(bool withoutJump = false)
     {
         if (TrustDeviceClock)
-            return DeviceClock.UtcNow;
+            return trustedDevice.UtcNow;
         return serverDate.AddSeconds(realTime() - receivedTime);
     }
 

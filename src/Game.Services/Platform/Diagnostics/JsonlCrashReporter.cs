@@ -9,11 +9,19 @@ namespace Quarnex.Diagnostics;
 /// <summary>
 /// The desktop's crash reporter: one JSON line per report in "crash.jsonl" in the user data folder, e.g.
 /// {"time":"2027-03-05T14:07:09.123Z","kind":"error","text":"..."}. Nothing leaves the machine. Any thread
-/// may report; a file that cannot be written costs one engine error per run of failures.
+/// may report; a file that cannot be written costs one engine error per run of failures. A report
+/// repeated within half a minute is held back and counted; a file that reaches <see cref="MaxBytes"/>
+/// moves to "crash.jsonl.1" (one earlier part kept) and a new one begins.
 /// </summary>
 public sealed class JsonlCrashReporter : ICrashReporter
 {
     public const string FileName = "crash.jsonl";
+    public const long MaxBytes = 4L << 20;
+
+    /// <summary>How many of this run's lines <see cref="Lines"/> keeps (the newest).</summary>
+    public const int KeptLines = 1000;
+
+    private readonly Engine.Diagnostics.RepeatFilter repeats = new(TimeSpan.FromSeconds(30));
 
     // One JSON object per line: a byte-order mark would make the first line unreadable to line readers.
     private static readonly UTF8Encoding NoByteOrderMark = new(false);
@@ -29,7 +37,7 @@ public sealed class JsonlCrashReporter : ICrashReporter
     /// <summary>Writes where the user data folder is at each report (a later <c>--data-dir</c> included).</summary>
     public static JsonlCrashReporter InUserDataFolder() => new(() => UserDataFolder.FilePath(FileName));
 
-    /// <summary>The lines written in this run, newest last (for tests and the debug feed).</summary>
+    /// <summary>The latest lines written in this run (at most <see cref="KeptLines"/>), newest last (for tests and the debug feed).</summary>
     public List<string> Lines { get; } = [];
 
     public void Log(string kind, string message) => Write(kind, message);
@@ -43,9 +51,14 @@ public sealed class JsonlCrashReporter : ICrashReporter
 
     private void Write(string kind, string text)
     {
-        var line = ToJsonLine(DateTime.UtcNow, kind, text);
+        var now = DateTime.UtcNow;
+        if (repeats.Pass(kind + "\n" + text, text, now) is not { } shown)
+            return;
+        var line = ToJsonLine(now, kind, shown);
         lock (gate)
         {
+            if (Lines.Count >= KeptLines)
+                Lines.RemoveRange(0, Lines.Count - KeptLines + 1);
             Lines.Add(line);
             var path = this.path();
             if (path == null)
@@ -53,6 +66,8 @@ public sealed class JsonlCrashReporter : ICrashReporter
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                if (File.Exists(path) && new FileInfo(path).Length + line.Length >= MaxBytes)
+                    File.Move(path, path + ".1", overwrite: true);
                 File.AppendAllText(path, line + "\n", NoByteOrderMark);
                 failing = false;
             }

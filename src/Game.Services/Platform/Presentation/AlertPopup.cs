@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Text;
 using Engine.UI;
+using Gemlight.Ui;
 using VexoModule.Ostrel;
 
 namespace Quarnex;
@@ -28,12 +29,12 @@ public sealed class AlertPopup : PopupHandler
 
     public static AlertPopup Build(SceneObject parent, SpriteLibrary sprites)
     {
-        var popup = PopupViews.Frame<AlertPopup>(parent, sprites, PopupName, new Vector2(600, 460), out var panel);
-        popup.title = PopupViews.Title(panel, 48f, 160);
-        popup.message = PopupViews.Label(panel, "Message", 34f, Color.White, new Vector2(0, 30), wrap: 520);
-        popup.positive = PopupViews.Button(panel, "Positive", sprites, true, new Vector2(140, -150), new Vector2(240, 96));
-        popup.negative = PopupViews.Button(panel, "Negative", sprites, false, new Vector2(-140, -150), new Vector2(240, 96));
-        popup.single = PopupViews.Button(panel, "Single", sprites, true, new Vector2(0, -150), new Vector2(300, 96));
+        var popup = UiKit.PlatformFrame<AlertPopup>(parent, sprites, PopupName, new Vector2(600, 460), out var panel);
+        popup.title = UiKit.PlatformTitle(panel, 48f, 160);
+        popup.message = UiKit.PlatformLabel(panel, "Message", 34f, Color.White, new Vector2(0, 30), wrap: 520);
+        popup.positive = UiKit.PlatformButton(panel, "Positive", sprites, true, new Vector2(140, -150), new Vector2(240, 96));
+        popup.negative = UiKit.PlatformButton(panel, "Negative", sprites, false, new Vector2(-140, -150), new Vector2(240, 96));
+        popup.single = UiKit.PlatformButton(panel, "Single", sprites, true, new Vector2(0, -150), new Vector2(300, 96));
         popup.positive.Button.OnClick += () => popup.Answer(popup.request?.PositiveButton);
         popup.single.Button.OnClick += () => popup.Answer(popup.request?.PositiveButton);
         popup.negative.Button.OnClick += () => popup.Answer(popup.request?.NegativeButton);

@@ -50,9 +50,7 @@ public sealed class PagePopup : PopupHandler
         (popup.scroll, popup.content, popup.body) = TextArea(panel);
         popup.close = UiKit.Button("Close", panel, "btn_green", "Close", new Vector2(0, -PanelSize.Y / 2f + 95f), new Vector2(300, 100), () => popup.Close(), order: 4);
         UiKit.Button("X", panel, "btn_close", "", new Vector2(PanelSize.X / 2f - 30f, PanelSize.Y / 2f - 30f), new Vector2(84, 84), () => popup.Close(), order: 5);
-        var animation = o.AddComponent<CustomScaleAnimation>();
-        animation._root = root;
-        animation._curtain = curtain;
+        UiKit.ScaleInOpening(o, root, curtain);
         o.SetActive(false);
         return popup;
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Scenes;
+using Gemlight.Ui;
 using VexoModule.Ostrel;
 
 namespace Quarnex;
@@ -29,7 +30,7 @@ public sealed class PlatformPopups : IPlatformPresenter
         if (root is { IsDestroyed: false })
             return;
         var sprites = host.Rendering.Sprites;
-        root = PopupViews.Root(host, RootName, SortingOrder);
+        root = UiKit.PlatformRoot(host, RootName, SortingOrder);
         PopupManager.Add(AlertPopup.PopupName, AlertPopup.Build(root, sprites));
         PopupManager.Add(FaqPopup.PopupName, FaqPopup.Build(root, SortingOrder));
         PopupManager.Add(PagePopup.PopupName, PagePopup.Build(root));

@@ -4,6 +4,7 @@ using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Text;
+using Gemlight.Ui;
 
 namespace Quarnex;
 
@@ -46,7 +47,7 @@ public sealed class ToastView : SceneComponent
 
     private static TextLabel Text(SceneObject parent, string name, float size, Color color, Vector2 at)
     {
-        var label = PopupViews.Label(parent, name, size, color, at);
+        var label = UiKit.PlatformLabel(parent, name, size, color, at);
         label.SortingLayer = "Overlay";
         label.SortingOrder = 901;
         return label;

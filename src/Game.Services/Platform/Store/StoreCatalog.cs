@@ -65,6 +65,15 @@ public sealed class StoreCatalog
 
     public InventoryItem? GetInventoryItemByID(string id) => inventoryItems.FirstOrDefault(i => i.id == id);
 
+    /// <summary>
+    /// Whether a held count of the item may be unlimited (-1 or <see cref="int.MaxValue"/>): its definition
+    /// starts unlimited, it is owned for good (a one-time item is stored as -1), or a pack grants it without
+    /// limit. Coins, lives and boosters have none of these; an unlimited count of them is damage.
+    /// </summary>
+    public bool CanBeUnlimited(string id) =>
+        GetInventoryItemByID(id) is { } definition && (ItemCount.IsInfinite(definition.count) || !definition.consumable)
+        || shopItems.Any(s => s.rewards.Any(p => p.itemId == id && p.IsInfinite));
+
     public ShopItem? GetShopItemByID(string id) => shopItems.FirstOrDefault(s => s.id == id);
 
     public ShopItem? GetShopItemByPriceID(string id) => shopItems.FirstOrDefault(s => s.productId == id);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Storage;
 
 namespace Quarnex;
@@ -5,7 +6,8 @@ namespace Quarnex;
 /// <summary>
 /// One wallet: every countable thing the player owns, by item id, kept as JSON text under
 /// "wallet_inventory". Counts only ever change here. Unlimited counts (-1, <see cref="int.MaxValue"/>) stay
-/// unlimited; finite ones never go below 0 nor roll over into the unlimited value. Each change marks the
+/// unlimited, for the items that have an unlimited form; finite ones never go below 0 nor roll over into
+/// the unlimited value. Each change marks the
 /// wallet for saving: the store context writes it at most once a second, and <see cref="Save"/> at once.
 /// </summary>
 public sealed class WalletInstance
@@ -17,6 +19,8 @@ public sealed class WalletInstance
 
     private readonly StoreCatalog context;
     private readonly List<InventoryItem> entries = [];
+    // The entries by id: a stored wallet with thousands of ids is read in one pass, not one search per id.
+    private readonly Dictionary<string, InventoryItem> byId = new(StringComparer.Ordinal);
     private bool loaded;
     private bool dirty;
     private double lastSavedAt = double.NegativeInfinity;
@@ -28,7 +32,7 @@ public sealed class WalletInstance
         this.context = context;
         this.clock = clock ?? VexoModule.TimeUtility.RealTimeClock.Seconds;
         foreach (var definition in context.inventoryItems.Where(d => d.consumable))
-            entries.Add(new InventoryItem(definition.id, context));
+            Add(new InventoryItem(definition.id, context));
     }
 
     public bool IsLoaded => loaded;
@@ -51,7 +55,13 @@ public sealed class WalletInstance
         return Find(id);
     }
 
-    private InventoryItem? Find(string id) => entries.FirstOrDefault(e => e.id == id);
+    private InventoryItem? Find(string id) => byId.GetValueOrDefault(id);
+
+    private void Add(InventoryItem entry)
+    {
+        entries.Add(entry);
+        byId.TryAdd(entry.id, entry);
+    }
 
     public int GetItemCount(string id) => Get(id)?.count ?? 0;
 
@@ -60,7 +70,7 @@ public sealed class WalletInstance
         if (Find(id) is { } entry)
             return entry;
         entry = new InventoryItem(id, context);
-        entries.Add(entry);
+        Add(entry);
         return entry;
     }
 
@@ -180,7 +190,19 @@ public sealed class WalletInstance
     public bool Load()
     {
         loaded = true;
-        return Merge(PreferenceStore.Current.GetString(PrefsKey, ""), ignoreChangedEvent: false);
+        var store = PreferenceStore.Current;
+        if (store.KindOf(PrefsKey) is { } kind && kind != PreferenceKind.String)
+        {
+            // Not a text at all: nothing in it can be read, but it is kept for whoever looks into it.
+            var value = kind == PreferenceKind.Int
+                ? store.GetInt(PrefsKey).ToString(CultureInfo.InvariantCulture)
+                : store.GetFloat(PrefsKey).ToString("R", CultureInfo.InvariantCulture);
+            SetAside(value, [$"a stored {kind} instead of a text"]);
+            Debugger.LogWarning("Error loading wallet_inventory");
+            Wallet.RaiseLoadingDone();
+            return false;
+        }
+        return Merge(store.GetString(PrefsKey, ""), ignoreChangedEvent: false);
     }
 
     public bool LoadFromJson(string json, bool ignoreChangedEvent)
@@ -189,13 +211,19 @@ public sealed class WalletInstance
         return Merge(json, ignoreChangedEvent);
     }
 
+    /// <summary>
+    /// Reads the stored pairs over the current counts. A count out of range for its item (below 0, or
+    /// unlimited where the item has no unlimited form), an id stored twice (the first counts) and a list
+    /// with no pair at all are damage: the item keeps its default, and the original text is set aside once
+    /// with one log line. Ids the item table does not know are kept as stored, with one line for all of them.
+    /// </summary>
     private bool Merge(string text, bool ignoreChangedEvent)
     {
         var reading = text.Length == 0 ? null : WalletText.Read(text);
-        if (reading is { Damage.Count: > 0 })
-            SetAside(text, reading.Damage);
         if (reading is not { IsArray: true })
         {
+            if (reading is { Damage.Count: > 0 })
+                SetAside(text, reading.Damage);
             // A fresh install has no wallet yet: that is no error, the definitions' counts are its start.
             if (text.Length == 0)
                 Debugger.Log("Wallet: nothing stored yet; the wallet starts with its items' first counts");
@@ -204,30 +232,67 @@ public sealed class WalletInstance
             Wallet.RaiseLoadingDone();
             return false;
         }
-        foreach (var (id, count) in reading.Pairs)
+        var damage = new List<string>(reading.Damage);
+        if (reading.Pairs.Count == 0 && damage.Count == 0)
+            damage.Add("an empty list");
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var unknown = new List<string>();
+        foreach (var (id, stored) in reading.Pairs)
         {
+            if (!seen.Add(id))
+            {
+                damage.Add($"\"{id}\" is stored again ({stored}); the first count stays");
+                continue;
+            }
+            var count = stored;
+            var defined = context.GetInventoryItemByID(id) != null;
+            if (defined && !InRange(id, count))
+            {
+                count = new InventoryItem(id, context).count;
+                damage.Add($"\"{id}\": {stored} is out of range and reads as {count}");
+            }
             var entry = Find(id);
             if (entry == null)
             {
-                if (context.GetInventoryItemByID(id) == null)
+                if (!defined)
                     // Kept as it was stored: a newer version may know the item, and its count must survive this one.
-                    Debugger.LogWarning("Wallet.Load ItemID Not Found : " + id + " (kept as stored)");
-                entry = FindOrAdd(id);
+                    unknown.Add(id);
+                entry = defined ? FindOrAdd(id) : AddUnknown(id);
             }
             entry.count = count;
             if (!ignoreChangedEvent)
                 Wallet.RaiseItemChanged(entry, count);
         }
+        if (unknown.Count > 0)
+            Debugger.LogWarning("Wallet.Load ItemID Not Found : " + Sample(unknown) + " (kept as stored)");
+        if (damage.Count > 0)
+            SetAside(text, damage);
         Wallet.RaiseLoadingDone();
         return true;
     }
+
+    /// <summary>A held count is 0 or more, or unlimited where the item has an unlimited form.</summary>
+    private bool InRange(string id, int count) =>
+        ItemCount.IsInfinite(count) ? context.CanBeUnlimited(id) : count >= 0;
+
+    private InventoryItem AddUnknown(string id)
+    {
+        var entry = new InventoryItem { id = id, hidden = false };
+        Add(entry);
+        return entry;
+    }
+
+    // A few ids and how many more: a store with thousands of them says so in one line of reasonable length.
+    private static string Sample(List<string> ids, int shown = 5) =>
+        ids.Count <= shown ? string.Join(", ", ids) : $"{string.Join(", ", ids.Take(shown))} and {ids.Count - shown} more";
 
     private static void SetAside(string text, IReadOnlyList<string> damage)
     {
         var store = PreferenceStore.Current;
         store.SetString(UnreadableKey, text);
         store.Flush();
-        Debugger.LogError($"The stored wallet could not be read in full ({string.Join("; ", damage)}); " +
+        var shown = damage.Count <= 5 ? string.Join("; ", damage) : $"{string.Join("; ", damage.Take(5))}; and {damage.Count - 5} more";
+        Debugger.LogError($"The stored wallet could not be read in full ({shown}); " +
                           $"the original text is kept under \"{UnreadableKey}\"");
     }
 

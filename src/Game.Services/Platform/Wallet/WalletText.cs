@@ -7,7 +7,8 @@ namespace Quarnex;
 /// The stored form of a wallet: one JSON array alternating an id and its count, e.g.
 /// ["coin",250,"heart",5,"hammer",2]. Reading is strict: an id must be a JSON string and a count a JSON
 /// integer in the signed 32-bit range. Anything else is reported as damage, pair by pair, so the caller
-/// can keep the rest and set the original text aside.
+/// can keep the rest and set the original text aside; whether a count is in range for its item is the
+/// wallet's question.
 /// </summary>
 public static class WalletText
 {
@@ -56,11 +57,6 @@ public static class WalletText
                 {
                     damage.Add($"\"{id}\": {countElement.GetRawText()} is not a whole count");
                     continue;
-                }
-                if (ItemCount.IsDamaged(count))
-                {
-                    damage.Add($"\"{id}\": the count {count} reads as 0");
-                    count = 0;
                 }
                 pairs.Add((id, count));
             }

@@ -34,7 +34,7 @@ public sealed class PopupFrame
         bool closeButton = true, string? panelSprite = "popup_bg", Vector2? offset = null) where T : PopupHandler, new()
     {
         var root = UiKit.Canvas(name, Layer, 0, parent).SceneObject;
-        var curtain = Backdrop(root, "Curtain", Color.Black.WithAlpha(0f));
+        var curtain = UiKit.Curtain("Curtain", root, Color.Black.WithAlpha(0f));
         var curtainButton = curtain.SceneObject.AddComponent<Button>();
         var body = UiKit.Rect("Root", root, new Vector2(0.5f, 0.5f), offset ?? Vector2.Zero, size);
         // The panel takes the taps that land on it, so only the dimmed backdrop counts as a tap outside.
@@ -54,9 +54,7 @@ public sealed class PopupFrame
         Button? close = null;
         if (closeButton)
             close = UiKit.Button("Close", body.SceneObject, "btn_close", "", new Vector2(size.X / 2f - 34f, size.Y / 2f - 34f), new Vector2(88, 88), order: 6);
-        var animation = root.AddComponent<CustomScaleAnimation>();
-        animation._root = body;
-        animation._curtain = curtain;
+        UiKit.ScaleInOpening(root, body, curtain);
         handler = root.AddComponent<T>();
         return new PopupFrame
         {
@@ -69,26 +67,5 @@ public sealed class PopupFrame
             Title = titleLabel,
             Close = close,
         };
-    }
-
-    /// <summary>A plain image over the whole screen that takes the taps landing on it (a curtain, a backdrop).</summary>
-    public static SpriteRenderer Backdrop(SceneObject parent, string name, Color color)
-    {
-        var image = UiKit.Image(name, parent, "white", Vector2.Zero, Vector2.Zero, order: 0);
-        var rect = image.SceneObject.GetComponent<UIRect>()!;
-        rect.Stretch();
-        image.Color = color;
-        image.SceneObject.AddComponent<BoxCollider>();
-        rect.Layout();
-        return image;
-    }
-
-    /// <summary>A green (or other) action button with an icon left of its text.</summary>
-    public static Button IconButton(SceneObject parent, string name, string sprite, string text, string icon, Vector2 position, Vector2 size, Action onClick, int order = 4)
-    {
-        var button = UiKit.Button(name, parent, sprite, "", position, size, onClick, order);
-        UiKit.Icon("Icon", button.SceneObject, icon, new Vector2(-size.X / 2f + size.Y * 0.55f, 4), size.Y * 0.62f, order + 2);
-        UiKit.Label("Label", button.SceneObject, text, size.Y * 0.38f, new Vector2(size.Y * 0.3f, size.Y * 0.04f), order: order + 1);
-        return button;
     }
 }

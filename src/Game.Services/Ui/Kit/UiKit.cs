@@ -6,15 +6,17 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Text;
 using Engine.UI;
+using VexoModule.Ostrel;
 
 namespace Gemlight.Ui;
 
 /// <summary>
 /// Builds the pieces every screen is made of, in the game's one look: painted panels and buttons from
 /// the UI atlas (a plain tinted stand-in when a sprite is missing, logged once by the sprite library),
-/// and labels in the game's font with an outline and a soft shadow.
+/// and labels in the game's font with an outline and a soft shadow. The platform's own screens and the plain
+/// pieces without the game's look are in the kit's other files.
 /// </summary>
-public static class UiKit
+public static partial class UiKit
 {
     /// <summary>The font of every label (assets/fonts/Comfortaa-Bold.ttf).</summary>
     public const string Font = "Comfortaa-Bold";
@@ -71,8 +73,17 @@ public static class UiKit
         return curtain;
     }
 
-    /// <summary>A whole-sprite image scaled to a height (icons, marks), keeping its shape.</summary>
-    public static SpriteRenderer Icon(string name, SceneObject parent, string sprite, Vector2 position, float height, int order = 0)
+    /// <summary>The game's scale-in opening of a popup: <paramref name="root"/> grows in while <paramref name="curtain"/> darkens.</summary>
+    public static CustomScaleAnimation ScaleInOpening(SceneObject popup, UIRect root, SpriteRenderer curtain)
+    {
+        var animation = popup.AddComponent<CustomScaleAnimation>();
+        animation._root = root;
+        animation._curtain = curtain;
+        return animation;
+    }
+
+    /// <summary>A whole-sprite image scaled to a height (icons, marks), keeping its shape; on <paramref name="layer"/> when given.</summary>
+    public static SpriteRenderer Icon(string name, SceneObject parent, string sprite, Vector2 position, float height, int order = 0, string? layer = null)
     {
         var o = new SceneObject(name, parent) { LocalPosition = new Vector3(position, 0) };
         var image = o.AddComponent<SpriteRenderer>();
@@ -80,12 +91,14 @@ public static class UiKit
         image.SortingOrder = order;
         var scale = height / MathF.Max(image.Sprite.Size.Y, 1e-3f);
         o.LocalScale = new Vector3(scale, scale, 1f);
+        if (layer != null)
+            image.SortingLayer = layer;
         return image;
     }
 
-    /// <summary>A label in the game's font, outlined and shadowed, wrapped to <paramref name="wrap"/> when given.</summary>
+    /// <summary>A label in the game's font, outlined and shadowed, wrapped to <paramref name="wrap"/> and on <paramref name="layer"/> when given.</summary>
     public static TextLabel Label(string name, SceneObject parent, string text, float size, Vector2 position, Color? color = null,
-        float wrap = 0f, TextAlignment alignment = TextAlignment.Center, int order = 5, bool outline = true)
+        float wrap = 0f, TextAlignment alignment = TextAlignment.Center, int order = 5, bool outline = true, string? layer = null)
     {
         var o = new SceneObject(name, parent) { LocalPosition = new Vector3(position, 0) };
         var label = o.AddComponent<TextLabel>();
@@ -104,6 +117,8 @@ public static class UiKit
         }
         label.ShadowColor = new Color(0, 0, 0, 0.35f);
         label.ShadowOffset = new Vector2(0, -MathF.Max(2f, size * 0.07f));
+        if (layer != null)
+            label.SortingLayer = layer;
         return label;
     }
 
@@ -120,6 +135,15 @@ public static class UiKit
         o.AddComponent<ButtonScaleTransition>();
         if (text.Length > 0)
             Label("Label", o, text, size.Y * 0.42f, new Vector2(0, size.Y * 0.04f), wrap: size.X * 0.86f, order: order + 1);
+        return button;
+    }
+
+    /// <summary>A button with an icon left of its text (a price, a video to watch).</summary>
+    public static Button IconButton(string name, SceneObject parent, string sprite, string text, string icon, Vector2 position, Vector2 size, Action onClick, int order = 4)
+    {
+        var button = Button(name, parent, sprite, "", position, size, onClick, order);
+        Icon("Icon", button.SceneObject, icon, new Vector2(-size.X / 2f + size.Y * 0.55f, 4), size.Y * 0.62f, order + 2);
+        Label("Label", button.SceneObject, text, size.Y * 0.38f, new Vector2(size.Y * 0.3f, size.Y * 0.04f), order: order + 1);
         return button;
     }
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Scenes;
 using Engine.Text;
-using VexoModule.Core;
+using Gemlight.Ui;
 
 namespace Gemlight.App;
 
@@ -17,7 +17,7 @@ public sealed class FrameRateText : SceneComponent
     /// <summary>Makes the counter as the first child of the cheat parameters' object, hidden.</summary>
     public static void Add(SceneObject cheats)
     {
-        var label = ChildRenderers.Label("FPS", cheats, "", 26f, Color.FromBytes(0xB8, 0xFF, 0x8A), new Vector2(-300, 600), "ScreenLock", 50);
+        var label = UiKit.PlainLabel("FPS", cheats, "", 26f, Color.FromBytes(0xB8, 0xFF, 0x8A), new Vector2(-300, 600), "ScreenLock", 50);
         label.SceneObject.SiblingIndex = 0;
         label.SceneObject.AddComponent<FrameRateText>().label = label;
         label.SceneObject.SetActive(false);

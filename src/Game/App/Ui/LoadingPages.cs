@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Text;
 using Engine.Tweens;
-using VexoModule.Core;
+using Gemlight.Ui;
 
 namespace Gemlight.App;
 
@@ -39,9 +39,9 @@ public static class LoadingPages
         var host = GameHost.RequireCurrent;
         var reference = host.Rendering.ReferenceSize;
         var page = new SceneObject(name, parent);
-        var sky = ChildRenderers.Sprite("Sky", page, TitlePainter.Sky(), Layer, 0);
+        var sky = UiKit.PlainSprite("Sky", page, TitlePainter.Sky(), Layer, 0);
         sky.SceneObject.LocalScale = new Vector3(reference.X, reference.Y / 256f, 1f);
-        var title = ChildRenderers.Label("Title Text", page, "Gemlight", 96f, TitleScreen.TitleColor, new Vector2(0, 160), Layer, 30);
+        var title = UiKit.PlainLabel("Title Text", page, "Gemlight", 96f, TitleScreen.TitleColor, new Vector2(0, 160), Layer, 30);
         title.OutlineColor = Color.FromBytes(0x3A, 0x14, 0x6E);
         title.OutlineWidth = 4f;
         // A gem of a random colour each time the page shows.
@@ -49,7 +49,7 @@ public static class LoadingPages
             .Where(host.Rendering.Sprites.Contains).Select(n => host.Rendering.Sprites.Find(n)!).ToArray();
         if (gems.Length > 0)
         {
-            var gem = ChildRenderers.Sprite("Gem", page, gems[0], Layer, 5);
+            var gem = UiKit.PlainSprite("Gem", page, gems[0], Layer, 5);
             var scale = 110f / gems[0].Size.Y;
             gem.SceneObject.LocalScale = new Vector3(scale, scale, 1f);
             gem.SceneObject.TweenScale(scale * 1.12f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo);
@@ -57,7 +57,7 @@ public static class LoadingPages
             screen.logo = gem;
             screen.sprites = gems;
         }
-        ChildRenderers.Label("Caption", page, caption, 40f, Color.White, new Vector2(0, -140), Layer, 30);
+        UiKit.PlainLabel("Caption", page, caption, 40f, Color.White, new Vector2(0, -140), Layer, 30);
         return page;
     }
 }

@@ -4,7 +4,6 @@ using Engine.Mathematics;
 using Engine.Scenes;
 using Engine.UI;
 using Gemlight.Ui;
-using VexoModule.Ostrel;
 
 namespace Gemlight.App;
 
@@ -18,20 +17,14 @@ public static class PopupLayout
         where T : DialogPopup, new()
     {
         var popupRoot = UiKit.Canvas(name, "Popup", 0, parent).SceneObject;
-        var curtain = UiKit.Image("Curtain", popupRoot, "white", Vector2.Zero, Vector2.Zero, order: 0);
-        curtain.SceneObject.GetComponent<UIRect>()!.Stretch();
-        curtain.Color = Color.Black.WithAlpha(0f);
-        curtain.SceneObject.AddComponent<BoxCollider>();
-        curtain.SceneObject.GetComponent<UIRect>()!.Layout();
+        var curtain = UiKit.Curtain("Curtain", popupRoot, Color.Black.WithAlpha(0f));
         var root = UiKit.Rect("Root", popupRoot, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         var panel = UiKit.Image("Panel", root.SceneObject, hard ? "popup_bg_hardlevel" : "popup_bg", Vector2.Zero, size, order: 1).SceneObject;
         panel.AddComponent<BoxCollider>();
         panel.GetComponent<UIRect>()!.Layout();
         UiKit.Image("Ribbon", panel, hard ? "ribbon_popup_bg_hardlevel" : "ribbon_popup_bg", new Vector2(0, size.Y / 2f - 6f), new Vector2(MathF.Min(560, size.X - 40), 130), order: 3);
         UiKit.Label("Title", panel, title, 50, new Vector2(0, size.Y / 2f + 6f), order: 4);
-        var animation = popupRoot.AddComponent<CustomScaleAnimation>();
-        animation._root = root;
-        animation._curtain = curtain;
+        UiKit.ScaleInOpening(popupRoot, root, curtain);
         var popup = popupRoot.AddComponent<T>();
         curtain.SceneObject.AddComponent<OnObjectClickHandler>();
         if (closeButton)

@@ -17,8 +17,8 @@ public static class ScenePreloads
     public static readonly IReadOnlyDictionary<string, string[]> Atlases = new Dictionary<string, string[]>(StringComparer.Ordinal)
     {
         [TitleScreen.SceneName] = ["pieces", "effects"],
-        [Director.LevelSceneName] = ["screens", "screens_2", "ui", "popups", "popups_2"],
-        [Custom.PlayScene.SceneName] = ["pieces", "pieces_2", "effects", "layers", "screens", "screens_2", "ui", "ui_2", "popups", "popups_2"],
+        [Director.LevelSceneName] = ["screens", "screens_2", "ui", "popups", "popups_2", "popups_3"],
+        [Custom.PlayScene.SceneName] = ["pieces", "pieces_2", "effects", "layers", "screens", "screens_2", "ui", "ui_2", "popups", "popups_2", "popups_3"],
     };
 
     /// <summary>Preloads each scene's pages from the start of its load on.</summary>

@@ -3,7 +3,8 @@ public static class StarCount
 {
     public static readonly LevelInfoWrapper Wrapper = new StarCountWrapper();
 
-    public static int Get(int levelIndex) => Math.Min(Wrapper.Get(levelIndex), LevelStars.MaxStars);
+    /// <summary>The stored stars; a count above three (no level gives more) reads as three, logged once.</summary>
+    public static int Get(int levelIndex) => StoredValues.ReadClamped(Wrapper.GetKey(levelIndex), 0, LevelStars.MaxStars);
 
     public static void Set(int levelIndex, int starCount) => Wrapper.Set(levelIndex, starCount);
 

@@ -1,3 +1,4 @@
+using Engine.Storage;
 using Quarnex;
 using Utility;
 using VexoModule.CommonLog;
@@ -17,6 +18,10 @@ public sealed class HeartManager : Quarnex.Singleton<HeartManager>
     public const string TimerHeartKey = "TIMER_HEART";
     public const string TimerInfiniteHeartKey = "TIMER_INFINITE_HEART";
     public const string HeartItemId = "heart";
+    public const string CoinItemId = "coin";
+
+    // The next life is never more than one refill away: a stored timer that says otherwise is damaged.
+    public HeartManager() => TimerManager.SetLongestSpan(TimerHeartKey, TimeSpan.FromMinutes(HEART_CHARGE_MINUTE));
 
     public int GetMaxHeart() => MAX_HEART;
 
@@ -39,10 +44,15 @@ public sealed class HeartManager : Quarnex.Singleton<HeartManager>
         var count = Wallet.GetItemCount(HeartItemId);
         if (count < MAX_HEART && timer.IsDone)
         {
-            if (count < MAX_HEART - 1)
-                TimerManager.SetTimer(TimerHeartKey, timer.DestTime.AddMinutes(HEART_CHARGE_MINUTE), useServerTime: false);
-            Wallet.Gain(HeartItemId, 1, TimerHeartKey);
-            Wallet.Save();
+            // The next life's timer and this life reach the disk together: a kill between them would have
+            // moved the timer on and lost the life.
+            using (PreferenceStore.Current.HoldFlushes())
+            {
+                if (count < MAX_HEART - 1)
+                    TimerManager.SetTimer(TimerHeartKey, timer.DestTime.AddMinutes(HEART_CHARGE_MINUTE), useServerTime: false);
+                Wallet.Gain(HeartItemId, 1, TimerHeartKey);
+                Wallet.Save();
+            }
             new TobrinTransactionLogger().SendInventoryLog(TobrinStatus.EARN, "heart", HeartItemId, 1);
         }
         return Wallet.GetItemCount(HeartItemId);
@@ -59,10 +69,14 @@ public sealed class HeartManager : Quarnex.Singleton<HeartManager>
             return;
         var count = GetHeart();
         Debugger.Assert(count >= useCount, "INVALID HEART COUNT");
-        if (count >= MAX_HEART && count - useCount < MAX_HEART)
-            TimerManager.SetTimer(TimerHeartKey, Now.AddMinutes(HEART_CHARGE_MINUTE), useServerTime: false);
-        Wallet.Use(HeartItemId, useCount, where);
-        Wallet.Save();
+        // The refill's start and the spent life in one write: a kill between them kept the life.
+        using (PreferenceStore.Current.HoldFlushes())
+        {
+            if (count >= MAX_HEART && count - useCount < MAX_HEART)
+                TimerManager.SetTimer(TimerHeartKey, Now.AddMinutes(HEART_CHARGE_MINUTE), useServerTime: false);
+            Wallet.Use(HeartItemId, useCount, where);
+            Wallet.Save();
+        }
     }
 
     /// <summary>Gains hearts up to the maximum; a player holding more keeps them.</summary>
@@ -81,6 +95,23 @@ public sealed class HeartManager : Quarnex.Singleton<HeartManager>
         if (gain > 0)
             Wallet.Gain(HeartItemId, gain, where);
         Wallet.Save();
+    }
+
+    /// <summary>
+    /// Pays <paramref name="price"/> coins for what <paramref name="grant"/> hands over (more lives, unlimited
+    /// time), both reaching the store in one flush: a game killed at any moment keeps both or neither. False,
+    /// with nothing spent or granted, when the coins cannot be spent.
+    /// </summary>
+    public static bool BuyWithCoins(int price, string where, Action grant)
+    {
+        using (PreferenceStore.Current.HoldFlushes())
+        {
+            if (!Wallet.Use(CoinItemId, price, where))
+                return false;
+            grant();
+            Wallet.Save();
+        }
+        return true;
     }
 
     /// <summary>Adds minutes to a running unlimited period, or counts them from now.</summary>
@@ -132,5 +163,5 @@ public sealed class HeartManager : Quarnex.Singleton<HeartManager>
         TobrinLogger.InventoryLog(TobrinStatus.EARN, "gamestart", HeartItemId, MAX_HEART);
     }
 
-    private static DateTime Now => ServerTimeManager.GetUtcTime(false);
+    private static DateTime Now => ServerTimeManager.GetTimerTime(false);
 }

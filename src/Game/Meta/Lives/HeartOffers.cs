@@ -40,10 +40,12 @@ public static class HeartOffers
     /// </summary>
     public static RewardInfo? BuyRefill(Action? beforeGrant = null)
     {
-        if (!Pay(RefillPrice))
+        if (!PayAndGrant(RefillPrice, () =>
+            {
+                beforeGrant?.Invoke();
+                HeartManager.Instance.SetMaxHeart("buy_heart");
+            }))
             return null;
-        beforeGrant?.Invoke();
-        HeartManager.Instance.SetMaxHeart("buy_heart");
         TobrinLogger.ExchangeLog("life", CoinItemId, RefillPrice, HeartManager.HeartItemId, HeartManager.MAX_HEART);
         return new RewardInfo(RewardType.COUNT, HeartManager.HeartItemId, HeartManager.MAX_HEART);
     }
@@ -51,10 +53,12 @@ public static class HeartOffers
     /// <summary>Pays for an hour of unlimited lives and starts it, as <see cref="BuyRefill"/> does.</summary>
     public static RewardInfo? BuyHour(Action? beforeGrant = null)
     {
-        if (!Pay(InfinitePrice))
+        if (!PayAndGrant(InfinitePrice, () =>
+            {
+                beforeGrant?.Invoke();
+                HeartManager.Instance.AddInfiniteHeartTime(InfiniteMinutes);
+            }))
             return null;
-        beforeGrant?.Invoke();
-        HeartManager.Instance.AddInfiniteHeartTime(InfiniteMinutes);
         TobrinLogger.ExchangeLog("life", CoinItemId, InfinitePrice, "heart_infinity", InfiniteMinutes);
         return new RewardInfo(RewardType.TIME, HeartManager.HeartItemId, InfiniteMinutes);
     }
@@ -75,11 +79,11 @@ public static class HeartOffers
         return new RewardInfo(RewardType.COUNT, HeartManager.HeartItemId, 1);
     }
 
-    private static bool Pay(int price)
+    // The coins and what they buy reach the disk in one write: a kill between two writes charged without granting.
+    private static bool PayAndGrant(int price, Action grant)
     {
-        if (!CanAfford(price) || !Wallet.Use(CoinItemId, price, "HeartPopup"))
+        if (!CanAfford(price) || !HeartManager.BuyWithCoins(price, "HeartPopup", grant))
             return false;
-        Wallet.Save();
         LogHelper.CheckFirstUseCoin();
         return true;
     }

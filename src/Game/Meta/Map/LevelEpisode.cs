@@ -175,7 +175,7 @@ public sealed class LevelEpisode : SceneComponent
     {
         var needed = Math.Max(0, episode.LevelCount - 1) * DotsBetween;
         while (dots.Count < needed && pathParent != null)
-            dots.Add(MapTemplates.Sprite("Dot", pathParent, "map_path_dot", 26, 4));
+            dots.Add(UiKit.Icon("Dot", pathParent, "map_path_dot", Vector2.Zero, 26, 4, MapTemplates.Layer));
         for (var d = 0; d < dots.Count; d++)
         {
             var dot = dots[d];

@@ -179,7 +179,9 @@ public sealed class LevelPage : PageHandler, ILevelButtonListener, IPopupListene
 
     private async Task ShowOnEnterPopups()
     {
-        await MapHandler.ShowOnEnterPopups();
+        await MapHandler.ShowOnEnterPopups(coinStatusBar, heartStatusBar);
+        // A claim on the way changed what the event icons show.
+        UpdateEventIcons();
         performanceInfoLogger = new VexoModule.CommonLog.PerformanceInfoLogger("levelpage");
     }
 

@@ -99,12 +99,12 @@ public static class LevelScene
         tab.debugParent = DebugPanels.BuildMap(o, MapTemplates.Layer);
         MapBackdrop.Add(o, EPISODE_TYPE.BEGIN, 1);
         var logo = new SceneObject("Logo", o) { LocalPosition = new Vector3(0, 300, 0) };
-        var title = MapTemplates.Text("Title", logo, "Gemlight", 120, Vector2.Zero, 20, TitleScreen.TitleColor);
+        var title = UiKit.Label("Title", logo, "Gemlight", 120, Vector2.Zero, TitleScreen.TitleColor, order: 20, layer: MapTemplates.Layer);
         title.OutlineColor = Color.FromBytes(0x3A, 0x14, 0x6E);
         title.OutlineWidth = 6f;
         tab.logo = logo;
         // A shine sweeps over the logo now and then.
-        var shine = MapTemplates.Sprite("Shine", logo, "fx_glow", 220, 21);
+        var shine = UiKit.Icon("Shine", logo, "fx_glow", Vector2.Zero, 220, 21, MapTemplates.Layer);
         shine.Blend = Engine.Rendering.BlendMode.Additive;
         shine.Color = Color.White.WithAlpha(0.55f);
         var shineMaterial = logo.AddComponent<DecorMaterial>();
@@ -116,16 +116,16 @@ public static class LevelScene
         for (var i = 0; i < gems.Length; i++)
         {
             // A close arc in the middle of the tab, clear of the houses at the background's sides.
-            var gem = MapTemplates.Sprite(gems[i], o, gems[i], 90, 12, new Vector2((i - 2) * 96, 130 - MathF.Abs(i - 2) * 18));
+            var gem = UiKit.Icon(gems[i], o, gems[i], new Vector2((i - 2) * 96, 130 - MathF.Abs(i - 2) * 18), 90, 12, MapTemplates.Layer);
             gem.SceneObject.TweenLocalMove(gem.SceneObject.LocalPosition + new Vector3(0, 14, 0), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo).SetDelay(i * 0.15f);
         }
         var play = UiKit.Button("Play", o, "btn_green", "", new Vector2(0, -260), new Vector2(420, 150), page.OnClickPlay, order: 20);
         foreach (var r in play.SceneObject.GetComponentsInChildren<Engine.Rendering.Renderer>(includeInactive: true))
             r.SortingLayer = MapTemplates.Layer;
-        page.playButtonText = MapTemplates.Text("Caption", play.SceneObject, "Level 1", 60, new Vector2(0, 6), 22);
+        page.playButtonText = UiKit.Label("Caption", play.SceneObject, "Level 1", 60, new Vector2(0, 6), order: 22, layer: MapTemplates.Layer);
         page.playButton = play.SceneObject;
         tab.playButton = play.SceneObject;
-        MapTemplates.Text("Hint", o, "Tap to play the next level", 30, new Vector2(0, -380), 20);
+        UiKit.Label("Hint", o, "Tap to play the next level", 30, new Vector2(0, -380), order: 20, layer: MapTemplates.Layer);
     }
 
     private static LevelTabScrollRect ScrollArea(SceneObject tab, string name)
@@ -146,7 +146,7 @@ public static class LevelScene
         var handler = area.SceneObject.AddComponent<EpisodeHandler>();
         handler.scrollRect = area;
         var soon = new SceneObject("Coming Soon", area.content);
-        MapTemplates.Text("Text", soon, "More episodes\ncoming soon!", 40, Vector2.Zero, 9);
+        UiKit.Label("Text", soon, "More episodes\ncoming soon!", 40, Vector2.Zero, order: 9, layer: MapTemplates.Layer);
         handler.comingSoon = soon;
         // The handler builds its rows when the tab object is enabled; the page's entry enables it.
     }
@@ -165,7 +165,7 @@ public static class LevelScene
     {
         var o = Tab<LevelTabShop>(tabs, "Shop Tab");
         MapBackdrop.Add(o, EPISODE_TYPE.BEACH, 1);
-        MapTemplates.Text("Title", o, "Shop", 64, new Vector2(0, ViewTop - 50), 12);
+        UiKit.Label("Title", o, "Shop", 64, new Vector2(0, ViewTop - 50), order: 12, layer: MapTemplates.Layer);
         // The packs scroll in the band under the title; a purchase flies its coins into the top bar.
         var shop = ShopPanel.Make(o, new Vector2(StoreItemViews.Width + 20, ViewTop - ViewBottom - 110), new Vector2(0, (ViewTop - 100 + ViewBottom) / 2f), MapTemplates.Layer, ShopTabMaskGroup, order: 10);
         o.GetComponent<LevelTabShop>()!.shop = shop;
@@ -178,14 +178,53 @@ public static class LevelScene
     {
         var o = Tab<LevelTabEvent>(tabs, "Event Tab");
         MapBackdrop.Add(o, EPISODE_TYPE.SEA, 1);
-        MapTemplates.Text("Title", o, "Events", 64, new Vector2(0, 400), 12);
-        var row = new SceneObject("Event Icons", o) { LocalPosition = new Vector3(0, 120, 0) };
+        UiKit.Label("Title", o, "Events", 64, new Vector2(0, 420), order: 12, layer: MapTemplates.Layer);
+        var row = new SceneObject("Event Icons", o) { LocalPosition = new Vector3(0, 230, 0) };
+        row.AddComponent<EventIconRow>();
+        var spin = EventCard<DailySpinIconStatus>(row, "Daily Spin", "icon_event_spin", "Daily Spin");
+        spin.Icon.description = spin.Description;
+        (spin.Icon.timerParent, spin.Icon.timerText) = (spin.TimerParent, spin.TimerText);
+        spin.Open.OnClick += spin.Icon.OnClickEventIcon;
+        var calendar = EventCard<ToyCalendarIconStatus>(row, "Daily Reward", "icon_event_calendar", "Daily Reward");
+        calendar.Icon.description = calendar.Description;
+        (calendar.Icon.timerParent, calendar.Icon.timerText) = (calendar.TimerParent, calendar.TimerText);
+        calendar.Open.OnClick += calendar.Icon.OnClickEventIcon;
         var soon = new SceneObject("Coming Soon", row);
-        var card = UiKit.Image("Card", soon, "content_bg_02", Vector2.Zero, new Vector2(560, 260), order: 10);
+        var card = UiKit.Image("Card", soon, "content_bg_02", Vector2.Zero, new Vector2(560, 250), order: 10);
         card.SortingLayer = MapTemplates.Layer;
-        MapTemplates.Sprite("Gift", soon, "img_box_green", 150, 12, new Vector2(-170, 0));
-        MapTemplates.Text("Text", soon, "New events\ncoming soon!", 38, new Vector2(80, 0), 12);
-        page.SetEventIcons([soon.AddComponent<ComingSoonIconStatus>()]);
+        UiKit.Icon("Gift", soon, "img_box_green", new Vector2(-170, 0), 150, 12, MapTemplates.Layer);
+        UiKit.Label("Text", soon, "New events\ncoming soon!", 38, new Vector2(80, 0), order: 12, layer: MapTemplates.Layer);
+        page.SetEventIcons([spin.Icon, calendar.Icon, soon.AddComponent<ComingSoonIconStatus>()]);
+    }
+
+    private sealed record EventCardParts<T>(T Icon, Engine.UI.Button Open, TextLabel Description, SceneObject TimerParent, TextLabel TimerText);
+
+    /// <summary>One event's card: its picture, name and description, the open button with its text, the lock text, the countdown and the badge.</summary>
+    private static EventCardParts<T> EventCard<T>(SceneObject row, string name, string picture, string title) where T : EventIconStatus, new()
+    {
+        var o = new SceneObject(name, row);
+        var card = UiKit.Image("Card", o, "content_bg_02", Vector2.Zero, new Vector2(560, 250), order: 10);
+        card.SortingLayer = MapTemplates.Layer;
+        UiKit.Icon("Picture", o, picture, new Vector2(-180, 0), 170, 12, MapTemplates.Layer);
+        UiKit.Label("Name", o, title, 40, new Vector2(70, 82), order: 12, layer: MapTemplates.Layer);
+        var description = UiKit.Label("Description", o, "", 23, new Vector2(70, 22), UiKit.Ink, order: 12, layer: MapTemplates.Layer);
+        description.OutlineWidth = 0;
+        var open = UiKit.Button("Open", o, "btn_green", "", new Vector2(70, -68), new Vector2(230, 84), order: 12);
+        foreach (var r in open.SceneObject.GetComponentsInChildren<Engine.Rendering.Renderer>(includeInactive: true))
+            r.SortingLayer = MapTemplates.Layer;
+        var openText = UiKit.Label("Caption", open.SceneObject, "Open", 36, new Vector2(0, 4), order: 13, layer: MapTemplates.Layer);
+        var unlock = UiKit.Label("Unlock", o, "", 26, new Vector2(70, -120), UiKit.Ink, order: 13, layer: MapTemplates.Layer);
+        unlock.OutlineWidth = 0;
+        var timer = new SceneObject("Timer", o) { LocalPosition = new Vector3(-180, -100, 0) };
+        var timerText = UiKit.Label("Time", timer, "00:00:00", 30, Vector2.Zero, order: 13, layer: MapTemplates.Layer);
+        var badge = new SceneObject("Badge", o) { LocalPosition = new Vector3(255, 100, 0) };
+        badge.AddComponent<VexoModule.Badge.Badge>().SetBadgePath(AppBadges.Red, AppBadges.Medium, false,
+            typeof(T) == typeof(DailySpinIconStatus) ? DailySpinIconStatus.BadgePath : ToyCalendarIconStatus.BadgePath);
+        var icon = o.AddComponent<T>();
+        icon.openButton = open;
+        icon.openButtonText = openText;
+        icon.unlockText = unlock;
+        return new EventCardParts<T>(icon, open, description, timer, timerText);
     }
 
     private static void BuildTopBar(SceneObject hud, LevelPage page)

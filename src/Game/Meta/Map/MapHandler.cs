@@ -1,41 +1,58 @@
+using Gemlight.App;
 using VexoModule.Ostrel;
 
 /// <summary>
-/// The popups the map may greet the player with on entry, shown one after another, each awaited until
-/// it closes, and only while the server time can be trusted. Each feature adds its own step in the
-/// chain's order; the rate prompt is the last.
+/// The popups the map greets the player with on entry, in a fixed order: welcome back, the daily reward,
+/// the daily spin, the piggy bank, the win streak, the starter pack and the rate prompt. Each step's guard is
+/// asked only once the popup before it has closed, so two of them never stand on the screen together, and
+/// nothing runs without trusted time. The clear popup runs the same chain over the play screen, without bars.
 /// </summary>
 public static class MapHandler
 {
-    /// <summary>One step: whether its popup is due, and how it is shown (awaited until it closes).</summary>
-    public sealed record Step(string Name, Func<bool> IsDue, Func<Task> Show);
+    /// <summary>One step: whether its popup is due, and how it is shown (awaited until it closes) with the chain's reward parameter.</summary>
+    public sealed record Step(string Name, Func<bool> IsDue, Func<RewardAnimPopupParam, Task> Show);
 
-    private static readonly List<Step> steps = [RateStep()];
-
-    public static IReadOnlyList<Step> Steps => steps;
-
-    /// <summary>Puts a feature's step before the rate prompt, keeping the order of additions.</summary>
-    public static void AddStep(Step step)
-    {
-        steps.RemoveAll(s => s.Name == step.Name);
-        steps.Insert(Math.Max(0, steps.Count - 1), step);
-    }
+    /// <summary>The chain in its order.</summary>
+    public static IReadOnlyList<Step> Steps { get; } =
+    [
+        // Welcome back answers through its own guard once its popup is in; until then it is never due.
+        WithRewardAnim("WelcomeBackPopup", static () => false),
+        Plain(DailyRewardPopup.PopupName, DailyRewardCalendar.CanShowDailyRewardPopup),
+        Plain(DailySpinPopup.PopupName, DailySpin.CanShowSpinRewardPopup),
+        // The piggy bank's popup and its guard come with the bank's screens; until then it is never due.
+        WithRewardAnim("PiggyBankPopup", static () => false),
+        Plain("WinStreakPopup", WinStreakManager.IsShowingRewardChanged),
+        // The starter pack's popup and its guard come with the pack's screens; until then it is never due.
+        WithRewardAnim("StarterPackPopup", static () => false),
+        new("HavingFunPopup", RateHandler.CanShowRatePopup, static _ =>
+        {
+            // Recorded before it opens: the prompt counts as shown even when the game is closed over it.
+            RateHandler.SetShowRatePopup();
+            return PopupManager.ShowAsync("HavingFunPopup");
+        }),
+    ];
 
     /// <summary>Whether the chain may run: its calendar features need trusted time. Tests may replace it.</summary>
     public static Func<bool> CanUseServerTime { get; set; } = static () => ServerTimeManager.CanUseServerTime;
 
-    public static async Task ShowOnEnterPopups()
+    public static Task ShowOnEnterPopups() => ShowOnEnterPopups(null, null);
+
+    public static Task ShowOnEnterPopups(CoinStatusBarHandler? coinStatusBar, HeartStatusBarHandler? heartStatusBar) =>
+        Run(Steps, coinStatusBar, heartStatusBar);
+
+    /// <summary>Runs the steps in order; an exception in a guard or a popup ends the chain and reaches the awaiting page.</summary>
+    public static async Task Run(IReadOnlyList<Step> steps, CoinStatusBarHandler? coinStatusBar, HeartStatusBarHandler? heartStatusBar)
     {
         if (!CanUseServerTime())
             return;
-        foreach (var step in steps.ToArray())
+        var param = new RewardAnimPopupParam(coinStatusBar, heartStatusBar, false, false, null);
+        foreach (var step in steps)
             if (step.IsDue())
-                await step.Show();
+                await step.Show(param);
     }
 
-    private static Step RateStep() => new("HavingFunPopup", RateHandler.CanShowRatePopup, static () =>
-    {
-        RateHandler.SetShowRatePopup();
-        return PopupManager.ShowAsync("HavingFunPopup");
-    });
+    private static Step Plain(string name, Func<bool> isDue) => new(name, isDue, _ => PopupManager.ShowAsync(name));
+
+    private static Step WithRewardAnim(string name, Func<bool> isDue) =>
+        new(name, isDue, param => OstrelUtility.ShowPopupWithRewardAnim(param, name, null));
 }

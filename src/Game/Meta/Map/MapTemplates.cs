@@ -4,7 +4,6 @@ using Engine.Input;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
-using Engine.Text;
 using Engine.UI;
 using Gemlight.Ui;
 using Marlix.View;
@@ -33,38 +32,24 @@ public static class MapTemplates
         templates.Register(LevelButton.EpisodeGiftTemplate, BuildGift);
     }
 
-    public static SpriteRenderer Sprite(string name, SceneObject parent, string sprite, float height, int order, Vector2 at = default)
-    {
-        var renderer = UiKit.Icon(name, parent, sprite, at, height, order);
-        renderer.SortingLayer = Layer;
-        return renderer;
-    }
-
-    public static TextLabel Text(string name, SceneObject parent, string text, float size, Vector2 at, int order, Color? color = null)
-    {
-        var label = UiKit.Label(name, parent, text, size, at, color, order: order);
-        label.SortingLayer = Layer;
-        return label;
-    }
-
     private static SceneObject BuildLevelButton()
     {
         var root = EntityViewTemplates.NewPooledObject(LevelButton.TemplateName);
         var button = root.AddComponent<LevelButton>();
         var face = new SceneObject("Face", root);
-        var glow = Sprite("Glow", face, "fx_glow", ButtonSize * 1.9f, 10);
+        var glow = UiKit.Icon("Glow", face, "fx_glow", Vector2.Zero, ButtonSize * 1.9f, 10, Layer);
         glow.Color = Color.FromBytes(0xFF, 0xF0, 0x9A, 0xB0);
         glow.Blend = BlendMode.Additive;
         button.glow = glow.SceneObject;
-        button.mainSprite = Sprite("Main", face, "btn_level_n", ButtonSize, 11);
-        button.levelIndexText = Text("Number", face, "1", 44, new Vector2(0, 6), 13);
-        button.difficultyIcon = Sprite("Badge", face, "img_level_hard", 50, 14, new Vector2(40, 42));
+        button.mainSprite = UiKit.Icon("Main", face, "btn_level_n", Vector2.Zero, ButtonSize, 11, Layer);
+        button.levelIndexText = UiKit.Label("Number", face, "1", 44, new Vector2(0, 6), order: 13, layer: Layer);
+        button.difficultyIcon = UiKit.Icon("Badge", face, "img_level_hard", new Vector2(40, 42), 50, 14, Layer);
         var starRoot = new SceneObject("Stars", face) { LocalPosition = new Vector3(0, -50, 0) };
         button.starRoot = starRoot;
         button.stars = new SpriteRenderer[3];
         for (var i = 0; i < 3; i++)
         {
-            var star = Sprite("Star " + (i + 1), starRoot, "icon_star", i == 1 ? 40 : 34, 15, new Vector2((i - 1) * 32, i == 1 ? -6 : 0));
+            var star = UiKit.Icon("Star " + (i + 1), starRoot, "icon_star", new Vector2((i - 1) * 32, i == 1 ? -6 : 0), i == 1 ? 40 : 34, 15, Layer);
             button.stars[i] = star;
         }
         button.overlapped = face;
@@ -80,7 +65,7 @@ public static class MapTemplates
         var item = root.AddComponent<EpisodeItem>();
         var ribbon = UiKit.Image("Ribbon", root, "ribbon_popup_bg", new Vector2(0, -48), new Vector2(460, 110), order: 8);
         ribbon.SortingLayer = Layer;
-        item.title = Text("Title", root, "Episode 1", 40, new Vector2(0, -40), 9);
+        item.title = UiKit.Label("Title", root, "Episode 1", 40, new Vector2(0, -40), order: 9, layer: Layer);
         item.buttonParent = new SceneObject("Buttons", root);
         return root;
     }
@@ -89,7 +74,7 @@ public static class MapTemplates
     {
         var root = EntityViewTemplates.NewPooledObject(LevelButton.EpisodeGiftTemplate);
         // The picture rises from the gift's place to sit on the rim of the button below it.
-        Sprite("Gift", root, "img_box_red", 64, 16, new Vector2(0, GiftRise));
+        UiKit.Icon("Gift", root, "img_box_red", new Vector2(0, GiftRise), 64, 16, Layer);
         return root;
     }
 }

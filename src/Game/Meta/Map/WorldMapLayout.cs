@@ -4,6 +4,7 @@ using Engine.Mathematics;
 using Engine.Scenes;
 using Engine.UI;
 using Engine.Input;
+using Gemlight.Ui;
 
 /// <summary>Builds the world map's objects: the blocks with their buttons, path and sign, the current level's halo, the character and the two navigators.</summary>
 public static class WorldMapLayout
@@ -24,16 +25,16 @@ public static class WorldMapLayout
         for (var i = 0; i < RingSize; i++)
             view.episodeItems[i] = Block(content, "Episode Ring " + i);
 
-        var halo = MapTemplates.Sprite("Current Level", content, "map_current_halo", 230, 6);
+        var halo = UiKit.Icon("Current Level", content, "map_current_halo", Vector2.Zero, 230, 6, MapTemplates.Layer);
         halo.Blend = Engine.Rendering.BlendMode.Additive;
         halo.SceneObject.AddComponent<ShineRotate>().zSpeed = 25f;
         view.currentLevelMarker = halo.SceneObject;
 
         var character = new SceneObject("Character", content).AddComponent<LevelCharacter>();
         var figure = new SceneObject("Figure", character.SceneObject) { LocalPosition = new Vector3(-62, 170, 0) };
-        MapTemplates.Sprite("Body", figure, "map_character", 104, 30);
+        UiKit.Icon("Body", figure, "map_character", Vector2.Zero, 104, 30, MapTemplates.Layer);
         character.figure = figure;
-        character.crown = MapTemplates.Sprite("Crown", figure, WinStreakManager.CrownSprite, 40, 31, new Vector2(0, 56));
+        character.crown = UiKit.Icon("Crown", figure, WinStreakManager.CrownSprite, new Vector2(0, 56), 40, 31, MapTemplates.Layer);
         character.crown.SceneObject.SetActive(false);
         view.levelCharacter = character;
 
@@ -59,11 +60,11 @@ public static class WorldMapLayout
         var sign = new SceneObject("Sign", o);
         var plank = Gemlight.Ui.UiKit.Image("Plank", sign, "map_episode_sign", Vector2.Zero, new Vector2(420, 110), order: 8);
         plank.SortingLayer = MapTemplates.Layer;
-        block.title = MapTemplates.Text("Title", sign, "", 40, new Vector2(0, 6), 9);
+        block.title = UiKit.Label("Title", sign, "", 40, new Vector2(0, 6), order: 9, layer: MapTemplates.Layer);
         var soon = new SceneObject("Coming Soon", o);
         var card = Gemlight.Ui.UiKit.Image("Card", soon, "content_bg_02", Vector2.Zero, new Vector2(520, 160), order: 8);
         card.SortingLayer = MapTemplates.Layer;
-        MapTemplates.Text("Text", soon, "More levels coming soon!", 38, Vector2.Zero, 9, Gemlight.Ui.UiKit.Ink).OutlineWidth = 0;
+        UiKit.Label("Text", soon, "More levels coming soon!", 38, Vector2.Zero, UiKit.Ink, order: 9, layer: MapTemplates.Layer).OutlineWidth = 0;
         block.comingSoon = soon;
         soon.SetActive(false);
         return block;
@@ -72,13 +73,13 @@ public static class WorldMapLayout
     private static Navigator NavigatorButton(SceneObject tab, string name, string sprite, float y)
     {
         var o = new SceneObject(name, tab) { LocalPosition = new Vector3(270, y, 0) };
-        MapTemplates.Sprite("Face", o, sprite, 100, 40);
+        UiKit.Icon("Face", o, sprite, Vector2.Zero, 100, 40, MapTemplates.Layer);
         var collider = o.AddComponent<BoxCollider>();
         collider.Size = new Vector2(100, 100);
         var navigator = o.AddComponent<Navigator>();
         navigator.button = o.AddComponent<Button>();
         // The win streak's crown tops the button while a streak of 1 to 3 runs.
-        navigator.crown = MapTemplates.Sprite("Crown", o, WinStreakManager.CrownSprite, 34, 41, new Vector2(0, 46));
+        navigator.crown = UiKit.Icon("Crown", o, WinStreakManager.CrownSprite, new Vector2(0, 46), 34, 41, MapTemplates.Layer);
         navigator.crown.SceneObject.SetActive(false);
         o.SetActive(false);
         return navigator;

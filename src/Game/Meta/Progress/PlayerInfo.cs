@@ -13,8 +13,29 @@ public static class PlayerInfo
 
     public static int HighestClearedLevelIndex
     {
-        get => StoredValues.ReadClamped(HighestClearedLevelKey, 0, LevelSaveInfoHelper.LevelCount);
+        get
+        {
+            if (StoredValues.IsUnreadable(HighestClearedLevelKey))
+                RecoverHighestCleared();
+            return StoredValues.ReadClamped(HighestClearedLevelKey, 0, LevelSaveInfoHelper.LevelCount);
+        }
         set => WriteAndSave(HighestClearedLevelKey, value);
+    }
+
+    /// <summary>
+    /// An unreadable highest cleared level (not a number, or below 0) is made again from the levels' own
+    /// records, the highest level with stars or a first-try clear, so a damaged key does not send a player
+    /// with a dozen levels cleared back to level 1. The original is set aside and the repair logged once.
+    /// </summary>
+    private static void RecoverHighestCleared()
+    {
+        var recovered = 0;
+        for (var level = LevelSaveInfoHelper.LevelCount; level >= 1 && recovered == 0; level--)
+            if (StarCount.Get(level) > 0 || IsLevelFirstTryCleared(level))
+                recovered = level;
+        StoredValues.SetAside(HighestClearedLevelKey,
+            string.Format(CultureInfo.InvariantCulture, "is unreadable; made again as {0} from the stored level records", recovered));
+        WriteAndSave(HighestClearedLevelKey, recovered);
     }
 
     public static int HighestAttemptedLevelIndex

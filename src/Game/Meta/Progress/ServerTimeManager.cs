@@ -37,6 +37,11 @@ public sealed class ServerTimeManager : SceneComponent
     /// <summary>Seconds of monotonic real time (runs while paused).</summary>
     internal static Func<double> RealTime { get; set; } = RealTimeClock.Seconds;
 
+    // The device clock as the timers of this run count it.
+    private static RunClock deviceRun = NewDeviceRun();
+
+    private static RunClock NewDeviceRun() => new(static () => DeviceClock.UtcNow, static () => RealTime());
+
     public static bool CanUseServerTime => DeviceNetwork.IsAvailable && Clock.IsValid;
 
     /// <summary>Whether the trusted clock holds a time it received (network reachability aside).</summary>
@@ -49,11 +54,18 @@ public sealed class ServerTimeManager : SceneComponent
     /// <summary>Now on the chosen clock, as an instant (UTC): what the timers count with.</summary>
     public static DateTime GetUtcTime(bool useServerTime) => useServerTime ? GetUtcCurrentServerTime() : DeviceClock.UtcNow;
 
+    /// <summary>
+    /// Now (UTC) as the named timers count it: the trusted time, or the device clock as this run counts it
+    /// (read at the run's first look, then moved on by real time), so a device clock set back and forward
+    /// during a run neither gives nor takes a countdown's time.
+    /// </summary>
+    public static DateTime GetTimerTime(bool useServerTime) => useServerTime ? GetUtcCurrentServerTime() : deviceRun.UtcNow;
+
     /// <summary>Now on the chosen clock in the device's time zone: what the calendar features count with.</summary>
     public static DateTime GetLocalTime(bool useServerTime) => GetUtcTime(useServerTime).ToLocalTime();
 
-    /// <summary>On the server clock the recorded start (UTC); on the device clock now.</summary>
-    public static DateTime GetMostRecentStartTime(bool useServerTime) => useServerTime ? mostRecentStartServerTime : DeviceClock.UtcNow;
+    /// <summary>On the server clock the recorded start (UTC); on the device clock now, as the timers count it.</summary>
+    public static DateTime GetMostRecentStartTime(bool useServerTime) => useServerTime ? mostRecentStartServerTime : deviceRun.UtcNow;
 
     /// <summary>The recorded server time of the latest start or resume (UTC); the minimum date until known.</summary>
     public static DateTime MostRecentStartServerTime => mostRecentStartServerTime;
@@ -96,23 +108,45 @@ public sealed class ServerTimeManager : SceneComponent
         return utc <= limit;
     }
 
-    /// <summary>Reads the stored start time; an absent or unreadable one leaves the value as it is.</summary>
+    /// <summary>
+    /// Reads the stored start time; an absent or unreadable one leaves the value as it is, and one far ahead
+    /// of the real clock (a run on a device clock set forward once stored it) is refused with a log line:
+    /// kept, it would hold every server-clock countdown at that moment.
+    /// </summary>
     public static void InitMostRecentStartTime()
     {
-        if (StoredDate.ParseInstant(PreferenceStore.Current.GetString(MostRecentStartServerTimeKey, "")) is { } stored)
-            mostRecentStartServerTime = stored;
+        if (StoredDate.ParseInstant(PreferenceStore.Current.GetString(MostRecentStartServerTimeKey, "")) is not { } stored)
+            return;
+        if (IsFarAhead(stored))
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture,
+                "ServerTimeManager: the stored start time {0} lies far ahead of the clock ({1}); not taken",
+                StoredDate.FormatInstant(stored), StoredDate.FormatInstant(ReferenceNow)));
+            return;
+        }
+        mostRecentStartServerTime = stored;
     }
 
     /// <summary>
-    /// Waits (frame by frame) until the trusted time is valid or five seconds of real time have passed, then
-    /// records it and offers it to every cached timer.
+    /// Whether a stored moment (UTC) lies further ahead of the real clock than any start could: the
+    /// trusted time when one is in hand, else the device clock as this run counts it.
+    /// </summary>
+    public static bool IsFarAhead(DateTime utc) => StoredDate.ToUtc(utc) > ReferenceNow + FirstReplyTolerance;
+
+    private static DateTime ReferenceNow => Clock.IsValid ? GetUtcCurrentServerTime() : deviceRun.UtcNow;
+
+    /// <summary>
+    /// Waits (frame by frame) until the trusted time is valid or five seconds of real time have passed,
+    /// then records it, only when it came, and offers the start to every cached timer. Without a trusted
+    /// time the service answers with the device clock, which the player can set: it is never recorded.
     /// </summary>
     public static IEnumerator<object?> RecordStartTime()
     {
         var begun = RealTime();
         while (!Clock.IsValid && RealTime() - begun <= RecordWaitSeconds)
             yield return null;
-        SetMostRecentStartServerTime(GetUtcCurrentServerTime());
+        if (Clock.IsValid)
+            SetMostRecentStartServerTime(GetUtcCurrentServerTime());
         Utility.TimerManager.UpdateCachedTimersStartTime();
     }
 
@@ -133,6 +167,7 @@ public sealed class ServerTimeManager : SceneComponent
     {
         mostRecentStartServerTime = MinUtc;
         lastAccepted = null;
+        deviceRun = NewDeviceRun();
     }
 
     private sealed class ServiceClock : ITrustedClock

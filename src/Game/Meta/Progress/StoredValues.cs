@@ -39,6 +39,29 @@ internal static class StoredValues
         return value == 1;
     }
 
+    /// <summary>Whether the key holds something no number can be read from: another kind of value, or a count below 0.</summary>
+    public static bool IsUnreadable(string key)
+    {
+        var store = PreferenceStore.Current;
+        return store.HasKey(key) && (store.KindOf(key) != PreferenceKind.Int || store.GetInt(key) < 0);
+    }
+
+    /// <summary>Keeps the value of a key under key + ".unreadable" before it is written again, and logs why once.</summary>
+    public static void SetAside(string key, string why)
+    {
+        var store = PreferenceStore.Current;
+        var original = store.KindOf(key) switch
+        {
+            PreferenceKind.Int => store.GetInt(key).ToString(CultureInfo.InvariantCulture),
+            PreferenceKind.Float => store.GetFloat(key).ToString("R", CultureInfo.InvariantCulture),
+            _ => store.GetString(key),
+        };
+        store.SetString(key + UnreadableSuffix, original);
+        Report(key, $"{key} ({original}) {why}; the original is kept under {key}{UnreadableSuffix}");
+    }
+
+    public const string UnreadableSuffix = ".unreadable";
+
     public static void Report(string key, string message)
     {
         if (reported.Add(key))

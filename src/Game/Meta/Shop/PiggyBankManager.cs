@@ -106,7 +106,7 @@ public sealed class PiggyBankManager : Quarnex.Singleton<PiggyBankManager>
 
     public Timer? GetEventTimer()
     {
-        TimerManager.SetTimer(TimerKey, ServerTimeManager.GetUtcTime(UseServerTime), UseServerTime);
+        TimerManager.SetTimer(TimerKey, ServerTimeManager.GetTimerTime(UseServerTime), UseServerTime);
         return TimerManager.GetTimer(TimerKey);
     }
 

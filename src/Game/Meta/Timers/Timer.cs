@@ -2,12 +2,14 @@ namespace Utility;
 
 /// <summary>
 /// A named countdown on the trusted server clock or on the device clock. Both times are UTC instants, so
-/// a daylight-saving change or a new time zone moves nothing. The start is the latest moment at which the
-/// countdown was seen running, and a clock that reads earlier than that has gone back. A device clock set
-/// back keeps the span the countdown had left (start and end move back together); a server clock can only
-/// read earlier while the service stands in with the device time or after a bad reply, and the countdown
-/// then waits at the moment it was last seen. Either way setting a clock back neither ends a bought
-/// period nor hands out what a countdown was holding back.
+/// a daylight-saving change or a new time zone moves nothing. Within a run the device clock is counted by
+/// real time (<see cref="ServerTimeManager.GetTimerTime"/>), so a clock set during the run is not seen at
+/// all. The start is the latest moment at which the countdown was seen running, and a clock that reads
+/// earlier than that (at a later start) has gone back: a device clock set back keeps the span the
+/// countdown had left (start and end move back together); a server clock can only read earlier while the
+/// service stands in with the device time or after a bad reply, and the countdown then waits at the
+/// moment it was last seen. Either way setting a clock back neither ends a bought period nor hands out
+/// what a countdown was holding back.
 /// </summary>
 public sealed class Timer
 {
@@ -67,7 +69,7 @@ public sealed class Timer
         return true;
     }
 
-    private DateTime Now => ServerTimeManager.GetUtcTime(useServerTime);
+    private DateTime Now => ServerTimeManager.GetTimerTime(useServerTime);
 
     /// <summary>Now, but never before the moment the countdown was last seen running (see <see cref="Observe"/>).</summary>
     private DateTime SeenNow

@@ -47,7 +47,7 @@ public static class TimerManager
     /// <summary>Adds minutes to a running countdown, or counts them from now when it is not running.</summary>
     public static void AddTimeToTimer(string timerKey, int addMinute, bool useServerTime)
     {
-        var from = ServerTimeManager.GetUtcTime(useServerTime);
+        var from = ServerTimeManager.GetTimerTime(useServerTime);
         if (GetTimer(timerKey) is { IsDone: false } running)
             from = running.DestTime;
         SetTimer(timerKey, from.AddMinutes(addMinute), useServerTime);
@@ -90,10 +90,56 @@ public static class TimerManager
         if (StoredDate.ParseInstant(record.startTimeString) is not { } start)
             return null;
         var timer = new Timer(dest, record.useServerTime);
-        timer.SetStartTime(start);
-        if (StoredDate.ParseInstant(Store.GetString(key + StartSuffix, "")) is { } latestStart)
-            timer.SetStartTime(latestStart);
+        if (StoredDate.ParseInstant(Store.GetString(key + StartSuffix, "")) is { } latestStart && latestStart > start)
+            start = latestStart;
+        TakeStoredStart(key, timer, start);
+        if (RunsTooLong(key, timer, dest))
+        {
+            // Set aside and gone: the owner makes the timer again, and the damage is told once.
+            Store.SetString(key + UnreadableSuffix, text);
+            Store.DeleteKey(key);
+            Store.Save();
+            Log.Error($"TimerManager: the timer {key} ends at {StoredDate.FormatInstant(dest)}, further off than it can run; " +
+                      $"it reads as none and the record is kept under {key}{UnreadableSuffix}");
+            return null;
+        }
         return timer;
+    }
+
+    public const string UnreadableSuffix = ".unreadable";
+
+    /// <summary>The longest a timer can run without a named bound: a year, far past any period the game sells or an event lasts.</summary>
+    public static readonly TimeSpan DefaultLongestSpan = TimeSpan.FromDays(366);
+
+    private static readonly Dictionary<string, TimeSpan> longestSpans = new(StringComparer.Ordinal);
+
+    /// <summary>Bounds what a stored timer of that name may say is left (the next life's timer never runs past 30 minutes).</summary>
+    public static void SetLongestSpan(string key, TimeSpan span) => longestSpans[key] = span;
+
+    // What is left as of the moment the countdown was last seen running (or now, if later): a clock set back
+    // since moves both ends, so it never makes a sound timer look long.
+    private static bool RunsTooLong(string key, Timer timer, DateTime dest)
+    {
+        var now = ServerTimeManager.GetTimerTime(timer.UseServerTime);
+        var seen = timer.StartTime > now ? timer.StartTime : now;
+        var longest = longestSpans.TryGetValue(key, out var span) ? span : DefaultLongestSpan;
+        // A minute of grace for the seconds a stored moment loses.
+        return dest - seen > longest + TimeSpan.FromMinutes(1);
+    }
+
+    /// <summary>
+    /// A stored start of a server-clock timer far ahead of the real clock was seen on a clock set forward:
+    /// it is refused (logged), since it would hold the countdown until then. A device-clock start ahead of
+    /// the device is a clock set back since, which the timer answers itself.
+    /// </summary>
+    private static void TakeStoredStart(string key, Timer timer, DateTime start)
+    {
+        if (timer.UseServerTime && ServerTimeManager.IsFarAhead(start))
+        {
+            Log.Warning($"TimerManager: the timer {key} was last seen running at {StoredDate.FormatInstant(start)}, far ahead of the clock; not taken");
+            return;
+        }
+        timer.SetStartTime(start);
     }
 
     /// <summary>Offers the timer the latest moment its clock is known to have run; stores the start when it moved.</summary>

@@ -6,7 +6,7 @@ namespace Custom;
 /// <summary>
 /// How the play-screen bot answers the popups, as a player would press their buttons: play from the start
 /// popup, play on once from the continue popup and then give up (two presses: the loss view, then quit),
-/// retry a lost level once and then go on to the next, next from the clear popup, claim a chest, play on
+/// retry a lost level once and then leave it for the map, next from the clear popup, claim a chest, play on
 /// from the exit question, claim a booster's unlock gift (and leave a sale), take the booster advice and
 /// refuse the free-booster video, close the store that opens where coins run short; the ribbons and the level-complete banner close themselves. A popup the
 /// script does not know (or a stand-in without buttons) is closed.
@@ -27,6 +27,14 @@ public sealed class PlayPopupScript
     /// <summary>Whether the clear popup's "Next" is pressed (it leads on by itself); a run that starts each level itself closes it instead.</summary>
     public bool PressNext { get; set; } = true;
 
+    /// <summary>
+    /// Whether a level lost past its retries is left through the fail popup's "back to the map", as a player
+    /// leaves it (here that leads to the level's start popup again); a run that starts each level itself
+    /// closes the popup instead. Closed from outside, the popup leads nowhere and the page stays on the lost
+    /// board for good.
+    /// </summary>
+    public bool QuitLostLevel { get; set; } = true;
+
     public object? Answer(IPopupHandler popup, int seen)
     {
         switch (popup)
@@ -43,6 +51,9 @@ public sealed class PlayPopupScript
             case FailPopup fail when retried < Retries:
                 retried++;
                 fail.OnClickRetry().Forget("PlayPopupScript");
+                return PopupAnswer.Leave;
+            case FailPopup fail when QuitLostLevel:
+                fail.OnClickQuit();
                 return PopupAnswer.Leave;
             case FailPopup:
                 return PopupAnswer.Nothing;

@@ -30,7 +30,7 @@ public sealed class PlayScreenRun
 
     private readonly HeadlessHost headless;
     private readonly PlayScreenBot bot;
-    private readonly PlayPopupScript script = new() { Retries = 0, PressNext = false };
+    private readonly PlayPopupScript script = new() { Retries = 0, PressNext = false, QuitLostLevel = false };
     private int continues;
 
     public PlayScreenRun(HeadlessHost headless, IPlayBot moves)

@@ -37,6 +37,9 @@ public sealed class PlayAttempt
     /// <summary>Whether the end of the level was handled already (the board view reports the end once per end).</summary>
     public bool Ended { get; set; }
 
+    /// <summary>Where the end road is, for the log when it stalls.</summary>
+    public string EndStep { get; set; } = "";
+
     public void Cancel()
     {
         if (!cancellation.IsCancellationRequested)

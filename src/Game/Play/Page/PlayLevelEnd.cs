@@ -37,6 +37,7 @@ public sealed class PlayLevelEnd(PlayPage page)
         if (page.Attempt is not { } current || current.Ended)
             return;
         current.Ended = true;
+        current.EndStep = "started";
         EndRoad(result, current).Forget("PlayPage.OnGameEnd");
     }
 
@@ -51,6 +52,7 @@ public sealed class PlayLevelEnd(PlayPage page)
             // Committed before anything is shown: closing the game from here on loses nothing.
             current.Record = result.record = LevelEndCommit.CommitWin(page.LevelIndex, controller.Score, result.scoreGlobalSetting, current.HeartSpent);
         }
+        current.EndStep = "the goal counters";
         await PlayWaits.WithTimeout(WaitForMissionsToFinishMoving(), MissionsSettleTimeoutMilliseconds, current.Token, "the goal counters");
         if (current.IsCancelled)
             return;
@@ -59,6 +61,7 @@ public sealed class PlayLevelEnd(PlayPage page)
             result.score = controller.Score;
         else if (!result.isForced)
         {
+            current.EndStep = "bonus time";
             waitBonusTimeCancellationSource = CancellationTokenSource.CreateLinkedTokenSource(current.Token);
             await WaitBonusTime(controller, waitBonusTimeCancellationSource.Token, current);
             if (current.IsCancelled)
@@ -68,6 +71,7 @@ public sealed class PlayLevelEnd(PlayPage page)
         }
         LastResult = result;
         await ShowGameEndPopup(result, current);
+        current.EndStep = "done";
     }
 
     private Task WaitForMissionsToFinishMoving() => page.gameView?.WaitForMissionsToFinishMoving() ?? Task.CompletedTask;
@@ -138,12 +142,14 @@ public sealed class PlayLevelEnd(PlayPage page)
         {
             if (current.Record is { piggyRibbonDue: true } && PopupManager.IsRegistered(PiggyBankClearRibbonPopupName))
             {
+                current.EndStep = "the piggy ribbon";
                 Analytics.PauseTiming();
                 await PopupManager.ShowAsync(PiggyBankClearRibbonPopupName, result);
                 Analytics.ResumeTiming();
                 if (current.IsCancelled)
                     return;
             }
+            current.EndStep = "the clear popup";
             Analytics.SendGameEndLog(result);
             Analytics.PauseTiming();
             await PopupManager.QueueAsync(PopupNames.ClearPopup, result);
@@ -151,12 +157,13 @@ public sealed class PlayLevelEnd(PlayPage page)
         }
         else if (!result.isForced)
         {
+            current.EndStep = "the pause after the loss";
             await FrameTasks.Delay(LossPauseMilliseconds, current.Token);
             await QueueContinuePopup(result, current);
         }
         else
         {
-            await ShowFailPopup(result);
+            await ShowFailPopup(result, current);
         }
     }
 
@@ -165,6 +172,7 @@ public sealed class PlayLevelEnd(PlayPage page)
         PlayBoosterHandler.SelectPlayBooster(null);
         Analytics.PauseTiming();
         current.ContinuesOffered++;
+        current.EndStep = "the continue popup";
         var answer = ContinueResult.From(await PopupManager.ShowAsync(PopupNames.ContinuePopup, result));
         if (current.IsCancelled || !ReferenceEquals(current, page.Attempt))
             return;
@@ -174,17 +182,20 @@ public sealed class PlayLevelEnd(PlayPage page)
             QXSoundHelper.PlayBGM("bgm_play");
             AddBonusBoosters(page.customGameInitializer!, answer.continueReward);
             current.Ended = false;
+            current.EndStep = "continued";
             controller.ContinueGame(answer.moveToAddCount);
             Analytics.SendContinueLog(controller, answer.continueReason);
             return;
         }
+        current.EndStep = "the booster advice";
         if (BoosterAdvicePopup.CanShowBoosterAdvicePopup() && PopupManager.IsRegistered(BoosterAdvicePopup.PopupName))
             await PopupManager.ShowAsync(BoosterAdvicePopup.PopupName);
-        await ShowFailPopup(result);
+        await ShowFailPopup(result, current);
     }
 
-    private async Task ShowFailPopup(GameEndResult result)
+    private async Task ShowFailPopup(GameEndResult result, PlayAttempt current)
     {
+        current.EndStep = "the fail popup";
         Analytics.SendGameEndLog(result);
         Analytics.PauseTiming();
         await PopupManager.QueueAsync(PopupNames.FailPopup, result.playPageParam?.fromEdit ?? false);

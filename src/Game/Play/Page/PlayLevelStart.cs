@@ -90,6 +90,7 @@ public sealed class PlayLevelStart(PlayPage page)
             return;
         controller.StartGame();
         Log.Info($"PlayPage: level {param.levelIndex} started ({current}), {HeartManager.Instance.GetHeart()} lives left");
+        LevelMemoryRelease.AfterStart(param.levelIndex).Forget("PlayPage.LevelMemoryRelease");
         if (IsPlayTutorialDue(param))
         {
             page.Analytics.PauseTiming();

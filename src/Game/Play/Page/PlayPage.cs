@@ -166,7 +166,16 @@ public sealed partial class PlayPage : PageHandler, IGameListener, IUseBoosterLi
         End.DropBonusTimeWait();
     }
 
-    protected override void OnFrame() => Frame.Run();
+    private readonly PlayStallWatch stallWatch = new();
+
+    /// <summary>Says once where a level waits when it stops getting anywhere.</summary>
+    public PlayStallWatch StallWatch => stallWatch;
+
+    protected override void OnFrame()
+    {
+        stallWatch.Tick(this, Host.Clock.Time);
+        Frame.Run();
+    }
 
     public bool IsFromEdit() => playPageParam?.fromEdit ?? false;
 

@@ -30,6 +30,8 @@ public static class GamePopups
         yield return new(PopupNames.ContinuePopup, ContinuePopupView.Build);
         yield return new(PopupNames.DontGiveUpPopup, DontGiveUpPopupView.Build);
         yield return new(PopupNames.FailPopup, FailPopupView.Build);
+        yield return new(DailyRewardPopup.PopupName, DailyRewardPopupView.Build);
+        yield return new(DailySpinPopup.PopupName, DailySpinPopupView.Build);
         yield return new(PopupNames.RewardAnimPopup, RewardAnimPopupView.Build);
         yield return new(BoosterPurchasePopup.PopupName, BoosterPurchasePopupView.Build);
         yield return new(BoosterAdvicePopup.PopupName, BoosterAdvicePopupView.Build);

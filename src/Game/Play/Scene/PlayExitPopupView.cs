@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Input;
-using VexoModule.Ostrel;
 using Engine.Mathematics;
 using Engine.Scenes;
 using Engine.UI;
@@ -35,9 +34,7 @@ public static class PlayExitPopupView
         UiKit.Button("Quit", root.SceneObject, "btn_red", PopupText.Get("PLAY_EXIT_QUIT", "Quit"), new Vector2(-130, -210), new Vector2(230, 100), popup.OnClickQuit, order: 4);
         UiKit.Button("Play On", root.SceneObject, "btn_green", PopupText.Get("PLAY_EXIT_PLAY_ON", "Play on"), new Vector2(130, -210), new Vector2(230, 100), popup.OnClickPlayOn, order: 4);
         curtain.SceneObject.AddComponent<Button>().OnClick += popup.OnClickPlayOn;
-        var animation = popupObject.AddComponent<CustomScaleAnimation>();
-        animation._root = root;
-        animation._curtain = curtain;
+        UiKit.ScaleInOpening(popupObject, root, curtain);
         popup.descriptionText = text;
         popup.heartImage = heart;
         popup.popupRoot = root;

@@ -42,7 +42,7 @@ public sealed class LocalRewardedVideo : IRewardedVideoPlayer
         var reference = Engine.Core.GameHost.RequireCurrent.Rendering.ReferenceSize;
         var root = UiKit.Canvas("Rewarded Video", SortingLayer, SortingOrder).SceneObject;
         root.SetActive(false);
-        PopupFrame.Backdrop(root, "Backdrop", Color.FromBytes(0x10, 0x0C, 0x24));
+        UiKit.Curtain("Backdrop", root, Color.FromBytes(0x10, 0x0C, 0x24));
         var frame = UiKit.Image("Screen", root, "content_bg_02", new Vector2(0, 40), new Vector2(660, 430), order: 1).SceneObject;
         var picture = UiKit.Icon("Picture", frame, "img_video_ad", Vector2.Zero, 390, 2).SceneObject;
         // The clip's slow push-in, so the stand-in reads as a playing video.

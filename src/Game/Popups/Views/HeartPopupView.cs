@@ -97,7 +97,7 @@ public static class HeartPopupView
         Button button;
         if (priceIcon != null)
         {
-            button = PopupFrame.IconButton(row, "Buy", buttonSprite, "0", priceIcon, new Vector2(172, 0), new Vector2(190, 92), onClick, order: 4);
+            button = UiKit.IconButton("Buy", row, buttonSprite, "0", priceIcon, new Vector2(172, 0), new Vector2(190, 92), onClick, order: 4);
             price = button.SceneObject.FindChild("Label")!.GetComponent<Engine.Text.TextLabel>();
         }
         else

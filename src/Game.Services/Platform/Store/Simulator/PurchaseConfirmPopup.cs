@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Text;
 using Engine.UI;
-using VexoModule.Core;
+using Gemlight.Ui;
 using VexoModule.Ostrel;
 
 namespace Quarnex;
@@ -143,8 +143,8 @@ public sealed class PurchaseConfirmPopup : PopupHandler
     private static Color Shade(Color c) => new(c.R * 0.7f, c.G * 0.7f, c.B * 0.7f, 1f);
 
     private static SpriteRenderer Sprite(string name, SceneObject parent, Sprite sprite, int order) =>
-        ChildRenderers.Sprite(name, parent, sprite, SortingLayer, order);
+        UiKit.PlainSprite(name, parent, sprite, SortingLayer, order);
 
     private static TextLabel Label(string name, SceneObject parent, string text, float size, Color color, Vector2 at) =>
-        ChildRenderers.Label(name, parent, text, size, color, at, SortingLayer);
+        UiKit.PlainLabel(name, parent, text, size, color, at, SortingLayer);
 }

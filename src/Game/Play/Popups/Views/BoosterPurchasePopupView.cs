@@ -29,7 +29,7 @@ public static class BoosterPurchasePopupView
 
         popup.boosterDescriptionText = UiKit.Label("Description", body, "", 34, new Vector2(0, -80), UiKit.Ink, wrap: 500, order: 4, outline: false);
 
-        var buy = PopupFrame.IconButton(body, "Buy", "btn_green", "0", "icon_coin", new Vector2(0, -250), new Vector2(360, 124), popup.OnClickBuyBooster);
+        var buy = UiKit.IconButton("Buy", body, "btn_green", "0", "icon_coin", new Vector2(0, -250), new Vector2(360, 124), popup.OnClickBuyBooster);
         popup.buyButton = buy;
         popup.coinPriceText = buy.SceneObject.FindChild("Label")!.GetComponent<Engine.Text.TextLabel>();
         popup.claimButton = UiKit.Button("Claim", body, "btn_green", PopupText.Get("booster_claim", "Claim"), new Vector2(0, -250), new Vector2(360, 124), popup.OnClickClaim, order: 4);

@@ -56,12 +56,12 @@ public static class ContinuePopupView
         lossView.bubbleTransform = bubble;
         popup.continueViews = [missionsView, lossView];
 
-        var playOn = PopupFrame.IconButton(body, "PlayOn", "btn_green", "0", "icon_coin", new Vector2(0, Top - 580), new Vector2(400, 124), popup.OnClickPlayOn);
+        var playOn = UiKit.IconButton("PlayOn", body, "btn_green", "0", "icon_coin", new Vector2(0, Top - 580), new Vector2(400, 124), popup.OnClickPlayOn);
         popup.playOnPriceText = playOn.SceneObject.FindChild("Label")!.GetComponent<Engine.Text.TextLabel>();
         popup.playOnCoinIcon = playOn.SceneObject.FindChild("Icon");
         var extra = UiKit.Icon("Bonus Moves", playOn.SceneObject, "icon_bonus_move", new Vector2(150, 0), 84, 8).SceneObject;
         popup.bonusMoveButton = extra;
-        var video = PopupFrame.IconButton(body, "WatchAd", "btn_purple", PopupText.Get("continue_video", "+3 moves"), "icon_video", new Vector2(0, Top - 720), new Vector2(360, 108),
+        var video = UiKit.IconButton("WatchAd", body, "btn_purple", PopupText.Get("continue_video", "+3 moves"), "icon_video", new Vector2(0, Top - 720), new Vector2(360, 108),
             () => popup.OnClickWatchAd().Forget("ContinuePopup"));
         popup.watchAdButton = video.SceneObject;
         popup.tapGuard.Guard(playOn, video, frame.Close);

@@ -24,7 +24,7 @@ public static class FreeBoosterPopupView
             UiKit.Icon(name, showcase.Root, sprite, new Vector2(x, x == 0 ? -150 : -125), 96, 8);
         UiKit.Label("Description", body, PopupText.Get("free_booster_offer", "Watch a video and start the level with a random booster!"), 32,
             new Vector2(0, -75), UiKit.Ink, wrap: 500, order: 4, outline: false);
-        popup.watchButton = PopupFrame.IconButton(body, "WatchAd", "btn_purple", PopupText.Get("free_booster_watch", "Watch"), "icon_video",
+        popup.watchButton = UiKit.IconButton("WatchAd", body, "btn_purple", PopupText.Get("free_booster_watch", "Watch"), "icon_video",
             new Vector2(0, -210), new Vector2(360, 116), () => popup.OnClickWatchAd().Forget("FreeBoosterPopup"));
         popup.noThanksButton = UiKit.Button("NoThanks", body, "btn_gray", PopupText.Get("free_booster_no_thanks", "No, thanks"), new Vector2(0, -330), new Vector2(300, 92),
             popup.OnClickNoThanks, order: 4);

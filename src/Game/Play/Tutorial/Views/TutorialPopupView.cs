@@ -36,7 +36,7 @@ public static class TutorialPopupView
     {
         var root = UiKit.Canvas(TutorialPopup.PopupName, PopupFrame.Layer, 0, parent).SceneObject;
 
-        var blocker = PopupFrame.Backdrop(root, "Blocker", Color.Black.WithAlpha(0f));
+        var blocker = UiKit.Curtain("Blocker", root, Color.Black.WithAlpha(0f));
         blocker.SceneObject.AddComponent<Button>();
 
         var dark = UiKit.Image("MaskBackground", root, "white", Vector2.Zero, Vector2.Zero, order: 1);

@@ -129,6 +129,8 @@ public sealed class LevelValidator<T>
             tile.CalculateDropDirection();
         if (FindDropCycle(stage.Tiles, stage.Width, stage) is { } start)
             check.Reject($"the drop directions form a closed loop through tile ({start.X},{start.Y})");
+        else if (DropCirculation.Find(stage.Tiles, tile => PositionOf(tile, stage.Tiles, stage.Width), stage) is { } loop)
+            check.Reject($"pieces can go round a loop through tile ({loop.X},{loop.Y}) that no creator fills");
     }
 
     private static void CheckRectangle(Entity entity, Tile tile, IGameController board, LevelCheck check)

@@ -254,6 +254,9 @@ public partial class PlayGameController : GameController, IPlayGameController
 
     public int StateCount => currentStates.Count;
 
+    /// <summary>The states on the stack, top first, for the log.</summary>
+    public IEnumerable<string> StateNames() => currentStates.Select(static s => s.ToString());
+
     public bool IsWaitingForMove() => currentStates.TryPeek(out var top) && top.IsWaitingForMove;
 
     /// <summary>Pushes the rule set's state of that index and enters it; an index without a state is ignored.</summary>

@@ -119,6 +119,9 @@ public class AfterMatchGameState : GameState
 
     public override void HandleUserInput(PlayGameController controller, Tile a, Tile b) { }
 
+    public override string ToString() =>
+        stepIndex < activeSteps.Count ? $"({GetType().Name}: step {stepIndex} {activeSteps[stepIndex].GetType().Name})" : base.ToString();
+
     // Every hit and destruction of a cascade is reported here: once a level is loaded only the steps that
     // answer them are told; before, every step is, walked by index, since a foreach over the read-only list
     // would box an enumerator on each report.

@@ -27,6 +27,8 @@ public partial class DropAndMatchGameState
     private readonly record struct ColumnCell(Tile Tile, bool Top);
     private readonly List<Tile> busyColumnEnds = new(16);
     private readonly Queue<Tile> columnWalk = new();
+    // One column's cells while it is gathered: each column is then copied out at its size.
+    private readonly List<ColumnCell> columnGathered = [];
 
     // The column that last kept the board from the busy-column pass; belongs to this level's board (reset at load).
     private int lastMixedColumn = -1;
@@ -41,28 +43,16 @@ public partial class DropAndMatchGameState
     private bool FindBusyColumns(PlayGameController controller)
     {
         busyColumnEnds.Clear();
-        // Sorting the columns costs about as much as the walk it spares: after a board that did not
-        // qualify, the next passes walk it whole without asking (more of them the longer it goes on).
-        if (passesBeforeSorting > 0)
-        {
-            passesBeforeSorting--;
+        // Sorting the columns costs about as much as the walk it spares.
+        if (sortingBackoff.Waits())
             return false;
-        }
-        if (SortColumns(controller))
-        {
-            sortingBackoff = 0;
+        if (sortingBackoff.Found(SortColumns(controller)))
             return true;
-        }
-        sortingBackoff = Math.Min(sortingBackoff * 2 + 1, MaxSortingBackoff);
-        passesBeforeSorting = sortingBackoff;
         busyColumnEnds.Clear();
         return false;
     }
 
-    // Passes left to walk whole before the columns are sorted again, and the current length of that wait.
-    private int passesBeforeSorting;
-    private int sortingBackoff;
-    private const int MaxSortingBackoff = 7;
+    private ShortcutBackoff sortingBackoff;
 
     private bool SortColumns(PlayGameController controller)
     {
@@ -199,16 +189,20 @@ public partial class DropAndMatchGameState
         var walk = Tile.NewWalk();
         var seen = 0;
         var queue = columnWalk;
+        var column = columnGathered;
         foreach (var end in straightTiles)
         {
-            var column = new List<ColumnCell>();
+            column.Clear();
             queue.Clear();
             queue.Enqueue(end);
             while (queue.Count > 0)
             {
                 var tile = queue.Dequeue();
                 if (!tile.Visit(walk))
+                {
+                    column.Clear();
                     return [];
+                }
                 seen++;
                 column.Add(new ColumnCell(tile, tile.RiseDirectionTiles is not { Count: > 0 }));
                 if (tile.RiseDirectionTiles is { } rise)
@@ -217,6 +211,7 @@ public partial class DropAndMatchGameState
             }
             built.Add([.. column]);
         }
+        column.Clear();
         return seen == controller.Tiles.Count ? built : [];
     }
 

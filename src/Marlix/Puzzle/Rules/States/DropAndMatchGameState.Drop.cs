@@ -65,7 +65,17 @@ public partial class DropAndMatchGameState
             droppedInLastPass = false;
             return;
         }
-        if (TakesShortcuts && FindBusyColumns(controller))
+        // On a plain board the changing columns are the busy ones: the changing-column pass stands in for the busy-column pass.
+        if (TakesShortcuts && WalksChangingColumns)
+        {
+            if (FindChangingColumns(controller))
+            {
+                ChangingColumnPasses++;
+                DropInChangingColumns(controller);
+                return;
+            }
+        }
+        else if (TakesShortcuts && FindBusyColumns(controller))
         {
             BusyColumnPasses++;
             DropInBusyColumns(controller);
@@ -77,6 +87,12 @@ public partial class DropAndMatchGameState
             tile.DropCount = 0;
         foreach (var tile in straightTiles)
             straightDropList.Enqueue(tile);
+        RunDropQueues(controller);
+    }
+
+    /// <summary>Drops straight while a tile waits for that, else gives the next side drop its turn, until both queues are empty; then ends the pass.</summary>
+    private void RunDropQueues(PlayGameController controller)
+    {
         while (straightDropList.Count > 0 || sideDropList.Count > 0)
         {
             if (straightDropList.Count > 0)

@@ -6,7 +6,8 @@ namespace Marlix;
 public partial class DropAndMatchGameState
 {
     // The pass's candidates in board order, the first candidateCount of them; how many hold a record.
-    private Candidate[] candidates = new Candidate[81];
+    // Made at the first match search: a rule set's bonus-time cascade mostly never searches.
+    private Candidate[] candidates = [];
     private int candidateCount;
     private int recorded;
 
@@ -216,7 +217,7 @@ public partial class DropAndMatchGameState
             return;
         }
         if (candidateCount == candidates.Length)
-            Array.Resize(ref candidates, candidateCount * 2);
+            Array.Resize(ref candidates, Math.Max(81, candidateCount * 2));
         candidates[candidateCount++] = new Candidate(tile, data);
         if (data != null)
             recorded++;

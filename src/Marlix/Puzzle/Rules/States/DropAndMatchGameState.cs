@@ -21,6 +21,14 @@ public partial class DropAndMatchGameState : GameState
     /// </summary>
     public const int MaxWaves = 300;
 
+    /// <summary>
+    /// The most drop passes that move pieces one cascade may run with no match wave in between. A drop that
+    /// fills a board takes a few dozen; pieces that go round a loop for ever (a portal whose exit column
+    /// side-drops back above its entrance) would take all of them, and the move is ended rather than left
+    /// running. Passes that move nothing (a view still showing the last drops, a paused game) do not count.
+    /// </summary>
+    public const int MaxMovingPassesWithoutWave = 1_000;
+
     public DropAndMatchGameState(bool canHandleInput) : this(GameStateIndex.DROP_AND_MATCH, canHandleInput) { }
 
     /// <summary>For a subclass that serves another index (a bonus time built on the cascade).</summary>
@@ -36,6 +44,7 @@ public partial class DropAndMatchGameState : GameState
     private int dropFrame;
     private int combo;
     private long comboFrame;
+    private int movingPassesWithoutWave;
 
     public virtual void Initialize()
     {
@@ -44,6 +53,7 @@ public partial class DropAndMatchGameState : GameState
         comboFrame = long.MinValue;
         StateChanged = false;
         droppedInLastPass = false;
+        movingPassesWithoutWave = 0;
     }
 
     public override void InitializeAfterLoad(PlayGameController controller)
@@ -53,9 +63,9 @@ public partial class DropAndMatchGameState : GameState
         columns = null;
         lastMixedColumn = -1;
         lastMixedCell = null;
-        passesBeforeSorting = 0;
-        sortingBackoff = 0;
+        sortingBackoff.Reset();
         lastFreeTile = null;
+        ForgetChangingColumns();
         foreach (var tile in controller.Tiles)
             if (tile.DropDirectionTile == null)
                 straightTiles.Add(tile);
@@ -108,8 +118,15 @@ public partial class DropAndMatchGameState : GameState
             controller.EndUnsettled($"the cascade ran {MaxWaves} match waves without settling");
             return;
         }
+        if (movingPassesWithoutWave > MaxMovingPassesWithoutWave)
+        {
+            controller.EndUnsettled($"the drop ran {MaxMovingPassesWithoutWave} passes that moved pieces without a match and without settling");
+            return;
+        }
+        var waves = combo;
         ValidateEntities(controller);
         DropAndMatch(controller);
+        movingPassesWithoutWave = combo > waves ? 0 : droppedInLastPass ? movingPassesWithoutWave + 1 : movingPassesWithoutWave;
     }
 
     private DropAndMatchResult CreateResult() => new(StateChanged, combo);

@@ -7,7 +7,8 @@ namespace Marlix;
 /// </summary>
 internal sealed class TileQueue(int capacity)
 {
-    private Slot[] slots = new Slot[Math.Max(4, capacity)];
+    // Made at the first Enqueue: a rule set's bonus-time cascade mostly never queues a tile.
+    private Slot[] slots = [];
     private int head;
 
     public int Count { get; private set; }
@@ -44,7 +45,7 @@ internal sealed class TileQueue(int capacity)
 
     private void Grow()
     {
-        var larger = new Slot[slots.Length * 2];
+        var larger = new Slot[Math.Max(Math.Max(4, capacity), slots.Length * 2)];
         for (var i = 0; i < Count; i++)
             larger[i] = slots[(head + i) % slots.Length];
         slots = larger;

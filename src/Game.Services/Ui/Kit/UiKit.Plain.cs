@@ -4,12 +4,12 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Text;
 
-namespace VexoModule.Core;
+namespace Gemlight.Ui;
 
-/// <summary>The two parts every code-built view starts from: a sprite and a text label on a new child object.</summary>
-public static class ChildRenderers
+public static partial class UiKit
 {
-    public static SpriteRenderer Sprite(string name, SceneObject parent, Sprite sprite, string layer, int order)
+    /// <summary>A sprite on a new child object, on a layer and order, without the kit's sizing (the title and loading pages, world-space overlays).</summary>
+    public static SpriteRenderer PlainSprite(string name, SceneObject parent, Sprite sprite, string layer, int order)
     {
         var renderer = new SceneObject(name, parent).AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
@@ -18,7 +18,8 @@ public static class ChildRenderers
         return renderer;
     }
 
-    public static TextLabel Label(string name, SceneObject parent, string text, float size, Color color, Vector2 at, string layer, int order = 10)
+    /// <summary>A text label on a new child object in the default font, with no outline or shadow.</summary>
+    public static TextLabel PlainLabel(string name, SceneObject parent, string text, float size, Color color, Vector2 at, string layer, int order = 10)
     {
         var label = new SceneObject(name, parent) { LocalPosition = new Vector3(at, 0) }.AddComponent<TextLabel>();
         label.Text = text;
