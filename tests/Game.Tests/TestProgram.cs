@@ -9,6 +9,7 @@ public static class TestProgram
     private static readonly Dictionary<string, Func<string[], int>> Commands = new()
     {
         ["purchase-then-kill"] = PlatformServices.PurchaseKillChild.Run,
+        ["shop-purchase-then-kill"] = Meta.Shop.ShopPurchaseKillChild.Run,
         ["daily-claim-then-kill"] = Meta.DailyClaimKillChild.Run,
         ["saving-flow-kill"] = PlatformServices.SavingFlowKillChild.Run,
         ["piggy-purchase-then-kill"] = Meta.Offers.PiggyBankKillChild.Run,

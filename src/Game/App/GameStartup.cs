@@ -37,6 +37,8 @@ public static class GameStartup
         InventoryUnitValues.InitializeTobrinLogger();
         // The platform modules subscribe before anything is raised, so every start-up event reaches them.
         Quarnex.PlatformStartup.InstallHooks();
+        // Before the store replays its journal: a pack paid for in an earlier run is granted as the shop grants it.
+        ShopPurchase.Install();
         EnsureRunServices(host);
         // Before the store replays its journal: a piggy bank or starter pack paid for in an earlier run pays out as it does now.
         OfferStore.InstallGrants();

@@ -11,6 +11,8 @@ internal static class MetaRunState
         VexoModule.Utility.TimerManager.ForgetCache();
         ServerTimeManager.ForgetRun();
         StoredValues.ForgetRun();
+        ShopCatalogue.Forget();
+        ShopPurchase.ForgetRun();
     }
 
     public static void ForgetRun()

@@ -83,12 +83,13 @@ public sealed class PiggyBankTests : IDisposable
         var shopItem = world.Catalog.GetShopItemByID("piggybank")!;
         var answers = new Queue<bool>([false, true]);
         var road = OfferStore.BuyItem;
+        OfferStore.InstallGrants();
         // As the store does: a successful purchase runs the pack's grant before it answers.
         OfferStore.BuyItem = item =>
         {
             var bought = answers.Dequeue();
             if (bought)
-                OfferStore.GrantExtra(item);
+                ShopGrant.Grant(item);
             return Task.FromResult(bought);
         };
         try

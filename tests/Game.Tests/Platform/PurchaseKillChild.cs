@@ -36,7 +36,8 @@ public static class PurchaseKillChild
         return 0;
     }
 
-    private static void StopIf(bool now, string stage)
+    /// <summary>Kills this process when <paramref name="now"/>, saying at which stage.</summary>
+    internal static void StopIf(bool now, string stage)
     {
         if (!now)
             return;

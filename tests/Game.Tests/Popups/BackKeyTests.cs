@@ -91,6 +91,7 @@ public sealed class BackKeyTests : IDisposable
         ["piggy bank"] = (PiggyBankPopup.PopupName, () => null, 1),
         ["starter pack, from the chain"] = (StarterPackOffer.PopupName, () => new PackPopupParameter(true), 1),
         ["starter pack, from its icon"] = (StarterPackOffer.PopupName, () => new PackPopupParameter(false), 1),
+        ["store"] = (PopupNames.StorePopup, () => null, 1),
         ["purchase success"] = (PopupNames.PurchaseSuccessPopup, () => null, 1),
         ["purchase fail"] = (PopupNames.PurchaseFailPopup, () => null, 1),
         ["settings"] = (SettingPopup.PopupName, () => null, 1),

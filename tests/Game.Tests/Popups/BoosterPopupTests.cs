@@ -54,8 +54,8 @@ public sealed class BoosterPopupTests : IDisposable
             Assert.Null(world.Top);
             return;
         }
-        // The store is not part of this build: the popup says so, stays, and a second tap reads the new coins.
-        Assert.Contains(world.Headless.Log!.Entries, e => e.Message == "POPUP NOT EXIST: StorePopup");
+        // The store opens over the popup, which stays, and a second tap reads the new coins.
+        world.CloseStoreOverOffer(BoosterPurchasePopup.PopupName);
         Assert.False(closed.IsCompleted);
         world.Wallets.Hold("coin", 200);
         world.Tap(buy);

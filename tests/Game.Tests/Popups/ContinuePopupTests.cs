@@ -74,7 +74,7 @@ public sealed class ContinuePopupTests : IDisposable
         world.Settle();
         Assert.False(closed.IsCompleted);
         Assert.Equal(44, world.Wallets.Count("coin"));
-        Assert.Contains(world.Headless.Log!.Entries, e => e.Message == "POPUP NOT EXIST: StorePopup");
+        world.CloseStoreOverOffer(PopupNames.ContinuePopup);
 
         world.Wallets.Hold("coin", 100);
         world.Tap(playOn);

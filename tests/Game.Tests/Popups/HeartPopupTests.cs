@@ -64,7 +64,7 @@ public sealed class HeartPopupTests : IDisposable
         Assert.Equal(29, world.Wallets.Count("coin"));
         Assert.Equal(0, world.Wallets.Count("heart"));
         Assert.False(closed.IsCompleted);
-        Assert.Contains(world.Headless.Log!.Entries, e => e.Message == "POPUP NOT EXIST: StorePopup");
+        world.CloseStoreOverOffer(PopupNames.HeartPopup);
         world.Wallets.Hold("coin", 30);
         Assert.True(world.Tap(refill));
         world.Settle();

@@ -114,6 +114,15 @@ public sealed class PopupWorld : IDisposable
         return closed;
     }
 
+    /// <summary>The store opened over the offer that was short of coins; its close button takes the player back to the offer.</summary>
+    public void CloseStoreOverOffer(string offer)
+    {
+        Assert.Equal(PopupNames.StorePopup, Top);
+        Assert.True(Tap(Button(PopupNames.StorePopup, "Root/Close")));
+        Settle();
+        Assert.Equal(offer, Top);
+    }
+
     /// <summary>The Back key pressed and released, then the popups settle.</summary>
     public void Back()
     {

@@ -18,6 +18,7 @@ internal static class AllSprites
         BoosterBarPainter.Register(r);
         PopupPainter.Register(r);
         OfferPainter.Register(r);
+        ShopPainter.Register(r);
         DailyPainter.Register(r);
         TutorialPainter.Register(r);
         BadgePainter.Register(r);

@@ -117,7 +117,7 @@ internal static class PopupPainter
         }
     }
 
-    private static void Rays(SKCanvas c, int s, SKColor color)
+    internal static void Rays(SKCanvas c, int s, SKColor color)
     {
         var cx = s / 2f;
         const int Count = 14;
@@ -146,7 +146,7 @@ internal static class PopupPainter
         Gloss.Glow(c, cx, cx, s * 0.3f, Palette.Lighter(color, 0.7f), 0.7f);
     }
 
-    private static void Chest(SKCanvas c, int w, int h, bool open, bool lid)
+    internal static void Chest(SKCanvas c, int w, int h, bool open, bool lid)
     {
         var top = h * 0.36f;
         using var body = Gloss.RectPath(w * 0.1f, top, w * 0.9f, h * 0.94f, w * 0.06f);
@@ -185,7 +185,7 @@ internal static class PopupPainter
         Gloss.Body(c, edge, ChestTrim, w * 0.3f, shadow: false, outline: 0.08f, shine: 0.5f);
     }
 
-    private static void OpenChest(SKCanvas c, int s)
+    internal static void OpenChest(SKCanvas c, int s)
     {
         Rays(c, s, Palette.Gold);
         // The lid tipped back, the glow rising from inside, then the body in front.
@@ -360,7 +360,7 @@ internal static class PopupPainter
         c.Restore();
     }
 
-    private static void CoinPack(SKCanvas c, int w, int h, bool small)
+    internal static void CoinPack(SKCanvas c, int w, int h, bool small)
     {
         Gloss.Glow(c, w / 2f, h * 0.55f, w * 0.48f, Palette.Gold, 0.55f);
         // A heap of coins, wider for the big pack, with booster icons leaning on it.
@@ -445,7 +445,7 @@ internal static class PopupPainter
     }
 
     /// <summary>A wrapped box with a ribbon cross and a bow; the mystery box wears a question mark and sparkles.</summary>
-    private static void Present(SKCanvas c, int s, SKColor paper, SKColor ribbon, bool mystery)
+    internal static void Present(SKCanvas c, int s, SKColor paper, SKColor ribbon, bool mystery)
     {
         if (mystery)
             Gloss.Glow(c, s / 2f, s * 0.58f, s * 0.5f, Palette.Lighter(paper, 0.5f), 0.6f);

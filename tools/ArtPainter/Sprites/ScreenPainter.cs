@@ -148,7 +148,7 @@ internal static class ScreenPainter
         Gloss.Flat(c, shine, Palette.Alpha(SKColors.White, 0.55f));
     }
 
-    private static void Box(SKCanvas c, int w, int h, SKColor color)
+    internal static void Box(SKCanvas c, int w, int h, SKColor color)
     {
         using var box = Gloss.RectPath(4, 4, w - 4, h - 4, 28);
         using (var paint = new SKPaint { IsAntialias = true, Color = Palette.Darker(color, 0.18f) })
@@ -200,7 +200,7 @@ internal static class ScreenPainter
         Gloss.Stroke(c, pill, new SKColor(0x36, 0x9C, 0xF4), 4);
     }
 
-    private static void RibbonBand(SKCanvas c, int w, int h, SKColor color)
+    internal static void RibbonBand(SKCanvas c, int w, int h, SKColor color)
     {
         var dark = Palette.Darker(color, 0.45f);
         // The folded tails behind the band, then the band with its gentle arch.

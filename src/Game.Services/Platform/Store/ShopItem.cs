@@ -19,19 +19,30 @@ public sealed class ShopItem
 
     public const string ServerPriceKeyPrefix = "VEXO_SISP_";
 
-    /// <summary>One reward of a pack: a wallet item and how many (-1 or <see cref="int.MaxValue"/>: unlimited).</summary>
+    /// <summary>What a package's count is: so many of the wallet item, or so many minutes of the item's unlimited use.</summary>
+    public enum PackageKind { Count = 0, UnlimitedMinutes = 1 }
+
+    /// <summary>
+    /// One reward of a pack: a wallet item and how many (-1 or <see cref="int.MaxValue"/>: unlimited), or, of
+    /// the kind <see cref="PackageKind.UnlimitedMinutes"/>, how many minutes of its unlimited use (which the
+    /// wallet does not hold: the game's granter turns them into time).
+    /// </summary>
     public sealed class Package
     {
         public string itemId = "";
         public int count;
+        [JsonConverter(typeof(JsonStringEnumConverter<PackageKind>))] public PackageKind kind = PackageKind.Count;
 
         public Package() { }
 
-        public Package(string itemId, int count)
+        public Package(string itemId, int count, PackageKind kind = PackageKind.Count)
         {
             this.itemId = itemId;
             this.count = count;
+            this.kind = kind;
         }
+
+        public bool IsUnlimitedMinutes => kind == PackageKind.UnlimitedMinutes;
 
         public bool IsInfinite => ItemCount.IsInfinite(count);
 

@@ -97,6 +97,12 @@ public sealed class WalletInstance
                 Debugger.LogError($"wallet.Gain : {item.id} grants {package.count} of {package.itemId}; refused");
                 continue;
             }
+            if (package.IsUnlimitedMinutes)
+            {
+                // Minutes of unlimited use are time, not items: counted here they would turn into that many lives.
+                Debugger.LogError($"wallet.Gain : {item.id} grants {package.count} minutes of unlimited {package.itemId}; the wallet holds no time, so the game's granter must grant it");
+                continue;
+            }
             var entry = FindOrAdd(package.itemId);
             if (package.IsInfinite)
                 entry.count = package.count;

@@ -167,12 +167,14 @@ public static class LevelScene
     {
         var o = Tab<LevelTabShop>(tabs, "Shop Tab");
         MapBackdrop.Add(o, EPISODE_TYPE.BEACH, 1);
-        var panel = UiKit.Image("Panel", o, "popup_bg", new Vector2(0, 20), new Vector2(600, 640), order: 10);
-        panel.SortingLayer = MapTemplates.Layer;
-        UiKit.Label("Title", panel.SceneObject, "Shop", 60, new Vector2(0, 250), order: 12, layer: MapTemplates.Layer);
-        UiKit.Icon("Coins", panel.SceneObject, "icon_coin", new Vector2(0, 40), 150, 12, MapTemplates.Layer);
-        UiKit.Label("Soon", panel.SceneObject, "Coin packs are on their way!", 34, new Vector2(0, -140), UiKit.Ink, order: 12, layer: MapTemplates.Layer).OutlineWidth = 0;
+        UiKit.Label("Title", o, "Shop", 64, new Vector2(0, ViewTop - 50), order: 12, layer: MapTemplates.Layer);
+        // The packs scroll in the band under the title; a purchase flies its coins into the top bar.
+        var shop = ShopPanel.Make(o, new Vector2(StoreItemViews.Width + 20, ViewTop - ViewBottom - 110), new Vector2(0, (ViewTop - 100 + ViewBottom) / 2f), MapTemplates.Layer, ShopTabMaskGroup, order: 10);
+        o.GetComponent<LevelTabShop>()!.shop = shop;
     }
+
+    /// <summary>The mask group of the Shop tab's list (the store popup's is its own).</summary>
+    public const int ShopTabMaskGroup = 89;
 
     private static void BuildEventTab(SceneObject tabs, LevelPage page)
     {
@@ -239,8 +241,11 @@ public static class LevelScene
         heartBar.PopupListener = page;
         hearts.OnClick += () => heartBar.OnClickToHeartPopup().Forget("LevelScene hearts");
         page.heartStatusBar = heartBar;
-        var coins = UiKit.Image("Coins", bar.SceneObject, "content_bg_02", new Vector2(CoinBarCentre.X, CoinBarCentre.Y - TopBarY), new Vector2(230, 84), order: 1);
+        // The coin bar opens the store.
+        var coins = UiKit.Button("Coins", bar.SceneObject, "content_bg_02", "", new Vector2(CoinBarCentre.X, CoinBarCentre.Y - TopBarY), new Vector2(230, 84), order: 1);
         var coinBar = coins.SceneObject.AddComponent<CoinStatusBarHandler>();
+        coins.OnClick += coinBar.OnClickCoinBar;
+        UiKit.Icon("Plus", coins.SceneObject, "btn_plus", new Vector2(98, 0), 52, 4);
         coinBar.itemImage = UiKit.Icon("Coin", coins.SceneObject, "img_coin_top", new Vector2(-90, 2), 76, 3);
         coinBar.itemCountText = UiKit.Label("Count", coins.SceneObject, "0", 36, new Vector2(20, 4), order: 4);
         page.coinStatusBar = coinBar;

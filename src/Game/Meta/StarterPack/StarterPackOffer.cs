@@ -4,7 +4,7 @@ using Quarnex;
 /// <summary>
 /// The one-time starter pack: offered to a player who has cleared more than 24 levels until it is bought.
 /// The map's chain shows its popup by itself once (with trusted time and the store ready); afterwards only
-/// its map icon opens it. The purchase goes through the store, whose grant marks the pack bought with the
+/// its map icon opens it. The purchase takes the shop's road, whose grant marks the pack bought with the
 /// purchase, so a bought pack is never offered again, whenever the game stops.
 /// </summary>
 public static class StarterPackOffer
@@ -12,15 +12,12 @@ public static class StarterPackOffer
     public const string PopupName = "StarterPackPopup";
     public const string ShopItemId = "starterpack";
     public const int UnlockLevel = 25;
-    public const string PurchasedKey = "PURCHASED_STARTER_PACK";
-    public const string ShowedKey = "SHOWED_STARTER_PACK";
+    public const string PurchasedKey = StoreFlags.PurchasedStarterPackKey;
+    public const string ShowedKey = StoreFlags.ShowedStarterPackKey;
 
     public static bool IsBought => StoredValues.ReadFlag(PurchasedKey);
 
     public static bool WasShown => StoredValues.ReadFlag(ShowedKey);
-
-    /// <summary>Inside the store's grant of the pack (see <see cref="OfferStore"/>).</summary>
-    public static void MarkBought() => PreferenceStore.Current.SetInt(PurchasedKey, 1);
 
     /// <summary>The popup was shown, whichever way it was opened: the chain never shows it by itself again.</summary>
     public static void MarkShown()
@@ -53,14 +50,8 @@ public static class StarterPackOffer
     }
 
     /// <summary>What the pack holds, as rewards (its lives are minutes of unlimited lives).</summary>
-    public static IReadOnlyList<RewardInfo> Contents() =>
-        ShopItem()?.rewards.Select(p => new RewardInfo(p.itemId == "heart" ? RewardType.TIME : RewardType.COUNT, p.itemId, p.count)).ToArray() ?? [];
+    public static IReadOnlyList<RewardInfo> Contents() => ShopItem() is { } item ? ShopGrant.RewardsOf(item) : [];
 
     /// <summary>What the reward animation shows after a purchase: the pack's first package.</summary>
-    public static RewardAnimInfoSpawn PurchaseAnimation()
-    {
-        if (ShopItem() is not { rewards: [var first, ..] })
-            return new RewardAnimInfoSpawn();
-        return new RewardAnimInfoSpawn(new RewardInfo(RewardType.COUNT, first.itemId, first.count));
-    }
+    public static RewardAnimInfoSpawn PurchaseAnimation() => ShopItem() is { } item ? ShopPurchase.AnimationOf(item) : new RewardAnimInfoSpawn();
 }

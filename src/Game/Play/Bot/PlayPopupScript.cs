@@ -8,7 +8,7 @@ namespace Custom;
 /// popup, play on once from the continue popup and then give up (two presses: the loss view, then quit),
 /// retry a lost level once and then leave it for the map, next from the clear popup, claim a chest, play on
 /// from the exit question, claim a booster's unlock gift (and leave a sale), take the booster advice and
-/// refuse the free-booster video; the ribbons and the level-complete banner close themselves. A popup the
+/// refuse the free-booster video, close the store that opens where coins run short; the ribbons and the level-complete banner close themselves. A popup the
 /// script does not know (or a stand-in without buttons) is closed.
 /// </summary>
 public sealed class PlayPopupScript
@@ -17,6 +17,9 @@ public sealed class PlayPopupScript
     public int Retries { get; set; } = 1;
 
     private int retried;
+
+    /// <summary>How often the store opened (coins ran short) and was closed without buying.</summary>
+    public int StoresMet { get; private set; }
 
     /// <summary>The level the run is on (what a stand-in start popup answers).</summary>
     public int Level { get; set; }
@@ -77,6 +80,11 @@ public sealed class PlayPopupScript
                 return PopupAnswer.Leave;
             case FreeBoosterPopup offer:
                 offer.OnClickNoThanks();
+                return PopupAnswer.Leave;
+            case StorePopup store:
+                // Short of coins: the player looks at the store, buys nothing and goes back to the offer.
+                StoresMet++;
+                store.OnClickQuit();
                 return PopupAnswer.Leave;
             case ReadyRibbonPopup or LevelCompletePopup or PiggyBankClearRibbonPopup:
                 return seen < 3 ? PopupAnswer.Leave : PopupAnswer.Nothing;

@@ -16,11 +16,12 @@ namespace Custom;
 public sealed class PlayScreenRun
 {
     /// <summary>How one level went; a won level's final score and the stars it reached (bonus time included).</summary>
-    public sealed record LevelResult(int Level, bool Won, int Moves, int Continues, long Frames, string? Fault, string? Tutorial = null, int Score = 0, int Stars = 0)
+    public sealed record LevelResult(int Level, bool Won, int Moves, int Continues, long Frames, string? Fault, string? Tutorial = null, int Score = 0, int Stars = 0, int Stores = 0)
     {
         public override string ToString() =>
             $"level {Level,3}: {(Fault != null ? "FAULT " + Fault : Won ? "won " : "lost")} moves {Moves,3} continues {Continues} frames {Frames,6}"
             + (Won && Fault == null ? $" score {Score,7} stars {Stars}" : "")
+            + (Stores > 0 ? $" store closed {Stores}" : "")
             + (Tutorial != null ? $" {Tutorial}" : "");
     }
 
@@ -55,6 +56,7 @@ public sealed class PlayScreenRun
         var start = headless.Host.Clock.Frame;
         var tutorial = DueTutorial(levelIndex);
         var followedBefore = bot.Tutorial.Followed.Count;
+        var storesBefore = script.StoresMet;
         PlayLaunch.Open(levelIndex);
         string? fault = null;
         bool? won = null;
@@ -95,7 +97,7 @@ public sealed class PlayScreenRun
             headless.Step();
         PopupManager.Clear();
         return new LevelResult(levelIndex, won == true, bot.MovesMade - movesBefore, continues, headless.Host.Clock.Frame - start, fault, tutorialNote,
-            end?.score ?? 0, end is { } ended ? LevelStars.CountStars(ended.score, ended.scoreGlobalSetting) : 0);
+            end?.score ?? 0, end is { } ended ? LevelStars.CountStars(ended.score, ended.scoreGlobalSetting) : 0, script.StoresMet - storesBefore);
     }
 
     /// <summary>The level's tutorial that will show this time (the start popup's or the board's), or null.</summary>

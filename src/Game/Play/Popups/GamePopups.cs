@@ -41,6 +41,7 @@ public static class GamePopups
         yield return new(BoosterAdvicePopup.PopupName, BoosterAdvicePopupView.Build);
         yield return new(FreeBoosterPopup.PopupName, FreeBoosterPopupView.Build);
         yield return new(TutorialPopup.PopupName, TutorialPopupView.Build);
+        yield return new(PopupNames.StorePopup, StorePopupView.Build);
         yield return new(PopupNames.PurchaseSuccessPopup, PurchaseResultPopupView.Success);
         yield return new(PopupNames.PurchaseFailPopup, PurchaseResultPopupView.Fail);
     }

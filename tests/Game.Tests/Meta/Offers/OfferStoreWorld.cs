@@ -18,6 +18,7 @@ public sealed class OfferStoreWorld : IDisposable
         TobrinContext.NextCatalog = StoreCatalog.Parse(WalletWorld.Items, packs);
         store = new Engine.Scenes.SceneObject(World.Host, "Store").AddComponent<TobrinContext>();
         World.Step();
+        OfferStore.InstallGrants();
         OfferStore.BuyItem = item =>
         {
             Asked.Add(item.id);
@@ -29,7 +30,7 @@ public sealed class OfferStoreWorld : IDisposable
     public void Answers(bool bought, string? grantedId = null) => World.Run(() =>
     {
         if (bought && grantedId != null)
-            OfferStore.GrantExtra(TobrinContext.Instance!.GetShopItemByID(grantedId)!);
+            ShopGrant.Grant(TobrinContext.Instance!.GetShopItemByID(grantedId)!);
         Answer.SetResult(bought);
         return Task.CompletedTask;
     });

@@ -30,16 +30,11 @@ public static class PiggyBankKillChild
         var simulator = new PurchaseSimulator();
         simulator.Script(new SimulatedAnswer.Success("piggy-1"));
         Tobrin.Service = new StoppingService(simulator, () => Stop(killAt == "granted", killAt));
+        OfferStore.InstallGrants();
         Tobrin.Granter = item =>
         {
             Stop(killAt == "journalled", killAt);
-            Tobrin.DefaultGrant(item);
-        };
-        OfferStore.InstallGrants();
-        var offers = Tobrin.Granter;
-        Tobrin.Granter = item =>
-        {
-            offers(item);
+            ShopGrant.Grant(item);
             Stop(killAt == "paid", killAt);
         };
         TobrinContext.NextCatalog = StoreCatalog.Parse(WalletWorld.Items, Shop);

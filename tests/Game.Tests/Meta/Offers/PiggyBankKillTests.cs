@@ -25,8 +25,14 @@ public sealed class PiggyBankKillTests
         Assert.Contains(killAt == "none" ? "bought True True" : "killed " + killAt, child.Output + child.Errors);
 
         using var s = new StoreFixture();
+        // The grant logs its transaction through the module slots, filled before the store starts in the game.
+        Foundation.ResolverFixture.FillWithFake();
         s.CatalogOverride = StoreCatalog.Parse(WalletWorld.Items, PiggyBankKillChild.Shop);
-        s.BeforeStart = OfferStore.InstallGrants;
+        s.BeforeStart = () =>
+        {
+            ShopGrant.Install();
+            OfferStore.InstallGrants();
+        };
         using var store = PreferenceStore.Open(path);
         PreferenceStore.Current = store;
         s.Start();
@@ -38,5 +44,6 @@ public sealed class PiggyBankKillTests
         // Another start replays nothing.
         s.Start();
         Assert.Equal(200 + PiggyBankKillChild.BankCoins, Wallet.GetItemCount("coin"));
+        Foundation.ResolverFixture.Empty();
     }
 }

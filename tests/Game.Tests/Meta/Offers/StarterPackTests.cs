@@ -26,7 +26,7 @@ public sealed class StarterPackTests : IDisposable
     {
         PlayerInfo.HighestClearedLevelIndex = cleared;
         if (bought)
-            StarterPackOffer.MarkBought();
+            StoreFlags.HasPurchasedStarterPack = true;
         if (shown)
             StarterPackOffer.MarkShown();
         world.Clocks.ServerValid = trustedTime;

@@ -56,10 +56,19 @@ public sealed class PurchaseConfirmPopup : PopupHandler
     private static string Describe(ShopItem.Package package)
     {
         var name = TobrinContext.Instance?.GetInventoryItemByID(package.itemId) is { name.Length: > 0 } definition ? definition.name : package.itemId;
-        var text = package.IsInfinite ? name + " unlimited" : name + " x " + package.count;
+        var text = package.IsUnlimitedMinutes ? "Unlimited " + name.ToLowerInvariant() + " " + Duration(package.count)
+            : package.IsInfinite ? name + " unlimited" : name + " x " + package.count;
         // Each reward stays on one line when the list wraps.
         return text.Replace(' ', '\u00A0');
     }
+
+    /// <summary>Minutes as a player reads them: "45 min", "2 h", "1 h 30 min".</summary>
+    public static string Duration(int minutes) => (minutes / 60, minutes % 60) switch
+    {
+        (0, var m) => m + " min",
+        (var h, 0) => h + " h",
+        var (h, m) => h + " h " + m + " min",
+    };
 
     public override void OnEscape() => Answer(false);
 

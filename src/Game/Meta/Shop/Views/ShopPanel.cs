@@ -1,0 +1,162 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Gemlight.Ui;
+using Quarnex;
+using Engine.Tasks;
+using VexoModule.QuarnexTools;
+using VexoModule.zorbroot;
+
+/// <summary>
+/// The shop on screen (in the store popup and on the map's Shop tab): the displayed packs as cards in a
+/// list that scrolls when it is longer than its window, and "More offers" under them. Each opening starts
+/// from the short list; a purchase redraws it (a bought special pack leaves it).
+/// </summary>
+public sealed class ShopPanel : SceneComponent
+{
+    public const string MoreOffersName = "More Offers";
+
+    public SceneObject? content;
+    public ZorbUIScrollableArea? area;
+    public float viewHeight;
+    public string sortingLayer = "Popup";
+    public int maskGroup;
+    /// <summary>Added to every card's drawing order (the map's tab draws over its backdrop).</summary>
+    public int baseOrder;
+    public CoinStatusBarHandler? coinStatusBar;
+
+    public bool IsMoreOffers { get; private set; }
+
+    /// <summary>The packs drawn now, in order.</summary>
+    public IReadOnlyList<StoreItemInfo> Displayed { get; private set; } = [];
+
+    protected override void OnEnabled() => Initialize();
+
+    public void Initialize()
+    {
+        IsMoreOffers = false;
+        if (area != null)
+            area.Value = 0f;
+        Refresh();
+    }
+
+    public void OnClickMoreOffers()
+    {
+        VexoModule.QXSound.QXSoundHelper.Play("button_click");
+        IsMoreOffers = true;
+        Refresh();
+    }
+
+    public static ShopDisplay.State CurrentState(bool moreOffers) => new(
+        StoreFlags.HasPurchasedStarterPack, StoreFlags.HasPurchasedWeeklyPackThisWeek,
+        Tobrin.IsRich, moreOffers);
+
+    public void Refresh()
+    {
+        if (content == null)
+            return;
+        foreach (var child in content.Children.ToArray())
+            child.Destroy();
+        var catalogue = ShopCatalogue.Current;
+        var store = TobrinContext.Instance;
+        var shown = new List<StoreItemInfo>();
+        var top = 0f;
+        foreach (var info in ShopDisplay.Select(catalogue, CurrentState(IsMoreOffers)))
+        {
+            if (store?.GetShopItemByID(info.itemId) is not { } item)
+            {
+                Engine.Diagnostics.Log.Warning($"ShopPanel: the shop table has no pack \"{info.itemId}\"; it is not shown");
+                continue;
+            }
+            top -= StoreItemViews.Build(content, info, item, catalogue.PriceText(item), top, Buy) + StoreItemViews.Gap;
+            shown.Add(info);
+        }
+        if (shown.Count == 0)
+        {
+            UiKit.Label("Empty", content, "The shop is closed for now.\nPlease come back later!", 34, new Vector2(0, -80), UiKit.Ink, wrap: 520, outline: false);
+            top = -160f;
+        }
+        if (!IsMoreOffers && shown.Count > 0)
+        {
+            UiKit.Button(MoreOffersName, content, "btn_blue", "More offers", new Vector2(0, top - 50), new Vector2(300, 92), OnClickMoreOffers, order: 6);
+            top -= 110f;
+        }
+        Displayed = shown;
+        Finish(content);
+        if (area != null)
+        {
+            area.VisibleAreaLength = viewHeight;
+            area.ContentLength = -top;
+        }
+        ClipLabels();
+    }
+
+    protected override void OnCreated()
+    {
+        if (area != null)
+            area.OnScroll += _ => ClipLabels();
+    }
+
+    // Texts are not cut by the list's mask: one that scrolls out of the window is hidden instead.
+    private void ClipLabels()
+    {
+        if (content == null)
+            return;
+        var centre = SceneObject.Position.Y;
+        foreach (var label in content.GetComponentsInChildren<Engine.Text.TextLabel>(includeInactive: true))
+        {
+            var y = label.SceneObject.Position.Y - centre;
+            label.Enabled = MathF.Abs(y) < viewHeight / 2f - label.FontSize * 0.5f;
+        }
+    }
+
+    private void Finish(SceneObject root)
+    {
+        foreach (var renderer in root.GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            renderer.SortingLayer = sortingLayer;
+            renderer.SortingOrder += baseOrder;
+            if (maskGroup != 0 && renderer is not Engine.Text.TextLabel)
+            {
+                renderer.MaskInteraction = MaskInteraction.VisibleInsideMask;
+                renderer.MaskGroup = maskGroup;
+            }
+        }
+    }
+
+    /// <summary>The cards' buy: the shop's whole road; the list redraws once the pack is granted.</summary>
+    public void Buy(ShopItem item) => ShopPurchase.Buy(item, coinStatusBar, Refresh).Forget("ShopPanel.Buy " + item.id);
+
+    /// <summary>
+    /// Builds a shop of the given window size under <paramref name="parent"/>: the list's window is masked
+    /// and takes the drags that scroll it; the cards stand in it from its top edge down.
+    /// </summary>
+    public static ShopPanel Make(SceneObject parent, Vector2 size, Vector2 position, string sortingLayer, int maskGroup, int order = 0)
+    {
+        var o = new SceneObject("Shop", parent) { LocalPosition = new Vector3(position, 0) };
+        o.SetActive(false);
+        o.AddComponent<BoxCollider>().Size = size;
+        o.AddComponent<UIItem>();
+        var mask = o.AddComponent<SpriteMask>();
+        mask.Sprite = Sprite.White;
+        mask.Size = size;
+        mask.MaskGroup = maskGroup;
+        var content = new SceneObject("Content", o);
+        var list = new SceneObject("List", content) { LocalPosition = new Vector3(0, size.Y / 2f - 6f, 0) };
+        var area = o.AddComponent<ZorbUIScrollableArea>();
+        area.scrollAxis = ZorbUIScrollableArea.Axis.Vertical;
+        area.contentContainer = content;
+        area.backgroundUIItem = o.GetComponent<UIItem>();
+        var panel = o.AddComponent<ShopPanel>();
+        panel.content = list;
+        panel.area = area;
+        panel.viewHeight = size.Y;
+        panel.sortingLayer = sortingLayer;
+        panel.maskGroup = maskGroup;
+        panel.baseOrder = order;
+        o.SetActive(true);
+        return panel;
+    }
+}
