@@ -41,13 +41,9 @@ public static class ShopGrant
             StoreFlags.HasPurchasedStarterPack = true;
         else if (item.id == ShopCatalogue.WeeklyDealId)
             StoreFlags.HasPurchasedWeeklyPackThisWeek = true;
-        var logger = new TobrinTransactionLogger();
-        logger.SendBuyLog(LogWhere, item.id, item.price);
-        foreach (var reward in RewardsOf(item))
-        {
+        var rewards = RewardsOf(item);
+        foreach (var reward in rewards)
             RewardManager.GiveReward(reward, Reason);
-            LogHelper.SendInventoryLog(reward, logger, LogWhere);
-        }
         if (extraGrants.TryGetValue(item.id, out var extra))
         {
             try
@@ -58,6 +54,18 @@ public static class ShopGrant
             {
                 Log.Exception(e, $"ShopGrant: the extra grant of {item.id}");
             }
+        }
+        // Reported after the grant: a report that fails must not leave a purchase the journal calls granted without its contents.
+        try
+        {
+            var logger = new TobrinTransactionLogger();
+            logger.SendBuyLog(LogWhere, item.id, item.price);
+            foreach (var reward in rewards)
+                LogHelper.SendInventoryLog(reward, logger, LogWhere);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"ShopGrant: the purchase report of {item.id}");
         }
     }
 }

@@ -64,6 +64,23 @@ public sealed class ShopPurchaseTests
     }
 
     [Fact]
+    public void A_purchase_report_that_fails_still_leaves_the_pack_granted()
+    {
+        using var world = new MetaWorld();
+        using var shop = new ShopFixture();
+        shop.Start();
+        var coins = Wallet.GetItemCount("coin");
+        // With no analytics modules in their slots the purchase report throws.
+        Foundation.ResolverFixture.Empty();
+
+        shop.Simulator.Script(new SimulatedAnswer.Success("tx-coins"));
+        var bought = ShopPurchase.BuyItem(shop.Item("100coins"));
+        shop.Host.Step();
+
+        Assert.Equal(coins + 100, Wallet.GetItemCount("coin"));
+    }
+
+    [Fact]
     public void The_stores_own_granter_refuses_minutes_rather_than_count_them_as_lives()
     {
         using var world = new MetaWorld();
