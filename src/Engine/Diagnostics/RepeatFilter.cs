@@ -25,10 +25,13 @@ public sealed class RepeatFilter(TimeSpan window, int capacity = 512)
                 seen[key] = (last.Shown, last.Held + 1, text);
                 return null;
             }
-            if (seen.Count >= capacity)
+            var shown = last.Held > 0 ? WithCount(text, last.Held) : text;
+            if (!seen.ContainsKey(key) && seen.Count >= capacity)
                 Prune(now);
-            seen[key] = (now, 0, text);
-            return last.Held > 0 ? WithCount(text, last.Held) : text;
+            // A table full of lines still holding repeats takes no new line: this one goes through unfiltered.
+            if (seen.ContainsKey(key) || seen.Count < capacity)
+                seen[key] = (now, 0, text);
+            return shown;
         }
     }
 
@@ -46,12 +49,15 @@ public sealed class RepeatFilter(TimeSpan window, int capacity = 512)
     private string WithCount(string text, int held) =>
         string.Format(CultureInfo.InvariantCulture, "{0} (repeated {1} more time(s) within {2:0} s)", text, held, Window.TotalSeconds);
 
-    // Lines whose window is over and that hold nothing are forgotten; a table still full of live lines starts over.
+    // Lines that hold nothing are forgotten, those whose window is over first; a line holding repeats is never
+    // dropped, or its count would be lost.
     private void Prune(DateTime now)
     {
         foreach (var key in seen.Where(kv => kv.Value.Held == 0 && now - kv.Value.Shown >= Window).Select(kv => kv.Key).ToList())
             seen.Remove(key);
-        if (seen.Count >= capacity)
-            seen.Clear();
+        if (seen.Count < capacity)
+            return;
+        foreach (var key in seen.Where(kv => kv.Value.Held == 0).Select(kv => kv.Key).ToList())
+            seen.Remove(key);
     }
 }

@@ -90,6 +90,20 @@ public class LogSinkTests
         }
     }
 
+    [Fact]
+    public void A_held_repeat_is_kept_when_many_other_lines_fill_the_filter()
+    {
+        var filter = new RepeatFilter(TimeSpan.FromSeconds(30), capacity: 4);
+        var now = new DateTime(2026, 3, 5, 14, 0, 0, DateTimeKind.Utc);
+        Assert.Equal("flood", filter.Pass("flood", "flood", now));
+        Assert.Null(filter.Pass("flood", "flood", now));
+        var passed = Enumerable.Range(0, 20).Select(i => filter.Pass("line " + i, "line " + i, now)).ToList();
+
+        Assert.All(passed, Assert.NotNull);
+        Assert.Null(filter.Pass("flood", "flood", now));
+        Assert.Contains(("flood", "flood (repeated 2 more time(s) within 30 s)"), filter.TakeHeld());
+    }
+
     private sealed class Collecting : ILogSink
     {
         public readonly List<string> Lines = [];
