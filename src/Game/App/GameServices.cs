@@ -34,6 +34,7 @@ public static class GameServices
         // The play screen's launch seams (a fixed seed, where an unplayable level leads) and the wallet.
         Custom.PlayPage.MakeRandom = Engine.Mathematics.GameRandom.FromClock;
         Custom.PlayPage.ReturnToMap = null;
+        WinStreakManager.Switch = WinStreakSwitch.Off;
         Quarnex.Wallet.Reset();
         PlatformStartup.Reset();
         VexoModule.QuarnexTools.ScreenObservers.Reset();

@@ -152,6 +152,10 @@ public static class GameStartup
         Quarnex.Profile.CheatsForThisRun = options.Cheats;
         if (options.Cheats)
             Log.Info("LaunchOptions: cheats are on for this run");
+        // Like the cheats, the event's switch is never stored: the shipped game runs without it.
+        WinStreakManager.Switch = options.WinStreak;
+        if (options.WinStreak != WinStreakSwitch.Off)
+            Log.Info($"LaunchOptions: the win-streak event runs this run ({options.WinStreak})");
         PreferenceStore.Current = PreferenceStore.OpenInUserDataFolder();
         ApplyProgressOptions(options);
         if (FileLogSink.TryOpen(UserDataFolder.FilePath(FileLogSink.DefaultFileName)) is { } file)

@@ -35,6 +35,8 @@ public sealed record LaunchOptions
     public bool TrustDeviceClock { get; init; }
     /// <summary><c>--cheats</c>: the profile's cheat flag is on for this run (the debug panels, the clear and fail cheats).</summary>
     public bool Cheats { get; init; }
+    /// <summary><c>--win-streak window|always</c>: runs the win-streak event this run (in its weekend window, or at any time); off otherwise.</summary>
+    public WinStreakSwitch WinStreak { get; init; }
     public string? LevelPath { get; init; }
     public string? Bot { get; init; }
     public string? InputScriptPath { get; init; }
@@ -117,6 +119,10 @@ public sealed record LaunchOptions
                 case "--cheats":
                     options = options with { Cheats = true };
                     break;
+                case "--win-streak" when value is "window" or "always":
+                    options = options with { WinStreak = value == "window" ? WinStreakSwitch.Window : WinStreakSwitch.Always };
+                    i++;
+                    break;
                 case "--level" when !string.IsNullOrWhiteSpace(value):
                     options = options with { LevelPath = value };
                     i++;
@@ -189,7 +195,7 @@ public sealed record LaunchOptions
     // Records compare lists by reference; two parses of one command line are equal.
     public bool Equals(LaunchOptions? other) =>
         other is not null && Frames == other.Frames && ScreenshotPath == other.ScreenshotPath && Seed == other.Seed && DataDir == other.DataDir && Region == other.Region
-        && TrustDeviceClock == other.TrustDeviceClock && Cheats == other.Cheats
+        && TrustDeviceClock == other.TrustDeviceClock && Cheats == other.Cheats && WinStreak == other.WinStreak
         && LevelPath == other.LevelPath && Bot == other.Bot && InputScriptPath == other.InputScriptPath && Shots.SequenceEqual(other.Shots)
         && PlatformDemo == other.PlatformDemo && LevelSet == other.LevelSet && Cleared == other.Cleared && PlayLevel == other.PlayLevel && PlaySet == other.PlaySet && PlayBot == other.PlayBot
         && Buy == other.Buy && Presses.SequenceEqual(other.Presses) && KeyPresses.SequenceEqual(other.KeyPresses) && UiDemo == other.UiDemo;

@@ -62,7 +62,9 @@ public sealed class MapEntryTests
     [InlineData(0, null)]
     [InlineData(2, 1)]
     [InlineData(4, 3)]
-    [InlineData(7, 5)]
+    [InlineData(5, 5)]
+    // Above the top step is a damaged store: it reads as no streak.
+    [InlineData(7, null)]
     public void A_streak_earns_the_reward_of_the_highest_step_it_reached(int streak, int? step)
     {
         using var map = new MapWorld("B", cleared: 0);

@@ -88,6 +88,7 @@ public sealed class BackKeyTests : IDisposable
         ["tutorial"] = (TutorialPopup.PopupName, () => new TutorialPopupParameter(10, Tutorial.Type.READY), 1),
         ["welcome back"] = (WelcomeBackGift.PopupName, () => null, 1),
         ["free gift"] = (FreeGift.PopupName, () => null, 1),
+        ["win streak"] = (WinStreakPopup.PopupName, () => null, 1),
         ["piggy bank"] = (PiggyBankPopup.PopupName, () => null, 1),
         ["starter pack, from the chain"] = (StarterPackOffer.PopupName, () => new PackPopupParameter(true), 1),
         ["starter pack, from its icon"] = (StarterPackOffer.PopupName, () => new PackPopupParameter(false), 1),

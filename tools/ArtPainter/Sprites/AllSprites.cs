@@ -20,6 +20,7 @@ internal static class AllSprites
         OfferPainter.Register(r);
         ShopPainter.Register(r);
         DailyPainter.Register(r);
+        WinStreakPainter.Register(r);
         TutorialPainter.Register(r);
         BadgePainter.Register(r);
         CelebrationPainter.Register(r);

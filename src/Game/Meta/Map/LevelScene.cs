@@ -191,12 +191,15 @@ public static class LevelScene
         calendar.Icon.description = calendar.Description;
         (calendar.Icon.timerParent, calendar.Icon.timerText) = (calendar.TimerParent, calendar.TimerText);
         calendar.Open.OnClick += calendar.Icon.OnClickEventIcon;
+        var streak = EventCard<WinStreakEventIconStatus>(row, "Win Streak", WinStreakEventIconStatus.Picture, "Win Streak");
+        (streak.Icon.description, streak.Icon.timeText) = (streak.Description, streak.TimerText);
+        streak.Open.OnClick += streak.Icon.OnClickEventIcon;
         var soon = new SceneObject("Coming Soon", row);
         var card = UiKit.Image("Card", soon, "content_bg_02", Vector2.Zero, new Vector2(560, 250), order: 10);
         card.SortingLayer = MapTemplates.Layer;
         UiKit.Icon("Gift", soon, "img_box_green", new Vector2(-170, 0), 150, 12, MapTemplates.Layer);
         UiKit.Label("Text", soon, "New events\ncoming soon!", 38, new Vector2(80, 0), order: 12, layer: MapTemplates.Layer);
-        page.SetEventIcons([spin.Icon, calendar.Icon, soon.AddComponent<ComingSoonIconStatus>()]);
+        page.SetEventIcons([spin.Icon, calendar.Icon, streak.Icon, soon.AddComponent<ComingSoonIconStatus>()]);
     }
 
     private sealed record EventCardParts<T>(T Icon, Engine.UI.Button Open, TextLabel Description, SceneObject TimerParent, TextLabel TimerText);
@@ -220,14 +223,19 @@ public static class LevelScene
         var timer = new SceneObject("Timer", o) { LocalPosition = new Vector3(-180, -100, 0) };
         var timerText = UiKit.Label("Time", timer, "00:00:00", 30, Vector2.Zero, order: 13, layer: MapTemplates.Layer);
         var badge = new SceneObject("Badge", o) { LocalPosition = new Vector3(255, 100, 0) };
-        badge.AddComponent<VexoModule.Badge.Badge>().SetBadgePath(AppBadges.Red, AppBadges.Medium, false,
-            typeof(T) == typeof(DailySpinIconStatus) ? DailySpinIconStatus.BadgePath : ToyCalendarIconStatus.BadgePath);
+        if (BadgePathOf<T>() is { } badgePath)
+            badge.AddComponent<VexoModule.Badge.Badge>().SetBadgePath(AppBadges.Red, AppBadges.Medium, false, badgePath);
         var icon = o.AddComponent<T>();
         icon.openButton = open;
         icon.openButtonText = openText;
         icon.unlockText = unlock;
         return new EventCardParts<T>(icon, open, description, timer, timerText);
     }
+
+    /// <summary>The badge path of the daily features' cards; the win streak's card has no badge.</summary>
+    private static string? BadgePathOf<T>() where T : EventIconStatus =>
+        typeof(T) == typeof(DailySpinIconStatus) ? DailySpinIconStatus.BadgePath :
+        typeof(T) == typeof(ToyCalendarIconStatus) ? ToyCalendarIconStatus.BadgePath : null;
 
     private static void BuildTopBar(SceneObject hud, LevelPage page)
     {

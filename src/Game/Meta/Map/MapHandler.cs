@@ -19,7 +19,7 @@ public static class MapHandler
         Plain(DailyRewardPopup.PopupName, DailyRewardCalendar.CanShowDailyRewardPopup),
         Plain(DailySpinPopup.PopupName, DailySpin.CanShowSpinRewardPopup),
         new(PiggyBankPopup.PopupName, PiggyBankManager.IsPopupDue, PiggyBankManager.ShowPopup),
-        Plain("WinStreakPopup", WinStreakManager.IsShowingRewardChanged),
+        Plain(WinStreakPopup.PopupName, WinStreakManager.IsShowingRewardChanged),
         new(StarterPackOffer.PopupName, StarterPackOffer.IsDue, StarterPackOffer.Show),
         new("HavingFunPopup", RateHandler.CanShowRatePopup, static _ =>
         {

@@ -43,6 +43,7 @@ public sealed class AlarmManager : SceneComponent
             RegisterDailyAlarms();
             RegisterComeBackAlarms();
             RegisterHeartAlarm();
+            WinStreakAlarmManager.Register();
         }
         catch (Exception e)
         {

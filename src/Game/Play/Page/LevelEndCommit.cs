@@ -37,6 +37,8 @@ public static class LevelEndCommit
 
             TitleHolder.SetHighestAttempt(levelIndex);
             TitleHolder.SetHighestClear(levelIndex);
+            if (record.isFirstClear)
+                WinStreakManager.IncreaseWinStreak();
             if (record.wasFirstAttempt)
                 PlayerInfo.SetLevelFirstTryClear(levelIndex);
             FailCount.Reset(levelIndex);

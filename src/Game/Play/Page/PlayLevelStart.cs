@@ -176,7 +176,7 @@ public sealed class PlayLevelStart(PlayPage page)
         foreach (var booster in boosters)
             initializer.AddStartBooster(booster.Index);
         if (PlayerInfo.HighestClearedLevelIndex < page.LevelIndex)
-            initializer.SetWinStreakReward(null);
+            initializer.SetWinStreakReward(WinStreakManager.IsRewardAvailable(page.LevelIndex) ? WinStreakManager.GetReward() : null);
         foreach (var booster in boosters)
             if (booster.SpendsItem)
                 ReadyBoosterHandler.ConsumeBooster(booster.Index);

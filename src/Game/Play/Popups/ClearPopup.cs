@@ -80,7 +80,7 @@ public sealed class ClearPopup : BasePopupHandler, ILevelDifficultyGraphicListen
         UpdateEpisodeGauge(PlayerInfo.HighestClearedLevelIndex - (isFirstClear ? 1 : 0), instant: true);
         rewardSprite?.SetActive(true);
         UpdatePopupInfoAfterEnterAnimation(Showing, isFirstClear).Forget("ClearPopup");
-        winStreakSprite?.SetActive(false);
+        WinStreakSprite.Draw(winStreakSprite, levelIndex + 1);
     }
 
     private async Task UpdatePopupInfoAfterEnterAnimation(int showing, bool isFirstClear)

@@ -246,10 +246,19 @@ public sealed class ContinuePopup : BasePopupHandler, ILevelDifficultyGraphicLis
             return;
         try
         {
-            if (currentView?.Type == ContinueViewType.MISSION_COUNT && !HeartSystem.HeartManager.Instance.IsInfiniteHeart())
+            if (currentView?.Type == ContinueViewType.MISSION_COUNT)
             {
-                ToggleContinueView(ContinueViewType.HEART_LOSS);
-                return;
+                // A streak reward at stake is the bigger loss; else the life, unless lives are unlimited.
+                if (WinStreakManager.IsRewardAvailable(GetCurrentLevelIndex()))
+                {
+                    ToggleContinueView(ContinueViewType.WIN_STREAK_LOSS);
+                    return;
+                }
+                if (!HeartSystem.HeartManager.Instance.IsInfiniteHeart())
+                {
+                    ToggleContinueView(ContinueViewType.HEART_LOSS);
+                    return;
+                }
             }
             if (!DontGiveUpOffer.CanShow())
             {

@@ -58,8 +58,8 @@ public sealed class MissionCountContinueView : ContinueView
     }
 }
 
-/// <summary>What giving up costs: the sad mascot slides in beside a bubble that pops up ("you will lose a life").</summary>
-public sealed class HeartLossContinueView : ContinueView
+/// <summary>A view of what giving up costs: the sad mascot slides in beside a bubble that pops up.</summary>
+public abstract class MascotContinueView : ContinueView
 {
     public SceneObject? bearTransform;
     public SceneObject? bubbleTransform;
@@ -68,7 +68,8 @@ public sealed class HeartLossContinueView : ContinueView
     private Vector3? bubbleScale;
     private Vector3? bearRest;
 
-    public override ContinuePopup.ContinueViewType Type => ContinuePopup.ContinueViewType.HEART_LOSS;
+    /// <summary>How far to the right of its place the mascot starts its slide.</summary>
+    protected abstract float BearStartOffset(SceneObject bear);
 
     public override void OnAppear(ContinuePopup popup)
     {
@@ -84,8 +85,16 @@ public sealed class HeartLossContinueView : ContinueView
         {
             bearRest ??= bearTransform.LocalPosition;
             Tweening.Kill(bearTransform);
-            bearTransform.LocalPosition = bearRest.Value + new Vector3(260f, 0, 0);
+            bearTransform.LocalPosition = bearRest.Value + new Vector3(BearStartOffset(bearTransform), 0, 0);
             Tweening.LocalMove(bearTransform, bearRest.Value, scaleDuration).SetEase(Ease.OutBack, scaleAmplitude).SetTarget(bearTransform);
         }
     }
+}
+
+/// <summary>What giving up costs: the sad mascot slides in beside a bubble that pops up ("you will lose a life").</summary>
+public sealed class HeartLossContinueView : MascotContinueView
+{
+    public override ContinuePopup.ContinueViewType Type => ContinuePopup.ContinueViewType.HEART_LOSS;
+
+    protected override float BearStartOffset(SceneObject bear) => 260f;
 }

@@ -63,7 +63,10 @@ public sealed class FailPopup : BasePopupHandler, ILevelDifficultyGraphicListene
         {
             FailCount.Add(level);
             if (level > PlayerInfo.HighestClearedLevelIndex)
+            {
+                WinStreakManager.ResetWinStreak();
                 BeforeClearFailCount.Add(level);
+            }
         }
     }
 

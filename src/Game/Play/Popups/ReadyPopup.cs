@@ -70,8 +70,8 @@ public sealed class ReadyPopup : BasePopupHandler, ILevelDifficultyGraphicListen
         DrawWinStreakSprite();
     }
 
-    /// <summary>The win-streak event offers no reward in this build, so its picture stays hidden.</summary>
-    public void DrawWinStreakSprite() => winStreakSprite?.SetActive(false);
+    /// <summary>The crown of the streak reward this level would start with; hidden when none is at stake.</summary>
+    public void DrawWinStreakSprite() => WinStreakSprite.Draw(winStreakSprite, levelIndex);
 
     public int GetCurrentLevelIndex() => levelIndex;
 

@@ -54,7 +54,16 @@ public static class ContinuePopupView
         UiKit.Label("Text", bubble, PopupText.Get("continue_lose_life", "If you quit now, you will lose a life!"), 27, new Vector2(0, 22), UiKit.Ink, wrap: 260, order: 6, outline: false);
         UiKit.Icon("Heart", bubble, "img_heart_broken", new Vector2(0, -44), 56, 6);
         lossView.bubbleTransform = bubble;
-        popup.continueViews = [missionsView, lossView];
+        var streakLoss = new SceneObject("Win Streak Loss", body) { LocalPosition = new Vector3(0, Top - 375, 0) };
+        var streakView = streakLoss.AddComponent<WinStreakLossContinueView>();
+        streakView.bearTransform = UiKit.Icon("Bear", streakLoss, "img_bear", new Vector2(-150, -10), 220, 4).SceneObject;
+        var streakBubble = new SceneObject("Bubble", streakLoss) { LocalPosition = new Vector3(100, 20, 0) };
+        UiKit.Image("Back", streakBubble, "img_speech_bubble", Vector2.Zero, new Vector2(320, 190), order: 4);
+        UiKit.Label("Text", streakBubble, PopupText.Get("continue_lose_streak", "If you quit now, you will lose your win streak!"), 27, new Vector2(0, 22), UiKit.Ink, wrap: 260, order: 6, outline: false);
+        streakView.rewardImage = UiKit.Image("Reward", streakBubble, WinStreakManager.CrownSprite, new Vector2(0, -44), new Vector2(75, 56), order: 6);
+        streakView.rewardImage.DrawMode = Engine.Rendering.SpriteDrawMode.Simple;
+        streakView.bubbleTransform = streakBubble;
+        popup.continueViews = [missionsView, lossView, streakView];
 
         var playOn = UiKit.IconButton("PlayOn", body, "btn_green", "0", "icon_coin", new Vector2(0, Top - 580), new Vector2(400, 124), popup.OnClickPlayOn);
         popup.playOnPriceText = playOn.SceneObject.FindChild("Label")!.GetComponent<Engine.Text.TextLabel>();
