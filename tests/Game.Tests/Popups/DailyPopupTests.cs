@@ -50,6 +50,23 @@ public sealed class DailyPopupTests
     }
 
     [Fact]
+    public void Back_leaves_the_calendar_once_its_day_is_collected_as_continue_does()
+    {
+        using var w = new PopupWorld();
+        PlayerInfo.HighestClearedLevelIndex = 30;
+        var below = w.Open(PopupNames.HeartPopup);
+        var popup = w.Popup<DailyRewardPopup>(DailyRewardPopup.PopupName);
+        w.Open(DailyRewardPopup.PopupName);
+        w.Headless.StepUntil(() => popup.Drawing!.IsCompleted, 600);
+        w.Step(20);
+
+        w.Back();
+        w.Settle();
+        Assert.Equal(PopupNames.HeartPopup, w.Top);
+        Assert.Equal(1, DailyRewardCalendar.DailyRewardStreak);
+    }
+
+    [Fact]
     public void The_calendar_collects_on_opening_and_a_double_tap_on_continue_closes_only_itself()
     {
         using var w = new PopupWorld();

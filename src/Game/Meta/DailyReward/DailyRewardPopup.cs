@@ -116,10 +116,13 @@ public sealed class DailyRewardPopup : DialogPopup
 
     public override void OnClickQuit() => QuitPopup();
 
-    /// <summary>The Back key closes the calendar as its close button does, and does nothing while a day is being collected.</summary>
+    /// <summary>
+    /// The Back key leaves the calendar as the way out that shows does (Continue after a collection, the close
+    /// button otherwise), and does nothing while a day is being collected, when neither shows.
+    /// </summary>
     public override void OnEscape()
     {
-        if (closeButton != null && closeButton.SceneObject.ActiveSelf)
+        if (continueButton is { SceneObject.ActiveSelf: true } || closeButton is { SceneObject.ActiveSelf: true })
             QuitPopup();
     }
 
