@@ -86,6 +86,9 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         var sound = new AudioSystem(audio);
         AudioSystem.Current = sound;
         Host.Audio = sound;
+        // The runtime's part of the game's async methods compiles on a worker while the title shows, not on the game thread in the first level.
+        if (System.Reflection.Assembly.GetEntryAssembly() is { } game)
+            AsyncCodeWarmUp.Start(game);
         start(Host);
     }
 
