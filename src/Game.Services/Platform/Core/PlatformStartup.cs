@@ -21,6 +21,7 @@ public static class PlatformStartup
         HelpDeskManager.Hook();
         TobrinContext.Hook();
         ControlCenter.Hook();
+        Promotion.AdManager.Hook();
     }
 
     /// <summary>Once the first scene has loaded: the crash reporter's context table and hooks.</summary>
@@ -51,5 +52,6 @@ public static class PlatformStartup
         Alarm.ResetForTests();
         HelpDeskManager.ResetForTests();
         RemoteConfigDataModel.ResetForTests();
+        Promotion.AdManager.ResetForTests();
     }
 }
