@@ -105,7 +105,6 @@ internal static class MutableStatics
         ["LevelPage.sharedTheme"] = "the map's theme, read from the assets once; the same for every game",
         ["LevelScene.TabOrder"] = Because.Table,
         ["LocalEventSink.shared"] = Because.Seam,
-        ["LocalRewardedVideo.Current"] = "the stand-in video overlay on screen now, cleared when it closes",
         ["Locale._current"] = Because.Locale,
         ["Locale.loaded"] = Because.Locale,
         ["Locale.stringTable"] = Because.Locale,

@@ -76,6 +76,7 @@ public sealed partial class AdManager : SceneComponent
     public static float Now() => ClockOverride?.Invoke() ?? (float)(Engine.Core.GameHost.Current?.Clock.RealTime ?? VexoModule.TimeUtility.RealTimeClock.Seconds());
 
     private static int hooked;
+    private static int contextAdded;
 
     /// <summary>Before the first scene: the adapters, the manager on the module object, and the resume handler.</summary>
     public static void Hook()
@@ -83,7 +84,9 @@ public sealed partial class AdManager : SceneComponent
         if (Interlocked.Exchange(ref hooked, 1) == 1)
             return;
         MediationHelper.Install();
-        Module.AddContext(() => new AdManager());
+        // The module object's template keeps its contexts for the process: the manager is added once.
+        if (Interlocked.Exchange(ref contextAdded, 1) == 0)
+            Module.AddContext(() => new AdManager());
         Platform.OnEnterFromApplicationPause += OnResume;
     }
 
