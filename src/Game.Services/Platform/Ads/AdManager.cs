@@ -264,5 +264,6 @@ public sealed partial class AdManager : SceneComponent
         MediationHelper.ResetForTests();
         AdReports.Reset();
         AdsChecker.ResetForTests();
+        Simulator.AdScreens.Current = null;
     }
 }

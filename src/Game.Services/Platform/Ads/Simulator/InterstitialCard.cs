@@ -50,7 +50,9 @@ public sealed class InterstitialCard : FullScreenAdView
         card.closeAfterSeconds = closeAfterSeconds;
         card.playButton = UiKit.Button("Play Now", root, "btn_green", "Play now", new Vector2(0, -250), new Vector2(400, 120), card.FollowAd, order: 6);
         Tweening.Scale(card.playButton.SceneObject, 1.05f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo).SetTarget(card.playButton.SceneObject);
-        UiKit.Label("Stars", root, "★★★★★  4.8", 30, new Vector2(0, -360), Color.FromBytes(0xFF, 0xD6, 0x4A), order: 4);
+        for (var i = 0; i < 5; i++)
+            UiKit.Icon("Star " + i, root, "icon_star", new Vector2(-150 + i * 56, -370), 48, 4);
+        UiKit.Label("Rating", root, "4.8", 32, new Vector2(170, -368), Color.FromBytes(0xFF, 0xD6, 0x4A), order: 4);
         var adTag = UiKit.Image("Ad Tag", root, "btn_yellow", new Vector2(-reference.X / 2f + 70, reference.Y / 2f - 56), new Vector2(96, 52), order: 6);
         UiKit.Label("Label", adTag.SceneObject, "AD", 28, new Vector2(0, 2), UiKit.Ink, outline: false, order: 7);
         var corner = new Vector2(reference.X / 2f - 64, reference.Y / 2f - 64);
