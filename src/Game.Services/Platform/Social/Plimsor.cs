@@ -27,8 +27,11 @@ public static class Plimsor
     private static bool pellionCancel;
     private static bool pellionDone;
 
+    /// <summary>The desktop's simulator, the network unless a test gives another.</summary>
+    public static SocialSimulator Simulator { get; } = new();
+
     /// <summary>The network's SDK; the desktop's simulator unless a test gives another.</summary>
-    public static ISocialNetwork Network { get; set; } = new SocialSimulator();
+    public static ISocialNetwork Network { get; set; } = Simulator;
 
     public static bool IsReadyToPublish => socelaInit;
     public static IReadOnlyList<string>? Permissions => permissions;
@@ -36,7 +39,7 @@ public static class Plimsor
     public static void SocelaReadyToPublish(Action<bool>? callback) => Start(coSocelaReadyForPublish(callback));
 
     public static void SocelaPost(string message, string pictureUrl, Action<bool>? callback) =>
-        Start(coSocelaPostMessage(message, pictureUrl, callback));
+        Start(WhenReady(callback, () => coSocelaPostMessage(message, pictureUrl, callback)));
 
     public static void SocelaPostImage(Texture? image, string message, Action<bool>? callback)
     {
@@ -46,10 +49,10 @@ public static class Plimsor
             Platform.SafeCallback(callback, false);
             return;
         }
-        Start(coSocelaPostImage(image, message, callback));
+        Start(WhenReady(callback, () => coSocelaPostImage(image, message, callback)));
     }
 
-    public static void SocelaLikePage(string url, Action<bool>? callback) => Start(coSocelaLikePage(url, callback));
+    public static void SocelaLikePage(string url, Action<bool>? callback) => Start(WhenReady(callback, () => coSocelaLikePage(url, callback)));
 
     /// <summary>The second network's post: it has no posting here and never calls back.</summary>
     public static void Pellion(string message, Action<bool>? callback) { }
@@ -60,6 +63,16 @@ public static class Plimsor
     {
         if (TaskManager.StartCoroutine(routine) == null)
             Log.Error("Plimsor: the task runner is not running; the social request is not made");
+    }
+
+    // Every post first makes sure of the publish permission; without it the post answers no.
+    private static IEnumerator WhenReady(Action<bool>? callback, Func<IEnumerator> post)
+    {
+        yield return coSocelaReadyForPublish(null);
+        if (socelaInit)
+            yield return post();
+        else
+            Platform.SafeCallback(callback, false);
     }
 
     private static IEnumerator coSocelaReadyForPublish(Action<bool>? callback)
@@ -135,12 +148,6 @@ public static class Plimsor
 
     private static IEnumerator coSocelaPostMessage(string message, string pictureUrl, Action<bool>? callback)
     {
-        yield return coSocelaReadyForPublish(null);
-        if (!socelaInit)
-        {
-            Platform.SafeCallback(callback, false);
-            yield break;
-        }
         socelaCancel = false;
         socelaDone = false;
         Platform.SetRecoverPoint(RecoverPoint);
@@ -163,12 +170,6 @@ public static class Plimsor
 
     private static IEnumerator coSocelaPostImage(Texture image, string message, Action<bool>? callback)
     {
-        yield return coSocelaReadyForPublish(null);
-        if (!socelaInit)
-        {
-            Platform.SafeCallback(callback, false);
-            yield break;
-        }
         socelaCancel = false;
         socelaDone = false;
         socelaUploadImage(message, image, id =>
@@ -228,12 +229,6 @@ public static class Plimsor
 
     private static IEnumerator coSocelaLikePage(string url, Action<bool>? callback)
     {
-        yield return coSocelaReadyForPublish(null);
-        if (!socelaInit)
-        {
-            Platform.SafeCallback(callback, false);
-            yield break;
-        }
         var answered = false;
         string? failure = null;
         Network.GraphRequest("/me/og.likes", "POST", new SocialForm([new("object", url)], []), (raw, error) =>
@@ -330,6 +325,7 @@ public static class Plimsor
         socelaInit = socelaCancel = socelaDone = false;
         pellionInit = pellionCancel = pellionDone = false;
         permissions = null;
-        Network = new SocialSimulator();
+        Simulator.Reset();
+        Network = Simulator;
     }
 }

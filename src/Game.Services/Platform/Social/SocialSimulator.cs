@@ -121,6 +121,18 @@ public sealed class SocialSimulator : ISocialNetwork
         });
     }
 
+    /// <summary>Back to a logged-out player who accepts everything, with nothing posted.</summary>
+    public void Reset()
+    {
+        IsLoggedIn = false;
+        AcceptsLogin = GrantsPublish = true;
+        UploadFails = false;
+        Share = ShareOutcome.Posted;
+        granted.Clear();
+        granted.Add("public_profile");
+        Posted.Clear();
+    }
+
     private static string Json(object value) => JsonSerializer.Serialize(value);
 
     private static void Later(Action answer) => TaskManager.DoNextFrame(answer, 1);
