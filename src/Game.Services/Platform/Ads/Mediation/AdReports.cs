@@ -5,8 +5,8 @@ namespace Quarnex.Promotion;
 /// <summary>
 /// What the ad adapters report and to whom, in one place: the analytics "impression" event, the
 /// game-analytics ad events, the attribution SDK's rich events, user properties, the audio pause flag and
-/// the recover point. There is no attribution or game-analytics SDK on the desktop: those lines go to the
-/// log. No report carries an advertising id or any other device identifier. Each slot can be replaced by a test.
+/// the recover point. Attribution events go to the attribution client (behind its consent gate); there is
+/// no game-analytics SDK on the desktop, so its ad events go to the log. No report carries an advertising id or any other device identifier. Each slot can be replaced by a test.
 /// </summary>
 public static class AdReports
 {
@@ -16,7 +16,7 @@ public static class AdReports
     {
         LogEvent = VantorHelper.logEvent;
         AdEvent = (action, type, adapter, placement) => Debugger.Log($"GameAnalytics ad event : {action} {type} {adapter} {placement}");
-        AttributionEvent = (name, ps) => Debugger.Log("Attribution " + name + " : " + string.Join(" ", ps.Select(p => p.Key + "=" + p.Value)));
+        AttributionEvent = AttributionManager.SendEvent;
         SetUserProperty = AnalyticsHelper.SetUserProperty;
         SetRecoverPoint = Platform.SetRecoverPoint;
         IsEU = () => Platform.IsEU(null);
