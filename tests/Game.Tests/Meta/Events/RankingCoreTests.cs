@@ -266,3 +266,24 @@ public sealed class RankingPlayerTests : IDisposable
             Collect(child, path + "/" + child.Key, leaves);
     }
 }
+
+/// <summary>As the game ships, the ranking events stay hidden and open nothing.</summary>
+[Collection(FoundationStatics.Name)]
+public sealed class RankingShippedTests
+{
+    [Fact]
+    public void As_shipped_the_ranking_cards_are_hidden_and_no_database_or_manager_is_made()
+    {
+        using var map = new Game.Tests.Map.MapWorld("B", cleared: 60);
+        Assert.Equal(RankingSwitch.Off, RankingEvents.Switch);
+        Assert.Equal(RankingSwitch.Off, LaunchOptions.Parse([]).Ranking);
+        Assert.Equal(RankingSwitch.Both, LaunchOptions.Parse(["--ranking", "both"]).Ranking);
+        map.Page.UpdateEventIcons();
+        var row = map.Find("Tabs/Event Tab/Event Icons");
+        Assert.False(row.FindChild("Star Tournament")!.ActiveSelf);
+        Assert.False(row.FindChild("Team Challenge")!.ActiveSelf);
+        Assert.Null(StarTournamentManager.Existing);
+        Assert.Null(TeamChallengeManager.Existing);
+        Assert.False(RankingDatabase.IsOpen);
+    }
+}

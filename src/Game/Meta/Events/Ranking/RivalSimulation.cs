@@ -16,7 +16,7 @@ public sealed class RivalSimulation(IRealtimeDatabase database, string rootName,
     public string RootName => rootName;
     public int MaxGroupCount => maxGroupCount;
 
-    private static readonly string[] Syllables =
+    private static readonly IReadOnlyList<string> Syllables =
         ["ka", "lo", "mi", "ra", "ze", "tu", "no", "vi", "sa", "be", "do", "ri", "an", "el", "jo", "ku", "pe", "ya", "ol", "fi"];
 
     /// <summary>Seats the rivals in this event's family unless another client already did (a transaction on the family's marker decides).</summary>
@@ -72,7 +72,7 @@ public sealed class RivalSimulation(IRealtimeDatabase database, string rootName,
     {
         var random = new Random(HashCode.Combine(seed, index) & 0x7FFFFFFF);
         var parts = random.Next(2, 4);
-        var name = string.Concat(Enumerable.Range(0, parts).Select(_ => Syllables[random.Next(Syllables.Length)]));
+        var name = string.Concat(Enumerable.Range(0, parts).Select(_ => Syllables[random.Next(Syllables.Count)]));
         name = char.ToUpperInvariant(name[0]) + name[1..];
         if (random.Next(3) == 0)
             name += random.Next(1, 100).ToString(CultureInfo.InvariantCulture);
