@@ -37,6 +37,10 @@ public sealed record LaunchOptions
     public bool Cheats { get; init; }
     /// <summary><c>--win-streak window|always</c>: runs the win-streak event this run (in its weekend window, or at any time); off otherwise.</summary>
     public WinStreakSwitch WinStreak { get; init; }
+    /// <summary><c>--ranking star|team|both</c>: runs the weekly ranking events this run; off otherwise.</summary>
+    public RankingSwitch Ranking { get; init; }
+    /// <summary><c>--ranking-at "yyyy-MM-dd HH:mm"</c>: the ranking events' clock (UTC minus 8 hours) starts at that time this run.</summary>
+    public DateTime? RankingAt { get; init; }
     public string? LevelPath { get; init; }
     public string? Bot { get; init; }
     public string? InputScriptPath { get; init; }
@@ -128,6 +132,14 @@ public sealed record LaunchOptions
                     options = options with { WinStreak = value == "window" ? WinStreakSwitch.Window : WinStreakSwitch.Always };
                     i++;
                     break;
+                case "--ranking" when RankingEvents.Parse(value) is { } ranking:
+                    options = options with { Ranking = ranking };
+                    i++;
+                    break;
+                case "--ranking-at" when DateTime.TryParseExact(value, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None, out var rankingAt):
+                    options = options with { RankingAt = rankingAt };
+                    i++;
+                    break;
                 case "--level" when !string.IsNullOrWhiteSpace(value):
                     options = options with { LevelPath = value };
                     i++;
@@ -208,7 +220,7 @@ public sealed record LaunchOptions
     // Records compare lists by reference; two parses of one command line are equal.
     public bool Equals(LaunchOptions? other) =>
         other is not null && Frames == other.Frames && ScreenshotPath == other.ScreenshotPath && Seed == other.Seed && DataDir == other.DataDir && Region == other.Region
-        && TrustDeviceClock == other.TrustDeviceClock && Cheats == other.Cheats && WinStreak == other.WinStreak
+        && TrustDeviceClock == other.TrustDeviceClock && Cheats == other.Cheats && WinStreak == other.WinStreak && Ranking == other.Ranking && RankingAt == other.RankingAt
         && LevelPath == other.LevelPath && Bot == other.Bot && InputScriptPath == other.InputScriptPath && Shots.SequenceEqual(other.Shots)
         && PlatformDemo == other.PlatformDemo && LevelSet == other.LevelSet && Cleared == other.Cleared && PlayLevel == other.PlayLevel && PlaySet == other.PlaySet && PlayBot == other.PlayBot
         && Buy == other.Buy && Ads == other.Ads && AdsMode == other.AdsMode && Presses.SequenceEqual(other.Presses) && KeyPresses.SequenceEqual(other.KeyPresses) && UiDemo == other.UiDemo;
