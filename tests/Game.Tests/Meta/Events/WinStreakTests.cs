@@ -165,6 +165,43 @@ public sealed class WinStreakTests
     }
 
     [Fact]
+    public void The_popup_top_picture_is_drawn_at_its_size_while_the_crown_pops_and_idles()
+    {
+        using var w = new StreakWorld(WinStreakSwitch.Always);
+        WinStreakManager.SetWinStreak(1);
+        new Engine.Scenes.SceneObject(w.World.Host, "Camera").AddComponent<Engine.Rendering.Camera>();
+        w.World.Open(WinStreakPopup.PopupName);
+        var panel = w.World.Popups.SceneObject.FindChild(WinStreakPopup.PopupName + "/Root/Panel")!;
+        foreach (var frames in new[] { 10, 120 })
+        {
+            // Mid-pop and well into the idle the rays and the crowned flame keep about their built heights
+            // (in the panel's pixels: it is built 640 wide; the rays turn, so their box grows to 1.41 times).
+            w.World.Step(frames);
+            var pixel = DrawnSize(w.World, panel).X / 640f;
+            Assert.InRange(DrawnSize(w.World, panel.FindChild("Shine")!).Y / pixel, 300f, 520f);
+            Assert.InRange(DrawnSize(w.World, panel.FindChild("Crown/Picture")!).Y / pixel, 180f, 320f);
+        }
+    }
+
+    /// <summary>The width and height of what an object's renderer drew in the last frame, in the draw list's units.</summary>
+    internal static System.Numerics.Vector2 DrawnSize(PopupWorld world, Engine.Scenes.SceneObject o)
+    {
+        var list = world.Headless.DrawList;
+        var min = new System.Numerics.Vector2(float.MaxValue);
+        var max = new System.Numerics.Vector2(float.MinValue);
+        foreach (var position in list.PositionsOf(o.GetComponent<Engine.Rendering.Renderer>()!))
+        {
+            var command = list[position];
+            foreach (var v in list.Vertices.Slice(command.FirstVertex, command.VertexCount))
+            {
+                min = System.Numerics.Vector2.Min(min, v.Position);
+                max = System.Numerics.Vector2.Max(max, v.Position);
+            }
+        }
+        return max.X < min.X ? System.Numerics.Vector2.Zero : max - min;
+    }
+
+    [Fact]
     public void Giving_up_a_new_level_with_a_reward_at_stake_warns_of_the_streak_before_the_life()
     {
         using var w = new StreakWorld(WinStreakSwitch.Always);

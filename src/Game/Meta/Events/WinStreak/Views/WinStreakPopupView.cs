@@ -13,14 +13,18 @@ public static class WinStreakPopupView
 {
     public const float GaugeWidth = 500f;
     private const float GaugeY = -30f;
+    private const float PictureY = 240f;
 
     public static SceneObject Build(SceneObject parent)
     {
         var (popup, panel) = PopupLayout.Build<WinStreakPopup>(parent, WinStreakPopup.PopupName, "Win Streak", new Vector2(640, 900));
 
-        UiKit.Image("Shine", panel, "img_light_rays", new Vector2(0, 240), new Vector2(360, 360), order: 2).DrawMode = Engine.Rendering.SpriteDrawMode.Simple;
-        var crown = UiKit.Icon("Crown", panel, WinStreakEventIconStatus.Picture, new Vector2(0, 240), 200, 3);
-        popup.itemAnimator = CrownAnimator(crown.SceneObject);
+        // The rays are a whole sprite scaled to their height (a simple-drawn image would keep the sprite's own
+        // few units); the crown's moves scale its holder, so the picture keeps the height it is built at.
+        Custom.EpisodeClearPopupView.Spin(UiKit.Icon("Shine", panel, "img_light_rays", new Vector2(0, PictureY), 360, 2).SceneObject);
+        var crown = new SceneObject("Crown", panel) { LocalPosition = new Vector3(0, PictureY, 0) };
+        UiKit.Icon("Picture", crown, WinStreakEventIconStatus.Picture, Vector2.Zero, 200, 3);
+        popup.itemAnimator = CrownAnimator(crown);
         PopupLayout.Body(panel, "Clear new levels in a row!\nEach streak step boosts your next level.", 100, 30);
 
         var track = UiKit.Image("Gauge", panel, "star_chest_progress_bg", new Vector2(0, GaugeY), new Vector2(GaugeWidth, 56), order: 3).SceneObject;
