@@ -156,6 +156,9 @@ public static class GameStartup
         WinStreakManager.Switch = options.WinStreak;
         if (options.WinStreak != WinStreakSwitch.Off)
             Log.Info($"LaunchOptions: the win-streak event runs this run ({options.WinStreak})");
+        // A test schedule for the promotion planner, for this run only; the game ships with none.
+        if (options.PromotionsPath != null)
+            PromotionPlanner.UseSchedule(PromotionScheduleReader.ReadFile(options.PromotionsPath));
         PreferenceStore.Current = PreferenceStore.OpenInUserDataFolder();
         ApplyProgressOptions(options);
         if (FileLogSink.TryOpen(UserDataFolder.FilePath(FileLogSink.DefaultFileName)) is { } file)

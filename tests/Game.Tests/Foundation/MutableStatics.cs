@@ -38,6 +38,7 @@ internal static class MutableStatics
         ["Custom.CustomGameInitializer.matchConditions"] = Because.Table,
         ["Custom.CustomPlayGameView.WinStreakAnimation"] = Because.Seam,
         ["WinStreakManager.Switch"] = "the win-streak event's switch, set only by a launch option for the run (never stored); GameServices.Reset() turns it off",
+        ["PromotionPlanner.schedules"] = "the promotion schedule, given only by a launch option for the run (never stored); GameServices.Reset() forgets it",
         ["Custom.CustomRollUpPieceView.StraightMirrors"] = Because.Table,
         ["Custom.CustomRollUpPieceView.rollingChain"] = "the roll-ups of one chain being walked, emptied when the walk ends (main thread only)",
         ["Custom.CustomSpreadView.sprites"] = "the spread's sprites looked up once from the atlases; the same for every game",

@@ -41,6 +41,8 @@ public static class DebugPanels
         set.OnClick += prefix.OnClickNextDataPrefix;
         var piggy = UiKit.Button("Piggy Full", column, "btn_yellow", "Piggy 600", new Vector2(0, -70), new Vector2(190, 60), order: 30);
         piggy.OnClick += piggy.SceneObject.AddComponent<PiggyBankFullButton>().OnClickPiggyBankFull;
+        var promo = UiKit.Button("Promotions", column, "btn_blue", "Promo", new Vector2(200, 0), new Vector2(190, 60), order: 30);
+        promo.OnClick += promo.SceneObject.AddComponent<PromotionDebugButton>().OnClickPromotions;
         foreach (var renderer in column.GetComponentsInChildren<Renderer>(includeInactive: true))
             renderer.SortingLayer = layer;
         column.SetActive(false);
