@@ -40,12 +40,12 @@ public static class WinStreakPopupView
                 AddRewardColumn(panel, new Vector2(x, GaugeY - 100), reward);
         }
 
-        var time = UiKit.Image("Time", panel, "booster_timer_bg", new Vector2(0, -300), new Vector2(330, 70), order: 3).SceneObject;
-        UiKit.Icon("Clock", time, "icon_daily_clock", new Vector2(-130, 2), 60, 4);
-        UiKit.Label("Caption", time, "Ends in", 26, new Vector2(-50, 2), order: 5, outline: false);
+        var time = UiKit.Image("Time", panel, "status_bar_bg", new Vector2(0, -300), new Vector2(330, 70), order: 3).SceneObject;
+        UiKit.Icon("Clock", time, "icon_daily_clock", new Vector2(-118, 2), 56, 4);
+        UiKit.Label("Caption", time, "Ends in", 26, new Vector2(-40, 2), order: 5, outline: false);
         popup.timeText = UiKit.Label("Left", time, WinStreakCountdown.Zero, 30, new Vector2(70, 2), order: 5);
 
-        UiKit.Button("Continue", panel, "btn_green", "Play", new Vector2(0, -385), new Vector2(320, 110), popup.OnClickContinue, order: 4);
+        UiKit.Button("Continue", panel, "btn_green", "Play", new Vector2(0, -392), new Vector2(320, 106), popup.OnClickContinue, order: 4);
         return popup.SceneObject;
     }
 
@@ -57,13 +57,12 @@ public static class WinStreakPopupView
         var icons = new List<string> { "icon_booster_rainbow_bic" };
         if (reward.boosterEntities.Count > 1)
             icons.AddRange(["icon_booster_lineblock_bic", "icon_booster_bomb_bic"]);
-        if (reward.moveCount > 0)
-            icons.Add("icon_bonus_move");
-        var spacing = icons.Count > 3 ? 48f : 60f;
+        var spacing = reward.moveCount > 0 ? 48f : 60f;
         for (var i = 0; i < icons.Count; i++)
-            UiKit.Icon("Item " + i, column, icons[i], new Vector2(0, 40 - i * spacing), icons.Count > 3 ? 50 : 60, 5);
+            UiKit.Icon("Item " + i, column, icons[i], new Vector2(0, 40 - i * spacing), reward.moveCount > 0 ? 50 : 60, 5);
+        // The extra moves as text: the bonus-move icon carries a count of its own.
         if (reward.moveCount > 0)
-            UiKit.Label("Moves", column, "+" + reward.moveCount, 24, new Vector2(26, 40 - 3 * spacing - 14), order: 6);
+            UiKit.Label("Moves", column, "+" + reward.moveCount + "\nmoves", 22, new Vector2(0, 40 - icons.Count * spacing - 4), order: 6);
     }
 
     /// <summary>The crown's six moves: a pop for each reward step reached and a calmer, livelier idle the higher the streak.</summary>
