@@ -169,7 +169,7 @@ public sealed class WinStreakTests
     {
         using var w = new StreakWorld(WinStreakSwitch.Always);
         WinStreakManager.SetWinStreak(1);
-        new Engine.Scenes.SceneObject(w.World.Host, "Camera").AddComponent<Engine.Rendering.Camera>();
+        DrawnSizes.Watch(w.World);
         w.World.Open(WinStreakPopup.PopupName);
         var panel = w.World.Popups.SceneObject.FindChild(WinStreakPopup.PopupName + "/Root/Panel")!;
         foreach (var frames in new[] { 10, 120 })
@@ -177,28 +177,10 @@ public sealed class WinStreakTests
             // Mid-pop and well into the idle the rays and the crowned flame keep about their built heights
             // (in the panel's pixels: it is built 640 wide; the rays turn, so their box grows to 1.41 times).
             w.World.Step(frames);
-            var pixel = DrawnSize(w.World, panel).X / 640f;
-            Assert.InRange(DrawnSize(w.World, panel.FindChild("Shine")!).Y / pixel, 300f, 520f);
-            Assert.InRange(DrawnSize(w.World, panel.FindChild("Crown/Picture")!).Y / pixel, 180f, 320f);
+            var pixel = DrawnSizes.Of(w.World, panel).X / 640f;
+            Assert.InRange(DrawnSizes.Of(w.World, panel.FindChild("Shine")!).Y / pixel, 300f, 520f);
+            Assert.InRange(DrawnSizes.Of(w.World, panel.FindChild("Crown/Picture")!).Y / pixel, 180f, 320f);
         }
-    }
-
-    /// <summary>The width and height of what an object's renderer drew in the last frame, in the draw list's units.</summary>
-    internal static System.Numerics.Vector2 DrawnSize(PopupWorld world, Engine.Scenes.SceneObject o)
-    {
-        var list = world.Headless.DrawList;
-        var min = new System.Numerics.Vector2(float.MaxValue);
-        var max = new System.Numerics.Vector2(float.MinValue);
-        foreach (var position in list.PositionsOf(o.GetComponent<Engine.Rendering.Renderer>()!))
-        {
-            var command = list[position];
-            foreach (var v in list.Vertices.Slice(command.FirstVertex, command.VertexCount))
-            {
-                min = System.Numerics.Vector2.Min(min, v.Position);
-                max = System.Numerics.Vector2.Max(max, v.Position);
-            }
-        }
-        return max.X < min.X ? System.Numerics.Vector2.Zero : max - min;
     }
 
     [Fact]
@@ -206,7 +188,7 @@ public sealed class WinStreakTests
     {
         using var w = new StreakWorld(WinStreakSwitch.Always);
         WinStreakManager.SetWinStreak(3);
-        new Engine.Scenes.SceneObject(w.World.Host, "Camera").AddComponent<Engine.Rendering.Camera>();
+        DrawnSizes.Watch(w.World);
         var lost = new GameEndResult(null, new PlayPageParam(61, null), 900, null, [], GameEndReason.MOVE, false);
         var closed = w.World.Run(() => PopupManager.ShowAsync(PopupNames.ContinuePopup, lost));
         w.World.Settle();
@@ -221,8 +203,8 @@ public sealed class WinStreakTests
         var view = (WinStreakLossContinueView)popup.FindContinueView(ContinuePopup.ContinueViewType.WIN_STREAK_LOSS);
         Assert.Equal(WinStreakManager.CrownSprite, view.rewardImage!.Sprite?.Name);
         // The crown in the bubble is drawn at its built height, a third of the bubble's.
-        var bubble = DrawnSize(w.World, view.rewardImage.SceneObject.Parent!.FindChild("Back")!).Y;
-        Assert.InRange(DrawnSize(w.World, view.rewardImage.SceneObject).Y / bubble, 0.25f, 0.35f);
+        var bubble = DrawnSizes.Of(w.World, view.rewardImage.SceneObject.Parent!.FindChild("Back")!).Y;
+        Assert.InRange(DrawnSizes.Of(w.World, view.rewardImage.SceneObject).Y / bubble, 0.25f, 0.35f);
         Assert.False(closed.IsCompleted);
     }
 
