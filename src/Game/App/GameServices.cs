@@ -38,6 +38,7 @@ public static class GameServices
         RankingEvents.Switch = RankingSwitch.Off;
         RankingClock.Shift = TimeSpan.Zero;
         RankingDatabase.Reset();
+        PromotionPlanner.Forget();
         Quarnex.Wallet.Reset();
         PlatformStartup.Reset();
         VexoModule.QuarnexTools.ScreenObservers.Reset();

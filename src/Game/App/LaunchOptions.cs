@@ -41,6 +41,10 @@ public sealed record LaunchOptions
     public RankingSwitch Ranking { get; init; }
     /// <summary><c>--ranking-at "yyyy-MM-dd HH:mm"</c>: the ranking events' clock (UTC minus 8 hours) starts at that time this run.</summary>
     public DateTime? RankingAt { get; init; }
+                    i++;
+                    break;
+    /// <summary><c>--promotions FILE</c>: a promotion schedule (JSON) the planner holds for this run; none otherwise.</summary>
+    public string? PromotionsPath { get; init; }
     public string? LevelPath { get; init; }
     public string? Bot { get; init; }
     public string? InputScriptPath { get; init; }
@@ -140,6 +144,10 @@ public sealed record LaunchOptions
                     options = options with { RankingAt = rankingAt };
                     i++;
                     break;
+                case "--promotions" when !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--"):
+                    options = options with { PromotionsPath = value };
+                    i++;
+                    break;
                 case "--level" when !string.IsNullOrWhiteSpace(value):
                     options = options with { LevelPath = value };
                     i++;
@@ -220,7 +228,7 @@ public sealed record LaunchOptions
     // Records compare lists by reference; two parses of one command line are equal.
     public bool Equals(LaunchOptions? other) =>
         other is not null && Frames == other.Frames && ScreenshotPath == other.ScreenshotPath && Seed == other.Seed && DataDir == other.DataDir && Region == other.Region
-        && TrustDeviceClock == other.TrustDeviceClock && Cheats == other.Cheats && WinStreak == other.WinStreak && Ranking == other.Ranking && RankingAt == other.RankingAt
+        && TrustDeviceClock == other.TrustDeviceClock && Cheats == other.Cheats && WinStreak == other.WinStreak && Ranking == other.Ranking && RankingAt == other.RankingAt && PromotionsPath == other.PromotionsPath
         && LevelPath == other.LevelPath && Bot == other.Bot && InputScriptPath == other.InputScriptPath && Shots.SequenceEqual(other.Shots)
         && PlatformDemo == other.PlatformDemo && LevelSet == other.LevelSet && Cleared == other.Cleared && PlayLevel == other.PlayLevel && PlaySet == other.PlaySet && PlayBot == other.PlayBot
         && Buy == other.Buy && Ads == other.Ads && AdsMode == other.AdsMode && Presses.SequenceEqual(other.Presses) && KeyPresses.SequenceEqual(other.KeyPresses) && UiDemo == other.UiDemo;

@@ -74,6 +74,7 @@ internal static class MutableStatics
         ["RankingDatabase.current"] = "the ranking events' open database of the run, opened on first use; GameServices.Reset() closes it",
         ["StarTournamentManager.instance"] = "the running star tournament, made only while switched on; forgotten with the singletons",
         ["TeamChallengeManager.instance"] = "the running team challenge, made only while switched on; forgotten with the singletons",
+        ["PromotionPlanner.schedules"] = "the promotion schedule, given only by a launch option for the run (never stored); GameServices.Reset() forgets it",
         ["Custom.CustomRollUpPieceView.StraightMirrors"] = Because.Table,
         ["Custom.CustomRollUpPieceView.rollingChain"] = "the roll-ups of one chain being walked, emptied when the walk ends (main thread only)",
         ["Custom.CustomSpreadView.sprites"] = "the spread's sprites looked up once from the atlases; the same for every game",
