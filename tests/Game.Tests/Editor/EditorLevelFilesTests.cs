@@ -147,30 +147,18 @@ public sealed class EditorLevelFilesTests
     }
 
     /// <summary>Writes so many bytes, then fails as a full disk does.</summary>
-    internal sealed class FailingStream(Stream inner, int failAfter) : Stream
+    internal sealed class FailingStream(Stream inner, int failAfter) : WriteOnlyStream(inner)
     {
         private int written;
-
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
 
         public override void Write(ReadOnlySpan<byte> buffer)
         {
             var room = Math.Max(0, failAfter - written);
-            inner.Write(buffer[..Math.Min(room, buffer.Length)]);
+            Inner.Write(buffer[..Math.Min(room, buffer.Length)]);
             written += Math.Min(room, buffer.Length);
             if (buffer.Length > room)
                 throw new IOException("disk full");
         }
-
-        public override void Flush() => inner.Flush();
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => inner.Length;
-        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
     }
 }
 
@@ -190,27 +178,35 @@ public static class EditorSaveKillChild
         return 1;
     }
 
-    private sealed class KillingStream(Stream inner, int killAfter) : Stream
+    private sealed class KillingStream(Stream inner, int killAfter) : WriteOnlyStream(inner)
     {
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
-
         public override void Write(ReadOnlySpan<byte> buffer)
         {
-            inner.Write(buffer[..Math.Min(killAfter, buffer.Length)]);
-            inner.Flush();
+            Inner.Write(buffer[..Math.Min(killAfter, buffer.Length)]);
+            Inner.Flush();
             Console.Out.WriteLine("killed half-way");
             Console.Out.Flush();
             System.Diagnostics.Process.GetCurrentProcess().Kill();
         }
-
-        public override void Flush() => inner.Flush();
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => inner.Length;
-        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
     }
+}
+
+/// <summary>A stream that only writes, through to another; subclasses decide what a write does.</summary>
+internal abstract class WriteOnlyStream(Stream inner) : Stream
+{
+    protected Stream Inner => inner;
+
+    public abstract override void Write(ReadOnlySpan<byte> buffer);
+
+    public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+    public override void Flush() => inner.Flush();
+    public override bool CanRead => false;
+    public override bool CanSeek => false;
+    public override bool CanWrite => true;
+    public override long Length => inner.Length;
+    public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
+    public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+    public override void SetLength(long value) => throw new NotSupportedException();
 }
