@@ -47,18 +47,20 @@ public sealed class EditControllerTests
         level.DestroySelf();
     }
 
-    // A 9 x 9 default level with blockers at (0,0), (8,0) and (0,7), resized. Pictures are top row first.
+    // A 9 x 9 default level with blockers at (0,0), (8,0) and (0,7) and a 2 x 2 puzzle anchored at (2,3),
+    // resized. Pictures are top row first; the puzzle's anchor moves with its cell.
     [Theory]
-    [InlineData(9, 11, "SSSSSSSSS/Brrrrrrrr/rrrrrrrrr/rrrrrrrrr/rrrrrrrrr/rrrrrrrrr/rrrrrrrrr/rrrrrrrrr/BrrrrrrrB/rrrrrrrrr/rrrrrrrrr")]
-    [InlineData(7, 9, "SSSSSSS/Brrrrrr/rrrrrrr/rrrrrrr/rrrrrrr/rrrrrrr/rrrrrrr/rrrrrrr/Brrrrrr")]
-    [InlineData(9, 7, "SSSSSSSSS/Brrrrrrrr/rrrrrrrrr/rrrrrrrrr/rrrrrrrrr/rrrrrrrrr/rrrrrrrrr")]
-    [InlineData(11, 9, "SSSSSSSSSSS/Brrrrrrrrrr/rrrrrrrrrrr/rrrrrrrrrrr/rrrrrrrrrrr/rrrrrrrrrrr/rrrrrrrrrrr/rrrrrrrrrrr/BrrrrrrrBrr")]
-    public void A_resize_keeps_the_level_anchored_at_its_top_left_corner(int width, int height, string picture)
+    [InlineData(9, 11, "SSSSSSSSS/Brrrrrrrr/rrrrrrrrr/rrrrrrrrr/rrrrrrrrr/rrrrrrrrr/rrrrrrrrr/rrrrrrrrr/BrrrrrrrB/rrrrrrrrr/rrrrrrrrr", 5)]
+    [InlineData(7, 9, "SSSSSSS/Brrrrrr/rrrrrrr/rrrrrrr/rrrrrrr/rrrrrrr/rrrrrrr/rrrrrrr/Brrrrrr", 3)]
+    [InlineData(9, 7, "SSSSSSSSS/Brrrrrrrr/rrrrrrrrr/rrrrrrrrr/rrrrrrrrr/rrrrrrrrr/rrrrrrrrr", 1)]
+    [InlineData(11, 9, "SSSSSSSSSSS/Brrrrrrrrrr/rrrrrrrrrrr/rrrrrrrrrrr/rrrrrrrrrrr/rrrrrrrrrrr/rrrrrrrrrrr/rrrrrrrrrrr/BrrrrrrrBrr", 3)]
+    public void A_resize_keeps_the_level_anchored_at_its_top_left_corner(int width, int height, string picture, int puzzleY)
     {
         var level = EditorKit.DefaultLevel();
         var blocker = level.CreateEntity(EntityIndex.FIXED_BLOCKER_PIECE)!;
         foreach (var (x, y) in new[] { (0, 0), (8, 0), (0, 7) })
             Assert.True(level.PaintOnce(blocker, level.GetTile(x, y)!, false));
+        Assert.True(level.PaintOnce(new CustomPuzzle(2, 2), level.GetTile(2, 3)!, false));
         var before = level.SaveText();
 
         var resized = LevelUtility.Resize(width, height, level, new CustomLevelInitializer());
@@ -67,7 +69,10 @@ public sealed class EditControllerTests
         Assert.Equal((width, height, width * height), (resized.Width, resized.Height, resized.Tiles.Count));
         Assert.All(resized.Tiles, t => Assert.Equal(resized.GetIndex(t.X, t.Y), resized.Tiles.IndexOf(t)));
         Assert.Equal(30, resized.GetAllowedMove());
-        Assert.Same(level.Missions, resized.Missions);
+        Assert.Equal(level.Missions.Where(m => m != null), resized.Missions.Where(m => m != null));
+        var puzzle = Assert.IsAssignableFrom<Puzzle>(resized.GetTile(2, puzzleY)!.GetEntity(Layer.PUZZLE));
+        Assert.Equal((2, puzzleY), (puzzle.X, puzzle.Y));
+        Assert.Equal(4, resized.Tiles.Count(t => ReferenceEquals(t.GetEntity(Layer.PUZZLE), puzzle)));
         // The old controller's level is the same as before.
         Assert.Equal(before, level.SaveText());
     }
