@@ -146,6 +146,22 @@ public sealed class EditControllerTests
     }
 
     [Fact]
+    public void Erasing_an_entity_that_covers_four_cells_clears_and_refills_all_of_them()
+    {
+        var level = EditorKit.DefaultLevel();
+        var brush = new CollectColorPiece(level.Initializer.ColorNames, 2, 2);
+        Assert.True(level.PaintOnce(brush, level.GetTile(2, 2)!, false));
+        var cells = new[] { (2, 2), (3, 2), (2, 3), (3, 3) }.Select(c => level.GetTile(c.Item1, c.Item2)!).ToList();
+        var placed = Assert.IsAssignableFrom<CollectColorPiece>(cells[0].GetEntity(Layer.PIECE));
+        Assert.All(cells, c => Assert.Same(placed, c.GetEntity(Layer.PIECE)));
+
+        Assert.True(level.PaintOnce(brush, cells[3], erase: true));
+
+        Assert.All(cells, c => Assert.IsAssignableFrom<NormalPiece>(c.GetEntity(Layer.PIECE)));
+        Assert.DoesNotContain(level.Tiles, t => t.HasEntity(placed));
+    }
+
+    [Fact]
     public void A_wheel_edit_with_T_changes_a_time_bomb_and_nothing_else()
     {
         var level = EditorKit.DefaultLevel();
