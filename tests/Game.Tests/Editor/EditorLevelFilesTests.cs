@@ -77,6 +77,20 @@ public sealed class EditorLevelFilesTests
         Assert.False(files.TryGetLevelPath(-1, out _, out _));
     }
 
+    [Fact]
+    public void A_file_far_larger_than_a_level_is_not_read()
+    {
+        using var kit = new EditorKit();
+        var path = kit.WriteLevel(2, "");
+        using (var file = File.OpenWrite(path))
+            file.SetLength(EditorLevelFiles.MaxLevelFileBytes + 1);
+        using var log = new LogCapture();
+
+        Assert.Null(kit.Files.Read(2, out var problem));
+        Assert.Contains("more than a level can be", problem);
+        Assert.True(log.Contains("EditorLevelFiles.Read", LogLevel.Error));
+    }
+
     [Theory]
     [InlineData("", false)]
     [InlineData("   ", false)]

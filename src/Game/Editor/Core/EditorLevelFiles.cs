@@ -24,6 +24,9 @@ public sealed partial class EditorLevelFiles
     public const string FallbackSet = "MASTER";
     private const string TempSuffix = ".saving";
 
+    /// <summary>A level text is a few dozen kilobytes; a file far larger is not read (it is not a level, and would only cost memory).</summary>
+    public const long MaxLevelFileBytes = 8 * 1024 * 1024;
+
     /// <summary>
     /// Where the shipped level texts are looked for when a set's folder is seeded: "{folder}/{set}/000_NORMAL/000_NORMAL/{n}.txt".
     /// By default the texts copied next to the game's binaries.
@@ -185,9 +188,16 @@ public sealed partial class EditorLevelFiles
             return null;
         try
         {
-            if (!File.Exists(path))
+            var info = new FileInfo(path);
+            if (!info.Exists)
             {
                 problem = $"the level file {path} does not exist";
+                return null;
+            }
+            if (info.Length > MaxLevelFileBytes)
+            {
+                problem = $"the level file {path} is {info.Length} bytes, more than a level can be ({MaxLevelFileBytes})";
+                Log.Error("EditorLevelFiles.Read: " + problem);
                 return null;
             }
             return File.ReadAllText(path, Encoding.UTF8);
