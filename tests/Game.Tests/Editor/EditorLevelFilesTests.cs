@@ -72,6 +72,17 @@ public sealed class EditorLevelFilesTests
         Assert.False(files.Write(1, "overwritten", out _, out _));
         Assert.Equal("precious", File.ReadAllText(outside));
 
+        // Nor is a link to a file that does not exist yet, which a write would make outside.
+        Directory.Delete(Path.Combine(root, "MASTER"));
+        Directory.CreateDirectory(Path.Combine(root, "MASTER"));
+        var planted = Path.Combine(Path.GetDirectoryName(outside)!, "planted.txt");
+        File.CreateSymbolicLink(Path.Combine(root, "MASTER", "2.txt"), planted);
+        File.CreateSymbolicLink(Path.Combine(root, "MASTER", "3.txt.saving"), planted);
+        Assert.False(files.Write(2, "escaped", out _, out _));
+        Assert.True(files.Write(3, "level three", out _, out _));
+        Assert.False(File.Exists(planted));
+        Assert.Equal("level three", files.Read(3, out _));
+
         // Level numbers below 1 have no file.
         Assert.False(files.TryGetLevelPath(0, out _, out _));
         Assert.False(files.TryGetLevelPath(-1, out _, out _));

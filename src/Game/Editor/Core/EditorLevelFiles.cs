@@ -163,12 +163,15 @@ public sealed partial class EditorLevelFiles
     private static bool IsSafeFileName(string part) =>
         part.Length > 0 && part != "." && part != ".." && SafeFileNamePattern().IsMatch(part);
 
+    /// <summary>A link, also one whose target does not exist (writing through it would make the target).</summary>
     private static bool IsLink(string path)
     {
         try
         {
             var info = new FileInfo(path);
-            return info.Exists || Directory.Exists(path) ? (info.Attributes & FileAttributes.ReparsePoint) != 0 || info.LinkTarget != null : false;
+            if (info.LinkTarget != null)
+                return true;
+            return (info.Exists || Directory.Exists(path)) && (info.Attributes & FileAttributes.ReparsePoint) != 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -229,7 +232,11 @@ public sealed partial class EditorLevelFiles
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A temporary file left by a killed save (or anything else under that name) goes first; the new
+            // one is made fresh, so no link under that name is followed.
+            if (File.Exists(temp) || IsLink(temp))
+                File.Delete(temp);
+            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 var stream = SaveStreamWrapper?.Invoke(file) ?? file;
                 var bytes = new UTF8Encoding(false).GetBytes(text);
