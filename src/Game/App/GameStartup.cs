@@ -44,6 +44,7 @@ public static class GameStartup
         OfferStore.InstallGrants();
         if (options.Region != null)
             Quarnex.DesktopExt.RegionOverride = options.Region;
+        UseAdSimulator(options);
         LevelSetChoice.InitializeABTest();
         var resources = ResourceLoader.Current;
         RenderDecoders.Register(resources);
@@ -123,6 +124,18 @@ public static class GameStartup
         host.Scenes.LoadNow(BoardScene.SceneName);
     }
 
+    /// <summary>The desktop's ad network: the simulator's settings file with the launch options over it, shown in the window.</summary>
+    private static void UseAdSimulator(LaunchOptions options)
+    {
+        var settings = Quarnex.Promotion.Simulator.AdSimulatorSettings.Load();
+        if (options.Ads is { } outcome)
+            settings = settings with { Outcome = outcome.ToString().ToLowerInvariant() };
+        if (options.AdsMode is { } mode)
+            settings = settings with { RunMode = mode };
+        Quarnex.Promotion.MediationHelper.SimulatorSettings = settings;
+        Quarnex.Promotion.MediationHelper.SimulatorScreen = new Quarnex.Promotion.Simulator.AdScreens(settings);
+    }
+
     /// <summary>The object that records the trusted start time at every start and resume and plans the reminders at every pause, for the whole run.</summary>
     private static void KeepMetaClocks(GameHost host)
     {
@@ -156,6 +169,14 @@ public static class GameStartup
         WinStreakManager.Switch = options.WinStreak;
         if (options.WinStreak != WinStreakSwitch.Off)
             Log.Info($"LaunchOptions: the win-streak event runs this run ({options.WinStreak})");
+        RankingEvents.Switch = options.Ranking;
+        if (options.Ranking != RankingSwitch.Off)
+            Log.Info($"LaunchOptions: the ranking events run this run ({options.Ranking})");
+        if (options.RankingAt is { } rankingAt)
+            RankingClock.Shift = rankingAt - RankingClock.Now();
+        // A test schedule for the promotion planner, for this run only; the game ships with none.
+        if (options.PromotionsPath != null)
+            PromotionPlanner.UseSchedule(PromotionScheduleReader.ReadFile(options.PromotionsPath));
         PreferenceStore.Current = PreferenceStore.OpenInUserDataFolder();
         ApplyProgressOptions(options);
         if (FileLogSink.TryOpen(UserDataFolder.FilePath(FileLogSink.DefaultFileName)) is { } file)
