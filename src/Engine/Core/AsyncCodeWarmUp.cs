@@ -98,8 +98,9 @@ public static class AsyncCodeWarmUp
             types = partly.Types;
         }
         foreach (var type in types)
-            // Optimised builds make value-type state machines; generic ones need their arguments, which only a run knows.
-            if (type is { IsValueType: true, ContainsGenericParameters: false } && typeof(IAsyncStateMachine).IsAssignableFrom(type))
+            // Optimised builds make value-type state machines (debug builds classes, whose steps all share one
+            // compiled form); generic ones need their arguments, which only a run knows.
+            if (type is { IsAbstract: false, ContainsGenericParameters: false } && typeof(IAsyncStateMachine).IsAssignableFrom(type))
                 yield return type;
     }
 
