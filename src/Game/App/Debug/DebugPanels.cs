@@ -10,7 +10,7 @@ namespace Gemlight.App;
 /// <summary>
 /// The debug panels the screens show while cheats are on (each screen shows or hides its panel): the play
 /// screen's strip under the top bar with the clear and fail cheats and the attempt's texts, and the map's
-/// column with the level-set switch and the piggy bank's fill.
+/// column with the level-set switch, the piggy bank's fill and the way into the level editor.
 /// </summary>
 public static class DebugPanels
 {
@@ -41,6 +41,7 @@ public static class DebugPanels
         set.OnClick += prefix.OnClickNextDataPrefix;
         var piggy = UiKit.Button("Piggy Full", column, "btn_yellow", "Piggy 600", new Vector2(0, -70), new Vector2(190, 60), order: 30);
         piggy.OnClick += piggy.SceneObject.AddComponent<PiggyBankFullButton>().OnClickPiggyBankFull;
+        UiKit.Button("Level Editor", column, "btn_blue", "Editor", new Vector2(0, -140), new Vector2(190, 60), EditorLaunch.OpenFromMap, order: 30);
         foreach (var renderer in column.GetComponentsInChildren<Renderer>(includeInactive: true))
             renderer.SortingLayer = layer;
         column.SetActive(false);
