@@ -220,6 +220,8 @@ public sealed class EditTool : SceneComponent
     protected override void OnFrame()
     {
         var input = Host.Input;
+        if (input.PointerDown)
+            Engine.Diagnostics.Log.Info($"EditTool: press blocked={PointerBlocked?.Invoke()} cells={cells.Count} popup={VexoModule.Ostrel.PopupManager.CurrentPopup}");
         if (PointerBlocked?.Invoke() == true || cells.Count == 0)
             return;
         if (MathF.Abs(input.Wheel) >= float.Epsilon && Contains(input.PointerPosition))

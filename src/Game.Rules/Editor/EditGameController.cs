@@ -262,8 +262,8 @@ public class EditGameController : GameController, IEditGameController
     /// <summary>Drops the controller's board; the game's controller gives its tiles back to the tile pool.</summary>
     public virtual void DestroySelf() { }
 
-    /// <summary>Gives the tiles of a throw-away controller back where they came from.</summary>
-    protected internal virtual void ReleaseTiles()
+    /// <summary>Gives the board's tiles back where they came from (the game's tile pool) and leaves the board empty.</summary>
+    public void ReleaseTiles()
     {
         foreach (var tile in Tiles)
             Initializer.DestroyTile(tile);

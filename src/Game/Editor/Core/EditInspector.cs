@@ -250,7 +250,7 @@ public sealed class EditInspector
             return EditResult.Error(ErrorTitle, "There is no level to resize: load or reset one first.");
         var resized = Game.LevelFormats.LevelUtility.Resize(newWidth, newHeight, controller, initializer);
         var text = Game.LevelFormats.Json.JsonSerializationManager.Save(resized);
-        resized.DestroySelf();
+        resized.ReleaseTiles();
         var loaded = controller.ReplaceLevel(text, recordUndo: true);
         if (!loaded.Succeeded)
             return EditResult.Error(ErrorTitle, "The resized level does not load: " + loaded.Failure);
@@ -282,7 +282,7 @@ public sealed class EditInspector
                 skipped.Add($"level {n}: {problem}");
                 continue;
             }
-            var reader = new EditGameController(controller.Initializer, null);
+            var reader = new CustomEditGameController(controller.Initializer, null);
             var loaded = Game.LevelFormats.Json.JsonSerializationManager.Load(reader, text);
             if (!loaded.Succeeded)
             {
