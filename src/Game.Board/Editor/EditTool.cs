@@ -220,8 +220,6 @@ public sealed class EditTool : SceneComponent
     protected override void OnFrame()
     {
         var input = Host.Input;
-        if (input.PointerDown)
-            Engine.Diagnostics.Log.Info($"EditTool: press blocked={PointerBlocked?.Invoke()} cells={cells.Count} popup={VexoModule.Ostrel.PopupManager.CurrentPopup}");
         if (PointerBlocked?.Invoke() == true || cells.Count == 0)
             return;
         if (MathF.Abs(input.Wheel) >= float.Epsilon && Contains(input.PointerPosition))
@@ -232,8 +230,13 @@ public sealed class EditTool : SceneComponent
         var layer = Host.Rendering.ObjectLayers.NameToLayer(BoardMaterials.ToolViewLayer);
         if (camera == null || layer < 0)
             return;
-        if (RaycastUtility.GetRaycastHit(camera, null, layer)?.Collider is { } hit && viewOfCell.ContainsKey(hit.SceneObject))
-            SelectEntity(hit.SceneObject);
+        // The hit may be the entry's own view (palette views carry a collider on the same layer): its cell is above it.
+        for (var o = RaycastUtility.GetRaycastHit(camera, null, layer)?.Collider?.SceneObject; o != null; o = o.Parent)
+            if (viewOfCell.ContainsKey(o))
+            {
+                SelectEntity(o);
+                return;
+            }
     }
 
     protected override void OnDisabled() => TearDown();
