@@ -28,7 +28,8 @@ public static class CameraViewTemplate
         {
             Sprite = BoardSprites.Find(AreaSprite) ?? Sprite.White,
             DrawMode = SpriteDrawMode.Sliced,
-            SliceScale = 1f / CameraView.AreaSpritePixelsPerUnit,
+            // The area object is scaled up by the camera view's units: its border shows about 10 units wide.
+            SliceScale = (BoardSprites.Find(AreaSprite)?.PixelsPerUnit ?? 1f) * 0.3f / CameraView.AreaSpritePixelsPerUnit,
             SortingLayer = BoardMaterials.GameSortingLayer,
             SortingOrder = 400,
             MaskInteraction = MaskInteraction.VisibleInsideMask,

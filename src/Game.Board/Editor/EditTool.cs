@@ -145,7 +145,8 @@ public sealed class EditTool : SceneComponent
             SortingOrder = 300,
         });
         ((SpriteRenderer)renderer).Size = new Vector2(CellSize, CellSize);
-        ((SpriteRenderer)renderer).SliceScale = 0.5f;
+        // The painted frame's border shows about 8 units wide whatever the sprite's pixels per unit.
+        ((SpriteRenderer)renderer).SliceScale = (((SpriteRenderer)renderer).Sprite?.PixelsPerUnit ?? 1f) * 0.25f;
         marker.SetActive(false);
         return marker;
     }
