@@ -31,6 +31,7 @@ public static class GameServices
         // The level set and the level table are singletons (forgotten above); the run's meta caches are not.
         MetaRunState.ForgetCaches();
         Custom.TutorialPopup.ForgetTutorial();
+        Custom.EditInspector.ForgetTestPlay();
         // The play screen's launch seams (a fixed seed, where an unplayable level leads) and the wallet.
         Custom.PlayPage.MakeRandom = Engine.Mathematics.GameRandom.FromClock;
         Custom.PlayPage.ReturnToMap = null;

@@ -44,6 +44,7 @@ public static class GameStartup
         OfferStore.InstallGrants();
         if (options.Region != null)
             Quarnex.DesktopExt.RegionOverride = options.Region;
+        UseAdSimulator(options);
         LevelSetChoice.InitializeABTest();
         var resources = ResourceLoader.Current;
         RenderDecoders.Register(resources);
@@ -123,6 +124,18 @@ public static class GameStartup
         Marlix.View.BoardSession.PrepareShared(host, new Custom.CustomGameInitializer(null));
         BoardScene.Register(host.Scenes, new BoardScene.Options(options.LevelPath!, seed) { Bot = bot });
         host.Scenes.LoadNow(BoardScene.SceneName);
+    }
+
+    /// <summary>The desktop's ad network: the simulator's settings file with the launch options over it, shown in the window.</summary>
+    private static void UseAdSimulator(LaunchOptions options)
+    {
+        var settings = Quarnex.Promotion.Simulator.AdSimulatorSettings.Load();
+        if (options.Ads is { } outcome)
+            settings = settings with { Outcome = outcome.ToString().ToLowerInvariant() };
+        if (options.AdsMode is { } mode)
+            settings = settings with { RunMode = mode };
+        Quarnex.Promotion.MediationHelper.SimulatorSettings = settings;
+        Quarnex.Promotion.MediationHelper.SimulatorScreen = new Quarnex.Promotion.Simulator.AdScreens(settings);
     }
 
     /// <summary>The object that records the trusted start time at every start and resume and plans the reminders at every pause, for the whole run.</summary>

@@ -13,7 +13,7 @@ namespace Gemlight.App;
 /// <c>--level FILE</c> opens one level file on
 /// the plain board scene, <c>--bot random|hint</c> lets a seeded bot play it (or every level opened from the map) and <c>--input FILE</c> plays a
 /// pointer script into it, <c>--platform-demo alert|faq|toast|notification</c> shows that platform screen
-/// half a second in (for looking at it); <c>--ui-demo NAME</c> shows a UI demo scene instead of the title and
+/// half a second in (for looking at it), <c>--ads fill|nofill|fail</c> and <c>--ads-mode N</c> set the ad simulator's outcome and the ad run mode; <c>--ui-demo NAME</c> shows a UI demo scene instead of the title and
 /// <c>--key KEY@FRAME</c> presses a key at a frame (repeatable); <c>--level-set MASTER|B</c> stores the level set
 /// the install plays and <c>--cleared N</c> its highest cleared level (for looking at the map). Unknown or malformed options are logged
 /// and ignored.
@@ -51,6 +51,11 @@ public sealed record LaunchOptions
     public string? PlaySet { get; init; }
     /// <summary><c>--play-bot hint|random</c>: a seeded bot plays the <c>--play</c> level by touch and presses the popups' buttons.</summary>
     public string? PlayBot { get; init; }
+
+    /// <summary><c>--ads fill|nofill|fail</c>: how the ad simulator's loads end this run (over "ads.json" in the data folder).</summary>
+    public Quarnex.Promotion.Simulator.AdOutcome? Ads { get; init; }
+    /// <summary><c>--ads-mode N</c>: the ad manager's run mode this run (273 every unit, the banner included; 0 leaves it stopped).</summary>
+    public int? AdsMode { get; init; }
 
     /// <summary>Frames to save as PNG, with their files.</summary>
     public IReadOnlyList<(int Frame, string Path)> Shots { get; init; } = [];
@@ -169,6 +174,14 @@ public sealed record LaunchOptions
                     options = options with { PlaySet = value.ToUpperInvariant() };
                     i++;
                     break;
+                case "--ads" when Quarnex.Promotion.Simulator.AdSimulatorSettings.ParseOutcome(value) is { } outcome:
+                    options = options with { Ads = outcome };
+                    i++;
+                    break;
+                case "--ads-mode" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var adsMode) && adsMode >= 0:
+                    options = options with { AdsMode = adsMode };
+                    i++;
+                    break;
                 case "--shot" when TryParseShot(value, out var shot):
                     options = options with { Shots = [.. options.Shots, shot] };
                     i++;
@@ -213,7 +226,7 @@ public sealed record LaunchOptions
         && LevelPath == other.LevelPath && Bot == other.Bot && InputScriptPath == other.InputScriptPath && Shots.SequenceEqual(other.Shots)
         && PlatformDemo == other.PlatformDemo && LevelSet == other.LevelSet && Cleared == other.Cleared && PlayLevel == other.PlayLevel && PlaySet == other.PlaySet && PlayBot == other.PlayBot
         && Editor == other.Editor && EditorLevel == other.EditorLevel
-        && Buy == other.Buy && Presses.SequenceEqual(other.Presses) && KeyPresses.SequenceEqual(other.KeyPresses) && UiDemo == other.UiDemo;
+        && Buy == other.Buy && Ads == other.Ads && AdsMode == other.AdsMode && Presses.SequenceEqual(other.Presses) && KeyPresses.SequenceEqual(other.KeyPresses) && UiDemo == other.UiDemo;
 
     public override int GetHashCode() => HashCode.Combine(HashCode.Combine(Frames, ScreenshotPath, Seed, DataDir, Region, TrustDeviceClock), LevelPath, Bot, InputScriptPath);
 }

@@ -121,7 +121,9 @@ public sealed class EditInspectorTests
         var resets = 0;
         kit.Inspector.OnLoadLevel += _ => resets++;
 
-        // Before any load: the default 9 x 9 board.
+        // Before any load: nothing to save, and a reset builds the default 9 x 9 board.
+        Assert.Equal(EditOutcome.Error, kit.Inspector.SaveLevel(overwrite: true).Outcome);
+        Assert.False(kit.Files.Exists(1));
         Assert.Equal(EditConfirmation.Reset, kit.Inspector.InitializeLevel().Confirmation);
         Assert.Equal((0, 0), (view.LoadsCompleted, kit.Controller.Tiles.Count));
         Assert.True(kit.Inspector.InitializeLevel(LeaveChoice.Discard).IsOk);

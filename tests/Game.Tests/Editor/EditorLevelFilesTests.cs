@@ -72,9 +72,34 @@ public sealed class EditorLevelFilesTests
         Assert.False(files.Write(1, "overwritten", out _, out _));
         Assert.Equal("precious", File.ReadAllText(outside));
 
+        // Nor is a link to a file that does not exist yet, which a write would make outside.
+        Directory.Delete(Path.Combine(root, "MASTER"));
+        Directory.CreateDirectory(Path.Combine(root, "MASTER"));
+        var planted = Path.Combine(Path.GetDirectoryName(outside)!, "planted.txt");
+        File.CreateSymbolicLink(Path.Combine(root, "MASTER", "2.txt"), planted);
+        File.CreateSymbolicLink(Path.Combine(root, "MASTER", "3.txt.saving"), planted);
+        Assert.False(files.Write(2, "escaped", out _, out _));
+        Assert.True(files.Write(3, "level three", out _, out _));
+        Assert.False(File.Exists(planted));
+        Assert.Equal("level three", files.Read(3, out _));
+
         // Level numbers below 1 have no file.
         Assert.False(files.TryGetLevelPath(0, out _, out _));
         Assert.False(files.TryGetLevelPath(-1, out _, out _));
+    }
+
+    [Fact]
+    public void A_file_far_larger_than_a_level_is_not_read()
+    {
+        using var kit = new EditorKit();
+        var path = kit.WriteLevel(2, "");
+        using (var file = File.OpenWrite(path))
+            file.SetLength(EditorLevelFiles.MaxLevelFileBytes + 1);
+        using var log = new LogCapture();
+
+        Assert.Null(kit.Files.Read(2, out var problem));
+        Assert.Contains("more than a level can be", problem);
+        Assert.True(log.Contains("EditorLevelFiles.Read", LogLevel.Error));
     }
 
     [Theory]

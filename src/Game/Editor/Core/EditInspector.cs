@@ -173,6 +173,8 @@ public sealed class EditInspector
     {
         if (EditGameController is not { } controller)
             return NotReady();
+        if (controller.Tiles.Count == 0)
+            return EditResult.Error(ErrorTitle, "There is no level to save: load or reset one first.");
         var check = CheckLevelClearVerification();
         if (!check.IsOk)
             return check;

@@ -24,6 +24,9 @@ public sealed partial class EditorLevelFiles
     public const string FallbackSet = "MASTER";
     private const string TempSuffix = ".saving";
 
+    /// <summary>A level text is a few dozen kilobytes; a file far larger is not read (it is not a level, and would only cost memory).</summary>
+    public const long MaxLevelFileBytes = 8 * 1024 * 1024;
+
     /// <summary>
     /// Where the shipped level texts are looked for when a set's folder is seeded: "{folder}/{set}/000_NORMAL/000_NORMAL/{n}.txt".
     /// By default the texts copied next to the game's binaries.
@@ -160,12 +163,15 @@ public sealed partial class EditorLevelFiles
     private static bool IsSafeFileName(string part) =>
         part.Length > 0 && part != "." && part != ".." && SafeFileNamePattern().IsMatch(part);
 
+    /// <summary>A link, also one whose target does not exist (writing through it would make the target).</summary>
     private static bool IsLink(string path)
     {
         try
         {
             var info = new FileInfo(path);
-            return info.Exists || Directory.Exists(path) ? (info.Attributes & FileAttributes.ReparsePoint) != 0 || info.LinkTarget != null : false;
+            if (info.LinkTarget != null)
+                return true;
+            return (info.Exists || Directory.Exists(path)) && (info.Attributes & FileAttributes.ReparsePoint) != 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -185,9 +191,16 @@ public sealed partial class EditorLevelFiles
             return null;
         try
         {
-            if (!File.Exists(path))
+            var info = new FileInfo(path);
+            if (!info.Exists)
             {
                 problem = $"the level file {path} does not exist";
+                return null;
+            }
+            if (info.Length > MaxLevelFileBytes)
+            {
+                problem = $"the level file {path} is {info.Length} bytes, more than a level can be ({MaxLevelFileBytes})";
+                Log.Error("EditorLevelFiles.Read: " + problem);
                 return null;
             }
             return File.ReadAllText(path, Encoding.UTF8);
@@ -219,7 +232,11 @@ public sealed partial class EditorLevelFiles
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A temporary file left by a killed save (or anything else under that name) goes first; the new
+            // one is made fresh, so no link under that name is followed.
+            if (File.Exists(temp) || IsLink(temp))
+                File.Delete(temp);
+            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 var stream = SaveStreamWrapper?.Invoke(file) ?? file;
                 var bytes = new UTF8Encoding(false).GetBytes(text);

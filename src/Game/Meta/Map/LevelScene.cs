@@ -277,6 +277,7 @@ public static class LevelScene
             UiKit.Label("Label", o, label, 24, new Vector2(0, -34), order: 6);
         }
         bar.AddComponent<TabBarLayout>();
+        bar.AddComponent<Quarnex.Promotion.BannerLift>();
         return bar;
     }
 }
