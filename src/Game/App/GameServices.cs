@@ -36,6 +36,10 @@ public static class GameServices
         Custom.PlayPage.MakeRandom = Engine.Mathematics.GameRandom.FromClock;
         Custom.PlayPage.ReturnToMap = null;
         WinStreakManager.Switch = WinStreakSwitch.Off;
+        RankingEvents.Switch = RankingSwitch.Off;
+        RankingClock.Shift = TimeSpan.Zero;
+        RankingDatabase.Reset();
+        PromotionPlanner.Forget();
         Quarnex.Wallet.Reset();
         PlatformStartup.Reset();
         VexoModule.QuarnexTools.ScreenObservers.Reset();
