@@ -42,8 +42,6 @@ public sealed record LaunchOptions
     public RankingSwitch Ranking { get; init; }
     /// <summary><c>--ranking-at "yyyy-MM-dd HH:mm"</c>: the ranking events' clock (UTC minus 8 hours) starts at that time this run.</summary>
     public DateTime? RankingAt { get; init; }
-                    i++;
-                    break;
     /// <summary><c>--promotions FILE</c>: a promotion schedule (JSON) the planner holds for this run; none otherwise.</summary>
     public string? PromotionsPath { get; init; }
     public string? LevelPath { get; init; }
