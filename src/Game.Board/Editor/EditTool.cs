@@ -137,16 +137,17 @@ public sealed class EditTool : SceneComponent
     private SceneObject MakeMarker()
     {
         var marker = new SceneObject(Host, "Select", SceneObject);
-        var renderer = marker.AddComponent(new SpriteRenderer
+        var sprite = BoardSprites.Find(MarkerSprite) ?? Sprite.White;
+        marker.AddComponent(new SpriteRenderer
         {
-            Sprite = BoardSprites.Find(MarkerSprite) ?? Sprite.White,
+            Sprite = sprite,
             DrawMode = SpriteDrawMode.Sliced,
+            Size = new Vector2(CellSize, CellSize),
+            // The painted frame's border shows about 8 units wide whatever the sprite's pixels per unit.
+            SliceScale = sprite.PixelsPerUnit * 0.25f,
             SortingLayer = BoardMaterials.ToolSortingLayer,
             SortingOrder = 300,
         });
-        ((SpriteRenderer)renderer).Size = new Vector2(CellSize, CellSize);
-        // The painted frame's border shows about 8 units wide whatever the sprite's pixels per unit.
-        ((SpriteRenderer)renderer).SliceScale = (((SpriteRenderer)renderer).Sprite?.PixelsPerUnit ?? 1f) * 0.25f;
         marker.SetActive(false);
         return marker;
     }

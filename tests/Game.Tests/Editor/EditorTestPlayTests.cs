@@ -28,3 +28,19 @@ public sealed class EditorTestPlayTests
         Assert.False(Assert.IsType<GameEndResult>(clear.Shown[0]).record!.isFirstClear);
     }
 }
+
+public sealed class EditorLaunchOptionTests
+{
+    /// <summary>Each row: the command line, then whether the editor opens and on which level.</summary>
+    [Theory]
+    [InlineData(new[] { "--editor", "12", "--play-set", "MASTER" }, true, 12)]
+    [InlineData(new[] { "--editor", "--play-set", "B" }, true, null)]
+    [InlineData(new[] { "--editor", "0" }, true, null)]
+    [InlineData(new[] { "--play", "3" }, false, null)]
+    public void The_editor_option_takes_an_optional_level_number_of_at_least_1(string[] args, bool editor, int? level)
+    {
+        var options = Gemlight.App.LaunchOptions.Parse(args);
+        Assert.Equal(editor, options.Editor);
+        Assert.Equal(level, options.EditorLevel);
+    }
+}

@@ -106,16 +106,12 @@ public static class EditorLaunch
 
     private sealed class Starter(int? levelNumber) : SceneComponent
     {
-        public const int WalletWaitFrames = 600;
         private bool done;
-        private int frames;
 
-        // The test play spends nothing, but the play page's popups read the wallet: the editor waits for start-up to install it.
+        // On the first frame, once the scene's pages are registered.
         protected override void OnFrame()
         {
             if (done)
-                return;
-            if (!Quarnex.Wallet.IsValid() && ++frames < WalletWaitFrames)
                 return;
             done = true;
             if (!PageManager.ChangeImmediate(EditPage.PageName, new EditPageParam(levelNumber)))
