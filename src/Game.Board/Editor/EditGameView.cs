@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Scenes;
 using VexoModule.QXPool;
+using VexoModule.Utility;
 
 namespace Marlix.View;
 
@@ -226,6 +227,9 @@ public partial class EditGameView : GameView, IEditGameView
         t.Name = tile.Index.ToString(System.Globalization.CultureInfo.InvariantCulture);
         t.LocalScale = Vector3.One;
         tileView.OnCreate(Controller!, tile, new Vector3(TileWidth * tile.X, TileHeight * tile.Y, 0), DrawMode.EDITOR);
+        // The cell's arrow shows inside the board area only, as its background does: a scrolled level is cut at the area's edge.
+        if (tileView.dropDirectionArrow != null)
+            Material.Apply(MaterialCacheManager.Instance.GetMaterial(BoardMaterials.EditorBoard), tileView.dropDirectionArrow);
         tileViewList[tile.Index] = tileView;
     }
 
