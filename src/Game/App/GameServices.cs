@@ -35,6 +35,7 @@ public static class GameServices
         Custom.PlayPage.MakeRandom = Engine.Mathematics.GameRandom.FromClock;
         Custom.PlayPage.ReturnToMap = null;
         WinStreakManager.Switch = WinStreakSwitch.Off;
+        TreasureHuntManager.Switch = TreasureHuntSwitch.Off;
         Quarnex.Wallet.Reset();
         PlatformStartup.Reset();
         VexoModule.QuarnexTools.ScreenObservers.Reset();

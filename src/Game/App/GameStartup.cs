@@ -156,6 +156,9 @@ public static class GameStartup
         WinStreakManager.Switch = options.WinStreak;
         if (options.WinStreak != WinStreakSwitch.Off)
             Log.Info($"LaunchOptions: the win-streak event runs this run ({options.WinStreak})");
+        TreasureHuntManager.Switch = options.TreasureHunt;
+        if (options.TreasureHunt != TreasureHuntSwitch.Off)
+            Log.Info("LaunchOptions: treasure hunts run this run");
         PreferenceStore.Current = PreferenceStore.OpenInUserDataFolder();
         ApplyProgressOptions(options);
         if (FileLogSink.TryOpen(UserDataFolder.FilePath(FileLogSink.DefaultFileName)) is { } file)

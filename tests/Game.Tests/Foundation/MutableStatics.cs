@@ -37,6 +37,7 @@ internal static class MutableStatics
         ["Custom.CustomEntityView.random"] = Because.Looks,
         ["Custom.CustomGameInitializer.matchConditions"] = Because.Table,
         ["Custom.CustomPlayGameView.WinStreakAnimation"] = Because.Seam,
+        ["TreasureHuntManager.Switch"] = "the treasure hunt's switch, set only by a launch option for the run (never stored); GameServices.Reset() turns it off",
         ["WinStreakManager.Switch"] = "the win-streak event's switch, set only by a launch option for the run (never stored); GameServices.Reset() turns it off",
         ["Custom.CustomRollUpPieceView.StraightMirrors"] = Because.Table,
         ["Custom.CustomRollUpPieceView.rollingChain"] = "the roll-ups of one chain being walked, emptied when the walk ends (main thread only)",
