@@ -32,7 +32,7 @@ public sealed class TreasureHuntEventIconStatus : EventIconStatus
     private TreasureHuntCountdown? countdown;
 
     /// <summary>Where the chest flies to: the icon's picture.</summary>
-    public SceneObject FlightTarget => iconSprite?.SceneObject ?? SceneObject;
+    public SceneObject FlightTarget => iconBackground ?? SceneObject;
 
     /// <summary>Whether a move found on entering the map waits to be played.</summary>
     public bool HasPendingTransition => pending;
@@ -100,7 +100,9 @@ public sealed class TreasureHuntEventIconStatus : EventIconStatus
 
     public void DrawKey()
     {
+        Show(true);
         iconBackground?.SetActive(true);
+        iconSprite?.SceneObject.SetActive(true);
         timerBackground?.SetActive(true);
         SetSprite(KeySprite);
         (countdown ??= new TreasureHuntCountdown(this, OnTimerEnds)).Start(timerText);
@@ -108,10 +110,22 @@ public sealed class TreasureHuntEventIconStatus : EventIconStatus
 
     public void DrawTreasure()
     {
+        Show(true);
         iconBackground?.SetActive(true);
+        iconSprite?.SceneObject.SetActive(true);
         timerBackground?.SetActive(false);
         countdown?.Stop();
         SetSprite(TreasureSprite);
+    }
+
+    /// <summary>The plate alone, waiting for the chest to land in it.</summary>
+    public void DrawEmpty()
+    {
+        Show(true);
+        iconBackground?.SetActive(true);
+        timerBackground?.SetActive(false);
+        countdown?.Stop();
+        iconSprite?.SceneObject.SetActive(false);
     }
 
     /// <summary>The sprite shown now (for tests and the window check).</summary>

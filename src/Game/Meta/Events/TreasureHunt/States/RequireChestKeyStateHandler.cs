@@ -82,6 +82,7 @@ public sealed class RequireChestKeyStateHandler : IStateHandler
             var chest = button?.DetachTreasureHuntIcon();
             if (chest != null && chest.IsAlive && icon != null && icon.IsAlive)
             {
+                icon.DrawEmpty();
                 var target = icon.FlightTarget;
                 var from = chest.Position;
                 chest.SetParent(target);

@@ -22,12 +22,12 @@ public sealed class TreasureHuntMapIcon : SceneComponent
         column.GetComponent<Engine.UI.UIRect>()!.Stretch();
         toggle.column = column;
 
-        var root = UiKit.Rect("Treasure Hunt", column, new Vector2(0f, 1f), new Vector2(82, -490), new Vector2(140, 150)).SceneObject;
-        var icon = root.AddComponent<TreasureHuntEventIconStatus>();
-        var plate = UiKit.Icon("Plate", root, "img_treasure_plate", new Vector2(0, 10), 128, 2);
-        icon.iconBackground = plate.SceneObject;
-        var open = UiKit.Button("Open", root, "img_treasure_key_lobby", "", new Vector2(0, 12), new Vector2(104, 104), icon.OnClickEventIcon, order: 3);
-        icon.iconSprite = open.SceneObject.GetComponent<Engine.Rendering.SpriteRenderer>();
+        var place = UiKit.Rect("Treasure Hunt", column, new Vector2(0f, 1f), new Vector2(82, -490), new Vector2(140, 150)).SceneObject;
+        var icon = place.AddComponent<TreasureHuntEventIconStatus>();
+        var root = new SceneObject("Icon", place);
+        var open = UiKit.Button("Open", root, "img_treasure_plate", "", new Vector2(0, 12), new Vector2(124, 124), icon.OnClickEventIcon, order: 2);
+        icon.iconBackground = open.SceneObject;
+        icon.iconSprite = UiKit.Icon("Picture", open.SceneObject, TreasureHuntEventIconStatus.KeySprite, Vector2.Zero, 96, 3);
         var timer = UiKit.Image("Timer", root, "booster_timer_bg", new Vector2(0, -62), new Vector2(150, 46), order: 4).SceneObject;
         icon.timerBackground = timer;
         icon.timerText = UiKit.Label("Time", timer, TreasureHuntCountdown.Zero, 24, new Vector2(0, 2), order: 5);
