@@ -68,7 +68,7 @@ public sealed class TreasureHuntTests
 
         map.Page.UpdateEventIcons();
         map.Popups.Step(200);
-        var icon = map.Find("Hud/Treasure Hunt Icon").GetComponentInChildren<TreasureHuntEventIconStatus>(includeInactive: true)!;
+        var icon = map.Page.eventIcons.OfType<TreasureHuntEventIconStatus>().Single();
         Assert.False(icon.IsShown);
         Assert.Null(map.Popups.Top);
         Assert.All(Enumerable.Range(18, 8), level => Assert.DoesNotContain(LevelButton.GetLevelButton(level)?.levelIcon?.Name ?? "", new[] { TreasureHuntIcons.ChestTemplate, TreasureHuntIcons.KeyTemplate }));

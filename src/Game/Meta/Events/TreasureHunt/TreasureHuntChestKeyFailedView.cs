@@ -1,16 +1,8 @@
 using System.Globalization;
-using Engine.Text;
 
 /// <summary>The key was missed: the chest is kept, and a new key comes out past the level it names.</summary>
-public sealed class TreasureHuntChestKeyFailedView : TreasureHuntView
+public sealed class TreasureHuntChestKeyFailedView : TreasureHuntTextView
 {
-    public TextLabel? description;
-
-    public override void OnWillEnter(TreasureHuntInfo info, ITreasureHuntViewListener listener)
-    {
-        base.OnWillEnter(info, listener);
-        if (description != null)
-            description.Text = string.Format(CultureInfo.InvariantCulture,
-                "Time's up, the key is gone!\nKeep the chest: a new key appears after level {0}.", TreasureHuntManager.Instance.GetChestLevel());
-    }
+    protected override string Describe(TreasureHuntManager hunt) => string.Format(CultureInfo.InvariantCulture,
+        "Time's up, the key is gone!\nThe chest stays with you: a new key\nappears after level {0}.", hunt.GetChestLevel());
 }

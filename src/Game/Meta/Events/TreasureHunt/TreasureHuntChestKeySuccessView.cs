@@ -43,6 +43,9 @@ public sealed class TreasureHuntChestKeySuccessView : TreasureHuntView
             if (shown)
                 rewardDrawers[i].DrawReward(rewards[i]);
         }
+        // The chest's parts are live by now (the view's own enabling comes before its children's).
+        treasureChestOpen?.Play(Ready);
+        keyAboveOpenButton?.SetActive(true);
     }
 
     protected override void OnEnabled()

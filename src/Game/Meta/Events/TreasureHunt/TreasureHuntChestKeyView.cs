@@ -2,10 +2,9 @@ using System.Globalization;
 using Engine.Text;
 
 /// <summary>The key is out: its level and the time left, counting down while the view shows.</summary>
-public sealed class TreasureHuntChestKeyView : TreasureHuntView
+public sealed class TreasureHuntChestKeyView : TreasureHuntTextView
 {
     public TextLabel? timerText;
-    public TextLabel? description;
 
     private TreasureHuntCountdown? countdown;
 
@@ -14,11 +13,11 @@ public sealed class TreasureHuntChestKeyView : TreasureHuntView
     public override void OnWillEnter(TreasureHuntInfo info, ITreasureHuntViewListener listener)
     {
         base.OnWillEnter(info, listener);
-        if (description != null)
-            description.Text = string.Format(CultureInfo.InvariantCulture,
-                "The key is on level {0}!\nReach it in time to open the chest.", TreasureHuntManager.Instance.GetChestKeyLevel());
         StartDrawRemainTime();
     }
+
+    protected override string Describe(TreasureHuntManager hunt) => string.Format(CultureInfo.InvariantCulture,
+        "The key is on level {0}!\nReach it in time\nto open the chest.", hunt.GetChestKeyLevel());
 
     protected override void OnEnabled() => StartDrawRemainTime();
 

@@ -29,6 +29,8 @@ public sealed class TreasureHuntEventIconStatus : EventIconStatus
 
     private bool pending;
     private bool playing;
+    // The move whose before-walk part has run (it runs once, a frame after entering or when the move plays).
+    private TreasureHuntInfo? beforeDone;
     private TreasureHuntCountdown? countdown;
 
     /// <summary>Where the chest flies to: the icon's picture.</summary>
@@ -58,7 +60,7 @@ public sealed class TreasureHuntEventIconStatus : EventIconStatus
         if (pending)
         {
             if (lastInfo != null && CanPlayNow())
-                Play(lastInfo, beforeDone: true).Forget("TreasureHuntEventIconStatus");
+                Play(lastInfo).Forget("TreasureHuntEventIconStatus");
             return;
         }
         UpdateTreasureHuntManager(false);
@@ -164,7 +166,7 @@ public sealed class TreasureHuntEventIconStatus : EventIconStatus
         lastInfo = info;
         if (initialize || !info.Changed)
             return;
-        Play(info, beforeDone: false).Forget("TreasureHuntEventIconStatus");
+        Play(info).Forget("TreasureHuntEventIconStatus");
     }
 
     private async Task BeforeMoveNextFrame(TreasureHuntInfo info)
@@ -172,21 +174,28 @@ public sealed class TreasureHuntEventIconStatus : EventIconStatus
         // The level buttons are drawn for the new state in the same entry, after the icons.
         await FrameTasks.NextFrame();
         if (IsAlive && pending && lastInfo == info)
-            TreasureHuntManager.Instance.BeforeMoveCharacter(info, this);
+            BeforeMove(info);
     }
 
     private static bool CanPlayNow() => PopupManager.CurrentPopup == null && !PopupManager.IsChanging;
 
     /// <summary>The move's animations (the handler's), its popup when the handler shows none, then the state's end of check.</summary>
-    private async Task Play(TreasureHuntInfo info, bool beforeDone)
+    private void BeforeMove(TreasureHuntInfo info)
+    {
+        if (beforeDone == info)
+            return;
+        beforeDone = info;
+        TreasureHuntManager.Instance.BeforeMoveCharacter(info, this);
+    }
+
+    private async Task Play(TreasureHuntInfo info)
     {
         var manager = TreasureHuntManager.Instance;
         playing = true;
         pending = false;
         try
         {
-            if (!beforeDone)
-                manager.BeforeMoveCharacter(info, this);
+            BeforeMove(info);
             await manager.AfterMoveCharacter(info, this);
             if (!TreasureHuntManager.STATE_HANDLERS[info.current].ShowsPopup(info))
                 await TreasureHuntSteps.ShowPopupAndEndCheck(manager, info);

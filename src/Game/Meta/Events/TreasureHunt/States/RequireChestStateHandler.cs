@@ -1,6 +1,3 @@
-using VexoModule.Core;
-using VexoModule.QXSound;
-
 /// <summary>A chest waits on a level; reaching that level (with trusted time) brings out its key a few levels on, with its time limit.</summary>
 public sealed class RequireChestStateHandler : IStateHandler
 {
@@ -27,18 +24,7 @@ public sealed class RequireChestStateHandler : IStateHandler
     /// <summary>The chest pops up on its level, then the popup tells of the hunt.</summary>
     public async Task AfterMoveCharacter(TreasureHuntManager manager, TreasureHuntInfo lastInfo, TreasureHuntEventIconStatus? icon)
     {
-        ScreenMultiLock.Lock();
-        try
-        {
-            await TreasureHuntSteps.Delay(500);
-            QXSoundHelper.Play(AppearSound);
-            LevelButton.GetLevelButton(manager.GetChestLevel())?.AnimateTreasureHuntAppear();
-            await TreasureHuntSteps.Delay(1000);
-        }
-        finally
-        {
-            ScreenMultiLock.Unlock();
-        }
+        await TreasureHuntSteps.AnimateButton(manager.GetChestLevel(), AppearSound, static b => b.AnimateTreasureHuntAppear());
         await TreasureHuntSteps.ShowPopupAndEndCheck(manager, lastInfo);
     }
 

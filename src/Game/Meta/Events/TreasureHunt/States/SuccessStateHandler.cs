@@ -1,8 +1,6 @@
 using System.Globalization;
 using VexoModule.CommonLog;
-using VexoModule.Core;
 using VexoModule.Ostrel;
-using VexoModule.QXSound;
 
 /// <summary>
 /// The key was reached in time: it vanishes from its level, the popup opens the chest, and once the popup
@@ -43,18 +41,7 @@ public sealed class SuccessStateHandler : IStateHandler
 
     public async Task AfterMoveCharacter(TreasureHuntManager manager, TreasureHuntInfo lastInfo, TreasureHuntEventIconStatus? icon)
     {
-        ScreenMultiLock.Lock();
-        try
-        {
-            await TreasureHuntSteps.Delay(500);
-            QXSoundHelper.Play(KeyGetSound);
-            LevelButton.GetLevelButton(manager.GetChestKeyLevel())?.AnimateTreasureHuntDisappear();
-            await TreasureHuntSteps.Delay(1000);
-        }
-        finally
-        {
-            ScreenMultiLock.Unlock();
-        }
+        await TreasureHuntSteps.AnimateButton(manager.GetChestKeyLevel(), KeyGetSound, static b => b.AnimateTreasureHuntDisappear());
         // The bars hold their counts until the rewards fly into them.
         RewardAnimPopup.RewardAnimPopupBefore(false, false);
         try

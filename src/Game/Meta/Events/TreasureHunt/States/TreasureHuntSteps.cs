@@ -13,6 +13,24 @@ public static class TreasureHuntSteps
     /// <summary>Waits for the tween to end, or for the time-out when it never does (its object gone, a killed tween).</summary>
     public static Task AwaitTween(Tween tween) => Task.WhenAny(tween.AwaitCompletion(), FrameTasks.Delay(AnimationTimeoutMs));
 
+    /// <summary>Under the screen lock: half a second, the sound, the level button's animation, a second more.</summary>
+    public static async Task AnimateButton(int level, string sound, Action<LevelButton> animate)
+    {
+        VexoModule.Core.ScreenMultiLock.Lock();
+        try
+        {
+            await Delay(500);
+            VexoModule.QXSound.QXSoundHelper.Play(sound);
+            if (LevelButton.GetLevelButton(level) is { } button)
+                animate(button);
+            await Delay(1000);
+        }
+        finally
+        {
+            VexoModule.Core.ScreenMultiLock.Unlock();
+        }
+    }
+
     /// <summary>Shows the hunt's popup for the transition and waits until it closes, then runs the state's end of check.</summary>
     public static async Task ShowPopupAndEndCheck(TreasureHuntManager manager, TreasureHuntInfo info)
     {

@@ -48,15 +48,14 @@ public static class TreasureHuntPopupView
 
     private static SceneObject Rays(SceneObject parent, Vector2 at, float size)
     {
-        var rays = UiKit.Image("Shine", parent, "img_light_rays", at, new Vector2(size, size), order: 2);
-        rays.DrawMode = SpriteDrawMode.Simple;
-        rays.Color = Color.White.WithAlpha(0.8f);
+        var rays = UiKit.Icon("Shine", parent, "img_light_rays", at, size, 2);
+        rays.Color = Color.White.WithAlpha(0.85f);
         Tweening.Rotate(rays.SceneObject, -360f, 14f).SetEase(Ease.Linear).SetLoops(-1).SetRelative().SetTarget(rays.SceneObject);
         return rays.SceneObject;
     }
 
     private static Engine.Text.TextLabel Body(SceneObject view, float y) =>
-        UiKit.Label("Text", view, "", 32, new Vector2(0, y), UiKit.Ink, wrap: 540, order: 4, outline: false);
+        UiKit.Label("Text", view, "", 31, new Vector2(0, y), UiKit.Ink, wrap: 580, order: 4, outline: false);
 
     private static void Ok<T>(T view, float y) where T : TreasureHuntView =>
         UiKit.Button("Ok", view.SceneObject, "btn_green", "OK", new Vector2(0, y), new Vector2(300, 110), view.OnClickOk, order: 4);
@@ -107,19 +106,23 @@ public static class TreasureHuntPopupView
         var view = View<TreasureHuntChestKeySuccessView>(panel, "Success View");
         var o = view.SceneObject;
         var rays = Rays(o, new Vector2(0, 140), 520);
-        UiKit.Label("Title", o, "You found the key!", 40, new Vector2(0, 320), order: 4);
+        UiKit.Label("Title", o, "You found the key!", 40, new Vector2(0, 345), order: 4);
 
         var chest = new SceneObject("Chest", o) { LocalPosition = new Vector3(0, 90, 0) };
         var rewards = new SceneObject("Rewards", chest) { LocalPosition = new Vector3(0, 30, 0) };
+        rewards.SetActive(false);
         for (var i = 0; i < 2; i++)
         {
-            var slot = new SceneObject($"Reward {i + 1}", rewards) { LocalPosition = new Vector3(-80 + i * 160, 0, 0) };
+            var slot = new SceneObject($"Reward {i + 1}", rewards) { LocalPosition = new Vector3(-95 + i * 190, 0, 0) };
+            var glow = UiKit.Icon("Glow", slot, "fx_glow", Vector2.Zero, 170, 5);
+            glow.Color = Color.FromBytes(0xFF, 0xF0, 0x9A, 0xC0);
+            glow.Blend = BlendMode.Additive;
             var drawer = slot.AddComponent<RewardDrawer>();
             drawer.rewardImage = UiKit.Icon("Icon", slot, "img_coin_top", Vector2.Zero, 100, 6);
             drawer.rewardCount = UiKit.Label("Count", slot, "", 36, new Vector2(0, -62), order: 7);
             view.rewardDrawers.Add(drawer);
         }
-        var body = UiKit.Icon("Body", chest, ChestBodySprite, new Vector2(0, -20), 220, 4).SceneObject;
+        var body = UiKit.Icon("Body", chest, ChestBodySprite, new Vector2(0, 20), 250, 4).SceneObject;
         var lidHinge = new SceneObject("Lid", chest) { LocalPosition = new Vector3(0, 40, 0) };
         UiKit.Icon("Picture", lidHinge, ChestLidSprite, new Vector2(0, 40), 110, 5);
         var closed = UiKit.Icon("Closed", chest, ChestSprite, new Vector2(0, 20), 250, 5).SceneObject;
@@ -170,7 +173,7 @@ public static class TreasureHuntPopupView
         chest.LocalRotation = 0f;
         var flying = new SceneObject("Flying Key", chest.Parent!) { LocalPosition = keyAbove.LocalPosition };
         UiKit.Icon("Key", flying, KeySprite, Vector2.Zero, 100, 7);
-        var lockAt = chest.LocalPosition + new Vector3(0, 0, 0);
+        var lockAt = chest.LocalPosition + new Vector3(0, 10, 0);
         var from = flying.LocalPosition;
         for (var t = 0f; t < 0.5f; t += chest.Host.Clock.DeltaTime)
         {
@@ -201,16 +204,16 @@ public static class TreasureHuntPopupView
         for (var t = 0f; t < 0.6f; t += chest.Host.Clock.DeltaTime)
         {
             var k = Ease01(t / 0.6f);
-            lid.LocalPosition = lidFrom + new Vector3(-40f * k, 70f * k, 0);
-            lid.LocalRotation = 28f * k;
-            rewards.LocalPosition = new Vector3(0, 30 + 190 * k, 0);
-            var s = 0.3f + 0.7f * k;
+            lid.LocalPosition = lidFrom + new Vector3(-150f * k, 20f * k, 0);
+            lid.LocalRotation = 40f * k;
+            rewards.LocalPosition = new Vector3(0, 30 + 130 * k, 0);
+            var s = 0.3f + 0.9f * k;
             rewards.LocalScale = new Vector3(s, s, 1f);
             yield return null;
         }
         for (var t = 0f; ; t += chest.Host.Clock.DeltaTime)
         {
-            var s = 1f + 0.04f * MathF.Sin(t * MathF.Tau / 1.2f);
+            var s = 1.2f + 0.05f * MathF.Sin(t * MathF.Tau / 1.2f);
             rewards.LocalScale = new Vector3(s, s, 1f);
             yield return null;
         }
