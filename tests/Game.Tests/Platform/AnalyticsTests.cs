@@ -134,7 +134,10 @@ public sealed class AnalyticsTests : IDisposable
         // "agreed_tos" twice: once from the agreement, once from the announcement at start-up.
         var version = NativeInterface.GetBundleVersion();
         Assert.Equal(Profile.ADID, bed.Backend.UserId);
-        Assert.Equal(["vid=empty", "iv=" + version, "v=" + version, "agreed_tos=True", "early=1", "agreed_tos=True", "late=2", "after=3"], bed.Backend.Properties);
+        // The attribution client adds its install id as the platform starts.
+        Assert.Single(bed.Backend.Properties, p => p.StartsWith("af_id=", StringComparison.Ordinal));
+        Assert.Equal(["vid=empty", "iv=" + version, "v=" + version, "agreed_tos=True", "early=1", "agreed_tos=True", "late=2", "after=3"],
+            bed.Backend.Properties.Where(p => !p.StartsWith("af_id=", StringComparison.Ordinal)));
     }
 
     [Fact]

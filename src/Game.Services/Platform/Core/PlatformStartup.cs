@@ -1,4 +1,6 @@
 using Quarnex.Diagnostics;
+using Quarnex.MultiPlayer;
+using Quarnex.SocialAPI;
 
 namespace Quarnex;
 
@@ -21,6 +23,8 @@ public static class PlatformStartup
         HelpDeskManager.Hook();
         TobrinContext.Hook();
         ControlCenter.Hook();
+        AttributionManager.Hook();
+        InitializeGamesServices.Hook();
     }
 
     /// <summary>Once the first scene has loaded: the crash reporter's context table and hooks.</summary>
@@ -51,5 +55,10 @@ public static class PlatformStartup
         Alarm.ResetForTests();
         HelpDeskManager.ResetForTests();
         RemoteConfigDataModel.ResetForTests();
+        AttributionManager.ResetForTests();
+        AttributionPostbackSender.ResetForTests();
+        Plimsor.ResetForTests();
+        Match.ResetForTests();
+        InitializeGamesServices.ResetForTests();
     }
 }

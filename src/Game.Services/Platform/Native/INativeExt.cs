@@ -1,8 +1,8 @@
 namespace Quarnex.Native;
 
 /// <summary>
-/// The calls the platform makes on the phone's native extension class and the answers it relies on. No
-/// phone build exists here, so nothing implements it: it fixes the contract a phone side must keep.
+/// The calls the platform makes on the phone's native extension class and the answers it relies on: the
+/// contract a phone side must keep (the desktop answers it with <see cref="DesktopNativeExtension"/>).
 /// Results come back through <see cref="INativeInterfaceListener"/> on the phone's own thread.
 /// </summary>
 public interface INativeExt

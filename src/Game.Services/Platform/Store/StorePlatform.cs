@@ -23,8 +23,9 @@ public static class StorePlatform
         StoreKey = () => PlatformContext.Instance?.storeKey ?? "";
         LogEvent = AnalyticsHelper.logEvent;
         SetUserProperty = AnalyticsHelper.SetUserProperty;
-        // No attribution or game-analytics SDK on the desktop: their purchase events are written to the log.
-        AttributionEvent = (name, ps) => Debugger.Log("Attribution " + name + " : " + string.Join(" ", ps.Select(p => p.Key + "=" + p.Value)));
+        // The attribution client takes the purchase while the player allows attribution; the game-analytics
+        // SDK has no desktop stand-in, so its business events are written to the log.
+        AttributionEvent = AttributionManager.SendEvent;
         BusinessEvent = (currency, cents, type, id, cart) => Debugger.Log($"Business event : {currency} {cents} {type} {id} {cart}");
         OpenUrl = static url =>
         {

@@ -10,7 +10,7 @@ namespace Gemlight.App;
 /// <summary>
 /// The debug panels the screens show while cheats are on (each screen shows or hides its panel): the play
 /// screen's strip under the top bar with the clear and fail cheats and the attempt's texts, and the map's
-/// column with the level-set switch and the piggy bank's fill.
+/// column with the level-set switch, the piggy bank's fill, a loopback match and a post to the social simulator.
 /// </summary>
 public static class DebugPanels
 {
@@ -41,6 +41,10 @@ public static class DebugPanels
         set.OnClick += prefix.OnClickNextDataPrefix;
         var piggy = UiKit.Button("Piggy Full", column, "btn_yellow", "Piggy 600", new Vector2(0, -70), new Vector2(190, 60), order: 30);
         piggy.OnClick += piggy.SceneObject.AddComponent<PiggyBankFullButton>().OnClickPiggyBankFull;
+        var match = UiKit.Button("Loopback Match", column, "btn_blue", "Match", new Vector2(0, -140), new Vector2(190, 60), order: 30);
+        match.OnClick += match.SceneObject.AddComponent<LoopbackMatchButton>().OnClickLoopbackMatch;
+        var post = UiKit.Button("Social Post", column, "btn_green", "Post", new Vector2(0, -210), new Vector2(190, 60), order: 30);
+        post.OnClick += post.SceneObject.AddComponent<SocialPostButton>().OnClickSocialPost;
         foreach (var renderer in column.GetComponentsInChildren<Renderer>(includeInactive: true))
             renderer.SortingLayer = layer;
         column.SetActive(false);
