@@ -365,6 +365,42 @@ public sealed class TreasureHuntTests
         map.Popups.Settle();
     }
 
+    [Fact]
+    public void A_chest_taken_away_mid_flight_gives_the_screen_back_and_still_shows_the_popup()
+    {
+        using var map = new MapWorld("B", cleared: 21);
+        Hunt.SetState(TreasureHuntState.REQUIRE_CHEST_KEY);
+        Hunt.SetChestLevel(22);
+        Hunt.SetChestKeyLevel(25);
+        LevelButton.GetLevelButton(22)!.CreateTreasureHuntChest();
+        var icon = map.Page.eventIcons.OfType<TreasureHuntEventIconStatus>().Single();
+        var info = new TreasureHuntInfo(TreasureHuntState.REQUIRE_CHEST, TreasureHuntState.REQUIRE_CHEST_KEY);
+        var done = map.Popups.Run(() => RequireChestKeyStateHandler.ShowGetChestAnimation(Hunt, info, icon));
+        map.Popups.Step(35);
+        // The chest is taken away mid-flight (its tween goes with it).
+        var chest = VexoModule.QXPool.Pool.GetUsingItems(TreasureHuntIcons.ChestTemplate).Single();
+        Engine.Tweens.Tweening.Kill(chest);
+        Assert.True(VexoModule.Core.ScreenMultiLock.IsLock);
+        map.Popups.Step(TreasureHuntSteps.AnimationTimeoutMs * 60 / 1000 + 60);
+        Assert.Equal(0, VexoModule.Core.ScreenMultiLock.LockCount);
+        Assert.Equal(TreasureHuntPopup.PopupName, map.Popups.Top);
+        Close(map);
+        Assert.True(done.IsCompleted);
+    }
+
+    [Fact]
+    public void A_wait_for_an_animation_that_never_ends_gives_up_after_its_time_out()
+    {
+        using var w = new HuntWorld();
+        var spinner = new Engine.Scenes.SceneObject("Spinner");
+        var endless = Engine.Tweens.Tweening.Rotate(spinner, 360f, 0.5f).SetLoops(-1);
+        var waited = w.World.Run(() => TreasureHuntSteps.AwaitTween(endless));
+        w.World.Step(TreasureHuntSteps.AnimationTimeoutMs * 60 / 1000 - 10);
+        Assert.False(waited.IsCompleted);
+        w.World.Step(20);
+        Assert.True(waited.IsCompleted);
+    }
+
     /// <summary>The popup's close button (the map scene routes no Back key in these tests; the popup's own tests press Back).</summary>
     private static void Close(MapWorld map)
     {
