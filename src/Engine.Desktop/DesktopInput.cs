@@ -28,6 +28,7 @@ internal sealed class DesktopInput : IDisposable
         {
             window.KeyDown += OnKeyDown;
             window.KeyUp += OnKeyUp;
+            window.TextInput += OnTextInput;
             buttonWatch = SdlMouseButtonWatch.TryStart(leftButton);
         }
     }
@@ -35,6 +36,15 @@ internal sealed class DesktopInput : IDisposable
     private void OnKeyDown(object? sender, InputKeyEventArgs e) => keys.GetValueOrDefault(e.Key)?.Record(true, true);
 
     private void OnKeyUp(object? sender, InputKeyEventArgs e) => keys.GetValueOrDefault(e.Key)?.Record(false, false);
+
+    // Typed characters arrive from the window system between frames; the next read hands them on.
+    private readonly System.Text.StringBuilder typed = new();
+
+    private void OnTextInput(object? sender, TextInputEventArgs e)
+    {
+        lock (typed)
+            typed.Append(e.Character);
+    }
 
     public void Read(InputState input, Letterbox box, bool windowActive, bool readMouse = true)
     {
@@ -56,6 +66,14 @@ internal sealed class DesktopInput : IDisposable
         lastWheel = mouse.ScrollWheelValue;
         wheelKnown = true;
 
+        lock (typed)
+        {
+            if (windowActive)
+                foreach (var c in typed.ToString())
+                    input.AddTypedChar(c);
+            typed.Clear();
+        }
+
         var keyboard = Keyboard.GetState();
         foreach (var (key, xna) in KeyMap)
             input.SetKey(key, keys[xna].Next(windowActive && keyboard.IsKeyDown(xna), out _, out _));
@@ -68,6 +86,7 @@ internal sealed class DesktopInput : IDisposable
         {
             window.KeyDown -= OnKeyDown;
             window.KeyUp -= OnKeyUp;
+            window.TextInput -= OnTextInput;
         }
     }
 

@@ -21,7 +21,7 @@ public class AssemblyReferenceTests
         { "Engine", ["Microsoft.Data.Sqlite", "StbImageSharp", "StbImageWriteSharp"] },
         { "Marlix", ["Engine"] },
         { "Game.Rules", ["Engine", "Marlix"] },
-        { "Game.Services", ["Engine"] },
+        { "Game.Services", ["Engine", "Microsoft.Data.Sqlite"] },
         { "Game.Board", ["Engine", "Marlix", "Game.Rules", "Game.Services"] },
         { "Game", ["Engine", "Marlix", "Game.Rules", "Game.Services", "Game.Board"] },
         { "Marlix.Testing", ["Engine", "Marlix"] },

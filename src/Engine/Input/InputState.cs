@@ -25,6 +25,7 @@ public sealed class InputState
     // next phase must still copy into the previous frame's keys. With neither, both copies change nothing.
     private bool keysChanged;
     private bool keysSettling;
+    private readonly System.Text.StringBuilder rawTyped = new();
 
     // ---- what the game reads ------------------------------------------------------------------------
 
@@ -56,6 +57,9 @@ public sealed class InputState
 
     public bool KeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];
 
+    /// <summary>The characters typed this frame (the keyboard layout's text, control characters left out).</summary>
+    public string TypedText { get; private set; } = "";
+
     /// <summary>The Back key (Escape) was released this frame.</summary>
     public bool BackReleased => KeyUp(Key.Escape);
 
@@ -69,6 +73,13 @@ public sealed class InputState
     }
 
     public void AddWheel(float steps) => rawWheel += steps;
+
+    /// <summary>A character the keyboard typed (from the window system's text input); control characters are ignored.</summary>
+    public void AddTypedChar(char c)
+    {
+        if (!char.IsControl(c))
+            rawTyped.Append(c);
+    }
 
     public void SetKey(Key key, bool down)
     {
@@ -112,5 +123,7 @@ public sealed class InputState
         previousPressed = rawPressed;
         Wheel = rawWheel;
         rawWheel = 0f;
+        TypedText = rawTyped.Length == 0 ? "" : rawTyped.ToString();
+        rawTyped.Clear();
     }
 }

@@ -36,6 +36,9 @@ public static class GameServices
         Custom.PlayPage.ReturnToMap = null;
         WinStreakManager.Switch = WinStreakSwitch.Off;
         TreasureHuntManager.Switch = TreasureHuntSwitch.Off;
+        RankingEvents.Switch = RankingSwitch.Off;
+        RankingClock.Shift = TimeSpan.Zero;
+        RankingDatabase.Reset();
         Quarnex.Wallet.Reset();
         PlatformStartup.Reset();
         VexoModule.QuarnexTools.ScreenObservers.Reset();

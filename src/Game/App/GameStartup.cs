@@ -44,6 +44,7 @@ public static class GameStartup
         OfferStore.InstallGrants();
         if (options.Region != null)
             Quarnex.DesktopExt.RegionOverride = options.Region;
+        UseAdSimulator(options);
         LevelSetChoice.InitializeABTest();
         var resources = ResourceLoader.Current;
         RenderDecoders.Register(resources);
@@ -123,6 +124,18 @@ public static class GameStartup
         host.Scenes.LoadNow(BoardScene.SceneName);
     }
 
+    /// <summary>The desktop's ad network: the simulator's settings file with the launch options over it, shown in the window.</summary>
+    private static void UseAdSimulator(LaunchOptions options)
+    {
+        var settings = Quarnex.Promotion.Simulator.AdSimulatorSettings.Load();
+        if (options.Ads is { } outcome)
+            settings = settings with { Outcome = outcome.ToString().ToLowerInvariant() };
+        if (options.AdsMode is { } mode)
+            settings = settings with { RunMode = mode };
+        Quarnex.Promotion.MediationHelper.SimulatorSettings = settings;
+        Quarnex.Promotion.MediationHelper.SimulatorScreen = new Quarnex.Promotion.Simulator.AdScreens(settings);
+    }
+
     /// <summary>The object that records the trusted start time at every start and resume and plans the reminders at every pause, for the whole run.</summary>
     private static void KeepMetaClocks(GameHost host)
     {
@@ -159,6 +172,11 @@ public static class GameStartup
         TreasureHuntManager.Switch = options.TreasureHunt;
         if (options.TreasureHunt != TreasureHuntSwitch.Off)
             Log.Info("LaunchOptions: treasure hunts run this run");
+        RankingEvents.Switch = options.Ranking;
+        if (options.Ranking != RankingSwitch.Off)
+            Log.Info($"LaunchOptions: the ranking events run this run ({options.Ranking})");
+        if (options.RankingAt is { } rankingAt)
+            RankingClock.Shift = rankingAt - RankingClock.Now();
         PreferenceStore.Current = PreferenceStore.OpenInUserDataFolder();
         ApplyProgressOptions(options);
         if (FileLogSink.TryOpen(UserDataFolder.FilePath(FileLogSink.DefaultFileName)) is { } file)

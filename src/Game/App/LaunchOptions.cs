@@ -12,7 +12,7 @@ namespace Gemlight.App;
 /// <c>--level FILE</c> opens one level file on
 /// the plain board scene, <c>--bot random|hint</c> lets a seeded bot play it (or every level opened from the map) and <c>--input FILE</c> plays a
 /// pointer script into it, <c>--platform-demo alert|faq|toast|notification</c> shows that platform screen
-/// half a second in (for looking at it); <c>--ui-demo NAME</c> shows a UI demo scene instead of the title and
+/// half a second in (for looking at it), <c>--ads fill|nofill|fail</c> and <c>--ads-mode N</c> set the ad simulator's outcome and the ad run mode; <c>--ui-demo NAME</c> shows a UI demo scene instead of the title and
 /// <c>--key KEY@FRAME</c> presses a key at a frame (repeatable); <c>--level-set MASTER|B</c> stores the level set
 /// the install plays and <c>--cleared N</c> its highest cleared level (for looking at the map). Unknown or malformed options are logged
 /// and ignored.
@@ -39,6 +39,10 @@ public sealed record LaunchOptions
     public WinStreakSwitch WinStreak { get; init; }
     /// <summary><c>--treasure-hunt on|off</c>: runs treasure hunts this run; off otherwise.</summary>
     public TreasureHuntSwitch TreasureHunt { get; init; }
+    /// <summary><c>--ranking star|team|both</c>: runs the weekly ranking events this run; off otherwise.</summary>
+    public RankingSwitch Ranking { get; init; }
+    /// <summary><c>--ranking-at "yyyy-MM-dd HH:mm"</c>: the ranking events' clock (UTC minus 8 hours) starts at that time this run.</summary>
+    public DateTime? RankingAt { get; init; }
     public string? LevelPath { get; init; }
     public string? Bot { get; init; }
     public string? InputScriptPath { get; init; }
@@ -52,6 +56,11 @@ public sealed record LaunchOptions
     public string? PlaySet { get; init; }
     /// <summary><c>--play-bot hint|random</c>: a seeded bot plays the <c>--play</c> level by touch and presses the popups' buttons.</summary>
     public string? PlayBot { get; init; }
+
+    /// <summary><c>--ads fill|nofill|fail</c>: how the ad simulator's loads end this run (over "ads.json" in the data folder).</summary>
+    public Quarnex.Promotion.Simulator.AdOutcome? Ads { get; init; }
+    /// <summary><c>--ads-mode N</c>: the ad manager's run mode this run (273 every unit, the banner included; 0 leaves it stopped).</summary>
+    public int? AdsMode { get; init; }
 
     /// <summary>Frames to save as PNG, with their files.</summary>
     public IReadOnlyList<(int Frame, string Path)> Shots { get; init; } = [];
@@ -129,6 +138,14 @@ public sealed record LaunchOptions
                     options = options with { TreasureHunt = value == "on" ? TreasureHuntSwitch.On : TreasureHuntSwitch.Off };
                     i++;
                     break;
+                case "--ranking" when RankingEvents.Parse(value) is { } ranking:
+                    options = options with { Ranking = ranking };
+                    i++;
+                    break;
+                case "--ranking-at" when DateTime.TryParseExact(value, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None, out var rankingAt):
+                    options = options with { RankingAt = rankingAt };
+                    i++;
+                    break;
                 case "--level" when !string.IsNullOrWhiteSpace(value):
                     options = options with { LevelPath = value };
                     i++;
@@ -159,6 +176,14 @@ public sealed record LaunchOptions
                     break;
                 case "--play-set" when value != null && DataPrefixManager.DATA_PREFIXES.Contains(value.ToUpperInvariant()):
                     options = options with { PlaySet = value.ToUpperInvariant() };
+                    i++;
+                    break;
+                case "--ads" when Quarnex.Promotion.Simulator.AdSimulatorSettings.ParseOutcome(value) is { } outcome:
+                    options = options with { Ads = outcome };
+                    i++;
+                    break;
+                case "--ads-mode" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var adsMode) && adsMode >= 0:
+                    options = options with { AdsMode = adsMode };
                     i++;
                     break;
                 case "--shot" when TryParseShot(value, out var shot):
@@ -201,10 +226,10 @@ public sealed record LaunchOptions
     // Records compare lists by reference; two parses of one command line are equal.
     public bool Equals(LaunchOptions? other) =>
         other is not null && Frames == other.Frames && ScreenshotPath == other.ScreenshotPath && Seed == other.Seed && DataDir == other.DataDir && Region == other.Region
-        && TrustDeviceClock == other.TrustDeviceClock && Cheats == other.Cheats && WinStreak == other.WinStreak && TreasureHunt == other.TreasureHunt
+        && TrustDeviceClock == other.TrustDeviceClock && Cheats == other.Cheats && WinStreak == other.WinStreak && Ranking == other.Ranking && RankingAt == other.RankingAt && TreasureHunt == other.TreasureHunt
         && LevelPath == other.LevelPath && Bot == other.Bot && InputScriptPath == other.InputScriptPath && Shots.SequenceEqual(other.Shots)
         && PlatformDemo == other.PlatformDemo && LevelSet == other.LevelSet && Cleared == other.Cleared && PlayLevel == other.PlayLevel && PlaySet == other.PlaySet && PlayBot == other.PlayBot
-        && Buy == other.Buy && Presses.SequenceEqual(other.Presses) && KeyPresses.SequenceEqual(other.KeyPresses) && UiDemo == other.UiDemo;
+        && Buy == other.Buy && Ads == other.Ads && AdsMode == other.AdsMode && Presses.SequenceEqual(other.Presses) && KeyPresses.SequenceEqual(other.KeyPresses) && UiDemo == other.UiDemo;
 
     public override int GetHashCode() => HashCode.Combine(HashCode.Combine(Frames, ScreenshotPath, Seed, DataDir, Region, TrustDeviceClock), LevelPath, Bot, InputScriptPath);
 }

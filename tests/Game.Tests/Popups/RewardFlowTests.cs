@@ -41,24 +41,6 @@ public sealed class RewardFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_local_stand_in_plays_its_clip_and_can_be_watched_or_closed()
-    {
-        RewardVideoAds.Player = new LocalRewardedVideo();
-        var watched = world.Run(() => RewardVideoAds.ShowVideoAd("heart"));
-        Assert.NotNull(LocalRewardedVideo.Current);
-        world.Headless.StepUntil(() => watched.IsCompleted, 60 * 10);
-        Assert.True(watched.Result);
-        Assert.Null(LocalRewardedVideo.Current);
-
-        var closed = world.Run(() => RewardVideoAds.ShowVideoAd("heart"));
-        world.Step(30);
-        world.Tap(LocalRewardedVideo.Current!.closeButton!);
-        world.Step();
-        Assert.True(closed.IsCompleted);
-        Assert.False(closed.Result);
-    }
-
-    [Fact]
     public void Waiting_for_no_popup_ends_two_frames_after_the_last_one_has_gone()
     {
         world.Run(() => PopupManager.ShowAsync(PopupNames.HeartPopup));

@@ -30,6 +30,10 @@ internal static class PopupSounds
         Make("star_get3", 1.1, b => { Whoosh(b, 0, 0.2, 2000, 9000, 0.25, 108); Arpeggio(b, 0.05, 15, [0, 4, 7, 12], 0.07, 0.45, 0.32); }),
         // A win-streak step reached: a rising sweep into a bright triad with a sparkle on top.
         Make("winstreak_up", 1.0, b => { Whoosh(b, 0, 0.22, 900, 6000, 0.3, 118); Arpeggio(b, 0.08, 17, [0, 4, 7, 12], 0.07, 0.42, 0.32); Bell(b, 0.4, Note(36), 0.28, 0.18); Bell(b, 0.48, Note(40), 0.22, 0.2); }, 0.62),
+        // The ranking: a light tick as the place counts, a bright sting for a place on the podium, the prize box's lid popping.
+        Make("rankcount", 0.12, b => { Tone(b, 0, 0.08, 1700, 1500, Wave.Triangle, 0.4, Pluck(0.02)); Pop(b, 0, 900, 0.25); }, 0.5),
+        Make("newbest_clear", 1.3, b => { Whoosh(b, 0, 0.25, 900, 7000, 0.3, 119); Arpeggio(b, 0.08, 15, [0, 4, 7, 12, 16, 19], 0.07, 0.42, 0.32); Bell(b, 0.55, Note(36), 0.3, 0.25); }, 0.62),
+        Make("ranking_box_open", 0.8, b => { Pop(b, 0, 420, 0.55); Whoosh(b, 0.03, 0.25, 1200, 6500, 0.3, 120); Arpeggio(b, 0.12, 19, [0, 4, 7, 12], 0.05, 0.35, 0.22); }, 0.6),
         Make("gauge_up", 0.6, b => Tone(b, 0, 0.5, 400, 1400, Wave.Triangle, 0.4, t => Env(t, 0.05, 0.25), [1, 0.3])),
         Make("episode_reward", 1.4, b => { Boom(b, 0, 0.35, 0.35, 109); Arpeggio(b, 0.1, 10, [0, 4, 7, 12, 16, 19, 24], 0.06, 0.45, 0.35); }),
         Make("clear", 1.6, b => { Arpeggio(b, 0, 3, [0, 4, 7, 12], 0.11, 0.5, 0.32); Arpeggio(b, 0.5, 15, [0, 4, 7], 0.09, 0.4, 0.4); }),

@@ -22,6 +22,7 @@ internal static class AllSprites
         DailyPainter.Register(r);
         WinStreakPainter.Register(r);
         TreasureHuntPainter.Register(r);
+        RankingPainter.Register(r);
         TutorialPainter.Register(r);
         BadgePainter.Register(r);
         CelebrationPainter.Register(r);

@@ -10,3 +10,9 @@ public static partial class Context
 
     public static TobrinContext? Tobrin => TobrinContext.Instance;
 }
+
+/// <summary>The ad manager's accessor on the module object's contexts.</summary>
+public static partial class Context
+{
+    public static Promotion.AdManager? AdManager => Promotion.AdManager.Instance;
+}

@@ -25,6 +25,7 @@ public static class PlatformStartup
         ControlCenter.Hook();
         AttributionManager.Hook();
         InitializeGamesServices.Hook();
+        Promotion.AdManager.Hook();
     }
 
     /// <summary>Once the first scene has loaded: the crash reporter's context table and hooks.</summary>
@@ -60,5 +61,6 @@ public static class PlatformStartup
         Plimsor.ResetForTests();
         Match.ResetForTests();
         InitializeGamesServices.ResetForTests();
+        Promotion.AdManager.ResetForTests();
     }
 }

@@ -80,9 +80,14 @@ public sealed class LevelPage : PageHandler, ILevelButtonListener, IPopupListene
         pageSwiper?.Initialize();
         EntryCheck = (IsMaster ? MasterEntry(LastLevelPageParameters) : WorldMapEntry(LastLevelPageParameters));
         EntryCheck.Forget("LevelPage entry");
+        AdPlacements.OnMapEntered();
     }
 
-    public override void OnWillLeave() => OnQuitLevelPage?.Invoke();
+    public override void OnWillLeave()
+    {
+        AdPlacements.OnMapLeft();
+        OnQuitLevelPage?.Invoke();
+    }
 
     public override void OnEscape()
     {

@@ -195,12 +195,27 @@ public static class LevelScene
         var streak = EventCard<WinStreakEventIconStatus>(row, "Win Streak", WinStreakEventIconStatus.Picture, "Win Streak");
         (streak.Icon.description, streak.Icon.timeText) = (streak.Description, streak.TimerText);
         streak.Open.OnClick += streak.Icon.OnClickEventIcon;
+        var star = RankingCard<StarTournamentIconStatus>(row, "Star Tournament", RankingSprites.StarTournamentIcon);
+        var team = RankingCard<TeamChallengeIconStatus>(row, "Team Challenge", RankingSprites.TeamChallengeIcon);
         var soon = new SceneObject("Coming Soon", row);
         var card = UiKit.Image("Card", soon, "content_bg_02", Vector2.Zero, new Vector2(560, 250), order: 10);
         card.SortingLayer = MapTemplates.Layer;
         UiKit.Icon("Gift", soon, "img_box_green", new Vector2(-170, 0), 150, 12, MapTemplates.Layer);
         UiKit.Label("Text", soon, "New events\ncoming soon!", 38, new Vector2(80, 0), order: 12, layer: MapTemplates.Layer);
-        page.SetEventIcons([spin.Icon, calendar.Icon, streak.Icon, soon.AddComponent<ComingSoonIconStatus>()]);
+        page.SetEventIcons([spin.Icon, calendar.Icon, streak.Icon, star, team, soon.AddComponent<ComingSoonIconStatus>()]);
+    }
+
+    /// <summary>A weekly ranking event's card: hidden unless the event is switched on.</summary>
+    private static T RankingCard<T>(SceneObject row, string name, string picture) where T : RankingEventIconStatus, new()
+    {
+        var card = EventCard<T>(row, name, picture, name);
+        card.Icon.description = card.Description;
+        var countdown = card.TimerText.SceneObject.AddComponent<RankingEventCountdown>();
+        countdown.timerText = card.TimerText;
+        card.Icon.countdown = countdown;
+        card.Open.OnClick += card.Icon.OnClickEventIcon;
+        card.Icon.SceneObject.SetActive(false);
+        return card.Icon;
     }
 
     private sealed record EventCardParts<T>(T Icon, Engine.UI.Button Open, TextLabel Description, SceneObject TimerParent, TextLabel TimerText);
@@ -278,6 +293,7 @@ public static class LevelScene
             UiKit.Label("Label", o, label, 24, new Vector2(0, -34), order: 6);
         }
         bar.AddComponent<TabBarLayout>();
+        bar.AddComponent<Quarnex.Promotion.BannerLift>();
         return bar;
     }
 }

@@ -10,8 +10,9 @@ public sealed class MapNavigator : ILevelNavigator
     public void ReturnToMap(int previousLevelIndex, bool goToNextLevel, bool playAnimation)
     {
         var parameters = new LevelPageParameters { previousLevelIndex = previousLevelIndex, goToNextLevel = goToNextLevel, playAnimation = playAnimation };
-        SwitchSceneManager.Instance.SwitchScene(SwitchSceneManager.PlayToLevelPage, LevelScene.SceneName,
-            () => PageManager.ChangeImmediate(LevelPage.PageName, parameters), null);
+        // The interstitial between levels, when its zone allows one; the way back goes on however it ends.
+        AdPlacements.BetweenLevels(() => SwitchSceneManager.Instance.SwitchScene(SwitchSceneManager.PlayToLevelPage, LevelScene.SceneName,
+            () => PageManager.ChangeImmediate(LevelPage.PageName, parameters), null));
     }
 
     public void ReturnToEditor() => Engine.Diagnostics.Log.Warning("MapNavigator: this build has no level editor to return to");

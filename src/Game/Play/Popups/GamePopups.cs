@@ -36,6 +36,11 @@ public static class GamePopups
         yield return new(FreeGift.PopupName, GiftPopupView.FreeGift);
         yield return new(WinStreakPopup.PopupName, WinStreakPopupView.Build);
         yield return new(TreasureHuntPopup.PopupName, TreasureHuntPopupView.Build);
+        yield return new(StarTournamentPopup.PopupKey, RankingPopupViews.StarTournament);
+        yield return new(StarTournamentStartPopup.PopupKey, RankingPopupViews.StarTournamentStart);
+        yield return new(TeamChallengePopup.PopupKey, RankingPopupViews.TeamChallenge);
+        yield return new(TeamChallengeStartPopup.PopupKey, RankingPopupViews.TeamChallengeStart);
+        yield return new(EnterNamePopup.PopupName, RankingPopupViews.EnterName);
         yield return new(PiggyBankPopup.PopupName, PiggyBankPopupView.Build);
         yield return new(StarterPackOffer.PopupName, StarterPackPopupView.Build);
         yield return new(PopupNames.RewardAnimPopup, RewardAnimPopupView.Build);

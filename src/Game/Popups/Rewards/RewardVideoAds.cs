@@ -17,10 +17,10 @@ public static class RewardVideoAds
         public IRewardedVideoPlayer? player;
     }
 
-    /// <summary>The running game's video service: the local stand-in unless a test or another service is installed.</summary>
+    /// <summary>The running game's video service: the ad manager's unless a test installs another.</summary>
     public static IRewardedVideoPlayer Player
     {
-        get => PerGame<State>.Current.player ??= new LocalRewardedVideo();
+        get => PerGame<State>.Current.player ??= new AdManagerVideoPlayer();
         set => PerGame<State>.Current.player = value;
     }
 

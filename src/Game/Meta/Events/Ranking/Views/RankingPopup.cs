@@ -1,0 +1,248 @@
+using System.Numerics;
+using Engine.Diagnostics;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.Tasks;
+using Engine.Text;
+using Engine.UI;
+using Gemlight.App;
+using VexoModule.Core;
+using VexoModule.Ostrel;
+using VexoModule.QXSound;
+
+/// <summary>
+/// A weekly event's ranking: the group's members best first (the first rows, and the player's own row pinned
+/// under them when the player is further down), the time left, and the player's name with a button to change it.
+/// Opened with "show" it counts the player's place from the one last shown to the new one; with "reward" a
+/// player in the first three opens the prize box and claims it once. Back and the close button always close it.
+/// </summary>
+public abstract class RankingPopup : DialogPopup
+{
+    public const string ShowType = "show";
+    public const string RewardType = "reward";
+    public const string LastOrderKey = "RANKING_POPUP_LAST_ORDER";
+    public const int VisibleRows = 8;
+    public const float OrderAnimationDuration = 1f;
+    public const int OrderAnimationTimeoutMs = 3000;
+
+    public SceneObject? recordParent;
+    public Func<SceneObject, int, RankingPersonalRecord>? makeRow;
+    public RankingPersonalRecord? alwaysBottom;
+    public RankingBox? rankingBox;
+    public SceneObject? rankingBoxGroup;
+    public Button? rankingBoxClaimButton;
+    public TextLabel? rewardDescriptionLabel;
+    public TextLabel? rankingScoreLabel;
+    public TextLabel? statusLabel;
+    public float recordHeight = 78f;
+
+    public readonly List<(RankingPersonalRecord Row, RankingInfo Info)> records = [];
+    public int myOrder;
+    public string displayType = ShowType;
+    public IReadOnlyList<RankingReward> rewards = [];
+    public bool rewardReceived;
+    public Vector3 coinStartPosition;
+
+    private RankingEventManager? listening;
+    private int showing;
+
+    /// <summary>The event's manager while it is switched on; none otherwise.</summary>
+    protected abstract RankingEventManager? Manager { get; }
+
+    public override void OnWillEnter(object? param)
+    {
+        base.OnWillEnter(param);
+        if (param is string type && type is ShowType or RewardType)
+            displayType = type;
+        else
+        {
+            if (param != null)
+                Log.Warning($"{GetType().Name}.OnEnterPopup: not a display type ({param}); showing the ranking");
+            displayType = ShowType;
+        }
+        Log.Info("OnEnterPopup: " + displayType);
+        rankingBoxGroup?.SetActive(false);
+        rewardReceived = false;
+        listening = Manager;
+        if (listening != null)
+            listening.InfosChanged += OnInfosChanged;
+        DrawRanking(displayType);
+        listening?.AdvanceRivals().Forget(GetType().Name);
+    }
+
+    public override void OnDidEnter(object? param)
+    {
+        base.OnDidEnter(param);
+        var current = ++showing;
+        if (displayType == ShowType)
+            CheckOrderAnimation(current).Forget(GetType().Name);
+        else if (myOrder is >= 1 and <= 3)
+            QXSoundHelper.Play(RankingSprites.NewBestSound);
+    }
+
+    public override void OnWillLeave()
+    {
+        showing++;
+        if (listening != null)
+            listening.InfosChanged -= OnInfosChanged;
+        listening = null;
+        base.OnWillLeave();
+    }
+
+    public override void OnDidLeave()
+    {
+        base.OnDidLeave();
+        ClearRows();
+    }
+
+    public void OnClickClose()
+    {
+        if (displayType == RewardType && myOrder is >= 1 and <= 3 && !rewardReceived)
+            OnClickGetReward();
+        else
+            OnClickQuit();
+    }
+
+    /// <summary>Opens the name entry; a name stored there goes to the player's row in the database.</summary>
+    public void OnClickEditName() => EditName().Forget(GetType().Name);
+
+    private async Task EditName()
+    {
+        QXSoundHelper.Play(ClickSound);
+        var stored = await PopupManager.ShowAsync(EnterNamePopup.PopupName);
+        if (stored is true && Manager is { } manager)
+            await manager.WriteName(UserManager.GetUserName());
+        if (IsAlive)
+            DrawRanking(displayType);
+    }
+
+    public void OnClickGetReward()
+    {
+        QXSoundHelper.Play(ClickSound);
+        rewards = RankingRewards.GetRewards(myOrder);
+        if (rewards.Count == 0 || rankingBox == null)
+            return;
+        rankingBoxGroup?.SetActive(true);
+        if (rankingBoxClaimButton != null)
+            rankingBoxClaimButton.SceneObject.LocalScale = Vector3.Zero;
+        var from = records.Count >= myOrder && myOrder > 0 ? records[myOrder - 1].Row.GetRankingBoxPosition() : rankingBox.SceneObject.Position;
+        rankingBox.ShowRankingReward(myOrder, from, rewards, first =>
+        {
+            coinStartPosition = first;
+            if (rankingBoxClaimButton != null)
+                Engine.Tweens.Tweening.Scale(rankingBoxClaimButton.SceneObject, 1f, 0.3f);
+        }).Forget(GetType().Name);
+    }
+
+    /// <summary>Grants the prize once per showing.</summary>
+    public void OnClickClaimRankingBox()
+    {
+        if (rewardReceived)
+            return;
+        rewardReceived = true;
+        QXSoundHelper.Play(ClickSound);
+        foreach (var reward in rewards)
+            Quarnex.Wallet.Gain(reward.itemId, reward.count, "ranking_reward");
+        Quarnex.Wallet.Save();
+        CloseWith(true);
+    }
+
+    public static string DrawRewardDescription(int order) =>
+        "You won " + (order switch { 1 => "1st", 2 => "2nd", 3 => "3rd", _ => "" }) + " place!\nClaim your rewards now!";
+
+    /// <summary>Builds the rows from the group's members: the first <see cref="VisibleRows"/>, and the player's own row pinned under them when further down.</summary>
+    public void DrawRanking(string type)
+    {
+        Log.Info("DrawRanking: " + type);
+        ClearRows();
+        var manager = Manager;
+        var ranking = manager?.GetRanking() ?? [];
+        var mine = manager?.GetUserId();
+        myOrder = mine == null ? 0 : ranking.FindIndex(r => r.adid == mine) + 1;
+        if (recordParent != null && makeRow != null)
+            for (var i = 0; i < ranking.Count && i < VisibleRows; i++)
+            {
+                var row = makeRow(recordParent, i);
+                row.DrawRankingInfo(ranking[i], i + 1, ranking[i].adid == mine);
+                records.Add((row, ranking[i]));
+            }
+        if (alwaysBottom != null)
+        {
+            var pinned = myOrder > VisibleRows;
+            alwaysBottom.SceneObject.SetActive(pinned);
+            if (pinned)
+                alwaysBottom.DrawRankingInfo(ranking[myOrder - 1], myOrder, true);
+        }
+        if (rankingScoreLabel != null)
+            rankingScoreLabel.Text = myOrder > 0 ? $"{UserManager.GetUserName()}  -  place {myOrder} of {ranking.Count}" : UserManager.GetUserName();
+        if (statusLabel != null)
+            statusLabel.Text = manager == null ? "" : ranking.Count == 0 ? "Finding your group..." : "";
+        if (rewardDescriptionLabel != null)
+            rewardDescriptionLabel.Text = type == RewardType && myOrder is >= 1 and <= 3 ? DrawRewardDescription(myOrder) : "The top 3 win a prize box!";
+    }
+
+    /// <summary>Counts the player's shown place from the one last shown to the new one, then stores it.</summary>
+    private async Task CheckOrderAnimation(int current)
+    {
+        await FrameTasks.NextFrame();
+        if (current != showing || !IsAlive)
+            return;
+        var last = PreferenceStore.Current.GetInt(LastOrderKey, 0);
+        if (last > 0 && myOrder > 0 && last != myOrder)
+            await AnimateOrder(last, myOrder, current);
+        PreferenceStore.Current.SetInt(LastOrderKey, myOrder);
+        PreferenceStore.Current.Save();
+    }
+
+    /// <summary>The player's place counts to the new one over a second, a tick at each change; the screen is held meanwhile and always given back.</summary>
+    public async Task AnimateOrder(int lastOrder, int newOrder, int current)
+    {
+        var row = newOrder <= records.Count ? records[newOrder - 1].Row : alwaysBottom;
+        if (row == null)
+            return;
+        ScreenLock.Lock();
+        try
+        {
+            var steps = Math.Abs(lastOrder - newOrder);
+            var started = Host.Clock.UnscaledTime;
+            float Elapsed() => (float)(Host.Clock.UnscaledTime - started);
+            var shown = lastOrder;
+            while (shown != newOrder && current == showing && IsAlive)
+            {
+                var t = Math.Min(1f, Elapsed() / OrderAnimationDuration);
+                var order = lastOrder + (int)MathF.Round((newOrder - lastOrder) * t);
+                if (order != shown)
+                {
+                    shown = order;
+                    row.DrawOrder(shown);
+                    QXSoundHelper.Play(RankingSprites.RankCountSound);
+                }
+                if (Elapsed() > OrderAnimationTimeoutMs / 1000f || steps == 0)
+                    break;
+                await FrameTasks.NextFrame();
+            }
+        }
+        finally
+        {
+            ScreenLock.Unlock();
+            if (IsAlive)
+                row.DrawOrder(newOrder);
+        }
+    }
+
+    private void OnInfosChanged()
+    {
+        if (IsAlive && PopupManager.IsOpen(PopupName))
+            DrawRanking(displayType);
+    }
+
+    protected abstract string PopupName { get; }
+
+    private void ClearRows()
+    {
+        foreach (var (row, _) in records)
+            if (row.IsAlive)
+                row.SceneObject.Destroy();
+        records.Clear();
+    }
+}
