@@ -171,6 +171,9 @@ public static class GameStartup
         WinStreakManager.Switch = options.WinStreak;
         if (options.WinStreak != WinStreakSwitch.Off)
             Log.Info($"LaunchOptions: the win-streak event runs this run ({options.WinStreak})");
+        TreasureHuntManager.Switch = options.TreasureHunt;
+        if (options.TreasureHunt != TreasureHuntSwitch.Off)
+            Log.Info("LaunchOptions: treasure hunts run this run");
         RankingEvents.Switch = options.Ranking;
         if (options.Ranking != RankingSwitch.Off)
             Log.Info($"LaunchOptions: the ranking events run this run ({options.Ranking})");

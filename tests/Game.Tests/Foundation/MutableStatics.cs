@@ -71,6 +71,7 @@ internal static class MutableStatics
         ["Custom.EditInspector.LastLevelIndex"] = "the level editor's test-play hand-off (the level the editor comes back to); EditInspector.ForgetTestPlay() in GameServices.Reset() clears it",
         ["Custom.EditInspector.PendingReturn"] = "the level editor's test-play hand-off (the edited level kept for the way back); EditInspector.ForgetTestPlay() in GameServices.Reset() clears it",
         ["Custom.CustomPlayGameView.WinStreakAnimation"] = Because.Seam,
+        ["TreasureHuntManager.Switch"] = "the treasure hunt's switch, set only by a launch option for the run (never stored); GameServices.Reset() turns it off",
         ["WinStreakManager.Switch"] = "the win-streak event's switch, set only by a launch option for the run (never stored); GameServices.Reset() turns it off",
         ["RankingEvents.Switch"] = "the ranking events' switch, set only by a launch option for the run (never stored); GameServices.Reset() turns it off",
         ["RankingClock.Shift"] = "the ranking events' clock shift of --ranking-at, for the run only; GameServices.Reset() clears it",
