@@ -40,7 +40,7 @@ public sealed class MiniMapCanvas : SceneComponent
             SortingLayer = sortingLayer,
             SortingOrder = order + 2,
         });
-        map.miniMapArea.SliceScale = (map.miniMapArea.Sprite?.PixelsPerUnit ?? 1f) * 0.12f;
+        map.miniMapArea.SliceScale = (map.miniMapArea.Sprite?.PixelsPerUnit ?? 1f) * 0.22f;
         return map;
     }
 
