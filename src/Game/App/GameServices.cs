@@ -36,6 +36,7 @@ public static class GameServices
         Custom.PlayPage.MakeRandom = Engine.Mathematics.GameRandom.FromClock;
         Custom.PlayPage.ReturnToMap = null;
         WinStreakManager.Switch = WinStreakSwitch.Off;
+        TreasureHuntManager.Switch = TreasureHuntSwitch.Off;
         RankingEvents.Switch = RankingSwitch.Off;
         RankingClock.Shift = TimeSpan.Zero;
         RankingDatabase.Reset();

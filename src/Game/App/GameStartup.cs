@@ -64,7 +64,7 @@ public static class GameStartup
             script.AddComponent<ScriptedKeys>().Presses = options.KeyPresses;
         }
         var seed = options.Seed ?? (ulong)Environment.TickCount64;
-        var startsOnTitle = options.UiDemo == null && options.LevelPath == null && options.EntityGalleryPage == null && options.PlayLevel == null;
+        var startsOnTitle = options.UiDemo == null && options.LevelPath == null && options.EntityGalleryPage == null && options.PlayLevel == null && !options.Editor;
         // On the title the director loads the difficulty table among its start-up steps.
         if (!startsOnTitle)
             LevelSaveInfoHelper.Instance.LoadAllLevelsData();
@@ -79,6 +79,8 @@ public static class GameStartup
             Gemlight.Ui.UiDemo.Register(host.Scenes, options.UiDemo);
             host.Scenes.LoadNow(Gemlight.Ui.UiDemo.SceneName);
         }
+        else if (options.Editor)
+            Custom.EditorLaunch.Start(host, options.EditorLevel, options.PlaySet, seed);
         else if (options.PlayLevel is { } playLevel)
             Custom.PlayLaunch.Start(host, playLevel, options.PlaySet, seed, options.InputScriptPath, options.PlayBot);
         else if (options.LevelPath != null)
@@ -169,6 +171,9 @@ public static class GameStartup
         WinStreakManager.Switch = options.WinStreak;
         if (options.WinStreak != WinStreakSwitch.Off)
             Log.Info($"LaunchOptions: the win-streak event runs this run ({options.WinStreak})");
+        TreasureHuntManager.Switch = options.TreasureHunt;
+        if (options.TreasureHunt != TreasureHuntSwitch.Off)
+            Log.Info("LaunchOptions: treasure hunts run this run");
         RankingEvents.Switch = options.Ranking;
         if (options.Ranking != RankingSwitch.Off)
             Log.Info($"LaunchOptions: the ranking events run this run ({options.Ranking})");
