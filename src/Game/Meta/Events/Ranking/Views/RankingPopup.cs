@@ -13,8 +13,10 @@ using VexoModule.QXSound;
 /// <summary>
 /// A weekly event's ranking: the group's members best first (the first rows, and the player's own row pinned
 /// under them when the player is further down), the time left, and the player's name with a button to change it.
-/// Opened with "show" it counts the player's place from the one last shown to the new one; with "reward" a
-/// player in the first three opens the prize box and claims it once. Back and the close button always close it.
+/// Opened with "show" it counts the player's place from the one last shown to the new one; with "reward" (an
+/// event that ended, its result settled and granted by the manager) it shows the final place, and a player in
+/// the first three sees the prize box open; Claim closes it and the coins fly to the bar. Back always closes
+/// it; the close button opens a prize box not yet opened, and closes otherwise.
 /// </summary>
 public abstract class RankingPopup : DialogPopup
 {
@@ -63,6 +65,7 @@ public abstract class RankingPopup : DialogPopup
         Log.Info("OnEnterPopup: " + displayType);
         rankingBoxGroup?.SetActive(false);
         rewardReceived = false;
+        boxShown = false;
         listening = Manager;
         if (listening != null)
             listening.InfosChanged += OnInfosChanged;
@@ -77,7 +80,10 @@ public abstract class RankingPopup : DialogPopup
         if (displayType == ShowType)
             CheckOrderAnimation(current).Forget(GetType().Name);
         else if (myOrder is >= 1 and <= 3)
+        {
             QXSoundHelper.Play(RankingSprites.NewBestSound);
+            OpenPrizeBox(current).Forget(GetType().Name);
+        }
     }
 
     public override void OnWillLeave()
@@ -97,10 +103,20 @@ public abstract class RankingPopup : DialogPopup
 
     public void OnClickClose()
     {
-        if (displayType == RewardType && myOrder is >= 1 and <= 3 && !rewardReceived)
+        if (displayType == RewardType && myOrder is >= 1 and <= 3 && !rewardReceived && !boxShown)
             OnClickGetReward();
         else
             OnClickQuit();
+    }
+
+    private bool boxShown;
+
+    /// <summary>The prize box of a place in the first three opens by itself a moment after the result shows.</summary>
+    private async Task OpenPrizeBox(int current)
+    {
+        await FrameTasks.Delay(400, unscaled: true);
+        if (current == showing && IsAlive && !boxShown)
+            OnClickGetReward();
     }
 
     /// <summary>Opens the name entry; a name stored there goes to the player's row in the database.</summary>
@@ -120,8 +136,9 @@ public abstract class RankingPopup : DialogPopup
     {
         QXSoundHelper.Play(ClickSound);
         rewards = RankingRewards.GetRewards(myOrder);
-        if (rewards.Count == 0 || rankingBox == null)
+        if (rewards.Count == 0 || rankingBox == null || boxShown)
             return;
+        boxShown = true;
         rankingBoxGroup?.SetActive(true);
         if (rankingBoxClaimButton != null)
             rankingBoxClaimButton.SceneObject.LocalScale = Vector3.Zero;
@@ -134,17 +151,17 @@ public abstract class RankingPopup : DialogPopup
         }).Forget(GetType().Name);
     }
 
-    /// <summary>Grants the prize once per showing.</summary>
+    /// <summary>
+    /// Takes the prize once per showing. The manager granted it when the event's end was settled, before this
+    /// popup opened; the claim only hands the coins to the reward animation.
+    /// </summary>
     public void OnClickClaimRankingBox()
     {
         if (rewardReceived)
             return;
         rewardReceived = true;
-        QXSoundHelper.Play(ClickSound);
-        foreach (var reward in rewards)
-            Quarnex.Wallet.Gain(reward.itemId, reward.count, "ranking_reward");
-        Quarnex.Wallet.Save();
-        CloseWith(true);
+        var shown = new RewardAnimInfoSpawn(rewards.Where(r => r.itemId == "coin").Select(r => new RewardInfo(global::RewardType.COUNT, r.itemId, r.count)));
+        CloseWith(shown);
     }
 
     public static string DrawRewardDescription(int order) =>
@@ -159,6 +176,9 @@ public abstract class RankingPopup : DialogPopup
         var ranking = manager?.GetRanking() ?? [];
         var mine = manager?.GetUserId();
         myOrder = mine == null ? 0 : ranking.FindIndex(r => r.adid == mine) + 1;
+        var result = type == RewardType ? manager?.EndResult : null;
+        if (result != null)
+            myOrder = result.Place;
         if (recordParent != null && makeRow != null)
             for (var i = 0; i < ranking.Count && i < VisibleRows; i++)
             {
@@ -178,7 +198,10 @@ public abstract class RankingPopup : DialogPopup
         if (statusLabel != null)
             statusLabel.Text = manager == null ? "" : ranking.Count == 0 ? "Finding your group..." : "";
         if (rewardDescriptionLabel != null)
-            rewardDescriptionLabel.Text = type == RewardType && myOrder is >= 1 and <= 3 ? DrawRewardDescription(myOrder) : "The top 3 win a prize box!";
+            rewardDescriptionLabel.Text = type != RewardType ? "The top 3 win a prize box!"
+                : myOrder is >= 1 and <= 3 ? DrawRewardDescription(myOrder)
+                : myOrder > 0 ? $"The event has ended:\nyou finished in place {myOrder}."
+                : "The event has ended.";
     }
 
     /// <summary>Counts the player's shown place from the one last shown to the new one, then stores it.</summary>
@@ -187,7 +210,7 @@ public abstract class RankingPopup : DialogPopup
         await FrameTasks.NextFrame();
         if (current != showing || !IsAlive)
             return;
-        var last = PreferenceStore.Current.GetInt(LastOrderKey, 0);
+        var last = RankingStoredValues.ReadInRange(LastOrderKey, 0, Manager?.GetMaxGroupCount() ?? 0, 0);
         if (last > 0 && myOrder > 0 && last != myOrder)
             await AnimateOrder(last, myOrder, current);
         PreferenceStore.Current.SetInt(LastOrderKey, myOrder);
