@@ -1,7 +1,7 @@
 using Engine.Tasks;
 
 /// <summary>
-/// The map's greeting for a weekly event that ended with the player in it: once the manager has settled the
+/// The result of a weekly event that ended with the player in it, shown by the map's greeting or the event's card: once the manager has settled the
 /// result (rewards granted, place stored), the event's ranking opens in its reward mode, and the coins of the
 /// prize fly into the bar. Shown once per event; afterwards the manager moves on to this week's event.
 /// </summary>
@@ -24,20 +24,24 @@ public static class RankingEventEnd
     public static async Task Show(RewardAnimPopupParam param)
     {
         foreach (var (manager, popupName) in Events().ToList())
+            await ShowOne(manager, popupName, param);
+    }
+
+    /// <summary>Shows one event's result when it has one to show (the map's greeting, or the event's card on the Events tab).</summary>
+    public static async Task ShowOne(RankingEventManager manager, string popupName, RewardAnimPopupParam param)
+    {
+        if (!manager.HasEndedEventToShow())
+            return;
+        await Task.WhenAny(manager.SettleIfEnded(), FrameTasks.Delay(SettleTimeoutMs, unscaled: true));
+        if (manager.EndResult == null)
+            return;
+        try
         {
-            if (!manager.HasEndedEventToShow())
-                continue;
-            await Task.WhenAny(manager.SettleIfEnded(), FrameTasks.Delay(SettleTimeoutMs, unscaled: true));
-            if (manager.EndResult == null)
-                continue;
-            try
-            {
-                await OstrelUtility.ShowPopupWithRewardAnim(param, popupName, RankingPopup.RewardType);
-            }
-            finally
-            {
-                manager.FinishEndedEvent();
-            }
+            await OstrelUtility.ShowPopupWithRewardAnim(param, popupName, RankingPopup.RewardType);
+        }
+        finally
+        {
+            manager.FinishEndedEvent();
         }
     }
 }
