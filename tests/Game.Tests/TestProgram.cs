@@ -13,6 +13,7 @@ public static class TestProgram
         ["daily-claim-then-kill"] = Meta.DailyClaimKillChild.Run,
         ["saving-flow-kill"] = PlatformServices.SavingFlowKillChild.Run,
         ["piggy-purchase-then-kill"] = Meta.Offers.PiggyBankKillChild.Run,
+        ["editor-save-then-kill"] = Editor.EditorSaveKillChild.Run,
     };
 
     public static int Main(string[] args)

@@ -31,13 +31,16 @@ public static class GameServices
         // The level set and the level table are singletons (forgotten above); the run's meta caches are not.
         MetaRunState.ForgetCaches();
         Custom.TutorialPopup.ForgetTutorial();
+        Custom.EditInspector.ForgetTestPlay();
         // The play screen's launch seams (a fixed seed, where an unplayable level leads) and the wallet.
         Custom.PlayPage.MakeRandom = Engine.Mathematics.GameRandom.FromClock;
         Custom.PlayPage.ReturnToMap = null;
         WinStreakManager.Switch = WinStreakSwitch.Off;
+        TreasureHuntManager.Switch = TreasureHuntSwitch.Off;
         RankingEvents.Switch = RankingSwitch.Off;
         RankingClock.Shift = TimeSpan.Zero;
         RankingDatabase.Reset();
+        PromotionPlanner.Forget();
         Quarnex.Wallet.Reset();
         PlatformStartup.Reset();
         VexoModule.QuarnexTools.ScreenObservers.Reset();

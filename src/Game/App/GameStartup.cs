@@ -169,11 +169,17 @@ public static class GameStartup
         WinStreakManager.Switch = options.WinStreak;
         if (options.WinStreak != WinStreakSwitch.Off)
             Log.Info($"LaunchOptions: the win-streak event runs this run ({options.WinStreak})");
+        TreasureHuntManager.Switch = options.TreasureHunt;
+        if (options.TreasureHunt != TreasureHuntSwitch.Off)
+            Log.Info("LaunchOptions: treasure hunts run this run");
         RankingEvents.Switch = options.Ranking;
         if (options.Ranking != RankingSwitch.Off)
             Log.Info($"LaunchOptions: the ranking events run this run ({options.Ranking})");
         if (options.RankingAt is { } rankingAt)
             RankingClock.Shift = rankingAt - RankingClock.Now();
+        // A test schedule for the promotion planner, for this run only; the game ships with none.
+        if (options.PromotionsPath != null)
+            PromotionPlanner.UseSchedule(PromotionScheduleReader.ReadFile(options.PromotionsPath));
         PreferenceStore.Current = PreferenceStore.OpenInUserDataFolder();
         ApplyProgressOptions(options);
         if (FileLogSink.TryOpen(UserDataFolder.FilePath(FileLogSink.DefaultFileName)) is { } file)

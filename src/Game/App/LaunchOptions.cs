@@ -37,10 +37,14 @@ public sealed record LaunchOptions
     public bool Cheats { get; init; }
     /// <summary><c>--win-streak window|always</c>: runs the win-streak event this run (in its weekend window, or at any time); off otherwise.</summary>
     public WinStreakSwitch WinStreak { get; init; }
+    /// <summary><c>--treasure-hunt on|off</c>: runs treasure hunts this run; off otherwise.</summary>
+    public TreasureHuntSwitch TreasureHunt { get; init; }
     /// <summary><c>--ranking star|team|both</c>: runs the weekly ranking events this run; off otherwise.</summary>
     public RankingSwitch Ranking { get; init; }
     /// <summary><c>--ranking-at "yyyy-MM-dd HH:mm"</c>: the ranking events' clock (UTC minus 8 hours) starts at that time this run.</summary>
     public DateTime? RankingAt { get; init; }
+    /// <summary><c>--promotions FILE</c>: a promotion schedule (JSON) the planner holds for this run; none otherwise.</summary>
+    public string? PromotionsPath { get; init; }
     public string? LevelPath { get; init; }
     public string? Bot { get; init; }
     public string? InputScriptPath { get; init; }
@@ -132,12 +136,20 @@ public sealed record LaunchOptions
                     options = options with { WinStreak = value == "window" ? WinStreakSwitch.Window : WinStreakSwitch.Always };
                     i++;
                     break;
+                case "--treasure-hunt" when value is "on" or "off":
+                    options = options with { TreasureHunt = value == "on" ? TreasureHuntSwitch.On : TreasureHuntSwitch.Off };
+                    i++;
+                    break;
                 case "--ranking" when RankingEvents.Parse(value) is { } ranking:
                     options = options with { Ranking = ranking };
                     i++;
                     break;
                 case "--ranking-at" when DateTime.TryParseExact(value, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None, out var rankingAt):
                     options = options with { RankingAt = rankingAt };
+                    i++;
+                    break;
+                case "--promotions" when !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--"):
+                    options = options with { PromotionsPath = value };
                     i++;
                     break;
                 case "--level" when !string.IsNullOrWhiteSpace(value):
@@ -220,7 +232,7 @@ public sealed record LaunchOptions
     // Records compare lists by reference; two parses of one command line are equal.
     public bool Equals(LaunchOptions? other) =>
         other is not null && Frames == other.Frames && ScreenshotPath == other.ScreenshotPath && Seed == other.Seed && DataDir == other.DataDir && Region == other.Region
-        && TrustDeviceClock == other.TrustDeviceClock && Cheats == other.Cheats && WinStreak == other.WinStreak && Ranking == other.Ranking && RankingAt == other.RankingAt
+        && TrustDeviceClock == other.TrustDeviceClock && Cheats == other.Cheats && WinStreak == other.WinStreak && Ranking == other.Ranking && RankingAt == other.RankingAt && PromotionsPath == other.PromotionsPath && TreasureHunt == other.TreasureHunt
         && LevelPath == other.LevelPath && Bot == other.Bot && InputScriptPath == other.InputScriptPath && Shots.SequenceEqual(other.Shots)
         && PlatformDemo == other.PlatformDemo && LevelSet == other.LevelSet && Cleared == other.Cleared && PlayLevel == other.PlayLevel && PlaySet == other.PlaySet && PlayBot == other.PlayBot
         && Buy == other.Buy && Ads == other.Ads && AdsMode == other.AdsMode && Presses.SequenceEqual(other.Presses) && KeyPresses.SequenceEqual(other.KeyPresses) && UiDemo == other.UiDemo;

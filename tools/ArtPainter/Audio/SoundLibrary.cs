@@ -108,6 +108,7 @@ internal static class SoundLibrary
         clips.AddRange(PopupSounds.All());
         clips.AddRange(BoosterSounds.All());
         clips.AddRange(CelebrationSounds.All());
+        clips.AddRange(TreasureHuntSounds.All());
         clips.Add(new Clip("bgm_main", MusicComposer.Calm()));
         clips.Add(new Clip("bgm_play", MusicComposer.Upbeat()));
         return clips;

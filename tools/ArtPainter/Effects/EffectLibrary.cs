@@ -173,6 +173,7 @@ internal static partial class EffectLibrary
             Sparkle(gold, 10, 1.4f, 1f)));
         list.Add(Fx("WinStreakAppear", 1f, Flash(gold, 1.6f, 0.3f), Burst("fx_star", gold, 8, 3f, 0.22f, 0.6f, 0), Ring(white, 0.3f, 1.4f)));
         list.AddRange(MapEffects());
+        list.AddRange(TreasureHuntEffects());
         list.Add(Fx("AddMoveEffect", 0f, new EffectLayer { Kind = "sprite", Sprite = "add_move_badge", Role = "badge", Life = [1, 1], Size = [0.8f, 0.8f], Loop = true, Colors = Hold(white), Blend = "alpha" }));
         return list;
     }

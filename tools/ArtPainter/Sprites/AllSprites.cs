@@ -21,6 +21,7 @@ internal static class AllSprites
         ShopPainter.Register(r);
         DailyPainter.Register(r);
         WinStreakPainter.Register(r);
+        TreasureHuntPainter.Register(r);
         RankingPainter.Register(r);
         TutorialPainter.Register(r);
         BadgePainter.Register(r);

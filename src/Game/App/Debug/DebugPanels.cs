@@ -45,6 +45,8 @@ public static class DebugPanels
         match.OnClick += match.SceneObject.AddComponent<LoopbackMatchButton>().OnClickLoopbackMatch;
         var post = UiKit.Button("Social Post", column, "btn_green", "Post", new Vector2(0, -210), new Vector2(190, 60), order: 30);
         post.OnClick += post.SceneObject.AddComponent<SocialPostButton>().OnClickSocialPost;
+        var promo = UiKit.Button("Promotions", column, "btn_blue", "Promo", new Vector2(200, 0), new Vector2(190, 60), order: 30);
+        promo.OnClick += promo.SceneObject.AddComponent<PromotionDebugButton>().OnClickPromotions;
         foreach (var renderer in column.GetComponentsInChildren<Renderer>(includeInactive: true))
             renderer.SortingLayer = layer;
         column.SetActive(false);

@@ -111,6 +111,7 @@ public sealed class Director : SceneComponent
         Guard("InitializeSprite", InitializeSprite);
         Guard("InitializeAsyncMethods", InitializeAsyncMethods);
         Guard("BadgeManager.Initialize", Steps.InitializeBadges);
+        Guard("TreasureHuntManager.Reset", Steps.ResetTreasureHunt);
         Guard("CreatePopups", Steps.CreateSharedPopups);
         StartGame();
     }

@@ -45,6 +45,9 @@ public sealed record StartupSteps
     public Action InitializeBadges { get; init; } = static () => VexoModule.Badge.BadgeManager.Instance.Initialize();
     public Action CreateSharedPopups { get; init; } = SharedPopups.Create;
 
+    /// <summary>Puts the treasure hunt back to idle (as shipped; switched on, a stored hunt goes on).</summary>
+    public Action ResetTreasureHunt { get; init; } = TreasureHuntManager.ResetOnStartup;
+
     /// <summary>Whether this is the install's first run (read once the platform has started).</summary>
     public Func<bool> IsFirstRun { get; init; } = static () => PlatformContext.Instance?.isFirstRun ?? false;
 

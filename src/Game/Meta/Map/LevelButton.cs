@@ -55,6 +55,7 @@ public sealed class LevelButton : SceneComponent, IPointerDownHandler, IPointerU
     public bool isLocked;
     public SceneObject? levelIcon;
 
+    private DrawType drawType;
     private string pressedSprite = "";
     private string upSprite = "";
     private string state = "off";
@@ -94,6 +95,7 @@ public sealed class LevelButton : SceneComponent, IPointerDownHandler, IPointerU
         DeactivateLevelIcons();
         levelIndex = index;
         listener = owner;
+        this.drawType = drawType;
         if (levelIndexText != null)
             levelIndexText.Text = index.ToString(CultureInfo.InvariantCulture);
         levelButtons[index] = this;
@@ -102,6 +104,7 @@ public sealed class LevelButton : SceneComponent, IPointerDownHandler, IPointerU
         else
         {
             UpdateAnimation();
+            UpdateTreasureHuntIcon();
             UpdateEpisodeGift();
         }
         InitSprite();
@@ -232,6 +235,60 @@ public sealed class LevelButton : SceneComponent, IPointerDownHandler, IPointerU
     }
 
     public const string EpisodeGiftTemplate = "EpisodeEndReward";
+
+    // ---- the treasure hunt's chest and key (drawn on the world map only) --------------------------------
+
+    /// <summary>The hunt's key on the key's level while it is out, the chest on its level while it waits.</summary>
+    private void UpdateTreasureHuntIcon()
+    {
+        var hunt = TreasureHuntManager.Instance;
+        var state = hunt.GetState();
+        if (state == TreasureHuntState.REQUIRE_CHEST_KEY && hunt.GetChestKeyLevel() == levelIndex)
+            TakeTreasureHuntIcon(TreasureHuntIcons.KeyTemplate, TreasureHuntIcons.KeyOffset);
+        else if (state == TreasureHuntState.REQUIRE_CHEST && hunt.GetChestLevel() == levelIndex)
+            TakeTreasureHuntIcon(TreasureHuntIcons.ChestTemplate, TreasureHuntIcons.ChestOffset);
+    }
+
+    /// <summary>Puts the chest on this button (for its flight to the hunt's icon); only on the world map, and only when it has none.</summary>
+    public void CreateTreasureHuntChest()
+    {
+        if (drawType == DrawType.WORLDMAP && levelIcon == null)
+            TakeTreasureHuntIcon(TreasureHuntIcons.ChestTemplate, TreasureHuntIcons.ChestOffset);
+    }
+
+    private void TakeTreasureHuntIcon(string template, Vector3 offset)
+    {
+        if (!Pool.Contains(template) && !Host.Scenes.Templates.Contains(template))
+            return;
+        levelIcon = Pool.GetItem(template, SceneObject);
+        levelIcon.LocalPosition = offset;
+        levelIcon.LocalScale = Vector3.One;
+        SetTreasureHuntTrigger("idle");
+    }
+
+    public void AnimateTreasureHuntIdle() => AnimateTreasureHunt("idle", "AnimateTreasureHuntIdle: {0}");
+
+    public void AnimateTreasureHuntOff() => AnimateTreasureHunt("off", "AnimateTreasureHuntOff: {0}");
+
+    public void AnimateTreasureHuntAppear() => AnimateTreasureHunt("appear", "AnimateTreasureHuntAppear: {0}");
+
+    public void AnimateTreasureHuntDisappear() => AnimateTreasureHunt("disappear", "AnimateTreasureHuntDisappear: {0}");
+
+    private void AnimateTreasureHunt(string trigger, string logFormat)
+    {
+        Engine.Diagnostics.Log.Info(string.Format(CultureInfo.InvariantCulture, logFormat, levelIndex));
+        SetTreasureHuntTrigger(trigger);
+    }
+
+    private void SetTreasureHuntTrigger(string trigger) => levelIcon?.GetComponent<TreasureHuntLevelIcon>()?.SetTrigger(trigger);
+
+    /// <summary>Hands the icon over (the chest flying away) and forgets it.</summary>
+    public SceneObject? DetachTreasureHuntIcon()
+    {
+        var icon = levelIcon;
+        levelIcon = null;
+        return icon;
+    }
 
     /// <summary>Where the gift stands from its button (its picture sits on the button's rim, see <see cref="MapTemplates"/>).</summary>
     public static readonly Vector3 GiftOffset = new(0, 15, 0);

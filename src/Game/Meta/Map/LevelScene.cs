@@ -78,7 +78,8 @@ public static class LevelScene
         }
         BuildTopBar(hud, page);
         // After the tabs: the event tab sets the page's icon list, these join it.
-        OfferMapIcons.Build(hud, page);
+        var offers = OfferMapIcons.Build(hud, page);
+        TreasureHuntMapIcon.Build(offers.column!, page);
         swiper.buttonParent = BuildTabBar(hud);
         pages.AddComponent<PageParent>();
         // The tutorial lifts the level-start popup's boosters above its dark layer through the map's mask.

@@ -30,6 +30,7 @@ public static class MapTemplates
         templates.Register(EpisodeItem.TemplateName, BuildEpisodeItem);
         templates.Register(EpisodeHandler.PlaceholderTemplate, static () => EntityViewTemplates.NewPooledObject(EpisodeHandler.PlaceholderTemplate));
         templates.Register(LevelButton.EpisodeGiftTemplate, BuildGift);
+        TreasureHuntIcons.Register(templates);
     }
 
     private static SceneObject BuildLevelButton()

@@ -30,6 +30,9 @@ public sealed class FailPopup : BasePopupHandler, ILevelDifficultyGraphicListene
     public MissionsHolder? missionsHolder;
     public TitleHolder? titleHolder;
     public SceneObject? failHeartSprite;
+    /// <summary>The win-streak counter ("3/5"), shown while the event shows.</summary>
+    public SceneObject? winStreak;
+    public Engine.Text.TextLabel? winStreakText;
 
     public int levelIndex;
     public bool fromEdit;
@@ -78,6 +81,7 @@ public sealed class FailPopup : BasePopupHandler, ILevelDifficultyGraphicListene
         // A booster chosen after the loss (the advice popup) stays chosen for the retry.
         boosterHolder?.UpdateBoosters(level, clearBoostersOnEnter: false);
         failHeartSprite?.SetActive(!HeartManager.Instance.IsInfiniteHeart());
+        WinStreakSprite.DrawCounter(winStreak, winStreakText);
     }
 
     public override void OnDidLeave()

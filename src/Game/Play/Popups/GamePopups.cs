@@ -35,6 +35,7 @@ public static class GamePopups
         yield return new(WelcomeBackGift.PopupName, GiftPopupView.WelcomeBack);
         yield return new(FreeGift.PopupName, GiftPopupView.FreeGift);
         yield return new(WinStreakPopup.PopupName, WinStreakPopupView.Build);
+        yield return new(TreasureHuntPopup.PopupName, TreasureHuntPopupView.Build);
         yield return new(StarTournamentPopup.PopupKey, RankingPopupViews.StarTournament);
         yield return new(StarTournamentStartPopup.PopupKey, RankingPopupViews.StarTournamentStart);
         yield return new(TeamChallengePopup.PopupKey, RankingPopupViews.TeamChallenge);

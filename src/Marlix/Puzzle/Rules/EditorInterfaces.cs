@@ -15,7 +15,8 @@ public interface IEditGameView : IGameView
 {
 }
 
-public interface IEditGameController
+/// <summary>The level editor's controller: a board (so its view can read cells and sizes) with a description and an editor view.</summary>
+public interface IEditGameController : IGameController
 {
     /// <summary>The level's free-text description, which the JSON level form stores.</summary>
     string? Description { get; set; }

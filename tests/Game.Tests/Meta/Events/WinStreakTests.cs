@@ -165,10 +165,30 @@ public sealed class WinStreakTests
     }
 
     [Fact]
+    public void The_popup_top_picture_is_drawn_at_its_size_while_the_crown_pops_and_idles()
+    {
+        using var w = new StreakWorld(WinStreakSwitch.Always);
+        WinStreakManager.SetWinStreak(1);
+        DrawnSizes.Watch(w.World);
+        w.World.Open(WinStreakPopup.PopupName);
+        var panel = w.World.Popups.SceneObject.FindChild(WinStreakPopup.PopupName + "/Root/Panel")!;
+        foreach (var frames in new[] { 10, 120 })
+        {
+            // Mid-pop and well into the idle the rays and the crowned flame keep about their built heights
+            // (in the panel's pixels: it is built 640 wide; the rays turn, so their box grows to 1.41 times).
+            w.World.Step(frames);
+            var pixel = DrawnSizes.Of(w.World, panel).X / 640f;
+            Assert.InRange(DrawnSizes.Of(w.World, panel.FindChild("Shine")!).Y / pixel, 300f, 520f);
+            Assert.InRange(DrawnSizes.Of(w.World, panel.FindChild("Crown/Picture")!).Y / pixel, 180f, 320f);
+        }
+    }
+
+    [Fact]
     public void Giving_up_a_new_level_with_a_reward_at_stake_warns_of_the_streak_before_the_life()
     {
         using var w = new StreakWorld(WinStreakSwitch.Always);
         WinStreakManager.SetWinStreak(3);
+        DrawnSizes.Watch(w.World);
         var lost = new GameEndResult(null, new PlayPageParam(61, null), 900, null, [], GameEndReason.MOVE, false);
         var closed = w.World.Run(() => PopupManager.ShowAsync(PopupNames.ContinuePopup, lost));
         w.World.Settle();
@@ -182,7 +202,50 @@ public sealed class WinStreakTests
         Assert.Equal(ContinuePopup.ContinueViewType.WIN_STREAK_LOSS, popup.currentView!.Type);
         var view = (WinStreakLossContinueView)popup.FindContinueView(ContinuePopup.ContinueViewType.WIN_STREAK_LOSS);
         Assert.Equal(WinStreakManager.CrownSprite, view.rewardImage!.Sprite?.Name);
+        // The crown in the bubble is drawn at its built height, a third of the bubble's.
+        var bubble = DrawnSizes.Of(w.World, view.rewardImage.SceneObject.Parent!.FindChild("Back")!).Y;
+        Assert.InRange(DrawnSizes.Of(w.World, view.rewardImage.SceneObject).Y / bubble, 0.25f, 0.35f);
         Assert.False(closed.IsCompleted);
+    }
+
+    [Theory]
+    [InlineData(WinStreakSwitch.Always, 3, true, true)]
+    [InlineData(WinStreakSwitch.Always, 0, false, true)]
+    [InlineData(WinStreakSwitch.Off, 3, false, false)]
+    public void The_level_popups_show_the_crown_while_a_reward_is_at_stake_and_the_fail_popup_the_streak(WinStreakSwitch mode, int streak, bool crown, bool counter)
+    {
+        using var w = new StreakWorld(mode);
+        WinStreakManager.SetWinStreak(streak);
+        var shown = crown ? $"{streak}/5" : null;
+        // The start popup of the next new level, and a replay's clear popup, whose next level is that one.
+        w.World.Open(PopupNames.ReadyPopup, new ReadyPopup.Parameter(61, true));
+        Assert.Equal(shown, CrownCount(w.World.Popup<ReadyPopup>(PopupNames.ReadyPopup).winStreakSprite!));
+        var replay = new GameEndResult(null, new PlayPageParam(60, null), 1000, null, [], GameEndReason.WIN, false) { record = new LevelEndRecord { levelIndex = 60 } };
+        w.World.Open(PopupNames.ClearPopup, replay);
+        Assert.Equal(shown, CrownCount(w.World.Popup<ClearPopup>(PopupNames.ClearPopup).winStreakSprite!));
+
+        // A loss on a cleared level keeps the streak, which the fail popup counts while the event shows.
+        FailPopup.CurrentLevel = () => 20;
+        try
+        {
+            w.World.Open(PopupNames.FailPopup);
+            var fail = w.World.Popup<FailPopup>(PopupNames.FailPopup);
+            Assert.Equal(counter, fail.winStreak!.ActiveSelf);
+            if (counter)
+                Assert.Equal($"{streak}/5", fail.winStreakText!.Text);
+        }
+        finally
+        {
+            FailPopup.CurrentLevel = static () => PlayPage.instance?.LevelIndex ?? 0;
+        }
+
+        static string? CrownCount(Engine.Scenes.SceneObject holder)
+        {
+            if (!holder.ActiveSelf)
+                return null;
+            Assert.Equal(WinStreakManager.CrownSprite, holder.FindChild("Crown")!.GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite!.Name);
+            return holder.FindChild("Count")!.GetComponent<Engine.Text.TextLabel>()!.Text;
+        }
     }
 
     [Fact]

@@ -13,7 +13,8 @@ public sealed class WinStreakLossContinueView : MascotContinueView
 
     public override ContinuePopup.ContinueViewType Type => ContinuePopup.ContinueViewType.WIN_STREAK_LOSS;
 
-    protected override float BearStartOffset(SceneObject bear) => bear.GetComponent<SpriteRenderer>()?.Size.X ?? 0f;
+    /// <summary>The mascot's width as drawn: its sprite's width at its object's scale.</summary>
+    protected override float BearStartOffset(SceneObject bear) => (bear.GetComponent<SpriteRenderer>()?.Size.X ?? 0f) * bear.LocalScale.X;
 
     public override void OnAppear(ContinuePopup popup)
     {

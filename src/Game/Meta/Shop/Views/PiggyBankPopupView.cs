@@ -21,7 +21,7 @@ public static class PiggyBankPopupView
     public static SceneObject Build(SceneObject parent)
     {
         var (popup, panel) = PopupLayout.Build<PiggyBankPopup>(parent, PiggyBankPopup.PopupName, "Piggy Bank", new Vector2(640, 900));
-        UiKit.Image("Shine", panel, "img_light_rays", new Vector2(0, 200), new Vector2(420, 420), order: 2).DrawMode = Engine.Rendering.SpriteDrawMode.Simple;
+        UiKit.Image("Shine", panel, "img_light_rays", new Vector2(0, 200), new Vector2(420, 420), order: 2);
         var bank = new SceneObject("Piggy Bank", panel) { LocalPosition = new Vector3(0, 200, 0) };
         var pig = new SceneObject(PigChild, bank);
         UiKit.Icon("Picture", pig, "img_piggy_bank", Vector2.Zero, 250, 4);

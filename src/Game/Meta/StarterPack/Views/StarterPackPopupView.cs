@@ -11,7 +11,7 @@ public static class StarterPackPopupView
     public static SceneObject Build(SceneObject parent)
     {
         var (popup, panel) = PopupLayout.Build<StarterPackPopup>(parent, StarterPackOffer.PopupName, "Starter Pack", new Vector2(640, 880));
-        UiKit.Image("Shine", panel, "img_light_rays", new Vector2(0, 160), new Vector2(460, 460), order: 2).DrawMode = Engine.Rendering.SpriteDrawMode.Simple;
+        UiKit.Image("Shine", panel, "img_light_rays", new Vector2(0, 160), new Vector2(460, 460), order: 2);
         UiKit.Icon("Pack", panel, "img_starter_pack", new Vector2(0, 170), 280, 3);
         UiKit.Label("Once", panel, "One-time purchase!", 40, new Vector2(0, -10), Color.FromBytes(0xFF, 0xE0, 0x6A), order: 5);
         popup.contents = RewardRowView.Build(panel, new Vector2(0, -145), new Vector2(560, 160), 5, 76f);

@@ -22,7 +22,7 @@ public static class GiftPopupView
         where T : GiftPopup, new()
     {
         var (popup, panel) = PopupLayout.Build<T>(parent, name, title, new Vector2(620, 820));
-        UiKit.Image("Shine", panel, "img_light_rays", new Vector2(0, 170), new Vector2(420, 420), order: 2).DrawMode = Engine.Rendering.SpriteDrawMode.Simple;
+        UiKit.Image("Shine", panel, "img_light_rays", new Vector2(0, 170), new Vector2(420, 420), order: 2);
         UiKit.Icon("Picture", panel, picture, new Vector2(0, 170), 230, 3);
         PopupLayout.Body(panel, greeting, -20, 32);
         var drawers = RewardRowView.Build(panel, new Vector2(0, -150), new Vector2(500, 150), rewards.Count, 80f);

@@ -18,6 +18,7 @@ public static class ClearPopupView
         var rays = UiKit.Icon("Rays", body, "img_light_rays", new Vector2(0, 250), 460, 2).SceneObject;
         EpisodeClearPopupView.Spin(rays);
         popup.starsHolder = StarsRowView.Build(body, new Vector2(0, 230), 130, order: 5);
+        popup.winStreakSprite = WinStreakCrownView.Build(body, new Vector2(-245, 230), order: 5);
 
         var scoreImage = UiKit.Image("Score", body, "content_bg_01", new Vector2(0, 40), new Vector2(420, 130), order: 2);
         LevelPopupLooks.Add(body, LevelDiffLocation.PopupInBg, scoreImage);

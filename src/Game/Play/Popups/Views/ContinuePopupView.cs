@@ -60,8 +60,7 @@ public static class ContinuePopupView
         var streakBubble = new SceneObject("Bubble", streakLoss) { LocalPosition = new Vector3(100, 20, 0) };
         UiKit.Image("Back", streakBubble, "img_speech_bubble", Vector2.Zero, new Vector2(320, 190), order: 4);
         UiKit.Label("Text", streakBubble, PopupText.Get("continue_lose_streak", "If you quit now, you will lose your win streak!"), 27, new Vector2(0, 22), UiKit.Ink, wrap: 260, order: 6, outline: false);
-        streakView.rewardImage = UiKit.Image("Reward", streakBubble, WinStreakManager.CrownSprite, new Vector2(0, -44), new Vector2(75, 56), order: 6);
-        streakView.rewardImage.DrawMode = Engine.Rendering.SpriteDrawMode.Simple;
+        streakView.rewardImage = UiKit.Icon("Reward", streakBubble, WinStreakManager.CrownSprite, new Vector2(0, -44), 56, 6);
         streakView.bubbleTransform = streakBubble;
         popup.continueViews = [missionsView, lossView, streakView];
 

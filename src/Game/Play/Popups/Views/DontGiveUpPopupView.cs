@@ -15,7 +15,7 @@ public static class DontGiveUpPopupView
         frame.Close!.OnClick += popup.OnClickQuit;
         popup.roofImage = UiKit.Icon("Roof", body, "img_roof_dontgiveup_1", new Vector2(0, 268), 130, 2);
         popup.roofImage.SceneObject.LocalScale *= new Vector3(1.08f, 1f, 1f);
-        UiKit.Image("Shine", body, "img_light_rays", new Vector2(0, 80), new Vector2(420, 420), order: 2).DrawMode = Engine.Rendering.SpriteDrawMode.Simple;
+        UiKit.Image("Shine", body, "img_light_rays", new Vector2(0, 80), new Vector2(420, 420), order: 2);
         popup.bundleImage = UiKit.Icon("Bundle", body, "img_coin_dontgiveup_1", new Vector2(0, 90), 250, 3);
         popup.badgeImage = UiKit.Icon("Badge", body, "badge_100up_1", new Vector2(200, 170), 76, 5);
         popup.coinCountImage = UiKit.Icon("Coins", body, "img_dontgiveup_120", new Vector2(40, -70), 84, 5);

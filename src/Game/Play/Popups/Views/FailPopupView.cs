@@ -17,6 +17,7 @@ public static class FailPopupView
         UiKit.Label("Failed", body, PopupText.Get("fail_text", "Level failed!"), 44, new Vector2(0, 350), UiKit.Ink, order: 4, outline: false);
         popup.failHeartSprite = UiKit.Icon("Broken Heart", body, "img_heart_broken", new Vector2(0, 220), 180, 4).SceneObject;
         UiKit.Label("Lost", popup.failHeartSprite.Parent!, "-1", 44, new Vector2(80, 170), order: 6).SceneObject.SetParent(popup.failHeartSprite);
+        (popup.winStreak, popup.winStreakText) = WinStreakCrownView.BuildCounter(body, new Vector2(200, 230), order: 4);
         var goals = ReadyPopupView.GoalBox(body, new Vector2(0, 10), PopupText.Get("fail_goals", "Goals"), height: 220);
         popup.missionsHolder = MissionsView.Build(goals, new Vector2(0, -20));
         popup.boosterHolder = ReadyBoostersView.Build(body, new Vector2(0, -195), order: 4);

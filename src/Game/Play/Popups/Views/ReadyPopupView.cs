@@ -19,6 +19,7 @@ public static class ReadyPopupView
         frame.CurtainButton.OnClick += popup.OnClickObject;
         popup.titleHolder = TitleView.Build(frame);
         popup.starsHolder = StarsRowView.Build(body, new Vector2(0, 300), 120);
+        popup.winStreakSprite = WinStreakCrownView.Build(body, new Vector2(-240, 300), order: 5);
         var goals = GoalBox(body, new Vector2(0, 70), PopupText.Get("ready_goals", "Goals"));
         popup.missionsHolder = MissionsView.Build(goals, new Vector2(0, -22));
         popup.boosterHolder = ReadyBoostersView.Build(body, new Vector2(0, -150), order: 4);

@@ -13,14 +13,18 @@ public static class WinStreakPopupView
 {
     public const float GaugeWidth = 500f;
     private const float GaugeY = -30f;
+    private const float PictureY = 240f;
 
     public static SceneObject Build(SceneObject parent)
     {
         var (popup, panel) = PopupLayout.Build<WinStreakPopup>(parent, WinStreakPopup.PopupName, "Win Streak", new Vector2(640, 900));
 
-        UiKit.Image("Shine", panel, "img_light_rays", new Vector2(0, 240), new Vector2(360, 360), order: 2).DrawMode = Engine.Rendering.SpriteDrawMode.Simple;
-        var crown = UiKit.Icon("Crown", panel, WinStreakEventIconStatus.Picture, new Vector2(0, 240), 200, 3);
-        popup.itemAnimator = CrownAnimator(crown.SceneObject);
+        // The rays are a whole sprite scaled to their height (a simple-drawn image would keep the sprite's own
+        // few units); the crown's moves scale its holder, so the picture keeps the height it is built at.
+        Custom.EpisodeClearPopupView.Spin(UiKit.Icon("Shine", panel, "img_light_rays", new Vector2(0, PictureY), 360, 2).SceneObject);
+        var crown = new SceneObject("Crown", panel) { LocalPosition = new Vector3(0, PictureY, 0) };
+        UiKit.Icon("Picture", crown, WinStreakEventIconStatus.Picture, Vector2.Zero, 200, 3);
+        popup.itemAnimator = CrownAnimator(crown);
         PopupLayout.Body(panel, "Clear new levels in a row!\nEach streak step boosts your next level.", 100, 30);
 
         var track = UiKit.Image("Gauge", panel, "star_chest_progress_bg", new Vector2(0, GaugeY), new Vector2(GaugeWidth, 56), order: 3).SceneObject;
@@ -36,12 +40,12 @@ public static class WinStreakPopupView
                 AddRewardColumn(panel, new Vector2(x, GaugeY - 100), reward);
         }
 
-        var time = UiKit.Image("Time", panel, "booster_timer_bg", new Vector2(0, -300), new Vector2(330, 70), order: 3).SceneObject;
-        UiKit.Icon("Clock", time, "icon_daily_clock", new Vector2(-130, 2), 60, 4);
-        UiKit.Label("Caption", time, "Ends in", 26, new Vector2(-50, 2), order: 5, outline: false);
+        var time = UiKit.Image("Time", panel, "status_bar_bg", new Vector2(0, -300), new Vector2(330, 70), order: 3).SceneObject;
+        UiKit.Icon("Clock", time, "icon_daily_clock", new Vector2(-118, 2), 56, 4);
+        UiKit.Label("Caption", time, "Ends in", 26, new Vector2(-40, 2), order: 5, outline: false);
         popup.timeText = UiKit.Label("Left", time, WinStreakCountdown.Zero, 30, new Vector2(70, 2), order: 5);
 
-        UiKit.Button("Continue", panel, "btn_green", "Play", new Vector2(0, -385), new Vector2(320, 110), popup.OnClickContinue, order: 4);
+        UiKit.Button("Continue", panel, "btn_green", "Play", new Vector2(0, -392), new Vector2(320, 106), popup.OnClickContinue, order: 4);
         return popup.SceneObject;
     }
 
@@ -53,13 +57,12 @@ public static class WinStreakPopupView
         var icons = new List<string> { "icon_booster_rainbow_bic" };
         if (reward.boosterEntities.Count > 1)
             icons.AddRange(["icon_booster_lineblock_bic", "icon_booster_bomb_bic"]);
-        if (reward.moveCount > 0)
-            icons.Add("icon_bonus_move");
-        var spacing = icons.Count > 3 ? 48f : 60f;
+        var spacing = reward.moveCount > 0 ? 48f : 60f;
         for (var i = 0; i < icons.Count; i++)
-            UiKit.Icon("Item " + i, column, icons[i], new Vector2(0, 40 - i * spacing), icons.Count > 3 ? 50 : 60, 5);
+            UiKit.Icon("Item " + i, column, icons[i], new Vector2(0, 40 - i * spacing), reward.moveCount > 0 ? 50 : 60, 5);
+        // The extra moves as text: the bonus-move icon carries a count of its own.
         if (reward.moveCount > 0)
-            UiKit.Label("Moves", column, "+" + reward.moveCount, 24, new Vector2(26, 40 - 3 * spacing - 14), order: 6);
+            UiKit.Label("Moves", column, "+" + reward.moveCount + "\nmoves", 22, new Vector2(0, 40 - icons.Count * spacing - 4), order: 6);
     }
 
     /// <summary>The crown's six moves: a pop for each reward step reached and a calmer, livelier idle the higher the streak.</summary>
