@@ -203,6 +203,44 @@ public sealed class RankingFlowTests : IDisposable
         Assert.Null(manager.EndResult);
     }
 
+    [Fact]
+    public void The_players_row_slides_from_its_last_place_past_the_rows_between_counting_each_place()
+    {
+        var popup = world.Popup<StarTournamentPopup>(StarTournamentPopup.PopupKey);
+        for (var i = 0; i < 8; i++)
+        {
+            var info = new RankingInfo("p" + i, 100 - i, "P" + i);
+            var row = popup.makeRow!(popup.recordParent!, i);
+            row.DrawRankingInfo(info, i + 1, i == 1);
+            popup.records.Add((row, info));
+        }
+        var me = popup.records[1].Row;
+        var passed = popup.records.Skip(2).Take(3).Select(r => r.Row.SceneObject).ToList();
+        var plate = me.background!.SortingOrder;
+        var shown = new List<string>();
+
+        var animation = world.Run(() => popup.AnimateOrder(5, 2, 0));
+        world.Step(2);
+        shown.Add(me.orderLabel!.Text);
+        Assert.True(VexoModule.Utility.ScreenLock.IsLock);
+        Assert.Equal(plate + RankingPopup.RaisedOrder, me.background.SortingOrder);
+        Assert.InRange(-me.SceneObject.LocalPosition.Y, 3.5f * popup.recordHeight, 4f * popup.recordHeight);
+        Assert.All(passed, (row, i) => Assert.InRange(-row.LocalPosition.Y, (i + 1) * popup.recordHeight, (i + 1.1f) * popup.recordHeight));
+        for (var frame = 0; frame < 120 && !animation.IsCompleted; frame++)
+        {
+            world.Step();
+            if (shown.Count == 0 || shown[^1] != me.orderLabel!.Text)
+                shown.Add(me.orderLabel!.Text);
+        }
+
+        Assert.True(animation.IsCompleted);
+        Assert.Equal(["5", "4", "3", "2"], shown);
+        Assert.False(VexoModule.Utility.ScreenLock.IsLock);
+        Assert.Equal(plate, me.background.SortingOrder);
+        Assert.All(popup.records, (r, i) => Assert.Equal(popup.SlotPosition(i), r.Row.SceneObject.LocalPosition));
+        popup.records.Clear();
+    }
+
     [Theory]
     [InlineData(99, 0)]
     [InlineData(-3, 0)]

@@ -217,30 +217,59 @@ public abstract class RankingPopup : DialogPopup
         PreferenceStore.Current.Save();
     }
 
-    /// <summary>The player's place counts to the new one over a second, a tick at each change; the screen is held meanwhile and always given back.</summary>
+    /// <summary>
+    /// The player's row slides from its last place to the new one over a second, drawn above the others, while
+    /// the rows it passes slide one place down (from beneath the list when the last place was below it); its
+    /// place counts on the way with a tick at each change. Ends at once when the popup leaves or after a time-out;
+    /// the screen is held meanwhile and always given back, with every row in its final slot.
+    /// </summary>
     public async Task AnimateOrder(int lastOrder, int newOrder, int current)
     {
-        var row = newOrder <= records.Count ? records[newOrder - 1].Row : alwaysBottom;
+        var sliding = newOrder <= records.Count;
+        var row = sliding ? records[newOrder - 1].Row : alwaysBottom;
         if (row == null)
             return;
+        var from = Math.Min(lastOrder, records.Count + 1);
+        var passed = new List<(SceneObject Row, Vector3 Start, Vector3 End)>();
+        var playerStart = SlotPosition(from - 1);
+        var playerEnd = SlotPosition(newOrder - 1);
+        if (sliding)
+        {
+            // Rows the player passed: the places between the new one and the last one, each one slot up at the start.
+            var step = Math.Sign(from - newOrder);
+            for (var order = newOrder + step; step != 0 && order != from + step && order >= 1 && order <= records.Count; order += step)
+                passed.Add((records[order - 1].Row.SceneObject, SlotPosition(order - 1 - step), SlotPosition(order - 1)));
+        }
+        var raised = sliding ? row.SceneObject.GetComponentsInChildren<Engine.Rendering.Renderer>(includeInactive: true) : [];
         ScreenLock.Lock();
         try
         {
-            var steps = Math.Abs(lastOrder - newOrder);
+            foreach (var renderer in raised)
+                renderer.SortingOrder += RaisedOrder;
+            alwaysBottom?.SceneObject.SetActive(!sliding && alwaysBottom != null);
+            row.DrawOrder(lastOrder);
             var started = Host.Clock.UnscaledTime;
-            float Elapsed() => (float)(Host.Clock.UnscaledTime - started);
             var shown = lastOrder;
-            while (shown != newOrder && current == showing && IsAlive)
+            while (current == showing && IsAlive)
             {
-                var t = Math.Min(1f, Elapsed() / OrderAnimationDuration);
-                var order = lastOrder + (int)MathF.Round((newOrder - lastOrder) * t);
+                var elapsed = (float)(Host.Clock.UnscaledTime - started);
+                var t = Math.Clamp(elapsed / OrderAnimationDuration, 0f, 1f);
+                if (sliding)
+                {
+                    row.SceneObject.LocalPosition = Vector3.Lerp(playerStart, playerEnd, t);
+                    foreach (var (other, start, end) in passed)
+                        other.LocalPosition = Vector3.Lerp(start, end, t);
+                }
+                var order = sliding && lastOrder <= records.Count
+                    ? (int)MathF.Floor(-row.SceneObject.LocalPosition.Y / recordHeight + 0.5f) + 1
+                    : lastOrder + (int)MathF.Round((newOrder - lastOrder) * t);
                 if (order != shown)
                 {
                     shown = order;
                     row.DrawOrder(shown);
                     QXSoundHelper.Play(RankingSprites.RankCountSound);
                 }
-                if (Elapsed() > OrderAnimationTimeoutMs / 1000f || steps == 0)
+                if (t >= 1f || elapsed > OrderAnimationTimeoutMs / 1000f)
                     break;
                 await FrameTasks.NextFrame();
             }
@@ -248,10 +277,24 @@ public abstract class RankingPopup : DialogPopup
         finally
         {
             ScreenLock.Unlock();
+            foreach (var renderer in raised)
+                renderer.SortingOrder -= RaisedOrder;
             if (IsAlive)
+            {
+                for (var i = 0; i < records.Count; i++)
+                    if (records[i].Row.IsAlive)
+                        records[i].Row.SceneObject.LocalPosition = SlotPosition(i);
+                alwaysBottom?.SceneObject.SetActive(myOrder > records.Count && alwaysBottom != null);
                 row.DrawOrder(newOrder);
+            }
         }
     }
+
+    /// <summary>How far the sliding row is raised above the others while it moves.</summary>
+    public const int RaisedOrder = 10;
+
+    /// <summary>Where the row of a place (from 0) sits in the list.</summary>
+    public Vector3 SlotPosition(int index) => new(0, -index * recordHeight, 0);
 
     private void OnInfosChanged()
     {
