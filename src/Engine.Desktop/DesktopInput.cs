@@ -57,7 +57,8 @@ internal sealed class DesktopInput : IDisposable
                 key.Release();
         }
         var pressed = leftButton.Next(windowActive && mouse.LeftButton == ButtonState.Pressed, out var at, out var fromChange);
-        var (x, y) = fromChange ? at : (mouse.X, mouse.Y);
+        // While held, the motion reports follow a drag where the polled position may not.
+        var (x, y) = fromChange ? at : pressed && buttonWatch?.LastMotion is { } motion ? motion : (mouse.X, mouse.Y);
         var inside = windowActive && box.Area.Contains(x, y);
         if (readMouse)
             input.SetPointer(box.WindowToReference(x, y), pressed, inside);

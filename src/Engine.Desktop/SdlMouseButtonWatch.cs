@@ -10,6 +10,7 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed class SdlMouseButtonWatch : IDisposable
 {
+    private const uint MouseMotion = 0x400;
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
     private const byte LeftButton = 1;
@@ -25,6 +26,8 @@ internal sealed class SdlMouseButtonWatch : IDisposable
     private delegate void EventWatchCall(EventFilter filter, IntPtr userData);
 
     private readonly ButtonTimeline<(int X, int Y)> button;
+    private readonly Lock motionGate = new();
+    private (int X, int Y)? lastMotion;
     // Held here: SDL keeps only the function pointer, so the delegate must outlive the watch.
     private readonly EventFilter filter;
     private readonly EventWatchCall remove;
@@ -37,6 +40,20 @@ internal sealed class SdlMouseButtonWatch : IDisposable
         filter = OnEvent;
         add(filter, IntPtr.Zero);
         watching = true;
+    }
+
+    /// <summary>
+    /// Where the last motion report put the mouse, in window pixels; none before the first. Some X servers
+    /// (a window without a window manager, driven by synthetic input) leave the polled position where the
+    /// press was for as long as the button is held, while the motion reports go on.
+    /// </summary>
+    public (int X, int Y)? LastMotion
+    {
+        get
+        {
+            lock (motionGate)
+                return lastMotion;
+        }
     }
 
     /// <summary>A watch feeding <paramref name="button"/>, or null (logged) when this SDL cannot give one.</summary>
@@ -59,6 +76,10 @@ internal sealed class SdlMouseButtonWatch : IDisposable
     private int OnEvent(IntPtr userData, IntPtr sdlEvent)
     {
         var type = (uint)Marshal.ReadInt32(sdlEvent);
+        // SDL_MouseMotionEvent has its x and y where the button event has them.
+        if (type == MouseMotion)
+            lock (motionGate)
+                lastMotion = (Marshal.ReadInt32(sdlEvent, XOffset), Marshal.ReadInt32(sdlEvent, YOffset));
         if ((type == MouseButtonDown || type == MouseButtonUp) && Marshal.ReadByte(sdlEvent, ButtonOffset) == LeftButton)
             button.Record(type == MouseButtonDown, (Marshal.ReadInt32(sdlEvent, XOffset), Marshal.ReadInt32(sdlEvent, YOffset)));
         return 1;

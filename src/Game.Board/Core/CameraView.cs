@@ -35,5 +35,8 @@ public class CameraView : SceneComponent
         rectTransform.LocalPosition = new Vector3(rect.X + rect.Z / 2, rect.Y + rect.W / 2, 0);
         if (areaSprite != null)
             areaSprite.Size = Size / AreaSpritePixelsPerUnit;
+        // The number stands in the area's top-left corner, clear of the cells' middles.
+        if (indexText != null)
+            indexText.SceneObject.LocalPosition = new Vector3(-rect.Z / 2 + 20, rect.W / 2 - 20, 0);
     }
 }

@@ -84,6 +84,8 @@ public static class EntityViews
         // Modifiers: the editor palette's brushes.
         new(typeof(DropDirectionModifier), DropDirectionModifierView.Build),
         new(typeof(TileModifier), TileModifierView.Build),
+        new(typeof(BlankModifier), BlankModifierView.Build),
+        new(typeof(ErasePieceModifier), ErasePieceModifierView.Build),
         // Panels: covers, cloth and the cells' markers (the base cloth too, for the goal that names it).
         new(typeof(CustomNormalShade), CustomNormalShadeView.Build),
         new(typeof(CustomSpread), CustomSpreadView.Build),

@@ -64,7 +64,7 @@ public static class GameStartup
             script.AddComponent<ScriptedKeys>().Presses = options.KeyPresses;
         }
         var seed = options.Seed ?? (ulong)Environment.TickCount64;
-        var startsOnTitle = options.UiDemo == null && options.LevelPath == null && options.EntityGalleryPage == null && options.PlayLevel == null;
+        var startsOnTitle = options.UiDemo == null && options.LevelPath == null && options.EntityGalleryPage == null && options.PlayLevel == null && !options.Editor;
         // On the title the director loads the difficulty table among its start-up steps.
         if (!startsOnTitle)
             LevelSaveInfoHelper.Instance.LoadAllLevelsData();
@@ -79,6 +79,8 @@ public static class GameStartup
             Gemlight.Ui.UiDemo.Register(host.Scenes, options.UiDemo);
             host.Scenes.LoadNow(Gemlight.Ui.UiDemo.SceneName);
         }
+        else if (options.Editor)
+            Custom.EditorLaunch.Start(host, options.EditorLevel, options.PlaySet, seed);
         else if (options.PlayLevel is { } playLevel)
             Custom.PlayLaunch.Start(host, playLevel, options.PlaySet, seed, options.InputScriptPath, options.PlayBot);
         else if (options.LevelPath != null)

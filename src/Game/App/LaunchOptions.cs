@@ -9,6 +9,7 @@ namespace Gemlight.App;
 /// <c>--data-dir DIR</c> keeps the preference store and user files in DIR, <c>--region CC</c> takes CC (two
 /// letters) as the device's country instead of the OS region, <c>--trust-device-clock</c> runs the calendar
 /// features on the device clock for this run (offline testing), <c>--cheats</c> turns the debug tools on for this run; <c>--play N</c> opens the play screen on level N (<c>--play-set MASTER|B</c> picks the level set, <c>--play-bot random|hint</c> lets a bot play it),
+/// <c>--editor [N]</c> opens the level editor (on level N of the <c>--play-set</c> set),
 /// <c>--level FILE</c> opens one level file on
 /// the plain board scene, <c>--bot random|hint</c> lets a seeded bot play it (or every level opened from the map) and <c>--input FILE</c> plays a
 /// pointer script into it, <c>--platform-demo alert|faq|toast|notification</c> shows that platform screen
@@ -72,6 +73,11 @@ public sealed record LaunchOptions
 
     /// <summary><c>--entity-gallery N</c>: page N (from 1) of the sheet of every entity kind's views, instead of the title.</summary>
     public int? EntityGalleryPage { get; init; }
+
+    /// <summary><c>--editor [N]</c>: the level editor instead of the title, on level N (of the <c>--play-set</c> set) when given.</summary>
+    public bool Editor { get; init; }
+
+    public int? EditorLevel { get; init; }
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -176,6 +182,14 @@ public sealed record LaunchOptions
                     options = options with { PlayLevel = play };
                     i++;
                     break;
+                case "--editor":
+                    options = options with { Editor = true };
+                    if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var editorLevel) && editorLevel >= 1)
+                    {
+                        options = options with { EditorLevel = editorLevel };
+                        i++;
+                    }
+                    break;
                 case "--play-bot" when value != null && BotNames.Contains(value):
                     options = options with { PlayBot = value };
                     i++;
@@ -235,6 +249,7 @@ public sealed record LaunchOptions
         && TrustDeviceClock == other.TrustDeviceClock && Cheats == other.Cheats && WinStreak == other.WinStreak && Ranking == other.Ranking && RankingAt == other.RankingAt && PromotionsPath == other.PromotionsPath && TreasureHunt == other.TreasureHunt
         && LevelPath == other.LevelPath && Bot == other.Bot && InputScriptPath == other.InputScriptPath && Shots.SequenceEqual(other.Shots)
         && PlatformDemo == other.PlatformDemo && LevelSet == other.LevelSet && Cleared == other.Cleared && PlayLevel == other.PlayLevel && PlaySet == other.PlaySet && PlayBot == other.PlayBot
+        && Editor == other.Editor && EditorLevel == other.EditorLevel
         && Buy == other.Buy && Ads == other.Ads && AdsMode == other.AdsMode && Presses.SequenceEqual(other.Presses) && KeyPresses.SequenceEqual(other.KeyPresses) && UiDemo == other.UiDemo;
 
     public override int GetHashCode() => HashCode.Combine(HashCode.Combine(Frames, ScreenshotPath, Seed, DataDir, Region, TrustDeviceClock), LevelPath, Bot, InputScriptPath);

@@ -57,7 +57,8 @@ public class EntityKindPartsTests
     public void Every_view_entry_names_a_kind_the_rules_make_and_each_class_once()
     {
         var initializer = new CustomGameInitializer(null);
-        var made = initializer.EntityTemplates.Values.Select(e => e.GetType()).ToHashSet();
+        // The editor palette's own brushes (the blank and the piece eraser) have no template but are drawn there.
+        var made = initializer.EntityTemplates.Values.Concat(initializer.ForPlacementEntities).Select(e => e.GetType()).ToHashSet();
         // The base cloth is drawn for the cloth goal, whose goal entity is the model's own class.
         var drawnForGoals = new HashSet<Type> { typeof(Spread) };
         Assert.Empty(EntityViews.All.Where(e => !made.Contains(e.Entity) && !drawnForGoals.Contains(e.Entity)).Select(e => e.Entity.Name));

@@ -68,6 +68,8 @@ internal static class MutableStatics
         ["Custom.CustomEntityView.random"] = Because.Looks,
         ["Custom.CustomGameInitializer.matchConditions"] = Because.Table,
         ["Custom.CustomPuzzleCountReader.Sizes"] = Because.Table,
+        ["Custom.EditorTexts.Texts"] = Because.Table,
+        ["Marlix.View.EditorKeyCodes.Pairs"] = Because.Table,
         ["Custom.EditInspector.LastLevelIndex"] = "the level editor's test-play hand-off (the level the editor comes back to); EditInspector.ForgetTestPlay() in GameServices.Reset() clears it",
         ["Custom.EditInspector.PendingReturn"] = "the level editor's test-play hand-off (the edited level kept for the way back); EditInspector.ForgetTestPlay() in GameServices.Reset() clears it",
         ["Custom.CustomPlayGameView.WinStreakAnimation"] = Because.Seam,

@@ -22,7 +22,7 @@ public class TileModifierView : EntityView
         var label = new SceneObject(root.Host, NameChild, root);
         view.nameLabel = (TextLabel)label.AddComponent(new TextLabel
         {
-            FontSize = 15f, Color = Color.White, OutlineColor = Color.Black, OutlineWidth = 2f,
+            FontSize = 12f, Color = Color.White, OutlineColor = Color.Black, OutlineWidth = 2f,
             SortingLayer = BoardMaterials.GameSortingLayer, SortingOrder = 180,
         });
         return root;

@@ -10,7 +10,8 @@ namespace Gemlight.App;
 /// <summary>
 /// The debug panels the screens show while cheats are on (each screen shows or hides its panel): the play
 /// screen's strip under the top bar with the clear and fail cheats and the attempt's texts, and the map's
-/// column with the level-set switch, the piggy bank's fill, a loopback match and a post to the social simulator.
+/// column with the level-set switch, the piggy bank's fill, a loopback match, a post to the social simulator and
+/// the way into the level editor.
 /// </summary>
 public static class DebugPanels
 {
@@ -45,6 +46,7 @@ public static class DebugPanels
         match.OnClick += match.SceneObject.AddComponent<LoopbackMatchButton>().OnClickLoopbackMatch;
         var post = UiKit.Button("Social Post", column, "btn_green", "Post", new Vector2(0, -210), new Vector2(190, 60), order: 30);
         post.OnClick += post.SceneObject.AddComponent<SocialPostButton>().OnClickSocialPost;
+        UiKit.Button("Level Editor", column, "btn_purple", "Editor", new Vector2(0, -280), new Vector2(190, 60), EditorLaunch.OpenFromMap, order: 30);
         var promo = UiKit.Button("Promotions", column, "btn_blue", "Promo", new Vector2(200, 0), new Vector2(190, 60), order: 30);
         promo.OnClick += promo.SceneObject.AddComponent<PromotionDebugButton>().OnClickPromotions;
         foreach (var renderer in column.GetComponentsInChildren<Renderer>(includeInactive: true))

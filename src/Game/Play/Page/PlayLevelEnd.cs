@@ -49,8 +49,11 @@ public sealed class PlayLevelEnd(PlayPage page)
         Analytics.NoteMovesLeftAtEnd(controller.GetAllowedMove());
         if (result.IsWin)
         {
-            // Committed before anything is shown: closing the game from here on loses nothing.
-            current.Record = result.record = LevelEndCommit.CommitWin(page.LevelIndex, controller.Score, result.scoreGlobalSetting, current.HeartSpent);
+            // Committed before anything is shown: closing the game from here on loses nothing. An editor's
+            // test play is no clear of the player's: it is shown, never committed.
+            current.Record = result.record = page.IsFromEdit()
+                ? new LevelEndRecord { levelIndex = page.LevelIndex }
+                : LevelEndCommit.CommitWin(page.LevelIndex, controller.Score, result.scoreGlobalSetting, current.HeartSpent);
         }
         current.EndStep = "the goal counters";
         await PlayWaits.WithTimeout(WaitForMissionsToFinishMoving(), MissionsSettleTimeoutMilliseconds, current.Token, "the goal counters");
@@ -67,7 +70,8 @@ public sealed class PlayLevelEnd(PlayPage page)
             if (current.IsCancelled)
                 return;
             result.score = controller.Score;
-            LevelEndCommit.CommitFinalScore(current.Record!, result.score, result.scoreGlobalSetting);
+            if (!page.IsFromEdit())
+                LevelEndCommit.CommitFinalScore(current.Record!, result.score, result.scoreGlobalSetting);
         }
         LastResult = result;
         await ShowGameEndPopup(result, current);

@@ -72,7 +72,9 @@ public sealed class PlayLevelStart(PlayPage page)
         // replays the same series of deals), except the board a due tutorial scripts its moves on.
         if (!param.fromEdit && !IsPlayTutorialDue(param))
             controller.DealFreshColors();
-        SpendHeart(current);
+        // An editor's test play costs no life.
+        if (!param.fromEdit)
+            SpendHeart(current);
         initializer.OptimizeAfterMatchStep(controller, controller.Tiles);
         view.InitializeAfterLoad(controller);
         FitBoard(view, controller);

@@ -50,7 +50,9 @@ public sealed class FailPopup : BasePopupHandler, ILevelDifficultyGraphicListene
         retrying = false;
         QXSoundHelper.Play("fail");
         var level = CurrentLevel();
-        RecordFail(level);
+        // An editor's test play is no attempt of the player's: it books no loss.
+        if (!fromEdit)
+            RecordFail(level);
         if (level > 0)
             UpdatePopup(level);
     }

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Custom;
+using Engine.Core;
+using Engine.Input;
+using Engine.Tests;
+using Engine.UI;
+using Game.Tests.Board;
+using Game.Tests.Meta;
+using Marlix;
+using Marlix.View;
+using VexoModule.Ostrel;
+
+namespace Game.Tests.Editor;
+
+/// <summary>
+/// The editor scene headless over a temporary data root: the real page, board view, palette, panel and
+/// dialogs, driven through the input system (pointer at screen points, keys).
+/// </summary>
+public sealed class EditPageKit : IDisposable
+{
+    public readonly WalletWorld World = new();
+    public readonly TempFolder Temp = new();
+    public readonly HeadlessHost Headless = new(captureLog: true);
+    public readonly EditPage Page;
+
+    public EditPageKit()
+    {
+        EditInspector.ForgetTestPlay();
+        World.Store.SetString(EditorLevelFiles.RootSettingKey, Temp.File("editor"));
+        BoardKit.LoadAtlases(Host);
+        Page = EditScene.Build();
+        Headless.Step();
+    }
+
+    public GameHost Host => Headless.Host;
+
+    public CustomEditGameView View => Page.editGameView!;
+
+    public EditGameController Controller => Page.editGameController!;
+
+    /// <summary>Opens the page (with the default 9 x 9 board unless a level file is asked for).</summary>
+    public void Enter(int? level = null)
+    {
+        Assert.True(PageManager.ChangeImmediate(EditPage.PageName, new EditPageParam(level)));
+        Headless.Step();
+        if (level == null)
+        {
+            Assert.True(Page.editInspector!.InitializeLevel(LeaveChoice.Discard).IsOk);
+            Headless.Step();
+        }
+    }
+
+    public Vector2 ScreenOf(Vector3 world) => Host.Rendering.MainCamera!.WorldToScreen(world);
+
+    public Vector2 ScreenOf(Tile tile) => ScreenOf(View.GetTileView(tile)!.SceneObject.Position);
+
+    public void Pointer(Vector2 screen, bool pressed)
+    {
+        Host.Input.SetPointer(screen, pressed);
+        Headless.Step();
+    }
+
+    /// <summary>A press, moves through the points, a release: one frame each.</summary>
+    public void Drag(params Vector2[] points)
+    {
+        Pointer(points[0], true);
+        foreach (var p in points.Skip(1))
+            Pointer(p, true);
+        Pointer(points[^1], false);
+    }
+
+    public void Key(Key key, params Key[] held)
+    {
+        foreach (var k in held)
+            Host.Input.SetKey(k, true);
+        Host.Input.SetKey(key, true);
+        Headless.Step();
+        Host.Input.SetKey(key, false);
+        foreach (var k in held)
+            Host.Input.SetKey(k, false);
+        Headless.Step();
+    }
+
+    /// <summary>Clicks the button at that path under the page (through the pointer, as a player would).</summary>
+    public void Click(string name)
+    {
+        var button = Page.SceneObject.GetComponentsInChildren<Button>(includeInactive: false).First(b => b.SceneObject.Name == name);
+        var at = ScreenOf(button.SceneObject.Position);
+        Pointer(at, true);
+        Pointer(at, false);
+        Headless.Step(2);
+    }
+
+    /// <summary>Picks the palette entry at that place through a click on it.</summary>
+    public void PickBrush(int index)
+    {
+        var tool = Page.editTool!;
+        tool.ScrollRows(index / EditTool.Columns - tool.FirstRow);
+        var at = ScreenOf(tool.tools[index].SceneObject.Parent!.Position);
+        Pointer(at, true);
+        Pointer(at, false);
+    }
+
+    public int IndexOf<T>() where T : Entity => Page.editTool!.tools.FindIndex(v => v.Entity is T);
+
+    public void Dispose()
+    {
+        PopupManager.Clear();
+        PageManager.Clear();
+        EditInspector.ForgetTestPlay();
+        Headless.Dispose();
+        World.Dispose();
+        Temp.Dispose();
+    }
+}
+
+[Collection(Foundation.FoundationStatics.Name)]
+public sealed class EditPageTests
+{
+    [Fact]
+    public void A_palette_click_picks_the_brush_and_a_drag_paints_each_cell_once_in_order()
+    {
+        using var kit = new EditPageKit();
+        kit.Enter();
+        Assert.IsType<BlankModifier>(kit.Page.editTool!.GetCurrentEntityView()!.Entity);
+        var blocker = kit.IndexOf<CustomFixedBlockerPiece>();
+        kit.PickBrush(blocker);
+        Assert.Equal(blocker, kit.Page.editTool.SelectedIndex);
+
+        var row = Enumerable.Range(2, 3).Select(x => kit.Controller.GetTile(x, 3)!).ToArray();
+        // Back over the first cell and forth again: still each cell once, in the order first reached.
+        kit.Drag(kit.ScreenOf(row[0]), kit.ScreenOf(row[1]), kit.ScreenOf(row[0]), kit.ScreenOf(row[1]), kit.ScreenOf(row[2]));
+
+        Assert.Equal(row, kit.View.draggedTileList);
+        Assert.All(row, t => Assert.IsType<CustomFixedBlockerPiece>(t.GetEntity(Layer.PIECE)));
+        Assert.Equal(1, kit.Controller.UndoDepth);
+        Assert.True(kit.Controller.Modified);
+        Assert.All(row, t => Assert.NotNull(kit.View.GetTileView(t)!.entityViews.Find(v => v.Entity is CustomFixedBlockerPiece)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Undo_through_the_view_puts_the_cells_back_by_ctrl_z_or_the_button(bool byKeys)
+    {
+        using var kit = new EditPageKit();
+        kit.Enter();
+        var before = kit.Controller.SaveText();
+        kit.PickBrush(kit.IndexOf<CustomFixedBlockerPiece>());
+        var a = kit.Controller.GetTile(1, 1)!;
+        var b = kit.Controller.GetTile(2, 1)!;
+        kit.Drag(kit.ScreenOf(a), kit.ScreenOf(b));
+        Assert.NotEqual(before, kit.Controller.SaveText());
+
+        if (byKeys)
+            kit.Key(Engine.Input.Key.Z, Engine.Input.Key.LeftControl);
+        else
+            kit.Click("Undo");
+
+        Assert.Equal(before, kit.Controller.SaveText());
+        Assert.Equal(0, kit.Controller.UndoDepth);
+        // The views were rebuilt for the level as it was: no blocker view is left on the board.
+        Assert.DoesNotContain(kit.View.tileViewList.Values.SelectMany(v => v.entityViews), v => v.Entity is CustomFixedBlockerPiece);
+    }
+
+    [Fact]
+    public void A_press_outside_the_board_starts_no_stroke_so_moving_onto_the_board_paints_nothing()
+    {
+        using var kit = new EditPageKit();
+        kit.Enter();
+        kit.PickBrush(kit.IndexOf<CustomFixedBlockerPiece>());
+        var before = kit.Controller.SaveText();
+        var outside = kit.ScreenOf(kit.View.board.Position + new Vector3(0, EditScene.BoardAreaSize.Y / 2 + 30, 0));
+        kit.Drag(outside, kit.ScreenOf(kit.Controller.GetTile(4, 4)!), kit.ScreenOf(kit.Controller.GetTile(5, 4)!));
+        Assert.Equal(before, kit.Controller.SaveText());
+        Assert.False(kit.Controller.Modified);
+    }
+
+    [Fact]
+    public void Back_with_unsaved_edits_asks_and_cancel_keeps_the_editor_and_its_edits()
+    {
+        using var kit = new EditPageKit();
+        kit.Enter();
+        kit.PickBrush(kit.IndexOf<CustomFixedBlockerPiece>());
+        kit.Drag(kit.ScreenOf(kit.Controller.GetTile(3, 3)!));
+        Assert.True(kit.Controller.Modified);
+
+        kit.Click("Back");
+        kit.Headless.Step(30);
+        var dialog = Assert.IsType<EditorDialogPopup>(PopupManager.CurrentPopup);
+        Assert.Equal(["Save", "Discard", "Cancel"], dialog.Request!.Buttons.Select(b => b.Label));
+
+        kit.Host.Input.SetKey(Engine.Input.Key.Escape, true);
+        kit.Headless.Step();
+        kit.Host.Input.SetKey(Engine.Input.Key.Escape, false);
+        kit.Headless.Step(30);
+
+        Assert.Null(PopupManager.CurrentPopup);
+        Assert.Same(kit.Page, PageManager.CurrentPage);
+        Assert.True(kit.Controller.Modified);
+        Assert.Equal(1, kit.Controller.UndoDepth);
+    }
+
+    [Fact]
+    public void Up_and_down_arrows_step_the_layer_filter_and_hide_the_views_above_it()
+    {
+        using var kit = new EditPageKit();
+        kit.Enter();
+        kit.PickBrush(kit.IndexOf<CustomBlockerLock>());
+        var locked = kit.Controller.GetTile(2, 2)!;
+        kit.Drag(kit.ScreenOf(locked));
+        Assert.Equal(Layer.LOCK, kit.View.visibleMaxLayer);
+
+        kit.Key(Engine.Input.Key.Up);
+        Assert.Equal(Layer.PIECE, kit.View.visibleMaxLayer);
+        var lockView = kit.View.GetTileView(locked)!.entityViews.Find(v => v.Entity is CustomBlockerLock)!;
+        Assert.False(lockView.SceneObject.ActiveSelf);
+
+        kit.Key(Engine.Input.Key.Down);
+        Assert.Equal(Layer.LOCK, kit.View.visibleMaxLayer);
+        Assert.True(lockView.SceneObject.ActiveSelf);
+    }
+}
