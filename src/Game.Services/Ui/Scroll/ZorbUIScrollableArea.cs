@@ -115,7 +115,12 @@ public sealed class ZorbUIScrollableArea : SceneComponent
 
     private Camera? Camera => viewCamera ?? SceneObject.FindCameraForObject() ?? Camera.Main;
 
-    private void OnPress(UIItem _)
+    private void OnPress(UIItem _) => BeginSwipe();
+
+    private void OnRelease(UIItem _) => EndSwipe();
+
+    /// <summary>Starts a swipe from the pointer as a press on the background does (a press another part took).</summary>
+    public void BeginSwipe()
     {
         if (Camera is not { } camera)
             return;
@@ -125,7 +130,8 @@ public sealed class ZorbUIScrollableArea : SceneComponent
         scrollBar?.AnimateShow();
     }
 
-    private void OnRelease(UIItem _)
+    /// <summary>Ends the running swipe as a release does; the content eases back inside its ends.</summary>
+    public void EndSwipe()
     {
         if (!swiping)
             return;

@@ -181,9 +181,11 @@ public static class LevelScene
     {
         var o = Tab<LevelTabEvent>(tabs, "Event Tab");
         MapBackdrop.Add(o, EPISODE_TYPE.SEA, 1);
-        UiKit.Label("Title", o, "Events", 64, new Vector2(0, 420), order: 12, layer: MapTemplates.Layer);
-        var row = new SceneObject("Event Icons", o) { LocalPosition = new Vector3(0, 230, 0) };
-        row.AddComponent<EventIconRow>();
+        UiKit.Label("Title", o, "Events", 64, new Vector2(0, ViewTop - 50), order: 12, layer: MapTemplates.Layer);
+        // The cards scroll in the band under the title, as the Shop tab's packs do.
+        var window = VexoModule.QuarnexTools.MaskedScrollWindow.Make("Event List", o, new Vector2(EventTabWidth, ViewTop - ViewBottom - 110), new Vector2(0, (ViewTop - 100 + ViewBottom) / 2f), MapTemplates.Layer, EventTabMaskGroup, topInset: 0f, scrollsOverButtons: true);
+        var row = new SceneObject("Event Icons", window.List!) { LocalPosition = new Vector3(0, -EventIconRow.TopMargin - EventIconRow.CardHeight / 2f, 0) };
+        row.AddComponent<EventIconRow>().window = window;
         var spin = EventCard<DailySpinIconStatus>(row, "Daily Spin", "icon_event_spin", "Daily Spin");
         spin.Icon.description = spin.Description;
         (spin.Icon.timerParent, spin.Icon.timerText) = (spin.TimerParent, spin.TimerText);
@@ -203,7 +205,15 @@ public static class LevelScene
         UiKit.Icon("Gift", soon, "img_box_green", new Vector2(-170, 0), 150, 12, MapTemplates.Layer);
         UiKit.Label("Text", soon, "New events\ncoming soon!", 38, new Vector2(80, 0), order: 12, layer: MapTemplates.Layer);
         page.SetEventIcons([spin.Icon, calendar.Icon, streak.Icon, star, team, soon.AddComponent<ComingSoonIconStatus>()]);
+        window.Adopt(row, 0);
+        window.SceneObject.SetActive(true);
     }
+
+    /// <summary>The mask group of the Events tab's card list.</summary>
+    public const int EventTabMaskGroup = 90;
+
+    /// <summary>The Events tab's window: the cards and the badges at their corners.</summary>
+    private const float EventTabWidth = 620f;
 
     /// <summary>A weekly ranking event's card: hidden unless the event is switched on.</summary>
     private static T RankingCard<T>(SceneObject row, string name, string picture) where T : RankingEventIconStatus, new()
@@ -230,11 +240,12 @@ public static class LevelScene
         UiKit.Label("Name", o, title, 40, new Vector2(70, 82), order: 12, layer: MapTemplates.Layer);
         var description = UiKit.Label("Description", o, "", 23, new Vector2(70, 22), UiKit.Ink, order: 12, layer: MapTemplates.Layer);
         description.OutlineWidth = 0;
-        var open = UiKit.Button("Open", o, "btn_green", "", new Vector2(70, -68), new Vector2(230, 84), order: 12);
+        // The button and the lock line under it share the card's lower part without touching ("Next event soon").
+        var open = UiKit.Button("Open", o, "btn_green", "", new Vector2(70, -50), new Vector2(230, 76), order: 12);
         foreach (var r in open.SceneObject.GetComponentsInChildren<Engine.Rendering.Renderer>(includeInactive: true))
             r.SortingLayer = MapTemplates.Layer;
-        var openText = UiKit.Label("Caption", open.SceneObject, "Open", 36, new Vector2(0, 4), order: 13, layer: MapTemplates.Layer);
-        var unlock = UiKit.Label("Unlock", o, "", 26, new Vector2(70, -120), UiKit.Ink, order: 13, layer: MapTemplates.Layer);
+        var openText = UiKit.Label("Caption", open.SceneObject, "Open", 34, new Vector2(0, 4), order: 13, layer: MapTemplates.Layer);
+        var unlock = UiKit.Label("Unlock", o, "", 24, new Vector2(70, -106), UiKit.Ink, order: 13, layer: MapTemplates.Layer);
         unlock.OutlineWidth = 0;
         var timer = new SceneObject("Timer", o) { LocalPosition = new Vector3(-180, -100, 0) };
         var timerText = UiKit.Label("Time", timer, "00:00:00", 30, Vector2.Zero, order: 13, layer: MapTemplates.Layer);

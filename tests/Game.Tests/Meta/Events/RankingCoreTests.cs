@@ -279,7 +279,7 @@ public sealed class RankingShippedTests
         Assert.Equal(RankingSwitch.Off, LaunchOptions.Parse([]).Ranking);
         Assert.Equal(RankingSwitch.Both, LaunchOptions.Parse(["--ranking", "both"]).Ranking);
         map.Page.UpdateEventIcons();
-        var row = map.Find("Tabs/Event Tab/Event Icons");
+        var row = map.Find("Tabs/Event Tab/Event List/Content/List/Event Icons");
         Assert.False(row.FindChild("Star Tournament")!.ActiveSelf);
         Assert.False(row.FindChild("Team Challenge")!.ActiveSelf);
         Assert.Null(StarTournamentManager.Existing);

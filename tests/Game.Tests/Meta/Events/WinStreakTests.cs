@@ -93,7 +93,7 @@ public sealed class WinStreakTests
         Assert.Equal((0, 0), (WinStreakManager.GetWinStreak(), WinStreakManager.GetLastWinStreak()));
 
         map.Page.UpdateEventIcons();
-        Assert.False(map.Find("Tabs/Event Tab/Event Icons").FindChild("Win Streak")!.ActiveSelf);
+        Assert.False(map.Find("Tabs/Event Tab/Event List/Content/List/Event Icons").FindChild("Win Streak")!.ActiveSelf);
     }
 
     [Fact]

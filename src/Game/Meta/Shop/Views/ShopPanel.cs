@@ -26,6 +26,7 @@ public sealed class ShopPanel : SceneComponent
     /// <summary>Added to every card's drawing order (the map's tab draws over its backdrop).</summary>
     public int baseOrder;
     public CoinStatusBarHandler? coinStatusBar;
+    public MaskedScrollWindow? window;
 
     public bool IsMoreOffers { get; private set; }
 
@@ -85,46 +86,10 @@ public sealed class ShopPanel : SceneComponent
         }
         Displayed = shown;
         Finish(content);
-        if (area != null)
-        {
-            area.VisibleAreaLength = viewHeight;
-            area.ContentLength = -top;
-        }
-        ClipLabels();
+        window?.SetContentLength(-top);
     }
 
-    protected override void OnCreated()
-    {
-        if (area != null)
-            area.OnScroll += _ => ClipLabels();
-    }
-
-    // Texts are not cut by the list's mask: one that scrolls out of the window is hidden instead.
-    private void ClipLabels()
-    {
-        if (content == null)
-            return;
-        var centre = SceneObject.Position.Y;
-        foreach (var label in content.GetComponentsInChildren<Engine.Text.TextLabel>(includeInactive: true))
-        {
-            var y = label.SceneObject.Position.Y - centre;
-            label.Enabled = MathF.Abs(y) < viewHeight / 2f - label.FontSize * 0.5f;
-        }
-    }
-
-    private void Finish(SceneObject root)
-    {
-        foreach (var renderer in root.GetComponentsInChildren<Renderer>(includeInactive: true))
-        {
-            renderer.SortingLayer = sortingLayer;
-            renderer.SortingOrder += baseOrder;
-            if (maskGroup != 0 && renderer is not Engine.Text.TextLabel)
-            {
-                renderer.MaskInteraction = MaskInteraction.VisibleInsideMask;
-                renderer.MaskGroup = maskGroup;
-            }
-        }
-    }
+    private void Finish(SceneObject root) => window?.Adopt(root, baseOrder);
 
     /// <summary>The cards' buy: the shop's whole road; the list redraws once the pack is granted.</summary>
     public void Buy(ShopItem item) => ShopPurchase.Buy(item, coinStatusBar, Refresh).Forget("ShopPanel.Buy " + item.id);
@@ -135,28 +100,16 @@ public sealed class ShopPanel : SceneComponent
     /// </summary>
     public static ShopPanel Make(SceneObject parent, Vector2 size, Vector2 position, string sortingLayer, int maskGroup, int order = 0)
     {
-        var o = new SceneObject("Shop", parent) { LocalPosition = new Vector3(position, 0) };
-        o.SetActive(false);
-        o.AddComponent<BoxCollider>().Size = size;
-        o.AddComponent<UIItem>();
-        var mask = o.AddComponent<SpriteMask>();
-        mask.Sprite = Sprite.White;
-        mask.Size = size;
-        mask.MaskGroup = maskGroup;
-        var content = new SceneObject("Content", o);
-        var list = new SceneObject("List", content) { LocalPosition = new Vector3(0, size.Y / 2f - 6f, 0) };
-        var area = o.AddComponent<ZorbUIScrollableArea>();
-        area.scrollAxis = ZorbUIScrollableArea.Axis.Vertical;
-        area.contentContainer = content;
-        area.backgroundUIItem = o.GetComponent<UIItem>();
-        var panel = o.AddComponent<ShopPanel>();
-        panel.content = list;
-        panel.area = area;
+        var window = MaskedScrollWindow.Make("Shop", parent, size, position, sortingLayer, maskGroup, topInset: 6f);
+        var panel = window.SceneObject.AddComponent<ShopPanel>();
+        panel.window = window;
+        panel.content = window.List;
+        panel.area = window.Area;
         panel.viewHeight = size.Y;
         panel.sortingLayer = sortingLayer;
         panel.maskGroup = maskGroup;
         panel.baseOrder = order;
-        o.SetActive(true);
+        window.SceneObject.SetActive(true);
         return panel;
     }
 }

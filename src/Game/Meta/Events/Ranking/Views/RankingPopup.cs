@@ -194,7 +194,7 @@ public abstract class RankingPopup : DialogPopup
                 alwaysBottom.DrawRankingInfo(ranking[myOrder - 1], myOrder, true);
         }
         if (rankingScoreLabel != null)
-            rankingScoreLabel.Text = myOrder > 0 ? $"{UserManager.GetUserName()}  -  place {myOrder} of {ranking.Count}" : UserManager.GetUserName();
+            rankingScoreLabel.Text = myOrder > 0 ? $"{UserManager.GetUserName()}\nplace {myOrder} of {ranking.Count}" : UserManager.GetUserName();
         if (statusLabel != null)
             statusLabel.Text = manager == null ? "" : ranking.Count == 0 ? "Finding your group..." : "";
         if (rewardDescriptionLabel != null)

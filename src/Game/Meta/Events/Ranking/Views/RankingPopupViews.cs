@@ -25,6 +25,10 @@ public static class RankingPopupViews
         Start<TeamChallengeStartPopup>(parent, TeamChallengeStartPopup.PopupKey, "Team Challenge", RankingSprites.TeamChallengeIcon,
             "Clear levels from Monday to Friday\nin a group of five players:\nthe top 3 win a prize box!", () => TeamChallengeManager.Instance);
 
+    /// <summary>The box of the player's own line: from the panel's left margin to just short of the Name button.</summary>
+    public const float MeCentreX = -100f;
+    public const float MeWidth = 380f;
+
     private static SceneObject Ranking<T>(SceneObject parent, string name, string title, string icon) where T : RankingPopup, new()
     {
         var (popup, panel) = PopupLayout.Build<T>(parent, name, title, new Vector2(660, 1060));
@@ -46,7 +50,9 @@ public static class RankingPopupViews
         popup.alwaysBottom = Row(panel, "Always Bottom", new Vector2(0, RowsTop - RankingPopup.VisibleRows * RowHeight - 14));
         popup.alwaysBottom.SceneObject.SetActive(false);
 
-        popup.rankingScoreLabel = UiKit.Label("Me", panel, "", 28, new Vector2(-60, -440), UiKit.Ink, order: 5, outline: false);
+        // The player's name and place stand left of the Name button and shrink to their box, a long name too.
+        popup.rankingScoreLabel = UiKit.Label("Me", panel, "", 28, new Vector2(MeCentreX, -440), UiKit.Ink, order: 5, outline: false);
+        popup.rankingScoreLabel.MaxWidth = MeWidth;
         UiKit.IconButton("Name", panel, "btn_green", "Name", RankingSprites.Pencil, new Vector2(210, -440), new Vector2(190, 80), popup.OnClickEditName);
 
         var group = new SceneObject("Reward Box", panel);
