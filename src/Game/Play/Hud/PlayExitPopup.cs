@@ -8,7 +8,8 @@ using VexoModule.QXSound;
 namespace Custom;
 
 /// <summary>
-/// The exit question of the play screen: quitting costs the level's life unless lives are unlimited. It
+/// The exit question of the play screen: quitting costs the level's life unless lives are unlimited or the
+/// level is the editor's test play (which takes none), and then the question says nothing of a life. It
 /// closes with true for quit and false for playing on; the Back key and a tap beside the panel play on.
 /// </summary>
 public class PlayExitPopup : BasePopupHandler
@@ -30,9 +31,10 @@ public class PlayExitPopup : BasePopupHandler
         base.OnWillEnter(param);
         closing = false;
         PlayBoosterHandler.SelectPlayBooster(null);
-        Fill(HeartManager.Instance.IsInfiniteHeart());
+        Fill(HeartManager.Instance.IsInfiniteHeart() || PlayPage.IsTestPlay);
     }
 
+    /// <summary>The question with the life at stake, or (<paramref name="unlimitedLives"/>: nothing to lose) only the question.</summary>
     public void Fill(bool unlimitedLives)
     {
         if (descriptionText != null)
