@@ -110,6 +110,7 @@ public sealed class EditorRoundTripTests : IDisposable
         var question = Assert.IsType<PlayExitPopup>(PopupManager.CurrentPopup);
         Assert.Equal(PlayExitPopup.SureText, question.descriptionText!.Text);
         Assert.False(question.heartImage!.ActiveSelf);
+        Assert.Equal(PlayExitPopup.DescriptionYWithoutHeart, question.descriptionText.SceneObject.LocalPosition.Y);
 
         question.OnClickQuit();
         RunUntil(() => PopupManager.CurrentPopup is FailPopup && !PopupManager.IsChanging, 600);
