@@ -30,6 +30,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private readonly (int Frame, string Path)[] orderedShots;
     private int nextShot;
     private readonly FrameReport? report;
+    private bool warmUpStarted;
 
     /// <param name="start">Builds the game on the host once the window and GPU are ready.</param>
     public DesktopWindow(DesktopSettings settings, Action<GameHost> start)
@@ -153,6 +154,14 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             spriteBatch.End();
         }
         base.Draw(gameTime);
+        // Once the first frame is up, the runtime's part of the game's async methods compiles on a worker while
+        // the title shows, rather than on the game thread in the first level (nor before the first frame, whose
+        // own loading it would slow).
+        if (!warmUpStarted && System.Reflection.Assembly.GetEntryAssembly() is { } game)
+        {
+            warmUpStarted = true;
+            AsyncCodeWarmUp.Start(game);
+        }
 
         if (Host.Rendering.Preload.TakeRelease())
             ReleaseAfterPreload();

@@ -91,7 +91,7 @@ internal sealed class DrawListRenderer : IDisposable
             alphaTest.Projection = projection;
             var targetHeight = target?.Height ?? device.PresentationParameters.BackBufferHeight;
             var pixelsPerReference = targetHeight / pass.TargetSize.Y;
-            for (var i = pass.First; i < pass.First + pass.Count; i++)
+            for (var i = FirstShown(list, pass); i < pass.First + pass.Count; i++)
                 DrawCommand(list, pass, i, pixelsPerReference);
             batcher.Flush();
             if (pass.Target is { ReadBackRequested: true } readBack)
@@ -102,6 +102,24 @@ internal sealed class DrawListRenderer : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// The pass's first command that shows: the last opaque quad that covers the whole target (a screen's
+    /// backdrop) hides every command before it, which would only be drawn over pixel for pixel.
+    /// </summary>
+    private int FirstShown(DrawList list, DrawPass pass)
+    {
+        for (var i = pass.First + pass.Count - 1; i > pass.First; i--)
+            if (CoversTargetOpaquely(list, pass, list[i]))
+                return i;
+        return pass.First;
+    }
+
+    private bool CoversTargetOpaquely(DrawList list, DrawPass pass, in Engine.Rendering.DrawCommand command) =>
+        command.Kind == DrawKind.Geometry && command.Blend == BlendMode.Alpha && command.Mask == MaskInteraction.None
+        && command.VertexCount == 4 && command.IndexCount == 6
+        && TargetCover.IsOpaqueFullQuad(list.Vertices.Slice(command.FirstVertex, 4), list.Indices.Slice(command.FirstIndex, 6), pass.TargetSize)
+        && textures.IsOpaque(command.Texture ?? Engine.Rendering.Texture.White);
 
     private void DrawCommand(DrawList list, DrawPass pass, int position, float pixelsPerReference)
     {

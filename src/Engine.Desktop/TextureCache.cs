@@ -27,11 +27,33 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         // A texture's size never changes: a new version is uploaded into the same GPU texture.
         if (!known)
             gpu = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
-        gpu.SetData(texture.ToRgba());
+        var rgba = texture.ToRgba();
+        gpu.SetData(rgba);
+        gpu.Tag = IsOpaque(rgba) ? Opaque : null;
         uploaded.Set(texture, gpu, texture.Version);
         if (texture.ReleasePixelsAfterUpload)
             texture.ReleasePixels();
         return gpu;
+    }
+
+    // The tag of a GPU copy whose every pixel is opaque: a quad of it that covers the target hides all drawn before.
+    private static readonly object Opaque = new();
+
+    /// <summary>Whether every pixel of the texture's GPU copy (uploaded now if need be) is opaque.</summary>
+    public bool IsOpaque(EngineTexture texture) => ReferenceEquals(Get(texture).Tag, Opaque);
+
+    private static bool IsOpaque(byte[] rgba)
+    {
+        // Alpha is every fourth byte: read four pixels at a time, and most textures stop at their first clear pixel.
+        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ulong>(rgba);
+        const ulong alphas = 0xFF000000FF000000UL;
+        foreach (var pair in pixels)
+            if ((pair & alphas) != alphas)
+                return false;
+        for (var i = pixels.Length * 8 + 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255)
+                return false;
+        return rgba.Length > 0;
     }
 
     /// <summary>Longest a frame spends uploading preloaded textures before it draws (one upload always goes).</summary>

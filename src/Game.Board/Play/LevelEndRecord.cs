@@ -17,6 +17,8 @@ public sealed class LevelEndRecord
     public int piggyCoins;
     /// <summary>Whether the piggy bank's clear ribbon is due for the coins above.</summary>
     public bool piggyRibbonDue;
+    /// <summary>The stars counted for the weekly ranking events so far (at the win, then after bonus time).</summary>
+    public int rankingStars;
 
     public override string ToString() =>
         $"[LevelEndRecord: level {levelIndex}, first clear {isFirstClear}, stars {previousStars} -> {stars}, piggy +{piggyCoins}]";

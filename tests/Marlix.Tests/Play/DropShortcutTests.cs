@@ -26,10 +26,11 @@ public class DropShortcutTests
     {
         var whole = Play(board, (ulong)seed, delayed, shortcuts: false);
         Assert.Equal(whole, Play(board, (ulong)seed, delayed, shortcuts: true, changingColumns: false));
+        Assert.Equal(whole, Play(board, (ulong)seed, delayed, shortcuts: true, rescansChangedOnly: false));
         Assert.Equal(whole, Play(board, (ulong)seed, delayed, shortcuts: true));
     }
 
-    private static List<string> Play(string board, ulong seed, bool delayed, bool shortcuts, bool changingColumns = true)
+    private static List<string> Play(string board, ulong seed, bool delayed, bool shortcuts, bool changingColumns = true, bool rescansChangedOnly = true)
     {
         StandInPlayView view = delayed ? new DelayedPlayView(seed) : new InstantPlayView();
         view.Record = true;
@@ -40,10 +41,13 @@ public class DropShortcutTests
             "shaped" or "locked-column" => Start(Board(board), seed, view),
             _ => Field(board, seed, view),
         };
-        foreach (var state in driver.Controller.Initializer.States.Values)
-            if (state is DropAndMatchGameState drop)
-                (drop.TakesShortcuts, drop.WalksChangingColumns) = (shortcuts, changingColumns);
-        return driver.PlayLog(new RandomMoveBot(seed), delayed ? 40 : 150);
+        var drops = driver.Controller.Initializer.States.Values.OfType<DropAndMatchGameState>().ToList();
+        foreach (var drop in drops)
+            (drop.TakesShortcuts, drop.WalksChangingColumns, drop.RescansChangedColumnsOnly, drop.ChecksReusedColumnLooks) = (shortcuts, changingColumns, rescansChangedOnly, true);
+        var log = driver.PlayLog(new RandomMoveBot(seed), delayed ? 40 : 150);
+        // Each column looked at again only when its tiles changed is found as a fresh look finds it.
+        Assert.Equal(0, drops.Sum(drop => drop.StaleColumnLooks));
+        return log;
     }
 
     private static PlayDriver Field(string board, ulong seed, StandInPlayView view)

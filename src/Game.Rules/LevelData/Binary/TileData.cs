@@ -17,7 +17,10 @@ public sealed class TileData : ZefmattableBase<TileData, bool, bool, int, List<E
     /// <summary>Created lazily, again on every enumeration; a tile without a list keeps its entities.</summary>
     public IEnumerable<Entity?>? DeserializeEntities(ISerializer<byte[]> serializer) => entities == null ? null : Created(entities, serializer);
 
-    // One walker per tile and walk, with no delegate beside it: a load reads every tile of the board.
+    /// <summary>The records as stored: the tile converter reads them itself (see <see cref="ITileData{T}.EntityRecords"/>).</summary>
+    public IReadOnlyList<IEntityData<byte[]>>? EntityRecords => entities;
+
+    // One walker per tile and walk, with no delegate beside it.
     private static IEnumerable<Entity?> Created(List<EntityData> records, ISerializer<byte[]> serializer)
     {
         var converter = new EntityConverter<byte[]>(serializer);

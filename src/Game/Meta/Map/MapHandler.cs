@@ -3,7 +3,7 @@ using VexoModule.Ostrel;
 
 /// <summary>
 /// The popups the map greets the player with on entry, in a fixed order: welcome back, the daily reward,
-/// the daily spin, the piggy bank, the win streak, the starter pack and the rate prompt. Each step's guard is
+/// the daily spin, the piggy bank, the win streak, a weekly event's result, the starter pack and the rate prompt. Each step's guard is
 /// asked only once the popup before it has closed, so two of them never stand on the screen together, and
 /// nothing runs without trusted time. The clear popup runs the same chain over the play screen, without bars.
 /// </summary>
@@ -20,6 +20,7 @@ public static class MapHandler
         Plain(DailySpinPopup.PopupName, DailySpin.CanShowSpinRewardPopup),
         new(PiggyBankPopup.PopupName, PiggyBankManager.IsPopupDue, PiggyBankManager.ShowPopup),
         Plain(WinStreakPopup.PopupName, WinStreakManager.IsShowingRewardChanged),
+        new(RankingEventEnd.StepName, RankingEventEnd.IsDue, RankingEventEnd.Show),
         new(StarterPackOffer.PopupName, StarterPackOffer.IsDue, StarterPackOffer.Show),
         new("HavingFunPopup", RateHandler.CanShowRatePopup, static _ =>
         {

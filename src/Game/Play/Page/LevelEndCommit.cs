@@ -45,8 +45,10 @@ public static class LevelEndCommit
 
             record.previousStars = StarCount.Get(levelIndex);
             record.stars = record.previousStars;
-            RaiseStars(record, LevelStars.CountStars(score, scoreSetting));
+            record.rankingStars = LevelStars.CountStars(score, scoreSetting);
+            RaiseStars(record, record.rankingStars);
         }
+        RankingEventScores.OnLevelWon(record.rankingStars);
         Log.Info($"LevelEndCommit: {record}");
         return record;
     }
@@ -58,6 +60,11 @@ public static class LevelEndCommit
     public static void CommitFinalScore(LevelEndRecord record, int score, ScoreGlobalSetting? scoreSetting)
     {
         var stars = LevelStars.CountStars(score, scoreSetting);
+        if (stars > record.rankingStars)
+        {
+            RankingEventScores.OnStarsRaised(stars - record.rankingStars);
+            record.rankingStars = stars;
+        }
         if (stars <= record.stars)
             return;
         using (PreferenceStore.Current.HoldFlushes())

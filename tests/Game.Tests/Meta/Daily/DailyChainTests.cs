@@ -8,7 +8,7 @@ public sealed class DailyChainTests
     [Fact]
     public void The_greeting_keeps_its_order()
     {
-        Assert.Equal(["WelcomeBackPopup", "DailyRewardPopup", "DailySpinPopup", "PiggyBankPopup", "WinStreakPopup", "StarterPackPopup", "HavingFunPopup"],
+        Assert.Equal(["WelcomeBackPopup", "DailyRewardPopup", "DailySpinPopup", "PiggyBankPopup", "WinStreakPopup", "RankingEventEnd", "StarterPackPopup", "HavingFunPopup"],
             MapHandler.Steps.Select(s => s.Name));
     }
 

@@ -24,10 +24,12 @@ public abstract class RankingEventManager : IGroupDescriptor
     protected readonly DateCalculator dateCalculator;
     private readonly RivalSimulation rivals;
     private readonly IDateDescriptor dates;
+    private readonly IRealtimeDatabase database;
 
     protected RankingEventManager(IDateDescriptor dates, IRealtimeDatabase database, int rivalCount, int rivalSeed)
     {
         this.dates = dates;
+        this.database = database;
         dateCalculator = new DateCalculator(dates);
         group = new RankingGroup(this, database);
         rivals = new RivalSimulation(database, GetRootName(), GetMaxGroupCount(), rivalCount, rivalSeed);
@@ -46,6 +48,15 @@ public abstract class RankingEventManager : IGroupDescriptor
     public abstract string GetRootName();
     public abstract string GetNewGroupName();
     public abstract int GetMaxGroupCount();
+
+    /// <summary>Whether the player took up the stored event's invitation.</summary>
+    public abstract bool IsJoined();
+
+    /// <summary>What one won level adds to the player's score, given the stars the win earned.</summary>
+    public abstract int GetClearValue(int stars);
+
+    /// <summary>The result of an event that ended with the player in it, its rewards granted, until its popup was shown.</summary>
+    public RankingEventResult? EndResult { get; private set; }
 
     public int GetNewEventId() => dateCalculator.GetIdByNow();
 
@@ -80,15 +91,117 @@ public abstract class RankingEventManager : IGroupDescriptor
         InfosChanged?.Invoke();
     }
 
-    /// <summary>Starts the join; a stored event that is over gives way to this week's.</summary>
+    /// <summary>
+    /// Starts the join. A stored event that is over gives way to this week's; when the player was in it and has
+    /// not seen its result yet, its group is read once more and the result settled first (the next join follows
+    /// once the result was shown, <see cref="FinishEndedEvent"/>).
+    /// </summary>
     public void Start()
     {
-        var now = dateCalculator.GetIdByNow();
-        var stored = PreferenceStore.Current.GetInt(GetRootName() + "_EVENT_ID", 0);
-        if (now != DateCalculator.INVALID_ID && stored != 0 && stored != now)
+        var stored = StoredEventId();
+        if (stored != RankingGroup.INVALID_EVENT_ID && IsOver(stored))
+        {
+            if (IsJoined() && !PreferenceStore.Current.HasKey(ResultShownKey(stored)))
+            {
+                Joining = SettleEndedEvent(stored);
+                Joining.Forget(GetType().Name);
+                return;
+            }
             group.ResetEventId();
+        }
         Joining = Join();
         Joining.Forget(GetType().Name);
+    }
+
+    /// <summary>Whether an event the player was in is over and its result not shown yet (known without the database).</summary>
+    public bool HasEndedEventToShow()
+    {
+        var stored = StoredEventId();
+        return stored != RankingGroup.INVALID_EVENT_ID && IsOver(stored) && IsJoined() && !PreferenceStore.Current.HasKey(ResultShownKey(stored));
+    }
+
+    /// <summary>
+    /// Settles an event that ended while the game ran (a join made at start-up settled one that had ended before):
+    /// completes once the result is known, or at once when there is none to show.
+    /// </summary>
+    public async Task SettleIfEnded()
+    {
+        await Joining;
+        if (EndResult != null || !HasEndedEventToShow())
+            return;
+        Joining = SettleEndedEvent(StoredEventId());
+        await Joining;
+    }
+
+    private bool IsOver(int eventId) => dates.GetNow() > dateCalculator.GetEndDate(eventId);
+
+    private int StoredEventId() =>
+        RankingStoredValues.ReadInRange(GetRootName() + "_EVENT_ID", 0, int.MaxValue, RankingGroup.INVALID_EVENT_ID);
+
+    public string ResultKey(int eventId) => GetRootName() + "_RESULT_" + Number(eventId);
+
+    public string ResultShownKey(int eventId) => GetRootName() + "_RESULT_SHOWN_" + Number(eventId);
+
+    private async Task SettleEndedEvent(int eventId)
+    {
+        await group.Check();
+        if (!group.Initialized)
+            return;
+        await AdvanceRivals();
+        try
+        {
+            // The final scores, read once more: change notices may still be on their way.
+            OnGroupChanged(await database.ReadAsync(group.GroupPath(group.GetGroupId())));
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{GetType().Name}: the ended event's group could not be read: {e.Message}");
+            return;
+        }
+        EndResult = Settle(eventId);
+    }
+
+    /// <summary>
+    /// Grants the ended event's rewards for the player's final place and stores the place, in one write, once per
+    /// event: a later run (before the result was shown) reads the stored place and grants nothing.
+    /// </summary>
+    public RankingEventResult Settle(int eventId)
+    {
+        var key = ResultKey(eventId);
+        if (PreferenceStore.Current.HasKey(key))
+        {
+            var stored = RankingStoredValues.ReadInRange(key, 0, GetMaxGroupCount(), 0);
+            return new RankingEventResult(eventId, stored, RankingRewards.GetRewards(stored), Granted: false);
+        }
+        var place = GetMyOrder();
+        var rewards = RankingRewards.GetRewards(place);
+        using (PreferenceStore.Current.HoldFlushes())
+        {
+            foreach (var reward in rewards)
+                RewardManager.GiveReward(new RewardInfo(RewardType.COUNT, reward.itemId, reward.count), RewardReason);
+            PreferenceStore.Current.SetInt(key, place);
+            PreferenceStore.Current.Save();
+        }
+        Log.Info($"{GetType().Name}: event {eventId} ended, place {place}, rewards [{string.Join(", ", rewards.Select(r => $"{r.itemId} {r.count}"))}]");
+        return new RankingEventResult(eventId, place, rewards, Granted: true);
+    }
+
+    public const string RewardReason = "ranking_reward";
+
+    /// <summary>The ended event's result has been shown: it is not shown again, and this week's event is joined.</summary>
+    public void FinishEndedEvent()
+    {
+        if (EndResult is not { } result)
+            return;
+        PreferenceStore.Current.SetInt(ResultShownKey(result.EventId), 1);
+        PreferenceStore.Current.SetInt(RankingPopup.LastOrderKey, 0);
+        PreferenceStore.Current.Save();
+        EndResult = null;
+        infos.Clear();
+        group.Leave();
+        Joining = Join();
+        Joining.Forget(GetType().Name);
+        InfosChanged?.Invoke();
     }
 
     public void Stop() => group.Stop();
@@ -137,14 +250,23 @@ public abstract class RankingEventManager : IGroupDescriptor
         return group.WriteValue("name", name);
     }
 
-    /// <summary>Adds to the player's score once joined.</summary>
-    public Task AddScore(int points)
+    /// <summary>
+    /// Adds to the player's score: only in an event that runs now, which the player joined, once the group is
+    /// read (a join still under way is waited for). Answers whether the score was written.
+    /// </summary>
+    public async Task<bool> AddScore(int points)
     {
-        if (!group.Initialized || points <= 0)
-            return Task.CompletedTask;
-        var mine = infos.TryGetValue(GetUserId(), out var info) ? info.score : 0;
-        infos[GetUserId()] = new GroupInfo(info?.name ?? UserManager.GetUserName(), mine + points, GetUserId());
-        return group.WriteValue("score", (long)(mine + points));
+        if (points <= 0)
+            return false;
+        await Joining;
+        if (!group.Initialized || EndResult != null || !IsJoined() || group.GetEventId() != dateCalculator.GetIdByNow())
+            return false;
+        if (await group.AddToValue("score", points) is not { } total)
+            return false;
+        var name = infos.TryGetValue(GetUserId(), out var info) ? info.name : UserManager.GetUserName();
+        infos[GetUserId()] = new GroupInfo(name, (int)Math.Min(total, int.MaxValue), GetUserId());
+        InfosChanged?.Invoke();
+        return true;
     }
 
     /// <summary>The group's members, best first (ties by name, then id, so the order is stable).</summary>

@@ -97,6 +97,39 @@ public sealed class RankingGroup
         }
     }
 
+    /// <summary>
+    /// Adds to a number of the player's own node in one transaction, so two writes at once never lose one;
+    /// answers the new number, or null (logged) when it failed or the node holds no number.
+    /// </summary>
+    public async Task<long?> AddToValue(string key, long delta)
+    {
+        try
+        {
+            var path = RealtimePath.Join(GroupPath(GetGroupId()), descriptor.GetUserId(), key);
+            var result = await database.RunTransactionAsync(path, data =>
+            {
+                switch (data.Value)
+                {
+                    case null:
+                        data.Value = delta;
+                        return TransactionOutcome.Success;
+                    case long n:
+                        data.Value = n + delta;
+                        return TransactionOutcome.Success;
+                    default:
+                        Log.Error($"Invalid MutableData: {data.Value}");
+                        return TransactionOutcome.Abort;
+                }
+            });
+            return result.Committed && result.Value is long total ? total : null;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"WriteValue: Exception: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>Joins or resumes this week's group. A failure is logged and leaves the player without a group until the next try.</summary>
     public async Task Check()
     {
@@ -122,6 +155,14 @@ public sealed class RankingGroup
     {
         subscription?.Dispose();
         subscription = null;
+    }
+
+    /// <summary>Leaves the group of an event that is over: stops hearing it and forgets the stored event, family and group.</summary>
+    public void Leave()
+    {
+        Stop();
+        Initialized = false;
+        ResetEventId();
     }
 
     private async Task Register()

@@ -38,6 +38,9 @@ public sealed class StarTournamentManager : RankingEventManager
 
     public override int GetMaxGroupCount() => MaxGroupCount;
 
+    /// <summary>The stars a won level earned.</summary>
+    public override int GetClearValue(int stars) => Math.Max(0, stars);
+
     public string GetRankingStartKey() => "RANKING_EVENT_START_POPUP_" + Number(group.GetEventId());
 
     public string GetRankingJoinKey() => GetRankingJoinKey(group.GetEventId());
@@ -50,7 +53,7 @@ public sealed class StarTournamentManager : RankingEventManager
         Engine.Storage.PreferenceStore.Current.Save();
     }
 
-    public bool IsJoined() => Engine.Storage.PreferenceStore.Current.HasKey(GetRankingJoinKey());
+    public override bool IsJoined() => Engine.Storage.PreferenceStore.Current.HasKey(GetRankingJoinKey());
 
     public void SetStart(bool started)
     {

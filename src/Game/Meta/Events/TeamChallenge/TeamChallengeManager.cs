@@ -38,6 +38,11 @@ public sealed class TeamChallengeManager : RankingEventManager
 
     public override int GetMaxGroupCount() => MaxGroupCount;
 
+    public override bool IsJoined() => TeamChallengePopup.IsJoined();
+
+    /// <summary>One point for each won level, whatever its stars.</summary>
+    public override int GetClearValue(int stars) => 1;
+
     /// <summary>Event 1 starts Monday 2020-06-08 12:00; each runs 4 days, one a week, on the events' clock.</summary>
     public sealed class DateDescriptor(Func<DateTime>? now = null) : IDateDescriptor
     {

@@ -104,6 +104,9 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
 
     public EntityListWithCache() { }
 
+    /// <summary>The tile that holds the list, told of every change (see Tile.NoteChange).</summary>
+    internal Tile? Owner;
+
     public EntityListWithCache(IEnumerable<Entity> entities)
     {
         foreach (var entity in entities)
@@ -215,6 +218,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         items[count] = new Slot { Entity = value, Layer = layer };
         count++;
         version++;
+        Owner?.NoteChange();
         // An entity that comes onto a tile unreset (held off the board, or a copy of a raised one) counts as raised.
         if (!value.IsReset)
             Entity.NoteStateRaised();
@@ -247,6 +251,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         Array.Clear(items, 0, count);
         count = 0;
         version++;
+        Owner?.NoteChange();
         sortedStale = true;
         dictStale = true;
         known = EntityAnswers.Questions.None;
@@ -278,6 +283,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
             Array.Copy(items, at + 1, items, at, count - at);
         items[count] = default;
         version++;
+        Owner?.NoteChange();
         entity.HeldBy--;
         sortedStale = true;
         dictStale = true;

@@ -24,7 +24,17 @@ public partial class Tile
     // Per thread, as a board is walked on one (see NextWalkStamp).
     [ThreadStatic] private static int lastWalkStamp;
 
-    public EntityListWithCache Entities { get; private set; } = new();
+    public EntityListWithCache Entities
+    {
+        get => entities;
+        private set
+        {
+            entities = value;
+            value.Owner = this;
+        }
+    }
+
+    private EntityListWithCache entities = new();
 
     // A cell is itself and nothing else: pooled tiles come back with new positions and contents, so no
     // kind may make two cells equal. Drop-path walks compare tiles by reference on the strength of this.
@@ -49,10 +59,30 @@ public partial class Tile
     public int Y { get; set; }
 
     /// <summary>False for a cell that is not part of the playing field (a hole).</summary>
-    public bool Visible { get; set; }
+    public bool Visible
+    {
+        get => visible;
+        set
+        {
+            visible = value;
+            NoteChange();
+        }
+    }
+
+    private bool visible;
 
     /// <summary>For a hole: whether falling pieces pass through it.</summary>
-    public bool CanPassThroughPiece { get; set; }
+    public bool CanPassThroughPiece
+    {
+        get => canPassThroughPiece;
+        set
+        {
+            canPassThroughPiece = value;
+            NoteChange();
+        }
+    }
+
+    private bool canPassThroughPiece;
 
     /// <summary>The cascade's dirty flag: the tile must be looked at again. Its board's set of marked tiles hears every turn.</summary>
     public bool Changed
@@ -60,6 +90,8 @@ public partial class Tile
         get => changed;
         set
         {
+            if (value)
+                NoteChange();
             if (changed == value)
                 return;
             changed = value;
@@ -72,6 +104,13 @@ public partial class Tile
     // The set of marked tiles of the board this tile belongs to, and its place there (see ChangedTiles).
     internal ChangedTiles? changedTiles;
     internal int changedPlace;
+
+    // The change counts of the board's drop columns, and the place of this tile's column there (see ColumnChanges).
+    internal ColumnChanges? columnChanges;
+    internal int columnPlace;
+
+    /// <summary>Counts a change of the tile's content, busy locks, visibility or dirty flag for its column.</summary>
+    internal void NoteChange() => columnChanges?.Count(columnPlace);
 
     /// <summary>The drop-frame number at which this tile last received a piece from the side.</summary>
     public int sideDropFrame;
@@ -124,12 +163,14 @@ public partial class Tile
 
     public Tile(IGameController? controller, int x, int y)
     {
+        entities.Owner = this;
         asksPlainly = AsksPlainly(GetType());
         Initialize(controller, x, y);
     }
 
     public Tile(IGameController? controller, Tile tile)
     {
+        entities.Owner = this;
         asksPlainly = AsksPlainly(GetType());
         Initialize(controller, tile);
     }
@@ -190,6 +231,7 @@ public partial class Tile
         // Unmarked in the set of the board it leaves; it reports to no set until a board follows it.
         Changed = false;
         changedTiles = null;
+        columnChanges = null;
         DropDirection = Direction.DOWN;
         X = x;
         Y = y;
@@ -411,6 +453,7 @@ public partial class Tile
     public void Lock()
     {
         locked++;
+        NoteChange();
         if (EditorLogger.EnableLog)
             EditorLogger.Log($"Lock: {this}");
     }
@@ -418,6 +461,7 @@ public partial class Tile
     public void LockDrop()
     {
         lockedDrop++;
+        NoteChange();
         if (EditorLogger.EnableLog)
             EditorLogger.Log($"LockDrop: {this}");
     }

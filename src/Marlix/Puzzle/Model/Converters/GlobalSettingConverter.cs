@@ -40,10 +40,12 @@ public class GlobalSettingConverter<T> : BaseConverter<T>
     {
         var index = (GlobalSettingIndex)data.index;
         GlobalSetting? template = null;
-        foreach (var candidate in serializer.Initializer.GlobalSettings)
-            if (candidate.Index == index)
+        // Walked by position: a walk of the read-only list would make an enumerator for every setting read.
+        var templates = serializer.Initializer.GlobalSettings;
+        for (var i = 0; i < templates.Count; i++)
+            if (templates[i].Index == index)
             {
-                template = candidate;
+                template = templates[i];
                 break;
             }
         if (template == null)

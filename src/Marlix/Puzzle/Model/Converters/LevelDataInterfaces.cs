@@ -68,6 +68,13 @@ public interface ITileData<T>
 
     /// <summary>The stored entities through <see cref="EntityConverter{T}.CreateEntity"/>, in order; null when none are stored.</summary>
     IEnumerable<Entity?>? DeserializeEntities(ISerializer<T> serializer);
+
+    /// <summary>
+    /// The stored entity records themselves, when the format keeps them as a list that the tile converter may
+    /// read in place of <see cref="DeserializeEntities"/> (with one entity converter for the whole load, and no
+    /// walker per tile); null to be read through DeserializeEntities.
+    /// </summary>
+    IReadOnlyList<IEntityData<T>>? EntityRecords => null;
 }
 
 public interface IEntityData<T>

@@ -8,6 +8,8 @@ public class TileConverter<T> : BaseConverter<T>
 {
     public TileConverter(ISerializer<T> serializer) : base(serializer) { }
 
+    private EntityConverter<T>? entityConverter;
+
     /// <summary>The cell's state and the entities stored under it (a rectangle only at its anchor).</summary>
     public void Serialize(ITileData<T> tileData, Tile tile)
     {
@@ -27,17 +29,27 @@ public class TileConverter<T> : BaseConverter<T>
         // Stored by number and read back by number: a number that names no direction drops nowhere,
         // which the board's geometry already answers for every direction it is asked about.
         tile.DropDirection = (Direction)tileData.dropDirection;
-        var entities = tileData.DeserializeEntities(serializer);
-        if (entities == null)
+        var records = tileData.EntityRecords;
+        var entities = records == null ? tileData.DeserializeEntities(serializer) : null;
+        if (records == null && entities == null)
             return;
         // A fresh tile's own empty list is filled; a tile that holds entities gets them replaced whole.
         var fillInPlace = tile.Entities.Count == 0;
         var loaded = fillInPlace ? tile.Entities : new EntityListWithCache();
         try
         {
-            foreach (var entity in entities)
-                if (entity != null)
-                    loaded.Add(entity);
+            if (records != null)
+            {
+                // A load reads every tile of the board: one converter serves them all.
+                var converter = entityConverter ??= new EntityConverter<T>(serializer);
+                for (var i = 0; i < records.Count; i++)
+                    if (converter.CreateEntity(records[i]) is { } entity)
+                        loaded.Add(entity);
+            }
+            else
+                foreach (var entity in entities!)
+                    if (entity != null)
+                        loaded.Add(entity);
             if (!fillInPlace)
                 tile.ReplaceEntities(loaded);
         }

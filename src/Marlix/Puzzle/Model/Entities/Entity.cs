@@ -21,11 +21,22 @@ public abstract class Entity : ICloneable, IComparable
         get => matchState;
         set
         {
+            if (matchState != value)
+                stateChanges++;
             matchState = value;
             if (value != MatchState.READY)
                 NoteStateRaised();
         }
     }
+
+    // Per thread, as statesRaised: every change of an entity's state either way (see StateChanges).
+    [ThreadStatic] private static long stateChanges;
+
+    /// <summary>
+    /// How often an entity's state changed either way, raised or put back (on any board of this thread):
+    /// while it stands still, the answers that hang on entities' states stand too.
+    /// </summary>
+    internal static long StateChanges => stateChanges;
 
     /// <summary>
     /// Whether putting the entity back to READY would change nothing. A kind whose <see cref="SetMatchState"/>
@@ -39,7 +50,11 @@ public abstract class Entity : ICloneable, IComparable
     /// </summary>
     internal static long StatesRaised => statesRaised;
 
-    protected internal static void NoteStateRaised() => statesRaised++;
+    protected internal static void NoteStateRaised()
+    {
+        statesRaised++;
+        stateChanges++;
+    }
 
     /// <summary>The tile layer the entity occupies; each kind sets it on creation.</summary>
     public Layer Layer { get; set; }

@@ -25,7 +25,8 @@ public abstract class RankingEventIconStatus : EventIconStatus
 
     protected override void OnEnabled() => UpdateEventIcon();
 
-    public override bool IsEventUnlocked() => SwitchedOn && Manager.IsEventRunning();
+    /// <summary>Open while the event runs, and while an ended event's result waits to be shown.</summary>
+    public override bool IsEventUnlocked() => SwitchedOn && (Manager.IsEventRunning() || Manager.HasEndedEventToShow());
 
     public override bool CanReceiveReward() => false;
 
@@ -50,7 +51,8 @@ public abstract class RankingEventIconStatus : EventIconStatus
         if (description == null)
             return;
         var order = IsJoined() ? Manager.GetMyOrder() : 0;
-        description.Text = !Manager.IsEventRunning() ? Pitch + "\nNo event right now" : order > 0 ? Pitch + $"\nYou are in place {order}" : Pitch;
+        description.Text = Manager.HasEndedEventToShow() ? Pitch + "\nEvent over: see your result!"
+            : !Manager.IsEventRunning() ? Pitch + "\nNo event right now" : order > 0 ? Pitch + $"\nYou are in place {order}" : Pitch;
     }
 
     public void OnClickEventIcon() => Open().Forget(GetType().Name);
@@ -63,7 +65,9 @@ public abstract class RankingEventIconStatus : EventIconStatus
         try
         {
             QXSoundHelper.Play("button_click");
-            if (IsJoined())
+            if (Manager.HasEndedEventToShow())
+                await RankingEventEnd.ShowOne(Manager, RankingPopupName, new RewardAnimPopupParam(null, null, false, false, null));
+            else if (IsJoined())
                 await PopupManager.ShowAsync(RankingPopupName, RankingPopup.ShowType);
             else
                 await PopupManager.ShowAsync(StartPopupName);

@@ -13,8 +13,10 @@ using VexoModule.QXSound;
 /// <summary>
 /// A weekly event's ranking: the group's members best first (the first rows, and the player's own row pinned
 /// under them when the player is further down), the time left, and the player's name with a button to change it.
-/// Opened with "show" it counts the player's place from the one last shown to the new one; with "reward" a
-/// player in the first three opens the prize box and claims it once. Back and the close button always close it.
+/// Opened with "show" it counts the player's place from the one last shown to the new one; with "reward" (an
+/// event that ended, its result settled and granted by the manager) it shows the final place, and a player in
+/// the first three sees the prize box open; Claim closes it and the coins fly to the bar. Back always closes
+/// it; the close button opens a prize box not yet opened, and closes otherwise.
 /// </summary>
 public abstract class RankingPopup : DialogPopup
 {
@@ -63,6 +65,7 @@ public abstract class RankingPopup : DialogPopup
         Log.Info("OnEnterPopup: " + displayType);
         rankingBoxGroup?.SetActive(false);
         rewardReceived = false;
+        boxShown = false;
         listening = Manager;
         if (listening != null)
             listening.InfosChanged += OnInfosChanged;
@@ -77,7 +80,10 @@ public abstract class RankingPopup : DialogPopup
         if (displayType == ShowType)
             CheckOrderAnimation(current).Forget(GetType().Name);
         else if (myOrder is >= 1 and <= 3)
+        {
             QXSoundHelper.Play(RankingSprites.NewBestSound);
+            OpenPrizeBox(current).Forget(GetType().Name);
+        }
     }
 
     public override void OnWillLeave()
@@ -97,10 +103,20 @@ public abstract class RankingPopup : DialogPopup
 
     public void OnClickClose()
     {
-        if (displayType == RewardType && myOrder is >= 1 and <= 3 && !rewardReceived)
+        if (displayType == RewardType && myOrder is >= 1 and <= 3 && !rewardReceived && !boxShown)
             OnClickGetReward();
         else
             OnClickQuit();
+    }
+
+    private bool boxShown;
+
+    /// <summary>The prize box of a place in the first three opens by itself a moment after the result shows.</summary>
+    private async Task OpenPrizeBox(int current)
+    {
+        await FrameTasks.Delay(400, unscaled: true);
+        if (current == showing && IsAlive && !boxShown)
+            OnClickGetReward();
     }
 
     /// <summary>Opens the name entry; a name stored there goes to the player's row in the database.</summary>
@@ -120,8 +136,9 @@ public abstract class RankingPopup : DialogPopup
     {
         QXSoundHelper.Play(ClickSound);
         rewards = RankingRewards.GetRewards(myOrder);
-        if (rewards.Count == 0 || rankingBox == null)
+        if (rewards.Count == 0 || rankingBox == null || boxShown)
             return;
+        boxShown = true;
         rankingBoxGroup?.SetActive(true);
         if (rankingBoxClaimButton != null)
             rankingBoxClaimButton.SceneObject.LocalScale = Vector3.Zero;
@@ -134,17 +151,17 @@ public abstract class RankingPopup : DialogPopup
         }).Forget(GetType().Name);
     }
 
-    /// <summary>Grants the prize once per showing.</summary>
+    /// <summary>
+    /// Takes the prize once per showing. The manager granted it when the event's end was settled, before this
+    /// popup opened; the claim only hands the coins to the reward animation.
+    /// </summary>
     public void OnClickClaimRankingBox()
     {
         if (rewardReceived)
             return;
         rewardReceived = true;
-        QXSoundHelper.Play(ClickSound);
-        foreach (var reward in rewards)
-            Quarnex.Wallet.Gain(reward.itemId, reward.count, "ranking_reward");
-        Quarnex.Wallet.Save();
-        CloseWith(true);
+        var shown = new RewardAnimInfoSpawn(rewards.Where(r => r.itemId == "coin").Select(r => new RewardInfo(global::RewardType.COUNT, r.itemId, r.count)));
+        CloseWith(shown);
     }
 
     public static string DrawRewardDescription(int order) =>
@@ -159,6 +176,9 @@ public abstract class RankingPopup : DialogPopup
         var ranking = manager?.GetRanking() ?? [];
         var mine = manager?.GetUserId();
         myOrder = mine == null ? 0 : ranking.FindIndex(r => r.adid == mine) + 1;
+        var result = type == RewardType ? manager?.EndResult : null;
+        if (result != null)
+            myOrder = result.Place;
         if (recordParent != null && makeRow != null)
             for (var i = 0; i < ranking.Count && i < VisibleRows; i++)
             {
@@ -178,7 +198,10 @@ public abstract class RankingPopup : DialogPopup
         if (statusLabel != null)
             statusLabel.Text = manager == null ? "" : ranking.Count == 0 ? "Finding your group..." : "";
         if (rewardDescriptionLabel != null)
-            rewardDescriptionLabel.Text = type == RewardType && myOrder is >= 1 and <= 3 ? DrawRewardDescription(myOrder) : "The top 3 win a prize box!";
+            rewardDescriptionLabel.Text = type != RewardType ? "The top 3 win a prize box!"
+                : myOrder is >= 1 and <= 3 ? DrawRewardDescription(myOrder)
+                : myOrder > 0 ? $"The event has ended:\nyou finished in place {myOrder}."
+                : "The event has ended.";
     }
 
     /// <summary>Counts the player's shown place from the one last shown to the new one, then stores it.</summary>
@@ -187,37 +210,66 @@ public abstract class RankingPopup : DialogPopup
         await FrameTasks.NextFrame();
         if (current != showing || !IsAlive)
             return;
-        var last = PreferenceStore.Current.GetInt(LastOrderKey, 0);
+        var last = RankingStoredValues.ReadInRange(LastOrderKey, 0, Manager?.GetMaxGroupCount() ?? 0, 0);
         if (last > 0 && myOrder > 0 && last != myOrder)
             await AnimateOrder(last, myOrder, current);
         PreferenceStore.Current.SetInt(LastOrderKey, myOrder);
         PreferenceStore.Current.Save();
     }
 
-    /// <summary>The player's place counts to the new one over a second, a tick at each change; the screen is held meanwhile and always given back.</summary>
+    /// <summary>
+    /// The player's row slides from its last place to the new one over a second, drawn above the others, while
+    /// the rows it passes slide one place down (from beneath the list when the last place was below it); its
+    /// place counts on the way with a tick at each change. Ends at once when the popup leaves or after a time-out;
+    /// the screen is held meanwhile and always given back, with every row in its final slot.
+    /// </summary>
     public async Task AnimateOrder(int lastOrder, int newOrder, int current)
     {
-        var row = newOrder <= records.Count ? records[newOrder - 1].Row : alwaysBottom;
+        var sliding = newOrder <= records.Count;
+        var row = sliding ? records[newOrder - 1].Row : alwaysBottom;
         if (row == null)
             return;
+        var from = Math.Min(lastOrder, records.Count + 1);
+        var passed = new List<(SceneObject Row, Vector3 Start, Vector3 End)>();
+        var playerStart = SlotPosition(from - 1);
+        var playerEnd = SlotPosition(newOrder - 1);
+        if (sliding)
+        {
+            // Rows the player passed: the places between the new one and the last one, each one slot up at the start.
+            var step = Math.Sign(from - newOrder);
+            for (var order = newOrder + step; step != 0 && order != from + step && order >= 1 && order <= records.Count; order += step)
+                passed.Add((records[order - 1].Row.SceneObject, SlotPosition(order - 1 - step), SlotPosition(order - 1)));
+        }
+        var raised = sliding ? row.SceneObject.GetComponentsInChildren<Engine.Rendering.Renderer>(includeInactive: true) : [];
         ScreenLock.Lock();
         try
         {
-            var steps = Math.Abs(lastOrder - newOrder);
+            foreach (var renderer in raised)
+                renderer.SortingOrder += RaisedOrder;
+            alwaysBottom?.SceneObject.SetActive(!sliding && alwaysBottom != null);
+            row.DrawOrder(lastOrder);
             var started = Host.Clock.UnscaledTime;
-            float Elapsed() => (float)(Host.Clock.UnscaledTime - started);
             var shown = lastOrder;
-            while (shown != newOrder && current == showing && IsAlive)
+            while (current == showing && IsAlive)
             {
-                var t = Math.Min(1f, Elapsed() / OrderAnimationDuration);
-                var order = lastOrder + (int)MathF.Round((newOrder - lastOrder) * t);
+                var elapsed = (float)(Host.Clock.UnscaledTime - started);
+                var t = Math.Clamp(elapsed / OrderAnimationDuration, 0f, 1f);
+                if (sliding)
+                {
+                    row.SceneObject.LocalPosition = Vector3.Lerp(playerStart, playerEnd, t);
+                    foreach (var (other, start, end) in passed)
+                        other.LocalPosition = Vector3.Lerp(start, end, t);
+                }
+                var order = sliding && lastOrder <= records.Count
+                    ? (int)MathF.Floor(-row.SceneObject.LocalPosition.Y / recordHeight + 0.5f) + 1
+                    : lastOrder + (int)MathF.Round((newOrder - lastOrder) * t);
                 if (order != shown)
                 {
                     shown = order;
                     row.DrawOrder(shown);
                     QXSoundHelper.Play(RankingSprites.RankCountSound);
                 }
-                if (Elapsed() > OrderAnimationTimeoutMs / 1000f || steps == 0)
+                if (t >= 1f || elapsed > OrderAnimationTimeoutMs / 1000f)
                     break;
                 await FrameTasks.NextFrame();
             }
@@ -225,10 +277,24 @@ public abstract class RankingPopup : DialogPopup
         finally
         {
             ScreenLock.Unlock();
+            foreach (var renderer in raised)
+                renderer.SortingOrder -= RaisedOrder;
             if (IsAlive)
+            {
+                for (var i = 0; i < records.Count; i++)
+                    if (records[i].Row.IsAlive)
+                        records[i].Row.SceneObject.LocalPosition = SlotPosition(i);
+                alwaysBottom?.SceneObject.SetActive(myOrder > records.Count && alwaysBottom != null);
                 row.DrawOrder(newOrder);
+            }
         }
     }
+
+    /// <summary>How far the sliding row is raised above the others while it moves.</summary>
+    public const int RaisedOrder = 10;
+
+    /// <summary>Where the row of a place (from 0) sits in the list.</summary>
+    public Vector3 SlotPosition(int index) => new(0, -index * recordHeight, 0);
 
     private void OnInfosChanged()
     {

@@ -9,13 +9,16 @@ public abstract class RankingStartPopup : DialogPopup
 
     public void OnClickJoinNow() => JoinAndMoveRankingPopup();
 
-    /// <summary>Closes, marks the event joined and opens its ranking.</summary>
+    /// <summary>
+    /// Marks the event joined, closes and opens its ranking. The ranking is chained behind this popup, so it
+    /// opens once the close has finished (a show asked for while the close still runs would be refused).
+    /// </summary>
     public void JoinAndMoveRankingPopup()
     {
         QXSoundHelper.Play(ClickSound);
-        PopupManager.Close(null);
         Join();
-        PopupManager.Show(RankingPopupName, RankingPopup.ShowType);
+        PopupManager.Queue(RankingPopupName, RankingPopup.ShowType);
+        PopupManager.Close(null);
     }
 
     protected abstract void Join();

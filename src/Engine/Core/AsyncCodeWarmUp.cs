@@ -1,0 +1,189 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Engine.Diagnostics;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Compiles, on a worker thread while the title shows, the runtime's own code that every async method of the
+/// game needs and a precompiled build cannot hold: the method builders' start and await steps and the boxes
+/// that carry a suspended method, made for each of the game's async methods. Left to first use, each is
+/// compiled on the game thread the first time its method runs (a level's first frames run hundreds).
+/// What this cannot find (a builder or awaiter of an unusual kind) is compiled on first use, as before.
+/// </summary>
+public static class AsyncCodeWarmUp
+{
+    // The runtime's builders keep a suspended method in a box of this nested kind (builder's result, method).
+    private static readonly Type? StateMachineBox =
+        typeof(AsyncTaskMethodBuilder<>).GetNestedType("AsyncStateMachineBox`1", BindingFlags.NonPublic);
+
+    // What a method that gives no value stands in for as its builder's result.
+    private static readonly Type? NoResult = typeof(Task).Assembly.GetType("System.Threading.Tasks.VoidTaskResult");
+
+    /// <summary>Starts the warm-up of the async methods of the game's assemblies (see <see cref="GameAssemblies"/>) on a background thread; returns at once.</summary>
+    public static Thread Start(Assembly entry)
+    {
+        var thread = new Thread(() =>
+        {
+            var prepared = Run(GameAssemblies(entry));
+            Log.Info($"Async code warm-up: {prepared} methods prepared, {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} compiled");
+        }) { IsBackground = true, Name = "Async code warm-up", Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+        return thread;
+    }
+
+    /// <summary>The entry assembly and every assembly it references, directly or not, that is not the runtime's own.</summary>
+    public static IEnumerable<Assembly> GameAssemblies(Assembly entry)
+    {
+        var seen = new HashSet<string>();
+        var pending = new Stack<Assembly>([entry]);
+        while (pending.Count > 0)
+        {
+            var assembly = pending.Pop();
+            if (!seen.Add(assembly.GetName().Name ?? ""))
+                continue;
+            yield return assembly;
+            foreach (var reference in assembly.GetReferencedAssemblies())
+            {
+                if (IsRuntimeOrLibrary(reference.Name) || seen.Contains(reference.Name ?? ""))
+                    continue;
+                Assembly? loaded = null;
+                try
+                {
+                    loaded = Assembly.Load(reference);
+                }
+                catch (Exception failure) when (failure is IOException or BadImageFormatException)
+                {
+                    // An assembly that cannot load now fails where the game first needs it, as it would have.
+                }
+                if (loaded != null)
+                    pending.Push(loaded);
+            }
+        }
+    }
+
+    // The runtime, the window's libraries and the test framework hold none of the game's async methods.
+    private static bool IsRuntimeOrLibrary(string? name) =>
+        name == null || name.StartsWith("System", StringComparison.Ordinal) || name.StartsWith("Microsoft", StringComparison.Ordinal)
+        || name.StartsWith("MonoGame", StringComparison.Ordinal) || name.StartsWith("FontStash", StringComparison.Ordinal)
+        || name.StartsWith("SkiaSharp", StringComparison.Ordinal) || name is "netstandard" or "mscorlib";
+
+    /// <summary>Compiles what the async methods of the assemblies need; gives how many methods it prepared.</summary>
+    public static int Run(IEnumerable<Assembly> assemblies)
+    {
+        var prepared = 0;
+        try
+        {
+            foreach (var assembly in assemblies)
+                foreach (var machine in StateMachines(assembly))
+                    prepared += Prepare(machine);
+        }
+        catch (Exception failure)
+        {
+            // A warm-up is only ever a head start: whatever it leaves is compiled where it is first used.
+            Log.Warning($"Async code warm-up stopped early: {failure.Message}");
+        }
+        return prepared;
+    }
+
+    private static IEnumerable<Type> StateMachines(Assembly assembly)
+    {
+        Type?[] types;
+        try
+        {
+            types = assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException partly)
+        {
+            types = partly.Types;
+        }
+        foreach (var type in types)
+            // Optimised builds make value-type state machines (debug builds classes, whose steps all share one
+            // compiled form); generic ones need their arguments, which only a run knows.
+            if (type is { IsAbstract: false, ContainsGenericParameters: false } && typeof(IAsyncStateMachine).IsAssignableFrom(type))
+                yield return type;
+    }
+
+    private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    // The runtime's own steps behind every builder's start.
+    private static readonly Type? BuilderCore = typeof(Task).Assembly.GetType("System.Runtime.CompilerServices.AsyncMethodBuilderCore");
+
+    /// <summary>The builders' start and await steps for this method and its awaiters, and its box's members; gives how many were prepared.</summary>
+    private static int Prepare(Type machine)
+    {
+        var builder = machine.GetField("<>t__builder", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)?.FieldType;
+        var result = ResultOf(builder);
+        if (builder == null || result == null)
+            return 0;
+        // The compiler keeps each kind of awaiter it suspends on in a field of its own.
+        var awaiters = new List<Type>();
+        foreach (var field in machine.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public))
+            if (field.Name.StartsWith("<>u__", StringComparison.Ordinal) && !field.FieldType.ContainsGenericParameters && !awaiters.Contains(field.FieldType))
+                awaiters.Add(field.FieldType);
+        var prepared = 0;
+        // The method's own builder hands its steps on to the task builder of its result and to the core start.
+        foreach (var steps in new[] { builder, typeof(AsyncTaskMethodBuilder<>).MakeGenericType(result), BuilderCore })
+            if (steps != null)
+                foreach (var step in steps.GetMethods(Members))
+                    if (step.IsGenericMethodDefinition && step.Name is "Start" or "AwaitUnsafeOnCompleted" or "AwaitOnCompleted" or "GetStateMachineBox")
+                        prepared += PrepareFor(step, machine, awaiters);
+        if (StateMachineBox?.MakeGenericType(result, machine) is { } box)
+            foreach (var method in box.GetMethods(Members))
+                // What runs the method on and resumes it; the rest of the box is asked only by debuggers.
+                if (method.Name is "MoveNext" or "get_MoveNextAction" or "ExecutionContextCallback" && !method.ContainsGenericParameters)
+                    prepared += TryPrepare(method, box);
+        return prepared;
+    }
+
+    /// <summary>A generic step made for this method (its state machine) and for each of its awaiters.</summary>
+    private static int PrepareFor(MethodInfo step, Type machine, List<Type> awaiters)
+    {
+        var parameters = step.GetGenericArguments();
+        if (parameters.Any(p => p.Name is not ("TStateMachine" or "TAwaiter")))
+            return 0;
+        var awaits = parameters.Any(p => p.Name == "TAwaiter");
+        var prepared = 0;
+        foreach (var awaiter in awaits ? awaiters : [null!])
+        {
+            MethodInfo made;
+            try
+            {
+                made = step.MakeGenericMethod([.. parameters.Select(p => p.Name == "TAwaiter" ? awaiter : machine)]);
+            }
+            catch (ArgumentException)
+            {
+                // The awaiter does not meet the step's constraints (the other await step takes it).
+                continue;
+            }
+            prepared += TryPrepare(made, step.DeclaringType is { IsGenericType: true } declaring ? declaring : null);
+        }
+        return prepared;
+    }
+
+    /// <summary>The result type of the runtime's task builders (none for other builders, which keep other boxes).</summary>
+    private static Type? ResultOf(Type? builder)
+    {
+        if (builder == typeof(AsyncTaskMethodBuilder) || builder == typeof(AsyncVoidMethodBuilder))
+            return NoResult;
+        if (builder is { IsGenericType: true } && builder.GetGenericTypeDefinition() == typeof(AsyncTaskMethodBuilder<>))
+            return builder.GetGenericArguments()[0];
+        return null;
+    }
+
+    private static int TryPrepare(MethodBase? method, Type? declaring = null)
+    {
+        if (method == null)
+            return 0;
+        try
+        {
+            var instantiation = declaring?.GetGenericArguments().Select(t => t.TypeHandle).ToArray();
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+            return 1;
+        }
+        catch (Exception failure) when (failure is ArgumentException or NotSupportedException or InvalidOperationException or TypeLoadException)
+        {
+            return 0;
+        }
+    }
+}
