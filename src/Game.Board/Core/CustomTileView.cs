@@ -56,8 +56,39 @@ public class CustomTileView : TileView
         {
             arrowImage.SceneObject.SetActive(tile.CanPassThroughPiece);
             if (tile.CanPassThroughPiece)
+            {
                 RedrawDropDirection(tile);
+                PlaceArrow(HoldsObstacle());
+            }
         }
+    }
+
+    /// <summary>The arrow's size as a share of the cell: in the middle of a plain cell, and in the corner of a cell with an obstacle.</summary>
+    public const float ArrowShare = 0.4f;
+    public const float CornerArrowShare = 0.24f;
+
+    /// <summary>In the middle the arrow lies under the piece; in the corner it lies over everything, small, beside the obstacle's middle.</summary>
+    public const int ArrowOrder = 2;
+    public const int CornerArrowOrder = 240;
+
+    private float cellWidth;
+
+    /// <summary>Whether the arrow sits in the cell's corner (the cell holds something other than a plain piece).</summary>
+    public bool ArrowInCorner { get; private set; }
+
+    // A plain piece covers the arrow and says nothing the arrow hides; an obstacle (often smaller than the
+    // cell, or see-through) would be drawn over, so the arrow goes to the corner and leaves its middle clear.
+    private bool HoldsObstacle() => entityViews.Exists(v => v.Entity is not null and not NormalPiece);
+
+    private void PlaceArrow(bool inCorner)
+    {
+        ArrowInCorner = inCorner;
+        var arrow = arrowImage!.SceneObject;
+        var share = inCorner ? CornerArrowShare : ArrowShare;
+        arrow.LocalScale = new Vector3(cellWidth * share, cellWidth * share, 1);
+        var offset = inCorner ? cellWidth * (0.5f - CornerArrowShare / 2 - 0.04f) : 0f;
+        arrow.LocalPosition = new Vector3(offset, -offset, 0);
+        arrowImage.SortingOrder = inCorner ? CornerArrowOrder : ArrowOrder;
     }
 
     public void RedrawDropDirection(Tile tile)
@@ -135,8 +166,9 @@ public class CustomTileView : TileView
         var root = EntityViewTemplates.NewPooledObject(PlayGameView.TileItemName);
         var view = (CustomTileView)root.AddComponent(new CustomTileView());
         EntityViewTemplates.AddCellParts(host, root, view, tileSize);
-        var arrow = new SceneObject(host, "arrowImage", root) { LocalScale = new Vector3(tileSize.X * 0.4f, tileSize.X * 0.4f, 1) };
-        view.arrowImage = (SpriteRenderer)arrow.AddComponent(new SpriteRenderer { SortingLayer = BoardMaterials.GameSortingLayer, SortingOrder = 2 });
+        view.cellWidth = tileSize.X;
+        var arrow = new SceneObject(host, "arrowImage", root) { LocalScale = new Vector3(tileSize.X * ArrowShare, tileSize.X * ArrowShare, 1) };
+        view.arrowImage = (SpriteRenderer)arrow.AddComponent(new SpriteRenderer { SortingLayer = BoardMaterials.GameSortingLayer, SortingOrder = ArrowOrder });
         arrow.SetActive(false);
         return root;
     }

@@ -113,6 +113,30 @@ public sealed class EditInspectorTests
     }
 
     [Fact]
+    public void Loading_another_number_asks_about_the_edited_level_and_saves_its_edits_under_its_own_number()
+    {
+        using var kit = new EditorKit();
+        kit.WriteLevel(1, EditorKit.DefaultLevelText(7, 7));
+        var other = EditorKit.DefaultLevelText(9, 11);
+        kit.WriteLevel(12, other);
+        Assert.True(kit.Inspector.LoadLevel().IsOk);
+        kit.Controller.PaintOnce(kit.Blocker(), kit.Controller.GetTile(2, 2)!, false);
+        var edited = kit.Controller.SaveText();
+        Assert.True(kit.Inspector.SetLevelNumber("12").IsOk);
+
+        var asked = kit.Inspector.LoadLevel();
+        Assert.Equal(EditConfirmation.UnsavedChanges, asked.Confirmation);
+        Assert.StartsWith("Level 1 has unsaved edits", asked.Message);
+
+        // Save answers the question in one go: level 1 keeps its edits, level 12 is untouched and then open.
+        Assert.True(kit.Inspector.LoadLevel(LeaveChoice.Save).IsOk);
+        Assert.Equal(edited, kit.Files.Read(1, out _));
+        Assert.Equal(other, kit.Files.Read(12, out _));
+        Assert.Equal((9, 11), (kit.Controller.Width, kit.Controller.Height));
+        Assert.False(kit.Inspector.Modified);
+    }
+
+    [Fact]
     public void A_reset_asks_and_once_confirmed_builds_the_default_board_once_at_the_last_loaded_size()
     {
         using var kit = new EditorKit();

@@ -32,4 +32,42 @@ public class CreatorOrderTests
         Assert.Equal(expected, creator.availableCreatorDetails);
         Assert.Equal(draws.Range(0, 1 << 30), controller.Random.Range(0, 1 << 30));
     }
+
+    public static TheoryData<string> StoredLists() => ["game order", "reversed", "one left out", "a null", "a duplicate first", "an extra"];
+
+    // Reconciling keeps, for each choice, the first stored selection of its kind, else makes an unselected one,
+    // whether the stored list is already in the game's order (kept as it is) or not.
+    [Theory]
+    [MemberData(nameof(StoredLists))]
+    public void Stored_selections_are_reconciled_to_one_per_choice_in_the_choices_order(string shape)
+    {
+        var initializer = new CustomGameInitializer(null);
+        var details = initializer.CreatorEntities;
+        var controller = new CustomPlayGameController(initializer, null, new GameRandom(1));
+        var creator = (Creator)initializer.EntityTemplates[EntityIndex.DEFAULT_CREATOR].Clone();
+        var own = details.Select((d, i) => new CreatorSelectionParameter { selected = i % 2 == 0, createdEntity = d.entity }).ToList();
+        List<CreatorSelectionParameter> stored = shape switch
+        {
+            "game order" => [.. own],
+            "reversed" => [.. Enumerable.Reverse(own)],
+            "one left out" => [.. own.Where((_, i) => i != 3)],
+            "a null" => [.. own.Select((o, i) => i == 2 ? null! : o)],
+            "a duplicate first" => [new CreatorSelectionParameter { selected = true, createdEntity = details[1].entity }, .. own],
+            _ => [.. own, new CreatorSelectionParameter { selected = true, createdEntity = new CustomNormalPiece(ColorIndex.Of(0)) }],
+        };
+        creator.Parameter!.creatorSelections = stored;
+
+        creator.OnCreateAfterLoad(controller);
+
+        var result = creator.Parameter.creatorSelections!;
+        Assert.Equal(details.Count, result.Count);
+        for (var i = 0; i < details.Count; i++)
+        {
+            var first = stored.FirstOrDefault(s => s != null && s.createdEntity!.Index == details[i].entity.Index && s.createdEntity.CompareTo(details[i].entity) == 0);
+            if (first != null)
+                Assert.Same(first, result[i]);
+            else
+                Assert.True(!result[i].selected && ReferenceEquals(result[i].createdEntity, details[i].entity), $"{shape}: choice {i}");
+        }
+    }
 }

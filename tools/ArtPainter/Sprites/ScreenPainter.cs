@@ -119,8 +119,8 @@ internal static class ScreenPainter
         }
         Add(r, "box_rid_orange", 128, 64, c => GiftLid(c, 128, new SKColor(0xFF, 0x8C, 0x1E)));
         Add(r, "box_rid_red", 128, 64, c => GiftLid(c, 128, Red));
-        Add(r, "img_treasure_lobby", 128, 128, c => Chest(c, 128));
-        Add(r, "img_treasure_key_lobby", 96, 96, c => Key(c, 96));
+        Add(r, "img_treasure_lobby", 128, 128, c => TreasureHuntPainter.IconChest(c, 128));
+        Add(r, "img_treasure_key_lobby", 96, 96, c => TreasureHuntPainter.IconKey(c, 96));
         Add(r, "badge_red", 48, 48, c => Dot(c, 48, Red));
         Add(r, "conut_bg", 64, 64, c => Dot(c, 64, Red));
         Add(r, "badge_lock", 64, 64, c => Padlock(c, 64));
@@ -446,29 +446,6 @@ internal static class ScreenPainter
         bow.AddOval(new SKRect(s * 0.5f, top, s * 0.72f, top + s * 0.18f));
         using var union = Silhouettes.Union(bow);
         Gloss.Body(c, union, Palette.Gold, s * 0.5f, outline: 0.06f);
-    }
-
-    private static void Chest(SKCanvas c, int s)
-    {
-        using var body = Gloss.RectPath(s * 0.12f, s * 0.42f, s * 0.88f, s * 0.88f, s * 0.06f);
-        Gloss.Body(c, body, Palette.Wood, s, outline: 0.05f, shine: 0.5f);
-        using var lid = Gloss.RectPath(s * 0.12f, s * 0.18f, s * 0.88f, s * 0.46f, s * 0.14f);
-        Gloss.Body(c, lid, Palette.Lighter(Palette.Wood, 0.1f), s, outline: 0.05f);
-        using var lockPlate = Gloss.RectPath(s * 0.42f, s * 0.38f, s * 0.58f, s * 0.58f, s * 0.04f);
-        Gloss.Body(c, lockPlate, Palette.Gold, s * 0.4f, outline: 0.08f);
-    }
-
-    private static void Key(SKCanvas c, int s)
-    {
-        using var key = new SKPath();
-        key.AddCircle(s * 0.32f, s * 0.36f, s * 0.18f);
-        key.AddRect(new SKRect(s * 0.42f, s * 0.32f, s * 0.86f, s * 0.42f));
-        key.AddRect(new SKRect(s * 0.7f, s * 0.42f, s * 0.78f, s * 0.56f));
-        key.AddRect(new SKRect(s * 0.56f, s * 0.42f, s * 0.64f, s * 0.52f));
-        using var union = Silhouettes.Union(key);
-        using var hole = Gloss.CirclePath(s * 0.32f, s * 0.36f, s * 0.07f);
-        using var shape = union.Op(hole, SKPathOp.Difference);
-        Gloss.Body(c, shape, Palette.Gold, s, outline: 0.06f);
     }
 
     private static void Dot(SKCanvas c, int s, SKColor color)

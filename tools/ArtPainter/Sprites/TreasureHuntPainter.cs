@@ -36,6 +36,33 @@ internal static class TreasureHuntPainter
         Add(r, "img_treasure_plate", 128, 128, Plate);
     }
 
+    /// <summary>
+    /// The map icon's chest (a square picture in the shared screens atlas): the hunt's own shut chest, so the
+    /// chest that flies into the icon and the icon's picture are one.
+    /// </summary>
+    internal static void IconChest(SKCanvas c, int s)
+    {
+        var h = (int)(s * 0.94f);
+        c.Save();
+        c.Translate(0, (s - h) / 2f);
+        Chest(c, s, h, shut: true);
+        c.Restore();
+        Draw.Twinkle(c, s * 0.86f, s * 0.2f, s * 0.07f, SKColors.White);
+    }
+
+    /// <summary>The map icon's key (square, in the shared screens atlas): the hunt's golden key, tilted to fill the square.</summary>
+    internal static void IconKey(SKCanvas c, int s)
+    {
+        var w = (int)(s * 0.98f);
+        var h = (int)(s * 0.56f);
+        c.Save();
+        c.Translate(s / 2f, s / 2f);
+        c.RotateDegrees(-35f);
+        c.Translate(-w / 2f, -h / 2f);
+        Key(c, w, h, Band, Ruby, broken: false);
+        c.Restore();
+    }
+
     /// <summary>The chest standing three-quarter on the ground: shut with its domed lid, or its open body full of treasure.</summary>
     private static void Chest(SKCanvas c, int w, int h, bool shut)
     {

@@ -10,12 +10,13 @@ public static class ArrowTextures
     public static readonly Color Fill = Color.FromBytes(54, 188, 72);
     public static readonly Color Outline = Color.FromBytes(35, 63, 39);
 
-    public static readonly Texture downTexture = Make("arrow_down", (x, y) => (x, y));
-    public static readonly Texture upTexture = Make("arrow_up", (x, y) => (x, Size - 1 - y));
-    public static readonly Texture leftTexture = Make("arrow_left", (x, y) => (y, x));
-    public static readonly Texture rightTexture = Make("arrow_right", (x, y) => (Size - 1 - y, x));
+    public static readonly Texture downTexture = Make("arrow_down", (x, y) => (x, Size - 1 - y));
+    public static readonly Texture upTexture = Make("arrow_up", (x, y) => (x, y));
+    public static readonly Texture leftTexture = Make("arrow_left", (x, y) => (Size - 1 - y, x));
+    public static readonly Texture rightTexture = Make("arrow_right", (x, y) => (y, x));
 
-    // Drawn pointing down (y grows downwards in the image), then mapped into each direction.
+    // Drawn pointing to larger y (the head's rows), then mapped into each direction; the texture's pixel
+    // rows count from the bottom, as the world does, so larger y is up.
     private static Texture Make(string name, Func<int, int, (int X, int Y)> map)
     {
         var texture = new Texture(Size, Size, TextureFormat.Rgba32, name) { Filter = TextureFilter.Point };

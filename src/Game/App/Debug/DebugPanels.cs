@@ -17,6 +17,12 @@ public static class DebugPanels
 {
     private static readonly Vector2 SmallButton = new(150, 52);
 
+    /// <summary>
+    /// The map column's buttons stand three to a row in the band under the top bar, so they clear the starter
+    /// pack and the hunt's icon on the left, the piggy bank on the right and the MASTER map's logo below.
+    /// </summary>
+    private static Vector2 MapSlot(int index) => new(index % 3 * 160, -(index / 3) * 60);
+
     /// <summary>The play screen's strip, hidden until the page shows it; the page gets its texts.</summary>
     public static SceneObject BuildPlay(SceneObject parent, PlayPage page, float y)
     {
@@ -35,19 +41,19 @@ public static class DebugPanels
     /// <summary>The map's column for one tab, hidden until the tab shows it.</summary>
     public static SceneObject BuildMap(SceneObject tab, string layer)
     {
-        var column = new SceneObject("Debug", tab) { LocalPosition = new Vector3(-250, 462, 0) };
-        var set = UiKit.Button("Level Set", column, "btn_purple", "", Vector2.Zero, new Vector2(190, 60), order: 30);
+        var column = new SceneObject("Debug", tab) { LocalPosition = new Vector3(-270, 490, 0) };
+        var set = UiKit.Button("Level Set", column, "btn_purple", "", MapSlot(0), SmallButton, order: 30);
         var prefix = set.SceneObject.AddComponent<DataPrefixButton>();
         prefix.currentDataPrefix = UiKit.Label("Label", set.SceneObject, DataPrefixManager.Instance.GetDataPrefix(), 26, new Vector2(0, 3), order: 31);
         set.OnClick += prefix.OnClickNextDataPrefix;
-        var piggy = UiKit.Button("Piggy Full", column, "btn_yellow", "Piggy 600", new Vector2(0, -70), new Vector2(190, 60), order: 30);
+        var piggy = UiKit.Button("Piggy Full", column, "btn_yellow", "Piggy 600", MapSlot(1), SmallButton, order: 30);
         piggy.OnClick += piggy.SceneObject.AddComponent<PiggyBankFullButton>().OnClickPiggyBankFull;
-        var match = UiKit.Button("Loopback Match", column, "btn_blue", "Match", new Vector2(0, -140), new Vector2(190, 60), order: 30);
+        var match = UiKit.Button("Loopback Match", column, "btn_blue", "Match", MapSlot(2), SmallButton, order: 30);
         match.OnClick += match.SceneObject.AddComponent<LoopbackMatchButton>().OnClickLoopbackMatch;
-        var post = UiKit.Button("Social Post", column, "btn_green", "Post", new Vector2(0, -210), new Vector2(190, 60), order: 30);
+        var post = UiKit.Button("Social Post", column, "btn_green", "Post", MapSlot(3), SmallButton, order: 30);
         post.OnClick += post.SceneObject.AddComponent<SocialPostButton>().OnClickSocialPost;
-        UiKit.Button("Level Editor", column, "btn_purple", "Editor", new Vector2(0, -280), new Vector2(190, 60), EditorLaunch.OpenFromMap, order: 30);
-        var promo = UiKit.Button("Promotions", column, "btn_blue", "Promo", new Vector2(200, 0), new Vector2(190, 60), order: 30);
+        UiKit.Button("Level Editor", column, "btn_purple", "Editor", MapSlot(4), SmallButton, EditorLaunch.OpenFromMap, order: 30);
+        var promo = UiKit.Button("Promotions", column, "btn_blue", "Promo", MapSlot(5), SmallButton, order: 30);
         promo.OnClick += promo.SceneObject.AddComponent<PromotionDebugButton>().OnClickPromotions;
         foreach (var renderer in column.GetComponentsInChildren<Renderer>(includeInactive: true))
             renderer.SortingLayer = layer;

@@ -30,6 +30,9 @@ public sealed class EditInspector
     private int lastIndex;
     // The number of the file the open level was loaded from (or last saved to); 0 for a level from no file.
     private int loadedFrom;
+    // The level number the board's edits belong to (loaded, reset or saved under it); the number field may
+    // already name the next level to load.
+    private int editedIndex;
 
     /// <summary>The level number handed to the last test play this run; -1 when none was.</summary>
     public static int LastLevelIndex { get; private set; } = -1;
@@ -101,6 +104,7 @@ public sealed class EditInspector
             return;
         }
         SetIndex(back.LevelNumber);
+        editedIndex = back.LevelNumber;
         loadedFrom = back.LoadedFrom;
         (Width, Height) = (back.Width, back.Height);
         editGameController.Modified = back.Modified;
@@ -157,7 +161,7 @@ public sealed class EditInspector
                 EditorLogger.LogError($"Exception Catched: {loaded.Failure}");
             return EditResult.Error(ErrorTitle, BadFormatMessage + LevelPath) with { Details = [loaded.Failure ?? ""] };
         }
-        loadedFrom = lastIndex;
+        loadedFrom = editedIndex = lastIndex;
         (Width, Height) = (controller.Width, controller.Height);
         controller.Modified = false;
         OnLoadLevel?.Invoke(controller);
@@ -169,7 +173,9 @@ public sealed class EditInspector
     /// a file of another level under that number asks first (overwrite); a file-system error is an error (and
     /// a log line), the old file stays whole and the level stays modified.
     /// </summary>
-    public EditResult SaveLevel(bool overwrite = false)
+    public EditResult SaveLevel(bool overwrite = false) => SaveLevelAs(lastIndex, overwrite);
+
+    private EditResult SaveLevelAs(int number, bool overwrite)
     {
         if (EditGameController is not { } controller)
             return NotReady();
@@ -178,15 +184,15 @@ public sealed class EditInspector
         var check = CheckLevelClearVerification();
         if (!check.IsOk)
             return check;
-        if (!overwrite && loadedFrom != lastIndex && Files.Exists(lastIndex))
+        if (!overwrite && loadedFrom != number && Files.Exists(number))
             return EditResult.Ask(EditConfirmation.Overwrite, ConfirmTitle,
-                $"Level {lastIndex} already has a file ({LevelPath}). Overwrite it with the level being edited?");
-        if (!Files.Write(lastIndex, controller.SaveText(), out var path, out var problem))
+                $"Level {number} already has a file ({LevelPath}). Overwrite it with the level being edited?");
+        if (!Files.Write(number, controller.SaveText(), out var path, out var problem))
             return EditResult.Error(ErrorTitle, "The level was not saved: " + problem);
         Log.Debug("<color=lime>File Saved: " + path + "</color>");
-        loadedFrom = lastIndex;
+        loadedFrom = editedIndex = number;
         controller.Modified = false;
-        return EditResult.Ok($"level {lastIndex} saved: {path}");
+        return EditResult.Ok($"level {number} saved: {path}");
     }
 
     /// <summary>
@@ -202,9 +208,10 @@ public sealed class EditInspector
             return Modified
                 ? EditResult.Ask(EditConfirmation.UnsavedChanges, ConfirmTitle, ResetMessage) with { Details = ["The level has unsaved edits: save them first, or discard them."] }
                 : EditResult.Ask(EditConfirmation.Reset, ConfirmTitle, ResetMessage);
-        if (choice == LeaveChoice.Save && Modified && SaveLevel() is { IsOk: false } refused)
+        if (choice == LeaveChoice.Save && Modified && SaveToOwner() is { IsOk: false } refused)
             return refused;
         initializer.LoadDefaultLevel(controller, Width, Height);
+        editedIndex = lastIndex;
         controller.Description = "";
         controller.ClearUndo();
         controller.Modified = false;
@@ -366,11 +373,18 @@ public sealed class EditInspector
     {
         if (!Modified || choice == LeaveChoice.Discard)
             return null;
+        // The edits are saved where they belong, not under a number typed since (the level about to be loaded):
+        // the question names that level, so its answer needs no second question about overwriting it.
         if (choice == LeaveChoice.Save)
-            return SaveLevel() is { IsOk: false } refused ? refused : null;
+            return SaveToOwner() is { IsOk: false } refused ? refused : null;
         return EditResult.Ask(EditConfirmation.UnsavedChanges, ConfirmTitle,
-            $"Level {lastIndex} has unsaved edits. Save them before you {what}?");
+            $"Level {EditedLevel} has unsaved edits. Save them to level {EditedLevel} before you {what}?");
     }
+
+    /// <summary>The level number the board's edits belong to.</summary>
+    public int EditedLevel => editedIndex >= 1 ? editedIndex : lastIndex;
+
+    private EditResult SaveToOwner() => SaveLevelAs(EditedLevel, overwrite: true);
 
     private static EditResult NotReady() => EditResult.Error(ErrorTitle, "The editor has no level controller yet.");
 }

@@ -87,7 +87,11 @@ public static class EditorLaunch
         LevelNavigation.Navigator = state.previousNavigator ?? new MapNavigator();
         PlayPage.ReturnToMap = state.previousReturnToMap;
         state.fromMap = false;
-        LevelNavigation.Navigator.ReturnToMap(levelNumber, false, false);
+        // No level was played: the map comes back without the interstitial that follows a level.
+        if (LevelNavigation.Navigator is MapNavigator)
+            MapNavigator.OpenMap(new LevelPageParameters { previousLevelIndex = levelNumber });
+        else
+            LevelNavigation.Navigator.ReturnToMap(levelNumber, false, false);
     }
 
     private static void UseEditorWayBack(bool fromMap)

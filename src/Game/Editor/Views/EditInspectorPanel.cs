@@ -72,13 +72,13 @@ public sealed class EditInspectorPanel : SceneComponent
         panel.infoLabel = UiKit.Label("Info", canvas, "", 22, new Vector2(0, Top - 166), InfoColor, order: 3, outline: false);
         panel.statusLabel = UiKit.Label("Status", canvas, "", 20, new Vector2(0, Top - 200), LineColor, wrap: 690, order: 3, outline: false);
 
-        // The palette's header: the brush, the layer filter and the rows.
+        // The palette's header: the brush, the layer filter and the rows, all inside the game area's ±306.
         var header = paletteTop + 22;
         panel.brushLabel = UiKit.Label("Brush", canvas, "", 22, new Vector2(-140, header), Color.White, wrap: 400, order: 3);
-        Button(canvas, "Fewer Layers", "btn_gray", "Layer-", 132, header, 84, () => page.OnClickLayers(true), 40);
-        Button(canvas, "More Layers", "btn_gray", "Layer+", 220, header, 84, () => page.OnClickLayers(false), 40);
-        Button(canvas, "Rows Up", "btn_blue", "Up", 290, header, 48, () => page.editTool?.ScrollRows(-1), 40);
-        Button(canvas, "Rows Down", "btn_blue", "Dn", 342, header, 48, () => page.editTool?.ScrollRows(1), 40);
+        Button(canvas, "Fewer Layers", "btn_gray", "Layer-", 74, header, 84, () => page.OnClickLayers(true), 40);
+        Button(canvas, "More Layers", "btn_gray", "Layer+", 160, header, 84, () => page.OnClickLayers(false), 40);
+        Button(canvas, "Rows Up", "btn_blue", "Up", 228, header, 48, () => page.editTool?.ScrollRows(-1), 40);
+        Button(canvas, "Rows Down", "btn_blue", "Dn", 280, header, 48, () => page.editTool?.ScrollRows(1), 40);
         UiKit.Label("Keys", canvas, "Drag: paint   Alt+drag: erase   Shift+drag: scroll   Ctrl+Z: undo   Up/Down: layers   key + wheel: values",
             15, new Vector2(0, hintY), InfoColor, wrap: 700, order: 3, outline: false);
         return panel;

@@ -1,43 +1,17 @@
-using System.Collections;
-using Engine.Routines;
 using Engine.Scenes;
-using Engine.Text;
 
 /// <summary>
-/// The countdown to the next day of <see cref="DailyClock"/> written into a text once a second, for the
-/// daily features' popups and icons; "00:00:00" once it runs out.
+/// The countdown to the next day of <see cref="DailyClock"/> for the daily features' popups and icons (the
+/// event countdown on the daily clock, in hours, minutes and seconds); "00:00:00" once it runs out.
 /// </summary>
-public sealed class DailyCountdown(SceneComponent owner)
+public sealed class DailyCountdown(SceneComponent owner) : EventCountdown(owner, writeZeroAtEnd: true)
 {
-    private Routine? running;
-
-    public bool IsRunning => running is { IsDone: false };
-
-    public void Start(TextLabel? text)
+    /// <summary>Counts to the midnight ahead when it starts, so a tick landing just past it reads zero, not the next day.</summary>
+    protected override Func<TimeSpan>? Clock()
     {
-        Stop();
-        if (text != null && owner.IsAlive && owner.SceneObject.ActiveInHierarchy)
-            running = owner.StartRoutine(Run(text));
+        var midnight = DailyClock.Now + DailyClock.UntilNextDay();
+        return () => midnight - DailyClock.Now;
     }
 
-    public void Stop()
-    {
-        running?.Stop();
-        running = null;
-    }
-
-    private static IEnumerator Run(TextLabel text)
-    {
-        while (true)
-        {
-            var left = DailyClock.UntilNextDay();
-            if (left < TimeSpan.FromSeconds(1))
-            {
-                text.Text = DailyClock.FormatCountdown(TimeSpan.Zero);
-                yield break;
-            }
-            text.Text = DailyClock.FormatCountdown(left);
-            yield return WaitFor.Seconds(1f, unscaled: true);
-        }
-    }
+    protected override Func<TimeSpan, string> FormatFor(TimeSpan first) => DailyClock.FormatCountdown;
 }

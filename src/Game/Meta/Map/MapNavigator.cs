@@ -11,9 +11,13 @@ public sealed class MapNavigator : ILevelNavigator
     {
         var parameters = new LevelPageParameters { previousLevelIndex = previousLevelIndex, goToNextLevel = goToNextLevel, playAnimation = playAnimation };
         // The interstitial between levels, when its zone allows one; the way back goes on however it ends.
-        AdPlacements.BetweenLevels(() => SwitchSceneManager.Instance.SwitchScene(SwitchSceneManager.PlayToLevelPage, LevelScene.SceneName,
-            () => PageManager.ChangeImmediate(LevelPage.PageName, parameters), null));
+        AdPlacements.BetweenLevels(() => OpenMap(parameters));
     }
+
+    /// <summary>The map scene and its page, with no interstitial first (no level was played: the editor's way back).</summary>
+    public static void OpenMap(LevelPageParameters parameters) =>
+        SwitchSceneManager.Instance.SwitchScene(SwitchSceneManager.PlayToLevelPage, LevelScene.SceneName,
+            () => PageManager.ChangeImmediate(LevelPage.PageName, parameters), null);
 
     public void ReturnToEditor() => Engine.Diagnostics.Log.Warning("MapNavigator: this build has no level editor to return to");
 

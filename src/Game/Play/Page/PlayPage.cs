@@ -179,6 +179,9 @@ public sealed partial class PlayPage : PageHandler, IGameListener, IUseBoosterLi
 
     public bool IsFromEdit() => playPageParam?.fromEdit ?? false;
 
+    /// <summary>The level on the play page is the editor's test play: it costs no life, so no popup may say it does.</summary>
+    public static bool IsTestPlay => instance?.IsFromEdit() ?? false;
+
     /// <summary>The level's own board mask, or null for the many levels without one (<see cref="PlayLevelStart.GetMaskSprite"/>).</summary>
     public Sprite? GetMaskSprite() => Start.GetMaskSprite();
 

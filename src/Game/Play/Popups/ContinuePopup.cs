@@ -90,6 +90,8 @@ public sealed class ContinuePopup : BasePopupHandler, ILevelDifficultyGraphicLis
 
     public override void OnEscape() => OnClickQuit().Forget("ContinuePopup");
 
+    private bool IsTestPlay => gameEndResult.playPageParam?.fromEdit ?? PlayPage.IsTestPlay;
+
     public int GetCurrentLevelIndex() => gameEndResult.LevelIndex is > 0 and var level ? level : PlayPage.instance?.LevelIndex ?? 0;
 
     /// <summary>The title by how the level was lost: the alarm, nearly there (under a quarter of the goals left), or out of moves.</summary>
@@ -246,7 +248,8 @@ public sealed class ContinuePopup : BasePopupHandler, ILevelDifficultyGraphicLis
             return;
         try
         {
-            if (currentView?.Type == ContinueViewType.MISSION_COUNT)
+            // A test play loses neither a life nor a streak: no mascot warns of either.
+            if (currentView?.Type == ContinueViewType.MISSION_COUNT && !IsTestPlay)
             {
                 // A streak reward at stake is the bigger loss; else the life, unless lives are unlimited.
                 if (WinStreakManager.IsRewardAvailable(GetCurrentLevelIndex()))

@@ -82,7 +82,8 @@ public sealed class FailPopup : BasePopupHandler, ILevelDifficultyGraphicListene
         missionsHolder?.UpdateMissionsFromData(level);
         // A booster chosen after the loss (the advice popup) stays chosen for the retry.
         boosterHolder?.UpdateBoosters(level, clearBoostersOnEnter: false);
-        failHeartSprite?.SetActive(!HeartManager.Instance.IsInfiniteHeart());
+        // The broken heart and its "-1" stand for a life taken; a test play takes none.
+        failHeartSprite?.SetActive(!fromEdit && !HeartManager.Instance.IsInfiniteHeart());
         WinStreakSprite.DrawCounter(winStreak, winStreakText);
     }
 
@@ -102,6 +103,12 @@ public sealed class FailPopup : BasePopupHandler, ILevelDifficultyGraphicListene
         retrying = true;
         try
         {
+            // A test play's retry goes back to the editor: no life, no booster offer.
+            if (fromEdit)
+            {
+                await QuitPopup(true);
+                return;
+            }
             if (!await HeartManager.Instance.TryUseHeart(HeartPopupFlow.Show))
                 return;
             // A refused or unfinished free-booster video keeps the popup: the next Retry goes straight on.

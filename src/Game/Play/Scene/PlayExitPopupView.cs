@@ -30,7 +30,7 @@ public static class PlayExitPopupView
         popup.titleHolderHardSprite = TitleHolderHardSprite.Build(root.SceneObject, new Vector2(0, size.Y / 2f + 6f + TitleView.HardMarkRise), 5);
         UiKit.Button("Close", root.SceneObject, "btn_close", "", new Vector2(size.X / 2f - 30f, size.Y / 2f - 30f), new Vector2(84, 84), popup.OnClickPlayOn, order: 5);
         var heart = UiKit.Icon("Heart", root.SceneObject, "img_heart", new Vector2(0, 90), 150, 3).SceneObject;
-        var text = UiKit.Label("Description", root.SceneObject, PlayExitPopup.LoseLifeText, 36, new Vector2(0, -40), UiKit.Ink, wrap: 500, order: 4, outline: false);
+        var text = UiKit.Label("Description", root.SceneObject, PlayExitPopup.LoseLifeText, 36, new Vector2(0, PlayExitPopup.DescriptionYWithHeart), UiKit.Ink, wrap: 500, order: 4, outline: false);
         UiKit.Button("Quit", root.SceneObject, "btn_red", PopupText.Get("PLAY_EXIT_QUIT", "Quit"), new Vector2(-130, -210), new Vector2(230, 100), popup.OnClickQuit, order: 4);
         UiKit.Button("Play On", root.SceneObject, "btn_green", PopupText.Get("PLAY_EXIT_PLAY_ON", "Play on"), new Vector2(130, -210), new Vector2(230, 100), popup.OnClickPlayOn, order: 4);
         curtain.SceneObject.AddComponent<Button>().OnClick += popup.OnClickPlayOn;

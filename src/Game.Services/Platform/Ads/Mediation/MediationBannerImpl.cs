@@ -86,7 +86,7 @@ public sealed class MediationBannerImpl : Banner
 
     public override void Hide()
     {
-        Debugger.Assert(adObject != null, "MediationBannerImpl.Hide: no banner view");
+        // A run mode without a banner never makes its view, and every screen change hides the banner: nothing to do.
         if (adObject == null)
             return;
         if (IsVisible)

@@ -80,40 +80,47 @@ public static class StoreItemViews
     }
 }
 
-/// <summary>The weekly deal's countdown in its ribbon: until next Monday's midnight, redrawn each second, stopping at the end.</summary>
+/// <summary>
+/// The weekly deal's countdown in its ribbon: until next Monday's midnight, inside the deal's text, redrawn each
+/// second while the ribbon is shown, stopping at the end.
+/// </summary>
 public sealed class WeeklyDealCountdown : SceneComponent
 {
     private TextLabel? label;
-    private string before = "";
-    private string after = "";
-    private int lastSecond = -1;
-    private bool ended;
+    private WeekCountdown? countdown;
 
     public void Attach(TextLabel text, string description)
     {
         label = text;
         var at = description.IndexOf(StoreItemInfo.TimerToken, StringComparison.Ordinal);
-        before = at < 0 ? description : description[..at];
-        after = at < 0 ? "" : description[(at + StoreItemInfo.TimerToken.Length)..];
-        Draw();
+        countdown = new WeekCountdown(this, at < 0 ? description : description[..at], at < 0 ? "" : description[(at + StoreItemInfo.TimerToken.Length)..]);
+        // Drawn at once, so a ribbon built hidden shows its time when it is first shown.
+        countdown.Draw(text);
+        countdown.Start(text);
     }
 
-    protected override void OnFrame()
+    protected override void OnEnabled()
     {
-        if (!ended)
-            Draw();
+        if (label != null)
+            countdown?.Start(label);
     }
 
-    private void Draw()
+    protected override void OnDisabled() => countdown?.Stop();
+
+    /// <summary>The event countdown on the week's clock, in days while more than a day is left, inside the deal's text.</summary>
+    private sealed class WeekCountdown(SceneComponent owner, string before, string after) : EventCountdown(owner, writeZeroAtEnd: true)
     {
-        if (label is not { IsAlive: true })
-            return;
-        var left = Utility.TimeHelper.GetNextMonday() - DeviceClock.Now;
-        var second = (int)Math.Floor(left.TotalSeconds);
-        if (second == lastSecond)
-            return;
-        lastSecond = second;
-        ended = left < TimeSpan.FromSeconds(1);
-        label.Text = before + StoreItemCounts.Countdown(left) + after;
+        public void Draw(TextLabel text) => Write(text, StoreItemCounts.Countdown(Clock()()));
+
+        /// <summary>Counts to the Monday ahead when it starts, so a tick landing just past it reads zero, not next week.</summary>
+        protected override Func<TimeSpan> Clock()
+        {
+            var monday = Utility.TimeHelper.GetNextMonday();
+            return () => monday - DeviceClock.Now;
+        }
+
+        protected override Func<TimeSpan, string> FormatFor(TimeSpan first) => StoreItemCounts.Countdown;
+
+        protected override void Write(TextLabel text, string time) => text.Text = before + time + after;
     }
 }

@@ -43,21 +43,15 @@ public abstract class Creator : EntityWithParameter<CreatorParameter>, ICreator
             return;
         }
         var stored = Parameter.creatorSelections;
-        var reconciled = new List<CreatorSelectionParameter>(creatorDetails.Count);
-        foreach (var detail in creatorDetails)
+        // A level written by this game stores its choices in the game's order: the list then stays as it is.
+        if (!Reconciles(stored))
         {
-            if (detail.priority < 0)
-                continue;
-            CreatorSelectionParameter? kept = null;
-            foreach (var selection in stored)
-                if (selection?.createdEntity != null && OfOneKind(selection.createdEntity, detail.entity))
-                {
-                    kept = selection;
-                    break;
-                }
-            reconciled.Add(kept ?? new CreatorSelectionParameter { selected = false, createdEntity = detail.entity });
+            var reconciled = new List<CreatorSelectionParameter>(creatorDetails.Count);
+            foreach (var detail in creatorDetails)
+                if (detail.priority >= 0)
+                    reconciled.Add(StoredFor(stored, detail) ?? new CreatorSelectionParameter { selected = false, createdEntity = detail.entity });
+            Parameter.creatorSelections = reconciled;
         }
-        Parameter.creatorSelections = reconciled;
 
         // Lower priorities first; within one priority an order drawn once for the level, ties in the
         // choices' order. Every creator of every level does this, so the keys sort where they stand.
@@ -79,6 +73,30 @@ public abstract class Creator : EntityWithParameter<CreatorParameter>, ICreator
     }
 
     private const int KeysOnStack = 64;
+
+    /// <summary>The first stored selection of the choice's kind, as reconciling keeps it.</summary>
+    private static CreatorSelectionParameter? StoredFor(List<CreatorSelectionParameter> stored, CreatorDetail detail)
+    {
+        foreach (var selection in stored)
+            if (selection?.createdEntity != null && OfOneKind(selection.createdEntity, detail.entity))
+                return selection;
+        return null;
+    }
+
+    /// <summary>Whether reconciling would give the stored list entry for entry: each choice kept keeps the stored selection at its place.</summary>
+    private bool Reconciles(List<CreatorSelectionParameter> stored)
+    {
+        var place = 0;
+        foreach (var detail in creatorDetails)
+        {
+            if (detail.priority < 0)
+                continue;
+            if (place >= stored.Count || stored[place] is null || !ReferenceEquals(StoredFor(stored, detail), stored[place]))
+                return false;
+            place++;
+        }
+        return place == stored.Count;
+    }
 
     // Every kind orders by index first, so entities of two indices never compare equal: the index settles
     // most pairs of a load's selections and choices without the kind's own comparison.
