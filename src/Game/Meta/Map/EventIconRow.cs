@@ -18,10 +18,17 @@ public sealed class EventIconRow : SceneComponent
     protected override void OnLateFrame()
     {
         var i = 0;
+        var moved = false;
         foreach (var child in SceneObject.Children)
-            if (child.ActiveSelf)
-                child.LocalPosition = new Vector3(0, -spacing * i++, 0);
-        if (i == laidOut)
+        {
+            if (!child.ActiveSelf)
+                continue;
+            var place = new Vector3(0, -spacing * i++, 0);
+            moved |= child.LocalPosition != place;
+            child.LocalPosition = place;
+        }
+        // A card shown in place of another keeps the count but moves the cards: their labels are clipped again.
+        if (i == laidOut && !moved)
             return;
         laidOut = i;
         // The last card's bottom plus the same margin as above the first.
