@@ -170,7 +170,7 @@ public static class LevelScene
         MapBackdrop.Add(o, EPISODE_TYPE.BEACH, 1);
         UiKit.Label("Title", o, "Shop", 64, new Vector2(0, ViewTop - 50), order: 12, layer: MapTemplates.Layer);
         // The packs scroll in the band under the title; a purchase flies its coins into the top bar.
-        var shop = ShopPanel.Make(o, new Vector2(StoreItemViews.Width + 20, ViewTop - ViewBottom - 110), new Vector2(0, (ViewTop - 100 + ViewBottom) / 2f), MapTemplates.Layer, ShopTabMaskGroup, order: 10);
+        var shop = ShopPanel.Make(o, new Vector2(StoreItemViews.Width + 20, ViewTop - ViewBottom - 110), new Vector2(0, (ViewTop - 100 + ViewBottom) / 2f), MapTemplates.Layer, ShopTabMaskGroup, order: 10, scrollsOverButtons: true);
         o.GetComponent<LevelTabShop>()!.shop = shop;
     }
 

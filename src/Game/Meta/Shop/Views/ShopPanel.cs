@@ -96,11 +96,13 @@ public sealed class ShopPanel : SceneComponent
 
     /// <summary>
     /// Builds a shop of the given window size under <paramref name="parent"/>: the list's window is masked
-    /// and takes the drags that scroll it; the cards stand in it from its top edge down.
+    /// and takes the drags that scroll it; the cards stand in it from its top edge down. On the map's Shop tab
+    /// (<paramref name="scrollsOverButtons"/>) the window starts its own swipes, because the map's tab swiper
+    /// takes over a press that moves and the list would read that as its release.
     /// </summary>
-    public static ShopPanel Make(SceneObject parent, Vector2 size, Vector2 position, string sortingLayer, int maskGroup, int order = 0)
+    public static ShopPanel Make(SceneObject parent, Vector2 size, Vector2 position, string sortingLayer, int maskGroup, int order = 0, bool scrollsOverButtons = false)
     {
-        var window = MaskedScrollWindow.Make("Shop", parent, size, position, sortingLayer, maskGroup, topInset: 6f);
+        var window = MaskedScrollWindow.Make("Shop", parent, size, position, sortingLayer, maskGroup, topInset: 6f, scrollsOverButtons: scrollsOverButtons);
         var panel = window.SceneObject.AddComponent<ShopPanel>();
         panel.window = window;
         panel.content = window.List;
