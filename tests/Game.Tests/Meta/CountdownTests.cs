@@ -1,12 +1,14 @@
 using System.Numerics;
 using Engine.Scenes;
 using Engine.Text;
+using Game.Tests.Foundation;
 using Game.Tests.Popups;
 using Gemlight.Ui;
 
 namespace Game.Tests.Meta;
 
 /// <summary>The daily and the weekly deal's countdowns, which run on the shared event countdown with clocks of their own.</summary>
+[Collection(FoundationStatics.Name)]
 public sealed class CountdownTests
 {
     private sealed class Host : SceneComponent;
