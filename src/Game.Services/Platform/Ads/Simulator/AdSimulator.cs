@@ -68,6 +68,29 @@ public sealed class AdSimulator : IMobileAds, IDisposable
             requests.Add(request);
     }
 
+    /// <summary>
+    /// A view's load: the request is recorded, the next outcome drawn, and after the latency the callback
+    /// thread answers "No fill." through <paramref name="failed"/> or hands the filled outcome to
+    /// <paramref name="filled"/>; nothing is answered once <paramref name="destroyed"/> says the view is gone.
+    /// </summary>
+    internal void AnswerLoad(AdRequest request, Func<bool> destroyed, Action<string> failed, Action<AdOutcome> filled)
+    {
+        RecordRequest(request);
+        var outcome = NextOutcome();
+        Callbacks.Post(() =>
+        {
+            if (destroyed())
+                return;
+            if (outcome == AdOutcome.NoFill)
+                failed("No fill.");
+            else
+                filled(outcome);
+        }, Settings.LatencyMilliseconds);
+    }
+
+    /// <summary>What one shown ad is paid.</summary>
+    internal AdValue PaidValue() => new(Settings.PaidMicros, AdValuePrecision.Estimated, "USD");
+
     internal void Log(string line) => Engine.Diagnostics.Log.Info("AdSimulator: " + line);
 
     public void Initialize(Action<string> onInitialized)

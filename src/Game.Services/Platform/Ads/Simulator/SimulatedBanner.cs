@@ -36,24 +36,14 @@ public sealed class SimulatedBanner : IBannerView
 
     public string MediationAdapterName { get; private set; } = "";
 
-    public void Load(AdRequest request)
-    {
-        simulator.RecordRequest(request);
-        var outcome = simulator.NextOutcome();
-        simulator.Callbacks.Post(() =>
+    public void Load(AdRequest request) => simulator.AnswerLoad(request, () => destroyed,
+        message => FailedToLoad?.Invoke(this, message),
+        _ =>
         {
-            if (destroyed)
-                return;
-            if (outcome == AdOutcome.NoFill)
-            {
-                FailedToLoad?.Invoke(this, "No fill.");
-                return;
-            }
             MediationAdapterName = simulator.Settings.Adapter;
             loaded = true;
             Loaded?.Invoke(this);
-        }, simulator.Settings.LatencyMilliseconds);
-    }
+        });
 
     public void Show()
     {
@@ -61,7 +51,7 @@ public sealed class SimulatedBanner : IBannerView
             return;
         IsShown = true;
         simulator.Screen?.ShowBanner(this);
-        simulator.Callbacks.Post(() => Paid?.Invoke(this, new AdValue(simulator.Settings.PaidMicros, AdValuePrecision.Estimated, "USD")));
+        simulator.Callbacks.Post(() => Paid?.Invoke(this, simulator.PaidValue()));
     }
 
     public void Hide()

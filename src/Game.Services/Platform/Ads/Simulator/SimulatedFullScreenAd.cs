@@ -37,25 +37,15 @@ public sealed class SimulatedFullScreenAd : IFullScreenAd
 
     public string MediationAdapterName { get; private set; } = "";
 
-    public void Load(AdRequest request)
-    {
-        simulator.RecordRequest(request);
-        var outcome = simulator.NextOutcome();
-        simulator.Callbacks.Post(() =>
+    public void Load(AdRequest request) => simulator.AnswerLoad(request, () => destroyed,
+        message => FailedToLoad?.Invoke(this, message),
+        outcome =>
         {
-            if (destroyed)
-                return;
-            if (outcome == AdOutcome.NoFill)
-            {
-                FailedToLoad?.Invoke(this, "No fill.");
-                return;
-            }
             MediationAdapterName = simulator.Settings.Adapter;
             loaded = true;
             expired = outcome == AdOutcome.Fail;
             Loaded?.Invoke(this);
-        }, simulator.Settings.LatencyMilliseconds);
-    }
+        });
 
     /// <summary>Loaded and still fresh: an ad of the "fail" outcome has expired by the time it would show.</summary>
     public bool IsLoaded() => loaded && !expired && !destroyed;
@@ -76,7 +66,7 @@ public sealed class SimulatedFullScreenAd : IFullScreenAd
         simulator.Callbacks.Post(() =>
         {
             Opening?.Invoke(this);
-            Paid?.Invoke(this, new AdValue(simulator.Settings.PaidMicros, AdValuePrecision.Estimated, "USD"));
+            Paid?.Invoke(this, simulator.PaidValue());
         });
         simulator.Screen?.ShowFullScreen(this);
     }
