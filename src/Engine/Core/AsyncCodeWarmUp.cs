@@ -26,8 +26,11 @@ public static class AsyncCodeWarmUp
         var thread = new Thread(() =>
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            var prepared = Run(GameAssemblies(entry));
-            Log.Info($"Async code warm-up: {prepared} methods prepared, {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} compiled in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+            var assemblies = GameAssemblies(entry).ToList();
+            var prepared = Run(assemblies);
+            // Then the library's generic code over the game's value types, which a precompiled build lacks as well.
+            var generic = GenericCodeWarmUp.Run(assemblies);
+            Log.Info($"Async code warm-up: {prepared} async and {generic} generic methods prepared, {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} compiled in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         }) { IsBackground = true, Name = "Async code warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
         return thread;
