@@ -78,6 +78,7 @@ public partial class DropAndMatchGameState
         columnChanges = null;
         stateChangesAtLook = -1;
         scanningBackoff.Reset();
+        ForgetDryPass();
     }
 
     /// <summary>Finds the columns a pass must walk (into changingColumns, in the order of their ends); false when that is all of them.</summary>
