@@ -28,11 +28,12 @@ public class DropShortcutTests
         Assert.Equal(whole, Play(board, (ulong)seed, delayed, shortcuts: true, changingColumns: false));
         Assert.Equal(whole, Play(board, (ulong)seed, delayed, shortcuts: true, rescansChangedOnly: false));
         Assert.Equal(whole, Play(board, (ulong)seed, delayed, shortcuts: true, leavesOutUnchanged: false));
+        Assert.Equal(whole, Play(board, (ulong)seed, delayed, shortcuts: true, leavesOutArrivalLooks: false));
         Assert.Equal(whole, Play(board, (ulong)seed, delayed, shortcuts: true));
     }
 
     private static List<string> Play(string board, ulong seed, bool delayed, bool shortcuts, bool changingColumns = true, bool rescansChangedOnly = true,
-        bool leavesOutUnchanged = true)
+        bool leavesOutUnchanged = true, bool leavesOutArrivalLooks = true)
     {
         StandInPlayView view = delayed ? new DelayedPlayView(seed) : new InstantPlayView();
         view.Record = true;
@@ -45,8 +46,10 @@ public class DropShortcutTests
         };
         var drops = driver.Controller.Initializer.States.Values.OfType<DropAndMatchGameState>().ToList();
         foreach (var drop in drops)
-            (drop.TakesShortcuts, drop.WalksChangingColumns, drop.RescansChangedColumnsOnly, drop.LeavesOutUnchangedPasses, drop.ChecksReusedColumnLooks)
-                = (shortcuts, changingColumns, rescansChangedOnly, leavesOutUnchanged, true);
+        {
+            (drop.TakesShortcuts, drop.WalksChangingColumns, drop.RescansChangedColumnsOnly, drop.ChecksReusedColumnLooks) = (shortcuts, changingColumns, rescansChangedOnly, true);
+            (drop.LeavesOutUnchangedPasses, drop.LeavesOutArrivalLooks) = (leavesOutUnchanged, leavesOutArrivalLooks);
+        }
         var log = driver.PlayLog(new RandomMoveBot(seed), delayed ? 40 : 150);
         // Each column looked at again only when its tiles changed is found as a fresh look finds it.
         Assert.Equal(0, drops.Sum(drop => drop.StaleColumnLooks));
@@ -126,6 +129,22 @@ public class DropShortcutTests
         var drop = driver.Controller.Initializer.States.Values.OfType<DropAndMatchGameState>().Single();
         driver.Play(new RandomMoveBot(13), 10);
         Assert.True(drop.UnchangedPassesLeftOut > 0);
+    }
+
+    /// <summary>
+    /// A tile that took a piece and shows it at once is queued again in the same pass, and so is every tile
+    /// above it: in a column that takes no side drop those looks are left out (the game is the same, see the
+    /// comparison above).
+    /// </summary>
+    [Theory]
+    [InlineData("field-9x9")]
+    [InlineData("locked-column")]
+    public void Looks_at_tiles_that_took_a_piece_in_the_same_pass_are_left_out_in_closed_columns(string board)
+    {
+        using var driver = board == "locked-column" ? Start(Board(board), 14) : Field(board, 14, new InstantPlayView());
+        var drop = driver.Controller.Initializer.States.Values.OfType<DropAndMatchGameState>().Single();
+        driver.Play(new RandomMoveBot(14), 10);
+        Assert.True(drop.ArrivalLooksLeftOut > 0);
     }
 
     /// <summary>

@@ -116,6 +116,7 @@ public partial class DropAndMatchGameState
         straightDropList.Clear();
         sideDropList.Clear();
         inDropPass = false;
+        skipsClosedArrivals = false;
         droppedInLastPass = droppedThisPass;
         if (droppedThisPass)
             ForgetDryPass();
@@ -148,6 +149,11 @@ public partial class DropAndMatchGameState
 
     private void CheckStraightDrop(PlayGameController controller, Tile tile)
     {
+        if (skipsClosedArrivals && IsArrivalInClosedColumn(tile))
+        {
+            ArrivalLooksLeftOut++;
+            return;
+        }
         var rise = tile.RiseDirectionTiles;
         if (rise != null)
             for (var i = 0; i < rise.Count; i++)
