@@ -1,4 +1,3 @@
-using Marlix.Tests.Steps;
 using Marlix.Testing;
 
 namespace Marlix.Tests.Play;
@@ -49,13 +48,5 @@ public class SplashShortcutTests
 
     private sealed class DerivedSplashCounter : SplashCounter;
 
-    private static List<string> Play(string board, ulong seed, bool delayed)
-    {
-        StandInPlayView view = delayed ? new DelayedPlayView(seed) : new InstantPlayView();
-        view.Record = true;
-        using var driver = board == "abilities" ? AbilityRandomRunTests.Start(seed, view) : ObstacleRandomPlayTests.Driver(seed, view);
-        if (view is DelayedPlayView delayedView)
-            delayedView.Cancellation = driver.Controller.CancellationToken;
-        return driver.PlayLog(new RandomMoveBot(seed), delayed ? 40 : 120);
-    }
+    private static List<string> Play(string board, ulong seed, bool delayed) => TestBoardPlays.Log(board, seed, delayed);
 }
