@@ -35,6 +35,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     /// <param name="start">Builds the game on the host once the window and GPU are ready.</param>
     public DesktopWindow(DesktopSettings settings, Action<GameHost> start)
     {
+        NativeHeapThresholds.Apply();
         this.settings = settings;
         this.start = start;
         orderedShots = [.. settings.Shots.OrderBy(s => s.Frame)];
