@@ -31,6 +31,9 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private int nextShot;
     private readonly FrameReport? report;
     private bool warmUpStarted;
+    // Set once the game is built on the host: after the splash has been presented, or in LoadContent without one.
+    private bool gameStarted;
+    private bool hostFrameRun;
 
     /// <param name="start">Builds the game on the host once the window and GPU are ready.</param>
     public DesktopWindow(DesktopSettings settings, Action<GameHost> start)
@@ -84,16 +87,26 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         Host.Rendering.Preload.Enabled = true;
         spriteBatch = new SpriteBatch(GraphicsDevice);
         Host.Rendering.TextMetrics = fonts;
+        if (settings.SplashColor == null)
+            StartGame();
+    }
+
+    private void StartGame()
+    {
+        gameStarted = true;
         audio = new DesktopAudioBackend();
         var sound = new AudioSystem(audio);
         AudioSystem.Current = sound;
         Host.Audio = sound;
         start(Host);
+        // Building took its time after the splash was up: the frame loop does not run the game's first frames
+        // back to back to catch up with it (as it would not when the game is built before the loop starts).
+        ResetElapsedTime();
     }
 
     protected override void Update(GameTime gameTime)
     {
-        if (finished)
+        if (finished || !gameStarted)
             return;
         report?.BeginUpdate();
         // The game may change its frame-rate target at any time (the title sets 60).
@@ -109,7 +122,10 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
         try
         {
-            Host.RunFrame(gameTime.ElapsedGameTime.TotalSeconds);
+            // The game's first frame takes no time, wherever it runs: the frame loop's update before the window
+            // opens, or the first after the splash (whose time would otherwise shift every later frame).
+            Host.RunFrame(hostFrameRun ? gameTime.ElapsedGameTime.TotalSeconds : 0);
+            hostFrameRun = true;
         }
         catch (Exception e)
         {
@@ -135,6 +151,12 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         report?.BeginDraw();
+        if (!gameStarted)
+        {
+            var splash = settings.SplashColor!.Value;
+            GraphicsDevice.Clear(new Color(splash.R, splash.G, splash.B, splash.A));
+            return;
+        }
         textures!.UploadPreloaded(Host.Rendering.Preload);
         var box = CurrentLetterbox;
         var screen = GraphicsDevice.PresentationParameters;
@@ -248,7 +270,10 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        report?.EndDraw(Host.Scenes.ActiveScene.Name, Host.Clock.Frame);
+        report?.EndDraw(gameStarted ? Host.Scenes.ActiveScene.Name : "splash", Host.Clock.Frame);
+        // The splash is up: the game is built now, and its first frame follows.
+        if (!gameStarted)
+            StartGame();
     }
 
     protected override void OnActivated(object sender, EventArgs args)
