@@ -24,6 +24,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private SpriteBatch? spriteBatch;
     private RenderTarget2D? frame;
     private DesktopAudioBackend? audio;
+    // The audio device opens on a worker while the first frame is drawn (opening it, or failing to, takes 15-20 ms).
+    private Task<DesktopAudioBackend>? openingAudio;
     private readonly QuitSignals signals;
     private readonly DesktopBackend backend;
     private bool finished;
@@ -87,6 +89,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         Host.Rendering.Preload.Enabled = true;
         spriteBatch = new SpriteBatch(GraphicsDevice);
         Host.Rendering.TextMetrics = fonts;
+        openingAudio = Task.Run(() => new DesktopAudioBackend());
         if (settings.SplashColor == null)
             StartGame();
     }
@@ -94,7 +97,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private void StartGame()
     {
         gameStarted = true;
-        audio = new DesktopAudioBackend();
+        audio = openingAudio!.GetAwaiter().GetResult();
         var sound = new AudioSystem(audio);
         AudioSystem.Current = sound;
         Host.Audio = sound;
@@ -330,7 +333,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             fonts?.Dispose();
             frame?.Dispose();
             spriteBatch?.Dispose();
-            audio?.Dispose();
+            // A window closed during its splash never took the device it opened.
+            (audio ?? (openingAudio is { IsCompletedSuccessfully: true } opened ? opened.Result : null))?.Dispose();
         }
         base.Dispose(disposing);
     }
