@@ -7,10 +7,10 @@ internal static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output);
 
-    public static Result Run(TimeSpan timeout, params string[] gameArgs) => Run(timeout, new Dictionary<string, string>(), gameArgs);
+    public static Result Run(TimeSpan timeout, params string[] gameArgs) => Run(new Dictionary<string, string>(), timeout, gameArgs);
 
-    /// <summary>Runs the game with environment variables set for it (the frame report's file, say).</summary>
-    public static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string> environment, params string[] gameArgs)
+    /// <summary>Runs it with these environment variables set.</summary>
+    public static Result Run(IReadOnlyDictionary<string, string> environment, TimeSpan timeout, params string[] gameArgs)
     {
         var game = FindGame();
         var useXvfb = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -21,13 +21,13 @@ internal static class GameProcess
             UseShellExecute = false,
             WorkingDirectory = Path.GetDirectoryName(game)!,
         };
-        foreach (var (name, value) in environment)
-            start.Environment[name] = value;
         if (useXvfb)
         {
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" })
                 start.ArgumentList.Add(a);
         }
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         start.ArgumentList.Add(game);
         foreach (var a in gameArgs)
             start.ArgumentList.Add(a);

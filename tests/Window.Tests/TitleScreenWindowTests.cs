@@ -68,7 +68,7 @@ public class TitleScreenWindowTests
                 var shots = new[] { 1, 4, 40 }.Select(frame => (frame, Path.Combine(folder.FullName, $"{name}-{frame}.png"))).ToList();
                 string[] args = ["--frames", "45", "--seed", "5", "--data-dir", Path.Combine(folder.FullName, name), .. extra,
                     .. shots.SelectMany(s => new[] { "--shot", $"{s.frame}:{s.Item2}" })];
-                var result = GameProcess.Run(TimeSpan.FromMinutes(2), new Dictionary<string, string> { ["GEMLIGHT_FRAME_REPORT"] = report }, args);
+                var result = GameProcess.Run(new Dictionary<string, string> { ["GEMLIGHT_FRAME_REPORT"] = report }, TimeSpan.FromMinutes(2), args);
                 Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}:\n{result.Output}");
                 var firstTag = File.ReadLines(report).Skip(1).First().Split(',')[10];
                 return (firstTag, shots.Select(s => File.ReadAllBytes(s.Item2)).ToArray());
