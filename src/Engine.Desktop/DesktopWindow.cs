@@ -128,6 +128,11 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             // The game's first frame takes no time, wherever it runs: the frame loop's update before the window
             // opens, or the first after the splash (whose time would otherwise shift every later frame).
             Host.RunFrame(hostFrameRun ? gameTime.ElapsedGameTime.TotalSeconds : 0);
+            // After a splash, the game's first frame is not drawn on its own either: as when it ran before the window
+            // opened, the next frame runs before the first draw (text laid out there takes its glyphs first, which
+            // decides where they sit in the glyph pages and so the pixels of the text's edges).
+            if (!hostFrameRun && settings.SplashColor != null)
+                SuppressDraw();
             hostFrameRun = true;
         }
         catch (Exception e)
