@@ -332,6 +332,7 @@ internal static class MutableStatics
         ["SettingsHandler.IsNotifOn"] = "the notification switch of the settings, read from the store when the settings open",
         ["ShopCatalogue.loaded"] = Because.Metarun,
         ["ShopGrant.extraGrants"] = "what a pack pays beyond its packages, registered by the feature that sells it at start-up; the same for every game",
+        ["ShopPurchase.LastAnswerWasCancel"] = "whether the last store answer was the player's cancel, read right after it; MetaRunState.ForgetCaches() in GameServices.Reset() clears it",
         ["ShopPurchase.buying"] = "the purchase waiting for the store's answer (one store connection per process); MetaRunState.ForgetCaches() in GameServices.Reset() clears it",
         ["StoredValues.reported"] = Because.Metarun,
         ["SystemLanguage.CountryVariables"] = Because.Table,
