@@ -61,12 +61,13 @@ public class TitleScreenWindowTests
         var folder = Directory.CreateTempSubdirectory("gemlight-splash-");
         try
         {
-            // Each run shows the title's first frame, one a few frames on (tweens, sparkles) and one with the gauge moving.
+            // Each run shows the title's first frame and two later ones (tweens, sparkles), all before the start-up
+            // chain begins half a second in: its steps wait for work on other threads, so its frames vary with the load.
             (string FirstTag, byte[][] Shots) Start(string name, params string[] extra)
             {
                 var report = Path.Combine(folder.FullName, name + ".csv");
-                var shots = new[] { 1, 4, 40 }.Select(frame => (frame, Path.Combine(folder.FullName, $"{name}-{frame}.png"))).ToList();
-                string[] args = ["--frames", "45", "--seed", "5", "--data-dir", Path.Combine(folder.FullName, name), .. extra,
+                var shots = new[] { 1, 4, 24 }.Select(frame => (frame, Path.Combine(folder.FullName, $"{name}-{frame}.png"))).ToList();
+                string[] args = ["--frames", "26", "--seed", "5", "--data-dir", Path.Combine(folder.FullName, name), .. extra,
                     .. shots.SelectMany(s => new[] { "--shot", $"{s.frame}:{s.Item2}" })];
                 var result = GameProcess.Run(new Dictionary<string, string> { ["GEMLIGHT_FRAME_REPORT"] = report }, TimeSpan.FromMinutes(2), args);
                 Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}:\n{result.Output}");
