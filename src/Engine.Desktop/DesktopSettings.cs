@@ -22,4 +22,11 @@ public sealed record DesktopSettings
 
     /// <summary>Write one line of timings per drawn frame here when the window closes (see <see cref="FrameReport"/>).</summary>
     public string? FrameReportPath { get; init; }
+
+    /// <summary>
+    /// The colour of the whole first frame, drawn before the game is built (the title's backdrop): the window shows
+    /// the game's colours as soon as it opens instead of staying blank while the game sets itself up. A plain clear,
+    /// so it costs the first frame no texture and no shader. Null builds the game before the first frame.
+    /// </summary>
+    public Mathematics.Color? SplashColor { get; init; }
 }

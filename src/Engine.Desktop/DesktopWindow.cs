@@ -24,6 +24,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private SpriteBatch? spriteBatch;
     private RenderTarget2D? frame;
     private DesktopAudioBackend? audio;
+    // The audio device opens on a worker while the first frame is drawn (opening it, or failing to, takes 15-20 ms).
+    private Task<DesktopAudioBackend>? openingAudio;
     private readonly QuitSignals signals;
     private readonly DesktopBackend backend;
     private bool finished;
@@ -31,10 +33,14 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private int nextShot;
     private readonly FrameReport? report;
     private bool warmUpStarted;
+    // Set once the game is built on the host: after the splash has been presented, or in LoadContent without one.
+    private bool gameStarted;
+    private bool hostFrameRun;
 
     /// <param name="start">Builds the game on the host once the window and GPU are ready.</param>
     public DesktopWindow(DesktopSettings settings, Action<GameHost> start)
     {
+        NativeHeapThresholds.Apply();
         this.settings = settings;
         this.start = start;
         orderedShots = [.. settings.Shots.OrderBy(s => s.Frame)];
@@ -83,16 +89,27 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         Host.Rendering.Preload.Enabled = true;
         spriteBatch = new SpriteBatch(GraphicsDevice);
         Host.Rendering.TextMetrics = fonts;
-        audio = new DesktopAudioBackend();
+        openingAudio = Task.Run(() => new DesktopAudioBackend());
+        if (settings.SplashColor == null)
+            StartGame();
+    }
+
+    private void StartGame()
+    {
+        gameStarted = true;
+        audio = openingAudio!.GetAwaiter().GetResult();
         var sound = new AudioSystem(audio);
         AudioSystem.Current = sound;
         Host.Audio = sound;
         start(Host);
+        // Building took its time after the splash was up: the frame loop does not run the game's first frames
+        // back to back to catch up with it (as it would not when the game is built before the loop starts).
+        ResetElapsedTime();
     }
 
     protected override void Update(GameTime gameTime)
     {
-        if (finished)
+        if (finished || !gameStarted)
             return;
         report?.BeginUpdate();
         // The game may change its frame-rate target at any time (the title sets 60).
@@ -108,7 +125,15 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
         try
         {
-            Host.RunFrame(gameTime.ElapsedGameTime.TotalSeconds);
+            // The game's first frame takes no time, wherever it runs: the frame loop's update before the window
+            // opens, or the first after the splash (whose time would otherwise shift every later frame).
+            Host.RunFrame(hostFrameRun ? gameTime.ElapsedGameTime.TotalSeconds : 0);
+            // After a splash, the game's first frame is not drawn on its own either: as when it ran before the window
+            // opened, the next frame runs before the first draw (text laid out there takes its glyphs first, which
+            // decides where they sit in the glyph pages and so the pixels of the text's edges).
+            if (!hostFrameRun && settings.SplashColor != null)
+                SuppressDraw();
+            hostFrameRun = true;
         }
         catch (Exception e)
         {
@@ -134,6 +159,12 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         report?.BeginDraw();
+        if (!gameStarted)
+        {
+            var splash = settings.SplashColor!.Value;
+            GraphicsDevice.Clear(new Color(splash.R, splash.G, splash.B, splash.A));
+            return;
+        }
         textures!.UploadPreloaded(Host.Rendering.Preload);
         var box = CurrentLetterbox;
         var screen = GraphicsDevice.PresentationParameters;
@@ -247,7 +278,10 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        report?.EndDraw(Host.Scenes.ActiveScene.Name, Host.Clock.Frame);
+        report?.EndDraw(gameStarted ? Host.Scenes.ActiveScene.Name : "splash", Host.Clock.Frame);
+        // The splash is up: the game is built now, and its first frame follows.
+        if (!gameStarted)
+            StartGame();
     }
 
     protected override void OnActivated(object sender, EventArgs args)
@@ -304,7 +338,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             fonts?.Dispose();
             frame?.Dispose();
             spriteBatch?.Dispose();
-            audio?.Dispose();
+            // A window closed during its splash never took the device it opened.
+            (audio ?? (openingAudio is { IsCompletedSuccessfully: true } opened ? opened.Result : null))?.Dispose();
         }
         base.Dispose(disposing);
     }

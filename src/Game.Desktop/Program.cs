@@ -25,6 +25,8 @@ var settings = new DesktopSettings
     FrameReportPath = Environment.GetEnvironmentVariable("GEMLIGHT_FRAME_REPORT") is { Length: > 0 } report ? report : null,
     // A scripted pointer owns the pointer; the real mouse would overwrite it every frame.
     ReadMouse = options.InputScriptPath == null && options.PlayBot == null && !Gemlight.Ui.UiDemo.PlaysPointerScript(options.UiDemo),
+    // The title's sky fills the window's first frame while the title is built behind it.
+    SplashColor = options.StartsOnTitle && !options.NoSplash ? TitlePainter.SplashColor : null,
 };
 using var window = new DesktopWindow(settings, host =>
 {

@@ -54,4 +54,38 @@ public class TitleScreenWindowTests
             folder.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void The_splash_is_the_first_frame_and_the_title_frames_after_it_are_those_of_a_start_without_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("gemlight-splash-");
+        try
+        {
+            // Each run shows the title's first frame and two later ones (tweens, sparkles), all before the start-up
+            // chain begins half a second in: its steps wait for work on other threads, so its frames vary with the load.
+            (string FirstTag, byte[][] Shots) Start(string name, params string[] extra)
+            {
+                var report = Path.Combine(folder.FullName, name + ".csv");
+                var shots = new[] { 1, 4, 24 }.Select(frame => (frame, Path.Combine(folder.FullName, $"{name}-{frame}.png"))).ToList();
+                string[] args = ["--frames", "26", "--seed", "5", "--data-dir", Path.Combine(folder.FullName, name), .. extra,
+                    .. shots.SelectMany(s => new[] { "--shot", $"{s.frame}:{s.Item2}" })];
+                var result = GameProcess.Run(new Dictionary<string, string> { ["GEMLIGHT_FRAME_REPORT"] = report }, TimeSpan.FromMinutes(2), args);
+                Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}:\n{result.Output}");
+                var firstTag = File.ReadLines(report).Skip(1).First().Split(',')[10];
+                return (firstTag, shots.Select(s => File.ReadAllBytes(s.Item2)).ToArray());
+            }
+
+            var splashed = Start("splash");
+            var plain = Start("plain", "--no-splash");
+
+            Assert.Equal("splash", splashed.FirstTag);
+            Assert.Equal("Title", plain.FirstTag);
+            for (var i = 0; i < plain.Shots.Length; i++)
+                Assert.True(plain.Shots[i].AsSpan().SequenceEqual(splashed.Shots[i]), $"shot {i + 1} differs after the splash");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

@@ -17,6 +17,9 @@ public static class PngCodec
 
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
+    /// <summary>How much of a PNG <see cref="ReadSize"/> reads: the signature and the header chunk's size fields.</summary>
+    public const int HeaderBytes = 24;
+
     /// <summary>The size a PNG's header names; null when the bytes are not a PNG or the image is empty or too large (logged).</summary>
     public static (int Width, int Height)? ReadSize(ReadOnlySpan<byte> png)
     {

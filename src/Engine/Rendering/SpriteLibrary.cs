@@ -67,8 +67,10 @@ public sealed class SpriteLibrary
             return null;
         var atlas = SpriteAtlas.Parse(name, index, textureFile =>
         {
-            var png = resources.LoadBytes($"{AtlasFolder}/{textureFile}");
-            var texture = png == null ? null : Texture.FromPngOnFirstUse(png, textureFile);
+            // Only the header now: a page's file is read when its pixels are first needed (many are never drawn).
+            var path = $"{AtlasFolder}/{textureFile}";
+            var header = resources.LoadHead(path, PngCodec.HeaderBytes);
+            var texture = header == null ? null : Texture.FromPngFileOnFirstUse(header, () => resources.LoadBytes(path), textureFile);
             if (texture == null)
                 Log.Error($"SpriteLibrary.LoadAtlas: atlas '{name}' has no readable texture '{textureFile}'");
             else

@@ -95,6 +95,9 @@ public class Texture : IDisposable
     // A PNG not decoded yet: its pixels are made on first use (atlas pages wait until something draws them).
     private byte[]? encoded;
 
+    // Or where to read that PNG, when it is left on disk until then (see FromPngFileOnFirstUse).
+    private Func<byte[]?>? readEncoded;
+
     // The decode started ahead on a worker thread (see DecodeAhead), taken up by the first read of the pixels.
     private Task<(int Width, int Height, byte[] Rgba)?>? decoding;
 
@@ -103,7 +106,7 @@ public class Texture : IDisposable
     {
         get
         {
-            if (encoded != null)
+            if (IsDeferred)
                 DecodeNow();
             return pixels;
         }
@@ -111,7 +114,7 @@ public class Texture : IDisposable
     }
 
     /// <summary>Whether the pixels wait, still encoded, for their first use.</summary>
-    public bool IsDeferred => encoded != null;
+    public bool IsDeferred => encoded != null || readEncoded != null;
 
     /// <summary>
     /// Starts decoding a deferred texture's pixels on a worker thread, so that its first use (an upload on the
@@ -120,12 +123,14 @@ public class Texture : IDisposable
     /// </summary>
     public void DecodeAhead()
     {
-        if (encoded is { } png && decoding == null)
-            decoding = Task.Run(() => PngCodec.Decode(png));
+        if (!IsDeferred || decoding != null)
+            return;
+        var (png, read) = (encoded, readEncoded);
+        decoding = Task.Run(() => Decode(png, read));
     }
 
     /// <summary>Whether reading the pixels now costs no decode on the calling thread.</summary>
-    public bool IsDecoded => encoded == null || decoding is { IsCompleted: true };
+    public bool IsDecoded => !IsDeferred || decoding is { IsCompleted: true };
 
     /// <summary>
     /// Set on textures nothing reads back (atlas pages, the map's backgrounds): a backend that keeps a GPU
@@ -137,6 +142,7 @@ public class Texture : IDisposable
     public void ReleasePixels()
     {
         encoded = null;
+        readEncoded = null;
         decoding = null;
         pixels = [];
     }
@@ -156,12 +162,30 @@ public class Texture : IDisposable
         return new Texture(width, height, name, keepPixels: false) { encoded = png };
     }
 
+    /// <summary>
+    /// As <see cref="FromPngOnFirstUse"/>, with only the PNG's header read now: the file is read by
+    /// <paramref name="readPng"/> when the pixels are first needed (or decoded ahead), so a page nothing draws
+    /// holds no memory at all. A file that has become unreadable by then gives a clear texture, with a log line.
+    /// </summary>
+    public static Texture? FromPngFileOnFirstUse(ReadOnlySpan<byte> header, Func<byte[]?> readPng, string name = "")
+    {
+        if (PngCodec.ReadSize(header) is not var (width, height))
+        {
+            Log.Error($"Texture.FromPngFileOnFirstUse: '{name}' is not a readable PNG");
+            return null;
+        }
+        return new Texture(width, height, name, keepPixels: false) { readEncoded = readPng };
+    }
+
+    private static (int Width, int Height, byte[] Rgba)? Decode(byte[]? png, Func<byte[]?>? read) =>
+        (png ?? read?.Invoke()) is { } bytes ? PngCodec.Decode(bytes) : null;
+
     private void DecodeNow()
     {
-        var png = encoded!;
         // A decode begun ahead is waited for, not repeated.
-        var decoded = decoding != null ? decoding.GetAwaiter().GetResult() : PngCodec.Decode(png);
+        var decoded = decoding != null ? decoding.GetAwaiter().GetResult() : Decode(encoded, readEncoded);
         encoded = null;
+        readEncoded = null;
         decoding = null;
         if (decoded is { } image)
         {

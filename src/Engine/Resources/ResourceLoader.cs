@@ -75,6 +75,29 @@ public sealed class ResourceLoader
         return file == null ? null : ReadFile(file, path, nameof(LoadBytes));
     }
 
+    /// <summary>
+    /// The first <paramref name="length"/> bytes of the file (all of it when shorter): a header read without
+    /// the body. Null, with a log line, when it is missing or cannot be read.
+    /// </summary>
+    public byte[]? LoadHead(string path, int length)
+    {
+        var file = FindFile(path, ProbeExtensions, nameof(LoadHead));
+        if (file == null)
+            return null;
+        try
+        {
+            using var stream = File.OpenRead(file);
+            var head = new byte[Math.Min(length, stream.Length)];
+            stream.ReadExactly(head);
+            return head;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"ResourceLoader.LoadHead: cannot read '{path}' ({e.Message})");
+            return null;
+        }
+    }
+
     public string? LoadText(string path)
     {
         var bytes = LoadBytes(path);

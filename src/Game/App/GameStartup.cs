@@ -64,7 +64,7 @@ public static class GameStartup
             script.AddComponent<ScriptedKeys>().Presses = options.KeyPresses;
         }
         var seed = options.Seed ?? (ulong)Environment.TickCount64;
-        var startsOnTitle = options.UiDemo == null && options.LevelPath == null && options.EntityGalleryPage == null && options.PlayLevel == null && !options.Editor;
+        var startsOnTitle = options.StartsOnTitle;
         // On the title the director loads the difficulty table among its start-up steps.
         if (!startsOnTitle)
             LevelSaveInfoHelper.Instance.LoadAllLevelsData();

@@ -8,7 +8,8 @@ namespace Gemlight.App;
 /// the last frame, <c>--shot N:FILE</c> (repeatable) saves frame N, <c>--seed N</c> fixes the random seed,
 /// <c>--data-dir DIR</c> keeps the preference store and user files in DIR, <c>--region CC</c> takes CC (two
 /// letters) as the device's country instead of the OS region, <c>--trust-device-clock</c> runs the calendar
-/// features on the device clock for this run (offline testing), <c>--cheats</c> turns the debug tools on for this run; <c>--play N</c> opens the play screen on level N (<c>--play-set MASTER|B</c> picks the level set, <c>--play-bot random|hint</c> lets a bot play it),
+/// features on the device clock for this run (offline testing), <c>--no-splash</c> builds the title before the window's
+/// first frame instead of showing the title's sky while it is built, <c>--cheats</c> turns the debug tools on for this run; <c>--play N</c> opens the play screen on level N (<c>--play-set MASTER|B</c> picks the level set, <c>--play-bot random|hint</c> lets a bot play it),
 /// <c>--editor [N]</c> opens the level editor (on level N of the <c>--play-set</c> set),
 /// <c>--level FILE</c> opens one level file on
 /// the plain board scene, <c>--bot random|hint</c> lets a seeded bot play it (or every level opened from the map) and <c>--input FILE</c> plays a
@@ -34,6 +35,9 @@ public sealed record LaunchOptions
     /// <summary><c>--press PATH@FRAME</c> (repeatable): a button to press at a frame.</summary>
     public IReadOnlyList<(string Path, long Frame)> Presses { get; init; } = [];
     public bool TrustDeviceClock { get; init; }
+
+    /// <summary><c>--no-splash</c>: the title is built before the window's first frame (which then shows the title).</summary>
+    public bool NoSplash { get; init; }
     /// <summary><c>--cheats</c>: the profile's cheat flag is on for this run (the debug panels, the clear and fail cheats).</summary>
     public bool Cheats { get; init; }
     /// <summary><c>--win-streak window|always</c>: runs the win-streak event this run (in its weekend window, or at any time); off otherwise.</summary>
@@ -78,6 +82,9 @@ public sealed record LaunchOptions
     public bool Editor { get; init; }
 
     public int? EditorLevel { get; init; }
+
+    /// <summary>Whether the run starts on the title: no demo, gallery, editor or level asked for.</summary>
+    public bool StartsOnTitle => UiDemo == null && LevelPath == null && EntityGalleryPage == null && PlayLevel == null && !Editor;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -131,6 +138,9 @@ public sealed record LaunchOptions
                 case "--data-dir" when !string.IsNullOrWhiteSpace(value):
                     options = options with { DataDir = value };
                     i++;
+                    break;
+                case "--no-splash":
+                    options = options with { NoSplash = true };
                     break;
                 case "--trust-device-clock":
                     options = options with { TrustDeviceClock = true };
@@ -246,7 +256,7 @@ public sealed record LaunchOptions
     // Records compare lists by reference; two parses of one command line are equal.
     public bool Equals(LaunchOptions? other) =>
         other is not null && Frames == other.Frames && ScreenshotPath == other.ScreenshotPath && Seed == other.Seed && DataDir == other.DataDir && Region == other.Region
-        && TrustDeviceClock == other.TrustDeviceClock && Cheats == other.Cheats && WinStreak == other.WinStreak && Ranking == other.Ranking && RankingAt == other.RankingAt && PromotionsPath == other.PromotionsPath && TreasureHunt == other.TreasureHunt
+        && TrustDeviceClock == other.TrustDeviceClock && NoSplash == other.NoSplash && Cheats == other.Cheats && WinStreak == other.WinStreak && Ranking == other.Ranking && RankingAt == other.RankingAt && PromotionsPath == other.PromotionsPath && TreasureHunt == other.TreasureHunt
         && LevelPath == other.LevelPath && Bot == other.Bot && InputScriptPath == other.InputScriptPath && Shots.SequenceEqual(other.Shots)
         && PlatformDemo == other.PlatformDemo && LevelSet == other.LevelSet && Cleared == other.Cleared && PlayLevel == other.PlayLevel && PlaySet == other.PlaySet && PlayBot == other.PlayBot
         && Editor == other.Editor && EditorLevel == other.EditorLevel

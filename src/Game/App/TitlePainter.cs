@@ -9,6 +9,9 @@ public static class TitlePainter
     public static readonly Color SkyTop = Color.FromBytes(0x2B, 0x10, 0x55);
     public static readonly Color SkyBottom = Color.FromBytes(0x0B, 0x2A, 0x5B);
 
+    /// <summary>The sky halfway up: the window's whole first frame, before the title is built.</summary>
+    public static Color SplashColor => Color.Lerp(SkyBottom, SkyTop, 0.5f);
+
     /// <summary>A one-pixel-wide vertical gradient, stretched over the screen.</summary>
     public static Sprite Sky()
     {

@@ -201,4 +201,42 @@ public class AssetTests
         Assert.True(log.Contains("atlas 'odd' has no readable texture 'odd.png'"));
         Assert.False(log.Contains("not a readable PNG"));
     }
+
+    [Fact]
+    public void An_atlas_page_is_read_from_its_file_only_when_its_pixels_are_first_needed()
+    {
+        using var folder = new TempFolder();
+        var first = new Texture(8, 4);
+        first.SetPixel(1, 1, Color.Red);
+        var second = new Texture(8, 4);
+        second.SetPixel(1, 1, Color.Green);
+        folder.Write("atlases/early.png", first.EncodePng());
+        folder.Write("atlases/early.json", """{ "texture": "early.png", "sprites": [ { "name": "early", "rect": [0, 0, 4, 4] } ] }""");
+        folder.Write("atlases/ahead.png", first.EncodePng());
+        folder.Write("atlases/ahead.json", """{ "texture": "ahead.png", "sprites": [ { "name": "ahead", "rect": [0, 0, 4, 4] } ] }""");
+        folder.Write("atlases/gone.png", first.EncodePng());
+        folder.Write("atlases/gone.json", """{ "texture": "gone.png", "sprites": [ { "name": "gone", "rect": [0, 0, 4, 4] } ] }""");
+        var library = new SpriteLibrary();
+        Assert.Equal(3, library.LoadAtlases(new Engine.Resources.ResourceLoader(folder.Path)));
+        var (early, ahead, gone) = (library.Find("early")!.Texture, library.Find("ahead")!.Texture, library.Find("gone")!.Texture);
+        Assert.Equal((8, 4), (early.Width, early.Height));
+
+        // What is on disk when the pixels are needed is what they show: nothing was read at load.
+        folder.Write("atlases/early.png", second.EncodePng());
+        folder.Write("atlases/ahead.png", second.EncodePng());
+        File.Delete(folder.File("atlases/gone.png"));
+        Assert.True(early.IsDeferred);
+        Assert.Equal(Color.Green, early.GetPixel(1, 1));
+        Assert.False(early.IsDeferred);
+
+        // Read and decoded on a worker when decoded ahead.
+        ahead.DecodeAhead();
+        SpinWait.SpinUntil(() => ahead.IsDecoded, TimeSpan.FromSeconds(10));
+        Assert.Equal(Color.Green, ahead.GetPixel(1, 1));
+
+        // A file gone by then: a clear page and a log line, not a crash.
+        using var log = new Engine.Diagnostics.LogCapture();
+        Assert.Equal(Color.Clear, gone.GetPixel(1, 1));
+        Assert.Contains(log.Messages(Engine.Diagnostics.LogLevel.Error), m => m.Contains("'gone.png'", StringComparison.Ordinal));
+    }
 }

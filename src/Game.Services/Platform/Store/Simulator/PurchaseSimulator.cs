@@ -22,7 +22,11 @@ public sealed class PurchaseSimulator : IPurchaseService
 
     private sealed record LedgerEntry(string tx, string product);
 
-    private readonly byte[] signingKey = RandomNumberGenerator.GetBytes(32);
+    // Made at the first receipt: making it loads the system's crypto library (about 5 MB resident), which a run
+    // that buys nothing never needs.
+    private byte[]? signingKey;
+
+    private byte[] SigningKey => signingKey ??= RandomNumberGenerator.GetBytes(32);
     private readonly Queue<SimulatedAnswer> script = new();
     private bool purchaseOpen;
 
@@ -140,7 +144,7 @@ public sealed class PurchaseSimulator : IPurchaseService
         {
             var payload = Convert.FromBase64String(parts[0]);
             var signature = Convert.FromBase64String(parts[1]);
-            return CryptographicOperations.FixedTimeEquals(signature, HMACSHA256.HashData(signingKey, payload))
+            return CryptographicOperations.FixedTimeEquals(signature, HMACSHA256.HashData(SigningKey, payload))
                    && Encoding.UTF8.GetString(payload) == Payload(transaction.TransactionId, transaction.ShopItemId);
         }
         catch (FormatException)
@@ -152,7 +156,7 @@ public sealed class PurchaseSimulator : IPurchaseService
     private StoreTransaction Signed(string transactionId, string shopItemId, byte[]? key = null)
     {
         var payload = Encoding.UTF8.GetBytes(Payload(transactionId, shopItemId));
-        var receipt = Convert.ToBase64String(payload) + "." + Convert.ToBase64String(HMACSHA256.HashData(key ?? signingKey, payload));
+        var receipt = Convert.ToBase64String(payload) + "." + Convert.ToBase64String(HMACSHA256.HashData(key ?? SigningKey, payload));
         return new StoreTransaction(transactionId, shopItemId, receipt);
     }
 

@@ -1,0 +1,46 @@
+using System.Runtime.InteropServices;
+using Engine.Diagnostics;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Fixes the C heap's threshold for blocks it maps on their own (glibc's malloc), so every large block (a GPU
+/// texture's storage in the software renderer, an image decoder's scratch) is unmapped when it is freed.
+/// Left to itself, malloc raises that threshold after the first large block is freed, and from then on large
+/// blocks come from the arena of the thread that asks: each worker that decoded an atlas page kept a page's
+/// worth of freed memory (4 MB) resident for the rest of the run, as an arena's top is never trimmed by
+/// <c>malloc_trim</c>. About 30 MB of a level's memory went that way.
+/// </summary>
+internal static class NativeHeapThresholds
+{
+    // glibc's mallopt parameter for the mapped-block threshold; setting it also turns its raising off.
+    private const int MmapThreshold = -3;
+
+    /// <summary>
+    /// Blocks from this size on are mapped on their own. Above the renderer's per-frame upload buffers (1 MB),
+    /// so the frame's own allocations stay in the heap; below an atlas page (2 to 4 MB).
+    /// </summary>
+    public const int LargeBlockBytes = 3 * 512 * 1024;
+
+    private static bool applied;
+
+    /// <summary>Sets the threshold once per process; nothing where the C library is not glibc.</summary>
+    public static void Apply()
+    {
+        if (applied || !OperatingSystem.IsLinux())
+            return;
+        applied = true;
+        try
+        {
+            if (mallopt(MmapThreshold, LargeBlockBytes) == 0)
+                Log.Warning("NativeHeapThresholds: the C heap refused its large-block threshold; freed textures may stay resident");
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc (musl, say): its allocator maps and returns large blocks its own way.
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    private static extern int mallopt(int parameter, int value);
+}
