@@ -31,6 +31,13 @@ internal sealed class DrawListRenderer : IDisposable
         StencilPass = StencilOperation.Replace, ReferenceStencil = 1,
     };
 
+    // Zeroes the stencil where a mask group is about to be written.
+    private static readonly DepthStencilState ZeroMask = new()
+    {
+        DepthBufferEnable = false, StencilEnable = true, StencilFunction = CompareFunction.Always,
+        StencilPass = StencilOperation.Replace, ReferenceStencil = 0,
+    };
+
     private static readonly DepthStencilState InsideMask = new()
     {
         DepthBufferEnable = false, StencilEnable = true, StencilFunction = CompareFunction.Equal,
@@ -52,6 +59,8 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly MaskCoverage coverage = new();
     private XnaColor[] characterColors = new XnaColor[256];
     private int stencilGroup;
+    private int cover;
+    private Point targetPixels;
 
     public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts)
     {
@@ -79,9 +88,11 @@ internal sealed class DrawListRenderer : IDisposable
             var pass = list.Pass(p);
             var target = pass.Target != null ? textures.Target(pass.Target) : screen;
             device.SetRenderTarget(target);
+            cover = Cover(list, pass);
             // The stencil is cleared where a mask group is first written (WriteStencil), not for every pass:
             // most passes draw no mask, and clearing a stencil alone rewrites the whole depth-stencil buffer.
-            if (pass.ClearsColor || (pass.Target == null && firstScreenPass))
+            // An opaque backdrop over the whole target writes every pixel the clear would.
+            if ((pass.ClearsColor || (pass.Target == null && firstScreenPass)) && cover < 0)
                 device.Clear(ToXna(pass.ClearColor));
             if (pass.Target == null)
                 firstScreenPass = false;
@@ -89,9 +100,11 @@ internal sealed class DrawListRenderer : IDisposable
             var projection = Matrix.CreateOrthographicOffCenter(0, pass.TargetSize.X, pass.TargetSize.Y, 0, 0, -1);
             basic.Projection = projection;
             alphaTest.Projection = projection;
+            var targetWidth = target?.Width ?? device.PresentationParameters.BackBufferWidth;
             var targetHeight = target?.Height ?? device.PresentationParameters.BackBufferHeight;
+            targetPixels = new Point(targetWidth, targetHeight);
             var pixelsPerReference = targetHeight / pass.TargetSize.Y;
-            for (var i = FirstShown(list, pass); i < pass.First + pass.Count; i++)
+            for (var i = Math.Max(cover, pass.First); i < pass.First + pass.Count; i++)
                 DrawCommand(list, pass, i, pixelsPerReference);
             batcher.Flush();
             if (pass.Target is { ReadBackRequested: true } readBack)
@@ -104,15 +117,15 @@ internal sealed class DrawListRenderer : IDisposable
     }
 
     /// <summary>
-    /// The pass's first command that shows: the last opaque quad that covers the whole target (a screen's
-    /// backdrop) hides every command before it, which would only be drawn over pixel for pixel.
+    /// The position of the pass's last opaque quad that covers the whole target (a screen's backdrop), or -1:
+    /// it hides every command before it, which would only be drawn over pixel for pixel.
     /// </summary>
-    private int FirstShown(DrawList list, DrawPass pass)
+    private int Cover(DrawList list, DrawPass pass)
     {
-        for (var i = pass.First + pass.Count - 1; i > pass.First; i--)
+        for (var i = pass.First + pass.Count - 1; i >= pass.First; i--)
             if (CoversTargetOpaquely(list, pass, list[i]))
                 return i;
-        return pass.First;
+        return -1;
     }
 
     private bool CoversTargetOpaquely(DrawList list, DrawPass pass, in Engine.Rendering.DrawCommand command) =>
@@ -133,14 +146,16 @@ internal sealed class DrawListRenderer : IDisposable
             if (cover == MaskCover.Partial)
             {
                 if (stencilGroup != command.MaskGroup)
-                    WriteStencil(list, pass, command.MaskGroup);
+                    WriteStencil(list, pass, command.MaskGroup, position);
                 stencil = command.Mask == MaskInteraction.VisibleInsideMask ? InsideMask : OutsideMask;
             }
             // Wholly on one side of its masks: drawn plainly, or not at all, with the same pixels as through the stencil.
             else if ((cover == MaskCover.Inside) != (command.Mask == MaskInteraction.VisibleInsideMask))
                 return;
         }
-        var blend = command.Blend == BlendMode.Additive ? Additive : BlendState.NonPremultiplied;
+        // The backdrop keeps nothing of what lies below it: drawn without blending, it writes the same pixels
+        // without reading the target's.
+        var blend = position == cover ? BlendState.Opaque : command.Blend == BlendMode.Additive ? Additive : BlendState.NonPremultiplied;
         if (command.Kind == DrawKind.Text)
         {
             if (command.Source is TextLabel label)
@@ -152,11 +167,27 @@ internal sealed class DrawListRenderer : IDisposable
         batcher.Add(list.Vertices.Slice(command.FirstVertex, command.VertexCount), list.Indices.Slice(command.FirstIndex, command.IndexCount));
     }
 
-    private void WriteStencil(DrawList list, DrawPass pass, int group)
+    /// <summary>
+    /// Writes the group's masks into the stencil, only within the pixels that the group's straddling commands
+    /// from <paramref name="from"/> on can touch: nothing else reads it. That region's stencil is zeroed first
+    /// (a quad, not a clear: a clear rewrites the whole depth-stencil buffer), and the masks are scissored to it.
+    /// </summary>
+    private void WriteStencil(DrawList list, DrawPass pass, int group, int from)
     {
         batcher.Flush();
-        // Depth goes with it: nothing tests depth, and a whole depth-stencil clear is a plain fill.
-        device.Clear(ClearOptions.DepthBuffer | ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
+        var region = StencilRegion(list, pass, group, from);
+        var scale = new System.Numerics.Vector2(targetPixels.X / pass.TargetSize.X, targetPixels.Y / pass.TargetSize.Y);
+        var (left, top) = (region.Left / scale.X, region.Top / scale.Y);
+        var (right, bottom) = (region.Right / scale.X, region.Bottom / scale.Y);
+        Span<Engine.Rendering.DrawVertex> corners =
+        [
+            new() { Position = new(left, top) }, new() { Position = new(right, top) },
+            new() { Position = new(left, bottom) }, new() { Position = new(right, bottom) },
+        ];
+        batcher.SetState(textures.Get(Engine.Rendering.Texture.White), NoColor, SamplerState.PointClamp, ZeroMask, basic);
+        batcher.Add(corners, [0, 1, 2, 2, 1, 3]);
+        batcher.Flush();
+        batcher.SetScissor(region);
         foreach (var position in list.MaskPositions(pass, group))
         {
             ref readonly var mask = ref list[position];
@@ -166,7 +197,39 @@ internal sealed class DrawListRenderer : IDisposable
             batcher.Add(list.Vertices.Slice(mask.FirstVertex, mask.VertexCount), list.Indices.Slice(mask.FirstIndex, mask.IndexCount));
             batcher.Flush();
         }
+        batcher.SetScissor(null);
         stencilGroup = group;
+    }
+
+    /// <summary>
+    /// The target pixels that the group's commands drawn through the stencil from <paramref name="from"/> to the
+    /// pass's end can touch: their bounds, a pixel wider all round, within the target (the whole target for a
+    /// command without geometry to bound it).
+    /// </summary>
+    private Rectangle StencilRegion(DrawList list, DrawPass pass, int group, int from)
+    {
+        var whole = new Rectangle(0, 0, targetPixels.X, targetPixels.Y);
+        var (min, max) = (new System.Numerics.Vector2(float.MaxValue), new System.Numerics.Vector2(float.MinValue));
+        for (var i = from; i < pass.First + pass.Count; i++)
+        {
+            ref readonly var command = ref list[i];
+            if (command.Kind == DrawKind.Mask || command.Mask == MaskInteraction.None || command.MaskGroup != group
+                || coverage.Classify(list, pass, command) != MaskCover.Partial)
+                continue;
+            if (command.VertexCount == 0)
+                return whole;
+            foreach (ref readonly var v in list.Vertices.Slice(command.FirstVertex, command.VertexCount))
+            {
+                min = System.Numerics.Vector2.Min(min, v.Position);
+                max = System.Numerics.Vector2.Max(max, v.Position);
+            }
+        }
+        var (sx, sy) = (targetPixels.X / pass.TargetSize.X, targetPixels.Y / pass.TargetSize.Y);
+        var left = Math.Max(0, (int)MathF.Floor(min.X * sx) - 1);
+        var top = Math.Max(0, (int)MathF.Floor(min.Y * sy) - 1);
+        var right = Math.Min(targetPixels.X, (int)MathF.Ceiling(max.X * sx) + 1);
+        var bottom = Math.Min(targetPixels.Y, (int)MathF.Ceiling(max.Y * sy) + 1);
+        return right > left && bottom > top ? new Rectangle(left, top, right - left, bottom - top) : Rectangle.Empty;
     }
 
     private static SamplerState Sampler(Engine.Rendering.Texture texture) =>
