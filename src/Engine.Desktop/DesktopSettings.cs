@@ -22,4 +22,7 @@ public sealed record DesktopSettings
 
     /// <summary>Write one line of timings per drawn frame here when the window closes (see <see cref="FrameReport"/>).</summary>
     public string? FrameReportPath { get; init; }
+
+    /// <summary>False draws every layer every frame instead of keeping the still ones as one picture (see <see cref="StillLayerCache"/>).</summary>
+    public bool CachesStillLayers { get; init; } = true;
 }

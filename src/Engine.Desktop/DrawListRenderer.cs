@@ -57,13 +57,16 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly AlphaTestEffect alphaTest;
     private readonly VertexBatcher batcher;
     private readonly MaskCoverage coverage = new();
+    private readonly StillLayerCache stillLayers;
     private XnaColor[] characterColors = new XnaColor[256];
     private int stencilGroup;
     private int cover;
     private Point targetPixels;
 
-    public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts)
+    /// <param name="cachesStillLayers">False draws every layer every frame (see <see cref="StillLayerCache"/>).</param>
+    public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts, bool cachesStillLayers = true)
     {
+        stillLayers = new StillLayerCache(device) { Enabled = cachesStillLayers };
         this.device = device;
         this.textures = textures;
         this.fonts = fonts;
@@ -104,7 +107,10 @@ internal sealed class DrawListRenderer : IDisposable
             var targetHeight = target?.Height ?? device.PresentationParameters.BackBufferHeight;
             targetPixels = new Point(targetWidth, targetHeight);
             var pixelsPerReference = targetHeight / pass.TargetSize.Y;
-            for (var i = Math.Max(cover, pass.First); i < pass.First + pass.Count; i++)
+            var first = Math.Max(cover, pass.First);
+            if (cover >= 0 && pass.Target == null && stillLayers.Available)
+                first = DrawStillLayers(list, pass, target, pixelsPerReference);
+            for (var i = first; i < pass.First + pass.Count; i++)
                 DrawCommand(list, pass, i, pixelsPerReference);
             batcher.Flush();
             if (pass.Target is { ReadBackRequested: true } readBack)
@@ -114,6 +120,87 @@ internal sealed class DrawListRenderer : IDisposable
                 readBack.CompleteReadBack(pixels);
             }
         }
+        stillLayers.EndFrame();
+    }
+
+    /// <summary>
+    /// Draws the still commands from the backdrop on as the cache's one picture (drawn anew when the cache says
+    /// so) and gives the position of the first command left to draw.
+    /// </summary>
+    private int DrawStillLayers(DrawList list, DrawPass pass, RenderTarget2D? target, float pixelsPerReference)
+    {
+        var run = stillLayers.Run;
+        run.Clear();
+        for (var i = cover; i < pass.First + pass.Count && run.Commands < MostStillCommands; i++)
+        {
+            ref readonly var command = ref list[i];
+            var drawing = HowDrawn(list, pass, command);
+            var texture = command.Texture ?? Engine.Rendering.Texture.White;
+            if (drawing == Drawing.Hidden)
+            {
+                run.AddHidden();
+                continue;
+            }
+            // Text is laid out by the backend and a render texture's pixels change without a version: both end the run.
+            if (command.Kind != DrawKind.Geometry || texture is RenderTexture)
+                break;
+            var stenciled = drawing == Drawing.Stenciled;
+            run.AddDrawn(texture, command.Blend, stenciled ? command.Mask : MaskInteraction.None,
+                list.Vertices.Slice(command.FirstVertex, command.VertexCount), list.Indices.Slice(command.FirstIndex, command.IndexCount));
+            if (stenciled)
+                foreach (var position in list.MaskPositions(pass, command.MaskGroup))
+                {
+                    ref readonly var mask = ref list[position];
+                    run.AddMaskShape(mask.Texture ?? Engine.Rendering.Texture.White, mask.MaskCutoff,
+                        list.Vertices.Slice(mask.FirstVertex, mask.VertexCount), list.Indices.Slice(mask.FirstIndex, mask.IndexCount));
+                }
+        }
+        var (still, redraw) = stillLayers.Decide(targetPixels);
+        if (still == 0)
+            return cover;
+        var picture = stillLayers.Picture;
+        if (redraw)
+        {
+            device.SetRenderTarget(picture);
+            for (var i = cover; i < cover + still; i++)
+                DrawCommand(list, pass, i, pixelsPerReference);
+            batcher.Flush();
+            device.SetRenderTarget(target);
+            // What the picture's stencil holds is not the target's.
+            stencilGroup = int.MinValue;
+        }
+        // Texel centres on pixel centres, unblended: the copy is the picture's pixels exactly.
+        var size = pass.TargetSize;
+        Span<Engine.Rendering.DrawVertex> corners =
+        [
+            new() { Position = new(0, 0), Uv = new(0, 0), Color = uint.MaxValue },
+            new() { Position = new(size.X, 0), Uv = new(1, 0), Color = uint.MaxValue },
+            new() { Position = new(0, size.Y), Uv = new(0, 1), Color = uint.MaxValue },
+            new() { Position = new(size.X, size.Y), Uv = new(1, 1), Color = uint.MaxValue },
+        ];
+        batcher.SetState(picture, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, basic);
+        batcher.Add(corners, QuadIndices);
+        return cover + still;
+    }
+
+    private const int MostStillCommands = 4096;
+
+    private static readonly int[] QuadIndices = [0, 1, 2, 2, 1, 3];
+
+    // How a command shows: plainly, not at all, or through the stencil (it straddles an edge of its masks).
+    private enum Drawing { Plain, Hidden, Stenciled }
+
+    private Drawing HowDrawn(DrawList list, DrawPass pass, in Engine.Rendering.DrawCommand command)
+    {
+        if (command.Kind == DrawKind.Mask)
+            return Drawing.Hidden;
+        if (command.Mask == MaskInteraction.None)
+            return Drawing.Plain;
+        var side = coverage.Classify(list, pass, command);
+        if (side == MaskCover.Partial)
+            return Drawing.Stenciled;
+        // Wholly on one side of its masks: drawn plainly, or not at all, with the same pixels as through the stencil.
+        return (side == MaskCover.Inside) == (command.Mask == MaskInteraction.VisibleInsideMask) ? Drawing.Plain : Drawing.Hidden;
     }
 
     /// <summary>
@@ -137,21 +224,15 @@ internal sealed class DrawListRenderer : IDisposable
     private void DrawCommand(DrawList list, DrawPass pass, int position, float pixelsPerReference)
     {
         ref readonly var command = ref list[position];
-        if (command.Kind == DrawKind.Mask)
+        var drawing = HowDrawn(list, pass, command);
+        if (drawing == Drawing.Hidden)
             return;
         var stencil = DepthStencilState.None;
-        if (command.Mask != MaskInteraction.None)
+        if (drawing == Drawing.Stenciled)
         {
-            var cover = coverage.Classify(list, pass, command);
-            if (cover == MaskCover.Partial)
-            {
-                if (stencilGroup != command.MaskGroup)
-                    WriteStencil(list, pass, command.MaskGroup, position);
-                stencil = command.Mask == MaskInteraction.VisibleInsideMask ? InsideMask : OutsideMask;
-            }
-            // Wholly on one side of its masks: drawn plainly, or not at all, with the same pixels as through the stencil.
-            else if ((cover == MaskCover.Inside) != (command.Mask == MaskInteraction.VisibleInsideMask))
-                return;
+            if (stencilGroup != command.MaskGroup)
+                WriteStencil(list, pass, command.MaskGroup, position);
+            stencil = command.Mask == MaskInteraction.VisibleInsideMask ? InsideMask : OutsideMask;
         }
         // The backdrop keeps nothing of what lies below it: drawn without blending, it writes the same pixels
         // without reading the target's.
@@ -185,7 +266,7 @@ internal sealed class DrawListRenderer : IDisposable
             new() { Position = new(left, bottom) }, new() { Position = new(right, bottom) },
         ];
         batcher.SetState(textures.Get(Engine.Rendering.Texture.White), NoColor, SamplerState.PointClamp, ZeroMask, basic);
-        batcher.Add(corners, [0, 1, 2, 2, 1, 3]);
+        batcher.Add(corners, QuadIndices);
         batcher.Flush();
         batcher.SetScissor(region);
         foreach (var position in list.MaskPositions(pass, group))
@@ -339,5 +420,6 @@ internal sealed class DrawListRenderer : IDisposable
     {
         basic.Dispose();
         alphaTest.Dispose();
+        stillLayers.Dispose();
     }
 }

@@ -7,7 +7,10 @@ internal static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output);
 
-    public static Result Run(TimeSpan timeout, params string[] gameArgs)
+    public static Result Run(TimeSpan timeout, params string[] gameArgs) => Run(new Dictionary<string, string>(), timeout, gameArgs);
+
+    /// <summary>Runs it with these environment variables set.</summary>
+    public static Result Run(IReadOnlyDictionary<string, string> environment, TimeSpan timeout, params string[] gameArgs)
     {
         var game = FindGame();
         var useXvfb = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -23,6 +26,8 @@ internal static class GameProcess
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" })
                 start.ArgumentList.Add(a);
         }
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         start.ArgumentList.Add(game);
         foreach (var a in gameArgs)
             start.ArgumentList.Add(a);
