@@ -192,7 +192,8 @@ internal sealed class DrawListRenderer : IDisposable
 
     private Drawing HowDrawn(DrawList list, DrawPass pass, in Engine.Rendering.DrawCommand command)
     {
-        if (command.Kind == DrawKind.Mask)
+        if (command.Kind == DrawKind.Mask
+            || (command.Kind == DrawKind.Geometry && InvisibleGeometry.DrawsNothing(list.Vertices.Slice(command.FirstVertex, command.VertexCount))))
             return Drawing.Hidden;
         if (command.Mask == MaskInteraction.None)
             return Drawing.Plain;
