@@ -4,47 +4,52 @@ using Engine.Rendering;
 namespace Engine.Desktop;
 
 /// <summary>
-/// A copy of what a run of draw commands puts on the target, command by command: for each drawn one its texture
-/// (by id and version), blend, filter and geometry, and for one drawn through the stencil also the mask shapes it
-/// is cut by; for each left out only that it is. Two runs that agree on their first n commands draw the same
-/// pixels with them, whatever else their frames hold.
+/// A copy of what a run of drawn commands puts on the target, command by command: its texture (by id and version),
+/// blend, filter and geometry, for one drawn through the stencil also the mask shapes it is cut by, and where it
+/// lies. Two commands that agree on all of it draw the same pixels.
 /// </summary>
 internal sealed class CommandRun
 {
-    private enum Kind : byte { Hidden, Drawn, MaskShape }
+    private enum Kind : byte { Drawn, MaskShape }
 
-    // A command (Hidden or Drawn) or, after a stencilled one, one of its mask shapes (Blend then holds the cutoff's bits).
+    // A drawn command or, after a stencilled one, one of its mask shapes (Blend then holds the cutoff's bits).
     private readonly record struct Entry(Kind Kind, int TextureId, int TextureVersion, TextureFilter Filter, int Blend, MaskInteraction Mask,
         int FirstVertex, int VertexCount, int FirstIndex, int IndexCount);
 
     private readonly List<Entry> entries = [];
+    private readonly List<(int FirstEntry, int Position, Bounds Bounds, int StableFor)> commands = [];
     private DrawVertex[] vertices = new DrawVertex[256];
     private int[] indices = new int[384];
     private int vertexCount;
     private int indexCount;
 
     /// <summary>How many commands the run holds.</summary>
-    public int Commands { get; private set; }
+    public int Commands => commands.Count;
+
+    /// <summary>Where command <paramref name="command"/> lies in the draw list.</summary>
+    public int Position(int command) => commands[command].Position;
+
+    /// <summary>The box its pixels lie in (target units).</summary>
+    public Bounds BoundsOf(int command) => commands[command].Bounds;
+
+    /// <summary>For how many frames before this one the command came unchanged (see <see cref="MarkStability"/>).</summary>
+    public int StableFor(int command) => commands[command].StableFor;
 
     public void Clear()
     {
         entries.Clear();
+        commands.Clear();
         vertexCount = indexCount = 0;
-        Commands = 0;
     }
 
-    /// <summary>A command that draws nothing here (a mask's shape, or one its masks hide).</summary>
-    public void AddHidden()
+    /// <summary>
+    /// A drawn command at <paramref name="position"/> of the draw list; one drawn through the stencil (<paramref name="mask"/>
+    /// not None) is followed by its group's shapes.
+    /// </summary>
+    public void AddDrawn(int position, Texture texture, BlendMode blend, MaskInteraction mask, ReadOnlySpan<DrawVertex> geometry, ReadOnlySpan<int> geometryIndices)
     {
-        entries.Add(default);
-        Commands++;
-    }
-
-    /// <summary>A drawn command; one drawn through the stencil (<paramref name="mask"/> not None) is followed by its group's shapes.</summary>
-    public void AddDrawn(Texture texture, BlendMode blend, MaskInteraction mask, ReadOnlySpan<DrawVertex> geometry, ReadOnlySpan<int> geometryIndices)
-    {
+        commands.Add((entries.Count, position, Bounds.Of(geometry), 0));
         Add(Kind.Drawn, texture, (int)blend, mask, geometry, geometryIndices);
-        Commands++;
     }
 
     /// <summary>One mask shape of the stencilled command added last.</summary>
@@ -62,70 +67,84 @@ internal sealed class CommandRun
         indexCount += geometryIndices.Length;
     }
 
-    /// <summary>Whether any of the first <paramref name="commands"/> commands is drawn through the stencil.</summary>
-    public bool Stencils(int commands)
+    private int EndOf(int command) => command + 1 < commands.Count ? commands[command + 1].FirstEntry : entries.Count;
+
+    /// <summary>Whether any of the commands is drawn through the stencil.</summary>
+    public bool Stencils()
     {
-        var end = EntryOfCommand(commands);
-        for (var i = 0; i < end; i++)
-            if (entries[i].Kind == Kind.MaskShape)
+        foreach (var e in entries)
+            if (e.Kind == Kind.MaskShape)
                 return true;
         return false;
     }
 
-    /// <summary>Makes this the first <paramref name="commands"/> commands of <paramref name="source"/>.</summary>
-    public void CopyFrom(CommandRun source, int commands)
+    /// <summary>Makes this the chosen commands of <paramref name="source"/>, in their order.</summary>
+    public void CopyFrom(CommandRun source, IReadOnlyList<int> chosen)
     {
         Clear();
-        var end = source.EntryOfCommand(commands);
-        for (var i = 0; i < end; i++)
+        foreach (var command in chosen)
         {
-            var e = source.entries[i];
-            entries.Add(e);
-            // Geometry lies in entry order, so the last entry with some ends the run's.
-            if (e.Kind != Kind.Hidden)
-                (vertexCount, indexCount) = (e.FirstVertex + e.VertexCount, e.FirstIndex + e.IndexCount);
+            var (first, position, bounds, stable) = source.commands[command];
+            commands.Add((entries.Count, position, bounds, stable));
+            for (var i = first; i < source.EndOf(command); i++)
+            {
+                var e = source.entries[i];
+                Add(e.Kind, e, source);
+            }
         }
-        Commands = commands;
-        Grow(ref vertices, vertexCount);
-        Grow(ref indices, indexCount);
-        source.vertices.AsSpan(0, vertexCount).CopyTo(vertices);
-        source.indices.AsSpan(0, indexCount).CopyTo(indices);
     }
 
-    // The entry where command n starts (the entry count for n = Commands).
-    private int EntryOfCommand(int command)
+    private void Add(Kind kind, in Entry e, CommandRun source)
     {
-        var seen = 0;
-        for (var i = 0; i < entries.Count; i++)
-            if (entries[i].Kind != Kind.MaskShape && seen++ == command)
-                return i;
-        return entries.Count;
+        Grow(ref vertices, vertexCount + e.VertexCount);
+        Grow(ref indices, indexCount + e.IndexCount);
+        source.vertices.AsSpan(e.FirstVertex, e.VertexCount).CopyTo(vertices.AsSpan(vertexCount));
+        source.indices.AsSpan(e.FirstIndex, e.IndexCount).CopyTo(indices.AsSpan(indexCount));
+        entries.Add(e with { Kind = kind, FirstVertex = vertexCount, FirstIndex = indexCount });
+        vertexCount += e.VertexCount;
+        indexCount += e.IndexCount;
     }
 
-    /// <summary>How many leading commands the two runs share, their mask shapes included, geometry compared bit for bit.</summary>
-    public static int Common(CommandRun a, CommandRun b)
+    /// <summary>
+    /// Counts for each command the frames it has come unchanged: a command the previous frame's run also drew (found
+    /// in order, a few commands either way of where it was) has come one frame longer than there; any other, none.
+    /// </summary>
+    public void MarkStability(CommandRun previous)
     {
-        var count = Math.Min(a.entries.Count, b.entries.Count);
-        var i = 0;
-        while (i < count && Same(a, a.entries[i], b, b.entries[i]))
-            i++;
-        // Commands started before the first difference, less the one it falls in (a shape of it, or it itself).
-        var started = 0;
-        for (var k = 0; k < i; k++)
-            if (a.entries[k].Kind != Kind.MaskShape)
-                started++;
-        var beyondA = i < a.entries.Count ? a.entries[i].Kind : (Kind?)null;
-        var beyondB = i < b.entries.Count ? b.entries[i].Kind : (Kind?)null;
-        var lastComplete = beyondA != Kind.MaskShape && beyondB != Kind.MaskShape;
-        return lastComplete || started == 0 ? started : started - 1;
+        const int LookAhead = 8;
+        var next = 0;
+        for (var c = 0; c < commands.Count; c++)
+        {
+            var stable = 0;
+            for (var k = next; k < Math.Min(previous.Commands, next + LookAhead); k++)
+                if (Same(this, c, previous, k))
+                {
+                    stable = previous.commands[k].StableFor + 1;
+                    next = k + 1;
+                    break;
+                }
+            commands[c] = commands[c] with { StableFor = stable };
+        }
+    }
+
+    /// <summary>Whether the two commands draw the same pixels: the same entries, geometry compared bit for bit.</summary>
+    public static bool Same(CommandRun a, int commandA, CommandRun b, int commandB)
+    {
+        var (i, endA) = (a.commands[commandA].FirstEntry, a.EndOf(commandA));
+        var (j, endB) = (b.commands[commandB].FirstEntry, b.EndOf(commandB));
+        if (endA - i != endB - j)
+            return false;
+        for (; i < endA; i++, j++)
+            if (!Same(a, a.entries[i], b, b.entries[j]))
+                return false;
+        return true;
     }
 
     private static bool Same(CommandRun a, in Entry x, CommandRun b, in Entry y) =>
-        x.Kind == y.Kind && (x.Kind == Kind.Hidden
-            || (x.TextureId == y.TextureId && x.TextureVersion == y.TextureVersion && x.Filter == y.Filter && x.Blend == y.Blend && x.Mask == y.Mask
-                && x.VertexCount == y.VertexCount && x.IndexCount == y.IndexCount
-                && MemoryMarshal.AsBytes(a.vertices.AsSpan(x.FirstVertex, x.VertexCount)).SequenceEqual(MemoryMarshal.AsBytes(b.vertices.AsSpan(y.FirstVertex, y.VertexCount)))
-                && a.indices.AsSpan(x.FirstIndex, x.IndexCount).SequenceEqual(b.indices.AsSpan(y.FirstIndex, y.IndexCount))));
+        x.Kind == y.Kind && x.TextureId == y.TextureId && x.TextureVersion == y.TextureVersion && x.Filter == y.Filter && x.Blend == y.Blend && x.Mask == y.Mask
+        && x.VertexCount == y.VertexCount && x.IndexCount == y.IndexCount
+        && MemoryMarshal.AsBytes(a.vertices.AsSpan(x.FirstVertex, x.VertexCount)).SequenceEqual(MemoryMarshal.AsBytes(b.vertices.AsSpan(y.FirstVertex, y.VertexCount)))
+        && a.indices.AsSpan(x.FirstIndex, x.IndexCount).SequenceEqual(b.indices.AsSpan(y.FirstIndex, y.IndexCount));
 
     private static void Grow<T>(ref T[] buffer, int needed)
     {

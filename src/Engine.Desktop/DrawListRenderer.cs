@@ -107,11 +107,18 @@ internal sealed class DrawListRenderer : IDisposable
             var targetHeight = target?.Height ?? device.PresentationParameters.BackBufferHeight;
             targetPixels = new Point(targetWidth, targetHeight);
             var pixelsPerReference = targetHeight / pass.TargetSize.Y;
-            var first = Math.Max(cover, pass.First);
-            if (cover >= 0 && pass.Target == null && stillLayers.Available)
-                first = DrawStillLayers(list, pass, target, pixelsPerReference);
-            for (var i = first; i < pass.First + pass.Count; i++)
+            var pictured = cover >= 0 && pass.Target == null && stillLayers.Available ? DrawStillLayers(list, pass, target, pixelsPerReference) : [];
+            var skip = 0;
+            for (var i = Math.Max(cover, pass.First); i < pass.First + pass.Count; i++)
+            {
+                // The picture's commands are in drawing order: each is passed over once it comes.
+                if (skip < pictured.Count && i == pictured[skip])
+                {
+                    skip++;
+                    continue;
+                }
                 DrawCommand(list, pass, i, pixelsPerReference);
+            }
             batcher.Flush();
             if (pass.Target is { ReadBackRequested: true } readBack)
             {
@@ -124,10 +131,10 @@ internal sealed class DrawListRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws the still commands from the backdrop on as the cache's one picture (drawn anew when the cache says
-    /// so) and gives the position of the first command left to draw.
+    /// Draws the still commands from the backdrop on as the cache's one picture (drawn anew when the cache says so)
+    /// and gives the positions of those it stands for, in drawing order: they are not drawn again.
     /// </summary>
-    private int DrawStillLayers(DrawList list, DrawPass pass, RenderTarget2D? target, float pixelsPerReference)
+    private IReadOnlyList<int> DrawStillLayers(DrawList list, DrawPass pass, RenderTarget2D? target, float pixelsPerReference)
     {
         var run = stillLayers.Run;
         run.Clear();
@@ -136,16 +143,15 @@ internal sealed class DrawListRenderer : IDisposable
             ref readonly var command = ref list[i];
             var drawing = HowDrawn(list, pass, command);
             var texture = command.Texture ?? Engine.Rendering.Texture.White;
+            // What draws nothing neither goes into the picture nor keeps anything out of it.
             if (drawing == Drawing.Hidden)
-            {
-                run.AddHidden();
                 continue;
-            }
-            // Text is laid out by the backend and a render texture's pixels change without a version: both end the run.
+            // Text is laid out by the backend, so its box is not known here, and a render texture's pixels change
+            // without a version: the run ends at either.
             if (command.Kind != DrawKind.Geometry || texture is RenderTexture)
                 break;
             var stenciled = drawing == Drawing.Stenciled;
-            run.AddDrawn(texture, command.Blend, stenciled ? command.Mask : MaskInteraction.None,
+            run.AddDrawn(i, texture, command.Blend, stenciled ? command.Mask : MaskInteraction.None,
                 list.Vertices.Slice(command.FirstVertex, command.VertexCount), list.Indices.Slice(command.FirstIndex, command.IndexCount));
             if (stenciled)
                 foreach (var position in list.MaskPositions(pass, command.MaskGroup))
@@ -155,15 +161,20 @@ internal sealed class DrawListRenderer : IDisposable
                         list.Vertices.Slice(mask.FirstVertex, mask.VertexCount), list.Indices.Slice(mask.FirstIndex, mask.IndexCount));
                 }
         }
-        var (still, redraw) = stillLayers.Decide(targetPixels);
-        if (still == 0)
-            return cover;
+        // Two target pixels of margin round every box: a pixel a command touches lies within a pixel of its vertices' box.
+        var margin = 2f * Math.Max(pass.TargetSize.X / targetPixels.X, pass.TargetSize.Y / targetPixels.Y);
+        var (still, redraw) = stillLayers.Decide(targetPixels, margin);
+        picturedPositions.Clear();
+        foreach (var command in still)
+            picturedPositions.Add(run.Position(command));
+        if (still.Count == 0)
+            return picturedPositions;
         var picture = stillLayers.Picture;
         if (redraw)
         {
             device.SetRenderTarget(picture);
-            for (var i = cover; i < cover + still; i++)
-                DrawCommand(list, pass, i, pixelsPerReference);
+            foreach (var position in picturedPositions)
+                DrawCommand(list, pass, position, pixelsPerReference);
             batcher.Flush();
             device.SetRenderTarget(target);
             // What the picture's stencil holds is not the target's.
@@ -180,8 +191,10 @@ internal sealed class DrawListRenderer : IDisposable
         ];
         batcher.SetState(picture, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, basic);
         batcher.Add(corners, QuadIndices);
-        return cover + still;
+        return picturedPositions;
     }
+
+    private readonly List<int> picturedPositions = [];
 
     private const int MostStillCommands = 4096;
 
