@@ -37,9 +37,8 @@ public static class AutoplayCommand
         {
             var files = new List<LevelFile>();
             var unreadable = false;
-            foreach (var path in options.Files)
+            foreach (var (path, file, reason) in ReadAll(options))
             {
-                var file = LevelFile.Read(path, out var reason);
                 if (file == null)
                 {
                     errors.WriteLine($"{path}: not a readable level: {reason}");
@@ -68,6 +67,19 @@ public static class AutoplayCommand
         {
             Log.MinimumLevel = previousLevel;
         }
+    }
+
+    /// <summary>
+    /// Every file read and tried on a board, spread over the options' jobs (the first reads compile most of the
+    /// load's code, which one thread took half a second for), in the order given. All of it is read before the
+    /// first play, so what every play shares is made at once and kept by the collector from then on.
+    /// </summary>
+    private static (string Path, LevelFile? File, string? Problem)[] ReadAll(AutoplayOptions options)
+    {
+        var reads = new (string, LevelFile?, string?)[options.Files.Count];
+        Parallel.For(0, reads.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, f =>
+            reads[f] = (options.Files[f], LevelFile.Read(options.Files[f], out var problem), problem));
+        return reads;
     }
 
     /// <summary>

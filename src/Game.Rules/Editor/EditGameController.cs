@@ -198,6 +198,16 @@ public class EditGameController : GameController, IEditGameController
     /// <summary>Forgets the undo history (a level loaded or reset).</summary>
     public void ClearUndo() => undoSnapshots.Clear();
 
+    /// <summary>The undo history, oldest first, for a level that leaves this controller and comes back (a test play).</summary>
+    public IReadOnlyList<string> UndoHistory() => [.. undoSnapshots];
+
+    /// <summary>Puts back a history taken with <see cref="UndoHistory"/> (the newest <see cref="UndoLimit"/> kept).</summary>
+    public void RestoreUndo(IReadOnlyList<string> history)
+    {
+        undoSnapshots.Clear();
+        undoSnapshots.AddRange(history.Skip(Math.Max(0, history.Count - UndoLimit)));
+    }
+
     private bool CommitIfChanged(string? before)
     {
         if (before == null || SaveText() == before)

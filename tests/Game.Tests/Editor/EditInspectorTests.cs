@@ -245,12 +245,13 @@ public sealed class EditInspectorTests
     }
 
     [Fact]
-    public void A_test_play_takes_the_level_as_edited_and_the_editor_comes_back_to_it()
+    public void A_test_play_takes_the_level_as_edited_and_the_editor_comes_back_to_it_with_its_undo_history()
     {
         using var kit = new EditorKit();
         kit.WriteLevel(7, EditorKit.DefaultLevelText());
         kit.Inspector.SetLevelNumber(7);
         kit.Inspector.LoadLevel();
+        var loaded = kit.Controller.SaveText();
         kit.Controller.PaintOnce(kit.Blocker(), kit.Controller.GetTile(4, 4)!, false);
         var edited = kit.Controller.SaveText();
 
@@ -265,6 +266,9 @@ public sealed class EditInspectorTests
         Assert.Equal(7, inspector.LevelIndex);
         Assert.Equal(edited, back.SaveText());
         Assert.True(inspector.Modified);
+        Assert.True(back.Undo());
+        Assert.Equal(loaded, back.SaveText());
+        Assert.False(back.CanUndo);
         back.DestroySelf();
     }
 

@@ -27,10 +27,13 @@ public class DropShortcutTests
         var whole = Play(board, (ulong)seed, delayed, shortcuts: false);
         Assert.Equal(whole, Play(board, (ulong)seed, delayed, shortcuts: true, changingColumns: false));
         Assert.Equal(whole, Play(board, (ulong)seed, delayed, shortcuts: true, rescansChangedOnly: false));
+        Assert.Equal(whole, Play(board, (ulong)seed, delayed, shortcuts: true, leavesOutUnchanged: false));
+        Assert.Equal(whole, Play(board, (ulong)seed, delayed, shortcuts: true, leavesOutArrivalLooks: false));
         Assert.Equal(whole, Play(board, (ulong)seed, delayed, shortcuts: true));
     }
 
-    private static List<string> Play(string board, ulong seed, bool delayed, bool shortcuts, bool changingColumns = true, bool rescansChangedOnly = true)
+    private static List<string> Play(string board, ulong seed, bool delayed, bool shortcuts, bool changingColumns = true, bool rescansChangedOnly = true,
+        bool leavesOutUnchanged = true, bool leavesOutArrivalLooks = true)
     {
         StandInPlayView view = delayed ? new DelayedPlayView(seed) : new InstantPlayView();
         view.Record = true;
@@ -43,7 +46,10 @@ public class DropShortcutTests
         };
         var drops = driver.Controller.Initializer.States.Values.OfType<DropAndMatchGameState>().ToList();
         foreach (var drop in drops)
+        {
             (drop.TakesShortcuts, drop.WalksChangingColumns, drop.RescansChangedColumnsOnly, drop.ChecksReusedColumnLooks) = (shortcuts, changingColumns, rescansChangedOnly, true);
+            (drop.LeavesOutUnchangedPasses, drop.LeavesOutArrivalLooks) = (leavesOutUnchanged, leavesOutArrivalLooks);
+        }
         var log = driver.PlayLog(new RandomMoveBot(seed), delayed ? 40 : 150);
         // Each column looked at again only when its tiles changed is found as a fresh look finds it.
         Assert.Equal(0, drops.Sum(drop => drop.StaleColumnLooks));
@@ -107,6 +113,38 @@ public class DropShortcutTests
         drop.WalksChangingColumns = false;
         driver.Play(new RandomMoveBot(11), 20);
         Assert.True(drop.BusyColumnPasses > 0);
+    }
+
+    /// <summary>
+    /// While pieces are still on their way, pass after pass moves nothing and no tile changes: those passes
+    /// are left out, and the game is the same (see the comparison above).
+    /// </summary>
+    [Theory]
+    [InlineData("locked-column")]
+    [InlineData("shaped")]
+    public void Passes_that_would_find_the_board_as_the_last_dry_pass_left_it_are_left_out(string board)
+    {
+        var view = new DelayedPlayView(13);
+        using var driver = Start(Board(board), 13, view);
+        var drop = driver.Controller.Initializer.States.Values.OfType<DropAndMatchGameState>().Single();
+        driver.Play(new RandomMoveBot(13), 10);
+        Assert.True(drop.UnchangedPassesLeftOut > 0);
+    }
+
+    /// <summary>
+    /// A tile that took a piece and shows it at once is queued again in the same pass, and so is every tile
+    /// above it: in a column that takes no side drop those looks are left out (the game is the same, see the
+    /// comparison above).
+    /// </summary>
+    [Theory]
+    [InlineData("field-9x9")]
+    [InlineData("locked-column")]
+    public void Looks_at_tiles_that_took_a_piece_in_the_same_pass_are_left_out_in_closed_columns(string board)
+    {
+        using var driver = board == "locked-column" ? Start(Board(board), 14) : Field(board, 14, new InstantPlayView());
+        var drop = driver.Controller.Initializer.States.Values.OfType<DropAndMatchGameState>().Single();
+        driver.Play(new RandomMoveBot(14), 10);
+        Assert.True(drop.ArrivalLooksLeftOut > 0);
     }
 
     /// <summary>

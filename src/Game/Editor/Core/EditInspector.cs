@@ -108,6 +108,8 @@ public sealed class EditInspector
         loadedFrom = back.LoadedFrom;
         (Width, Height) = (back.Width, back.Height);
         editGameController.Modified = back.Modified;
+        // Undo goes on stepping back over the edits made before the test play.
+        editGameController.RestoreUndo(back.UndoHistory);
         OnLoadLevel?.Invoke(editGameController);
     }
 
@@ -350,7 +352,7 @@ public sealed class EditInspector
             return EditResult.Error(ErrorTitle, "There is no level to play: load or reset one first.");
         var text = controller.SaveText();
         LastLevelIndex = lastIndex;
-        PendingReturn = new TestPlayReturn(lastIndex, text, controller.Modified, loadedFrom, Width, Height);
+        PendingReturn = new TestPlayReturn(lastIndex, text, controller.Modified, loadedFrom, Width, Height, controller.UndoHistory());
         request = new TestPlayRequest(lastIndex, text);
         return EditResult.Ok($"test play of level {lastIndex}");
     }
@@ -393,4 +395,4 @@ public sealed class EditInspector
 public sealed record TestPlayRequest(int LevelNumber, string LevelText);
 
 /// <summary>The edited level kept across a test play, to be put back when the editor page opens again.</summary>
-public sealed record TestPlayReturn(int LevelNumber, string LevelText, bool Modified, int LoadedFrom, int Width, int Height);
+public sealed record TestPlayReturn(int LevelNumber, string LevelText, bool Modified, int LoadedFrom, int Width, int Height, IReadOnlyList<string> UndoHistory);

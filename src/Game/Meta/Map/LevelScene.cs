@@ -101,8 +101,9 @@ public static class LevelScene
         var tab = o.GetComponent<LevelTabMap>()!;
         tab.debugParent = DebugPanels.BuildMap(o, MapTemplates.Layer);
         MapBackdrop.Add(o, EPISODE_TYPE.BEGIN, 1);
-        var logo = new SceneObject("Logo", o) { LocalPosition = new Vector3(0, 300, 0) };
-        var title = UiKit.Label("Title", logo, "Gemlight", 120, Vector2.Zero, TitleScreen.TitleColor, order: 20, layer: MapTemplates.Layer);
+        // Below the offer icons' columns (starter pack left, piggy bank right), so neither covers a letter.
+        var logo = new SceneObject("Logo", o) { LocalPosition = new Vector3(0, 165, 0) };
+        var title = UiKit.Label("Title", logo, "Gemlight", 108, Vector2.Zero, TitleScreen.TitleColor, order: 20, layer: MapTemplates.Layer);
         title.OutlineColor = Color.FromBytes(0x3A, 0x14, 0x6E);
         title.OutlineWidth = 6f;
         tab.logo = logo;
@@ -119,7 +120,7 @@ public static class LevelScene
         for (var i = 0; i < gems.Length; i++)
         {
             // A close arc in the middle of the tab, clear of the houses at the background's sides.
-            var gem = UiKit.Icon(gems[i], o, gems[i], new Vector2((i - 2) * 96, 130 - MathF.Abs(i - 2) * 18), 90, 12, MapTemplates.Layer);
+            var gem = UiKit.Icon(gems[i], o, gems[i], new Vector2((i - 2) * 96, 20 - MathF.Abs(i - 2) * 18), 90, 12, MapTemplates.Layer);
             gem.SceneObject.TweenLocalMove(gem.SceneObject.LocalPosition + new Vector3(0, 14, 0), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo).SetDelay(i * 0.15f);
         }
         var play = UiKit.Button("Play", o, "btn_green", "", new Vector2(0, -260), new Vector2(420, 150), page.OnClickPlay, order: 20);

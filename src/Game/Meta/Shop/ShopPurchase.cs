@@ -18,6 +18,12 @@ public static class ShopPurchase
 
     private static bool buying;
 
+    /// <summary>
+    /// Whether the last answer was the player's own cancel in the store's dialog: that is no failure to report,
+    /// so <see cref="ShowFailure"/> shows nothing then.
+    /// </summary>
+    public static bool LastAnswerWasCancel { get; private set; }
+
     /// <summary>Whether a purchase is waiting for the store's answer (a second one is refused meanwhile).</summary>
     public static bool IsBuying => buying;
 
@@ -71,6 +77,7 @@ public static class ShopPurchase
             return;
         buying = false;
         var success = result == Success;
+        LastAnswerWasCancel = result == PurchaseSimulator.UserCancelled;
         try
         {
             VexoModule.Utility.ScreenLock.Unlock();
@@ -112,7 +119,8 @@ public static class ShopPurchase
         {
             if (!await BuyItem(item))
             {
-                await OstrelUtility.ShowPopup(PopupNames.PurchaseFailPopup, null);
+                if (!LastAnswerWasCancel)
+                    await OstrelUtility.ShowPopup(PopupNames.PurchaseFailPopup, null);
                 return false;
             }
             bought?.Invoke();
@@ -137,6 +145,13 @@ public static class ShopPurchase
     public static RewardAnimInfoSpawn AnimationOf(ShopItem item) =>
         item.rewards.Length == 0 ? new RewardAnimInfoSpawn() : new RewardAnimInfoSpawn(ShopGrant.RewardOf(item.rewards[0]));
 
+    /// <summary>Says that the purchase failed, unless the player cancelled it.</summary>
+    public static void ShowFailure()
+    {
+        if (!LastAnswerWasCancel)
+            PopupManager.Show(PopupNames.PurchaseFailPopup);
+    }
+
     /// <summary>Forgets an open purchase (a new game; the old store's answer can no longer come).</summary>
-    internal static void ForgetRun() => buying = false;
+    internal static void ForgetRun() => (buying, LastAnswerWasCancel) = (false, false);
 }

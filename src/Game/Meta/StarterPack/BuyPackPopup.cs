@@ -58,7 +58,7 @@ public abstract class BuyPackPopup : OfferPopup
                 case OfferPurchase.NoPack:
                     return;
                 case OfferPurchase.Failed:
-                    PopupManager.Show(PopupNames.PurchaseFailPopup);
+                    ShopPurchase.ShowFailure();
                     return;
             }
             MarkClosing();

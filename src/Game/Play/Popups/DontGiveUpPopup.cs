@@ -83,7 +83,7 @@ public sealed class DontGiveUpPopup : BasePopupHandler
                 case DontGiveUpOffer.Purchase.NoPack:
                     return;
                 case DontGiveUpOffer.Purchase.Failed:
-                    PopupManager.Show(PopupNames.PurchaseFailPopup);
+                    ShopPurchase.ShowFailure();
                     return;
             }
             // The pack's boosters are in the wallet: the in-level bar under the offer shows them at once.

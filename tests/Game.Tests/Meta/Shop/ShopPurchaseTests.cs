@@ -108,7 +108,7 @@ public sealed class ShopPurchaseTests
     }
 
     [Fact]
-    public void A_failed_or_cancelled_purchase_grants_nothing_and_records_no_flag()
+    public void A_failed_or_cancelled_purchase_grants_nothing_and_records_no_flag_and_only_a_failure_is_reported()
     {
         using var world = new MetaWorld();
         using var shop = new ShopFixture();
@@ -120,6 +120,13 @@ public sealed class ShopPurchaseTests
         Assert.False(bought.Result);
         Assert.False(StoreFlags.HasPurchasedStarterPack);
         Assert.Equal(200, Wallet.GetItemCount("coin"));
+        // The player's own cancel is not reported as a failed purchase; the store's refusal is.
+        Assert.True(ShopPurchase.LastAnswerWasCancel);
+        shop.Simulator.Script(new SimulatedAnswer.Fail(nameof(RESULT.UnavailableProduct)));
+        bought = ShopPurchase.BuyItem(shop.Item("starterpack"));
+        shop.Host.Step();
+        Assert.False(bought.Result);
+        Assert.False(ShopPurchase.LastAnswerWasCancel);
 
         shop.Simulator.Script(new SimulatedAnswer.Success("tx-starter"), new SimulatedAnswer.Success("tx-weekly"));
         Assert.True(ShopPurchase.BuyItem(shop.Item("starterpack")).Result);

@@ -10,10 +10,14 @@ namespace Marlix;
 public sealed class ColumnChanges
 {
     private readonly int[] counts;
+    private long total;
 
     public ColumnChanges(int places) => counts = new int[places];
 
     public int Places => counts.Length;
+
+    /// <summary>The changes counted at all places so far: while it stands still, no tile of the board has changed.</summary>
+    public long Total => total;
 
     /// <summary>The changes counted at a column's place so far.</summary>
     public int this[int place] => counts[place];
@@ -22,6 +26,9 @@ public sealed class ColumnChanges
     {
         // A tile that left the board without being reset may still report: its place counts for nothing harmful.
         if ((uint)place < (uint)counts.Length)
+        {
             counts[place]++;
+            total++;
+        }
     }
 }

@@ -57,6 +57,10 @@ public partial class DropAndMatchGameState
     // whose looks hang on states are then looked at again.
     private ColumnChanges? columnChanges;
     private int[] columnPlaces = [];
+    // Each column place's column in this pass's order, -1 for a place that is no column's end; whether the
+    // last look mapped the board's tiles to their places (it read the counts).
+    private int[] columnAtPlace = [];
+    private bool placesMapped;
     private long stateChangesAtLook = -1;
     private bool looksAfresh;
 
@@ -78,6 +82,7 @@ public partial class DropAndMatchGameState
         columnChanges = null;
         stateChangesAtLook = -1;
         scanningBackoff.Reset();
+        ForgetDryPass();
     }
 
     /// <summary>Finds the columns a pass must walk (into changingColumns, in the order of their ends); false when that is all of them.</summary>
@@ -108,6 +113,7 @@ public partial class DropAndMatchGameState
         var left = built.Count;
         feederWalk.Clear();
         var changes = RescansChangedColumnsOnly ? FollowColumnChanges(controller, built) : null;
+        placesMapped = changes != null;
         var raised = Entity.StateChanges;
         var statesChanged = raised != stateChangesAtLook;
         var afresh = looksAfresh;
@@ -238,10 +244,14 @@ public partial class DropAndMatchGameState
             tiles[i].columnPlace = i;
         if (columnPlaces.Length < built.Count)
             (columnPlaces, alwaysLookedColumns) = (new int[built.Count], new bool[built.Count]);
+        if (columnAtPlace.Length != tiles.Count)
+            columnAtPlace = new int[tiles.Count];
+        Array.Fill(columnAtPlace, -1);
         for (var c = 0; c < built.Count; c++)
         {
             var place = straightTiles[c].columnPlace;
             columnPlaces[c] = place;
+            columnAtPlace[place] = c;
             alwaysLookedColumns[c] = false;
             foreach (var (tile, _) in built[c])
                 alwaysLookedColumns[c] |= !IsPlainTileKind(tile);
@@ -331,6 +341,7 @@ public partial class DropAndMatchGameState
                 cell.Tile.DropCount = 0;
         foreach (var c in changingColumns)
             straightDropList.Enqueue(straightTiles[c]);
+        skipsClosedArrivals = TakesShortcuts && LeavesOutArrivalLooks && placesMapped;
         RunDropQueues(controller);
     }
 }

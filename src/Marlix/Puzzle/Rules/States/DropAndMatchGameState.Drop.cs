@@ -58,11 +58,18 @@ public partial class DropAndMatchGameState
     public void FindDroppableTiles(PlayGameController controller)
     {
         dropFrame++;
+        if (TakesShortcuts && LeavesOutUnchangedPasses && NothingChangedSinceDryPass())
+        {
+            UnchangedPassesLeftOut++;
+            droppedInLastPass = false;
+            return;
+        }
         if (TakesShortcuts && NoTileCanTakeAPiece(controller))
         {
             // Such a pass moves nothing; what it would leave behind (each tile's drop count and feeders)
             // is read by nothing before the next pass computes it afresh.
             droppedInLastPass = false;
+            NoteDryPass();
             return;
         }
         // On a plain board the changing columns are the busy ones: the changing-column pass stands in for the busy-column pass.
@@ -109,7 +116,12 @@ public partial class DropAndMatchGameState
         straightDropList.Clear();
         sideDropList.Clear();
         inDropPass = false;
+        skipsClosedArrivals = false;
         droppedInLastPass = droppedThisPass;
+        if (droppedThisPass)
+            ForgetDryPass();
+        else
+            NoteDryPass();
         while (arrivedThisPass.Count > 0)
             arrivedThisPass.Dequeue().Unlock();
     }
@@ -137,6 +149,11 @@ public partial class DropAndMatchGameState
 
     private void CheckStraightDrop(PlayGameController controller, Tile tile)
     {
+        if (skipsClosedArrivals && IsArrivalInClosedColumn(tile))
+        {
+            ArrivalLooksLeftOut++;
+            return;
+        }
         var rise = tile.RiseDirectionTiles;
         if (rise != null)
             for (var i = 0; i < rise.Count; i++)

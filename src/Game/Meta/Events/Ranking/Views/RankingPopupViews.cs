@@ -131,18 +131,19 @@ public static class RankingPopupViews
 
     private static SceneObject Start<T>(SceneObject parent, string name, string title, string icon, string text, Func<RankingEventManager> manager) where T : RankingStartPopup, new()
     {
-        var (popup, panel) = PopupLayout.Build<T>(parent, name, title, new Vector2(640, 860));
+        // Medals, prizes, the time left and Join Now each keep a clear gap, and the button stays inside the panel.
+        var (popup, panel) = PopupLayout.Build<T>(parent, name, title, new Vector2(640, 900));
         UiKit.Image("Shine", panel, "img_light_rays", new Vector2(0, 200), new Vector2(360, 360), order: 2).DrawMode = Engine.Rendering.SpriteDrawMode.Simple;
         UiKit.Icon("Event", panel, icon, new Vector2(0, 200), 210, 3);
         PopupLayout.Body(panel, text, -20, 30);
         for (var place = 1; place <= 3; place++)
         {
             var x = (place - 2) * 180f;
-            UiKit.Icon("Medal " + place, panel, RankingPersonalRecord.MedalOf(place)!, new Vector2(x, -160), 70, 4);
+            UiKit.Icon("Medal " + place, panel, RankingPersonalRecord.MedalOf(place)!, new Vector2(x, -135), 70, 4);
             var rewards = RankingRewards.GetRewards(place);
-            UiKit.Label("Prize " + place, panel, string.Join("\n", rewards.Select(r => $"{r.count} {(r.itemId == "coin" ? "coins" : r.itemId)}")), 24, new Vector2(x, -225), UiKit.Ink, order: 4, outline: false);
+            UiKit.Label("Prize " + place, panel, string.Join("\n", rewards.Select(r => $"{r.count} {(r.itemId == "coin" ? "coins" : r.itemId)}")), 24, new Vector2(x, -200), UiKit.Ink, order: 4, outline: false);
         }
-        var time = UiKit.Image("Time", panel, "booster_timer_bg", new Vector2(0, -300), new Vector2(300, 58), order: 3).SceneObject;
+        var time = UiKit.Image("Time", panel, "booster_timer_bg", new Vector2(0, -280), new Vector2(300, 58), order: 3).SceneObject;
         UiKit.Icon("Clock", time, "icon_daily_clock", new Vector2(-118, 2), 50, 4);
         var left = UiKit.Label("Left", time, "00:00:00", 28, new Vector2(20, 2), order: 5);
         var countdown = left.SceneObject.AddComponent<RankingEventCountdown>();
