@@ -29,4 +29,7 @@ public sealed record DesktopSettings
     /// so it costs the first frame no texture and no shader. Null builds the game before the first frame.
     /// </summary>
     public Mathematics.Color? SplashColor { get; init; }
+
+    /// <summary>False draws every layer every frame instead of keeping the still ones as one picture (see <see cref="StillLayerCache"/>).</summary>
+    public bool CachesStillLayers { get; init; } = true;
 }

@@ -32,6 +32,13 @@ internal sealed class DrawListRenderer : IDisposable
         StencilPass = StencilOperation.Replace, ReferenceStencil = 1,
     };
 
+    // Zeroes the stencil where a mask group is about to be written.
+    private static readonly DepthStencilState ZeroMask = new()
+    {
+        DepthBufferEnable = false, StencilEnable = true, StencilFunction = CompareFunction.Always,
+        StencilPass = StencilOperation.Replace, ReferenceStencil = 0,
+    };
+
     private static readonly DepthStencilState InsideMask = new()
     {
         DepthBufferEnable = false, StencilEnable = true, StencilFunction = CompareFunction.Equal,
@@ -51,14 +58,19 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly AlphaTestEffect alphaTest;
     private readonly VertexBatcher batcher;
     private readonly MaskCoverage coverage = new();
+    private readonly StillLayerCache stillLayers;
     private XnaColor[] characterColors = new XnaColor[256];
     private int stencilGroup;
+    private int cover;
+    private Point targetPixels;
     private readonly GlyphPrepass glyphs;
     // Where labels' quads go: the batcher, or nowhere while the glyph pre-pass runs.
     private IFontStashRenderer2 textOutput;
 
-    public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts)
+    /// <param name="cachesStillLayers">False draws every layer every frame (see <see cref="StillLayerCache"/>).</param>
+    public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts, bool cachesStillLayers = true)
     {
+        stillLayers = new StillLayerCache(device) { Enabled = cachesStillLayers };
         this.device = device;
         this.textures = textures;
         this.fonts = fonts;
@@ -86,9 +98,11 @@ internal sealed class DrawListRenderer : IDisposable
             var pass = list.Pass(p);
             var target = pass.Target != null ? textures.Target(pass.Target) : screen;
             device.SetRenderTarget(target);
+            cover = Cover(list, pass);
             // The stencil is cleared where a mask group is first written (WriteStencil), not for every pass:
             // most passes draw no mask, and clearing a stencil alone rewrites the whole depth-stencil buffer.
-            if (pass.ClearsColor || (pass.Target == null && firstScreenPass))
+            // An opaque backdrop over the whole target writes every pixel the clear would.
+            if ((pass.ClearsColor || (pass.Target == null && firstScreenPass)) && cover < 0)
                 device.Clear(ToXna(pass.ClearColor));
             if (pass.Target == null)
                 firstScreenPass = false;
@@ -96,10 +110,22 @@ internal sealed class DrawListRenderer : IDisposable
             var projection = Matrix.CreateOrthographicOffCenter(0, pass.TargetSize.X, pass.TargetSize.Y, 0, 0, -1);
             basic.Projection = projection;
             alphaTest.Projection = projection;
+            var targetWidth = target?.Width ?? device.PresentationParameters.BackBufferWidth;
             var targetHeight = target?.Height ?? device.PresentationParameters.BackBufferHeight;
+            targetPixels = new Point(targetWidth, targetHeight);
             var pixelsPerReference = targetHeight / pass.TargetSize.Y;
-            for (var i = FirstShown(list, pass); i < pass.First + pass.Count; i++)
+            var pictured = cover >= 0 && pass.Target == null && stillLayers.Available ? DrawStillLayers(list, pass, target, pixelsPerReference) : [];
+            var skip = 0;
+            for (var i = Math.Max(cover, pass.First); i < pass.First + pass.Count; i++)
+            {
+                // The picture's commands are in drawing order: each is passed over once it comes.
+                if (skip < pictured.Count && i == pictured[skip])
+                {
+                    skip++;
+                    continue;
+                }
                 DrawCommand(list, pass, i, pixelsPerReference);
+            }
             batcher.Flush();
             if (pass.Target is { ReadBackRequested: true } readBack)
             {
@@ -108,6 +134,7 @@ internal sealed class DrawListRenderer : IDisposable
                 readBack.CompleteReadBack(pixels);
             }
         }
+        stillLayers.EndFrame();
     }
 
     /// <summary>The glyphs of labels drawn for the first time as they are now go onto the glyph pages before anything is drawn.</summary>
@@ -137,15 +164,102 @@ internal sealed class DrawListRenderer : IDisposable
     }
 
     /// <summary>
-    /// The pass's first command that shows: the last opaque quad that covers the whole target (a screen's
-    /// backdrop) hides every command before it, which would only be drawn over pixel for pixel.
+    /// Draws the still commands from the backdrop on as the cache's one picture (drawn anew when the cache says so)
+    /// and gives the positions of those it stands for, in drawing order: they are not drawn again.
     /// </summary>
-    private int FirstShown(DrawList list, DrawPass pass)
+    private IReadOnlyList<int> DrawStillLayers(DrawList list, DrawPass pass, RenderTarget2D? target, float pixelsPerReference)
     {
-        for (var i = pass.First + pass.Count - 1; i > pass.First; i--)
+        var run = stillLayers.Run;
+        run.Clear();
+        for (var i = cover; i < pass.First + pass.Count && run.Commands < MostStillCommands; i++)
+        {
+            ref readonly var command = ref list[i];
+            var drawing = HowDrawn(list, pass, command);
+            var texture = command.Texture ?? Engine.Rendering.Texture.White;
+            // What draws nothing neither goes into the picture nor keeps anything out of it.
+            if (drawing == Drawing.Hidden)
+                continue;
+            // Text is laid out by the backend, so its box is not known here, and a render texture's pixels change
+            // without a version: the run ends at either.
+            if (command.Kind != DrawKind.Geometry || texture is RenderTexture)
+                break;
+            var stenciled = drawing == Drawing.Stenciled;
+            run.AddDrawn(i, texture, command.Blend, stenciled ? command.Mask : MaskInteraction.None,
+                list.Vertices.Slice(command.FirstVertex, command.VertexCount), list.Indices.Slice(command.FirstIndex, command.IndexCount));
+            if (stenciled)
+                foreach (var position in list.MaskPositions(pass, command.MaskGroup))
+                {
+                    ref readonly var mask = ref list[position];
+                    run.AddMaskShape(mask.Texture ?? Engine.Rendering.Texture.White, mask.MaskCutoff,
+                        list.Vertices.Slice(mask.FirstVertex, mask.VertexCount), list.Indices.Slice(mask.FirstIndex, mask.IndexCount));
+                }
+        }
+        // Two target pixels of margin round every box: a pixel a command touches lies within a pixel of its vertices' box.
+        var margin = 2f * Math.Max(pass.TargetSize.X / targetPixels.X, pass.TargetSize.Y / targetPixels.Y);
+        var (still, redraw) = stillLayers.Decide(targetPixels, margin);
+        picturedPositions.Clear();
+        foreach (var command in still)
+            picturedPositions.Add(run.Position(command));
+        if (still.Count == 0)
+            return picturedPositions;
+        var picture = stillLayers.Picture;
+        if (redraw)
+        {
+            device.SetRenderTarget(picture);
+            foreach (var position in picturedPositions)
+                DrawCommand(list, pass, position, pixelsPerReference);
+            batcher.Flush();
+            device.SetRenderTarget(target);
+            // What the picture's stencil holds is not the target's.
+            stencilGroup = int.MinValue;
+        }
+        // Texel centres on pixel centres, unblended: the copy is the picture's pixels exactly.
+        var size = pass.TargetSize;
+        Span<Engine.Rendering.DrawVertex> corners =
+        [
+            new() { Position = new(0, 0), Uv = new(0, 0), Color = uint.MaxValue },
+            new() { Position = new(size.X, 0), Uv = new(1, 0), Color = uint.MaxValue },
+            new() { Position = new(0, size.Y), Uv = new(0, 1), Color = uint.MaxValue },
+            new() { Position = new(size.X, size.Y), Uv = new(1, 1), Color = uint.MaxValue },
+        ];
+        batcher.SetState(picture, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, basic);
+        batcher.Add(corners, QuadIndices);
+        return picturedPositions;
+    }
+
+    private readonly List<int> picturedPositions = [];
+
+    private const int MostStillCommands = 4096;
+
+    private static readonly int[] QuadIndices = [0, 1, 2, 2, 1, 3];
+
+    // How a command shows: plainly, not at all, or through the stencil (it straddles an edge of its masks).
+    private enum Drawing { Plain, Hidden, Stenciled }
+
+    private Drawing HowDrawn(DrawList list, DrawPass pass, in Engine.Rendering.DrawCommand command)
+    {
+        if (command.Kind == DrawKind.Mask
+            || (command.Kind == DrawKind.Geometry && InvisibleGeometry.DrawsNothing(list.Vertices.Slice(command.FirstVertex, command.VertexCount))))
+            return Drawing.Hidden;
+        if (command.Mask == MaskInteraction.None)
+            return Drawing.Plain;
+        var side = coverage.Classify(list, pass, command);
+        if (side == MaskCover.Partial)
+            return Drawing.Stenciled;
+        // Wholly on one side of its masks: drawn plainly, or not at all, with the same pixels as through the stencil.
+        return (side == MaskCover.Inside) == (command.Mask == MaskInteraction.VisibleInsideMask) ? Drawing.Plain : Drawing.Hidden;
+    }
+
+    /// <summary>
+    /// The position of the pass's last opaque quad that covers the whole target (a screen's backdrop), or -1:
+    /// it hides every command before it, which would only be drawn over pixel for pixel.
+    /// </summary>
+    private int Cover(DrawList list, DrawPass pass)
+    {
+        for (var i = pass.First + pass.Count - 1; i >= pass.First; i--)
             if (CoversTargetOpaquely(list, pass, list[i]))
                 return i;
-        return pass.First;
+        return -1;
     }
 
     private bool CoversTargetOpaquely(DrawList list, DrawPass pass, in Engine.Rendering.DrawCommand command) =>
@@ -157,23 +271,19 @@ internal sealed class DrawListRenderer : IDisposable
     private void DrawCommand(DrawList list, DrawPass pass, int position, float pixelsPerReference)
     {
         ref readonly var command = ref list[position];
-        if (command.Kind == DrawKind.Mask)
+        var drawing = HowDrawn(list, pass, command);
+        if (drawing == Drawing.Hidden)
             return;
         var stencil = DepthStencilState.None;
-        if (command.Mask != MaskInteraction.None)
+        if (drawing == Drawing.Stenciled)
         {
-            var cover = coverage.Classify(list, pass, command);
-            if (cover == MaskCover.Partial)
-            {
-                if (stencilGroup != command.MaskGroup)
-                    WriteStencil(list, pass, command.MaskGroup);
-                stencil = command.Mask == MaskInteraction.VisibleInsideMask ? InsideMask : OutsideMask;
-            }
-            // Wholly on one side of its masks: drawn plainly, or not at all, with the same pixels as through the stencil.
-            else if ((cover == MaskCover.Inside) != (command.Mask == MaskInteraction.VisibleInsideMask))
-                return;
+            if (stencilGroup != command.MaskGroup)
+                WriteStencil(list, pass, command.MaskGroup, position);
+            stencil = command.Mask == MaskInteraction.VisibleInsideMask ? InsideMask : OutsideMask;
         }
-        var blend = command.Blend == BlendMode.Additive ? Additive : BlendState.NonPremultiplied;
+        // The backdrop keeps nothing of what lies below it: drawn without blending, it writes the same pixels
+        // without reading the target's.
+        var blend = position == cover ? BlendState.Opaque : command.Blend == BlendMode.Additive ? Additive : BlendState.NonPremultiplied;
         if (command.Kind == DrawKind.Text)
         {
             if (command.Source is TextLabel label)
@@ -185,11 +295,27 @@ internal sealed class DrawListRenderer : IDisposable
         batcher.Add(list.Vertices.Slice(command.FirstVertex, command.VertexCount), list.Indices.Slice(command.FirstIndex, command.IndexCount));
     }
 
-    private void WriteStencil(DrawList list, DrawPass pass, int group)
+    /// <summary>
+    /// Writes the group's masks into the stencil, only within the pixels that the group's straddling commands
+    /// from <paramref name="from"/> on can touch: nothing else reads it. That region's stencil is zeroed first
+    /// (a quad, not a clear: a clear rewrites the whole depth-stencil buffer), and the masks are scissored to it.
+    /// </summary>
+    private void WriteStencil(DrawList list, DrawPass pass, int group, int from)
     {
         batcher.Flush();
-        // Depth goes with it: nothing tests depth, and a whole depth-stencil clear is a plain fill.
-        device.Clear(ClearOptions.DepthBuffer | ClearOptions.Stencil, XnaColor.Transparent, 1f, 0);
+        var region = StencilRegion(list, pass, group, from);
+        var scale = new System.Numerics.Vector2(targetPixels.X / pass.TargetSize.X, targetPixels.Y / pass.TargetSize.Y);
+        var (left, top) = (region.Left / scale.X, region.Top / scale.Y);
+        var (right, bottom) = (region.Right / scale.X, region.Bottom / scale.Y);
+        Span<Engine.Rendering.DrawVertex> corners =
+        [
+            new() { Position = new(left, top) }, new() { Position = new(right, top) },
+            new() { Position = new(left, bottom) }, new() { Position = new(right, bottom) },
+        ];
+        batcher.SetState(textures.Get(Engine.Rendering.Texture.White), NoColor, SamplerState.PointClamp, ZeroMask, basic);
+        batcher.Add(corners, QuadIndices);
+        batcher.Flush();
+        batcher.SetScissor(region);
         foreach (var position in list.MaskPositions(pass, group))
         {
             ref readonly var mask = ref list[position];
@@ -199,7 +325,39 @@ internal sealed class DrawListRenderer : IDisposable
             batcher.Add(list.Vertices.Slice(mask.FirstVertex, mask.VertexCount), list.Indices.Slice(mask.FirstIndex, mask.IndexCount));
             batcher.Flush();
         }
+        batcher.SetScissor(null);
         stencilGroup = group;
+    }
+
+    /// <summary>
+    /// The target pixels that the group's commands drawn through the stencil from <paramref name="from"/> to the
+    /// pass's end can touch: their bounds, a pixel wider all round, within the target (the whole target for a
+    /// command without geometry to bound it).
+    /// </summary>
+    private Rectangle StencilRegion(DrawList list, DrawPass pass, int group, int from)
+    {
+        var whole = new Rectangle(0, 0, targetPixels.X, targetPixels.Y);
+        var (min, max) = (new System.Numerics.Vector2(float.MaxValue), new System.Numerics.Vector2(float.MinValue));
+        for (var i = from; i < pass.First + pass.Count; i++)
+        {
+            ref readonly var command = ref list[i];
+            if (command.Kind == DrawKind.Mask || command.Mask == MaskInteraction.None || command.MaskGroup != group
+                || coverage.Classify(list, pass, command) != MaskCover.Partial)
+                continue;
+            if (command.VertexCount == 0)
+                return whole;
+            foreach (ref readonly var v in list.Vertices.Slice(command.FirstVertex, command.VertexCount))
+            {
+                min = System.Numerics.Vector2.Min(min, v.Position);
+                max = System.Numerics.Vector2.Max(max, v.Position);
+            }
+        }
+        var (sx, sy) = (targetPixels.X / pass.TargetSize.X, targetPixels.Y / pass.TargetSize.Y);
+        var left = Math.Max(0, (int)MathF.Floor(min.X * sx) - 1);
+        var top = Math.Max(0, (int)MathF.Floor(min.Y * sy) - 1);
+        var right = Math.Min(targetPixels.X, (int)MathF.Ceiling(max.X * sx) + 1);
+        var bottom = Math.Min(targetPixels.Y, (int)MathF.Ceiling(max.Y * sy) + 1);
+        return right > left && bottom > top ? new Rectangle(left, top, right - left, bottom - top) : Rectangle.Empty;
     }
 
     private static SamplerState Sampler(Engine.Rendering.Texture texture) =>
@@ -318,5 +476,6 @@ internal sealed class DrawListRenderer : IDisposable
     {
         basic.Dispose();
         alphaTest.Dispose();
+        stillLayers.Dispose();
     }
 }

@@ -24,6 +24,9 @@ internal sealed class VertexBatcher : IFontStashRenderer2
     private SamplerState sampler = SamplerState.LinearClamp;
     private DepthStencilState stencil = DepthStencilState.None;
     private Effect effect;
+    private Rectangle? scissor;
+
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     public VertexBatcher(GraphicsDevice device, Effect defaultEffect)
     {
@@ -47,6 +50,15 @@ internal sealed class VertexBatcher : IFontStashRenderer2
         sampler = newSampler;
         stencil = newStencil;
         effect = newEffect;
+    }
+
+    /// <summary>Limits what the following triangles write to <paramref name="area"/> (target pixels); null lifts the limit.</summary>
+    public void SetScissor(Rectangle? area)
+    {
+        if (scissor == area)
+            return;
+        Flush();
+        scissor = area;
     }
 
     /// <summary>Adds triangles whose indices count from the first of <paramref name="source"/>.</summary>
@@ -115,7 +127,9 @@ internal sealed class VertexBatcher : IFontStashRenderer2
         }
         device.BlendState = blend;
         device.DepthStencilState = stencil;
-        device.RasterizerState = RasterizerState.CullNone;
+        device.RasterizerState = scissor != null ? Scissored : RasterizerState.CullNone;
+        if (scissor is { } area)
+            device.ScissorRectangle = area;
         device.SamplerStates[0] = sampler;
         switch (effect)
         {
