@@ -46,8 +46,9 @@ if (args.Length >= 1 && args[0] == "--outline")
 // (load, ready state, moves, bonus time) on one thread and prints whole-play moves per second of CPU time, which
 // a busy machine disturbs least; "--checked" adds the invariant check autoplay runs after every move. Every
 // level is played N times first (default once, with other seeds), so the figure is that of a long batch,
-// compiled already. With the runtime's default tiered compilation one warm round leaves the background
-// recompiling inside the timed part; a few more rounds give the steady state a long batch settles into.
+// compiled already; the heap is collected before the timed plays. With the runtime's default tiered
+// compilation one warm round leaves the background recompiling inside the timed part; a few more rounds
+// give the steady state a long batch settles into.
 if (args.Length >= 1 && args[0] == "--shipped")
 {
     var check = args.Contains("--checked");
@@ -57,7 +58,7 @@ if (args.Length >= 1 && args[0] == "--shipped")
     int Arg(int i, int fallback) => numbers.Length > i ? int.Parse(numbers[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
     var (bot, first, last, seeds) = (numbers.Length > 1 ? numbers[1] : "random", Arg(2, 1), Arg(3, 300), Arg(4, 3));
     var files = ShippedLevels.Read(first, last);
-    ShippedLevels.Play(files, bot, warmRounds, firstSeed: 1000, check);
+    ShippedLevels.Warm(files, bot, warmRounds, check);
     var (played, seconds, allocated, collections) = CpuMeasure.Of(() => ShippedLevels.Play(files, bot, seeds, checkInvariants: check));
     Console.WriteLine($"shipped {bot}{(check ? " (checked)" : "")}: {files.Count} levels x {seeds} seeds after {warmRounds} warm, {played} moves, {played / seconds:F0} moves per CPU second, {allocated / Math.Max(1, played)} bytes and {collections} collections in all");
     return;

@@ -22,6 +22,19 @@ public static class ShippedLevels
     }
 
     /// <summary>
+    /// Plays every level so many rounds with seeds of its own, then collects fully, so the timed plays that
+    /// follow start compiled and on a heap without the warm rounds' garbage (whose first expensive collection
+    /// would otherwise fall, at a varying point, inside the timed part).
+    /// </summary>
+    internal static void Warm(IReadOnlyList<LevelFile> files, string bot, int rounds, bool checkInvariants = false)
+    {
+        Play(files, bot, rounds, firstSeed: 1000, checkInvariants);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
+    /// <summary>
     /// The part of a play before its first move and after its last, as autoplay runs it, for every level with
     /// so many seeds: rule set, host and controller made, the level loaded and started to its ready state, the
     /// level torn down. Gives the plays set up.

@@ -1,6 +1,7 @@
 using Engine.Rendering;
 using Engine.Text;
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -52,6 +53,9 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly MaskCoverage coverage = new();
     private XnaColor[] characterColors = new XnaColor[256];
     private int stencilGroup;
+    private readonly GlyphPrepass glyphs;
+    // Where labels' quads go: the batcher, or nowhere while the glyph pre-pass runs.
+    private IFontStashRenderer2 textOutput;
 
     public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts)
     {
@@ -61,6 +65,8 @@ internal sealed class DrawListRenderer : IDisposable
         basic = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
         alphaTest = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.Greater };
         batcher = new VertexBatcher(device, basic);
+        glyphs = new GlyphPrepass(device);
+        textOutput = batcher;
     }
 
     public int DrawCalls => batcher.DrawCalls;
@@ -72,6 +78,7 @@ internal sealed class DrawListRenderer : IDisposable
     /// </summary>
     public void Render(DrawList list, RenderTarget2D? screen)
     {
+        RasteriseNewGlyphs(list, screen);
         batcher.BeginFrame();
         var firstScreenPass = true;
         for (var p = 0; p < list.PassCount; p++)
@@ -100,6 +107,32 @@ internal sealed class DrawListRenderer : IDisposable
                 textures.Target(readBack).GetData(pixels);
                 readBack.CompleteReadBack(pixels);
             }
+        }
+    }
+
+    /// <summary>The glyphs of labels drawn for the first time as they are now go onto the glyph pages before anything is drawn.</summary>
+    private void RasteriseNewGlyphs(DrawList list, RenderTarget2D? screen)
+    {
+        textOutput = glyphs.Output;
+        try
+        {
+            for (var p = 0; p < list.PassCount; p++)
+            {
+                var pass = list.Pass(p);
+                var targetHeight = pass.Target?.Height ?? screen?.Height ?? device.PresentationParameters.BackBufferHeight;
+                var pixelsPerReference = targetHeight / pass.TargetSize.Y;
+                for (var i = pass.First; i < pass.First + pass.Count; i++)
+                {
+                    ref readonly var command = ref list[i];
+                    if (command.Kind == DrawKind.Text && command.Source is TextLabel { Text.Length: > 0 } label
+                        && glyphs.FirstTime(label.Text, label.Font, (int)FontLibrary.RasterSize(PixelSize(label, command) * pixelsPerReference)))
+                        DrawText(label, command, BlendState.NonPremultiplied, DepthStencilState.None, pixelsPerReference);
+                }
+            }
+        }
+        finally
+        {
+            textOutput = batcher;
         }
     }
 
@@ -188,9 +221,8 @@ internal sealed class DrawListRenderer : IDisposable
     private void DrawLabel(TextLabel label, in Engine.Rendering.DrawCommand command, BlendState blend, DepthStencilState stencil, float pixelsPerReference)
     {
         var m = command.TextTransform;
-        // The label's up axis in reference pixels gives the font size; its right axis the rotation.
-        var unitHeight = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
-        var pixelSize = label.DrawnFontSize * unitHeight;
+        var unitHeight = UnitHeight(command);
+        var pixelSize = PixelSize(label, command);
         if (pixelSize < 1f)
             return;
         // Rasterise at the size the glyphs land on screen, then scale back to reference pixels.
@@ -209,7 +241,8 @@ internal sealed class DrawListRenderer : IDisposable
         var baseColor = command.Color;
 
         // The batcher takes FontStashSharp's quads; state is set once for the label.
-        batcher.SetState(SpriteFontBase.GetWhite(device), blend, SamplerState.LinearClamp, stencil, basic);
+        if (textOutput == batcher)
+            batcher.SetState(SpriteFontBase.GetWhite(device), blend, SamplerState.LinearClamp, stencil, basic);
         var shadow = label.ShadowOffset;
         var outline = label.OutlineWidth > 0 ? label.OutlineWidth * unitHeight / scale : 0f;
         for (var i = 0; i < lines.Count; i++)
@@ -240,7 +273,16 @@ internal sealed class DrawListRenderer : IDisposable
     }
 
     private void Draw(SpriteFontBase font, string text, XnaVector2 position, XnaColor[] colors, float rotation, XnaVector2 origin, float scale) =>
-        font.DrawText(batcher, text, position, colors, rotation, origin, new XnaVector2(scale, scale));
+        font.DrawText(textOutput, text, position, colors, rotation, origin, new XnaVector2(scale, scale));
+
+    // The label's up axis in reference pixels gives the font size; its right axis the rotation.
+    private static float UnitHeight(in Engine.Rendering.DrawCommand command)
+    {
+        var m = command.TextTransform;
+        return MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+    }
+
+    private static float PixelSize(TextLabel label, in Engine.Rendering.DrawCommand command) => label.DrawnFontSize * UnitHeight(command);
 
     /// <summary>
     /// One colour per drawn glyph: the tag colours (tinted by the label's alpha) or a plain colour. The font

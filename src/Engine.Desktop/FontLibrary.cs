@@ -23,8 +23,11 @@ internal sealed class FontLibrary(string fontFolder) : ITextMetrics, IDisposable
     public SpriteFontBase? Get(string name, float pixelSize)
     {
         var system = Usable(name);
-        return system?.GetFont(Math.Clamp(MathF.Round(pixelSize), 4, 512));
+        return system?.GetFont(RasterSize(pixelSize));
     }
+
+    /// <summary>The whole-pixel size glyphs asked for at this size are rasterised at.</summary>
+    public static float RasterSize(float pixelSize) => Math.Clamp(MathF.Round(pixelSize), 4, 512);
 
     /// <summary>Takes a font out after it failed while drawing; the next request falls back.</summary>
     public void Fail(string name, Exception error)

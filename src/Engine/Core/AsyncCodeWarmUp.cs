@@ -25,8 +25,12 @@ public static class AsyncCodeWarmUp
     {
         var thread = new Thread(() =>
         {
-            var prepared = Run(GameAssemblies(entry));
-            Log.Info($"Async code warm-up: {prepared} methods prepared, {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} compiled");
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            var assemblies = GameAssemblies(entry).ToList();
+            var prepared = Run(assemblies);
+            // Then the library's generic code over the game's value types, which a precompiled build lacks as well.
+            var generic = GenericCodeWarmUp.Run(assemblies);
+            Log.Info($"Async code warm-up: {prepared} async and {generic} generic methods prepared, {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} compiled in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         }) { IsBackground = true, Name = "Async code warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
         return thread;
@@ -116,11 +120,13 @@ public static class AsyncCodeWarmUp
         var result = ResultOf(builder);
         if (builder == null || result == null)
             return 0;
-        // The compiler keeps each kind of awaiter it suspends on in a field of its own.
+        // The compiler keeps each kind of awaiter it suspends on in a field of its own, and every awaiter that
+        // is a class in one field of type object: their steps share one compiled form, made here for a stand-in.
         var awaiters = new List<Type>();
         foreach (var field in machine.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public))
-            if (field.Name.StartsWith("<>u__", StringComparison.Ordinal) && !field.FieldType.ContainsGenericParameters && !awaiters.Contains(field.FieldType))
-                awaiters.Add(field.FieldType);
+            if (field.Name.StartsWith("<>u__", StringComparison.Ordinal) && !field.FieldType.ContainsGenericParameters
+                && (field.FieldType == typeof(object) ? typeof(AnyClassAwaiter) : field.FieldType) is var awaiter && !awaiters.Contains(awaiter))
+                awaiters.Add(awaiter);
         var prepared = 0;
         // The method's own builder hands its steps on to the task builder of its result and to the core start.
         foreach (var steps in new[] { builder, typeof(AsyncTaskMethodBuilder<>).MakeGenericType(result), BuilderCore })
@@ -129,11 +135,78 @@ public static class AsyncCodeWarmUp
                     if (step.IsGenericMethodDefinition && step.Name is "Start" or "AwaitUnsafeOnCompleted" or "AwaitOnCompleted" or "GetStateMachineBox")
                         prepared += PrepareFor(step, machine, awaiters);
         if (StateMachineBox?.MakeGenericType(result, machine) is { } box)
-            foreach (var method in box.GetMethods(Members))
-                // What runs the method on and resumes it; the rest of the box is asked only by debuggers.
-                if (method.Name is "MoveNext" or "get_MoveNextAction" or "ExecutionContextCallback" && !method.ContainsGenericParameters)
-                    prepared += TryPrepare(method, box);
+            prepared += PrepareBox(box);
         return prepared;
+    }
+
+    /// <summary>
+    /// What runs a suspended method on and resumes it: the box's type initializer, its steps, and the two that
+    /// answer the box's interface, which <see cref="RuntimeHelpers.PrepareMethod(RuntimeMethodHandle)"/> passes
+    /// over (see <see cref="CompileByCall"/>). The rest of the box is asked only by debuggers.
+    /// </summary>
+    private static int PrepareBox(Type box)
+    {
+        var prepared = 0;
+        try
+        {
+            // Its one static field holds the callback it runs under an execution context.
+            RuntimeHelpers.RunClassConstructor(box.TypeHandle);
+            prepared++;
+        }
+        catch (TypeInitializationException)
+        {
+        }
+        foreach (var method in box.GetMethods(Members))
+        {
+            if (method.ContainsGenericParameters)
+                continue;
+            if (method is { Name: "MoveNext" or "get_MoveNextAction", IsVirtual: true } && method.GetParameters().Length == 0)
+                prepared += CompileByCall(method);
+            else if (method.Name is "MoveNext" or "ExecutionContextCallback")
+                prepared += TryPrepare(method, box);
+        }
+        return prepared;
+    }
+
+    /// <summary>
+    /// Compiles a parameterless instance method that the runtime will not prepare (it prepares no method of a
+    /// class that implements an interface) by calling it once without an instance: it is compiled on the way in
+    /// and stops at its first use of the missing instance, before it has done anything.
+    /// </summary>
+    private static int CompileByCall(MethodInfo method)
+    {
+        Delegate call;
+        try
+        {
+            call = method.ReturnType == typeof(void)
+                ? Delegate.CreateDelegate(typeof(Action), null, method)
+                : Delegate.CreateDelegate(typeof(Func<>).MakeGenericType(method.ReturnType), null, method);
+        }
+        catch (ArgumentException)
+        {
+            return 0;
+        }
+        try
+        {
+            call.DynamicInvoke();
+        }
+        catch (TargetInvocationException stopped) when (stopped.InnerException is NullReferenceException)
+        {
+            return 1;
+        }
+        catch (TargetInvocationException)
+        {
+            return 0;
+        }
+        return 1;
+    }
+
+    /// <summary>Stands in for the awaiters that are classes, whose steps share one compiled form; never awaited.</summary>
+    private sealed class AnyClassAwaiter : ICriticalNotifyCompletion
+    {
+        public void OnCompleted(Action continuation) { }
+
+        public void UnsafeOnCompleted(Action continuation) { }
     }
 
     /// <summary>A generic step made for this method (its state machine) and for each of its awaiters.</summary>
@@ -164,9 +237,11 @@ public static class AsyncCodeWarmUp
     /// <summary>The result type of the runtime's task builders (none for other builders, which keep other boxes).</summary>
     private static Type? ResultOf(Type? builder)
     {
-        if (builder == typeof(AsyncTaskMethodBuilder) || builder == typeof(AsyncVoidMethodBuilder))
+        // A valued task's builder keeps its method in the task builder's box of the same result.
+        if (builder == typeof(AsyncTaskMethodBuilder) || builder == typeof(AsyncVoidMethodBuilder) || builder == typeof(AsyncValueTaskMethodBuilder))
             return NoResult;
-        if (builder is { IsGenericType: true } && builder.GetGenericTypeDefinition() == typeof(AsyncTaskMethodBuilder<>))
+        if (builder is { IsGenericType: true } && builder.GetGenericTypeDefinition() is var definition
+            && (definition == typeof(AsyncTaskMethodBuilder<>) || definition == typeof(AsyncValueTaskMethodBuilder<>)))
             return builder.GetGenericArguments()[0];
         return null;
     }
@@ -177,8 +252,9 @@ public static class AsyncCodeWarmUp
             return 0;
         try
         {
-            var instantiation = declaring?.GetGenericArguments().Select(t => t.TypeHandle).ToArray();
-            RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+            // The runtime takes the declaring type's arguments followed by the method's own.
+            var arguments = (declaring?.GetGenericArguments() ?? []).Concat(method.IsGenericMethod ? method.GetGenericArguments() : []).ToArray();
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, arguments.Length == 0 ? null : [.. arguments.Select(t => t.TypeHandle)]);
             return 1;
         }
         catch (Exception failure) when (failure is ArgumentException or NotSupportedException or InvalidOperationException or TypeLoadException)

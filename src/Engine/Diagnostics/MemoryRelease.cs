@@ -14,9 +14,15 @@ public static class MemoryRelease
 {
     private static bool trimUnavailable = !OperatingSystem.IsLinux();
 
+    private static int count;
+
+    /// <summary>Releases so far: whoever would release next can tell whether another has just done it.</summary>
+    public static int Count => Volatile.Read(ref count);
+
     /// <summary>Collects, compacts and decommits; returns the managed heap's size before and after, in bytes.</summary>
     public static (long Before, long After) Now()
     {
+        Interlocked.Increment(ref count);
         var before = GC.GetTotalMemory(false);
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);

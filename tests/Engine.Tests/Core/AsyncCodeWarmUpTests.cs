@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime;
+using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Engine.Tests.Core;
@@ -20,6 +23,67 @@ public class AsyncCodeWarmUpTests
     }
 
     [Fact]
+    public void After_the_warm_up_a_first_run_compiles_nothing_of_the_runtimes_async_steps()
+    {
+        AsyncCodeWarmUp.Run([typeof(AsyncCodeWarmUpTests).Assembly]);
+        CompileOwnCode();
+        var gate = new TaskCompletionSource();
+        var latch = new Latch();
+        var compiledBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
+        // Both resume on this thread: the task's completion runs its continuation inline, the latch when it is released.
+        var run = Samples.AwaitsATaskThenALatch(gate.Task, latch);
+        gate.SetResult();
+        latch.Release();
+        var compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore;
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.Equal(0, compiled);
+    }
+
+    /// <summary>
+    /// Compiles what a precompiled build holds of the sample, by calling it (the runtime prepares no method of a
+    /// class that answers an interface): the method, its state machine (a class in a debug build) and its awaiter.
+    /// </summary>
+    private static void CompileOwnCode()
+    {
+        RuntimeHelpers.PrepareMethod(typeof(Samples).GetMethod(nameof(Samples.AwaitsATaskThenALatch))!.MethodHandle);
+        var machine = typeof(Samples).GetNestedTypes(BindingFlags.NonPublic).Single(t => t.Name.Contains(nameof(Samples.AwaitsATaskThenALatch), StringComparison.Ordinal));
+        var moveNext = machine.GetMethod("MoveNext", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!;
+        if (machine.IsValueType)
+        {
+            RuntimeHelpers.PrepareMethod(moveNext.MethodHandle);
+        }
+        else
+        {
+            Activator.CreateInstance(machine);
+            // Without an instance it stops at its first read of its state.
+            Assert.Throws<NullReferenceException>((Action)Delegate.CreateDelegate(typeof(Action), null, moveNext));
+        }
+        var latch = new Latch();
+        latch.GetAwaiter().UnsafeOnCompleted(() => { });
+        latch.OnCompleted(() => { });
+        latch.Release();
+        latch.GetResult();
+        _ = latch.IsCompleted;
+    }
+
+    /// <summary>An awaiter of the game's own kind (as frame waits are): the runtime resumes through the box's resume action.</summary>
+    public sealed class Latch : ICriticalNotifyCompletion
+    {
+        private Action? continuation;
+        public bool IsCompleted { get; private set; }
+        public Latch GetAwaiter() => this;
+        public void GetResult() { }
+        public void OnCompleted(Action next) => continuation = next;
+        public void UnsafeOnCompleted(Action next) => continuation = next;
+
+        public void Release()
+        {
+            IsCompleted = true;
+            continuation?.Invoke();
+        }
+    }
+
+    [Fact]
     public void The_game_assemblies_leave_out_the_runtime_and_the_libraries()
     {
         var names = AsyncCodeWarmUp.GameAssemblies(typeof(AsyncCodeWarmUpTests).Assembly).Select(a => a.GetName().Name!).ToList();
@@ -36,6 +100,12 @@ public class AsyncCodeWarmUpTests
         }
 
         public static async Task PlainAsync() => await Task.Delay(1);
+
+        public static async Task AwaitsATaskThenALatch(Task gate, Latch latch)
+        {
+            await gate;
+            await latch;
+        }
 
         public static async void FireAndForget() => await Task.CompletedTask;
 

@@ -106,12 +106,22 @@ public class LogSinkTests
 
     private sealed class Collecting : ILogSink
     {
-        public readonly List<string> Lines = [];
+        private readonly List<string> lines = [];
+
+        /// <summary>A copy taken under the lock: other tests' threads may log while a test reads.</summary>
+        public IReadOnlyList<string> Lines
+        {
+            get
+            {
+                lock (lines)
+                    return [.. lines];
+            }
+        }
 
         public void Write(in LogEntry entry)
         {
-            lock (Lines)
-                Lines.Add(entry.Message);
+            lock (lines)
+                lines.Add(entry.Message);
         }
     }
 

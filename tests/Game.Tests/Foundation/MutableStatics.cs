@@ -88,6 +88,7 @@ internal static class MutableStatics
         ["Custom.CustomTileView.relayWalks"] = Because.Counter,
         ["Custom.CustomViewFactory.MergeIcons"] = Because.Table,
         ["Custom.DontGiveUpOffer.BuyItem"] = Because.Seam,
+        ["Custom.EffectTemplates.describingAhead"] = "whether the process has started reading the effect descriptions ahead into their cache (once per process, in a window only)",
         ["Custom.EffectTemplates.descriptions"] = Because.Cache,
         ["Custom.EffectTemplates.reported"] = Because.Cache,
         ["Custom.FailPopup.CurrentLevel"] = Because.Seam,

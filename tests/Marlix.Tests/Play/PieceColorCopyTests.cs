@@ -111,15 +111,8 @@ public class PieceColorCopyTests
         }
     }
 
-    private static List<string> Play(string board, ulong seed, bool delayed)
-    {
-        StandInPlayView view = delayed ? new DelayedPlayView(seed) : new InstantPlayView();
-        view.Record = true;
-        using var driver = board == "abilities" ? AbilityRandomRunTests.Start(seed, view) : ObstacleRandomPlayTests.Driver(seed, view);
-        if (view is DelayedPlayView delayedView)
-            delayedView.Cancellation = driver.Controller.CancellationToken;
-        // Every frame, not only on settled boards: a copy that outlives a change shows at once.
-        driver.AfterUpdate = () => Assert.All(driver.Controller.Tiles, tile => Assert.True(PieceColors.Agrees(tile), $"({tile.X},{tile.Y})"));
-        return driver.PlayLog(new RandomMoveBot(seed), delayed ? 40 : 120);
-    }
+    // Every frame, not only on settled boards: a copy that outlives a change shows at once.
+    private static List<string> Play(string board, ulong seed, bool delayed) =>
+        TestBoardPlays.Log(board, seed, delayed, driver =>
+            driver.AfterUpdate = () => Assert.All(driver.Controller.Tiles, tile => Assert.True(PieceColors.Agrees(tile), $"({tile.X},{tile.Y})")));
 }

@@ -44,12 +44,27 @@ public static class EffectTemplates
             return;
         }
         var templates = host.Scenes.Templates;
-        foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
+        var files = Directory.EnumerateFiles(folder, "*.json").ToList();
+        foreach (var file in files)
         {
             var name = Path.GetFileNameWithoutExtension(file);
             if (!templates.Contains(name))
                 templates.Register(name, () => Build(host, name, Describe(name, file)));
         }
+        // In a window the descriptions are read on a worker while the level loads: the first effect of a
+        // level otherwise paid, on the game thread, the reader's start and the compiling of its code.
+        if (host.Rendering.Preload.Enabled && Interlocked.Exchange(ref describingAhead, 1) == 0)
+            Task.Run(() => DescribeAhead(files));
+    }
+
+    private static int describingAhead;
+
+    private static void DescribeAhead(List<string> files)
+    {
+        foreach (var file in files)
+            foreach (var layer in Describe(Path.GetFileNameWithoutExtension(file), file).Layers)
+                // The keys are made again as the effect is built; made here once, their sort is compiled here.
+                ColorKeys(layer);
     }
 
     /// <summary>Logs once per game run that the game asked for an effect it has no template for.</summary>

@@ -18,7 +18,8 @@ public static class ScenePreloads
     {
         [TitleScreen.SceneName] = ["pieces", "effects"],
         [Director.LevelSceneName] = ["screens", "screens_2", "ui", "popups", "popups_2", "popups_3", "offers"],
-        [Custom.PlayScene.SceneName] = ["pieces", "pieces_2", "effects", "layers", "screens", "screens_2", "ui", "ui_2", "popups", "popups_2", "popups_3", "offers"],
+        // The play scene's goal icons are on popups_4; the won level's bear is on clear, first drawn at the level's end.
+        [Custom.PlayScene.SceneName] = ["pieces", "pieces_2", "effects", "layers", "screens", "screens_2", "ui", "ui_2", "popups", "popups_2", "popups_3", "popups_4", "offers", "clear"],
     };
 
     /// <summary>Preloads each scene's pages from the start of its load on.</summary>

@@ -81,8 +81,10 @@ public sealed class PlayLevelStart(PlayPage page)
         ContinueOffer.ResetCount();
         page.tapToSkipButton?.SetActive(false);
         page.Frame.ResetMoveCount();
+        var releasesAtBuild = MemoryRelease.Count;
 
         await FrameTasks.Delay(RibbonDelayMilliseconds, current.Token);
+        LevelMemoryRelease.AfterRibbonDelay(param.levelIndex, releasesAtBuild).Forget("PlayPage.LevelMemoryRelease");
         if (PopupManager.IsRegistered(PopupNames.ReadyRibbonPopup))
             await PlayWaits.WithTimeout(PopupManager.ShowAsync(PopupNames.ReadyRibbonPopup, controller), RibbonTimeoutMilliseconds, current.Token, "ReadyRibbonPopup");
         if (current.IsCancelled)
@@ -92,7 +94,6 @@ public sealed class PlayLevelStart(PlayPage page)
             return;
         controller.StartGame();
         Log.Info($"PlayPage: level {param.levelIndex} started ({current}), {HeartManager.Instance.GetHeart()} lives left");
-        LevelMemoryRelease.AfterStart(param.levelIndex).Forget("PlayPage.LevelMemoryRelease");
         if (IsPlayTutorialDue(param))
         {
             page.Analytics.PauseTiming();

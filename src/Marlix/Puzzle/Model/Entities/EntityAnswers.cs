@@ -33,6 +33,8 @@ internal static class EntityAnswers
         Colorless = 2048,
         // Its base answer is false.
         PreventSplashHit = 4096,
+        // Its base answer is no change and does nothing; it takes arguments.
+        SplashHit = 8192,
     }
 
     /// <summary>The questions whose combined answer a tile's entity list remembers until the list changes.</summary>
@@ -96,6 +98,8 @@ internal static class EntityAnswers
             own |= Kinds.Colorless;
         if (Replaces(kind, nameof(Entity.PreventSplashHit)))
             own |= Kinds.PreventSplashHit;
+        if (Replaces(kind, nameof(Entity.SplashHit), [typeof(IPlayGameController), typeof(Tile), typeof(HitType), typeof(Entity), typeof(Tile)]))
+            own |= Kinds.SplashHit;
         return new(own, answers);
     }
 

@@ -114,20 +114,21 @@ internal readonly struct SwapScreen
         var color = onTile?.GetColor();
         if (color is null || color.Value == ColorIndex.NONE.Value)
             return AnyMayMatch(new MatchRunCounts(0, 0, 0, 0, 0, 0, 0, 0, onTile, byInput));
+        var generation = PieceColors.Current;
         int value = color.Value,
-            up = Run<MatchConditionCache.UpStep>(tile, other, onOther, StraightReach, value),
-            down = Run<MatchConditionCache.DownStep>(tile, other, onOther, StraightReach, value),
-            left = Run<MatchConditionCache.LeftStep>(tile, other, onOther, StraightReach, value),
-            right = Run<MatchConditionCache.RightStep>(tile, other, onOther, StraightReach, value);
+            up = Run<MatchConditionCache.UpStep>(tile, other, onOther, generation, StraightReach, value),
+            down = Run<MatchConditionCache.DownStep>(tile, other, onOther, generation, StraightReach, value),
+            left = Run<MatchConditionCache.LeftStep>(tile, other, onOther, generation, StraightReach, value),
+            right = Run<MatchConditionCache.RightStep>(tile, other, onOther, generation, StraightReach, value);
         // The diagonal runs reach one tile: asked first as if each held it (counts at most that large can
         // match no more), they are counted only when that could match.
         if (!AnyMayMatch(new MatchRunCounts(up, down, left, right, DiagonalReach, DiagonalReach, DiagonalReach, DiagonalReach, onTile, byInput)))
             return false;
         return AnyMayMatch(new MatchRunCounts(up, down, left, right,
-            Run<MatchConditionCache.DownLeftStep>(tile, other, onOther, DiagonalReach, value),
-            Run<MatchConditionCache.UpLeftStep>(tile, other, onOther, DiagonalReach, value),
-            Run<MatchConditionCache.UpRightStep>(tile, other, onOther, DiagonalReach, value),
-            Run<MatchConditionCache.DownRightStep>(tile, other, onOther, DiagonalReach, value),
+            Run<MatchConditionCache.DownLeftStep>(tile, other, onOther, generation, DiagonalReach, value),
+            Run<MatchConditionCache.UpLeftStep>(tile, other, onOther, generation, DiagonalReach, value),
+            Run<MatchConditionCache.UpRightStep>(tile, other, onOther, generation, DiagonalReach, value),
+            Run<MatchConditionCache.DownRightStep>(tile, other, onOther, generation, DiagonalReach, value),
             onTile, byInput));
     }
 
@@ -142,10 +143,11 @@ internal readonly struct SwapScreen
     /// <summary>
     /// The same-coloured READY pieces in a line from the tile, with the other tile holding what the swap
     /// puts there. What else may stop the real run (the camera, a tile that cannot match) is not asked.
-    /// Each direction is a type argument, as in the match search's own runs, so the neighbour is read directly.
+    /// Each direction is a type argument, as in the match search's own runs, so the neighbour is read directly;
+    /// as there, most neighbours fail on colour, read from the tile's copy without going to the piece.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Run<TStep>(Tile tile, Tile? other, Entity? onOther, int reach, int color)
+    private static int Run<TStep>(Tile tile, Tile? other, Entity? onOther, long generation, int reach, int color)
         where TStep : struct, MatchConditionCache.IStep
     {
         var count = 0;
@@ -154,11 +156,13 @@ internal readonly struct SwapScreen
             var next = TStep.Next(current);
             if (next == null)
                 break;
-            var piece = ReferenceEquals(next, other) ? onOther : next.Piece;
-            if (piece == null || piece.MatchState != MatchState.READY)
-                break;
-            // The colour asked for is never NONE, so a piece without colour ends the run here too.
-            if (piece.GetColor().Value != color)
+            // The colour asked for is never NONE, so a tile without a piece, or a piece without colour, ends the run here too.
+            if (ReferenceEquals(next, other))
+            {
+                if (onOther == null || onOther.MatchState != MatchState.READY || onOther.GetColor().Value != color)
+                    break;
+            }
+            else if (next.Entities.PieceColor(generation) != color || next.Piece!.MatchState != MatchState.READY)
                 break;
             current = next;
         }

@@ -110,6 +110,9 @@ public static class PlayTileExtension
         if (!CanSplashHit(controller, tile))
             return Task.CompletedTask;
         var reports = new PendingTasks();
+        // Most neighbours hold only kinds that keep the base answer (no change): nothing to ask, only the lock to hold.
+        if (SkipsUnsplashableTiles && !AnyTakesSplash(tile))
+            return HoldLockWhile(tile, controller, reports);
         using (var layers = LayerSnapshot.TopDown(tile))
         {
             for (var i = 0; i < layers.Count; i++)
@@ -123,6 +126,27 @@ public static class PlayTileExtension
             }
         }
         return HoldLockWhile(tile, controller, reports);
+    }
+
+    /// <summary>
+    /// Whether a splash hit leaves out asking the entities of a tile where none answers it in its own way;
+    /// both ways make the same game, and the tests compare them. Set for the calling thread only, which a
+    /// play runs on.
+    /// </summary>
+    public static bool SkipsUnsplashableTiles
+    {
+        get => !asksEveryTile;
+        set => asksEveryTile = !value;
+    }
+
+    [ThreadStatic] private static bool asksEveryTile;
+
+    private static bool AnyTakesSplash(Tile tile)
+    {
+        foreach (var entity in tile.Entities)
+            if ((entity.OwnAnswers & EntityAnswers.Kinds.SplashHit) != 0)
+                return true;
+        return false;
     }
 
     /// <summary>

@@ -1,0 +1,19 @@
+using Marlix.Tests.Steps;
+using Marlix.Testing;
+
+namespace Marlix.Tests.Play;
+
+/// <summary>The seeded bot's play log on a test board ("obstacles" or "abilities"), shown at once or over several frames, for the shortcut comparisons.</summary>
+internal static class TestBoardPlays
+{
+    public static List<string> Log(string board, ulong seed, bool delayed, Action<PlayDriver>? watch = null)
+    {
+        StandInPlayView view = delayed ? new DelayedPlayView(seed) : new InstantPlayView();
+        view.Record = true;
+        using var driver = board == "abilities" ? AbilityRandomRunTests.Start(seed, view) : ObstacleRandomPlayTests.Driver(seed, view);
+        if (view is DelayedPlayView delayedView)
+            delayedView.Cancellation = driver.Controller.CancellationToken;
+        watch?.Invoke(driver);
+        return driver.PlayLog(new RandomMoveBot(seed), delayed ? 40 : 120);
+    }
+}
