@@ -24,11 +24,11 @@ public static class AutoplayKit
     public static string Fixture(string name) => FixtureLevels.FixturePath(name);
 
     /// <summary>A shipped MASTER level, read and checked as the tool reads it.</summary>
-    internal static LevelFile ShippedLevel(int level, bool reuse = true)
-    {
-        var path = System.IO.Path.Combine(AppContext.BaseDirectory, "assets", "MASTER", "000_NORMAL", "000_NORMAL", $"{level}.bytes");
-        return LevelFile.Read(path, out var problem, reuse) ?? throw new InvalidOperationException(problem);
-    }
+    internal static LevelFile ShippedLevel(int level, bool reuse = true) =>
+        LevelFile.Read(ShippedLevelPath(level), out var problem, reuse) ?? throw new InvalidOperationException(problem);
+
+    internal static string ShippedLevelPath(int level) =>
+        System.IO.Path.Combine(AppContext.BaseDirectory, "assets", "MASTER", "000_NORMAL", "000_NORMAL", $"{level}.bytes");
 
     /// <summary>
     /// A seeded random play of a shipped level on the given view (instant by default), its bonus time included:

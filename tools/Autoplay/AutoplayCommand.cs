@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Custom;
 using Engine.Diagnostics;
 
 namespace Autoplay;
@@ -86,12 +87,24 @@ public static class AutoplayCommand
     /// Every play of every file, spread over the options' jobs. Each play is seeded and owns its host and
     /// board, so where it runs changes nothing: the reports are those of one job, in file and seed order.
     /// </summary>
+    /// <remarks>
+    /// On the instant view each job keeps one rule set for all its plays (see <see cref="AutoplayOptions.ReusesRuleSets"/>):
+    /// building one per play was about a third of what a play allocates before its first move.
+    /// </remarks>
     internal static List<LevelReport> PlayAll(IReadOnlyList<LevelFile> files, AutoplayOptions options)
     {
         var count = options.PlayCount;
         var outcomes = new PlayOutcome[files.Count * count];
-        Parallel.For(0, outcomes.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, i =>
-            outcomes[i] = LevelPlay.Play(files[i / count], options.FirstSeed + (ulong)(i % count), options.Bot, record: false, options.ViewFactory, options.BoardView));
+        var reuse = options.ReusesRuleSets && !options.BoardView;
+        Parallel.For(0, outcomes.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs },
+            () => reuse ? new CustomGameInitializer(null) : null,
+            (i, _, ruleSet) =>
+            {
+                outcomes[i] = LevelPlay.Play(files[i / count], options.FirstSeed + (ulong)(i % count), options.Bot, record: false, options.ViewFactory, options.BoardView,
+                    ruleSet: ruleSet);
+                return ruleSet;
+            },
+            static _ => { });
         return [.. files.Select((file, f) => new LevelReport(file.Path, outcomes[(f * count)..((f + 1) * count)]) { LoadWarnings = file.LoadWarnings })];
     }
 

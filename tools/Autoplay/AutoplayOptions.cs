@@ -26,6 +26,12 @@ internal sealed class AutoplayOptions
 
     public int PlayCount => (int)(LastSeed - FirstSeed + 1);
 
+    /// <summary>
+    /// Each job plays on one rule set instead of building one per play; off, every play builds its own. Both
+    /// play the same games; the tests compare them.
+    /// </summary>
+    internal bool ReusesRuleSets { get; set; } = true;
+
     /// <summary>The view each play uses.</summary>
     internal Func<bool, StandInPlayView> ViewFactory { get; set; } = LevelPlay.InstantView;
 

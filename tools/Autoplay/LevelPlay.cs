@@ -41,14 +41,18 @@ internal static class LevelPlay
     /// Deals the stored board's plain pieces fresh colours from the play's random source before it starts, as
     /// the play screen does for every attempt but the one a due tutorial scripts its moves on.
     /// </param>
+    /// <param name="ruleSet">
+    /// A rule set that earlier plays on this thread used (a load makes it ready for the next level, so a play on
+    /// it is the play of a fresh one and saves building one per play); null builds a fresh one.
+    /// </param>
     public static PlayOutcome Play(LevelFile file, ulong seed, string bot, bool record, Func<bool, StandInPlayView> makeView, bool boardView = false, bool bonusTime = true,
-        bool checkInvariants = true, bool dealColours = false)
+        bool checkInvariants = true, bool dealColours = false, CustomGameInitializer? ruleSet = null)
     {
         var outcome = new PlayOutcome { Seed = seed };
         using var capture = new LogCapture();
         var logged = new LoggedFaults(capture, seed);
         var view = makeView(record);
-        var initializer = new CustomGameInitializer(null);
+        var initializer = ruleSet ?? new CustomGameInitializer(null);
         using var host = new HeadlessHost(captureLog: false);
         var board = boardView ? BoardView(host, initializer, view) : null;
         var controller = new CustomPlayGameController(initializer, board ?? (IPlayGameView)view, new GameRandom(seed));

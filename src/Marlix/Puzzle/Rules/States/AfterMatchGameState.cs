@@ -46,7 +46,12 @@ public class AfterMatchGameState : GameState
     public IReadOnlyList<AfterMatchStep> ActiveSteps => activeSteps;
 
     /// <summary>Once per loaded level: the steps that level can need.</summary>
-    public override void InitializeAfterLoad(PlayGameController controller) => KeepStepsFor(controller);
+    public override void InitializeAfterLoad(PlayGameController controller)
+    {
+        foreach (var step in Steps)
+            step.OnLevelLoaded();
+        KeepStepsFor(controller);
+    }
 
     /// <summary>
     /// Keeps, in order, each step that answers true for the controller or for at least one tile of the

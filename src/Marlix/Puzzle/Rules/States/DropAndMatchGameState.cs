@@ -58,6 +58,9 @@ public partial class DropAndMatchGameState : GameState
 
     public override void InitializeAfterLoad(PlayGameController controller)
     {
+        // The pass numbers order side drops against the other cascade's (see CountSettledPass): every level
+        // numbers from the start, or a rule set that played a level before would order this one's differently.
+        dropFrame = 0;
         // The ends of the drop paths, walked first by every drop pass, in an order drawn once per level.
         straightTiles.Clear();
         columns = null;

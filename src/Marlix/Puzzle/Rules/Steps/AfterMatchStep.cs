@@ -32,6 +32,12 @@ public abstract class AfterMatchStep
 
     public virtual bool IsValidForStep(IPlayGameController controller) => false;
 
+    /// <summary>
+    /// A level was loaded for play: what the step carried from the moves of a level played before on the same
+    /// rule set must not reach this one.
+    /// </summary>
+    public virtual void OnLevelLoaded() { }
+
     public virtual void OnDestroyEntity(Tile tile, Entity entity) { }
 
     public virtual void OnHitEntity(Entity entity) { }

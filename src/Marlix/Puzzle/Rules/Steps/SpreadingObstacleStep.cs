@@ -10,6 +10,9 @@ public abstract class SpreadingObstacleStep : AfterMatchStep
     /// <summary>One of the obstacles was destroyed (or hit) since the last counted pass.</summary>
     protected bool destroyed;
 
+    // A destruction late in a level played before (in its bonus time, say) spares no move of this one.
+    public override void OnLevelLoaded() => destroyed = false;
+
     /// <summary>Whether this pass spreads; a counted pass also clears the mark.</summary>
     protected bool TakesTurn(bool timePaused)
     {
