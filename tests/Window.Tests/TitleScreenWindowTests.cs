@@ -61,13 +61,14 @@ public class TitleScreenWindowTests
         var folder = Directory.CreateTempSubdirectory("gemlight-splash-");
         try
         {
-            // Each run shows the title's first frame and two later ones (tweens, sparkles), all before the start-up
-            // chain begins half a second in: its steps wait for work on other threads, so its frames vary with the load.
+            // Each run shows the title's first frame and two later ones (tweens, sparkles), all well before the start-up
+            // chain begins half a second in: its steps wait for work on other threads, so its frames vary with the load
+            // (under a loaded machine frame 24 already fell after it in one run).
             (string FirstTag, byte[][] Shots) Start(string name, params string[] extra)
             {
                 var report = Path.Combine(folder.FullName, name + ".csv");
-                var shots = new[] { 1, 4, 24 }.Select(frame => (frame, Path.Combine(folder.FullName, $"{name}-{frame}.png"))).ToList();
-                string[] args = ["--frames", "26", "--seed", "5", "--data-dir", Path.Combine(folder.FullName, name), .. extra,
+                var shots = new[] { 1, 3, 6 }.Select(frame => (frame, Path.Combine(folder.FullName, $"{name}-{frame}.png"))).ToList();
+                string[] args = ["--frames", "8", "--seed", "5", "--data-dir", Path.Combine(folder.FullName, name), .. extra,
                     .. shots.SelectMany(s => new[] { "--shot", $"{s.frame}:{s.Item2}" })];
                 var result = GameProcess.Run(new Dictionary<string, string> { ["GEMLIGHT_FRAME_REPORT"] = report }, TimeSpan.FromMinutes(2), args);
                 Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}:\n{result.Output}");
