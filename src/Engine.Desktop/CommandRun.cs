@@ -18,12 +18,6 @@ internal sealed class CommandRun
 
     private readonly List<Entry> entries = [];
     private readonly List<(int FirstEntry, int Position, Bounds Bounds, int StableFor)> commands = [];
-    // Per command, a hash of all it draws: equal for commands that are the same.
-    private readonly List<int> hashes = [];
-    // Per hash, the first command with it, and per command the next one with the same hash (-1: none); for MarkStability.
-    private readonly Dictionary<int, int> firstWithHash = [];
-    private readonly List<int> nextWithHash = [];
-    private readonly List<bool> matched = [];
     private DrawVertex[] vertices = new DrawVertex[256];
     private int[] indices = new int[384];
     private int vertexCount;
@@ -45,7 +39,6 @@ internal sealed class CommandRun
     {
         entries.Clear();
         commands.Clear();
-        hashes.Clear();
         vertexCount = indexCount = 0;
     }
 
@@ -53,39 +46,23 @@ internal sealed class CommandRun
     /// A drawn command at <paramref name="position"/> of the draw list; one drawn through the stencil (<paramref name="mask"/>
     /// not None) is followed by its group's shapes.
     /// </summary>
-    public void AddDrawn(int position, Texture texture, BlendMode blend, MaskInteraction mask, ReadOnlySpan<DrawVertex> geometry, ReadOnlySpan<int> geometryIndices) =>
-        AddDrawn(position, texture.Id, texture.Version, texture.Filter, blend, mask, geometry, geometryIndices);
-
-    /// <summary>
-    /// A drawn command whose texture is named by <paramref name="textureId"/> and <paramref name="textureVersion"/>
-    /// (a label's glyph page: the ids the backend gives its pages, which an engine texture never has).
-    /// </summary>
-    public void AddDrawn(int position, int textureId, int textureVersion, TextureFilter filter, BlendMode blend, MaskInteraction mask,
-        ReadOnlySpan<DrawVertex> geometry, ReadOnlySpan<int> geometryIndices)
+    public void AddDrawn(int position, Texture texture, BlendMode blend, MaskInteraction mask, ReadOnlySpan<DrawVertex> geometry, ReadOnlySpan<int> geometryIndices)
     {
         commands.Add((entries.Count, position, Bounds.Of(geometry), 0));
-        hashes.Add(0);
-        Add(Kind.Drawn, textureId, textureVersion, filter, (int)blend, mask, geometry, geometryIndices);
+        Add(Kind.Drawn, texture, (int)blend, mask, geometry, geometryIndices);
     }
 
     /// <summary>One mask shape of the stencilled command added last.</summary>
     public void AddMaskShape(Texture texture, float cutoff, ReadOnlySpan<DrawVertex> geometry, ReadOnlySpan<int> geometryIndices) =>
-        Add(Kind.MaskShape, texture.Id, texture.Version, texture.Filter, BitConverter.SingleToInt32Bits(cutoff), MaskInteraction.None, geometry, geometryIndices);
+        Add(Kind.MaskShape, texture, BitConverter.SingleToInt32Bits(cutoff), MaskInteraction.None, geometry, geometryIndices);
 
-    private void Add(Kind kind, int textureId, int textureVersion, TextureFilter filter, int blend, MaskInteraction mask,
-        ReadOnlySpan<DrawVertex> geometry, ReadOnlySpan<int> geometryIndices)
+    private void Add(Kind kind, Texture texture, int blend, MaskInteraction mask, ReadOnlySpan<DrawVertex> geometry, ReadOnlySpan<int> geometryIndices)
     {
         Grow(ref vertices, vertexCount + geometry.Length);
         Grow(ref indices, indexCount + geometryIndices.Length);
         geometry.CopyTo(vertices.AsSpan(vertexCount));
         geometryIndices.CopyTo(indices.AsSpan(indexCount));
-        entries.Add(new Entry(kind, textureId, textureVersion, filter, blend, mask, vertexCount, geometry.Length, indexCount, geometryIndices.Length));
-        var hash = new HashCode();
-        hash.Add(hashes[^1]);
-        hash.Add(HashCode.Combine(kind, textureId, textureVersion, filter, blend, mask));
-        hash.AddBytes(MemoryMarshal.AsBytes(geometry));
-        hash.AddBytes(MemoryMarshal.AsBytes(geometryIndices));
-        hashes[^1] = hash.ToHashCode();
+        entries.Add(new Entry(kind, texture.Id, texture.Version, texture.Filter, blend, mask, vertexCount, geometry.Length, indexCount, geometryIndices.Length));
         vertexCount += geometry.Length;
         indexCount += geometryIndices.Length;
     }
@@ -109,7 +86,6 @@ internal sealed class CommandRun
         {
             var (first, position, bounds, stable) = source.commands[command];
             commands.Add((entries.Count, position, bounds, stable));
-            hashes.Add(source.hashes[command]);
             for (var i = first; i < source.EndOf(command); i++)
             {
                 var e = source.entries[i];
@@ -131,43 +107,23 @@ internal sealed class CommandRun
 
     /// <summary>
     /// Counts for each command the frames it has come unchanged: a command the previous frame's run also drew (found
-    /// by what it draws wherever it was, each of the previous run's commands found once) has come one frame longer
-    /// than there; any other, none. Found by hash, not near its old place: when a burst of sparks or score figures
-    /// comes or goes before them, the commands after it are still found.
+    /// in order, a few commands either way of where it was) has come one frame longer than there; any other, none.
     /// </summary>
     public void MarkStability(CommandRun previous)
     {
-        previous.IndexByHash();
+        const int LookAhead = 8;
+        var next = 0;
         for (var c = 0; c < commands.Count; c++)
         {
             var stable = 0;
-            for (var k = previous.firstWithHash.GetValueOrDefault(hashes[c], -1); k >= 0; k = previous.nextWithHash[k])
-                if (!previous.matched[k] && Same(this, c, previous, k))
+            for (var k = next; k < Math.Min(previous.Commands, next + LookAhead); k++)
+                if (Same(this, c, previous, k))
                 {
                     stable = previous.commands[k].StableFor + 1;
-                    previous.matched[k] = true;
+                    next = k + 1;
                     break;
                 }
             commands[c] = commands[c] with { StableFor = stable };
-        }
-    }
-
-    private void IndexByHash()
-    {
-        firstWithHash.Clear();
-        nextWithHash.Clear();
-        matched.Clear();
-        for (var k = 0; k < commands.Count; k++)
-        {
-            nextWithHash.Add(-1);
-            matched.Add(false);
-        }
-        // From the last to the first, so that each hash's chain runs in drawing order.
-        for (var k = commands.Count - 1; k >= 0; k--)
-        {
-            if (firstWithHash.TryGetValue(hashes[k], out var after))
-                nextWithHash[k] = after;
-            firstWithHash[hashes[k]] = k;
         }
     }
 

@@ -64,7 +64,6 @@ internal sealed class DrawListRenderer : IDisposable
     private int cover;
     private Point targetPixels;
     private readonly GlyphPrepass glyphs;
-    private readonly LabelQuads labelQuads;
     // Where labels' quads go: the batcher, or nowhere while the glyph pre-pass runs.
     private IFontStashRenderer2 textOutput;
 
@@ -79,7 +78,6 @@ internal sealed class DrawListRenderer : IDisposable
         alphaTest = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.Greater };
         batcher = new VertexBatcher(device, basic);
         glyphs = new GlyphPrepass(device);
-        labelQuads = new LabelQuads(device);
         textOutput = batcher;
     }
 
@@ -181,24 +179,13 @@ internal sealed class DrawListRenderer : IDisposable
             // What draws nothing neither goes into the picture nor keeps anything out of it.
             if (drawing == Drawing.Hidden)
                 continue;
-            var stenciled = drawing == Drawing.Stenciled;
-            var interaction = stenciled ? command.Mask : MaskInteraction.None;
-            if (command.Kind == DrawKind.Text)
-            {
-                // A label stands in the run as the glyph quads it is laid out into; one that cannot be told by them ends it.
-                var laidOut = LayOut(command, pixelsPerReference);
-                if (laidOut == Layout.Nothing)
-                    continue;
-                if (laidOut == Layout.Unknown)
-                    break;
-                run.AddDrawn(i, PageId(labelQuads.Page!), 0, Engine.Rendering.TextureFilter.Linear, command.Blend, interaction, labelQuads.Vertices, []);
-            }
-            // A render texture's pixels change without a version: the run ends at one.
-            else if (command.Kind != DrawKind.Geometry || texture is RenderTexture)
+            // Text is laid out by the backend, so its box is not known here, and a render texture's pixels change
+            // without a version: the run ends at either.
+            if (command.Kind != DrawKind.Geometry || texture is RenderTexture)
                 break;
-            else
-                run.AddDrawn(i, texture, command.Blend, interaction,
-                    list.Vertices.Slice(command.FirstVertex, command.VertexCount), list.Indices.Slice(command.FirstIndex, command.IndexCount));
+            var stenciled = drawing == Drawing.Stenciled;
+            run.AddDrawn(i, texture, command.Blend, stenciled ? command.Mask : MaskInteraction.None,
+                list.Vertices.Slice(command.FirstVertex, command.VertexCount), list.Indices.Slice(command.FirstIndex, command.IndexCount));
             if (stenciled)
                 foreach (var position in list.MaskPositions(pass, command.MaskGroup))
                 {
@@ -241,45 +228,6 @@ internal sealed class DrawListRenderer : IDisposable
     }
 
     private readonly List<int> picturedPositions = [];
-
-    // What laying a label out gave: quads from one glyph page, nothing drawn, or what cannot be told by its quads.
-    private enum Layout { Quads, Nothing, Unknown }
-
-    /// <summary>Lays the label out into <see cref="labelQuads"/> without drawing it.</summary>
-    private Layout LayOut(in Engine.Rendering.DrawCommand command, float pixelsPerReference)
-    {
-        labelQuads.Clear();
-        if (command.Source is not TextLabel label)
-            return Layout.Nothing;
-        textOutput = labelQuads;
-        try
-        {
-            DrawText(label, command, BlendState.NonPremultiplied, DepthStencilState.None, pixelsPerReference);
-        }
-        finally
-        {
-            textOutput = batcher;
-        }
-        if (labelQuads.SeveralPages)
-            return Layout.Unknown;
-        if (labelQuads.Page != null)
-            return Layout.Quads;
-        // No quads from visible characters means the font failed or is missing: it may draw otherwise later.
-        return string.IsNullOrWhiteSpace(label.Text) ? Layout.Nothing : Layout.Unknown;
-    }
-
-    /// <summary>
-    /// An id for a glyph page, below every engine texture's: a page only gains glyphs, so the pixels of the glyphs
-    /// already on it, all that a laid-out label samples, stay as they were.
-    /// </summary>
-    private int PageId(Texture2D page)
-    {
-        if (!pageIds.TryGetValue(page, out var id))
-            pageIds.Add(page, id = -1 - pageIds.Count);
-        return id;
-    }
-
-    private readonly Dictionary<Texture2D, int> pageIds = new(ReferenceEqualityComparer.Instance);
 
     private const int MostStillCommands = 4096;
 

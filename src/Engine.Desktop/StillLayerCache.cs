@@ -6,7 +6,7 @@ namespace Engine.Desktop;
 /// <summary>
 /// The still layers of a screen pass kept as one picture: from the pass's opaque full-target backdrop on, the commands
 /// that have come unchanged for half a second (a level's backdrop, the board's tiles and frame, pieces at rest, the
-/// bars around the board, unchanged labels). They are drawn into a target of the screen's size; while they all
+/// bars around the board), up to the first text. They are drawn into a target of the screen's size; while they all
 /// come again, that picture is copied in texel for pixel and only the other commands are drawn, so the rasteriser fills
 /// the screen once without blending instead of once per layer. A command joins the picture out of its turn only when
 /// no command before it that stays out touches it, so every pixel gets the same layers in the same order. The

@@ -92,24 +92,6 @@ public class CommandRunTests
     }
 
     [Fact]
-    public void A_command_is_found_again_past_a_burst_of_others_that_came_or_went_before_it()
-    {
-        // Twelve sparks before the bar's squares at 500 and 520, then none, then twelve again.
-        float[] sparks = [.. Enumerable.Range(0, 12).Select(i => 100f + i * 20)];
-        var first = Frame([0, .. sparks, 500, 520]);
-        var second = Frame(0, 500, 520);
-        second.MarkStability(first);
-        var third = Frame([0, .. sparks, 500, 520]);
-        third.MarkStability(second);
-        Assert.Equal([1, 1], new[] { second.StableFor(1), second.StableFor(2) });
-        Assert.Equal([2, 0, 2, 2], new[] { third.StableFor(0), third.StableFor(1), third.StableFor(13), third.StableFor(14) });
-        // Two commands drawing the same are each found once.
-        var twice = Frame(0, 0);
-        twice.MarkStability(Frame(0));
-        Assert.Equal([1, 0], new[] { twice.StableFor(0), twice.StableFor(1) });
-    }
-
-    [Fact]
     public void A_command_goes_into_the_picture_out_of_its_turn_only_past_commands_that_do_not_touch_it()
     {
         // In the picture: the backdrop (0), squares at 40 (1), 100 (3) and 52 (4); left out: a moving one at 45 (2),
