@@ -163,7 +163,7 @@ public static class AsyncCodeWarmUp
             if (method is { Name: "MoveNext" or "get_MoveNextAction", IsVirtual: true } && method.GetParameters().Length == 0)
                 prepared += CompileByCall(method);
             else if (method.Name is "MoveNext" or "ExecutionContextCallback")
-                prepared += TryPrepare(method, box);
+                prepared += MethodPreparation.TryPrepare(method, box);
         }
         return prepared;
     }
@@ -229,7 +229,7 @@ public static class AsyncCodeWarmUp
                 // The awaiter does not meet the step's constraints (the other await step takes it).
                 continue;
             }
-            prepared += TryPrepare(made, step.DeclaringType is { IsGenericType: true } declaring ? declaring : null);
+            prepared += MethodPreparation.TryPrepare(made, step.DeclaringType is { IsGenericType: true } declaring ? declaring : null);
         }
         return prepared;
     }
@@ -244,22 +244,5 @@ public static class AsyncCodeWarmUp
             && (definition == typeof(AsyncTaskMethodBuilder<>) || definition == typeof(AsyncValueTaskMethodBuilder<>)))
             return builder.GetGenericArguments()[0];
         return null;
-    }
-
-    private static int TryPrepare(MethodBase? method, Type? declaring = null)
-    {
-        if (method == null)
-            return 0;
-        try
-        {
-            // The runtime takes the declaring type's arguments followed by the method's own.
-            var arguments = (declaring?.GetGenericArguments() ?? []).Concat(method.IsGenericMethod ? method.GetGenericArguments() : []).ToArray();
-            RuntimeHelpers.PrepareMethod(method.MethodHandle, arguments.Length == 0 ? null : [.. arguments.Select(t => t.TypeHandle)]);
-            return 1;
-        }
-        catch (Exception failure) when (failure is ArgumentException or NotSupportedException or InvalidOperationException or TypeLoadException)
-        {
-            return 0;
-        }
     }
 }

@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Engine.Core;
 
@@ -29,7 +28,7 @@ public static class GenericCodeWarmUp
             foreach (var type in LibraryTypesOver(own))
                 foreach (var method in type.GetMethods(Members).Concat<MethodBase>(type.GetConstructors(Members)))
                     if (!method.IsAbstract && !method.ContainsGenericParameters)
-                        prepared += TryPrepare(method, type);
+                        prepared += MethodPreparation.TryPrepare(method, type);
         }
         catch (Exception failure)
         {
@@ -69,17 +68,4 @@ public static class GenericCodeWarmUp
 
     private static bool HoldsOwnValueType(Type type, HashSet<Assembly> own) =>
         (type.IsValueType && own.Contains(type.Assembly)) || (type.IsConstructedGenericType && type.GetGenericArguments().Any(a => HoldsOwnValueType(a, own)));
-
-    private static int TryPrepare(MethodBase method, Type declaring)
-    {
-        try
-        {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. declaring.GetGenericArguments().Select(t => t.TypeHandle)]);
-            return 1;
-        }
-        catch (Exception failure) when (failure is ArgumentException or NotSupportedException or InvalidOperationException or TypeLoadException or BadImageFormatException)
-        {
-            return 0;
-        }
-    }
 }
