@@ -7,13 +7,17 @@ internal readonly record struct Bounds(float Left, float Top, float Right, float
 {
     public static readonly Bounds Everything = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
 
+    /// <summary>An inverted box (right left of left) takes nothing from the other in <see cref="Union"/>.</summary>
+    public static readonly Bounds Nothing = new(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+
     public static Bounds Of(ReadOnlySpan<DrawVertex> vertices)
     {
-        var (left, top, right, bottom) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
-        foreach (ref readonly var v in vertices)
-            (left, top, right, bottom) = (Math.Min(left, v.Position.X), Math.Min(top, v.Position.Y), Math.Max(right, v.Position.X), Math.Max(bottom, v.Position.Y));
-        return new Bounds(left, top, right, bottom);
+        var (min, max) = MaskCoverage.Bounds(vertices);
+        return new Bounds(min.X, min.Y, max.X, max.Y);
     }
+
+    public Bounds Union(in Bounds other) =>
+        new(Math.Min(Left, other.Left), Math.Min(Top, other.Top), Math.Max(Right, other.Right), Math.Max(Bottom, other.Bottom));
 
     /// <summary>Whether the boxes, each grown by <paramref name="margin"/>, share any point.</summary>
     public bool Touches(in Bounds other, float margin) =>

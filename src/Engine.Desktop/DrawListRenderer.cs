@@ -337,7 +337,7 @@ internal sealed class DrawListRenderer : IDisposable
     private Rectangle StencilRegion(DrawList list, DrawPass pass, int group, int from)
     {
         var whole = new Rectangle(0, 0, targetPixels.X, targetPixels.Y);
-        var (min, max) = (new System.Numerics.Vector2(float.MaxValue), new System.Numerics.Vector2(float.MinValue));
+        var box = Bounds.Nothing;
         for (var i = from; i < pass.First + pass.Count; i++)
         {
             ref readonly var command = ref list[i];
@@ -346,17 +346,13 @@ internal sealed class DrawListRenderer : IDisposable
                 continue;
             if (command.VertexCount == 0)
                 return whole;
-            foreach (ref readonly var v in list.Vertices.Slice(command.FirstVertex, command.VertexCount))
-            {
-                min = System.Numerics.Vector2.Min(min, v.Position);
-                max = System.Numerics.Vector2.Max(max, v.Position);
-            }
+            box = box.Union(Bounds.Of(list.Vertices.Slice(command.FirstVertex, command.VertexCount)));
         }
         var (sx, sy) = (targetPixels.X / pass.TargetSize.X, targetPixels.Y / pass.TargetSize.Y);
-        var left = Math.Max(0, (int)MathF.Floor(min.X * sx) - 1);
-        var top = Math.Max(0, (int)MathF.Floor(min.Y * sy) - 1);
-        var right = Math.Min(targetPixels.X, (int)MathF.Ceiling(max.X * sx) + 1);
-        var bottom = Math.Min(targetPixels.Y, (int)MathF.Ceiling(max.Y * sy) + 1);
+        var left = Math.Max(0, (int)MathF.Floor(box.Left * sx) - 1);
+        var top = Math.Max(0, (int)MathF.Floor(box.Top * sy) - 1);
+        var right = Math.Min(targetPixels.X, (int)MathF.Ceiling(box.Right * sx) + 1);
+        var bottom = Math.Min(targetPixels.Y, (int)MathF.Ceiling(box.Bottom * sy) + 1);
         return right > left && bottom > top ? new Rectangle(left, top, right - left, bottom - top) : Rectangle.Empty;
     }
 

@@ -133,7 +133,8 @@ public sealed class MaskCoverage
         return table;
     }
 
-    private static (Vector2 Min, Vector2 Max) Bounds(ReadOnlySpan<DrawVertex> vertices)
+    /// <summary>The box of the vertices' positions (an inverted box, max below min, when there are none).</summary>
+    internal static (Vector2 Min, Vector2 Max) Bounds(ReadOnlySpan<DrawVertex> vertices)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (ref readonly var v in vertices)
