@@ -56,13 +56,17 @@ internal sealed class CommandRun
     public void AddMaskShape(Texture texture, float cutoff, ReadOnlySpan<DrawVertex> geometry, ReadOnlySpan<int> geometryIndices) =>
         Add(Kind.MaskShape, texture, BitConverter.SingleToInt32Bits(cutoff), MaskInteraction.None, geometry, geometryIndices);
 
-    private void Add(Kind kind, Texture texture, int blend, MaskInteraction mask, ReadOnlySpan<DrawVertex> geometry, ReadOnlySpan<int> geometryIndices)
+    private void Add(Kind kind, Texture texture, int blend, MaskInteraction mask, ReadOnlySpan<DrawVertex> geometry, ReadOnlySpan<int> geometryIndices) =>
+        Append(new Entry(kind, texture.Id, texture.Version, texture.Filter, blend, mask, 0, geometry.Length, 0, geometryIndices.Length), geometry, geometryIndices);
+
+    // Copies the geometry to the end of the run's buffers and adds the entry pointing there.
+    private void Append(in Entry entry, ReadOnlySpan<DrawVertex> geometry, ReadOnlySpan<int> geometryIndices)
     {
         Grow(ref vertices, vertexCount + geometry.Length);
         Grow(ref indices, indexCount + geometryIndices.Length);
         geometry.CopyTo(vertices.AsSpan(vertexCount));
         geometryIndices.CopyTo(indices.AsSpan(indexCount));
-        entries.Add(new Entry(kind, texture.Id, texture.Version, texture.Filter, blend, mask, vertexCount, geometry.Length, indexCount, geometryIndices.Length));
+        entries.Add(entry with { FirstVertex = vertexCount, FirstIndex = indexCount });
         vertexCount += geometry.Length;
         indexCount += geometryIndices.Length;
     }
@@ -89,20 +93,9 @@ internal sealed class CommandRun
             for (var i = first; i < source.EndOf(command); i++)
             {
                 var e = source.entries[i];
-                Add(e.Kind, e, source);
+                Append(e, source.vertices.AsSpan(e.FirstVertex, e.VertexCount), source.indices.AsSpan(e.FirstIndex, e.IndexCount));
             }
         }
-    }
-
-    private void Add(Kind kind, in Entry e, CommandRun source)
-    {
-        Grow(ref vertices, vertexCount + e.VertexCount);
-        Grow(ref indices, indexCount + e.IndexCount);
-        source.vertices.AsSpan(e.FirstVertex, e.VertexCount).CopyTo(vertices.AsSpan(vertexCount));
-        source.indices.AsSpan(e.FirstIndex, e.IndexCount).CopyTo(indices.AsSpan(indexCount));
-        entries.Add(e with { Kind = kind, FirstVertex = vertexCount, FirstIndex = indexCount });
-        vertexCount += e.VertexCount;
-        indexCount += e.IndexCount;
     }
 
     /// <summary>
