@@ -5,7 +5,6 @@ namespace Engine.Desktop;
 /// <summary>An axis-aligned box (target units).</summary>
 internal readonly record struct Bounds(float Left, float Top, float Right, float Bottom)
 {
-    public static readonly Bounds Everything = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
 
     /// <summary>An inverted box (right left of left) takes nothing from the other in <see cref="Union"/>.</summary>
     public static readonly Bounds Nothing = new(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
