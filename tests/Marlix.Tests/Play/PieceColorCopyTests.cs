@@ -97,19 +97,7 @@ public class PieceColorCopyTests
     [InlineData("abilities", 3, false)]
     [InlineData("abilities", 4, true)]
     public void The_game_is_the_same_with_the_copies_and_without(string board, int seed, bool delayed)
-    {
-        try
-        {
-            PieceColors.Enabled = false;
-            var asked = Play(board, (ulong)seed, delayed);
-            PieceColors.Enabled = true;
-            Assert.Equal(asked, Play(board, (ulong)seed, delayed));
-        }
-        finally
-        {
-            PieceColors.Enabled = true;
-        }
-    }
+        => TestBoardPlays.AssertSameWithAndWithout(on => PieceColors.Enabled = on, () => Play(board, (ulong)seed, delayed));
 
     // Every frame, not only on settled boards: a copy that outlives a change shows at once.
     private static List<string> Play(string board, ulong seed, bool delayed) =>

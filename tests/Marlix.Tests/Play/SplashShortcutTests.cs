@@ -15,19 +15,7 @@ public class SplashShortcutTests
     [InlineData("abilities", 3, false)]
     [InlineData("abilities", 4, true)]
     public void The_game_is_the_same_whether_every_neighbour_is_asked_or_not(string board, int seed, bool delayed)
-    {
-        try
-        {
-            PlayTileExtension.SkipsUnsplashableTiles = false;
-            var asked = Play(board, (ulong)seed, delayed);
-            PlayTileExtension.SkipsUnsplashableTiles = true;
-            Assert.Equal(asked, Play(board, (ulong)seed, delayed));
-        }
-        finally
-        {
-            PlayTileExtension.SkipsUnsplashableTiles = true;
-        }
-    }
+        => TestBoardPlays.AssertSameWithAndWithout(on => PlayTileExtension.SkipsUnsplashableTiles = on, () => Play(board, (ulong)seed, delayed));
 
     [Fact]
     public void Only_kinds_with_their_own_splash_answer_are_marked_as_taking_splashes()

@@ -16,4 +16,23 @@ internal static class TestBoardPlays
         watch?.Invoke(driver);
         return driver.PlayLog(new RandomMoveBot(seed), delayed ? 40 : 120);
     }
+
+    /// <summary>
+    /// Asserts that the play on the board is the same with a shortcut off and on (<paramref name="play"/> gives
+    /// its log); the shortcut is left on, as it is by default, whatever happens.
+    /// </summary>
+    public static void AssertSameWithAndWithout(Action<bool> setShortcut, Func<List<string>> play)
+    {
+        try
+        {
+            setShortcut(false);
+            var without = play();
+            setShortcut(true);
+            Assert.Equal(without, play());
+        }
+        finally
+        {
+            setShortcut(true);
+        }
+    }
 }
