@@ -11,17 +11,12 @@ namespace Autoplay.Tests;
 /// </summary>
 public class ChangingColumnPassTests
 {
-    public static TheoryData<int> Batches() => [.. Enumerable.Range(0, LevelCount / BatchSize)];
-
-    private const int LevelCount = 300;
-    private const int BatchSize = 30;
-
     [Theory]
-    [MemberData(nameof(Batches))]
+    [MemberData(nameof(ShippedBatches.All), MemberType = typeof(ShippedBatches))]
     public void Shipped_levels_play_the_same_game_whether_the_pass_walks_the_changing_columns_or_the_whole_board(int batch)
     {
         var taken = 0;
-        for (var level = batch * BatchSize + 1; level <= (batch + 1) * BatchSize; level++)
+        foreach (var level in ShippedBatches.Levels(batch))
         {
             var seed = (ulong)level;
             var whole = Play(level, seed, walksChanging: false, out _);
@@ -29,15 +24,15 @@ public class ChangingColumnPassTests
             Assert.True(whole == Play(level, seed, walksChanging: true, out _), $"level {level}, changed columns looked at again only");
             taken += passes > 0 ? 1 : 0;
         }
-        Assert.True(taken > BatchSize / 2, $"the pass was taken on {taken} of {BatchSize} levels");
+        Assert.True(taken > ShippedBatches.Size / 2, $"the pass was taken on {taken} of {ShippedBatches.Size} levels");
     }
 
     [Theory]
-    [MemberData(nameof(Batches))]
+    [MemberData(nameof(ShippedBatches.All), MemberType = typeof(ShippedBatches))]
     public void A_column_looked_at_again_only_when_its_tiles_changed_is_found_as_a_fresh_look_finds_it(int batch)
     {
         var (reused, stale) = (0, 0);
-        for (var level = batch * BatchSize + 1; level <= (batch + 1) * BatchSize; level++)
+        foreach (var level in ShippedBatches.Levels(batch))
             foreach (var delayed in new[] { false, true })
             {
                 var drops = new List<DropAndMatchGameState>();

@@ -10,16 +10,11 @@ namespace Autoplay.Tests;
 /// </summary>
 public class SplashShortcutShippedTests
 {
-    public static TheoryData<int> Batches() => [.. Enumerable.Range(0, LevelCount / BatchSize)];
-
-    private const int LevelCount = 300;
-    private const int BatchSize = 30;
-
     [Theory]
-    [MemberData(nameof(Batches))]
+    [MemberData(nameof(ShippedBatches.All), MemberType = typeof(ShippedBatches))]
     public void Shipped_levels_play_the_same_game_whether_every_neighbour_is_asked_or_not(int batch)
     {
-        for (var level = batch * BatchSize + 1; level <= (batch + 1) * BatchSize; level++)
+        foreach (var level in ShippedBatches.Levels(batch))
         {
             var seed = (ulong)level;
             var asked = Play(level, seed, skips: false, delayed: level % 10 == 0);
