@@ -39,6 +39,21 @@ public class AutoplayCommandTests
         Assert.Equal(alone.Lines.Select(l => l.GetRawText()), spread.Lines.Select(l => l.GetRawText()));
     }
 
+    /// <summary>--timings adds one line per phase to the error output and changes nothing else.</summary>
+    [Fact]
+    public void Timings_name_each_phase_and_leave_the_lines_and_exit_as_they_are()
+    {
+        string[] args = [AutoplayKit.Fixture("locks"), AutoplayKit.Fixture("pieces"), "--seeds", "1-3", "--jobs", "2"];
+        var plain = AutoplayKit.Run(args);
+        var timed = AutoplayKit.Run([.. args, "--timings"]);
+        Assert.Equal(plain.ExitCode, timed.ExitCode);
+        Assert.Equal(plain.Lines.Select(l => l.GetRawText()), timed.Lines.Select(l => l.GetRawText()));
+        Assert.Empty(plain.Errors);
+        var phases = timed.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => System.Text.RegularExpressions.Regex.Match(line, @"^timings: (.+?) \d+ ms").Groups[1].Value);
+        Assert.Equal(["process start to entry", "reading the files", "plays", "report", "total"], phases);
+    }
+
     [Fact]
     public void A_range_ending_at_the_largest_seed_plays_each_seed_once()
     {

@@ -31,6 +31,7 @@ public static class AutoplayCommand
             return Unreadable;
         }
         adjust?.Invoke(options);
+        var timings = options.Timings ? new RunTimings() : null;
         var previousLevel = Log.MinimumLevel;
         // Only what can be a fault is worth keeping while thousands of moves are played.
         Log.MinimumLevel = LogLevel.Error;
@@ -48,8 +49,10 @@ public static class AutoplayCommand
                 else
                     files.Add(file);
             }
+            timings?.Mark("reading the files");
             var anyFault = false;
             var reports = PlayAll(files, options);
+            timings?.Mark("plays");
             for (var f = 0; f < files.Count; f++)
             {
                 var (file, report) = (files[f], reports[f]);
@@ -60,6 +63,11 @@ public static class AutoplayCommand
                     if (options.Trace)
                         errors.WriteLine(TraceLine(file, options, report));
                 }
+            }
+            if (timings != null)
+            {
+                timings.Mark("report");
+                timings.WriteTo(errors);
             }
             // Every readable file was played; an unreadable one still decides the exit code.
             return unreadable ? Unreadable : anyFault ? Faulted : Clean;
