@@ -83,11 +83,18 @@ public static class AutoplayCommand
     /// load's code, which one thread took half a second for), in the order given. All of it is read before the
     /// first play, so what every play shares is made at once and kept by the collector from then on.
     /// </summary>
+    /// <remarks>
+    /// The first file is read alone: its read sets up what every load uses once per process (types, tables,
+    /// the record copiers), and jobs doing that side by side each waited on the others, so at 8 jobs it took
+    /// twice as long as on one thread.
+    /// </remarks>
     private static (string Path, LevelFile? File, string? Problem)[] ReadAll(AutoplayOptions options)
     {
         var reads = new (string, LevelFile?, string?)[options.Files.Count];
-        Parallel.For(0, reads.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, f =>
-            reads[f] = (options.Files[f], LevelFile.Read(options.Files[f], out var problem), problem));
+        void Read(int f) => reads[f] = (options.Files[f], LevelFile.Read(options.Files[f], out var problem), problem);
+        if (reads.Length > 0)
+            Read(0);
+        Parallel.For(1, reads.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, Read);
         return reads;
     }
 
