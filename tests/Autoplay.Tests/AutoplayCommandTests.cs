@@ -51,7 +51,7 @@ public class AutoplayCommandTests
         Assert.Empty(plain.Errors);
         var phases = timed.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => System.Text.RegularExpressions.Regex.Match(line, @"^timings: (.+?) \d+ ms").Groups[1].Value);
-        Assert.Equal(["process start to entry", "reading the files", "plays", "report", "total"], phases);
+        Assert.Equal(["process start to entry", "the first read", "reads and plays", "report", "total"], phases);
     }
 
     [Fact]
@@ -115,8 +115,8 @@ public class AutoplayCommandTests
     }
 
     /// <summary>
-    /// With several jobs the files are read at once (the first one alone, before the others), and still named
-    /// and played in the order given.
+    /// With several jobs the files are read by the jobs as they come to them (the first one alone, before the
+    /// others), and still named and played in the order given.
     /// </summary>
     [Theory]
     [InlineData("1", false)]

@@ -7,8 +7,8 @@ using Engine.Diagnostics;
 namespace Autoplay;
 
 /// <summary>
-/// The tool: every level file is read first (each one that is not a level is named with the reason), then
-/// every readable one is played once per seed; one JSON line per level goes to the output. Exit 2 when a
+/// The tool: every level file is read and every readable one played once per seed; one JSON line per level
+/// goes to the output, after each file that is not a level was named with the reason. Exit 2 when a
 /// file was not a level, else 1 when any play had a fault, else 0. With --trace the first failing play of a level is played again with its events
 /// recorded and written next to the working directory, with its moves, so it can be replayed.
 /// </summary>
@@ -37,31 +37,26 @@ public static class AutoplayCommand
         Log.MinimumLevel = LogLevel.Error;
         try
         {
-            var files = new List<LevelFile>();
+            var levels = PlayAll(options.Files, f => (LevelFile.Read(options.Files[f], out var problem), problem), options, timings);
+            timings?.Mark("reads and plays");
             var unreadable = false;
-            foreach (var (path, file, reason) in ReadAll(options))
-            {
-                if (file == null)
+            foreach (var level in levels)
+                if (level.Report == null)
                 {
-                    errors.WriteLine($"{path}: not a readable level: {reason}");
+                    errors.WriteLine($"{level.Path}: not a readable level: {level.Problem}");
                     unreadable = true;
                 }
-                else
-                    files.Add(file);
-            }
-            timings?.Mark("reading the files");
             var anyFault = false;
-            var reports = PlayAll(files, options);
-            timings?.Mark("plays");
-            for (var f = 0; f < files.Count; f++)
+            foreach (var level in levels)
             {
-                var (file, report) = (files[f], reports[f]);
+                if (level.Report is not { } report)
+                    continue;
                 output.WriteLine(report.ToJsonLine());
                 if (report.HasFaults)
                 {
                     anyFault = true;
                     if (options.Trace)
-                        errors.WriteLine(TraceLine(file, options, report));
+                        errors.WriteLine(TraceLine(level.File!, options, report));
                 }
             }
             if (timings != null)
@@ -79,58 +74,46 @@ public static class AutoplayCommand
     }
 
     /// <summary>
-    /// Every file read and tried on a board, spread over the options' jobs (the first reads compile most of the
-    /// load's code, which one thread took half a second for), in the order given. All of it is read before the
-    /// first play, so what every play shares is made at once and kept by the collector from then on.
-    /// </summary>
-    /// <remarks>
-    /// The first file is read alone: its read sets up what every load uses once per process (types, tables,
-    /// the record copiers), and jobs doing that side by side each waited on the others, so at 8 jobs it took
-    /// twice as long as on one thread.
-    /// </remarks>
-    private static (string Path, LevelFile? File, string? Problem)[] ReadAll(AutoplayOptions options)
-    {
-        var reads = new (string, LevelFile?, string?)[options.Files.Count];
-        void Read(int f) => reads[f] = (options.Files[f], LevelFile.Read(options.Files[f], out var problem), problem);
-        if (reads.Length > 0)
-            Read(0);
-        Parallel.For(1, reads.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, Read);
-        return reads;
-    }
-
-    /// <summary>
     /// Every play of every file, spread over the options' jobs. Each play is seeded and owns its host and
     /// board, so where it runs changes nothing: the reports are those of one job, in file and seed order.
     /// </summary>
+    internal static List<LevelReport> PlayAll(IReadOnlyList<LevelFile> files, AutoplayOptions options) =>
+        [.. PlayAll([.. files.Select(f => f.Path)], f => (files[f], null), options, null).Select(level => level.Report!)];
+
+    /// <summary>
+    /// Every file, read with <paramref name="read"/> and tried on a board by the job that first needs it, and
+    /// each readable one played once per seed, spread over the options' jobs; in the order given.
+    /// </summary>
     /// <remarks>
+    /// The jobs begin with plays far apart in the list (each takes a stretch of it), so each reads the levels of
+    /// its stretch as it goes and they seldom wait on each other's reads; with no barrier after all reads the
+    /// jobs start playing at once, and a level is let go after its last play. The first file is read alone: its
+    /// read sets up what every load uses once per process (types, tables, the record copiers), and jobs doing
+    /// that side by side each waited on the others, so at 8 jobs it took twice as long as on one thread.
     /// On the instant view each job keeps one rule set for all its plays (see <see cref="AutoplayOptions.ReusesRuleSets"/>):
     /// building one per play was about a third of what a play allocates before its first move. The job that
     /// ends a level's last play sums the level up and writes its line while the other jobs go on playing; one
     /// thread writing all the lines after the plays took about 2% of a run at 8 jobs.
     /// </remarks>
-    internal static List<LevelReport> PlayAll(IReadOnlyList<LevelFile> files, AutoplayOptions options)
+    private static LevelPlays[] PlayAll(IReadOnlyList<string> paths, Func<int, (LevelFile?, string?)> read, AutoplayOptions options, RunTimings? timings)
     {
         var count = options.PlayCount;
-        var outcomes = new PlayOutcome[files.Count * count];
-        var reports = new LevelReport[files.Count];
-        var playsLeft = Enumerable.Repeat(count, files.Count).ToArray();
+        var levels = paths.Select((path, f) => new LevelPlays(path, count, () => read(f))).ToArray();
+        if (levels.Length > 0)
+            levels[0].Read();
+        timings?.Mark("the first read");
         var reuse = options.ReusesRuleSets && !options.BoardView;
-        Parallel.For(0, outcomes.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs },
+        Parallel.For(0, (long)levels.Length * count, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs },
             () => reuse ? new CustomGameInitializer(null) : null,
             (i, _, ruleSet) =>
             {
-                var f = i / count;
-                outcomes[i] = LevelPlay.Play(files[f], options.FirstSeed + (ulong)(i % count), options.Bot, record: false, options.ViewFactory, options.BoardView,
-                    ruleSet: ruleSet);
-                if (Interlocked.Decrement(ref playsLeft[f]) == 0)
-                {
-                    reports[f] = new LevelReport(files[f].Path, outcomes[(f * count)..((f + 1) * count)]) { LoadWarnings = files[f].LoadWarnings };
-                    reports[f].ToJsonLine();
-                }
+                var play = (int)(i % count);
+                levels[i / count].Play(play, file => LevelPlay.Play(file, options.FirstSeed + (ulong)play, options.Bot, record: false, options.ViewFactory, options.BoardView,
+                    ruleSet: ruleSet), keepFaulted: options.Trace);
                 return ruleSet;
             },
             static _ => { });
-        return [.. reports];
+        return levels;
     }
 
     /// <summary>Where the trace went; a trace that cannot be written is reported, and the level's line and exit code stand.</summary>

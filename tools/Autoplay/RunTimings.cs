@@ -6,8 +6,8 @@ namespace Autoplay;
 
 /// <summary>
 /// Where a run's wall time went (--timings): the milliseconds of each phase, from the process's start to the
-/// tool's entry and then phase by phase, with the collections, their pauses and the methods compiled by the
-/// end of each, written to the error output once the run is over. Only for looking at a run: nothing the
+/// tool's entry and then phase by phase, with the collections, their pauses, the bytes allocated and the
+/// methods compiled by the end of each, written to the error output once the run is over. Only for looking at a run: nothing the
 /// tool prints otherwise depends on it.
 /// </summary>
 internal sealed class RunTimings
@@ -42,5 +42,5 @@ internal sealed class RunTimings
 
     private void Add(string name, double milliseconds) =>
         phases.Add(string.Create(CultureInfo.InvariantCulture,
-            $"timings: {name} {milliseconds:F0} ms (collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, paused {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms, methods compiled {JitInfo.GetCompiledMethodCount()})"));
+            $"timings: {name} {milliseconds:F0} ms (collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, paused {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms, allocated {GC.GetTotalAllocatedBytes() / 1_000_000} MB, methods compiled {JitInfo.GetCompiledMethodCount()})"));
 }
