@@ -59,6 +59,9 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly VertexBatcher batcher;
     private readonly MaskCoverage coverage = new();
     private readonly StillLayerCache stillLayers;
+    private readonly FramebufferBlit blit;
+    // The GL framebuffer MonoGame draws the picture through, learnt when the picture is drawn (-1: not known).
+    private (RenderTarget2D? Picture, int Framebuffer) pictureFramebuffer = (null, -1);
     private XnaColor[] characterColors = new XnaColor[256];
     private int stencilGroup;
     private int cover;
@@ -68,9 +71,11 @@ internal sealed class DrawListRenderer : IDisposable
     private IFontStashRenderer2 textOutput;
 
     /// <param name="cachesStillLayers">False draws every layer every frame (see <see cref="StillLayerCache"/>).</param>
-    public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts, bool cachesStillLayers = true)
+    /// <param name="blitsStillLayers">False copies the still layers' picture in as a quad rather than a framebuffer blit.</param>
+    public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts, bool cachesStillLayers = true, bool blitsStillLayers = true)
     {
         stillLayers = new StillLayerCache(device) { Enabled = cachesStillLayers };
+        blit = new FramebufferBlit(cachesStillLayers && blitsStillLayers);
         this.device = device;
         this.textures = textures;
         this.fonts = fonts;
@@ -206,6 +211,7 @@ internal sealed class DrawListRenderer : IDisposable
         if (redraw)
         {
             device.SetRenderTarget(picture);
+            pictureFramebuffer = (picture, blit.CurrentFramebuffer());
             foreach (var position in picturedPositions)
                 DrawCommand(list, pass, position, pixelsPerReference);
             batcher.Flush();
@@ -213,6 +219,9 @@ internal sealed class DrawListRenderer : IDisposable
             // What the picture's stencil holds is not the target's.
             stencilGroup = int.MinValue;
         }
+        batcher.Flush();
+        if (pictureFramebuffer.Picture == picture && blit.Copy(pictureFramebuffer.Framebuffer, picture.Width, picture.Height))
+            return picturedPositions;
         // Texel centres on pixel centres, unblended: the copy is the picture's pixels exactly.
         var size = pass.TargetSize;
         Span<Engine.Rendering.DrawVertex> corners =
