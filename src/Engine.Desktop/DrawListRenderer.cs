@@ -95,7 +95,7 @@ internal sealed class DrawListRenderer : IDisposable
     /// </summary>
     public void Render(DrawList list, RenderTarget2D? screen)
     {
-        RasteriseNewGlyphs(list, screen);
+        RasteriseNewGlyphs(list, screen?.Height ?? device.PresentationParameters.BackBufferHeight);
         batcher.BeginFrame();
         var firstScreenPass = true;
         for (var p = 0; p < list.PassCount; p++)
@@ -142,8 +142,14 @@ internal sealed class DrawListRenderer : IDisposable
         stillLayers.EndFrame();
     }
 
-    /// <summary>The glyphs of labels drawn for the first time as they are now go onto the glyph pages before anything is drawn.</summary>
-    private void RasteriseNewGlyphs(DrawList list, RenderTarget2D? screen)
+    /// <summary>
+    /// The glyphs of labels drawn for the first time as they are now go onto the glyph pages before anything is drawn.
+    /// Called after every frame of the game as well, drawn or not (see <see cref="DesktopWindow"/>): where a glyph
+    /// sits in its page, which the order of first uses decides, moves the edge pixels of text by a shade, so the pages
+    /// must not depend on which frames a busy machine skips drawing. <paramref name="screenHeight"/> is the height in
+    /// pixels the screen passes are drawn at.
+    /// </summary>
+    public void RasteriseNewGlyphs(DrawList list, int screenHeight)
     {
         textOutput = glyphs.Output;
         try
@@ -151,7 +157,7 @@ internal sealed class DrawListRenderer : IDisposable
             for (var p = 0; p < list.PassCount; p++)
             {
                 var pass = list.Pass(p);
-                var targetHeight = pass.Target?.Height ?? screen?.Height ?? device.PresentationParameters.BackBufferHeight;
+                var targetHeight = pass.Target?.Height ?? screenHeight;
                 var pixelsPerReference = targetHeight / pass.TargetSize.Y;
                 for (var i = pass.First; i < pass.First + pass.Count; i++)
                 {
