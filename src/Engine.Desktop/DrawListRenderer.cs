@@ -216,6 +216,9 @@ internal sealed class DrawListRenderer : IDisposable
         var picture = stillLayers.Picture;
         if (redraw)
         {
+            // A new picture takes the window's pixel layout before it is first drawn into.
+            if (pictureFramebuffer.Picture != picture)
+                blit.LayOutLikeTheWindow(picture);
             device.SetRenderTarget(picture);
             pictureFramebuffer = (picture, blit.CurrentFramebuffer());
             foreach (var position in picturedPositions)
