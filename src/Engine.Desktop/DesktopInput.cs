@@ -58,10 +58,14 @@ internal sealed class DesktopInput : IDisposable
         }
         var pressed = leftButton.Next(windowActive && mouse.LeftButton == ButtonState.Pressed, out var at, out var fromChange);
         // While held, the motion reports follow a drag where the polled position may not.
-        var (x, y) = fromChange ? at : pressed && buttonWatch?.LastMotion is { } motion ? motion : (mouse.X, mouse.Y);
+        var secondary = windowActive && mouse.RightButton == ButtonState.Pressed;
+        var (x, y) = fromChange ? at : (pressed || secondary) && buttonWatch?.LastMotion is { } motion ? motion : (mouse.X, mouse.Y);
         var inside = windowActive && box.Area.Contains(x, y);
         if (readMouse)
+        {
             input.SetPointer(box.WindowToReference(x, y), pressed, inside);
+            input.SetSecondaryButton(secondary);
+        }
         if (wheelKnown)
             input.AddWheel((mouse.ScrollWheelValue - lastWheel) / 120f);
         lastWheel = mouse.ScrollWheelValue;

@@ -10,11 +10,20 @@ namespace Engine.Desktop;
 /// blocks come from the arena of the thread that asks: each worker that decoded an atlas page kept a page's
 /// worth of freed memory (4 MB) resident for the rest of the run, as an arena's top is never trimmed by
 /// <c>malloc_trim</c>. About 30 MB of a level's memory went that way.
+/// It also caps the heap's arenas at two: each thread that allocates (decode workers, the driver's rasteriser
+/// threads, the runtime's own) would otherwise get an arena of its own, whose free pages stay resident apart
+/// from the others'. A level ran in about 4 MB less with the cap.
 /// </summary>
-internal static class NativeHeapThresholds
+public static class NativeHeapThresholds
 {
     // glibc's mallopt parameter for the mapped-block threshold; setting it also turns its raising off.
     private const int MmapThreshold = -3;
+
+    // glibc's mallopt parameter for the most arenas the heap makes.
+    private const int ArenaMax = -8;
+
+    /// <summary>The main thread's arena and one that all other threads share.</summary>
+    public const int Arenas = 2;
 
     /// <summary>
     /// Blocks from this size on are mapped on their own. Above the renderer's per-frame upload buffers (1 MB),
@@ -24,7 +33,10 @@ internal static class NativeHeapThresholds
 
     private static bool applied;
 
-    /// <summary>Sets the threshold once per process; nothing where the C library is not glibc.</summary>
+    /// <summary>
+    /// Sets the threshold and the arena cap once per process; nothing where the C library is not glibc. Call it
+    /// before starting threads: an arena made before it stays.
+    /// </summary>
     public static void Apply()
     {
         if (applied || !OperatingSystem.IsLinux())
@@ -34,6 +46,8 @@ internal static class NativeHeapThresholds
         {
             if (mallopt(MmapThreshold, LargeBlockBytes) == 0)
                 Log.Warning("NativeHeapThresholds: the C heap refused its large-block threshold; freed textures may stay resident");
+            if (mallopt(ArenaMax, Arenas) == 0)
+                Log.Warning("NativeHeapThresholds: the C heap refused its arena cap; each thread may keep an arena of its own");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -5,6 +5,8 @@ using Gemlight.App;
 using Marlix;
 
 // Runs the game in a window: see README.md for the options.
+// The C heap's settings come before any thread is started (the user data's task below is the first).
+NativeHeapThresholds.Apply();
 Log.AddSink(new ConsoleLogSink());
 var options = LaunchOptions.Parse(args);
 // The preference store opens while the window and its GPU come up: neither needs the other, and the game

@@ -39,6 +39,21 @@ public class AutoplayCommandTests
         Assert.Equal(alone.Lines.Select(l => l.GetRawText()), spread.Lines.Select(l => l.GetRawText()));
     }
 
+    /// <summary>--timings adds one line per phase to the error output and changes nothing else.</summary>
+    [Fact]
+    public void Timings_name_each_phase_and_leave_the_lines_and_exit_as_they_are()
+    {
+        string[] args = [AutoplayKit.Fixture("locks"), AutoplayKit.Fixture("pieces"), "--seeds", "1-3", "--jobs", "2"];
+        var plain = AutoplayKit.Run(args);
+        var timed = AutoplayKit.Run([.. args, "--timings"]);
+        Assert.Equal(plain.ExitCode, timed.ExitCode);
+        Assert.Equal(plain.Lines.Select(l => l.GetRawText()), timed.Lines.Select(l => l.GetRawText()));
+        Assert.Empty(plain.Errors);
+        var phases = timed.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => System.Text.RegularExpressions.Regex.Match(line, @"^timings: (.+?) \d+ ms").Groups[1].Value);
+        Assert.Equal(["process start to entry", "reading the files", "plays", "report", "total"], phases);
+    }
+
     [Fact]
     public void A_range_ending_at_the_largest_seed_plays_each_seed_once()
     {
@@ -99,11 +114,15 @@ public class AutoplayCommandTests
         Assert.Equal(3, result.Lines[0].GetProperty("plays").GetInt32());
     }
 
-    /// <summary>With several jobs the files are read at once, and still named and played in the order given.</summary>
+    /// <summary>
+    /// With several jobs the files are read at once (the first one alone, before the others), and still named
+    /// and played in the order given.
+    /// </summary>
     [Theory]
-    [InlineData("1")]
-    [InlineData("4")]
-    public void Each_unreadable_input_is_named_with_its_reason_every_readable_one_is_played_and_the_exit_is_2(string jobs)
+    [InlineData("1", false)]
+    [InlineData("4", false)]
+    [InlineData("4", true)]
+    public void Each_unreadable_input_is_named_with_its_reason_every_readable_one_is_played_and_the_exit_is_2(string jobs, bool unreadableFirst)
     {
         using var folder = new AutoplayKit.TempFolder();
         var truncated = folder.File("truncated.bytes");
@@ -134,7 +153,10 @@ public class AutoplayCommandTests
             inputs.Add((folder.File("zero.bytes"), "is a character device"));
         }
 
-        var result = AutoplayKit.Run([AutoplayKit.Fixture("locks"), .. inputs.Select(i => i.Path), AutoplayKit.Fixture("pieces"), "--seeds", "1", "--jobs", jobs]);
+        string[] files = unreadableFirst
+            ? [.. inputs.Select(i => i.Path), AutoplayKit.Fixture("locks"), AutoplayKit.Fixture("pieces")]
+            : [AutoplayKit.Fixture("locks"), .. inputs.Select(i => i.Path), AutoplayKit.Fixture("pieces")];
+        var result = AutoplayKit.Run([.. files, "--seeds", "1", "--jobs", jobs]);
         Assert.Equal(2, result.ExitCode);
         Assert.Equal(["locks.json", "pieces.json"], result.Lines.Select(l => Path.GetFileName(l.GetProperty("file").GetString())));
         var errors = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);

@@ -31,6 +31,7 @@ public static class AutoplayCommand
             return Unreadable;
         }
         adjust?.Invoke(options);
+        var timings = options.Timings ? new RunTimings() : null;
         var previousLevel = Log.MinimumLevel;
         // Only what can be a fault is worth keeping while thousands of moves are played.
         Log.MinimumLevel = LogLevel.Error;
@@ -48,8 +49,10 @@ public static class AutoplayCommand
                 else
                     files.Add(file);
             }
+            timings?.Mark("reading the files");
             var anyFault = false;
             var reports = PlayAll(files, options);
+            timings?.Mark("plays");
             for (var f = 0; f < files.Count; f++)
             {
                 var (file, report) = (files[f], reports[f]);
@@ -60,6 +63,11 @@ public static class AutoplayCommand
                     if (options.Trace)
                         errors.WriteLine(TraceLine(file, options, report));
                 }
+            }
+            if (timings != null)
+            {
+                timings.Mark("report");
+                timings.WriteTo(errors);
             }
             // Every readable file was played; an unreadable one still decides the exit code.
             return unreadable ? Unreadable : anyFault ? Faulted : Clean;
@@ -75,11 +83,18 @@ public static class AutoplayCommand
     /// load's code, which one thread took half a second for), in the order given. All of it is read before the
     /// first play, so what every play shares is made at once and kept by the collector from then on.
     /// </summary>
+    /// <remarks>
+    /// The first file is read alone: its read sets up what every load uses once per process (types, tables,
+    /// the record copiers), and jobs doing that side by side each waited on the others, so at 8 jobs it took
+    /// twice as long as on one thread.
+    /// </remarks>
     private static (string Path, LevelFile? File, string? Problem)[] ReadAll(AutoplayOptions options)
     {
         var reads = new (string, LevelFile?, string?)[options.Files.Count];
-        Parallel.For(0, reads.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, f =>
-            reads[f] = (options.Files[f], LevelFile.Read(options.Files[f], out var problem), problem));
+        void Read(int f) => reads[f] = (options.Files[f], LevelFile.Read(options.Files[f], out var problem), problem);
+        if (reads.Length > 0)
+            Read(0);
+        Parallel.For(1, reads.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, Read);
         return reads;
     }
 
@@ -89,23 +104,33 @@ public static class AutoplayCommand
     /// </summary>
     /// <remarks>
     /// On the instant view each job keeps one rule set for all its plays (see <see cref="AutoplayOptions.ReusesRuleSets"/>):
-    /// building one per play was about a third of what a play allocates before its first move.
+    /// building one per play was about a third of what a play allocates before its first move. The job that
+    /// ends a level's last play sums the level up and writes its line while the other jobs go on playing; one
+    /// thread writing all the lines after the plays took about 2% of a run at 8 jobs.
     /// </remarks>
     internal static List<LevelReport> PlayAll(IReadOnlyList<LevelFile> files, AutoplayOptions options)
     {
         var count = options.PlayCount;
         var outcomes = new PlayOutcome[files.Count * count];
+        var reports = new LevelReport[files.Count];
+        var playsLeft = Enumerable.Repeat(count, files.Count).ToArray();
         var reuse = options.ReusesRuleSets && !options.BoardView;
         Parallel.For(0, outcomes.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs },
             () => reuse ? new CustomGameInitializer(null) : null,
             (i, _, ruleSet) =>
             {
-                outcomes[i] = LevelPlay.Play(files[i / count], options.FirstSeed + (ulong)(i % count), options.Bot, record: false, options.ViewFactory, options.BoardView,
+                var f = i / count;
+                outcomes[i] = LevelPlay.Play(files[f], options.FirstSeed + (ulong)(i % count), options.Bot, record: false, options.ViewFactory, options.BoardView,
                     ruleSet: ruleSet);
+                if (Interlocked.Decrement(ref playsLeft[f]) == 0)
+                {
+                    reports[f] = new LevelReport(files[f].Path, outcomes[(f * count)..((f + 1) * count)]) { LoadWarnings = files[f].LoadWarnings };
+                    reports[f].ToJsonLine();
+                }
                 return ruleSet;
             },
             static _ => { });
-        return [.. files.Select((file, f) => new LevelReport(file.Path, outcomes[(f * count)..((f + 1) * count)]) { LoadWarnings = file.LoadWarnings })];
+        return [.. reports];
     }
 
     /// <summary>Where the trace went; a trace that cannot be written is reported, and the level's line and exit code stand.</summary>

@@ -6,7 +6,7 @@ namespace Autoplay;
 /// <summary>The command line: level files, the seed range, the bot, and whether to trace the first failing play.</summary>
 internal sealed class AutoplayOptions
 {
-    public const string Usage = "usage: Autoplay FILE... [--seeds A-B] [--bot random|hint] [--view instant|board] [--jobs N] [--trace]";
+    public const string Usage = "usage: Autoplay FILE... [--seeds A-B] [--bot random|hint] [--view instant|board] [--jobs N] [--trace] [--timings]";
 
     public List<string> Files { get; } = [];
 
@@ -17,6 +17,9 @@ internal sealed class AutoplayOptions
     public string Bot { get; private set; } = "random";
 
     public bool Trace { get; private set; }
+
+    /// <summary>Each phase's wall time is written to the error output at the end (see <see cref="RunTimings"/>).</summary>
+    public bool Timings { get; private set; }
 
     /// <summary>The plays run on the board view (headless, with its movement timing) instead of the instant view.</summary>
     public bool BoardView { get; private set; }
@@ -81,6 +84,9 @@ internal sealed class AutoplayOptions
                     break;
                 case "--trace":
                     options.Trace = true;
+                    break;
+                case "--timings":
+                    options.Timings = true;
                     break;
                 default:
                     if (args[i].StartsWith("--", StringComparison.Ordinal))

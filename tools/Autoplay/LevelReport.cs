@@ -26,7 +26,12 @@ internal sealed class LevelReport
 
     public bool HasFaults => Plays.Any(p => p.Faults.Count > 0);
 
-    public string ToJsonLine()
+    /// <summary>The line, written once: a report never changes after it is made.</summary>
+    public string ToJsonLine() => line ??= WriteJsonLine();
+
+    private string? line;
+
+    private string WriteJsonLine()
     {
         var wins = Plays.Where(p => p.Won).ToList();
         var settle = Plays.SelectMany(p => p.SettleFrames).ToList();

@@ -5,7 +5,8 @@ namespace Engine.Input;
 /// <summary>
 /// The frame's input, as the game reads it. The backend (or a test) writes the raw state through
 /// <see cref="SetPointer"/>, <see cref="AddWheel"/> and <see cref="SetKey"/>; at the input phase it becomes
-/// this frame's state with its edges (down and up this frame). The mouse is a single touch.
+/// this frame's state with its edges (down and up this frame). The mouse's main button is a single touch;
+/// its second (right) button is read on its own, for tools such as the level editor.
 /// Pointer positions are screen points in reference pixels (y down).
 /// </summary>
 public sealed class InputState
@@ -21,6 +22,8 @@ public sealed class InputState
     private bool rawPointerPresent;
     private float rawWheel;
     private bool previousPressed;
+    private bool rawSecondary;
+    private bool previousSecondary;
     // A raw or held key changed since the last input phase; or it did before that phase, whose keys the
     // next phase must still copy into the previous frame's keys. With neither, both copies change nothing.
     private bool keysChanged;
@@ -41,6 +44,13 @@ public sealed class InputState
 
     /// <summary>Went up this frame.</summary>
     public bool PointerUp { get; private set; }
+
+    /// <summary>The mouse's second (right) button: held now, went down this frame, went up this frame.</summary>
+    public bool SecondaryHeld { get; private set; }
+
+    public bool SecondaryDown { get; private set; }
+
+    public bool SecondaryUp { get; private set; }
 
     /// <summary>Pointer position change since the last frame.</summary>
     public Vector2 PointerDelta { get; private set; }
@@ -71,6 +81,8 @@ public sealed class InputState
         rawPressed = pressed;
         rawPointerPresent = present;
     }
+
+    public void SetSecondaryButton(bool pressed) => rawSecondary = pressed;
 
     public void AddWheel(float steps) => rawWheel += steps;
 
@@ -121,6 +133,10 @@ public sealed class InputState
         PointerUp = !rawPressed && previousPressed;
         PointerHeld = rawPressed;
         previousPressed = rawPressed;
+        SecondaryDown = rawSecondary && !previousSecondary;
+        SecondaryUp = !rawSecondary && previousSecondary;
+        SecondaryHeld = rawSecondary;
+        previousSecondary = rawSecondary;
         Wheel = rawWheel;
         rawWheel = 0f;
         TypedText = rawTyped.Length == 0 ? "" : rawTyped.ToString();

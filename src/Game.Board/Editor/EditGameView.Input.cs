@@ -36,33 +36,41 @@ public partial class EditGameView
     public bool IsErasing => EraseMode || Host.Input.KeyHeld(Key.LeftAlt) || Host.Input.KeyHeld(Key.RightAlt);
 
     /// <summary>
-    /// A press on a cell of the board starts a stroke with the palette's brush; while the button is held the
-    /// cell under the mouse is painted, each cell once, in the order the mouse reaches them; the release ends
-    /// the stroke (linked brushes join the cells up) and makes it one undo step.
+    /// A press on a cell of the board starts a stroke with the palette's brush (the right button, or erase
+    /// mode or Alt with the left, erases its layer); while that button is held the cell under the mouse is
+    /// painted, each cell once, in the order the mouse reaches them; its release ends the stroke (linked
+    /// brushes join the cells up) and makes it one undo step.
     /// </summary>
     public virtual void CheckMouse()
     {
         var input = Host.Input;
         var brush = editTool?.GetCurrentEntityView()?.Entity;
-        if (input.PointerUp)
+        if (tileDragStarted && (strokeBySecondary ? input.SecondaryUp : input.PointerUp))
         {
             FinishDrag();
             return;
         }
-        if (input.PointerDown)
+        var left = input.PointerDown;
+        if (!tileDragStarted && (left || input.SecondaryDown))
         {
             draggedTileList.Clear();
             var pressed = GetTileUnderPointer(limitToBoard: true);
             tileDragStarted = pressed != null && brush != null;
+            strokeBySecondary = !left;
+            strokeErases = !left || IsErasing;
             if (tileDragStarted)
-                Controller!.BeginStroke(brush!, IsErasing);
+                Controller!.BeginStroke(brush!, strokeErases);
         }
-        if (!tileDragStarted || !input.PointerHeld)
+        if (!tileDragStarted || !(strokeBySecondary ? input.SecondaryHeld : input.PointerHeld))
             return;
         var tile = GetTileUnderPointer(limitToBoard: true);
         if (tile != null && Controller!.PaintCell(tile))
             draggedTileList.Add(tile);
     }
+
+    // The stroke under way: which button holds it, and whether it erases.
+    private bool strokeBySecondary;
+    private bool strokeErases;
 
     private void FinishDrag()
     {
@@ -71,7 +79,7 @@ public partial class EditGameView
         tileDragStarted = false;
         var painted = draggedTileList.Count;
         if (Controller!.EndStroke())
-            Tell(string.Format(CultureInfo.InvariantCulture, "{0} {1} cell{2}", IsErasing ? "Erased" : "Painted", painted, painted == 1 ? "" : "s"));
+            Tell(string.Format(CultureInfo.InvariantCulture, "{0} {1} cell{2}", strokeErases ? "Erased" : "Painted", painted, painted == 1 ? "" : "s"));
     }
 
     /// <summary>Up shows one layer fewer, Down one more; the views redraw against the new limit.</summary>

@@ -47,8 +47,18 @@ public class EditGameController : GameController, IEditGameController
     /// <summary>The editor board view told of every board change; none for a controller that only reads or converts levels.</summary>
     public IEditGameView? View { get; set; }
 
-    /// <summary>Unsaved edits exist: set by strokes that changed a cell, wheel edits, entity edits, undo and resize; cleared by whoever loads or saves.</summary>
+    /// <summary>Unsaved edits exist: set by strokes that changed a cell, wheel edits, entity edits and resize; cleared by whoever loads or saves (<see cref="MarkSaved"/>), and by an undo back to the level as loaded or saved.</summary>
     public bool Modified { get; set; }
+
+    /// <summary>The level's text when it was last loaded or saved; none before the first.</summary>
+    public string? SavedText { get; set; }
+
+    /// <summary>The level as it stands is the one loaded or saved: not modified, and an undo back to it is not either.</summary>
+    public void MarkSaved()
+    {
+        Modified = false;
+        SavedText = SaveText();
+    }
 
     /// <summary>Raised after each edit that changed the level (a stroke, a wheel edit, an entity edit, an undo, a replaced level).</summary>
     public event Action? Edited;
@@ -191,7 +201,9 @@ public class EditGameController : GameController, IEditGameController
         var text = undoSnapshots[^1];
         undoSnapshots.RemoveAt(undoSnapshots.Count - 1);
         JsonSerializationManager.Load(this, text);
-        MarkEdited();
+        // Snapshots and the saved text are both the serializer's text of a level, so equal texts are the same level.
+        Modified = text != SavedText;
+        Edited?.Invoke();
         return true;
     }
 

@@ -133,6 +133,22 @@ public sealed class EditControllerTests
     }
 
     [Fact]
+    public void An_undo_back_to_the_saved_level_leaves_it_unmodified_and_one_past_it_modifies_it_again()
+    {
+        var level = EditorKit.DefaultLevel();
+        var blocker = level.CreateEntity(EntityIndex.FIXED_BLOCKER_PIECE)!;
+        level.PaintOnce(blocker, level.GetTile(0, 0)!, false);
+        level.MarkSaved();
+        level.PaintOnce(blocker, level.GetTile(1, 0)!, false);
+        Assert.True(level.Modified);
+
+        Assert.True(level.Undo());
+        Assert.False(level.Modified);
+        Assert.True(level.Undo());
+        Assert.True(level.Modified);
+    }
+
+    [Fact]
     public void An_erase_stroke_takes_the_brushs_layer_off_and_refills_the_cell()
     {
         var level = EditorKit.DefaultLevel();

@@ -269,6 +269,8 @@ public sealed class EditInspectorTests
         Assert.True(back.Undo());
         Assert.Equal(loaded, back.SaveText());
         Assert.False(back.CanUndo);
+        // Undone back to the level as loaded: nothing is left to save.
+        Assert.False(inspector.Modified);
         back.DestroySelf();
     }
 

@@ -138,6 +138,32 @@ public sealed class EditPageTests
         Assert.All(row, t => Assert.NotNull(kit.View.GetTileView(t)!.entityViews.Find(v => v.Entity is CustomFixedBlockerPiece)));
     }
 
+    [Fact]
+    public void A_right_button_drag_erases_the_brushs_layer_and_the_left_button_meanwhile_paints_nothing()
+    {
+        using var kit = new EditPageKit();
+        kit.Enter();
+        kit.PickBrush(kit.IndexOf<CustomFixedBlockerPiece>());
+        var row = Enumerable.Range(2, 3).Select(x => kit.Controller.GetTile(x, 3)!).ToArray();
+        kit.Drag(row.Select(kit.ScreenOf).ToArray());
+        Assert.All(row, t => Assert.IsType<CustomFixedBlockerPiece>(t.GetEntity(Layer.PIECE)));
+
+        var input = kit.Host.Input;
+        input.SetSecondaryButton(true);
+        kit.Pointer(kit.ScreenOf(row[0]), false);
+        // The left button's press and release during the right-button stroke neither end it nor paint.
+        kit.Pointer(kit.ScreenOf(row[1]), true);
+        kit.Pointer(kit.ScreenOf(row[1]), false);
+        input.SetSecondaryButton(false);
+        kit.Pointer(kit.ScreenOf(row[1]), false);
+
+        Assert.Equal(row[..2], kit.View.draggedTileList);
+        Assert.All(row[..2], t => Assert.IsNotType<CustomFixedBlockerPiece>(t.GetEntity(Layer.PIECE)));
+        Assert.IsType<CustomFixedBlockerPiece>(row[2].GetEntity(Layer.PIECE));
+        Assert.Equal(2, kit.Controller.UndoDepth);
+        Assert.False(kit.View.tileDragStarted);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -95,7 +95,8 @@ public sealed class PlayEndTests
         kit.Page.FailCheat();
         kit.RunUntil(() => fail.Shown.Count == 1, 600);
         Assert.Equal(2, continues.Shown.Count);
-        Assert.Equal(false, fail.Shown[0]);
+        // The popup gets the level's end, an ordinary play's (not the editor's test play).
+        Assert.False(Assert.IsType<GameEndResult>(fail.Shown[0]).playPageParam!.fromEdit);
         kit.Headless.Step(60);
         Assert.Single(fail.Shown);
         Assert.Equal(GameEndReason.QUIT, kit.Page.LastEndResult!.Value.endReason);

@@ -257,6 +257,24 @@ public sealed class LevelPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_test_plays_fail_shows_the_played_levels_goals_and_books_no_loss()
+    {
+        // The designer's level 12 is played with shipped level 30's board and goals.
+        var played = LevelPage.GetLevelData(30)!;
+        var goals = played.Missions.Where(m => m != null).Select(m => m!.GetInitialGoalCount().ToString()).ToArray();
+        // The goal icons are board views: the play scene's templates make them.
+        Marlix.View.BoardSession.PrepareShared(world.Host, played.Initializer);
+        var end = new GameEndResult(played, new PlayPageParam { levelIndex = 12, fromEdit = true }, 0, null, [], GameEndReason.MOVE, false);
+        world.Open(PopupNames.FailPopup, end);
+        Assert.Equal(goals, ShownGoals());
+        Assert.Equal(0, FailCount.Get(12));
+        played.DestroySelf();
+    }
+
+    private string[] ShownGoals() =>
+        world.Popup<FailPopup>(PopupNames.FailPopup).missionsHolder!.Shown.Select(v => v.goalCount!.Text).ToArray();
+
+    [Fact]
     public void From_the_editor_either_button_goes_back_to_the_editor()
     {
         world.Open(PopupNames.FailPopup, true);

@@ -108,6 +108,7 @@ public sealed class EditInspector
         loadedFrom = back.LoadedFrom;
         (Width, Height) = (back.Width, back.Height);
         editGameController.Modified = back.Modified;
+        editGameController.SavedText = back.SavedText;
         // Undo goes on stepping back over the edits made before the test play.
         editGameController.RestoreUndo(back.UndoHistory);
         OnLoadLevel?.Invoke(editGameController);
@@ -165,7 +166,7 @@ public sealed class EditInspector
         }
         loadedFrom = editedIndex = lastIndex;
         (Width, Height) = (controller.Width, controller.Height);
-        controller.Modified = false;
+        controller.MarkSaved();
         OnLoadLevel?.Invoke(controller);
         return EditResult.Ok($"level {lastIndex} loaded ({controller.Width} x {controller.Height})");
     }
@@ -193,7 +194,7 @@ public sealed class EditInspector
             return EditResult.Error(ErrorTitle, "The level was not saved: " + problem);
         Log.Debug("<color=lime>File Saved: " + path + "</color>");
         loadedFrom = editedIndex = number;
-        controller.Modified = false;
+        controller.MarkSaved();
         return EditResult.Ok($"level {number} saved: {path}");
     }
 
@@ -216,7 +217,7 @@ public sealed class EditInspector
         editedIndex = lastIndex;
         controller.Description = "";
         controller.ClearUndo();
-        controller.Modified = false;
+        controller.MarkSaved();
         OnLoadLevel?.Invoke(controller);
         return EditResult.Ok($"level reset to a default {Width} x {Height} board");
     }
@@ -352,7 +353,7 @@ public sealed class EditInspector
             return EditResult.Error(ErrorTitle, "There is no level to play: load or reset one first.");
         var text = controller.SaveText();
         LastLevelIndex = lastIndex;
-        PendingReturn = new TestPlayReturn(lastIndex, text, controller.Modified, loadedFrom, Width, Height, controller.UndoHistory());
+        PendingReturn = new TestPlayReturn(lastIndex, text, controller.Modified, loadedFrom, Width, Height, controller.UndoHistory(), controller.SavedText);
         request = new TestPlayRequest(lastIndex, text);
         return EditResult.Ok($"test play of level {lastIndex}");
     }
@@ -395,4 +396,4 @@ public sealed class EditInspector
 public sealed record TestPlayRequest(int LevelNumber, string LevelText);
 
 /// <summary>The edited level kept across a test play, to be put back when the editor page opens again.</summary>
-public sealed record TestPlayReturn(int LevelNumber, string LevelText, bool Modified, int LoadedFrom, int Width, int Height, IReadOnlyList<string> UndoHistory);
+public sealed record TestPlayReturn(int LevelNumber, string LevelText, bool Modified, int LoadedFrom, int Width, int Height, IReadOnlyList<string> UndoHistory, string? SavedText);

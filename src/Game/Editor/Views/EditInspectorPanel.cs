@@ -79,7 +79,7 @@ public sealed class EditInspectorPanel : SceneComponent
         Button(canvas, "More Layers", "btn_gray", "Layer+", 160, header, 84, () => page.OnClickLayers(false), 40);
         Button(canvas, "Rows Up", "btn_blue", "Up", 228, header, 48, () => page.editTool?.ScrollRows(-1), 40);
         Button(canvas, "Rows Down", "btn_blue", "Dn", 280, header, 48, () => page.editTool?.ScrollRows(1), 40);
-        UiKit.Label("Keys", canvas, "Drag: paint   Alt+drag: erase   Shift+drag: scroll   Ctrl+Z: undo   Up/Down: layers   key + wheel: values",
+        UiKit.Label("Keys", canvas, "Drag: paint  Right/Alt+drag: erase  Shift+drag: scroll  Ctrl+Z: undo  Up/Dn: layers  key+wheel: values",
             15, new Vector2(0, hintY), InfoColor, wrap: 700, order: 3, outline: false);
         return panel;
     }

@@ -29,11 +29,14 @@ public class MissionsHolder : SceneComponent
             var view = CustomViewFactory.CreateMissionViewForUI(controller, mission, missionsParent);
             if (view == null)
                 continue;
+            // Counting down, a reached goal shows without its count; otherwise every goal shows its full count.
             var remaining = mission.GetRemainCount(controller);
-            if (remaining == 0)
+            if (!drawCurrentCount)
+                view.DrawGoal(mission.GetInitialGoalCount());
+            else if (remaining == 0)
                 view.ToggleGoalCount(false);
             else
-                view.DrawGoal(drawCurrentCount ? remaining : mission.GetInitialGoalCount());
+                view.DrawGoal(remaining);
             (view as CustomMissionView)?.UpdateLevelDifficultyGraphics(levelIndex);
             Shown.Add(view);
         }

@@ -202,7 +202,7 @@ public sealed class PlayLevelEnd(PlayPage page)
         current.EndStep = "the fail popup";
         Analytics.SendGameEndLog(result);
         Analytics.PauseTiming();
-        await PopupManager.QueueAsync(PopupNames.FailPopup, result.playPageParam?.fromEdit ?? false);
+        await PopupManager.QueueAsync(PopupNames.FailPopup, result);
     }
 
     public static void AddBonusBoosters(CustomGameInitializer initializer, ContinueReward? continueReward)

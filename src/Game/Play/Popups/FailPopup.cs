@@ -45,7 +45,9 @@ public sealed class FailPopup : BasePopupHandler, ILevelDifficultyGraphicListene
     public override void OnWillEnter(object? param)
     {
         base.OnWillEnter(param);
-        fromEdit = param is true;
+        // The play page passes the level's end; the showcase and older callers pass only the test-play flag.
+        var ended = param is GameEndResult result ? result : (GameEndResult?)null;
+        fromEdit = param is true || ended?.playPageParam?.fromEdit == true;
         leaving = false;
         retrying = false;
         QXSoundHelper.Play("fail");
@@ -54,7 +56,7 @@ public sealed class FailPopup : BasePopupHandler, ILevelDifficultyGraphicListene
         if (!fromEdit)
             RecordFail(level);
         if (level > 0)
-            UpdatePopup(level);
+            UpdatePopup(level, fromEdit ? ended?.controller : null);
     }
 
     /// <summary>Books a final loss: the life's use in the economy log (once per fail popup), the streak and the level's fail counts.</summary>
@@ -75,11 +77,16 @@ public sealed class FailPopup : BasePopupHandler, ILevelDifficultyGraphicListene
         }
     }
 
-    public void UpdatePopup(int level)
+    /// <summary>Shows the level's title, goals and boosters; <paramref name="testPlayed"/> is the edited level
+    /// of a test play, whose goals the shipped level's records do not hold.</summary>
+    public void UpdatePopup(int level, Marlix.IPlayGameController? testPlayed = null)
     {
         levelIndex = level;
         titleHolder?.UpdateLevelTitle(level, false, true);
-        missionsHolder?.UpdateMissionsFromData(level);
+        if (testPlayed != null)
+            missionsHolder?.UpdateMissions(testPlayed, level, drawCurrentCount: false);
+        else
+            missionsHolder?.UpdateMissionsFromData(level);
         // A booster chosen after the loss (the advice popup) stays chosen for the retry.
         boosterHolder?.UpdateBoosters(level, clearBoostersOnEnter: false);
         // The broken heart and its "-1" stand for a life taken; a test play takes none.
