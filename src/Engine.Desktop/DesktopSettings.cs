@@ -32,4 +32,7 @@ public sealed record DesktopSettings
 
     /// <summary>False draws every layer every frame instead of keeping the still ones as one picture (see <see cref="StillLayerCache"/>).</summary>
     public bool CachesStillLayers { get; init; } = true;
+
+    /// <summary>False copies the still-layer picture in as a textured quad instead of a framebuffer blit (see <see cref="FramebufferBlit"/>).</summary>
+    public bool BlitsStillLayers { get; init; } = true;
 }

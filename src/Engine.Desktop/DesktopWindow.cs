@@ -85,7 +85,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     {
         textures = new TextureCache(GraphicsDevice);
         fonts = new FontLibrary(Path.Combine(settings.AssetsFolder, "fonts"));
-        renderer = new DrawListRenderer(GraphicsDevice, textures, fonts, settings.CachesStillLayers);
+        renderer = new DrawListRenderer(GraphicsDevice, textures, fonts, settings.CachesStillLayers, settings.BlitsStillLayers);
         Host.Rendering.Preload.Enabled = true;
         spriteBatch = new SpriteBatch(GraphicsDevice);
         Host.Rendering.TextMetrics = fonts;
@@ -133,6 +133,9 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             // decides where they sit in the glyph pages and so the pixels of the text's edges).
             if (!hostFrameRun && settings.SplashColor != null)
                 SuppressDraw();
+            // Every other frame's labels take their glyphs now, whether a busy machine draws the frame or skips it.
+            else
+                renderer?.RasteriseNewGlyphs(Host.Rendering.DrawList, CurrentLetterbox.Area.Height);
             hostFrameRun = true;
         }
         catch (Exception e)

@@ -59,6 +59,9 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly VertexBatcher batcher;
     private readonly MaskCoverage coverage = new();
     private readonly StillLayerCache stillLayers;
+    private readonly FramebufferBlit blit;
+    // The GL framebuffer MonoGame draws the picture through, learnt when the picture is drawn (-1: not known).
+    private (RenderTarget2D? Picture, int Framebuffer) pictureFramebuffer = (null, -1);
     private XnaColor[] characterColors = new XnaColor[256];
     private int stencilGroup;
     private int cover;
@@ -68,9 +71,11 @@ internal sealed class DrawListRenderer : IDisposable
     private IFontStashRenderer2 textOutput;
 
     /// <param name="cachesStillLayers">False draws every layer every frame (see <see cref="StillLayerCache"/>).</param>
-    public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts, bool cachesStillLayers = true)
+    /// <param name="blitsStillLayers">False copies the still layers' picture in as a quad rather than a framebuffer blit.</param>
+    public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts, bool cachesStillLayers = true, bool blitsStillLayers = true)
     {
         stillLayers = new StillLayerCache(device) { Enabled = cachesStillLayers };
+        blit = new FramebufferBlit(cachesStillLayers && blitsStillLayers);
         this.device = device;
         this.textures = textures;
         this.fonts = fonts;
@@ -90,7 +95,7 @@ internal sealed class DrawListRenderer : IDisposable
     /// </summary>
     public void Render(DrawList list, RenderTarget2D? screen)
     {
-        RasteriseNewGlyphs(list, screen);
+        RasteriseNewGlyphs(list, screen?.Height ?? device.PresentationParameters.BackBufferHeight);
         batcher.BeginFrame();
         var firstScreenPass = true;
         for (var p = 0; p < list.PassCount; p++)
@@ -137,8 +142,14 @@ internal sealed class DrawListRenderer : IDisposable
         stillLayers.EndFrame();
     }
 
-    /// <summary>The glyphs of labels drawn for the first time as they are now go onto the glyph pages before anything is drawn.</summary>
-    private void RasteriseNewGlyphs(DrawList list, RenderTarget2D? screen)
+    /// <summary>
+    /// The glyphs of labels drawn for the first time as they are now go onto the glyph pages before anything is drawn.
+    /// Called after every frame of the game as well, drawn or not (see <see cref="DesktopWindow"/>): where a glyph
+    /// sits in its page, which the order of first uses decides, moves the edge pixels of text by a shade, so the pages
+    /// must not depend on which frames a busy machine skips drawing. <paramref name="screenHeight"/> is the height in
+    /// pixels the screen passes are drawn at.
+    /// </summary>
+    public void RasteriseNewGlyphs(DrawList list, int screenHeight)
     {
         textOutput = glyphs.Output;
         try
@@ -146,7 +157,7 @@ internal sealed class DrawListRenderer : IDisposable
             for (var p = 0; p < list.PassCount; p++)
             {
                 var pass = list.Pass(p);
-                var targetHeight = pass.Target?.Height ?? screen?.Height ?? device.PresentationParameters.BackBufferHeight;
+                var targetHeight = pass.Target?.Height ?? screenHeight;
                 var pixelsPerReference = targetHeight / pass.TargetSize.Y;
                 for (var i = pass.First; i < pass.First + pass.Count; i++)
                 {
@@ -205,7 +216,11 @@ internal sealed class DrawListRenderer : IDisposable
         var picture = stillLayers.Picture;
         if (redraw)
         {
+            // A new picture takes the window's pixel layout before it is first drawn into.
+            if (pictureFramebuffer.Picture != picture)
+                blit.LayOutLikeTheWindow(picture);
             device.SetRenderTarget(picture);
+            pictureFramebuffer = (picture, blit.CurrentFramebuffer());
             foreach (var position in picturedPositions)
                 DrawCommand(list, pass, position, pixelsPerReference);
             batcher.Flush();
@@ -213,6 +228,9 @@ internal sealed class DrawListRenderer : IDisposable
             // What the picture's stencil holds is not the target's.
             stencilGroup = int.MinValue;
         }
+        batcher.Flush();
+        if (pictureFramebuffer.Picture == picture && blit.Copy(pictureFramebuffer.Framebuffer, picture.Width, picture.Height))
+            return picturedPositions;
         // Texel centres on pixel centres, unblended: the copy is the picture's pixels exactly.
         var size = pass.TargetSize;
         Span<Engine.Rendering.DrawVertex> corners =

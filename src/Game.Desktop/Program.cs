@@ -27,6 +27,8 @@ var settings = new DesktopSettings
     FrameReportPath = Environment.GetEnvironmentVariable("GEMLIGHT_FRAME_REPORT") is { Length: > 0 } report ? report : null,
     // "off" draws every layer every frame, for comparing the window's pictures with and without the still-layer cache.
     CachesStillLayers = Environment.GetEnvironmentVariable("GEMLIGHT_STILL_LAYERS") != "off",
+    // "off" copies that picture in as a textured quad rather than a framebuffer blit, for comparing the two.
+    BlitsStillLayers = Environment.GetEnvironmentVariable("GEMLIGHT_STILL_LAYER_BLIT") != "off",
     // A scripted pointer owns the pointer; the real mouse would overwrite it every frame.
     ReadMouse = options.InputScriptPath == null && options.PlayBot == null && !Gemlight.Ui.UiDemo.PlaysPointerScript(options.UiDemo),
     // The title's sky fills the window's first frame while the title is built behind it.

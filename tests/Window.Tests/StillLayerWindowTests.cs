@@ -10,15 +10,17 @@ public class StillLayerWindowTests
 {
     private static readonly int[] Frames = [240, 300, 420, 600];
 
+    /// <param name="copy">How the picture is copied in: "on" by a framebuffer blit, "off" by the quad it falls back to.</param>
     [Theory]
-    [InlineData("MASTER")]
-    [InlineData("B")]
-    public void A_level_played_by_the_bot_looks_the_same_with_and_without_the_still_layer_picture(string levelSet)
+    [InlineData("MASTER", "on")]
+    [InlineData("B", "on")]
+    [InlineData("MASTER", "off")]
+    public void A_level_played_by_the_bot_looks_the_same_with_and_without_the_still_layer_picture(string levelSet, string copy)
     {
         var folder = Directory.CreateTempSubdirectory("gemlight-still-");
         try
         {
-            var with = Shots(folder, "with", levelSet, cached: true);
+            var with = Shots(folder, "with", levelSet, cached: true, copy);
             var without = Shots(folder, "without", levelSet, cached: false);
             foreach (var frame in Frames)
             {
@@ -37,14 +39,14 @@ public class StillLayerWindowTests
         }
     }
 
-    private static Dictionary<int, string> Shots(DirectoryInfo folder, string name, string levelSet, bool cached)
+    private static Dictionary<int, string> Shots(DirectoryInfo folder, string name, string levelSet, bool cached, string copy = "on")
     {
         var shots = Frames.ToDictionary(f => f, f => Path.Combine(folder.FullName, $"{name}-{f}.png"));
         var arguments = new List<string> { "--play", "40", "--play-set", levelSet, "--play-bot", "hint", "--seed", "1", "--frames", "610",
             "--data-dir", Path.Combine(folder.FullName, name) };
         foreach (var (frame, path) in shots)
             arguments.AddRange(["--shot", $"{frame}:{path}"]);
-        var environment = new Dictionary<string, string> { ["GEMLIGHT_STILL_LAYERS"] = cached ? "on" : "off" };
+        var environment = new Dictionary<string, string> { ["GEMLIGHT_STILL_LAYERS"] = cached ? "on" : "off", ["GEMLIGHT_STILL_LAYER_BLIT"] = copy };
         var result = GameProcess.Run(environment, TimeSpan.FromMinutes(2), [.. arguments]);
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}:\n{result.Output}");
         Assert.Contains("PlayPage: level 40 started", result.Output);
