@@ -39,7 +39,8 @@ public sealed class MaskCoverage
 
     public MaskCover Classify(DrawList list, DrawPass pass, in DrawCommand command)
     {
-        if (command.Mask == MaskInteraction.None)
+        // A label's glyphs are laid out by the backend, so its command carries no geometry to bound.
+        if (command.Mask == MaskInteraction.None || command.VertexCount == 0)
             return MaskCover.Partial;
         var bounds = Bounds(list.Vertices.Slice(command.FirstVertex, command.VertexCount));
         var allOutside = true;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Text;
 
 namespace Engine.Tests.Rendering;
 
@@ -82,6 +83,23 @@ public class MaskCoverageTests
         var coverage = new MaskCoverage();
         foreach (var sprite in sprites)
             Assert.Equal(MaskCover.Partial, coverage.Classify(list, list.Pass(0), list[list.PositionsOf(sprite)[0]]));
+    }
+
+    [Fact]
+    public void A_masked_label_is_left_to_the_stencil_as_it_brings_no_geometry_to_bound()
+    {
+        using var f = new RenderFixture();
+        var mask = new SceneObject("mask").AddComponent<SpriteMask>();
+        mask.Sprite = RenderFixture.Square(4f, MaskTexture());
+        mask.MaskGroup = 1;
+        var label = new SceneObject("label").AddComponent<TextLabel>();
+        label.Text = "Inside the frame";
+        label.MaskInteraction = MaskInteraction.VisibleInsideMask;
+        label.MaskGroup = 1;
+        f.Headless.Step();
+
+        var list = f.DrawList;
+        Assert.Equal(MaskCover.Partial, new MaskCoverage().Classify(list, list.Pass(0), list[list.PositionsOf(label)[0]]));
     }
 
     [Fact]
