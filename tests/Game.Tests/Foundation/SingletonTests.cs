@@ -119,6 +119,28 @@ public class SingletonTests
     }
 
     [Fact]
+    public void The_next_scene_loaded_beside_the_last_takes_the_place_of_its_platform_singleton_and_keeps_it_after_the_unload()
+    {
+        using var host = new HeadlessHost();
+        var scenes = host.Host.Scenes;
+        scenes.Register("Map", _ => new SceneObject("map's").AddComponent<Director>());
+        scenes.Register("Play", _ => new SceneObject("play's").AddComponent<Director>());
+        var map = scenes.LoadNow("Map")!;
+        Assert.Equal("map's", Director.Instance.Name);
+
+        scenes.LoadNow("Play", SceneLoadMode.Additive);
+        var play = Director.Instance;
+        Assert.Equal("play's", play.Name);
+        Assert.Equal(1, play.InitCount);
+        scenes.Unload(map);
+        host.Step(2);
+
+        Assert.Same(play, Director.Instance);
+        Assert.True(play.IsValid());
+        Assert.Equal(0, Count(host.Log!, "Destory for SceneSingleton"));
+    }
+
+    [Fact]
     public void After_quit_the_instance_is_empty_and_a_read_makes_a_new_one()
     {
         using var host = new HeadlessHost();

@@ -5,7 +5,8 @@ namespace Quarnex;
 
 /// <summary>
 /// What both scene-singleton families share: one live component per type and game, found in the loaded
-/// scenes or made on first use as "Temp Instance of ..."; a later one logs and removes itself.
+/// scenes or made on first use as "Temp Instance of ..."; a later one logs and removes itself (unless, in a family
+/// that goes with its scene, it is the next scene's while the last one still holds its own).
 /// Put set-up in <see cref="Init"/>, which runs once, on the registered instance only.
 /// </summary>
 public abstract class SceneSingletonBase<T> : SceneComponent where T : SceneSingletonBase<T>, new()
@@ -38,7 +39,7 @@ public abstract class SceneSingletonBase<T> : SceneComponent where T : SceneSing
         // Marked before the duplicate test: a refused duplicate's object stays marked too.
         if (KeepsAcrossScenes)
             SceneObject.KeepAcrossScenes();
-        if (SceneSingletonRules.Register(slot, (T)this))
+        if (SceneSingletonRules.Register(slot, (T)this, perScene: !KeepsAcrossScenes))
             Init();
     }
 

@@ -45,12 +45,19 @@ internal static class SceneSingletonRules
         return instance;
     }
 
-    /// <summary>The creation callback's test; false when <paramref name="self"/> is a duplicate (and is being removed).</summary>
-    public static bool Register<T>(SceneSingletonSlot<T> slot, T self) where T : SceneComponent
+    /// <summary>
+    /// The creation callback's test; false when <paramref name="self"/> is a duplicate (and is being removed).
+    /// With <paramref name="perScene"/> (a family that goes with its scene), one in another scene is no
+    /// duplicate: scenes switch additively, so the next scene is built while the last, about to be unloaded,
+    /// still holds its own; the newer takes the place instead of being removed and leaving none once the last goes.
+    /// </summary>
+    public static bool Register<T>(SceneSingletonSlot<T> slot, T self, bool perScene) where T : SceneComponent
     {
         var host = self.Host;
         var instance = slot.Get(host);
-        if (instance != null && instance != self)
+        var outgoing = perScene && instance != null && instance.SceneObject.Scene != self.SceneObject.Scene
+            && instance.SceneObject.Scene != host.Scenes.KeptScene;
+        if (instance != null && instance != self && !outgoing)
         {
             Log.Error("Destory for SceneSingleton");
             self.Destroy();
