@@ -105,6 +105,9 @@ public sealed class ShopPurchaseTests
         var catalogue = ShopCatalogue.Parse(File.ReadAllText(Assets("settings/store.json")));
         Assert.All(catalogue.Specials.Concat(catalogue.Bundles).Concat(catalogue.Coins), e => Assert.NotNull(table.GetShopItemByID(e.itemId)));
         Assert.Equal((2, 5, 6), (catalogue.Specials.Count, catalogue.Bundles.Count, catalogue.Coins.Count));
+        // The don't-give-up popup shows coins and a count for each of three boosters: its packs hold exactly those.
+        foreach (var id in new[] { "dontgiveuppack1", "dontgiveuppack2" })
+            Assert.Equal(["coin", "cross_hammer", "hammer", "switch"], table.GetShopItemByID(id)!.rewards.Select(p => p.itemId).Order());
     }
 
     [Fact]
