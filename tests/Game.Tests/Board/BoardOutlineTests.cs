@@ -81,6 +81,9 @@ public class BoardOutlineTests
         var top = kit.View.boardBounds.sprites.First(s => s.SceneObject.Name == BoardBounds.TopStrip);
         Assert.Equal(76f, top.SceneObject.LocalScale.X * top.Sprite!.Size.X, 2);
         Assert.Equal(42f, top.SceneObject.LocalPosition.Y);
+        // Square corner art stretched like its 76 x 84 cell, so its rim meets the strips' at the cell's edges.
+        var corner = kit.View.boardBounds.sprites.First(s => s.SceneObject.Name == BoardBounds.OuterTopLeft);
+        Assert.Equal(84f / 76f, corner.SceneObject.LocalScale.Y / corner.SceneObject.LocalScale.X, 4);
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public class BoardBounds : SceneComponent
             if (Shown(tile))
                 DrawShown(tile, parent, w, h);
             else
-                DrawHidden(tile, parent);
+                DrawHidden(tile, parent, w, h);
         }
     }
 
@@ -58,13 +58,13 @@ public class BoardBounds : SceneComponent
         bool upLeft = Shown(tile.UpLeft), up = Shown(tile.Up), upRight = Shown(tile.UpRight), left = Shown(tile.Left),
             right = Shown(tile.Right), downLeft = Shown(tile.DownLeft), down = Shown(tile.Down), downRight = Shown(tile.DownRight);
         if (!upLeft && !left && !up)
-            Corner(parent, OuterTopLeft);
+            Corner(parent, OuterTopLeft, w, h);
         if (!downLeft && !left && !down)
-            Corner(parent, OuterBottomLeft);
+            Corner(parent, OuterBottomLeft, w, h);
         if (!right && !up && !upRight)
-            Corner(parent, OuterTopRight);
+            Corner(parent, OuterTopRight, w, h);
         if (!right && !down && !downRight)
-            Corner(parent, OuterBottomRight);
+            Corner(parent, OuterBottomRight, w, h);
         if (!up && right && !Shown(tile.Right?.Up))
             Strip(parent, TopStrip, new Vector3(0, h / 2, 0), w, horizontal: true);
         if (!down && right && !Shown(tile.Right?.Down))
@@ -75,17 +75,17 @@ public class BoardBounds : SceneComponent
             Strip(parent, RightStrip, new Vector3(w / 2, 0, 0), h, horizontal: false);
     }
 
-    private void DrawHidden(Tile tile, SceneObject parent)
+    private void DrawHidden(Tile tile, SceneObject parent, float w, float h)
     {
         bool left = Shown(tile.Left), right = Shown(tile.Right), up = Shown(tile.Up), down = Shown(tile.Down);
         if (left && up)
-            Corner(parent, InnerTopLeft);
+            Corner(parent, InnerTopLeft, w, h);
         if (left && down)
-            Corner(parent, InnerBottomLeft);
+            Corner(parent, InnerBottomLeft, w, h);
         if (right && up)
-            Corner(parent, InnerTopRight);
+            Corner(parent, InnerTopRight, w, h);
         if (right && down)
-            Corner(parent, InnerBottomRight);
+            Corner(parent, InnerBottomRight, w, h);
     }
 
     /// <summary>Off the board counts as hidden.</summary>
@@ -113,9 +113,10 @@ public class BoardBounds : SceneComponent
         return renderer;
     }
 
-    // Corners are tile-sized art: drawn at the size that makes one art unit a cell's width.
-    private void Corner(SceneObject parent, string spriteName) =>
-        Place(parent, spriteName, Vector3.Zero, new Vector3(PlainEntityView.SpriteScale, PlainEntityView.SpriteScale, 1));
+    // Corners are square tile-sized art: one art unit is a cell's width across and its height down, so a corner
+    // ends where the strips along a cell that is taller than wide begin.
+    private void Corner(SceneObject parent, string spriteName, float w, float h) =>
+        Place(parent, spriteName, Vector3.Zero, new Vector3(PlainEntityView.SpriteScale, PlainEntityView.SpriteScale * h / w, 1));
 
     // A strip's art is one texel long, pivoted at its start: stretched to run one cell on.
     private void Strip(SceneObject parent, string spriteName, Vector3 position, float length, bool horizontal)
