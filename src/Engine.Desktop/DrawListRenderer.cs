@@ -67,6 +67,8 @@ internal sealed class DrawListRenderer : IDisposable
     private int cover;
     private Point targetPixels;
     private readonly GlyphPrepass glyphs;
+    // The glyph pre-pass has run over the list since it was last drawn.
+    private bool glyphsReady;
     // Where labels' quads go: the batcher, or nowhere while the glyph pre-pass runs.
     private IFontStashRenderer2 textOutput;
 
@@ -95,7 +97,10 @@ internal sealed class DrawListRenderer : IDisposable
     /// </summary>
     public void Render(DrawList list, RenderTarget2D? screen)
     {
-        RasteriseNewGlyphs(list, screen?.Height ?? device.PresentationParameters.BackBufferHeight);
+        // The window runs the pre-pass right after the frame's update; a list drawn without it gets it here.
+        if (!glyphsReady)
+            RasteriseNewGlyphs(list, screen?.Height ?? device.PresentationParameters.BackBufferHeight);
+        glyphsReady = false;
         batcher.BeginFrame();
         var firstScreenPass = true;
         for (var p = 0; p < list.PassCount; p++)
@@ -151,6 +156,7 @@ internal sealed class DrawListRenderer : IDisposable
     /// </summary>
     public void RasteriseNewGlyphs(DrawList list, int screenHeight)
     {
+        glyphsReady = true;
         textOutput = glyphs.Output;
         try
         {
