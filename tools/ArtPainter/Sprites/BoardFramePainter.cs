@@ -126,10 +126,14 @@ internal static class BoardFramePainter
             {
                 var x = dx * (u + (su + 0.5f) / Samples - m);
                 var y = dy * (v + (sv + 0.5f) / Samples - m) * CellAspect;
-                // The quarter from the centre lines outward, a little over them.
+                // The quarter from the centre lines outward, and over them only where the rim is solid: the
+                // next piece's translucent lines and shadow are not doubled there.
                 if (x < -Overlap || y < -Overlap * CellAspect)
                     continue;
-                sum = Add(sum, Profile(distance(x, y)));
+                var d = distance(x, y);
+                if ((x < 0 || y < 0) && (d < RimIn + 1 || d > RimOut - 1))
+                    continue;
+                sum = Add(sum, Profile(d));
             }
             bmp.SetPixel(u, v, Straight(sum, Samples * Samples));
         }
