@@ -26,6 +26,9 @@ internal static class BoardFramePainter
     public const float RimIn = 4f;     // from the cell edge outward, where the rim starts
     public const float RimOut = 22f;   // where its dark outer line ends
     private const float ShadowOut = 24f;
+    // The dark lines on either side: over a pixel wide on the board, so the strips' and the stretched corners'
+    // texels, filtered at their different sizes, draw them alike.
+    private const float Line = 2.5f;
     private const float OuterRound = 16f;  // an outer corner's bend round the cell's corner
     private const float InnerRound = 12f;  // an inner corner's bend, so the rim's inner line curves round the notch
 
@@ -77,10 +80,10 @@ internal static class BoardFramePainter
             return (Edge.Red / 255f * a, Edge.Green / 255f * a, Edge.Blue / 255f * a, a);
         }
         SKColor color;
-        if (d < RimIn + 1.5f || d >= RimOut - 2f)
+        if (d < RimIn + Line || d >= RimOut - Line)
             color = Edge;
         else
-            color = BodyColor((d - RimIn - 1.5f) / (RimOut - 2f - RimIn - 1.5f));
+            color = BodyColor((d - RimIn - Line) / (RimOut - RimIn - 2 * Line));
         return (color.Red / 255f, color.Green / 255f, color.Blue / 255f, 1f);
     }
 
