@@ -129,12 +129,12 @@ internal static class BoardFramePainter
             {
                 var x = dx * (u + (su + 0.5f) / Samples - m);
                 var y = dy * (v + (sv + 0.5f) / Samples - m) * CellAspect;
-                // The quarter from the centre lines outward, and over them only where the rim is solid: the
-                // next piece's translucent lines and shadow are not doubled there.
+                // The quarter from the centre lines outward, and over them the rim without its shadow: the
+                // next piece's translucent shadow is not doubled there.
                 if (x < -Overlap || y < -Overlap * CellAspect)
                     continue;
                 var d = distance(x, y);
-                if ((x < 0 || y < 0) && (d < RimIn + 1 || d > RimOut - 1))
+                if ((x < 0 || y < 0) && d > RimOut)
                     continue;
                 sum = Add(sum, Profile(d));
             }
