@@ -11,7 +11,10 @@ internal static class DrawnSizes
     public static void Watch(PopupWorld world) => new SceneObject(world.Host, "Camera").AddComponent<Camera>();
 
     /// <summary>The width and height of what <paramref name="o"/>'s renderer drew, in the draw list's units; zero when it drew nothing.</summary>
-    public static Vector2 Of(PopupWorld world, SceneObject o)
+    public static Vector2 Of(PopupWorld world, SceneObject o) => Box(world, o) is { } box ? box.Max - box.Min : Vector2.Zero;
+
+    /// <summary>The corners of what <paramref name="o"/>'s renderer drew, in the draw list's units; null when it drew nothing.</summary>
+    public static (Vector2 Min, Vector2 Max)? Box(PopupWorld world, SceneObject o)
     {
         var list = world.Headless.DrawList;
         var min = new Vector2(float.MaxValue);
@@ -25,6 +28,6 @@ internal static class DrawnSizes
                 max = Vector2.Max(max, v.Position);
             }
         }
-        return max.X < min.X ? Vector2.Zero : max - min;
+        return max.X < min.X ? null : (min, max);
     }
 }

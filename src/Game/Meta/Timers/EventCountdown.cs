@@ -15,6 +15,9 @@ public class EventCountdown
 {
     public const string Zero = "00:00:00";
 
+    /// <summary>The pill an event's time left is drawn on (the booster timer's pill carries the unlimited mark).</summary>
+    public const string PillSprite = "status_bar_bg";
+
     private static readonly TimeSpan LastSecond = TimeSpan.FromSeconds(1);
 
     private readonly SceneComponent owner;

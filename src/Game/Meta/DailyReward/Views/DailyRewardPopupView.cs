@@ -15,7 +15,7 @@ public static class DailyRewardPopupView
 
     public static SceneObject Build(SceneObject parent)
     {
-        var (popup, panel) = PopupLayout.Build<DailyRewardPopup>(parent, DailyRewardPopup.PopupName, "Daily Reward", new Vector2(660, 1000), closeButton: false);
+        var (popup, panel) = PopupLayout.Build<DailyRewardPopup>(parent, DailyRewardPopup.PopupName, "Daily Reward", new Vector2(660, 1060), closeButton: false);
         PopupLayout.Body(panel, "Come back every day for a gift!", 355, 32);
         for (var i = 0; i < DailyRewardCalendar.DayCount; i++)
         {
@@ -23,13 +23,13 @@ public static class DailyRewardPopupView
             var position = last ? new Vector2(0, -225) : new Vector2((i % 3 - 1) * 196f, 205 - (i / 3) * 225f);
             popup.dailyRewardItems.Add(Cell(panel, i, position, last ? new Vector2(572, 200) : CellSize));
         }
-        var timer = new SceneObject("Timer", panel) { LocalPosition = new Vector3(0, -360, 0) };
+        var timer = new SceneObject("Timer", panel) { LocalPosition = new Vector3(0, -365, 0) };
         UiKit.Label("Text", timer, "Next gift in", 30, new Vector2(-90, 0), UiKit.Ink, order: 6, outline: false);
         popup.timerText = UiKit.Label("Time", timer, "00:00:00", 40, new Vector2(110, 0), order: 6);
         popup.timerParent = timer;
-        var next = UiKit.Button("Continue", panel, "btn_green", "Continue", new Vector2(0, -440), new Vector2(300, 100), popup.OnClickContinue, order: 6);
+        var next = UiKit.Button("Continue", panel, "btn_green", "Continue", new Vector2(0, -455), new Vector2(300, 100), popup.OnClickContinue, order: 6);
         popup.continueButton = next.SceneObject.AddComponent<ButtonHandler>();
-        var close = UiKit.Button("Close", panel, "btn_blue", "Close", new Vector2(0, -440), new Vector2(300, 100), popup.OnClickClose, order: 6);
+        var close = UiKit.Button("Close", panel, "btn_blue", "Close", new Vector2(0, -455), new Vector2(300, 100), popup.OnClickClose, order: 6);
         popup.closeButton = close.SceneObject.AddComponent<ButtonHandler>();
         return popup.SceneObject;
     }

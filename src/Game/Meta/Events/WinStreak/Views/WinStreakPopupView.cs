@@ -12,12 +12,12 @@ using Gemlight.Ui;
 public static class WinStreakPopupView
 {
     public const float GaugeWidth = 500f;
-    private const float GaugeY = -30f;
-    private const float PictureY = 240f;
+    private const float GaugeY = -10f;
+    private const float PictureY = 270f;
 
     public static SceneObject Build(SceneObject parent)
     {
-        var (popup, panel) = PopupLayout.Build<WinStreakPopup>(parent, WinStreakPopup.PopupName, "Win Streak", new Vector2(640, 900));
+        var (popup, panel) = PopupLayout.Build<WinStreakPopup>(parent, WinStreakPopup.PopupName, "Win Streak", new Vector2(640, 960));
 
         // The rays are a whole sprite scaled to their height (a simple-drawn image would keep the sprite's own
         // few units); the crown's moves scale its holder, so the picture keeps the height it is built at.
@@ -25,7 +25,7 @@ public static class WinStreakPopupView
         var crown = new SceneObject("Crown", panel) { LocalPosition = new Vector3(0, PictureY, 0) };
         UiKit.Icon("Picture", crown, WinStreakEventIconStatus.Picture, Vector2.Zero, 200, 3);
         popup.itemAnimator = CrownAnimator(crown);
-        PopupLayout.Body(panel, "Clear new levels in a row!\nEach streak step boosts your next level.", 100, 30);
+        PopupLayout.Body(panel, "Clear new levels in a row!\nEach streak step boosts your next level.", 130, 30);
 
         var track = UiKit.Image("Gauge", panel, "star_chest_progress_bg", new Vector2(0, GaugeY), new Vector2(GaugeWidth, 56), order: 3).SceneObject;
         var fill = UiKit.Image("Fill", track, "gauge_fill", Vector2.Zero, new Vector2(GaugeWidth - 16, 40), order: 4).SceneObject;
@@ -40,12 +40,12 @@ public static class WinStreakPopupView
                 AddRewardColumn(panel, new Vector2(x, GaugeY - 100), reward);
         }
 
-        var time = UiKit.Image("Time", panel, "status_bar_bg", new Vector2(0, -300), new Vector2(330, 70), order: 3).SceneObject;
+        var time = UiKit.Image("Time", panel, EventCountdown.PillSprite, new Vector2(0, -290), new Vector2(330, 70), order: 3).SceneObject;
         UiKit.Icon("Clock", time, "icon_daily_clock", new Vector2(-118, 2), 56, 4);
         UiKit.Label("Caption", time, "Ends in", 26, new Vector2(-40, 2), order: 5, outline: false);
         popup.timeText = UiKit.Label("Left", time, WinStreakCountdown.Zero, 30, new Vector2(70, 2), order: 5);
 
-        UiKit.Button("Continue", panel, "btn_green", "Play", new Vector2(0, -392), new Vector2(320, 106), popup.OnClickContinue, order: 4);
+        UiKit.Button("Continue", panel, "btn_green", "Play", new Vector2(0, -400), new Vector2(320, 106), popup.OnClickContinue, order: 4);
         return popup.SceneObject;
     }
 
