@@ -75,6 +75,16 @@ public sealed class RankingCoreTests
     }
 
     [Theory]
+    [InlineData("coin", 1, "1 coin")]
+    [InlineData("coin", 200, "200 coins")]
+    [InlineData("switch", 1, "1 switch")]
+    [InlineData("switch", 2, "2 switches")]
+    [InlineData("cross_hammer", 3, "3 cross hammers")]
+    [InlineData("bomb", 0, "0 bombs")]
+    public void A_prize_reads_its_count_with_the_items_name_in_the_singular_or_the_plural(string item, int count, string expected) =>
+        Assert.Equal(expected, RankingRewards.Describe(new RankingReward(item, count)));
+
+    [Theory]
     [InlineData("Bob_99!", "Bob99", true)]
     [InlineData("ab", "ab", false)]
     [InlineData("a b c", "abc", true)]

@@ -128,6 +128,28 @@ public sealed class RankingFlowTests : IDisposable
     }
 
     [Theory]
+    [InlineData(RankingSwitch.Star, StarTournamentPopup.PopupKey)]
+    [InlineData(RankingSwitch.Team, TeamChallengePopup.PopupKey)]
+    public void The_ranking_keeps_the_pinned_row_and_name_apart_inside_the_panel(RankingSwitch which, string ranking)
+    {
+        Joined(which);
+        DrawnSizes.Watch(world);
+        world.Open(ranking);
+        world.Step(120);
+        var panel = PanelFit.Panel(world, ranking);
+        PanelFit.AssertButtonsInside(world, ranking);
+        PanelFit.AssertInside(world, panel, panel.FindChild("List")!);
+        // A new player of the star tournament's group of 50 stands below the rows shown: their row is pinned under them.
+        var pinned = panel.FindChild("Always Bottom")!;
+        Assert.Equal(which == RankingSwitch.Star, pinned.ActiveInHierarchy);
+        if (pinned.ActiveInHierarchy)
+        {
+            PanelFit.AssertInside(world, panel, pinned.FindChild("Plate")!);
+            PanelFit.AssertApart(world, panel, pinned.FindChild("Plate")!, panel.FindChild("Name")!);
+        }
+    }
+
+    [Theory]
     [InlineData(RankingSwitch.Star, StarTournamentStartPopup.PopupKey, StarTournamentPopup.PopupKey)]
     [InlineData(RankingSwitch.Team, TeamChallengeStartPopup.PopupKey, TeamChallengePopup.PopupKey)]
     public void Join_now_closes_the_invitation_marks_the_player_joined_and_opens_the_ranking(RankingSwitch which, string invitation, string ranking)

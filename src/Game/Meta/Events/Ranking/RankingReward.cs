@@ -55,6 +55,15 @@ public static class RankingRewards
     public static bool IsKnownItem(string itemId) =>
         itemId == "coin" || BoosterHandler.BoosterInfos.Any(b => b.inventoryItemId == itemId);
 
+    /// <summary>A reward as the prize list reads it: "1 coin", "200 coins", "2 switches", "3 cross hammers".</summary>
+    public static string Describe(RankingReward reward)
+    {
+        var name = reward.itemId.Replace('_', ' ');
+        if (reward.count != 1)
+            name += name.EndsWith("ch", StringComparison.Ordinal) || name.EndsWith("sh", StringComparison.Ordinal) || name.EndsWith('s') || name.EndsWith('x') ? "es" : "s";
+        return reward.count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + name;
+    }
+
     /// <summary>The picture of a reward's item.</summary>
     public static string SpriteOf(string itemId) =>
         itemId == "coin" ? "img_coin_top" : BoosterHandler.BoosterInfos.FirstOrDefault(b => b.inventoryItemId == itemId)?.spriteName ?? "img_coin_top";

@@ -9,7 +9,9 @@ public static class RankingPopupViews
 {
     private const float RowWidth = 580f;
     private const float RowHeight = 78f;
-    private const float RowsTop = 250f;
+    private const float RowsTop = 270f;
+    /// <summary>The Name button and the player's own line, under the pinned row.</summary>
+    private const float FooterY = -462f;
 
     public static SceneObject StarTournament(SceneObject parent) =>
         Ranking<StarTournamentPopup>(parent, StarTournamentPopup.PopupKey, "Star Tournament", RankingSprites.StarTournamentIcon);
@@ -34,26 +36,28 @@ public static class RankingPopupViews
         var (popup, panel) = PopupLayout.Build<T>(parent, name, title, new Vector2(660, 1060));
         UiKit.Icon("Event", panel, icon, new Vector2(-250, 420), 110, 6);
         popup.rewardDescriptionLabel = UiKit.Label("Prize", panel, "", 28, new Vector2(30, 430), UiKit.Ink, order: 5, outline: false);
-        var time = UiKit.Image("Time", panel, "booster_timer_bg", new Vector2(60, 370), new Vector2(300, 58), order: 3).SceneObject;
+        var time = UiKit.Image("Time", panel, EventCountdown.PillSprite, new Vector2(60, 370), new Vector2(300, 58), order: 3).SceneObject;
         UiKit.Icon("Clock", time, "icon_daily_clock", new Vector2(-118, 2), 50, 4);
         var left = UiKit.Label("Left", time, "00:00:00", 28, new Vector2(20, 2), order: 5);
         var countdown = left.SceneObject.AddComponent<RankingEventCountdown>();
         countdown.timerText = left;
         countdown.manager = () => popup is StarTournamentPopup ? (RankingEvents.StarTournamentOn ? StarTournamentManager.Instance : null) : (RankingEvents.TeamChallengeOn ? TeamChallengeManager.Instance : null);
 
-        var list = UiKit.Image("List", panel, "content_bg_01", new Vector2(0, -40), new Vector2(RowWidth + 30, RowHeight * RankingPopup.VisibleRows + 30), order: 2).SceneObject;
+        // The list's plate is centred on the rows, with the same margin above the first as below the last.
+        var listY = RowsTop - (RankingPopup.VisibleRows - 1) * RowHeight / 2f;
+        var list = UiKit.Image("List", panel, "content_bg_01", new Vector2(0, listY), new Vector2(RowWidth + 30, RowHeight * RankingPopup.VisibleRows + 30), order: 2).SceneObject;
         popup.recordParent = new SceneObject("Records", panel) { LocalPosition = new Vector3(0, RowsTop, 0) };
         popup.recordHeight = RowHeight;
         popup.makeRow = (holder, index) => Row(holder, "Row " + (index + 1), new Vector2(0, -index * RowHeight));
         _ = list;
-        popup.statusLabel = UiKit.Label("Status", panel, "", 30, new Vector2(0, -40), UiKit.Ink, order: 9, outline: false);
+        popup.statusLabel = UiKit.Label("Status", panel, "", 30, new Vector2(0, listY), UiKit.Ink, order: 9, outline: false);
         popup.alwaysBottom = Row(panel, "Always Bottom", new Vector2(0, RowsTop - RankingPopup.VisibleRows * RowHeight - 14));
         popup.alwaysBottom.SceneObject.SetActive(false);
 
         // The player's name and place stand left of the Name button and shrink to their box, a long name too.
-        popup.rankingScoreLabel = UiKit.Label("Me", panel, "", 28, new Vector2(MeCentreX, -440), UiKit.Ink, order: 5, outline: false);
+        popup.rankingScoreLabel = UiKit.Label("Me", panel, "", 28, new Vector2(MeCentreX, FooterY), UiKit.Ink, order: 5, outline: false);
         popup.rankingScoreLabel.MaxWidth = MeWidth;
-        UiKit.IconButton("Name", panel, "btn_green", "Name", RankingSprites.Pencil, new Vector2(210, -440), new Vector2(190, 80), popup.OnClickEditName);
+        UiKit.IconButton("Name", panel, "btn_green", "Name", RankingSprites.Pencil, new Vector2(210, FooterY), new Vector2(190, 80), popup.OnClickEditName);
 
         var group = new SceneObject("Reward Box", panel);
         UiKit.Curtain("Dim", group, Engine.Mathematics.Color.Black.WithAlpha(0.55f), order: 20);
@@ -141,9 +145,9 @@ public static class RankingPopupViews
             var x = (place - 2) * 180f;
             UiKit.Icon("Medal " + place, panel, RankingPersonalRecord.MedalOf(place)!, new Vector2(x, -135), 70, 4);
             var rewards = RankingRewards.GetRewards(place);
-            UiKit.Label("Prize " + place, panel, string.Join("\n", rewards.Select(r => $"{r.count} {(r.itemId == "coin" ? "coins" : r.itemId)}")), 24, new Vector2(x, -200), UiKit.Ink, order: 4, outline: false);
+            UiKit.Label("Prize " + place, panel, string.Join("\n", rewards.Select(RankingRewards.Describe)), 24, new Vector2(x, -200), UiKit.Ink, order: 4, outline: false);
         }
-        var time = UiKit.Image("Time", panel, "booster_timer_bg", new Vector2(0, -280), new Vector2(300, 58), order: 3).SceneObject;
+        var time = UiKit.Image("Time", panel, EventCountdown.PillSprite, new Vector2(0, -280), new Vector2(300, 58), order: 3).SceneObject;
         UiKit.Icon("Clock", time, "icon_daily_clock", new Vector2(-118, 2), 50, 4);
         var left = UiKit.Label("Left", time, "00:00:00", 28, new Vector2(20, 2), order: 5);
         var countdown = left.SceneObject.AddComponent<RankingEventCountdown>();

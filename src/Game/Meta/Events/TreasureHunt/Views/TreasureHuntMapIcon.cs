@@ -17,9 +17,9 @@ public static class TreasureHuntMapIcon
         var open = UiKit.Button("Open", root, "img_treasure_plate", "", new Vector2(0, 12), new Vector2(124, 124), icon.OnClickEventIcon, order: 2);
         icon.iconBackground = open.SceneObject;
         icon.iconSprite = UiKit.Icon("Picture", open.SceneObject, TreasureHuntEventIconStatus.KeySprite, Vector2.Zero, 96, 3);
-        var timer = UiKit.Image("Timer", root, "booster_timer_bg", new Vector2(6, -62), new Vector2(168, 46), order: 4).SceneObject;
+        var timer = UiKit.Image("Timer", root, EventCountdown.PillSprite, new Vector2(6, -62), new Vector2(168, 46), order: 4).SceneObject;
         icon.timerBackground = timer;
-        icon.timerText = UiKit.Label("Time", timer, TreasureHuntCountdown.Zero, 24, new Vector2(12, 2), order: 5);
+        icon.timerText = UiKit.Label("Time", timer, TreasureHuntCountdown.Zero, 24, new Vector2(0, 2), order: 5);
         icon.iconRoot = root;
         root.SetActive(false);
         page.AddEventIcons(icon);

@@ -81,7 +81,7 @@ public static class TreasureHuntPopupView
         key.LocalRotation = -20f;
         Bob(key, 10f);
         view.description = Body(o, -40);
-        var time = UiKit.Image("Time", o, "booster_timer_bg", new Vector2(0, -170), new Vector2(330, 70), order: 3).SceneObject;
+        var time = UiKit.Image("Time", o, EventCountdown.PillSprite, new Vector2(0, -170), new Vector2(330, 70), order: 3).SceneObject;
         UiKit.Icon("Clock", time, "icon_daily_clock", new Vector2(-130, 2), 60, 4);
         UiKit.Label("Caption", time, "Ends in", 26, new Vector2(-50, 2), order: 5, outline: false);
         view.timerText = UiKit.Label("Left", time, TreasureHuntCountdown.Zero, 30, new Vector2(70, 2), order: 5);
@@ -108,7 +108,8 @@ public static class TreasureHuntPopupView
         var rays = Rays(o, new Vector2(0, 140), 520);
         UiKit.Label("Title", o, "You found the key!", 40, new Vector2(0, 345), order: 4);
 
-        var chest = new SceneObject("Chest", o) { LocalPosition = new Vector3(0, 90, 0) };
+        // The chest stands low in the panel: its lid lands beside it, under the rewards that rise above it.
+        var chest = new SceneObject("Chest", o) { LocalPosition = new Vector3(0, 0, 0) };
         var rewards = new SceneObject("Rewards", chest) { LocalPosition = new Vector3(0, 30, 0) };
         rewards.SetActive(false);
         for (var i = 0; i < 2; i++)
@@ -204,9 +205,9 @@ public static class TreasureHuntPopupView
         for (var t = 0f; t < 0.6f; t += chest.Host.Clock.DeltaTime)
         {
             var k = Ease01(t / 0.6f);
-            lid.LocalPosition = lidFrom + new Vector3(-150f * k, 20f * k, 0);
-            lid.LocalRotation = 40f * k;
-            rewards.LocalPosition = new Vector3(0, 30 + 130 * k, 0);
+            lid.LocalPosition = lidFrom + new Vector3(-190f * k, -60f * k, 0);
+            lid.LocalRotation = 30f * k;
+            rewards.LocalPosition = new Vector3(0, 30 + 200 * k, 0);
             var s = 0.3f + 0.9f * k;
             rewards.LocalScale = new Vector3(s, s, 1f);
             yield return null;
