@@ -8,7 +8,7 @@ namespace Marlix.View;
 /// </summary>
 public static class BoardMaterials
 {
-    /// <summary>Unmasked: the editor palette and flying goal copies.</summary>
+    /// <summary>Unmasked: flying goal copies, effects.</summary>
     public const string Unmasked = "MaskSprite0";
 
     /// <summary>Inside the editor board's mask.</summary>
@@ -17,11 +17,17 @@ public static class BoardMaterials
     /// <summary>Inside the play board's mask.</summary>
     public const string PlayBoard = "MaskSprite2";
 
+    /// <summary>Inside the editor palette's mask: entries drawn at a cell's edge stay within the palette.</summary>
+    public const string EditorPalette = "MaskSprite3";
+
     /// <summary>The mask group of the play board's sprite mask.</summary>
     public const int PlayBoardMaskGroup = 2;
 
     /// <summary>The mask group of the editor board's sprite mask.</summary>
     public const int EditorBoardMaskGroup = 3;
+
+    /// <summary>The mask group of the editor palette's sprite mask.</summary>
+    public const int EditorPaletteMaskGroup = 4;
 
     public const string GameSortingLayer = "Game";
     public const string ToolSortingLayer = "Tool";
@@ -38,5 +44,6 @@ public static class BoardMaterials
         new(Unmasked, MaskInteraction.None, 0),
         new(EditorBoard, MaskInteraction.VisibleInsideMask, EditorBoardMaskGroup),
         new(PlayBoard, MaskInteraction.VisibleInsideMask, PlayBoardMaskGroup),
+        new(EditorPalette, MaskInteraction.VisibleInsideMask, EditorPaletteMaskGroup),
     ];
 }

@@ -67,7 +67,7 @@ public abstract partial class EntityView : SceneComponent
         ResetTransform();
         var collider = SceneObject.GetComponent<BoxCollider>() ?? SceneObject.AddComponent<BoxCollider>();
         collider.Size = new Vector2(60, 60);
-        ResetRenderers(BoardMaterials.ToolSortingLayer, BoardMaterials.Unmasked);
+        ResetRenderers(BoardMaterials.ToolSortingLayer, BoardMaterials.EditorPalette);
         SetLayer(BoardMaterials.ToolViewLayer);
     }
 

@@ -29,6 +29,7 @@ public sealed class EditTool : SceneComponent
     private readonly List<SceneObject> cells = [];
     private readonly Dictionary<SceneObject, EntityView> viewOfCell = [];
     private SceneObject? content;
+    private SpriteMask? mask;
     private int firstRow;
 
     /// <summary>The strip's size; the cells share its width.</summary>
@@ -54,6 +55,7 @@ public sealed class EditTool : SceneComponent
     {
         mainCamera = raycastCamera;
         content ??= new SceneObject(Host, "Content", SceneObject);
+        mask ??= MakeMask();
         selectObj ??= MakeMarker();
         CreateForPlacementEntities(initializer);
         Layout();
@@ -133,6 +135,14 @@ public sealed class EditTool : SceneComponent
         ErasePieceModifier => "Erase\npiece",
         _ => null,
     };
+
+    // Entries drawn at a cell's edge (portals, walls) are cut at the strip's edge instead of spilling over the panel.
+    private SpriteMask MakeMask() => (SpriteMask)new SceneObject(Host, "Mask", SceneObject).AddComponent(new SpriteMask
+    {
+        Sprite = Sprite.White,
+        Size = Size,
+        MaskGroup = BoardMaterials.EditorPaletteMaskGroup,
+    });
 
     private SceneObject MakeMarker()
     {
@@ -251,7 +261,11 @@ public sealed class EditTool : SceneComponent
         selectObj?.Destroy();
         selectObj = null;
         foreach (var view in tools)
+        {
+            // Back to the pool unmasked: a view made again for a goal or a gallery keeps the material it is given here.
+            view.ResetRenderers(BoardMaterials.ToolSortingLayer, BoardMaterials.Unmasked);
             view.DestroySelf();
+        }
         tools.Clear();
         foreach (var cell in cells)
             cell.Destroy();

@@ -190,6 +190,56 @@ public sealed class EditPageTests
     }
 
     [Fact]
+    public void Palette_entries_drawn_past_their_cell_are_cut_at_the_strip_and_go_back_to_the_pool_unmasked()
+    {
+        using var kit = new EditPageKit();
+        kit.Enter();
+        var tool = kit.Page.editTool!;
+        var portals = Enumerable.Range(0, tool.tools.Count).Where(i => tool.tools[i].Entity is Portal).ToList();
+        Assert.NotEmpty(portals);
+        int outside = 0, shownOutside = 0, shownInside = 0;
+        foreach (var index in portals)
+        {
+            // Each portal's row scrolled into view: the ones on a cell's outer edge reach past the strip.
+            tool.SelectIndex(index);
+            kit.Headless.Step();
+            var list = kit.Headless.DrawList;
+            foreach (var renderer in tool.tools[index].SceneObject.GetComponentsInChildren<Engine.Rendering.Renderer>(includeInactive: false))
+                foreach (var position in list.PositionsOf(renderer))
+                {
+                    var command = list[position];
+                    var vertices = list.Vertices.Slice(command.FirstVertex, command.VertexCount).ToArray();
+                    if (vertices.Length == 0)
+                        continue;
+                    var min = vertices.Aggregate(new Vector2(float.MaxValue), (m, v) => Vector2.Min(m, v.Position));
+                    var max = vertices.Aggregate(new Vector2(float.MinValue), (m, v) => Vector2.Max(m, v.Position));
+                    for (var x = min.X; x <= max.X; x += 3f)
+                        for (var y = min.Y; y <= max.Y; y += 3f)
+                        {
+                            var point = new Vector2(x, y);
+                            var shown = list.IsVisibleAt(position, point);
+                            if (tool.Contains(point))
+                                shownInside += shown ? 1 : 0;
+                            else
+                            {
+                                outside++;
+                                shownOutside += shown ? 1 : 0;
+                            }
+                        }
+                }
+        }
+        Assert.True(outside > 0, "no portal reaches past the strip: the case is not exercised");
+        Assert.True(shownInside > 0);
+        Assert.Equal(0, shownOutside);
+
+        // Pooled again, a view made for a goal or the board must not stay behind the palette's mask.
+        var views = tool.tools.ToList();
+        tool.TearDown();
+        Assert.All(views.SelectMany(v => v.SceneObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(includeInactive: true)),
+            r => Assert.Equal(Engine.Rendering.MaskInteraction.None, r.MaskInteraction));
+    }
+
+    [Fact]
     public void A_press_outside_the_board_starts_no_stroke_so_moving_onto_the_board_paints_nothing()
     {
         using var kit = new EditPageKit();

@@ -93,6 +93,10 @@ public sealed class EditorRoundTripTests : IDisposable
 
     private void AssertBackInTheEditorWith(string edited)
     {
+        // The loading page on the way says where it leads: the editor, not the map.
+        RunUntil(() => SwitchSceneManager.Instance.IsSwitching, 900);
+        var shown = SwitchSceneManager.Instance.loadingPages.Single(p => p.IsAlive && p.ActiveSelf);
+        Assert.Contains("editor", shown.FindChild("Caption")!.GetComponent<Engine.Text.TextLabel>()!.Text);
         RunUntil(() => PageManager.CurrentPage is EditPage { editGameController: not null } && !SwitchSceneManager.Instance.IsSwitching, 900);
         Assert.Equal(edited, Editor.editGameController!.SaveText());
         Assert.True(Editor.editGameController.Modified);

@@ -11,7 +11,8 @@ namespace Gemlight.App;
 
 /// <summary>
 /// The full-screen loading pages the scene switcher shows while a scene loads: "Title" (the title screen
-/// with its gauge, at start-up), "LevelToPlay" (map to board) and "PlayToLevel" (board to map). They sit
+/// with its gauge, at start-up), "LevelToPlay" (map to board), "PlayToLevel" (board to map), "LevelToEdit" (map to
+/// the level editor) and "PlayToEdit" (a test play back to the editor). They sit
 /// on the overlay layer under the switcher's object, which lives for the whole run.
 /// </summary>
 public static class LoadingPages
@@ -30,6 +31,8 @@ public static class LoadingPages
         manager.AddLoadingPage(title);
         manager.AddLoadingPage(Transit(manager.SceneObject, SwitchSceneManager.LevelToPlayPage, "Get ready!"));
         manager.AddLoadingPage(Transit(manager.SceneObject, SwitchSceneManager.PlayToLevelPage, "Back to the map"));
+        manager.AddLoadingPage(Transit(manager.SceneObject, SwitchSceneManager.LevelToEditPage, "Opening the editor"));
+        manager.AddLoadingPage(Transit(manager.SceneObject, SwitchSceneManager.PlayToEditPage, "Back to the editor"));
         return (gauge, title.FindChild("Loading Caption")!);
     }
 

@@ -15,6 +15,8 @@ public sealed class SwitchSceneManager : Quarnex.SceneSingleton<SwitchSceneManag
     public const string TitlePage = "Title";
     public const string LevelToPlayPage = "LevelToPlay";
     public const string PlayToLevelPage = "PlayToLevel";
+    public const string LevelToEditPage = "LevelToEdit";
+    public const string PlayToEditPage = "PlayToEdit";
 
     /// <summary>The loading pages; each is known by its object name.</summary>
     public readonly List<SceneObject> loadingPages = [];

@@ -45,7 +45,7 @@ public static class EditorLaunch
         var host = GameHost.RequireCurrent;
         EditScene.Register(host.Scenes);
         UseEditorWayBack(fromMap: true);
-        SwitchSceneManager.Instance.SwitchScene(SwitchSceneManager.LevelToPlayPage, EditScene.SceneName,
+        SwitchSceneManager.Instance.SwitchScene(SwitchSceneManager.LevelToEditPage, EditScene.SceneName,
             () => PageManager.ChangeImmediate(EditPage.PageName, new EditPageParam(null)), null);
     }
 
@@ -68,7 +68,7 @@ public static class EditorLaunch
     {
         var host = GameHost.RequireCurrent;
         EditScene.Register(host.Scenes);
-        SwitchSceneManager.Instance.SwitchScene(SwitchSceneManager.PlayToLevelPage, EditScene.SceneName,
+        SwitchSceneManager.Instance.SwitchScene(SwitchSceneManager.PlayToEditPage, EditScene.SceneName,
             () => PageManager.ChangeImmediate(EditPage.PageName, new EditPageParam(null)), null);
     }
 
