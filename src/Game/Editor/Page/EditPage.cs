@@ -338,7 +338,7 @@ public sealed class EditPage : PageHandler, IEntityEventListener
             SetStatus(result.Message);
         else if (result.Outcome == EditOutcome.Error)
         {
-            Log.Warning($"EditPage: {result.Title}: {result.Message}");
+            Log.Warning($"EditPage: {result.Title}: {EditorTexts.Readable(result.Message)}");
             SetStatus(EditorTexts.Readable(result.Message));
         }
         panel?.ShowLevel(this);
