@@ -41,6 +41,8 @@ public static class PopupShowcase
         // The goal views of the level popups come from the board's view templates.
         Marlix.View.BoardSession.PrepareShared(GameHost.RequireCurrent, new CustomGameInitializer(null));
         GamePopups.EnsureCreated();
+        // The notices the popups open on their own (no connection, no video ready) are the shared ones.
+        SharedPopups.Create();
         new SceneObject("Popup Showcase").AddComponent<Script>().Setup(demo, mapHeart);
     }
 
