@@ -4,12 +4,15 @@ using Quarnex.Promotion.Simulator;
 
 namespace Game.Tests.PlatformServices.Ads;
 
-/// <summary>The simulated ads in the window: the rewarded video's countdown, its close button and Back, the interstitial's late close button.</summary>
+/// <summary>The simulated ads in the window: the rewarded video's countdown, its close button and Back, the interstitial's late close button, the banner's layout.</summary>
 [Collection(FoundationStatics.Name)]
 public sealed class AdScreenTests : IDisposable
 {
     private static readonly AdSimulatorSettings Settings = new() { LatencyMilliseconds = 0, VideoSeconds = 2f, CloseAfterSeconds = 1f };
-    private readonly AdBed bed = new(settings: Settings, screen: new AdScreens(Settings));
+    private readonly AdScreens screens = new(Settings);
+    private readonly AdBed bed;
+
+    public AdScreenTests() => bed = new(settings: Settings, screen: screens);
 
     public void Dispose() => bed.Dispose();
 
@@ -66,5 +69,23 @@ public sealed class AdScreenTests : IDisposable
         bed.Settle();
         Assert.False(clicked);
         Assert.Equal(1, bed.Manager.ImpressionCount);
+    }
+
+    [Fact]
+    public void The_banners_title_keeps_clear_of_its_gems_and_its_play_button()
+    {
+        bed.Manager.Run(AdManager.ModeAll);
+        bed.Settle();
+        bed.Manager.ShowBanner();
+        bed.Settle();
+        var holder = screens.Strip!.SceneObject.FindChild("Strip")!;
+        var title = holder.FindChild("Title")!.GetComponent<Engine.Text.TextLabel>()!;
+        var lastGem = holder.FindChild("Gem 2")!;
+        var play = holder.FindChild("Install")!;
+        static float HalfWidth(Engine.Scenes.SceneObject o) => o.GetComponent<Engine.Rendering.SpriteRenderer>()!.Size.X * o.LocalScale.X / 2f;
+        var half = title.MeasureSize().X * title.SceneObject.LocalScale.X / 2f;
+        var x = title.SceneObject.LocalPosition.X;
+        Assert.True(x - half >= lastGem.LocalPosition.X + HalfWidth(lastGem), $"the title ({x - half:F0} to {x + half:F0}) runs into the gems");
+        Assert.True(x + half <= play.LocalPosition.X - HalfWidth(play), $"the title ({x - half:F0} to {x + half:F0}) runs under the play button (from {play.LocalPosition.X - HalfWidth(play):F0})");
     }
 }

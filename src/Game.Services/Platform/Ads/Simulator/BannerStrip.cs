@@ -36,8 +36,14 @@ public sealed class BannerStrip : Engine.Scenes.SceneComponent
                 new Vector2(-width / 2f + gemSize * (0.75f + i * 0.72f), 0), gemSize, 3).SceneObject;
             Tweening.Scale(gem, gem.LocalScale * 1.08f, 0.7f + 0.1f * i).SetEase(Ease.InOutSine).SetLoops(-1, LoopKind.Yoyo).SetTarget(gem);
         }
-        UiKit.Label("Title", holder, "Gem Cascade: play free", height * 0.27f, new Vector2(width * 0.02f, height * 0.08f), order: 4);
-        var cta = UiKit.Image("Install", holder, "btn_green", new Vector2(width / 2f - height * 1.05f, 0), new Vector2(height * 1.7f, height * 0.62f), order: 3);
+        var ctaX = width / 2f - height * 1.05f;
+        var ctaWidth = height * 1.7f;
+        // The title fills the room between the last gem and the call to action, shrinking to keep clear of both.
+        var gemsRight = -width / 2f + gemSize * (0.75f + 2 * 0.72f + 0.5f);
+        var ctaLeft = ctaX - ctaWidth / 2f;
+        var title = UiKit.Label("Title", holder, "Gem Cascade: play free", height * 0.27f, new Vector2((gemsRight + ctaLeft) / 2f, height * 0.08f), order: 4);
+        title.MaxWidth = Math.Max(0f, ctaLeft - gemsRight - height * 0.16f);
+        var cta = UiKit.Image("Install", holder, "btn_green", new Vector2(ctaX, 0), new Vector2(ctaWidth, height * 0.62f), order: 3);
         UiKit.Label("Label", cta.SceneObject, "Play", height * 0.26f, new Vector2(0, 2), order: 4);
         var tag = UiKit.Image("Ad Tag", holder, "btn_yellow", new Vector2(-width / 2f + 26, height / 2f - 16), new Vector2(44, 24), order: 5);
         UiKit.Label("Label", tag.SceneObject, "AD", 14, new Vector2(0, 1), UiKit.Ink, outline: false, order: 6);
