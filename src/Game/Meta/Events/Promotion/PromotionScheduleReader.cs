@@ -27,7 +27,7 @@ public static class PromotionScheduleReader
             Log.Error($"PromotionScheduleReader: cannot read the schedule {path}: {e.Message}");
             return null;
         }
-        return Read(text, path);
+        return Read(text, "schedule " + path);
     }
 
     /// <summary>The plans of <paramref name="json"/> that are well formed, in order; null when it is no JSON array.</summary>
