@@ -13,6 +13,12 @@ public static class BoosterPurchasePopupView
 {
     public static readonly Vector2 Size = new(600, 720);
 
+    /// <summary>
+    /// The coin bar stands just above the popup's ribbon, below the top band: the level popups it opens over
+    /// (start, fail) hang their hard-level plate in that band, and neither may cover the other.
+    /// </summary>
+    public static readonly Vector2 CoinBarAt = new(150, Size.Y / 2f + 106f);
+
     public static SceneObject Build(SceneObject parent)
     {
         var frame = PopupFrame.Make<BoosterPurchasePopup>(parent, BoosterPurchasePopup.PopupName, "", Size, out var popup);
@@ -20,7 +26,7 @@ public static class BoosterPurchasePopupView
         popup.titleText = frame.Title;
         popup.quitButton = frame.Close!.SceneObject;
         frame.Close.OnClick += popup.OnClickQuit;
-        popup.coinStatusBar = StatusBarViews.Coin(frame.Root, new Vector2(150, 570), order: 12);
+        popup.coinStatusBar = StatusBarViews.Coin(frame.Root, CoinBarAt, order: 12);
 
         var showcase = BoosterShowcase(body, new Vector2(0, 140), 230, "icon_booster_hammer_bic");
         popup.boosterSprite = showcase.Picture;
