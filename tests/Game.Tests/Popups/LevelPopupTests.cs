@@ -234,6 +234,18 @@ public sealed class LevelPopupTests : IDisposable
         Assert.Equal((2, 1, 2), (FailCount.Get(12), BeforeClearFailCount.Get(12), FailPopup.failStreak));
     }
 
+    [Theory]
+    [InlineData(false, "Broken Heart")]
+    [InlineData(true, "Unlimited Heart")]
+    public void The_fail_popup_shows_the_life_lost_or_with_unlimited_lives_the_unlimited_heart_in_its_place(bool unlimited, string shown)
+    {
+        if (unlimited)
+            HeartManager.Instance.AddInfiniteHeartTime(30);
+        world.Open(PopupNames.FailPopup, false);
+        var body = world.Popups.SceneObject.FindChild(PopupNames.FailPopup + "/Root")!;
+        Assert.Equal([shown], new[] { "Broken Heart", "Unlimited Heart" }.Where(name => body.FindChild(name)!.ActiveSelf));
+    }
+
     [Fact]
     public void Retry_needs_a_life_without_one_the_heart_popup_opens_and_the_fail_popup_stays()
     {
