@@ -218,6 +218,40 @@ public sealed class LevelPopupTests : IDisposable
         Assert.Contains(world.Headless.Log!.Entries, e => e.Message.StartsWith("ClearPopup: opened with String"));
     }
 
+    [Theory]
+    [InlineData(PopupNames.ReadyPopup)]
+    [InlineData(PopupNames.FailPopup)]
+    [InlineData(PopupNames.ClearPopup)]
+    public void A_hard_levels_popup_keeps_its_plate_under_the_top_band_and_its_panel_on_the_screen_and_a_normal_one_stays_put(string name)
+    {
+        DataPrefixManager.Instance.SetDataPrefix(0);
+        LevelSaveInfoHelper.Instance.LoadAllLevelsData();
+        int First(Func<Difficulty, bool> which) =>
+            Enumerable.Range(10, LevelSaveInfoHelper.LevelCount - 10).First(l => which(LevelSaveInfoHelper.Instance.GetLevelDifficulty(l)));
+        var body = world.Popups.SceneObject.FindChild(name + "/Root")!.GetComponent<Engine.UI.UIRect>()!;
+        foreach (var (level, hard) in new[] { (First(static d => d != Difficulty.NORMAL), true), (First(static d => d == Difficulty.NORMAL), false) })
+        {
+            FailPopup.CurrentLevel = () => level;
+            world.Open(name, name switch
+            {
+                PopupNames.ReadyPopup => new ReadyPopup.Parameter(level, true),
+                PopupNames.FailPopup => false,
+                _ => Won(level, 100, new LevelEndRecord { levelIndex = level }),
+            });
+            var plate = body.SceneObject.FindChild("HardLevel")!;
+            Assert.Equal(hard, plate.ActiveSelf);
+            if (hard)
+            {
+                Assert.True(Map.MapWorld.WorldRect(plate.GetComponent<Engine.Rendering.SpriteRenderer>()!).Top <= StatusBarViews.TopBandBottom);
+                Assert.True(body.AnchoredPosition.Y - body.SizeDelta.Y / 2f >= -620f, $"the panel reaches {body.AnchoredPosition.Y - body.SizeDelta.Y / 2f}");
+            }
+            else
+                Assert.Equal(0f, body.AnchoredPosition.Y);
+            world.Run(() => { PopupManager.CloseAll(); return Task.CompletedTask; });
+            world.Settle();
+        }
+    }
+
     // ---- fail -----------------------------------------------------------------------------------
 
     [Fact]

@@ -13,11 +13,8 @@ public static class BoosterPurchasePopupView
 {
     public static readonly Vector2 Size = new(600, 720);
 
-    /// <summary>
-    /// The coin bar stands just above the popup's ribbon, below the top band: the level popups it opens over
-    /// (start, fail) hang their hard-level plate in that band, and neither may cover the other.
-    /// </summary>
-    public static readonly Vector2 CoinBarAt = new(150, Size.Y / 2f + 106f);
+    /// <summary>The coin bar stands in the top band, over the map's own coins.</summary>
+    public static readonly Vector2 CoinBarAt = new(150, 570);
 
     public static SceneObject Build(SceneObject parent)
     {
