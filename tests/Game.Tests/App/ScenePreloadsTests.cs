@@ -53,6 +53,6 @@ public class ScenePreloadsTests
         var queued = host.Rendering.Preload.Count;
         ScenePreloads.PreloadNearEnd(host);
         ScenePreloads.PreloadNearEnd(host);
-        Assert.Equal(queued + ScenePreloads.NearEnd.Length, host.Rendering.Preload.Count);
+        Assert.Equal(queued + ScenePreloads.NearEnd.Count, host.Rendering.Preload.Count);
     }
 }

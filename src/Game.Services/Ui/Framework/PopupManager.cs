@@ -261,8 +261,7 @@ public static class PopupManager
         popup.AddSortingOrder(order);
         s.popupStack.AddLast(item.node);
         Safe(popup, item.param, static (p, v) => p.OnWillEnter(v), "OnWillEnter");
-        var pages = PopupPages.Request(popup);
-        if (pages.Count > 0)
+        if (PopupPages.Request(popup) is { } pages)
             Run(s, WaitForPages(s, item, pages));
         else
             Appear(s, item);

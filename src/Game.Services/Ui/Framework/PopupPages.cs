@@ -16,27 +16,27 @@ internal static class PopupPages
 
     /// <summary>
     /// The unloaded pages the popup's shown sprites draw from (the popup itself not shown yet), queued for decoding;
-    /// empty when there are none.
+    /// null when there are none (nothing is allocated then: popups open and close without allocating).
     /// </summary>
-    public static List<Texture> Request(IPopupHandler popup)
+    public static List<Texture>? Request(IPopupHandler popup)
     {
-        var pages = new List<Texture>();
         if (popup is not SceneComponent { SceneObject: { } root })
-            return pages;
-        Collect(root, pages);
-        if (pages.Count > 0)
+            return null;
+        List<Texture>? pages = null;
+        Collect(root, ref pages);
+        if (pages != null)
             GameHost.Current?.Rendering.Preload.Add(pages, releaseWhenDone: false);
         return pages;
     }
 
     // A hidden part of the popup (a chest shown only with a reward) asks for no page.
-    private static void Collect(SceneObject node, List<Texture> pages)
+    private static void Collect(SceneObject node, ref List<Texture>? pages)
     {
-        if (node.GetComponent<SpriteRenderer>() is { Enabled: true, Sprite.Texture: { IsUnloaded: true } page } && !pages.Contains(page))
-            pages.Add(page);
+        if (node.GetComponent<SpriteRenderer>() is { Enabled: true, Sprite.Texture: { IsUnloaded: true } page } && pages?.Contains(page) != true)
+            (pages ??= []).Add(page);
         for (var i = 0; i < node.ChildCount; i++)
             if (node.GetChild(i) is { ActiveSelf: true } child)
-                Collect(child, pages);
+                Collect(child, ref pages);
     }
 
     /// <summary>Whether every page is up again (or gone).</summary>

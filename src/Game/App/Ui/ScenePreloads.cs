@@ -29,7 +29,7 @@ public static class ScenePreloads
     /// Pages a level draws only on the way to a lost level's end (the continue offer's coins, the broken heart):
     /// decoded ahead once the moves run low, so the popup that draws them finds them up.
     /// </summary>
-    public static readonly string[] NearEnd = ["popups_2", "popups_3"];
+    public static readonly IReadOnlyList<string> NearEnd = ["popups_2", "popups_3"];
 
     /// <summary>Moves left from which on <see cref="NearEnd"/>'s pages are decoded ahead.</summary>
     public const int NearEndMoves = 3;
@@ -51,11 +51,11 @@ public static class ScenePreloads
     public static void PreloadNearEnd(GameHost host) =>
         host.Rendering.Preload.Add(Pages(host, NearEnd).Where(page => page.IsDeferred), releaseWhenDone: false);
 
-    private static List<Texture> Pages(GameHost host, string[] names)
+    private static List<Texture> Pages(GameHost host, IReadOnlyList<string> names)
     {
-        var pages = new List<Texture>(names.Length);
+        var pages = new List<Texture>(names.Count);
         foreach (var atlas in host.Rendering.Sprites.Atlases)
-            if (Array.IndexOf(names, atlas.Name) >= 0)
+            if (names.Contains(atlas.Name))
                 pages.Add(atlas.Texture);
         return pages;
     }
