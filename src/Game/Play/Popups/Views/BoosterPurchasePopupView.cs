@@ -20,7 +20,7 @@ public static class BoosterPurchasePopupView
         popup.titleText = frame.Title;
         popup.quitButton = frame.Close!.SceneObject;
         frame.Close.OnClick += popup.OnClickQuit;
-        popup.coinStatusBar = StatusBarViews.Coin(frame.Root, new Vector2(150, 570), order: 12);
+        popup.coinStatusBar = StatusBarViews.Coin(frame.Root, LevelScene.CoinBarCentre, order: 12);
 
         var showcase = BoosterShowcase(body, new Vector2(0, 140), 230, "icon_booster_hammer_bic");
         popup.boosterSprite = showcase.Picture;
