@@ -240,6 +240,22 @@ public sealed class EditPageTests
     }
 
     [Fact]
+    public void A_failed_load_of_a_typed_level_leaves_the_panel_naming_the_level_still_on_the_board()
+    {
+        using var kit = new EditPageKit();
+        kit.Enter(12);
+        var inspector = kit.Page.editInspector!;
+        Assert.True(inspector.Files.TryGetLevelPath(13, out var missing, out _));
+        File.Delete(missing);
+
+        kit.Page.panel!.levelField!.Text = "13";
+        kit.Click("Load");
+        kit.Headless.Step(5);
+        Assert.Equal(EditOutcome.Error, kit.Page.LastResult!.Outcome);
+        Assert.StartsWith("Level 12 (", kit.Page.panel!.infoLabel!.Text);
+    }
+
+    [Fact]
     public void A_press_outside_the_board_starts_no_stroke_so_moving_onto_the_board_paints_nothing()
     {
         using var kit = new EditPageKit();

@@ -165,8 +165,9 @@ public sealed class EditInspectorPanel : SceneComponent
             return string.Format(CultureInfo.InvariantCulture, "Level {0} ({1})  -  no board open", inspector.LevelIndex, inspector.Files.LevelSet);
         var view = page.editGameView;
         var layers = view == null || view.layers.Count == 0 || view.visibleMaxLayer >= view.layers.Max ? "all layers" : "layers up to " + view.visibleMaxLayer;
+        // The level on the board: a number typed into the field names where Load and Save go, not what is open.
         return string.Format(CultureInfo.InvariantCulture, "Level {0} ({1})  {2} x {3}  {4}  undo {5}  {6}",
-            inspector.LevelIndex, inspector.Files.LevelSet, controller.Width, controller.Height,
+            inspector.EditedLevel, inspector.Files.LevelSet, controller.Width, controller.Height,
             controller.Modified ? "MODIFIED" : "saved", controller.UndoDepth, layers);
     }
 
