@@ -57,7 +57,8 @@ public class CustomSpreadView : CustomEntityView
         for (var i = 0; ; i++)
         {
             var name = PictureName + "_" + i.ToString(CultureInfo.InvariantCulture);
-            if (BoardSprites.Find(name) is not { } sprite)
+            // The first number the cache does not hold ends the series; asking for it would log a miss.
+            if (!VexoModule.Utility.SpriteCacheManager.Instance.Contains(name) || BoardSprites.Find(name) is not { } sprite)
                 break;
             list.Add(sprite);
         }

@@ -25,6 +25,10 @@ public sealed class SpriteCacheManager : Core.SceneSingleton<SpriteCacheManager>
             spriteCache.TryAdd(sprite.Name, sprite);
     }
 
+    /// <summary>Whether a sprite of that name is there, asked without logging a miss (for probing a numbered series to its end).</summary>
+    public bool Contains(string spriteName) =>
+        spriteCache.ContainsKey(spriteName) || atlases.Exists(atlas => atlas.Find(spriteName) != null);
+
     public Sprite? GetSprite(string spriteName)
     {
         if (spriteCache.TryGetValue(spriteName, out var cached))
