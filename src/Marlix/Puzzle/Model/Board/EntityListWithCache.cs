@@ -118,8 +118,18 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
 
     public int Count => count;
 
-    public Entity this[int index] =>
-        (uint)index < (uint)count ? items[index].Entity : throw new ArgumentOutOfRangeException(nameof(index));
+    public Entity this[int index]
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get
+        {
+            if ((uint)index >= (uint)count)
+                ThrowOutOfRange();
+            return items[index].Entity;
+        }
+    }
+
+    private static void ThrowOutOfRange() => throw new ArgumentOutOfRangeException("index");
 
     /// <summary>The entity on a layer; for PIECE null when there is none, for other layers a missing layer throws.</summary>
     public Entity? this[Layer key]
