@@ -234,7 +234,8 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
             Entity.NoteStateRaised();
         sortedStale = true;
         dictStale = true;
-        known = EntityAnswers.Questions.None;
+        // An entity alone in the list brings what a list remembered of it alone (a piece falling from tile to tile).
+        (known, answers) = count == 1 && !asksAfresh ? (value.CarriedKnown, value.CarriedAnswers) : (EntityAnswers.Questions.None, answers);
         if (layer == Layer.PIECE)
         {
             piece = value;
@@ -297,6 +298,8 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         entity.HeldBy--;
         sortedStale = true;
         dictStale = true;
+        if (count == 0 && !asksAfresh)
+            (entity.CarriedKnown, entity.CarriedAnswers) = (known, answers);
         known = EntityAnswers.Questions.None;
         if (entity.FollowsDestructions)
             Followers--;
@@ -304,6 +307,20 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
             Validators.Remove((IValidateEntity)entity);
         return true;
     }
+
+    /// <summary>
+    /// Whether an entity that leaves a list it was alone in takes the answers remembered of it along, and a list
+    /// it then joins alone starts with them (they are its kind's fixed answers, whatever tile it is on); off,
+    /// every list starts with nothing remembered. Both make the same game, and the tests compare them. Set for
+    /// the calling thread only, which a play runs on.
+    /// </summary>
+    public static bool CarriesAnswers
+    {
+        get => !asksAfresh;
+        set => asksAfresh = !value;
+    }
+
+    [ThreadStatic] private static bool asksAfresh;
 
     /// <summary>The remembered combined answer to a question, when there is one.</summary>
     internal bool TryRecall(EntityAnswers.Questions question, out bool answer)

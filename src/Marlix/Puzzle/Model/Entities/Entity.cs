@@ -94,6 +94,8 @@ public abstract class Entity : ICloneable, IComparable
         Ability = source.Ability;
         OwnAnswers = source.OwnAnswers;
         FixedAnswers = source.FixedAnswers;
+        CarriedKnown = source.CarriedKnown;
+        CarriedAnswers = source.CarriedAnswers;
         // The copy is on no tile yet, whatever the original is on.
         HeldBy = 0;
     }
@@ -119,6 +121,14 @@ public abstract class Entity : ICloneable, IComparable
 
     /// <summary>How many tiles' entity lists hold the entity now (a rectangle sits in several).</summary>
     internal int HeldBy;
+
+    /// <summary>
+    /// The combined answers a list that held this entity alone had remembered when the entity left it. They are
+    /// its kind's fixed answers, the same on any tile, so the next list it is alone in starts with them instead
+    /// of asking again (see EntityListWithCache.CarriesAnswers). A copy keeps them, being of the same kind.
+    /// </summary>
+    internal EntityAnswers.Questions CarriedKnown;
+    internal EntityAnswers.Questions CarriedAnswers;
 
     /// <summary>
     /// Whether the kind answers <see cref="OnDestroyEntity"/> itself (the base answer is always false). Every
