@@ -3,9 +3,9 @@ using Marlix.Testing;
 namespace Marlix.Tests.Play;
 
 /// <summary>
-/// An entity that leaves a tile it held alone takes along what that tile remembered of it, and the next tile it
-/// is alone on starts with those answers: they must be the answers asking afresh gives, never reach a tile the
-/// entity shares, and the game must be the same with the answers carried and without.
+/// An entity that leaves a tile it held alone takes along what that tile remembered of it, the next tile it is
+/// alone on starts with those answers, and the emptied tile knows an empty tile's: they must be the answers
+/// asking afresh gives, never reach a tile the entity shares, and the game must be the same with and without.
 /// </summary>
 public class CarriedAnswersTests
 {
@@ -28,6 +28,9 @@ public class CarriedAnswersTests
         Assert.NotEqual(EntityAnswers.Questions.None, remembered);
 
         from.Entities.Remove(entity);
+        // The emptied tile knows what asking an empty one gives.
+        Assert.Equal(EntityAnswers.Questions.All, from.Entities.Known);
+        Assert.Equal(Answers(new TestTile()), Answers(from));
         var to = new TestTile();
         to.Entities.Add(entity);
         Assert.Equal(remembered, to.Entities.Known);

@@ -265,7 +265,10 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         Owner?.NoteChange();
         sortedStale = true;
         dictStale = true;
-        known = EntityAnswers.Questions.None;
+        if (asksAfresh)
+            known = EntityAnswers.Questions.None;
+        else
+            ForgetAllButEmptiness();
         Validators.Clear();
         piece = null;
         CopyNoColor();
@@ -299,8 +302,12 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         sortedStale = true;
         dictStale = true;
         if (count == 0 && !asksAfresh)
+        {
             (entity.CarriedKnown, entity.CarriedAnswers) = (known, answers);
-        known = EntityAnswers.Questions.None;
+            ForgetAllButEmptiness();
+        }
+        else
+            known = EntityAnswers.Questions.None;
         if (entity.FollowsDestructions)
             Followers--;
         if (entity.Validates)
@@ -321,6 +328,14 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
     }
 
     [ThreadStatic] private static bool asksAfresh;
+
+    // Asked of no entity, every remembered question has the answer false (none gives the answer sought), as the
+    // walk over an empty list remembers it: an emptied list knows them all at once.
+    private void ForgetAllButEmptiness()
+    {
+        known = EntityAnswers.Questions.All;
+        answers = EntityAnswers.Questions.None;
+    }
 
     /// <summary>The remembered combined answer to a question, when there is one.</summary>
     internal bool TryRecall(EntityAnswers.Questions question, out bool answer)

@@ -50,6 +50,7 @@ internal static class EntityAnswers
         CanPlacePiece = 32,
         IsCreator = 64,
         CanPassThrough = 128,
+        All = PreventMove | CanMove | PreventSwap | PreventMatch | CanMatch | CanPlacePiece | IsCreator | CanPassThrough,
     }
 
     public readonly record struct OfKindAnswers(Kinds Own, Questions Fixed);
