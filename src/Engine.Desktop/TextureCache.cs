@@ -7,7 +7,7 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// GPU copies of engine textures, uploaded on first use (or ahead of it, when preloaded) and again whenever a
-/// texture's version moves. A copy is freed once its texture is disposed or collected (see <see cref="Sweep"/>).
+/// texture's version moves. A copy is freed once its texture is disposed, collected or unloaded (see <see cref="Sweep"/>).
 /// The memory that decoding left behind is handed back by whoever loads: after a preload batch or a scene
 /// switch, never on its own in the middle of a scene.
 /// </summary>
@@ -21,6 +21,16 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         if (texture is RenderTexture renderTexture)
             return Target(renderTexture);
         var known = uploaded.TryGet(texture, out var gpu, out var version);
+        if (texture.IsUnloaded)
+        {
+            // Drawn again before the sweep freed its copy: the copy stays. Otherwise the file is read again.
+            if (known)
+            {
+                texture.KeepUploadedCopy();
+                return gpu;
+            }
+            texture.Reload();
+        }
         // Released pixels mean the GPU copy is the only one: it stays as it was uploaded.
         if (known && (version == texture.Version || texture.Pixels.Length == 0))
             return gpu;

@@ -57,6 +57,13 @@ public static class CommittedAssets
         return new AtlasIndex(atlas, root.GetProperty("texture").GetString()!, root.GetProperty("width").GetInt32(), root.GetProperty("height").GetInt32(), sprites);
     }
 
+    /// <summary>One texel of a sprite's page, at (x, y) from the sprite's top left (outside its rect too, for its padding).</summary>
+    public static SKColor Texel(SpriteEntry s, int x, int y)
+    {
+        var (width, pixels) = Page(s.Atlas);
+        return pixels[(s.Y + y) * width + s.X + x];
+    }
+
     /// <summary>The alpha mask of one sprite cut from its atlas page: true where alpha is above half.</summary>
     public static bool[,] AlphaMask(SpriteEntry s)
     {

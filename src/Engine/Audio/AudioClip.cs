@@ -9,23 +9,39 @@ namespace Engine.Audio;
 public sealed class AudioClip
 {
     private readonly short[] samples;
+    private readonly int frameCount;
 
     public string Name { get; }
     public int SampleRate { get; }
     /// <summary>1 (mono) or 2 (stereo).</summary>
     public int Channels { get; }
     /// <summary>Sample frames (one sample per channel each).</summary>
-    public int FrameCount => samples.Length / Channels;
+    public int FrameCount => frameCount;
     /// <summary>Length in seconds at pitch 1.</summary>
     public float Length => (float)FrameCount / SampleRate;
     public ReadOnlySpan<short> Samples => samples;
 
-    private AudioClip(string name, int sampleRate, int channels, short[] samples)
+    private AudioClip(string name, int sampleRate, int channels, short[] samples, int frameCount)
     {
         Name = name;
         SampleRate = sampleRate;
         Channels = channels;
         this.samples = samples;
+        this.frameCount = frameCount;
+    }
+
+    /// <summary>
+    /// A clip that keeps only its length, for a game without sound: silent voices keep its time, and no samples
+    /// are read or held. Its <see cref="Samples"/> are empty.
+    /// </summary>
+    public static AudioClip LengthOnly(string name, int sampleRate, int channels, int frameCount)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (channels is not (1 or 2))
+            throw new ArgumentOutOfRangeException(nameof(channels), channels, "AudioClip.LengthOnly: 1 or 2 channels");
+        if (sampleRate <= 0 || frameCount < 0)
+            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "AudioClip.LengthOnly: rate must be positive and frames not negative");
+        return new AudioClip(name, sampleRate, channels, [], frameCount);
     }
 
     /// <summary>
@@ -42,7 +58,7 @@ public sealed class AudioClip
             throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "AudioClip.FromSamples: rate must be positive");
         if (interleaved.Length % channels != 0)
             throw new ArgumentException("AudioClip.FromSamples: the samples are not whole frames", nameof(interleaved));
-        return new AudioClip(name, sampleRate, channels, interleaved);
+        return new AudioClip(name, sampleRate, channels, interleaved, interleaved.Length / channels);
     }
 
     /// <summary>A clip from samples in [-1, 1] (synthesized sounds); values outside are clipped.</summary>

@@ -103,8 +103,27 @@ public sealed class AudioSystem : IDisposable
             if (registeredClips.TryGetValue(name, out var clip))
                 return clip;
         }
-        return (resources ?? ResourceLoader.Current).Load<AudioClip>($"{ClipFolder}/{name}");
+        var loader = resources ?? ResourceLoader.Current;
+        var path = $"{ClipFolder}/{name}";
+        if (!IsAudible)
+        {
+            // Without sound a clip only keeps time: its length comes from its file's header, no samples are held.
+            lock (sync)
+            {
+                if (lengthOnlyClips.TryGetValue(name, out var known))
+                    return known;
+            }
+            if (loader.Exists(path) && loader.LoadHead(path, WavReader.HeadBytes) is { } head && WavReader.ReadLength(head, name) is { } timed)
+            {
+                lock (sync)
+                    lengthOnlyClips[name] = timed;
+                return timed;
+            }
+        }
+        return loader.Load<AudioClip>(path);
     }
+
+    private readonly Dictionary<string, AudioClip> lengthOnlyClips = new(StringComparer.Ordinal);
 
     public void StopAll()
     {

@@ -16,6 +16,46 @@ public static class WavReader
     public static AudioClip? Decode(string path, byte[] bytes) =>
         Read(bytes, Path.GetFileNameWithoutExtension(path), path);
 
+    /// <summary>Bytes of a file's start that hold the header of a plain WAVE file (its format and the data chunk's size).</summary>
+    public const int HeadBytes = 256;
+
+    /// <summary>
+    /// The clip's length alone from the start of its file (see <see cref="AudioClip.LengthOnly"/>); null, without a
+    /// log line, when the head does not hold a plain 16-bit PCM format followed by the data chunk's size (the whole
+    /// file is then to be read, which says what is wrong).
+    /// </summary>
+    public static AudioClip? ReadLength(ReadOnlySpan<byte> head, string name)
+    {
+        if (head.Length < 12 || !head[..4].SequenceEqual("RIFF"u8) || !head[8..12].SequenceEqual("WAVE"u8))
+            return null;
+        int channels = 0, sampleRate = 0;
+        var haveFormat = false;
+        var position = 12;
+        while (position + 8 <= head.Length)
+        {
+            var id = head.Slice(position, 4);
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(head.Slice(position + 4, 4));
+            var bodyStart = position + 8;
+            if (id.SequenceEqual("data"u8))
+            {
+                // A streamed size is unset, and a cut file is only known by its full read (here: a head that is
+                // the whole file and holds less than the chunk says).
+                var cut = head.Length < HeadBytes && size > head.Length - bodyStart;
+                if (!haveFormat || cut || size == uint.MaxValue || size / (uint)(channels * 2) == 0)
+                    return null;
+                return AudioClip.LengthOnly(name, sampleRate, channels, (int)(size / (uint)(channels * 2)));
+            }
+            if (id.SequenceEqual("fmt "u8))
+            {
+                if (size > head.Length - bodyStart || ReadFormat(head.Slice(bodyStart, (int)size), out channels, out sampleRate) != null)
+                    return null;
+                haveFormat = true;
+            }
+            position = (int)Math.Min(int.MaxValue, bodyStart + (long)size + (size & 1));
+        }
+        return null;
+    }
+
     public static AudioClip? Read(ReadOnlySpan<byte> file, string name, string? source = null)
     {
         source ??= name;

@@ -101,12 +101,16 @@ public class Texture : IDisposable
     // The decode started ahead on a worker thread (see DecodeAhead), taken up by the first read of the pixels.
     private Task<(int Width, int Height, byte[] Rgba)?>? decoding;
 
+    // Where a page read from a file comes from, kept so that it can be let go and read again (see Unload).
+    private Func<byte[]?>? source;
+
     /// <summary>The pixels, rows top to bottom: RGBA bytes, or one alpha byte per pixel; empty once released.</summary>
     public byte[] Pixels
     {
         get
         {
-            if (IsDeferred)
+            // An unloaded page reads as released until its backend reads it again (Reload).
+            if (IsDeferred && !unloaded)
                 DecodeNow();
             return pixels;
         }
@@ -144,7 +148,50 @@ public class Texture : IDisposable
         encoded = null;
         readEncoded = null;
         decoding = null;
+        unloaded = false;
         pixels = [];
+    }
+
+    /// <summary>
+    /// Whether <see cref="Unload"/> can let this texture go: its pixels were released after an upload and it was read
+    /// from a file it can read again.
+    /// </summary>
+    public bool CanUnload => source != null && pixels.Length == 0 && !IsDeferred && !IsDisposed;
+
+    /// <summary>
+    /// Lets a page go that a scene no longer draws: the backend frees its copy at its next sweep, and the next use
+    /// (or <see cref="DecodeAhead"/>) reads the file again, as on first use. Drawn before that sweep, the copy stays
+    /// after all. Nothing for a texture that cannot be read again (see <see cref="CanUnload"/>).
+    /// </summary>
+    public bool Unload()
+    {
+        if (!CanUnload)
+            return false;
+        readEncoded = source;
+        unloaded = true;
+        return true;
+    }
+
+    private bool unloaded;
+
+    /// <summary>Let go by <see cref="Unload"/> and not decoded since: a backend's copy of it is to be freed.</summary>
+    public bool IsUnloaded => unloaded;
+
+    /// <summary>
+    /// A backend that still holds the copy of an unloaded texture and is about to draw it keeps the copy: the
+    /// texture goes back to released pixels, and a decode begun ahead for it is dropped.
+    /// </summary>
+    internal void KeepUploadedCopy()
+    {
+        if (unloaded)
+            ReleasePixels();
+    }
+
+    /// <summary>For a backend about to upload an unloaded texture again: reads its file (or takes the decode begun ahead).</summary>
+    public void Reload()
+    {
+        if (unloaded)
+            DecodeNow();
     }
 
     /// <summary>
@@ -174,7 +221,7 @@ public class Texture : IDisposable
             Log.Error($"Texture.FromPngFileOnFirstUse: '{name}' is not a readable PNG");
             return null;
         }
-        return new Texture(width, height, name, keepPixels: false) { readEncoded = readPng };
+        return new Texture(width, height, name, keepPixels: false) { readEncoded = readPng, source = readPng };
     }
 
     private static (int Width, int Height, byte[] Rgba)? Decode(byte[]? png, Func<byte[]?>? read) =>
@@ -187,6 +234,7 @@ public class Texture : IDisposable
         encoded = null;
         readEncoded = null;
         decoding = null;
+        unloaded = false;
         if (decoded is { } image)
         {
             pixels = image.Rgba;

@@ -3,7 +3,7 @@ namespace Engine.Rendering;
 /// <summary>
 /// A backend's copies of engine textures (GPU textures, render targets), keyed by texture. The textures
 /// are held weakly: <see cref="Sweep"/>, called once a frame on the thread that owns the copies, frees
-/// the copy of every texture that was disposed or collected. Once warm, looking up and sweeping
+/// the copy of every texture that was disposed, collected or unloaded (<see cref="Texture.Unload"/>). Once warm, looking up and sweeping
 /// allocate nothing; only a texture seen for the first time makes an entry.
 /// </summary>
 internal sealed class TextureCopies<TCopy> : IDisposable where TCopy : class, IDisposable
@@ -48,11 +48,11 @@ internal sealed class TextureCopies<TCopy> : IDisposable where TCopy : class, ID
         entries[texture.Id] = new Entry(texture, copy, version);
     }
 
-    /// <summary>Frees the copies of textures that were disposed or collected; returns how many.</summary>
+    /// <summary>Frees the copies of textures that were disposed, collected or unloaded; returns how many.</summary>
     public int Sweep()
     {
         foreach (var (id, entry) in entries)
-            if (!entry.Texture.TryGetTarget(out var texture) || texture.IsDisposed)
+            if (!entry.Texture.TryGetTarget(out var texture) || texture.IsDisposed || texture.IsUnloaded)
                 gone.Add(id);
         foreach (var id in gone)
         {

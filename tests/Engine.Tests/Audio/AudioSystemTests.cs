@@ -190,6 +190,10 @@ public class AudioSystemTests
         var chime = audio.GetClip("chime");
         Assert.Equal(("chime", 500), (chime?.Name, chime?.FrameCount));
         Assert.Same(chime, audio.GetClip("chime"));
+        // Without sound the clip only keeps time; a backend that plays gets the samples.
+        Assert.True(chime!.Samples.IsEmpty);
+        using (var audible = new AudioSystem(new RecordingAudioBackend(), new ResourceLoader(temp.Path)))
+            Assert.Equal(500, audible.GetClip("chime")!.Samples.Length);
         Assert.Same(synthesized, audio.GetClip("whoosh"));
 
         using var log = new LogCapture();

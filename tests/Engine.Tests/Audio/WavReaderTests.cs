@@ -99,6 +99,30 @@ public class WavReaderTests
         Assert.Contains("sounds/clip.wav", line);
     }
 
+    [Theory]
+    [MemberData(nameof(Readable))]
+    public void A_length_read_from_the_head_agrees_with_the_full_read_or_leaves_the_file_to_it(string what, byte[] file, int channels, int rate, short[] samples)
+    {
+        var full = WavReader.Read(file, "clip")!;
+        var timed = WavReader.ReadLength(file.AsSpan(0, Math.Min(file.Length, WavReader.HeadBytes)), "clip");
+        // Only a format after the data, or a cut file, needs the full read.
+        Assert.True(timed != null || what is "data before fmt, odd chunk padded" or "cut short", what);
+        if (timed == null)
+            return;
+        Assert.Equal((channels, rate, samples.Length / channels), (timed.Channels, timed.SampleRate, timed.FrameCount));
+        Assert.Equal(full.Length, timed.Length);
+        Assert.True(timed.Samples.IsEmpty);
+    }
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void A_head_of_a_file_that_cannot_be_read_gives_no_length_and_says_nothing(string what, byte[] file)
+    {
+        using var log = new LogCapture();
+        Assert.True(WavReader.ReadLength(file, "clip") == null, what);
+        Assert.Empty(log.Messages());
+    }
+
     [Fact]
     public void Writer_output_reads_back_the_same()
     {

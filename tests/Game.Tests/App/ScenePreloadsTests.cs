@@ -25,4 +25,34 @@ public class ScenePreloadsTests
         host.Scenes.Load("PlayScene");
         Assert.Equal(ScenePreloads.Atlases["PlayScene"].Length, host.Rendering.Preload.Count);
     }
+
+    [Fact]
+    public void A_level_lets_go_of_the_pages_only_other_scenes_list_and_decodes_its_near_end_pages_ahead_once()
+    {
+        using var headless = new HeadlessHost();
+        var host = headless.Host;
+        Board.BoardKit.LoadAtlases(host);
+        var pages = host.Rendering.Sprites.Atlases.ToDictionary(a => a.Name, a => a.Texture);
+        // Drawn on the map or in an earlier level: uploaded, pixels let go.
+        foreach (var name in new[] { "popups_2", "offers", "pieces", "obstacles" })
+        {
+            _ = pages[name].Pixels;
+            pages[name].ReleasePixels();
+        }
+        host.Rendering.Preload.Enabled = true;
+        ScenePreloads.Install(host);
+        host.Scenes.Register("PlayScene", _ => { });
+        host.Scenes.Load("PlayScene");
+
+        Assert.True(pages["popups_2"].IsUnloaded);
+        Assert.True(pages["offers"].IsUnloaded);
+        // The level's own pages stay, and so do pages no scene lists (a level may draw them any time).
+        Assert.False(pages["pieces"].IsUnloaded);
+        Assert.False(pages["obstacles"].IsUnloaded);
+
+        var queued = host.Rendering.Preload.Count;
+        ScenePreloads.PreloadNearEnd(host);
+        ScenePreloads.PreloadNearEnd(host);
+        Assert.Equal(queued + ScenePreloads.NearEnd.Count, host.Rendering.Preload.Count);
+    }
 }

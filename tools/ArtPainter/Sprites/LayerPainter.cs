@@ -18,8 +18,6 @@ internal static class LayerPainter
 
     private static readonly SKColor Belt = new(0x4A, 0x50, 0x66);
     private static readonly SKColor Rail = new(0xC8, 0xCE, 0xDC);
-    private static readonly SKColor Frame = new(0xFF, 0xEE, 0xC8);
-    private static readonly SKColor FrameEdge = new(0x5A, 0x3A, 0x6A);
 
     /// <summary>The light colours of the ten portal pairs, by target index.</summary>
     public static readonly SKColor[] PortalColors =
@@ -36,7 +34,7 @@ internal static class LayerPainter
         Add(r, "board_sell", Cell);
         Add(r, "editor_empty", c => EditorCell(c, blocked: false));
         Add(r, "editor_immovable", c => EditorCell(c, blocked: true));
-        RegisterOutline(r);
+        BoardFramePainter.Register(r);
         Add(r, "conveyor_line", ConveyorLine);
         Add(r, "conveyor_curve", ConveyorCurve);
         Add(r, "conveyor_cw_tool", c => CircleTool(c, clockwise: true));
@@ -120,108 +118,6 @@ internal static class LayerPainter
             x.MoveTo(S * 0.7f, S * 0.3f); x.LineTo(S * 0.3f, S * 0.7f);
             Gloss.Stroke(c, x, new SKColor(255, 110, 110, 230), S * 0.06f);
         }
-    }
-
-    // The board frame: a cream rim with a dark edge, a few pixels outside the shown cells.
-    private const float RimIn = 4f;    // from the cell edge outward, where the rim starts
-    private const float RimOut = 22f;  // where the dark edge ends
-
-    private static void RegisterOutline(SpriteRegistry r)
-    {
-        const int corner = T + 2 * 24;
-        // Strips are one texel long in the stretched direction and pivot at their start.
-        var thick = (int)RimOut + 2;
-        Add(r, "board_line_top_center_scale", c => StripAcross(c, thick, outwardUp: true), 1, thick, 0f, 0f);
-        Add(r, "board_line_bottom_center_scale", c => StripAcross(c, thick, outwardUp: false), 1, thick, 0f, 1f);
-        Add(r, "board_line_middle_center_left_scale", c => StripDown(c, thick, outwardLeft: true), thick, 1, 1f, 1f);
-        Add(r, "board_line_middle_center_right_scale", c => StripDown(c, thick, outwardLeft: false), thick, 1, 0f, 1f);
-        foreach (var (name, sx, sy) in new[] { ("top_corner_left", -1, -1), ("top_corner_right", 1, -1), ("bottom_corner_left", -1, 1), ("bottom_corner_right", 1, 1) })
-        {
-            var (dx, dy) = (sx, sy);
-            Add(r, $"board_line_out_{name}", c => OuterCorner(c, corner, dx, dy), corner, corner);
-            Add(r, $"board_line_inner_{name}", c => InnerCorner(c, corner, dx, dy), corner, corner);
-        }
-        Add(r, "board_edge_corner", c => InnerCorner(c, corner, 1, 1), corner, corner);
-    }
-
-    /// <summary>A horizontal edge strip: rows from the cell edge outward (up for the top edge).</summary>
-    private static void StripAcross(SKCanvas c, int thick, bool outwardUp)
-    {
-        for (var i = 0; i < thick; i++)
-        {
-            var d = outwardUp ? thick - 1 - i : i; // distance outward of row i
-            var color = RimColor(d);
-            using var p = new SKPaint { Color = color };
-            c.DrawRect(0, i, 1, 1, p);
-        }
-    }
-
-    private static void StripDown(SKCanvas c, int thick, bool outwardLeft)
-    {
-        for (var i = 0; i < thick; i++)
-        {
-            var d = outwardLeft ? thick - 1 - i : i;
-            using var p = new SKPaint { Color = RimColor(d) };
-            c.DrawRect(i, 0, 1, 1, p);
-        }
-    }
-
-    /// <summary>The rim's colour at a distance outside the cell edge.</summary>
-    private static SKColor RimColor(float d)
-    {
-        if (d < RimIn) return new SKColor(0, 0, 0, 0);
-        if (d < RimIn + 2) return Palette.Alpha(FrameEdge, 0.9f);
-        if (d < RimOut - 5) return Palette.Mix(Frame, SKColors.White, (d - RimIn) / (RimOut - RimIn) * 0.5f);
-        if (d <= RimOut) return FrameEdge;
-        return new SKColor(0, 0, 0, 0);
-    }
-
-    /// <summary>An outer corner centred on the cell: the rim turning round the cell's corner (dx, dy).</summary>
-    private static void OuterCorner(SKCanvas c, int size, int dx, int dy)
-    {
-        var m = size / 2f;
-        c.Save();
-        c.Translate(m, m);
-        c.Scale(dx, dy);
-        // Quarter rings around the cell's corner at (S/2, S/2) in this flipped frame.
-        var cx = S / 2 - 16;
-        var cy = S / 2 - 16;
-        for (var d = RimOut; d >= RimIn; d -= 0.5f)
-        {
-            var rr = 16 + d;
-            using var paint = new SKPaint { IsAntialias = true, Color = RimColor(d), Style = SKPaintStyle.Stroke, StrokeWidth = 1.2f };
-            using var arc = new SKPath();
-            arc.MoveTo(cx + rr, 0);
-            arc.LineTo(cx + rr, cy);
-            arc.ArcTo(new SKRect(cx - rr, cy - rr, cx + rr, cy + rr), 0, 90, false);
-            arc.LineTo(0, cy + rr);
-            c.DrawPath(arc, paint);
-        }
-        c.Restore();
-    }
-
-    /// <summary>An inner corner in a hidden cell: the rims of two shown neighbours meeting in a tight bend.</summary>
-    private static void InnerCorner(SKCanvas c, int size, int dx, int dy)
-    {
-        var m = size / 2f;
-        c.Save();
-        c.Translate(m, m);
-        c.Scale(dx, dy);
-        // The shown cells lie beyond the hidden cell's edges on this corner's two sides; the rim
-        // bends round the hidden cell's corner point (S/2, S/2) on its inside.
-        var px = S / 2;
-        var py = S / 2;
-        for (var d = RimOut; d >= RimIn; d -= 0.5f)
-        {
-            var rr = d;
-            using var paint = new SKPaint { IsAntialias = true, Color = RimColor(d), Style = SKPaintStyle.Stroke, StrokeWidth = 1.2f };
-            using var arc = new SKPath();
-            arc.MoveTo(px - rr, py + 4);
-            arc.LineTo(px - rr, py - rr);
-            arc.LineTo(px + 4, py - rr);
-            c.DrawPath(arc, paint);
-        }
-        c.Restore();
     }
 
     private static void BeltBase(SKCanvas c, SKPath band)

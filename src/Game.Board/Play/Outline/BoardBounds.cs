@@ -113,8 +113,8 @@ public class BoardBounds : SceneComponent
         return renderer;
     }
 
-    // Corners are square tile-sized art: one art unit is a cell's width across and its height down, so a corner
-    // ends where the strips along a cell that is taller than wide begin.
+    // Corners are square tile-sized art, painted squeezed to the cell's width over its height: stretched to one art
+    // unit a cell's width across and its height down, their rim meets the strips' at the cell's edges, as thick.
     private void Corner(SceneObject parent, string spriteName, float w, float h) =>
         Place(parent, spriteName, Vector3.Zero, new Vector3(PlainEntityView.SpriteScale, PlainEntityView.SpriteScale * h / w, 1));
 

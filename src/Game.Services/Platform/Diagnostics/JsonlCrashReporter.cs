@@ -37,8 +37,20 @@ public sealed class JsonlCrashReporter : ICrashReporter
     /// <summary>Writes where the user data folder is at each report (a later <c>--data-dir</c> included).</summary>
     public static JsonlCrashReporter InUserDataFolder() => new(() => UserDataFolder.FilePath(FileName));
 
-    /// <summary>The latest lines written in this run (at most <see cref="KeptLines"/>), newest last (for tests and the debug feed).</summary>
-    public List<string> Lines { get; } = [];
+    private readonly List<string> lines = [];
+
+    /// <summary>
+    /// A copy of the latest lines written in this run (at most <see cref="KeptLines"/>), newest last (for tests and
+    /// the debug feed): any thread may log, so a reader gets its own list instead of one a writer may change under it.
+    /// </summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (gate)
+                return [.. lines];
+        }
+    }
 
     public void Log(string kind, string message) => Write(kind, message);
 
@@ -57,9 +69,9 @@ public sealed class JsonlCrashReporter : ICrashReporter
         var line = ToJsonLine(now, kind, shown);
         lock (gate)
         {
-            if (Lines.Count >= KeptLines)
-                Lines.RemoveRange(0, Lines.Count - KeptLines + 1);
-            Lines.Add(line);
+            if (lines.Count >= KeptLines)
+                lines.RemoveRange(0, lines.Count - KeptLines + 1);
+            lines.Add(line);
             var path = this.path();
             if (path == null)
                 return;

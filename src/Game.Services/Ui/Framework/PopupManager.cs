@@ -261,6 +261,31 @@ public static class PopupManager
         popup.AddSortingOrder(order);
         s.popupStack.AddLast(item.node);
         Safe(popup, item.param, static (p, v) => p.OnWillEnter(v), "OnWillEnter");
+        if (PopupPages.Request(popup) is { } pages)
+            Run(s, WaitForPages(s, item, pages));
+        else
+            Appear(s, item);
+    }
+
+    // The popup shows once the pages it draws that were let go are up again (see PopupPages).
+    private static IEnumerator WaitForPages(State s, PopupItem item, List<Engine.Rendering.Texture> pages)
+    {
+        var sequence = Track(s);
+        try
+        {
+            for (var frame = 0; frame < PopupPages.MostFramesToWait && !PopupPages.AreUp(pages); frame++)
+                yield return null;
+        }
+        finally
+        {
+            if (Untrack(s, sequence))
+                Appear(s, item);
+        }
+    }
+
+    private static void Appear(State s, PopupItem item)
+    {
+        var popup = item.popup;
         popup.Show();
         var animation = PickAnimation(s, popup, opening: true);
         if (animation == null)

@@ -10,6 +10,9 @@ namespace Gemlight.App;
 /// Pages only some levels draw (obstacles, features) are left to their first draw, which comes with the
 /// board, before the level starts. A load outside a scene switch hands the decoding's memory back once its
 /// pages are up; a switch does that itself when it completes.
+/// A level lets go of the pages other scenes preloaded and it does not list (the map's shop and offer pages):
+/// they come back through the same worker decode when a popup that draws them opens, or when the level nears
+/// its end (see <see cref="NearEnd"/>).
 /// </summary>
 public static class ScenePreloads
 {
@@ -19,8 +22,17 @@ public static class ScenePreloads
         [TitleScreen.SceneName] = ["pieces", "effects"],
         [Director.LevelSceneName] = ["screens", "screens_2", "ui", "popups", "popups_2", "popups_3", "offers"],
         // The play scene's goal icons are on popups_4; the won level's bear is on clear, first drawn at the level's end.
-        [Custom.PlayScene.SceneName] = ["pieces", "pieces_2", "effects", "layers", "screens", "screens_2", "ui", "ui_2", "popups", "popups_2", "popups_3", "popups_4", "offers", "clear"],
+        [Custom.PlayScene.SceneName] = ["pieces", "pieces_2", "effects", "layers", "screens", "screens_2", "ui", "ui_2", "popups", "popups_4", "clear"],
     };
+
+    /// <summary>
+    /// Pages a level draws only on the way to a lost level's end (the continue offer's coins, the broken heart):
+    /// decoded ahead once the moves run low, so the popup that draws them finds them up.
+    /// </summary>
+    public static readonly IReadOnlyList<string> NearEnd = ["popups_2", "popups_3"];
+
+    /// <summary>Moves left from which on <see cref="NearEnd"/>'s pages are decoded ahead.</summary>
+    public const int NearEndMoves = 3;
 
     /// <summary>Preloads each scene's pages from the start of its load on.</summary>
     public static void Install(GameHost host) => host.Scenes.LoadStarted += name => Preload(host, name);
@@ -29,11 +41,31 @@ public static class ScenePreloads
     {
         if (!Atlases.TryGetValue(sceneName, out var names))
             return;
-        var pages = new List<Texture>(names.Length);
-        foreach (var atlas in host.Rendering.Sprites.Atlases)
-            if (Array.IndexOf(names, atlas.Name) >= 0)
-                pages.Add(atlas.Texture);
+        if (sceneName == Custom.PlayScene.SceneName && host.Rendering.Preload.Enabled)
+            UnloadOthers(host, names);
         var switching = SwitchSceneManager.Existing is { IsSwitching: true };
-        host.Rendering.Preload.Add(pages, releaseWhenDone: !switching);
+        host.Rendering.Preload.Add(Pages(host, names), releaseWhenDone: !switching);
+    }
+
+    /// <summary>Decodes ahead the pages a level draws only near its end (see <see cref="NearEnd"/>); nothing once they are up.</summary>
+    public static void PreloadNearEnd(GameHost host) =>
+        host.Rendering.Preload.Add(Pages(host, NearEnd).Where(page => page.IsDeferred), releaseWhenDone: false);
+
+    private static List<Texture> Pages(GameHost host, IReadOnlyList<string> names)
+    {
+        var pages = new List<Texture>(names.Count);
+        foreach (var atlas in host.Rendering.Sprites.Atlases)
+            if (names.Contains(atlas.Name))
+                pages.Add(atlas.Texture);
+        return pages;
+    }
+
+    // The pages other scenes preload that this one does not list go; pages no scene lists are left as they are
+    // (the obstacles and features a level may draw any time).
+    private static void UnloadOthers(GameHost host, string[] kept)
+    {
+        foreach (var atlas in host.Rendering.Sprites.Atlases)
+            if (Array.IndexOf(kept, atlas.Name) < 0 && Atlases.Values.Any(names => Array.IndexOf(names, atlas.Name) >= 0))
+                atlas.Texture.Unload();
     }
 }

@@ -37,7 +37,13 @@ public sealed class PlayFrame(PlayPage page)
     {
         var moves = page.playGameController!.GetAllowedMove();
         if (moves < previousMove)
+        {
             page.Analytics.CountMoves(previousMove - moves);
+            // Bonus time spends the moves of a won level: only moves the player made bring a lost level's end near.
+            if (moves <= Gemlight.App.ScenePreloads.NearEndMoves && page.playGameController.GetCurrentStateIndex() != Marlix.GameStateIndex.BONUS
+                && Engine.Core.GameHost.Current is { } host)
+                Gemlight.App.ScenePreloads.PreloadNearEnd(host);
+        }
         previousMove = moves;
     }
 }
