@@ -356,6 +356,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         answers = answer ? answers | question : answers & ~question;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int IndexOfLayer(Layer layer)
     {
         for (var i = 0; i < count; i++)

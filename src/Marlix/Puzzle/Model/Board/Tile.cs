@@ -460,6 +460,7 @@ public partial class Tile
 
     // ---- busy counters ----
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Lock()
     {
         locked++;
