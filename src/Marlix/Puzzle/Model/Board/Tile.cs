@@ -88,6 +88,7 @@ public partial class Tile
     public bool Changed
     {
         get => changed;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         set
         {
             if (value)
@@ -479,15 +480,21 @@ public partial class Tile
 
     public void LockFlyAway() => lockedFlyAway++;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Unlock()
     {
         if (locked <= 0)
-            throw new InvalidConstraintException($"Locked must bigger than zero. {this}");
+            ThrowNotLocked();
         locked--;
         if (EditorLogger.EnableLog)
-            EditorLogger.Log($"Unlock: {this}");
+            LogUnlock();
         Changed = true;
     }
+
+    // Kept out of Unlock, which every drop and hit calls, so it stays small enough to inline.
+    private void ThrowNotLocked() => throw new InvalidConstraintException($"Locked must bigger than zero. {this}");
+
+    private void LogUnlock() => EditorLogger.Log($"Unlock: {this}");
 
     public void UnlockDrop()
     {

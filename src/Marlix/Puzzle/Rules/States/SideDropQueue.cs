@@ -95,6 +95,7 @@ internal sealed class SideDropQueue
         Count++;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Tile Dequeue()
     {
         while (true)
