@@ -348,17 +348,21 @@ public partial class Tile
 
     // ---- drop bookkeeping ----
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void ClearDropFromTiles()
     {
-        // Every drop pass clears every tile's feeders; most have none, so the list is left untouched then.
+        // Every drop pass clears every tile's feeders; most have none, so the slots are left untouched then.
         if (hasDropFromTiles)
-        {
-            // Let go, as a list's Clear would: a pooled tile keeps no tile of a finished board.
-            for (var i = 0; i < dropFromCount; i++)
-                dropFromTiles[i].Tile = null;
-            dropFromCount = 0;
-            hasDropFromTiles = false;
-        }
+            LetGoOfFeeders();
+    }
+
+    private void LetGoOfFeeders()
+    {
+        // Let go, as a list's Clear would: a pooled tile keeps no tile of a finished board.
+        for (var i = 0; i < dropFromCount; i++)
+            dropFromTiles[i].Tile = null;
+        dropFromCount = 0;
+        hasDropFromTiles = false;
     }
 
     public void AddDropFromTile(Tile tile)
