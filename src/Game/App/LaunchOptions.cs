@@ -232,7 +232,7 @@ public sealed record LaunchOptions
         return options;
     }
 
-    // "PurchaseConfirmPopup/Buy@150": an object path and a frame number.
+    // "PurchaseConfirmPopup/Root/Buy@150": an object path and a frame number.
     private static (string, long)? ParsePress(string? value)
     {
         var at = value?.LastIndexOf('@') ?? -1;

@@ -8,7 +8,7 @@ namespace Gemlight.App;
 /// <summary>
 /// The launch options that drive the game from the command line: <c>--buy ID</c> starts a purchase of a
 /// pack (shop id or price id) once the title is up, and <c>--press PATH@FRAME</c> presses the live button at
-/// that object path at that frame, as a tap on it would (for example <c>--press PurchaseConfirmPopup/Buy@150</c>).
+/// that object path at that frame, as a tap on it would (for example <c>--press PurchaseConfirmPopup/Root/Buy@150</c>).
 /// </summary>
 public static class ScriptedPresses
 {

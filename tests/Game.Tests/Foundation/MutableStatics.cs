@@ -311,6 +311,7 @@ internal static class MutableStatics
         ["Quarnex.TaskRunner.latest"] = "the foundation task runner of the running game (runners are kept per game host)",
         ["Quarnex.TaskRunner.runners"] = Because.Pergame,
         ["Quarnex.Tobrin.Granter"] = Because.PlatformOwn,
+        ["Quarnex.Tobrin.PriceText"] = Because.PlatformOwn,
         ["Quarnex.Tobrin.Service"] = Because.PlatformOwn,
         ["Quarnex.Tobrin.journal"] = Because.PlatformOwn,
         ["Quarnex.Tobrin.journalStore"] = Because.PlatformOwn,

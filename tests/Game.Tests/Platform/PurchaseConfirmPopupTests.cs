@@ -36,12 +36,12 @@ public sealed class PurchaseConfirmPopupTests : IDisposable
     private PurchaseConfirmPopup Open(string priceId)
     {
         s.Buy(priceId);
-        s.Host.Step();
+        s.Host.Step(30);
         Assert.True(PopupManager.IsOpen(PurchaseConfirmPopup.PopupName));
         return (PurchaseConfirmPopup)PopupManager.CurrentPopup!;
     }
 
-    private string Text(PurchaseConfirmPopup popup, string child) => popup.SceneObject.FindChild(child)!.GetComponent<TextLabel>()!.Text;
+    private string Text(PurchaseConfirmPopup popup, string child) => popup.SceneObject.FindChild("Root/" + child)!.GetComponent<TextLabel>()!.Text;
 
     [Fact]
     public void The_dialog_names_the_pack_and_its_price_and_a_tap_on_buy_completes_the_purchase()
@@ -58,6 +58,17 @@ public sealed class PurchaseConfirmPopupTests : IDisposable
         Assert.Equal(["success"], s.Results);
         Assert.Equal((110, 7), (Wallet.GetItemCount("coin"), Wallet.GetItemCount("heart")));
         Assert.False(PopupManager.IsOpen(PurchaseConfirmPopup.PopupName));
+    }
+
+    [Fact]
+    public void With_the_shop_installed_the_dialog_writes_price_and_lives_as_the_shop_does()
+    {
+        var dontGiveUpRoad = Custom.DontGiveUpOffer.BuyItem;
+        ShopPurchase.Install();
+        Custom.DontGiveUpOffer.BuyItem = dontGiveUpRoad;
+        var popup = Open("test.combo");
+        Assert.Equal("1.50", Text(popup, "Price"));
+        Assert.Equal("Unlimited lives 1h", PurchaseConfirmPopup.Describe(new ShopItem.Package("heart", 60, ShopItem.PackageKind.UnlimitedMinutes)).Replace('\u00A0', ' '));
     }
 
     [Fact]

@@ -32,6 +32,7 @@ public sealed class BackKeyTests : IDisposable
         var presenter = new PlatformPopups(world.Host);
         presenter.ShowToast("", "");
         PurchaseConfirmPopup.Ask(new ShopItem { id = "pack" }, static _ => { });
+        world.Settle();
         world.Run(() => { PopupManager.CloseAll(); return Task.CompletedTask; });
         world.Settle();
     }

@@ -35,6 +35,26 @@ public sealed class BoosterPopupTests : IDisposable
     // ---- purchase -------------------------------------------------------------------------------
 
     [Theory]
+    [InlineData(PopupNames.ReadyPopup)]
+    [InlineData(PopupNames.FailPopup)]
+    public void Over_a_hard_levels_popup_the_coin_bar_and_the_hard_level_plate_stay_clear_of_each_other(string under)
+    {
+        DataPrefixManager.Instance.SetDataPrefix(0);
+        LevelSaveInfoHelper.Instance.LoadAllLevelsData();
+        var hard = Enumerable.Range(10, LevelSaveInfoHelper.LevelCount - 10).First(static l => LevelSaveInfoHelper.Instance.GetLevelDifficulty(l) != Difficulty.NORMAL);
+        FailPopup.CurrentLevel = () => hard;
+        world.Open(under, under == PopupNames.ReadyPopup ? new ReadyPopup.Parameter(hard, true) : false);
+        world.Open(BoosterPurchasePopup.PopupName, Offer(BoosterType.HAMMER, gift: false));
+        var plate = world.Popups.SceneObject.FindChild(under + "/Root/HardLevel")!;
+        Assert.True(plate.ActiveInHierarchy);
+        var mark = Map.MapWorld.WorldRect(plate.GetComponent<Engine.Rendering.SpriteRenderer>()!);
+        var bar = world.Popups.SceneObject.FindChild(BoosterPurchasePopup.PopupName + "/Coin Bar")!;
+        Assert.True(bar.ActiveInHierarchy);
+        foreach (var part in bar.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>())
+            Assert.False(Map.MapWorld.Overlap(Map.MapWorld.WorldRect(part), mark), $"the coin bar's {part.Name} {Map.MapWorld.WorldRect(part)} covers the hard-level plate {mark}");
+    }
+
+    [Theory]
     [InlineData(179, false)]
     [InlineData(180, true)]
     public void Buying_three_hammers_for_180_coins_or_the_store_when_short(int coins, bool bought)

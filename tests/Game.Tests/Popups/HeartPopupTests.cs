@@ -39,6 +39,24 @@ public sealed class HeartPopupTests : IDisposable
     }
 
     [Fact]
+    public void Each_offers_text_keeps_the_popups_gap_from_its_picture_and_its_button()
+    {
+        world.Video.Loaded = true;
+        Open(hearts: 0, coins: 100);
+        foreach (var name in new[] { "Video", "Refill", "Hour" })
+        {
+            var row = world.Popups.SceneObject.FindChild(PopupNames.HeartPopup + "/Root/" + name)!;
+            var text = row.FindChild("Text")!.GetComponent<Engine.Text.TextLabel>()!;
+            var icon = Map.MapWorld.WorldRect(row.FindChild("Icon")!.GetComponent<Engine.Rendering.SpriteRenderer>()!);
+            var button = Map.MapWorld.WorldRect(row.FindChild("Buy")!.GetComponent<Engine.Rendering.SpriteRenderer>()!);
+            var centre = text.SceneObject.Position.X;
+            var half = MathF.Min(text.MeasureSize().X, text.WrapWidth) / 2f * text.SceneObject.LossyScale.X;
+            Assert.True(centre - half - icon.Right >= 20f, $"{name}: the text starts {centre - half - icon.Right} past its picture");
+            Assert.True(button.Left - (centre + half) >= 20f, $"{name}: the text ends {button.Left - (centre + half)} before its button");
+        }
+    }
+
+    [Fact]
     public void A_refill_with_exactly_the_price_leaves_no_coins_five_hearts_and_a_double_tap_pays_once()
     {
         var closed = Open(hearts: 0, coins: 30);

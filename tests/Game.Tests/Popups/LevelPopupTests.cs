@@ -218,6 +218,40 @@ public sealed class LevelPopupTests : IDisposable
         Assert.Contains(world.Headless.Log!.Entries, e => e.Message.StartsWith("ClearPopup: opened with String"));
     }
 
+    [Theory]
+    [InlineData(PopupNames.ReadyPopup)]
+    [InlineData(PopupNames.FailPopup)]
+    [InlineData(PopupNames.ClearPopup)]
+    public void A_hard_levels_popup_keeps_its_plate_under_the_top_band_and_its_panel_on_the_screen_and_a_normal_one_stays_put(string name)
+    {
+        DataPrefixManager.Instance.SetDataPrefix(0);
+        LevelSaveInfoHelper.Instance.LoadAllLevelsData();
+        int First(Func<Difficulty, bool> which) =>
+            Enumerable.Range(10, LevelSaveInfoHelper.LevelCount - 10).First(l => which(LevelSaveInfoHelper.Instance.GetLevelDifficulty(l)));
+        var body = world.Popups.SceneObject.FindChild(name + "/Root")!.GetComponent<Engine.UI.UIRect>()!;
+        foreach (var (level, hard) in new[] { (First(static d => d != Difficulty.NORMAL), true), (First(static d => d == Difficulty.NORMAL), false) })
+        {
+            FailPopup.CurrentLevel = () => level;
+            world.Open(name, name switch
+            {
+                PopupNames.ReadyPopup => new ReadyPopup.Parameter(level, true),
+                PopupNames.FailPopup => false,
+                _ => Won(level, 100, new LevelEndRecord { levelIndex = level }),
+            });
+            var plate = body.SceneObject.FindChild("HardLevel")!;
+            Assert.Equal(hard, plate.ActiveSelf);
+            if (hard)
+            {
+                Assert.True(Map.MapWorld.WorldRect(plate.GetComponent<Engine.Rendering.SpriteRenderer>()!).Top <= StatusBarViews.TopBandBottom);
+                Assert.True(body.AnchoredPosition.Y - body.SizeDelta.Y / 2f >= -620f, $"the panel reaches {body.AnchoredPosition.Y - body.SizeDelta.Y / 2f}");
+            }
+            else
+                Assert.Equal(0f, body.AnchoredPosition.Y);
+            world.Run(() => { PopupManager.CloseAll(); return Task.CompletedTask; });
+            world.Settle();
+        }
+    }
+
     // ---- fail -----------------------------------------------------------------------------------
 
     [Fact]
@@ -232,6 +266,18 @@ public sealed class LevelPopupTests : IDisposable
         PlayerInfo.HighestClearedLevelIndex = 20;
         world.Open(PopupNames.FailPopup, false);
         Assert.Equal((2, 1, 2), (FailCount.Get(12), BeforeClearFailCount.Get(12), FailPopup.failStreak));
+    }
+
+    [Theory]
+    [InlineData(false, "Broken Heart")]
+    [InlineData(true, "Unlimited Heart")]
+    public void The_fail_popup_shows_the_life_lost_or_with_unlimited_lives_the_unlimited_heart_in_its_place(bool unlimited, string shown)
+    {
+        if (unlimited)
+            HeartManager.Instance.AddInfiniteHeartTime(30);
+        world.Open(PopupNames.FailPopup, false);
+        var body = world.Popups.SceneObject.FindChild(PopupNames.FailPopup + "/Root")!;
+        Assert.Equal([shown], new[] { "Broken Heart", "Unlimited Heart" }.Where(name => body.FindChild(name)!.ActiveSelf));
     }
 
     [Fact]

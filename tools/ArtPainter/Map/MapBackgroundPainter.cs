@@ -81,8 +81,8 @@ internal static class MapBackgroundPainter
         Details(c, theme, random);
         Props(c, theme, random, houses);
         Sparkles(c, random, theme);
-        CloudBand(c, random, 0f);
-        CloudBand(c, random, Height);
+        CloudBand(c, 0f);
+        CloudBand(c, Height);
         return bitmap;
     }
 
@@ -382,15 +382,26 @@ internal static class MapBackgroundPainter
             Gloss.Glow(c, (float)random.NextDouble() * Width, (float)random.NextDouble() * Height, 6 + (float)random.NextDouble() * 8, color, 0.55f);
     }
 
-    // Fluffy clouds over one edge of the painting: where two episodes meet.
-    private static void CloudBand(SKCanvas c, Random random, float y)
+    // Fluffy clouds over one edge of the painting: where two episodes meet. Every edge draws the same row of
+    // clouds centred on the seam itself (its own seed, the same for every theme and both edges), so the half
+    // of a cloud cut off at one painting's edge is the half the painting beyond it draws: the row runs on
+    // across the seam instead of ending in a straight line. The haze is at its densest at the edge on both sides.
+    private static void CloudBand(SKCanvas c, float y)
     {
         var inward = y == 0 ? 1f : -1f;
         using (var haze = SKShader.CreateLinearGradient(new SKPoint(0, y), new SKPoint(0, y + inward * 90),
                    [new SKColor(255, 255, 255, 235), new SKColor(255, 255, 255, 0)], SKShaderTileMode.Clamp))
         using (var paint = new SKPaint { Shader = haze })
             c.DrawRect(0, MathF.Min(y, y + inward * 90), Width, 90, paint);
-        for (var x = -20f; x < Width + 40; x += 70 + (float)random.NextDouble() * 30)
-            MapScenery.Cloud(c, x, y + inward * (8 + (float)random.NextDouble() * 18), 90 + (float)random.NextDouble() * 40);
+        foreach (var (x, rise, size) in SeamClouds())
+            MapScenery.Cloud(c, x, y - rise, size);
+    }
+
+    /// <summary>The clouds on every seam: where each stands along it, how far above the seam its middle is (pixels, up positive) and its size.</summary>
+    private static IEnumerable<(float X, float Rise, float Size)> SeamClouds()
+    {
+        var random = new Random(77);
+        for (var x = -20f; x < Width + 40; x += 64 + (float)random.NextDouble() * 28)
+            yield return (x, -14f + (float)random.NextDouble() * 28f, 96 + (float)random.NextDouble() * 40);
     }
 }

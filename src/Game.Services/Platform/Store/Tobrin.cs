@@ -35,6 +35,14 @@ public static class Tobrin
 
     public static void DefaultGrant(ShopItem item) => Wallet.Gain(item, "iap", 0);
 
+    /// <summary>
+    /// How a pack's price is written wherever the pack shows, the store's own dialog too: the shop table's
+    /// price text (<see cref="ShopItem.GetPriceString"/>) unless the game installs its shop's way.
+    /// </summary>
+    public static Func<ShopItem, string> PriceText { get; set; } = DefaultPriceText;
+
+    public static string DefaultPriceText(ShopItem item) => item.GetPriceString();
+
     /// <summary>The journal of the preference store in use (read again when another store is installed).</summary>
     internal static PurchaseJournal Journal
     {
@@ -344,5 +352,6 @@ public static class Tobrin
         journalStore = null;
         Service = null;
         Granter = DefaultGrant;
+        PriceText = DefaultPriceText;
     }
 }

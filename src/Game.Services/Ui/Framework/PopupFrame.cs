@@ -27,10 +27,10 @@ public sealed class PopupFrame
     public Button? Close { get; init; }
 
     /// <summary>
-    /// Builds the frame with the handler component <typeparamref name="T"/> on its root. A title of null
-    /// leaves out the ribbon; <paramref name="panelSprite"/> null leaves out the panel picture (a banner).
+    /// Builds the frame with the handler component <typeparamref name="T"/> on its root (a scene root when
+    /// <paramref name="parent"/> is null). A title of null leaves out the ribbon; <paramref name="panelSprite"/> null leaves out the panel picture (a banner).
     /// </summary>
-    public static PopupFrame Make<T>(SceneObject parent, string name, string? title, Vector2 size, out T handler,
+    public static PopupFrame Make<T>(SceneObject? parent, string name, string? title, Vector2 size, out T handler,
         bool closeButton = true, string? panelSprite = "popup_bg", Vector2? offset = null) where T : PopupHandler, new()
     {
         var root = UiKit.Canvas(name, Layer, 0, parent).SceneObject;

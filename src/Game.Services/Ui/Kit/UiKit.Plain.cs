@@ -18,10 +18,11 @@ public static partial class UiKit
         return renderer;
     }
 
-    /// <summary>A text label on a new child object in the default font, with no outline or shadow.</summary>
+    /// <summary>A text label on a new child object in the game's font (as every other label), with no outline or shadow.</summary>
     public static TextLabel PlainLabel(string name, SceneObject parent, string text, float size, Color color, Vector2 at, string layer, int order = 10)
     {
         var label = new SceneObject(name, parent) { LocalPosition = new Vector3(at, 0) }.AddComponent<TextLabel>();
+        label.Font = Font;
         label.Text = text;
         label.FontSize = size;
         label.Color = color;

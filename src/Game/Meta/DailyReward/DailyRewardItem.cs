@@ -58,7 +58,7 @@ public sealed class DailyRewardItem : SceneComponent
     {
         timeHolder?.SetActive(dailyReward.IsTimeReward);
         if (rewardItemCount != null)
-            rewardItemCount.Text = dailyReward.IsTimeReward ? string.Format(CultureInfo.InvariantCulture, "{0}m", dailyReward.rewardCount) : "";
+            rewardItemCount.Text = dailyReward.IsTimeReward ? Gemlight.Ui.DurationText.Short(dailyReward.rewardCount) : "";
         var rewards = dailyReward.Rewards();
         for (var i = 0; i < pictures.Count; i++)
         {

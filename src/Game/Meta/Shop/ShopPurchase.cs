@@ -28,12 +28,14 @@ public static class ShopPurchase
     public static bool IsBuying => buying;
 
     /// <summary>
-    /// Puts the shop on the store and on the offers that sell packs: its granter, and its road for the
-    /// don't-give-up pack. The start-up calls it before the store replays its journal.
+    /// Puts the shop on the store and on the offers that sell packs: its granter, its way of writing a price
+    /// (the store's dialog writes it as the shop does), and its road for the don't-give-up pack. The start-up
+    /// calls it before the store replays its journal.
     /// </summary>
     public static void Install()
     {
         ShopGrant.Install();
+        Tobrin.PriceText = static item => ShopCatalogue.Current.PriceText(item);
         Custom.DontGiveUpOffer.BuyItem = BuyItem;
     }
 

@@ -45,9 +45,7 @@ public static class StoreItemCounts
     public static string Text(StoreItemCountType type, int count) => type switch
     {
         StoreItemCountType.COIN => count.ToString(CultureInfo.InvariantCulture),
-        StoreItemCountType.HEART_MEDIUM or StoreItemCountType.HEART_SMALL => count > 59
-            ? string.Format(CultureInfo.InvariantCulture, "{0}h", count / 60)
-            : string.Format(CultureInfo.InvariantCulture, "{0}m", count),
+        StoreItemCountType.HEART_MEDIUM or StoreItemCountType.HEART_SMALL => Gemlight.Ui.DurationText.Short(count),
         _ => string.Format(CultureInfo.InvariantCulture, "x{0}", count),
     };
 

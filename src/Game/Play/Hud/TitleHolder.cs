@@ -14,6 +14,10 @@ public class TitleHolder : SceneComponent
     public TextLabel? levelIndexText;
     public SceneObject? firstTry;
     public TitleHolderHardSprite? titleHolderHardSprite;
+    /// <summary>The popup's body, lowered by <see cref="hardLevelDrop"/> while it shows a hard level's mark.</summary>
+    public Engine.UI.UIRect? body;
+    public float hardLevelDrop;
+    private float dropped;
 
     public static string LevelTitle(int levelIndex) => PopupText.Get("LEVEL_TITLE", "Level ") + levelIndex.ToString(CultureInfo.InvariantCulture);
 
@@ -50,7 +54,12 @@ public class TitleHolder : SceneComponent
     {
         if (levelIndexText != null)
             levelIndexText.Text = LevelTitle(levelIndex);
-        titleHolderHardSprite?.UpdateSprite(levelIndex);
+        var hard = titleHolderHardSprite?.UpdateSprite(levelIndex) ?? false;
+        if (body == null)
+            return;
+        var drop = hard ? hardLevelDrop : 0f;
+        body.AnchoredPosition += new System.Numerics.Vector2(0, dropped - drop);
+        dropped = drop;
     }
 
     public static bool IsFirstAttempt(int levelIndex) => PlayerInfo.HighestAttemptedLevelIndex < levelIndex;

@@ -41,7 +41,7 @@ public sealed class DontGiveUpPopup : BasePopupHandler
         if (bundle == null || DontGiveUpOffer.ShopItemOf(bundle) is not { } item)
             return;
         if (priceText != null)
-            priceText.Text = item.GetPriceString();
+            priceText.Text = ShopCatalogue.Current.PriceText(item);
         SetSprite(bundleImage, bundle.bundleSpriteName);
         SetSprite(roofImage, bundle.roofSpriteName);
         SetSprite(badgeImage, bundle.badgeSpriteName);

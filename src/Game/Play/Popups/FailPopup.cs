@@ -30,6 +30,8 @@ public sealed class FailPopup : BasePopupHandler, ILevelDifficultyGraphicListene
     public MissionsHolder? missionsHolder;
     public TitleHolder? titleHolder;
     public SceneObject? failHeartSprite;
+    /// <summary>Stands where the broken heart would while lives are unlimited: the loss took none.</summary>
+    public SceneObject? unlimitedHeartSprite;
     /// <summary>The win-streak counter ("3/5"), shown while the event shows.</summary>
     public SceneObject? winStreak;
     public Engine.Text.TextLabel? winStreakText;
@@ -90,7 +92,9 @@ public sealed class FailPopup : BasePopupHandler, ILevelDifficultyGraphicListene
         // A booster chosen after the loss (the advice popup) stays chosen for the retry.
         boosterHolder?.UpdateBoosters(level, clearBoostersOnEnter: false);
         // The broken heart and its "-1" stand for a life taken; a test play takes none.
-        failHeartSprite?.SetActive(!fromEdit && !HeartManager.Instance.IsInfiniteHeart());
+        var unlimited = HeartManager.Instance.IsInfiniteHeart();
+        failHeartSprite?.SetActive(!fromEdit && !unlimited);
+        unlimitedHeartSprite?.SetActive(!fromEdit && unlimited);
         WinStreakSprite.DrawCounter(winStreak, winStreakText);
     }
 

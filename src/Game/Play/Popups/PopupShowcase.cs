@@ -35,8 +35,9 @@ public static class PopupShowcase
         var reference = SkyBackdrop.Add("Demo Camera", null);
         var hud = UiKit.Canvas("Hud", "UI", 0).SceneObject;
         UiKit.Image("Top", hud, "ui_top_bg", new Vector2(0, -70), new Vector2(reference.X - 20, 120), anchor: new Vector2(0.5f, 1f));
-        var mapHeart = StatusBarViews.Heart(hud, new Vector2(-180, 570), order: 3);
-        StatusBarViews.Coin(hud, new Vector2(150, 570), order: 3);
+        // Where the map's top bar has them, so a popup's own coin bar (the lives popup's) lands on the backdrop's.
+        var mapHeart = StatusBarViews.Heart(hud, new Vector2(-170, LevelScene.CoinBarCentre.Y), order: 3);
+        StatusBarViews.Coin(hud, LevelScene.CoinBarCentre, order: 3);
         mapHeart.rewardTargetBar = mapHeart;
         // The goal views of the level popups come from the board's view templates.
         Marlix.View.BoardSession.PrepareShared(GameHost.RequireCurrent, new CustomGameInitializer(null));

@@ -46,8 +46,7 @@ public abstract class RewardAnimParent : SceneComponent
 
     public static string RewardText(RewardInfo reward) => reward.type switch
     {
-        RewardType.TIME when reward.count > 59 => string.Format(CultureInfo.InvariantCulture, "+{0}h", reward.count / 60),
-        RewardType.TIME => string.Format(CultureInfo.InvariantCulture, "+{0}m", reward.count),
+        RewardType.TIME => "+" + Gemlight.Ui.DurationText.Short(reward.count),
         _ => string.Format(CultureInfo.InvariantCulture, "+{0}", reward.count),
     };
 

@@ -3,7 +3,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Text;
 
-/// <summary>One reward in a popup: its picture (the unlimited picture for minutes of unlimited use) and its count ("100", "30m", "x1").</summary>
+/// <summary>One reward in a popup: its picture (the unlimited picture for minutes of unlimited use) and its count ("100", "30m", "1h", "x1").</summary>
 public sealed class RewardDrawer : SceneComponent
 {
     public SpriteRenderer? rewardImage;
@@ -49,7 +49,7 @@ public sealed class RewardDrawer : SceneComponent
     public static string GetRewardString(RewardInfo info) => info switch
     {
         { itemId: "coin" } => info.count.ToString(CultureInfo.InvariantCulture),
-        { type: RewardType.TIME } => string.Format(CultureInfo.InvariantCulture, "{0}m", info.count),
+        { type: RewardType.TIME } => Gemlight.Ui.DurationText.Short(info.count),
         _ => string.Format(CultureInfo.InvariantCulture, "x{0}", info.count),
     };
 }

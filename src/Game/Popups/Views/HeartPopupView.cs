@@ -88,20 +88,32 @@ public static class HeartPopupView
 
     private sealed record OfferRow(SceneObject Row, Button Button, Engine.Text.TextLabel? Price);
 
+    private static readonly Vector2 RowSize = new(560, 136);
+    private const float IconX = -214f;
+    private const float IconHeight = 92f;
+    private static readonly Vector2 ButtonAt = new(172, 0);
+    private static readonly Vector2 ButtonSize = new(190, 92);
+
+    /// <summary>The room a row's text keeps from its picture and its button, as the popups' texts keep from what stands beside them.</summary>
+    public const float TextGap = 24f;
+
     private static OfferRow Offer(SceneObject parent, string name, string icon, string text, string buttonSprite, string buttonText, string? priceIcon, Action onClick)
     {
-        var row = UiKit.Image(name, parent, "content_bg_01", Vector2.Zero, new Vector2(560, 136), order: 2).SceneObject;
-        UiKit.Icon("Icon", row, icon, new Vector2(-214, 0), 92, 4);
-        UiKit.Label("Text", row, text, 28, new Vector2(-40, 0), UiKit.Ink, wrap: 230, order: 4, outline: false);
+        var row = UiKit.Image(name, parent, "content_bg_01", Vector2.Zero, RowSize, order: 2).SceneObject;
+        UiKit.Icon("Icon", row, icon, new Vector2(IconX, 0), IconHeight, 4);
+        // The text fills the room between the picture and the button, less the gap on each side, and wraps within it.
+        var left = IconX + IconHeight / 2f + TextGap;
+        var right = ButtonAt.X - ButtonSize.X / 2f - TextGap;
+        UiKit.Label("Text", row, text, 28, new Vector2((left + right) / 2f, 0), UiKit.Ink, wrap: right - left, order: 4, outline: false);
         Engine.Text.TextLabel? price = null;
         Button button;
         if (priceIcon != null)
         {
-            button = UiKit.IconButton("Buy", row, buttonSprite, "0", priceIcon, new Vector2(172, 0), new Vector2(190, 92), onClick, order: 4);
+            button = UiKit.IconButton("Buy", row, buttonSprite, "0", priceIcon, ButtonAt, ButtonSize, onClick, order: 4);
             price = button.SceneObject.FindChild("Label")!.GetComponent<Engine.Text.TextLabel>();
         }
         else
-            button = UiKit.Button("Buy", row, buttonSprite, buttonText, new Vector2(172, 0), new Vector2(190, 92), onClick, order: 4);
+            button = UiKit.Button("Buy", row, buttonSprite, buttonText, ButtonAt, ButtonSize, onClick, order: 4);
         return new OfferRow(row, button, price);
     }
 }

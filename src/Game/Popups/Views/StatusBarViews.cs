@@ -9,6 +9,12 @@ using Gemlight.Ui;
 public static class StatusBarViews
 {
     public static readonly Vector2 CoinBarSize = new(230, 68);
+
+    /// <summary>
+    /// The bottom of the top band, where the map's top bar and a popup's own coin and heart bars stand (their
+    /// pictures reach down to about 517): what a popup shows under those bars stays below this line.
+    /// </summary>
+    public const float TopBandBottom = 505f;
     public static readonly Vector2 HeartBarSize = new(250, 68);
 
     /// <summary>The plus stands this far inside the plate's right end, so it never reaches past a neighbour's edge.</summary>

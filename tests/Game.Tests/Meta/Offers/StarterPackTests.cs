@@ -8,7 +8,8 @@ namespace Game.Tests.Meta.Offers;
 public sealed class StarterPackTests : IDisposable
 {
     private const string Packs = """
-        [ { "id": "starterpack", "name": "Starter Pack", "price": "1.99", "productId": "test.starter", "rewards": [ { "itemId": "coin", "count": 500 }, { "itemId": "hammer", "count": 1 } ] } ]
+        [ { "id": "starterpack", "name": "Starter Pack", "price": "1.99", "productId": "test.starter", "rewards": [ { "itemId": "coin", "count": 500 }, { "itemId": "hammer", "count": 1 },
+          { "itemId": "heart", "count": 60, "kind": "UnlimitedMinutes" } ] } ]
         """;
 
     private readonly OfferStoreWorld offers = new(Packs);
@@ -49,6 +50,20 @@ public sealed class StarterPackTests : IDisposable
         world.Settle();
         Assert.True(StarterPackOffer.IsBought);
         Assert.False(StarterPackOffer.IsAvailable());
+    }
+
+    [Fact]
+    public void The_popup_writes_its_price_and_its_lives_as_the_shops_card_does()
+    {
+        PlayerInfo.HighestClearedLevelIndex = 30;
+        world.Open(StarterPackOffer.PopupName, new PackPopupParameter(false));
+        var buy = world.Button(StarterPackOffer.PopupName, "Root/Panel/Buy").SceneObject;
+        var counts = buy.Parent!.FindChild("Rewards")!.Children.Where(static slot => slot.ActiveSelf)
+            .Select(static slot => slot.FindChild("Count")!.GetComponent<Engine.Text.TextLabel>()!.Text).ToArray();
+        Assert.Equal("1.99", buy.FindChild("Price")!.GetComponent<Engine.Text.TextLabel>()!.Text);
+        Assert.Equal(["500", "x1", "1h"], counts);
+        var card = StoreItemCounts.Shown(Quarnex.TobrinContext.Instance!.GetShopItemByID("starterpack")!);
+        Assert.Equal(counts.Order(StringComparer.Ordinal), card.Select(static c => c.Text).Order(StringComparer.Ordinal));
     }
 
     [Fact]

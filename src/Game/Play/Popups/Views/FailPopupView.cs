@@ -5,7 +5,7 @@ using Gemlight.Ui;
 
 namespace Custom;
 
-/// <summary>The fail popup's look: the broken heart, the goals that were left, the booster bar, Retry for a life and the close button back to the map.</summary>
+/// <summary>The fail popup's look: the broken heart (the unlimited heart while lives are unlimited), the goals that were left, the booster bar, Retry for a life and the close button back to the map.</summary>
 public static class FailPopupView
 {
     public static SceneObject Build(SceneObject parent)
@@ -17,6 +17,7 @@ public static class FailPopupView
         UiKit.Label("Failed", body, PopupText.Get("fail_text", "Level failed!"), 44, new Vector2(0, 350), UiKit.Ink, order: 4, outline: false);
         popup.failHeartSprite = UiKit.Icon("Broken Heart", body, "img_heart_broken", new Vector2(0, 220), 180, 4).SceneObject;
         UiKit.Label("Lost", popup.failHeartSprite.Parent!, "-1", 44, new Vector2(80, 170), order: 6).SceneObject.SetParent(popup.failHeartSprite);
+        popup.unlimitedHeartSprite = UiKit.Icon("Unlimited Heart", body, "img_heart_unlimited", new Vector2(0, 220), 180, 4).SceneObject;
         (popup.winStreak, popup.winStreakText) = WinStreakCrownView.BuildCounter(body, new Vector2(200, 230), order: 4);
         var goals = ReadyPopupView.GoalBox(body, new Vector2(0, 10), PopupText.Get("fail_goals", "Goals"), height: 220);
         popup.missionsHolder = MissionsView.Build(goals, new Vector2(0, -20));

@@ -4,10 +4,15 @@ using Gemlight.Ui;
 
 namespace Custom;
 
-/// <summary>A level popup's title holder over its ribbon's label, with the hard-level plate above the ribbon and the first-try badge at its end.</summary>
+/// <summary>
+/// A level popup's title holder over its ribbon's label, with the hard-level plate above the ribbon and the
+/// first-try badge at its end. A hard level's popup stands lower, so its plate stays under the top band
+/// (<see cref="StatusBarViews.TopBandBottom"/>) where the coin and heart bars of the popups over it stand.
+/// </summary>
 public static class TitleView
 {
-    public const float HardMarkRise = 88f;
+    public const float HardMarkRise = 70f;
+    public const float HardMarkHeight = 72f;
     public static readonly Vector2 FirstTryOffset = new(236f, 44f);
 
     public static TitleHolder Build(PopupFrame frame)
@@ -18,6 +23,8 @@ public static class TitleView
         LevelPopupLooks.Dress(frame);
         var title = frame.Title != null ? new Vector2(frame.Title.SceneObject.LocalPosition.X, frame.Title.SceneObject.LocalPosition.Y) : new Vector2(0, frame.Body.SizeDelta.Y / 2f);
         holder.titleHolderHardSprite = TitleHolderHardSprite.Build(body, title + new Vector2(0, HardMarkRise), 5);
+        holder.body = frame.Body;
+        holder.hardLevelDrop = MathF.Max(0f, frame.Body.AnchoredPosition.Y + title.Y + HardMarkRise + HardMarkHeight / 2f - StatusBarViews.TopBandBottom);
         var badge = UiKit.Icon("FirstTry", body, "img_first_try", title + FirstTryOffset, 104, 6).SceneObject;
         badge.SetActive(false);
         holder.firstTry = badge;
