@@ -6,15 +6,15 @@ namespace Autoplay.Tests;
 /// <summary>
 /// Every shipped level plays the same seeded game (every event and colour draw in the trace, the board, score
 /// and frame after every move, bonus time included) with each of the play's per-thread shortcuts off and on:
-/// splash hits that leave out the neighbours whose kinds all keep the base answer, and entities that carry the
-/// answers a tile remembered of them to the next tile they are alone on.
+/// splash hits that leave out the neighbours whose kinds all keep the base answer, and tiles that know their lone
+/// entity's fixed answers (and an empty tile's) without asking.
 /// </summary>
 public class ShortcutShippedTests
 {
     private static readonly Dictionary<string, Action<bool>> Shortcuts = new()
     {
         ["splash"] = on => PlayTileExtension.SkipsUnsplashableTiles = on,
-        ["carried answers"] = on => EntityListWithCache.CarriesAnswers = on,
+        ["lone answers"] = on => EntityListWithCache.KnowsLoneAnswers = on,
     };
 
     public static TheoryData<string, int> Cases()

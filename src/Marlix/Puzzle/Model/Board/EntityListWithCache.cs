@@ -234,8 +234,8 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
             Entity.NoteStateRaised();
         sortedStale = true;
         dictStale = true;
-        // An entity alone in the list brings what a list remembered of it alone (a piece falling from tile to tile).
-        (known, answers) = count == 1 && !asksAfresh ? (value.CarriedKnown, value.CarriedAnswers) : (EntityAnswers.Questions.None, answers);
+        // An entity alone in the list: its kind's fixed answers are known at once (a piece falling from tile to tile).
+        (known, answers) = count == 1 && !asksAfresh ? (value.FixedAnswers, value.AloneAnswers) : (EntityAnswers.Questions.None, answers);
         if (layer == Layer.PIECE)
         {
             piece = value;
@@ -302,10 +302,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         sortedStale = true;
         dictStale = true;
         if (count == 0 && !asksAfresh)
-        {
-            (entity.CarriedKnown, entity.CarriedAnswers) = (known, answers);
             ForgetAllButEmptiness();
-        }
         else
             known = EntityAnswers.Questions.None;
         if (entity.FollowsDestructions)
@@ -316,12 +313,12 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
     }
 
     /// <summary>
-    /// Whether an entity that leaves a list it was alone in takes the answers remembered of it along, and a list
-    /// it then joins alone starts with them (they are its kind's fixed answers, whatever tile it is on); off,
-    /// every list starts with nothing remembered. Both make the same game, and the tests compare them. Set for
-    /// the calling thread only, which a play runs on.
+    /// Whether a list that an entity joins alone starts knowing the answers of its kind's fixed questions (found
+    /// once per kind, see <see cref="Entity.AloneAnswers"/>) and an emptied list those of no entity, instead of
+    /// asking each question once more after every change; off, every change forgets them all. Both make the
+    /// same game, and the tests compare them. Set for the calling thread only, which a play runs on.
     /// </summary>
-    public static bool CarriesAnswers
+    public static bool KnowsLoneAnswers
     {
         get => !asksAfresh;
         set => asksAfresh = !value;

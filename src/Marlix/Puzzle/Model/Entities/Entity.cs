@@ -78,6 +78,7 @@ public abstract class Entity : ICloneable, IComparable
         var answers = EntityAnswers.For(this);
         OwnAnswers = answers.Own;
         FixedAnswers = answers.Fixed;
+        AloneAnswers = answers.Alone;
     }
 
     /// <summary>
@@ -94,8 +95,7 @@ public abstract class Entity : ICloneable, IComparable
         Ability = source.Ability;
         OwnAnswers = source.OwnAnswers;
         FixedAnswers = source.FixedAnswers;
-        CarriedKnown = source.CarriedKnown;
-        CarriedAnswers = source.CarriedAnswers;
+        AloneAnswers = source.AloneAnswers;
         // The copy is on no tile yet, whatever the original is on.
         HeldBy = 0;
     }
@@ -123,12 +123,10 @@ public abstract class Entity : ICloneable, IComparable
     internal int HeldBy;
 
     /// <summary>
-    /// The combined answers a list that held this entity alone had remembered when the entity left it. They are
-    /// its kind's fixed answers, the same on any tile, so the next list it is alone in starts with them instead
-    /// of asking again (see EntityListWithCache.CarriesAnswers). A copy keeps them, being of the same kind.
+    /// For the fixed questions, the combined answers a list holding this entity alone remembers, found once
+    /// per kind: such a list starts with them (see EntityListWithCache.KnowsLoneAnswers). Copies keep it.
     /// </summary>
-    internal EntityAnswers.Questions CarriedKnown;
-    internal EntityAnswers.Questions CarriedAnswers;
+    internal EntityAnswers.Questions AloneAnswers { get; }
 
     /// <summary>
     /// Whether the kind answers <see cref="OnDestroyEntity"/> itself (the base answer is always false). Every
