@@ -3,9 +3,9 @@ using Marlix.Testing;
 namespace Marlix.Tests.Play;
 
 /// <summary>
-/// A tile whose entity list holds one entity knows that entity's fixed answers from its kind, and an emptied tile
-/// an empty tile's, without asking: they must be exactly what asking each question remembers, never apply to a
-/// tile the entity shares, and the game must be the same with them and without.
+/// A tile knows the combined answers its entities' kinds settle (a lone entity's fixed answers, a fixed yes among
+/// several, an empty tile's) without asking: they must be what asking each question remembers, and the game must
+/// be the same with them and without.
 /// </summary>
 public class LoneEntityAnswersTests
 {
@@ -19,39 +19,45 @@ public class LoneEntityAnswersTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void A_tile_knows_what_asking_its_lone_entity_remembers_and_a_shared_or_emptied_one_no_more(string kind, Func<Entity> make)
+    public void A_tile_knows_what_asking_its_entities_remembers_alone_beside_another_and_emptied(string kind, Func<Entity> make)
     {
-        var (asked, remembered, rememberedAnswers) = Off(() =>
+        foreach (var (filling, fill) in Fillings(make))
         {
-            var tile = new TestTile();
-            tile.Entities.Add(make());
-            return (Answers(tile), tile.Entities.Known, tile.Entities.Answers);
+            var (asked, remembered, rememberedAnswers) = Off(() =>
+            {
+                var tile = fill();
+                return (Answers(tile), tile.Entities.Known, tile.Entities.Answers);
+            });
+            // Known at once: all that asking remembers (and what it would on questions the asking skipped), alike.
+            var known = fill();
+            Assert.True((known.Entities.Known & remembered) == remembered, $"{kind}, {filling}");
+            Assert.True((known.Entities.Answers & remembered) == (rememberedAnswers & remembered), $"{kind}, {filling}");
+            Assert.True(asked == Answers(known), $"{kind}, {filling}");
+        }
+    }
+
+    private static IEnumerable<(string, Func<TestTile>)> Fillings(Func<Entity> make)
+    {
+        yield return ("alone", () => With(make()));
+        yield return ("beside another", () =>
+        {
+            var entity = make();
+            return With(entity, entity.Layer == Layer.COVER ? new NormalPiece(ColorIndex.Of(1)) : new StandInCover());
         });
-        var emptyAsked = Off(() =>
+        yield return ("emptied", () =>
         {
-            var tile = new TestTile();
-            tile.Entities.Add(make());
+            var tile = With(make());
             tile.Entities.Remove(tile.Entities[0]);
-            return Answers(tile);
+            return tile;
         });
+    }
 
-        // Known at once: all that asking remembers (and what it would on questions the asking skipped), alike.
-        var entity = make();
-        var alone = new TestTile();
-        alone.Entities.Add(entity);
-        Assert.True((alone.Entities.Known & remembered) == remembered, kind);
-        Assert.True((alone.Entities.Answers & remembered) == (rememberedAnswers & remembered), kind);
-        Assert.True(asked == Answers(alone), kind);
-
-        alone.Entities.Remove(entity);
-        Assert.Equal(EntityAnswers.Questions.All, alone.Entities.Known);
-        Assert.Equal(emptyAsked, Answers(alone));
-
-        // Beside another entity the combined answers are not the entity's alone.
-        var shared = new TestTile();
-        shared.Entities.Add(entity.Layer == Layer.COVER ? new NormalPiece(ColorIndex.Of(1)) : new StandInCover());
-        shared.Entities.Add(entity);
-        Assert.Equal(EntityAnswers.Questions.None, shared.Entities.Known);
+    private static TestTile With(params Entity[] entities)
+    {
+        var tile = new TestTile();
+        foreach (var entity in entities)
+            tile.Entities.Add(entity);
+        return tile;
     }
 
     [Fact]
@@ -68,7 +74,7 @@ public class LoneEntityAnswersTests
     [InlineData("obstacles", 6, true)]
     [InlineData("abilities", 7, false)]
     [InlineData("abilities", 8, true)]
-    public void The_game_is_the_same_whether_tiles_know_their_lone_entity_s_answers_or_ask(string board, int seed, bool delayed)
+    public void The_game_is_the_same_whether_tiles_know_their_entities_settled_answers_or_ask(string board, int seed, bool delayed)
         => TestBoardPlays.AssertSameWithAndWithout(on => EntityListWithCache.KnowsLoneAnswers = on, () => TestBoardPlays.Log(board, (ulong)seed, delayed));
 
     private static T Off<T>(Func<T> work)

@@ -234,8 +234,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
             Entity.NoteStateRaised();
         sortedStale = true;
         dictStale = true;
-        // An entity alone in the list: its kind's fixed answers are known at once (a piece falling from tile to tile).
-        (known, answers) = count == 1 && !asksAfresh ? (value.FixedAnswers, value.AloneAnswers) : (EntityAnswers.Questions.None, answers);
+        KnowFixedAnswers();
         if (layer == Layer.PIECE)
         {
             piece = value;
@@ -265,10 +264,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         Owner?.NoteChange();
         sortedStale = true;
         dictStale = true;
-        if (asksAfresh)
-            known = EntityAnswers.Questions.None;
-        else
-            ForgetAllButEmptiness();
+        KnowFixedAnswers();
         Validators.Clear();
         piece = null;
         CopyNoColor();
@@ -301,10 +297,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         entity.HeldBy--;
         sortedStale = true;
         dictStale = true;
-        if (count == 0 && !asksAfresh)
-            ForgetAllButEmptiness();
-        else
-            known = EntityAnswers.Questions.None;
+        KnowFixedAnswers();
         if (entity.FollowsDestructions)
             Followers--;
         if (entity.Validates)
@@ -313,10 +306,11 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
     }
 
     /// <summary>
-    /// Whether a list that an entity joins alone starts knowing the answers of its kind's fixed questions (found
-    /// once per kind, see <see cref="Entity.AloneAnswers"/>) and an emptied list those of no entity, instead of
-    /// asking each question once more after every change; off, every change forgets them all. Both make the
-    /// same game, and the tests compare them. Set for the calling thread only, which a play runs on.
+    /// Whether a list starts, after every change, knowing the combined answers its entities' kinds settle (from
+    /// each kind's fixed answers, see <see cref="Entity.AloneAnswers"/>): a lone entity's, a yes that one entity
+    /// gives fixed whatever the others answer, a no that all give fixed, an empty list's; off, every change
+    /// forgets them all and each question is asked again. Both make the same game, and the tests compare them.
+    /// Set for the calling thread only, which a play runs on.
     /// </summary>
     public static bool KnowsLoneAnswers
     {
@@ -326,12 +320,26 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
 
     [ThreadStatic] private static bool asksAfresh;
 
-    // Asked of no entity, every remembered question has the answer false (none gives the answer sought), as the
-    // walk over an empty list remembers it: an emptied list knows them all at once.
-    private void ForgetAllButEmptiness()
+    // After a change, the combined answers the entities' kinds settle (see KnowsLoneAnswers): a question is
+    // answered yes, as the walk remembers it, once one entity gives the sought answer as a fixed answer, and no
+    // when every entity answers it fixed without; an empty list answers every one no.
+    private void KnowFixedAnswers()
     {
-        known = EntityAnswers.Questions.All;
-        answers = EntityAnswers.Questions.None;
+        if (asksAfresh)
+        {
+            known = EntityAnswers.Questions.None;
+            return;
+        }
+        var sought = EntityAnswers.Questions.None;
+        var fixedByAll = EntityAnswers.Questions.All;
+        for (var i = 0; i < count; i++)
+        {
+            var entity = items[i].Entity;
+            sought |= entity.AloneAnswers;
+            fixedByAll &= entity.FixedAnswers;
+        }
+        known = sought | fixedByAll;
+        answers = sought;
     }
 
     /// <summary>The remembered combined answer to a question, when there is one.</summary>
