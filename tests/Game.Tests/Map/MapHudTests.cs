@@ -3,7 +3,7 @@ using VexoModule.Ostrel;
 
 namespace Game.Tests.Map;
 
-/// <summary>The map's lives and coins: the heart popup's hearts land in the map's bar, and the bars stay clear of the top bar's buttons.</summary>
+/// <summary>The map's lives and coins: the heart popup's hearts land in the map's bar, the popups' own bars stand on the map's, and the bars stay clear of the top bar's buttons.</summary>
 [Collection(FoundationStatics.Name)]
 public sealed class MapHudTests
 {
@@ -42,5 +42,25 @@ public sealed class MapHudTests
         var gear = MapWorld.WorldRect(map.Find("Hud/Top/Settings").GetComponent<Engine.Rendering.SpriteRenderer>()!);
         foreach (var part in bar.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>())
             Assert.False(MapWorld.Overlap(MapWorld.WorldRect(part), gear), $"the coin bar's {part.Name} {MapWorld.WorldRect(part)} covers the gear {gear}");
+    }
+
+    /// <summary>A popup's own coin or heart bar standing beside the map's shows two of each over the dimmed map.</summary>
+    [Fact]
+    public void Every_popups_own_coin_and_heart_bars_stand_on_the_maps()
+    {
+        using var map = new MapWorld("MASTER", cleared: 12);
+        var coins = map.Find("Hud/Top/Coins").TransformPoint(System.Numerics.Vector2.Zero);
+        var hearts = map.Find("Hud/Top/Hearts").TransformPoint(System.Numerics.Vector2.Zero);
+        var popups = map.Popups.Popups.SceneObject;
+        // The top-band bars (the lives popup's big heart is a status handler too, but no bar).
+        var bars = popups.GetComponentsInChildren<StatusBarHandler>(includeInactive: true).Where(static b => b.SceneObject.Name is "Coin Bar" or "Heart Bar").ToList();
+        Assert.Contains(bars, static b => b is CoinStatusBarHandler);
+        Assert.Contains(bars, static b => b is HeartStatusBarHandler);
+        foreach (var bar in bars)
+        {
+            var at = bar.SceneObject.TransformPoint(System.Numerics.Vector2.Zero);
+            var expected = bar is HeartStatusBarHandler ? hearts : coins;
+            Assert.True(System.Numerics.Vector2.Distance(at, expected) < 1f, $"{bar.SceneObject.Parent?.Name}/{bar.SceneObject.Name} stands at {at}, the map's at {expected}");
+        }
     }
 }

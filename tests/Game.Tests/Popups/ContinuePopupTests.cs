@@ -166,6 +166,32 @@ public sealed class ContinuePopupTests : IDisposable
     }
 
     [Fact]
+    public void A_goal_already_reached_shows_its_tick_in_place_of_a_count_and_the_open_ones_their_remaining_counts()
+    {
+        // Shipped level 12: the duck count is live on the board, the star goal is a stored count the test can meet.
+        var level = LevelPage.GetLevelData(12)!;
+        var met = level.Missions.OfType<MissionWithGoal<GoalParameter>>().First();
+        met.SetGoal(0);
+        Marlix.View.BoardSession.PrepareShared(world.Host, level.Initializer);
+        world.Run(() => PopupManager.ShowAsync(PopupNames.ContinuePopup,
+            new GameEndResult(level, new PlayPageParam(12, null), 900, null, [.. level.Missions.OfType<Mission>()], GameEndReason.MOVE, false)));
+        world.Settle();
+
+        var shown = Popup.missionsHolder!.Shown.Cast<CustomMissionView>().ToList();
+        Assert.Equal(level.Missions.Count(m => m != null), shown.Count);
+        foreach (var view in shown)
+        {
+            var remaining = view.Mission!.GetRemainCount(level);
+            var reached = remaining == 0;
+            Assert.Equal((reached, !reached), (view.successIcon!.ActiveSelf, view.goalCount!.SceneObject.ActiveSelf));
+            if (!reached)
+                Assert.Equal(remaining.ToString(), view.goalCount.Text);
+        }
+        Assert.Contains(shown, v => ReferenceEquals(v.Mission, met));
+        level.DestroySelf();
+    }
+
+    [Fact]
     public void A_close_value_of_another_type_is_taken_as_giving_up()
     {
         Assert.True(ContinueResult.From(42).quitGame);

@@ -100,4 +100,37 @@ public sealed class DailyPopupTests
         Assert.True(w.Button(DailyRewardPopup.PopupName, "Root/Panel/Close").SceneObject.ActiveSelf);
         Assert.Equal(1, DailyRewardCalendar.DailyRewardStreak);
     }
+
+    /// <summary>The countdown reads as one line: caption and time a space apart, centred, with room above and below.</summary>
+    [Fact]
+    public void The_calendars_countdown_is_one_centred_line_clear_of_day_7_and_the_buttons()
+    {
+        using var w = new PopupWorld();
+        PlayerInfo.HighestClearedLevelIndex = 30;
+        var popup = w.Popup<DailyRewardPopup>(DailyRewardPopup.PopupName);
+        w.Open(DailyRewardPopup.PopupName);
+        w.Headless.StepUntil(() => popup.Drawing!.IsCompleted, 600);
+        w.Step(20);
+
+        var panel = popup.SceneObject.FindChild("Root/Panel")!;
+        var timer = panel.FindChild("Timer")!;
+        var caption = timer.FindChild("Text")!.GetComponent<Engine.Text.TextLabel>()!;
+        var time = popup.timerText!;
+        Assert.True(timer.ActiveSelf);
+        // Left-aligned labels: each spans its width to the right of its position.
+        float Left(Engine.Text.TextLabel l) => l.SceneObject.LocalPosition.X;
+        float Right(Engine.Text.TextLabel l) => Left(l) + l.MeasureSize().X;
+        var gap = Left(time) - Right(caption);
+        Assert.InRange(gap, 8f, 20f);
+        Assert.InRange((Left(caption) + Right(time)) / 2f, -2f, 2f);
+
+        var rowTop = timer.LocalPosition.Y + time.MeasureSize().Y / 2f;
+        var rowBottom = timer.LocalPosition.Y - time.MeasureSize().Y / 2f;
+        var day7 = panel.FindChild("Day 7")!;
+        var day7Bottom = day7.LocalPosition.Y - day7.FindChild("Background")!.GetComponent<Engine.UI.UIRect>()!.SizeDelta.Y / 2f;
+        var button = panel.FindChild("Continue")!;
+        var buttonTop = button.LocalPosition.Y + button.GetComponent<Engine.UI.UIRect>()!.SizeDelta.Y / 2f;
+        Assert.True(day7Bottom - rowTop >= 16f, $"the line's top {rowTop} is {day7Bottom - rowTop} under day 7");
+        Assert.True(rowBottom - buttonTop >= 16f, $"the line's bottom {rowBottom} is {rowBottom - buttonTop} over the button");
+    }
 }

@@ -247,8 +247,7 @@ public sealed class LevelPopupTests : IDisposable
             }
             else
                 Assert.Equal(0f, body.AnchoredPosition.Y);
-            world.Run(() => { PopupManager.CloseAll(); return Task.CompletedTask; });
-            world.Settle();
+            CloseAll();
         }
     }
 
@@ -266,6 +265,29 @@ public sealed class LevelPopupTests : IDisposable
         PlayerInfo.HighestClearedLevelIndex = 20;
         world.Open(PopupNames.FailPopup, false);
         Assert.Equal((2, 1, 2), (FailCount.Get(12), BeforeClearFailCount.Get(12), FailPopup.failStreak));
+    }
+
+    [Fact]
+    public void The_fail_popups_first_try_badge_shows_on_the_levels_first_attempt_only_and_a_test_play_leaves_the_level_untried()
+    {
+        var badge = world.Popup<FailPopup>(PopupNames.FailPopup).titleHolder!.firstTry!;
+        world.Open(PopupNames.FailPopup, true);
+        Assert.Equal((false, 0), (badge.ActiveSelf, PlayerInfo.HighestAttemptedLevelIndex));
+        CloseAll();
+
+        foreach (var (attempt, shows) in new[] { (1, true), (2, false) })
+        {
+            world.Open(PopupNames.FailPopup, false);
+            Assert.True(shows == badge.ActiveSelf, $"attempt {attempt}: badge {badge.ActiveSelf}");
+            Assert.Equal(12, PlayerInfo.HighestAttemptedLevelIndex);
+            CloseAll();
+        }
+    }
+
+    private void CloseAll()
+    {
+        world.Run(() => { PopupManager.CloseAll(); return Task.CompletedTask; });
+        world.Settle();
     }
 
     [Theory]

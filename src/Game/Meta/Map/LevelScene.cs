@@ -23,6 +23,9 @@ public static class LevelScene
 
     /// <summary>Where the top bar's coins stand (world units): popups that show their own coin bar put it here, over the map's.</summary>
     public static readonly Vector2 CoinBarCentre = new(110f, TopBarY + 2f);
+
+    /// <summary>Where the top bar's lives stand (world units): a popup's own heart bar goes here, over the map's.</summary>
+    public static readonly Vector2 HeartBarCentre = new(-170f, TopBarY + 2f);
     public const float TabBarY = -585f;
 
     /// <summary>The visible band of the tabs between the two bars.</summary>
@@ -268,7 +271,7 @@ public static class LevelScene
     private static void BuildTopBar(SceneObject hud, LevelPage page)
     {
         var bar = UiKit.Image("Top", hud, "ui_top_bg", new Vector2(0, -65), new Vector2(700, 116), anchor: new Vector2(0.5f, 1f));
-        var hearts = UiKit.Button("Hearts", bar.SceneObject, "content_bg_02", "", new Vector2(-170, 2), new Vector2(260, 84), order: 1);
+        var hearts = UiKit.Button("Hearts", bar.SceneObject, "content_bg_02", "", new Vector2(HeartBarCentre.X, HeartBarCentre.Y - TopBarY), new Vector2(260, 84), order: 1);
         var heartBar = hearts.SceneObject.AddComponent<HeartStatusBarHandler>();
         heartBar.itemImage = UiKit.Icon("Heart", hearts.SceneObject, "img_heart", new Vector2(-100, 2), 76, 3);
         heartBar.itemCountText = UiKit.Label("Lives", heartBar.itemImage.SceneObject.Parent!, "5", 36, new Vector2(-100, 4), order: 4);

@@ -29,18 +29,27 @@ public class MissionsHolder : SceneComponent
             var view = CustomViewFactory.CreateMissionViewForUI(controller, mission, missionsParent);
             if (view == null)
                 continue;
-            // Counting down, a reached goal shows without its count; otherwise every goal shows its full count.
+            // Counting down, a reached goal shows its tick in place of the count, as the board's goal bar does;
+            // otherwise every goal shows its full count.
             var remaining = mission.GetRemainCount(controller);
             if (!drawCurrentCount)
                 view.DrawGoal(mission.GetInitialGoalCount());
             else if (remaining == 0)
-                view.ToggleGoalCount(false);
+                ShowReached(view);
             else
                 view.DrawGoal(remaining);
             (view as CustomMissionView)?.UpdateLevelDifficultyGraphics(levelIndex);
             Shown.Add(view);
         }
         Arrange();
+    }
+
+    private static void ShowReached(Marlix.View.MissionView view)
+    {
+        if (view is CustomMissionView goal)
+            goal.ToggleSuccessIcons(true);
+        else
+            view.ToggleGoalCount(false);
     }
 
     public void UpdateMissionsFromData(int levelIndex)

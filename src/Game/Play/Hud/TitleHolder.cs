@@ -50,6 +50,13 @@ public class TitleHolder : SceneComponent
         firstTry?.SetActive(record.wasFirstAttempt);
     }
 
+    /// <summary>The title alone, raising nothing: for a play that is no attempt of the player's.</summary>
+    public void UpdateLevelTitleWithoutBadge(int levelIndex)
+    {
+        ShowTitle(levelIndex);
+        firstTry?.SetActive(false);
+    }
+
     private void ShowTitle(int levelIndex)
     {
         if (levelIndexText != null)

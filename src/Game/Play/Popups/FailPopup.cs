@@ -84,7 +84,12 @@ public sealed class FailPopup : BasePopupHandler, ILevelDifficultyGraphicListene
     public void UpdatePopup(int level, Marlix.IPlayGameController? testPlayed = null)
     {
         levelIndex = level;
-        titleHolder?.UpdateLevelTitle(level, false, true);
+        // A test play is no attempt of the player's: it leaves the level untried (the player's own first try
+        // keeps its badge and its first-try clear) and wears no badge, as its clear popup wears none.
+        if (fromEdit)
+            titleHolder?.UpdateLevelTitleWithoutBadge(level);
+        else
+            titleHolder?.UpdateLevelTitle(level, false, true);
         if (testPlayed != null)
             missionsHolder?.UpdateMissions(testPlayed, level, drawCurrentCount: false);
         else

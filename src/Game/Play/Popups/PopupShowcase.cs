@@ -19,11 +19,14 @@ public static class PopupShowcase
 {
     public const int OpenFrame = 20;
 
-    public static readonly string[] Names = ["heart", "heart-empty", "reward", "levelcomplete", "episode", "dontgiveup", "video", "ready", "ready-boosters", "ready-locked", "ready-nolives", "ribbon", "clear", "clear-first", "piggy-ribbon", "piggy-ribbon-full", "continue", "fail",
+    public static readonly string[] Names = ["heart", "heart-empty", "reward", "levelcomplete", "episode", "dontgiveup", "video", "ready", "ready-boosters", "ready-locked", "ready-nolives", "ribbon", "clear", "clear-first", "piggy-ribbon", "piggy-ribbon-full", "continue", "continue-close", "fail",
         "fail-boosters", "booster-buy", "booster-gift", "booster-advice", "free-booster", "welcome-back", "free-gift", "starter-pack", "piggy-bank"];
 
     /// <summary>The level the play popups are shown for.</summary>
     public const int SampleLevel = 12;
+
+    /// <summary>A level whose two goals are both stored counts, which the nearly-won sample sets.</summary>
+    public const int NearlyWonLevel = 24;
 
     /// <summary>A level before the pre-level boosters unlock (at 10).</summary>
     public const int LockedLevel = 5;
@@ -35,8 +38,8 @@ public static class PopupShowcase
         var reference = SkyBackdrop.Add("Demo Camera", null);
         var hud = UiKit.Canvas("Hud", "UI", 0).SceneObject;
         UiKit.Image("Top", hud, "ui_top_bg", new Vector2(0, -70), new Vector2(reference.X - 20, 120), anchor: new Vector2(0.5f, 1f));
-        // Where the map's top bar has them, so a popup's own coin bar (the lives popup's) lands on the backdrop's.
-        var mapHeart = StatusBarViews.Heart(hud, new Vector2(-170, LevelScene.CoinBarCentre.Y), order: 3);
+        // Where the map's top bar has them, so a popup's own coin and heart bars land on the backdrop's.
+        var mapHeart = StatusBarViews.Heart(hud, LevelScene.HeartBarCentre, order: 3);
         StatusBarViews.Coin(hud, LevelScene.CoinBarCentre, order: 3);
         mapHeart.rewardTargetBar = mapHeart;
         // The goal views of the level popups come from the board's view templates.
@@ -148,6 +151,10 @@ public static class PopupShowcase
                     SetCoins(250);
                     PopupManager.Show(PopupNames.ContinuePopup, SampleEnd(win: false));
                     break;
+                case "continue-close":
+                    SetCoins(250);
+                    PopupManager.Show(PopupNames.ContinuePopup, SampleNearlyWon());
+                    break;
                 case "fail":
                     FailPopup.CurrentLevel = static () => SampleLevel;
                     PopupManager.Show(PopupNames.FailPopup, false);
@@ -194,6 +201,17 @@ public static class PopupShowcase
             var missions = controller?.Missions.Where(m => m != null).Select(m => m!).ToArray() ?? [];
             return new GameEndResult(controller, new PlayPageParam(SampleLevel, null), score, scores, missions,
                 win ? GameEndReason.WIN : GameEndReason.MOVE, false);
+        }
+
+        /// <summary>A loss one goal short: the first goal met, three left of each other one.</summary>
+        private static GameEndResult SampleNearlyWon()
+        {
+            var controller = LevelPage.GetLevelData(NearlyWonLevel);
+            var goals = controller?.Missions.OfType<Marlix.MissionWithGoal<Marlix.GoalParameter>>().ToArray() ?? [];
+            for (var i = 0; i < goals.Length; i++)
+                goals[i].SetGoal(i == 0 ? 0 : 3);
+            var missions = controller?.Missions.OfType<Marlix.Mission>().ToArray() ?? [];
+            return new GameEndResult(controller, new PlayPageParam(NearlyWonLevel, null), 0, null, missions, GameEndReason.MOVE, false);
         }
 
         /// <summary>A three-star first clear of the sample level whose coins went into a bank that held <paramref name="bankBefore"/>.</summary>

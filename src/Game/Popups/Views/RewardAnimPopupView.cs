@@ -11,8 +11,8 @@ public static class RewardAnimPopupView
     {
         var frame = PopupFrame.Make<RewardAnimPopup>(parent, PopupNames.RewardAnimPopup, null, new Vector2(600, 400), out var popup, closeButton: false, panelSprite: null);
         popup.holderParent = frame.Body.SceneObject;
-        popup.defaultHeartStatusBar = StatusBarViews.Heart(frame.Root, new Vector2(-190, 560), order: 12);
-        popup.defaultCoinStatusBar = StatusBarViews.Coin(frame.Root, new Vector2(200, 560), order: 12);
+        popup.defaultHeartStatusBar = StatusBarViews.Heart(frame.Root, LevelScene.HeartBarCentre, order: 12);
+        popup.defaultCoinStatusBar = StatusBarViews.Coin(frame.Root, LevelScene.CoinBarCentre, order: 12);
         popup.defaultHeartStatusBar.SceneObject.SetActive(false);
         popup.defaultCoinStatusBar.SceneObject.SetActive(false);
         popup.makeCoinHolder = holderParent => Holder<RewardAnimCoin>(holderParent, RewardAnimCoin.TemplateName, "img_coin_top", 7, 86);

@@ -13,6 +13,19 @@ public static class DailyRewardPopupView
 {
     private static readonly Vector2 CellSize = new(180, 210);
 
+    /// <summary>Day 7 spans the panel under the two rows; its top stays 15 under the second row.</summary>
+    private static readonly Vector2 LastCellSize = new(572, 180);
+    private const float LastCellTop = -125f;
+
+    private const float ButtonsY = -440f;
+    private static readonly Vector2 ButtonSize = new(300, 100);
+
+    /// <summary>Between the countdown's caption and its time: a word's space, as the popups' caption-and-value lines have.</summary>
+    public const float CountdownGap = 14f;
+
+    /// <summary>The countdown line stands midway between day 7 and the buttons.</summary>
+    public static readonly float CountdownY = (LastCellTop - LastCellSize.Y + ButtonsY + ButtonSize.Y / 2f) / 2f;
+
     public static SceneObject Build(SceneObject parent)
     {
         var (popup, panel) = PopupLayout.Build<DailyRewardPopup>(parent, DailyRewardPopup.PopupName, "Daily Reward", new Vector2(660, 1000), closeButton: false);
@@ -20,18 +33,33 @@ public static class DailyRewardPopupView
         for (var i = 0; i < DailyRewardCalendar.DayCount; i++)
         {
             var last = i == DailyRewardCalendar.DayCount - 1;
-            var position = last ? new Vector2(0, -225) : new Vector2((i % 3 - 1) * 196f, 205 - (i / 3) * 225f);
-            popup.dailyRewardItems.Add(Cell(panel, i, position, last ? new Vector2(572, 200) : CellSize));
+            var position = last ? new Vector2(0, LastCellTop - LastCellSize.Y / 2f) : new Vector2((i % 3 - 1) * 196f, 205 - (i / 3) * 225f);
+            popup.dailyRewardItems.Add(Cell(panel, i, position, last ? LastCellSize : CellSize));
         }
-        var timer = new SceneObject("Timer", panel) { LocalPosition = new Vector3(0, -360, 0) };
-        UiKit.Label("Text", timer, "Next gift in", 30, new Vector2(-90, 0), UiKit.Ink, order: 6, outline: false);
-        popup.timerText = UiKit.Label("Time", timer, "00:00:00", 40, new Vector2(110, 0), order: 6);
+        var timer = new SceneObject("Timer", panel) { LocalPosition = new Vector3(0, CountdownY, 0) };
+        var caption = UiKit.Label("Text", timer, "Next gift in", 30, Vector2.Zero, UiKit.Ink, order: 6, outline: false);
+        popup.timerText = UiKit.Label("Time", timer, "00:00:00", 40, Vector2.Zero, order: 6);
+        CentreInOneLine(caption, popup.timerText);
         popup.timerParent = timer;
-        var next = UiKit.Button("Continue", panel, "btn_green", "Continue", new Vector2(0, -440), new Vector2(300, 100), popup.OnClickContinue, order: 6);
+        var next = UiKit.Button("Continue", panel, "btn_green", "Continue", new Vector2(0, ButtonsY), ButtonSize, popup.OnClickContinue, order: 6);
         popup.continueButton = next.SceneObject.AddComponent<ButtonHandler>();
-        var close = UiKit.Button("Close", panel, "btn_blue", "Close", new Vector2(0, -440), new Vector2(300, 100), popup.OnClickClose, order: 6);
+        var close = UiKit.Button("Close", panel, "btn_blue", "Close", new Vector2(0, ButtonsY), ButtonSize, popup.OnClickClose, order: 6);
         popup.closeButton = close.SceneObject.AddComponent<ButtonHandler>();
         return popup.SceneObject;
+    }
+
+    /// <summary>
+    /// The caption and the time side by side, the pair centred as one line. The time grows from its left
+    /// end, so a countdown whose digits differ in width never moves the caption or the gap.
+    /// </summary>
+    private static void CentreInOneLine(Engine.Text.TextLabel caption, Engine.Text.TextLabel time)
+    {
+        var captionWidth = caption.MeasureSize().X;
+        var left = -(captionWidth + CountdownGap + time.MeasureSize().X) / 2f;
+        caption.Alignment = Engine.Text.TextAlignment.Left;
+        caption.SceneObject.LocalPosition = new Vector3(left, 0, 0);
+        time.Alignment = Engine.Text.TextAlignment.Left;
+        time.SceneObject.LocalPosition = new Vector3(left + captionWidth + CountdownGap, 0, 0);
     }
 
     private static DailyRewardItem Cell(SceneObject panel, int index, Vector2 position, Vector2 size)

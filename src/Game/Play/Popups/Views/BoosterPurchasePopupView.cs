@@ -13,9 +13,6 @@ public static class BoosterPurchasePopupView
 {
     public static readonly Vector2 Size = new(600, 720);
 
-    /// <summary>The coin bar stands in the top band, over the map's own coins.</summary>
-    public static readonly Vector2 CoinBarAt = new(150, 570);
-
     public static SceneObject Build(SceneObject parent)
     {
         var frame = PopupFrame.Make<BoosterPurchasePopup>(parent, BoosterPurchasePopup.PopupName, "", Size, out var popup);
@@ -23,7 +20,7 @@ public static class BoosterPurchasePopupView
         popup.titleText = frame.Title;
         popup.quitButton = frame.Close!.SceneObject;
         frame.Close.OnClick += popup.OnClickQuit;
-        popup.coinStatusBar = StatusBarViews.Coin(frame.Root, CoinBarAt, order: 12);
+        popup.coinStatusBar = StatusBarViews.Coin(frame.Root, LevelScene.CoinBarCentre, order: 12);
 
         var showcase = BoosterShowcase(body, new Vector2(0, 140), 230, "icon_booster_hammer_bic");
         popup.boosterSprite = showcase.Picture;

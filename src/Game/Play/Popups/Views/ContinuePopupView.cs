@@ -26,7 +26,7 @@ public static class ContinuePopupView
         frame.Close!.OnClick += () => popup.OnClickQuit().Forget("ContinuePopup");
         popup.titleText = frame.Title;
         popup.popupBg = frame.Panel.GetComponent<UIRect>();
-        popup.coinStatusBar = StatusBarViews.Coin(frame.Root, new Vector2(140, 570), order: 12);
+        popup.coinStatusBar = StatusBarViews.Coin(frame.Root, LevelScene.CoinBarCentre, order: 12);
 
         popup.descriptionText = UiKit.Label("Description", body, PopupText.Get("continue_offer", "Get +5 moves to keep playing!"), 34,
             new Vector2(0, Top - 120), UiKit.Ink, wrap: 520, order: 4, outline: false);
