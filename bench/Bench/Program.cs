@@ -42,8 +42,9 @@ if (args.Length >= 1 && args[0] == "--outline")
     OutlineBench.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2_000);
     return;
 }
-// "--shipped BOT [FIRST LAST [SEEDS]] [--checked] [--warm N]" plays shipped MASTER levels as the game plays them
-// (load, ready state, moves, bonus time) on one thread and prints whole-play moves per second of CPU time, which
+// "--shipped BOT [FIRST LAST [SEEDS]] [--checked] [--warm N] [--fresh-rule-sets]" plays shipped MASTER levels as the
+// game plays them (load, ready state, moves, bonus time) on one thread, on one rule set as an autoplay job does (or
+// with "--fresh-rule-sets" a new one per play), and prints whole-play moves per second of CPU time, which
 // a busy machine disturbs least; "--checked" adds the invariant check autoplay runs after every move. Every
 // level is played N times first (default once, with other seeds), so the figure is that of a long batch,
 // compiled already; the heap is collected before the timed plays. With the runtime's default tiered
@@ -52,15 +53,16 @@ if (args.Length >= 1 && args[0] == "--outline")
 if (args.Length >= 1 && args[0] == "--shipped")
 {
     var check = args.Contains("--checked");
+    var fresh = args.Contains("--fresh-rule-sets");
     var warmAt = Array.IndexOf(args, "--warm");
     var warmRounds = warmAt >= 0 && warmAt + 1 < args.Length ? int.Parse(args[warmAt + 1], System.Globalization.CultureInfo.InvariantCulture) : 1;
-    var numbers = args.Where((a, i) => a != "--checked" && (warmAt < 0 || (i != warmAt && i != warmAt + 1))).ToArray();
+    var numbers = args.Where((a, i) => a != "--checked" && a != "--fresh-rule-sets" && (warmAt < 0 || (i != warmAt && i != warmAt + 1))).ToArray();
     int Arg(int i, int fallback) => numbers.Length > i ? int.Parse(numbers[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
     var (bot, first, last, seeds) = (numbers.Length > 1 ? numbers[1] : "random", Arg(2, 1), Arg(3, 300), Arg(4, 3));
     var files = ShippedLevels.Read(first, last);
-    ShippedLevels.Warm(files, bot, warmRounds, check);
-    var (played, seconds, allocated, collections) = CpuMeasure.Of(() => ShippedLevels.Play(files, bot, seeds, checkInvariants: check));
-    Console.WriteLine($"shipped {bot}{(check ? " (checked)" : "")}: {files.Count} levels x {seeds} seeds after {warmRounds} warm, {played} moves, {played / seconds:F0} moves per CPU second, {allocated / Math.Max(1, played)} bytes and {collections} collections in all");
+    ShippedLevels.Warm(files, bot, warmRounds, check, fresh);
+    var (played, seconds, allocated, collections) = CpuMeasure.Of(() => ShippedLevels.Play(files, bot, seeds, checkInvariants: check, freshRuleSets: fresh));
+    Console.WriteLine($"shipped {bot}{(check ? " (checked)" : "")}{(fresh ? " (fresh rule sets)" : "")}: {files.Count} levels x {seeds} seeds after {warmRounds} warm, {played} moves, {played / seconds:F0} moves per CPU second, {allocated / Math.Max(1, played)} bytes and {collections} collections in all");
     return;
 }
 // "--shipped-allocations [FIRST LAST [SEEDS]] [--setup]" plays as --shipped does (or only sets the plays up, as

@@ -10,14 +10,17 @@ public static class ShippedLevels
 
     /// <summary>
     /// Plays every level with so many seeds from the first on this thread; gives the moves played. The
-    /// board's invariant check, which the game never runs, is left out unless asked for.
+    /// board's invariant check, which the game never runs, is left out unless asked for. The plays share one
+    /// rule set, as the plays of one autoplay job do (a load readies it for the next level); with
+    /// <paramref name="freshRuleSets"/> every play builds its own.
     /// </summary>
-    internal static int Play(IReadOnlyList<LevelFile> files, string bot, int seeds, ulong firstSeed = 1, bool checkInvariants = false)
+    internal static int Play(IReadOnlyList<LevelFile> files, string bot, int seeds, ulong firstSeed = 1, bool checkInvariants = false, bool freshRuleSets = false)
     {
         var moves = 0;
+        var ruleSet = freshRuleSets ? null : new Custom.CustomGameInitializer(null);
         foreach (var file in files)
             for (var seed = firstSeed; seed < firstSeed + (ulong)seeds; seed++)
-                moves += LevelPlay.Play(file, seed, bot, record: false, LevelPlay.InstantView, checkInvariants: checkInvariants).MovesPlayed;
+                moves += LevelPlay.Play(file, seed, bot, record: false, LevelPlay.InstantView, checkInvariants: checkInvariants, ruleSet: ruleSet).MovesPlayed;
         return moves;
     }
 
@@ -26,9 +29,9 @@ public static class ShippedLevels
     /// follow start compiled and on a heap without the warm rounds' garbage (whose first expensive collection
     /// would otherwise fall, at a varying point, inside the timed part).
     /// </summary>
-    internal static void Warm(IReadOnlyList<LevelFile> files, string bot, int rounds, bool checkInvariants = false)
+    internal static void Warm(IReadOnlyList<LevelFile> files, string bot, int rounds, bool checkInvariants = false, bool freshRuleSets = false)
     {
-        Play(files, bot, rounds, firstSeed: 1000, checkInvariants);
+        Play(files, bot, rounds, firstSeed: 1000, checkInvariants, freshRuleSets);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();

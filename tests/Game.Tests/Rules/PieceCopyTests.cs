@@ -33,7 +33,7 @@ public class PieceCopyTests
         if (piece is CustomNormalPiece custom)
             custom.MissionAchieved = true;
         Field(typeof(Entity), "HeldBy").SetValue(piece, 2);
-        foreach (var answers in new[] { "<OwnAnswers>k__BackingField", "<FixedAnswers>k__BackingField" })
+        foreach (var answers in new[] { "<OwnAnswers>k__BackingField", "<FixedAnswers>k__BackingField", "<AloneAnswers>k__BackingField" })
         {
             var field = Field(typeof(Entity), answers);
             field.SetValue(piece, Enum.ToObject(field.FieldType, Convert.ToInt32(field.GetValue(piece)) ^ 0x41));

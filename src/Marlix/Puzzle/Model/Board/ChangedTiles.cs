@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Marlix;
@@ -67,6 +68,7 @@ public sealed class ChangedTiles
     }
 
     /// <summary>Called by a tile whose flag has just turned.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Mark(int place, bool changed)
     {
         var bit = 1UL << place;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marlix;
 
 /// <summary>
@@ -22,6 +24,7 @@ public sealed class ColumnChanges
     /// <summary>The changes counted at a column's place so far.</summary>
     public int this[int place] => counts[place];
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Count(int place)
     {
         // A tile that left the board without being reset may still report: its place counts for nothing harmful.

@@ -118,8 +118,18 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
 
     public int Count => count;
 
-    public Entity this[int index] =>
-        (uint)index < (uint)count ? items[index].Entity : throw new ArgumentOutOfRangeException(nameof(index));
+    public Entity this[int index]
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get
+        {
+            if ((uint)index >= (uint)count)
+                ThrowOutOfRange();
+            return items[index].Entity;
+        }
+    }
+
+    private static void ThrowOutOfRange() => throw new ArgumentOutOfRangeException("index");
 
     /// <summary>The entity on a layer; for PIECE null when there is none, for other layers a missing layer throws.</summary>
     public Entity? this[Layer key]
@@ -224,7 +234,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
             Entity.NoteStateRaised();
         sortedStale = true;
         dictStale = true;
-        known = EntityAnswers.Questions.None;
+        KnowFixedAnswers();
         if (layer == Layer.PIECE)
         {
             piece = value;
@@ -254,7 +264,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         Owner?.NoteChange();
         sortedStale = true;
         dictStale = true;
-        known = EntityAnswers.Questions.None;
+        KnowFixedAnswers();
         Validators.Clear();
         piece = null;
         CopyNoColor();
@@ -287,12 +297,49 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         entity.HeldBy--;
         sortedStale = true;
         dictStale = true;
-        known = EntityAnswers.Questions.None;
+        KnowFixedAnswers();
         if (entity.FollowsDestructions)
             Followers--;
         if (entity.Validates)
             Validators.Remove((IValidateEntity)entity);
         return true;
+    }
+
+    /// <summary>
+    /// Whether a list starts, after every change, knowing the combined answers its entities' kinds settle (from
+    /// each kind's fixed answers, see <see cref="Entity.AloneAnswers"/>): a lone entity's, a yes that one entity
+    /// gives fixed whatever the others answer, a no that all give fixed, an empty list's; off, every change
+    /// forgets them all and each question is asked again. Both make the same game, and the tests compare them.
+    /// Set for the calling thread only, which a play runs on.
+    /// </summary>
+    public static bool KnowsLoneAnswers
+    {
+        get => !asksAfresh;
+        set => asksAfresh = !value;
+    }
+
+    [ThreadStatic] private static bool asksAfresh;
+
+    // After a change, the combined answers the entities' kinds settle (see KnowsLoneAnswers): a question is
+    // answered yes, as the walk remembers it, once one entity gives the sought answer as a fixed answer, and no
+    // when every entity answers it fixed without; an empty list answers every one no.
+    private void KnowFixedAnswers()
+    {
+        if (asksAfresh)
+        {
+            known = EntityAnswers.Questions.None;
+            return;
+        }
+        var sought = EntityAnswers.Questions.None;
+        var fixedByAll = EntityAnswers.Questions.All;
+        for (var i = 0; i < count; i++)
+        {
+            var entity = items[i].Entity;
+            sought |= entity.AloneAnswers;
+            fixedByAll &= entity.FixedAnswers;
+        }
+        known = sought | fixedByAll;
+        answers = sought;
     }
 
     /// <summary>The remembered combined answer to a question, when there is one.</summary>
@@ -314,6 +361,7 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
         answers = answer ? answers | question : answers & ~question;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int IndexOfLayer(Layer layer)
     {
         for (var i = 0; i < count; i++)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marlix;
 
 /// <summary>
@@ -18,7 +20,11 @@ public static class PieceColors
     internal static bool Enabled { get; set; } = true;
 
     /// <summary>The generation copies are made in and checked against; 0 when copies are not used.</summary>
-    internal static long Current => Enabled ? changes + 1 : 0;
+    internal static long Current
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Enabled ? changes + 1 : 0;
+    }
 
     /// <summary>A copied colour has changed: every copy must be read again.</summary>
     internal static void Forget() => changes++;

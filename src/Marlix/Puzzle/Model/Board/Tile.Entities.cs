@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Marlix;
@@ -231,9 +232,11 @@ public partial class Tile
 
     public Entity? GetEntity(EntityIndex index)
     {
-        foreach (var entity in Entities)
-            if (entity.Index == index)
-                return entity;
+        // By position: the walls' test asks this of both tiles of every feeding link in every drop pass.
+        var entities = Entities;
+        for (var i = 0; i < entities.Count; i++)
+            if (entities[i].Index == index)
+                return entities[i];
         return null;
     }
 
@@ -245,6 +248,7 @@ public partial class Tile
         return null;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool HasEntity(EntityIndex index) => GetEntity(index) != null;
 
     public bool HasEntity(Entity entity)

@@ -141,6 +141,7 @@ public partial class Tile
     /// holding entities of which none lets pieces through and one refuses a piece, told from the
     /// remembered answers in one read. It answers as CanPassThrough, CanPlacePiece and CanMove would.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal SolidRecall RecallSolid()
     {
         if (!asksPlainly || locked > 0 || lockedDrop > 0 || !Visible)

@@ -10,7 +10,10 @@ namespace Marlix;
 /// </summary>
 public partial class Tile
 {
-    private readonly List<Tile> dropFromTiles = [];
+    // The feeders of the current drop step in struct slots, the first dropFromCount of them: every pass fills
+    // and empties them, and a List<Tile> checks the stored tile's class on every store and clears by a call.
+    private FeederSlot[] dropFromTiles = [];
+    private int dropFromCount;
     private int locked;
     private int lockedDrop;
     private int lockedFlyAway;
@@ -41,9 +44,6 @@ public partial class Tile
     public sealed override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     public sealed override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
-
-    /// <summary>The tiles that may feed this tile in the current drop step.</summary>
-    public IReadOnlyList<Tile> DropFromTiles => dropFromTiles;
 
     /// <summary>The tile that fed this tile last; the drop step writes it so two feeders take turns.</summary>
     public Tile? lastDropFromTile;
@@ -88,6 +88,7 @@ public partial class Tile
     public bool Changed
     {
         get => changed;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         set
         {
             if (value)
@@ -347,20 +348,34 @@ public partial class Tile
 
     // ---- drop bookkeeping ----
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void ClearDropFromTiles()
     {
-        // Every drop pass clears every tile's feeders; most have none, so the list is left untouched then.
+        // Every drop pass clears every tile's feeders; most have none, so the slots are left untouched then.
         if (hasDropFromTiles)
-        {
-            dropFromTiles.Clear();
-            hasDropFromTiles = false;
-        }
+            LetGoOfFeeders();
+    }
+
+    private void LetGoOfFeeders()
+    {
+        // Let go, as a list's Clear would: a pooled tile keeps no tile of a finished board.
+        for (var i = 0; i < dropFromCount; i++)
+            dropFromTiles[i].Tile = null;
+        dropFromCount = 0;
+        hasDropFromTiles = false;
     }
 
     public void AddDropFromTile(Tile tile)
     {
-        dropFromTiles.Add(tile);
+        if (dropFromCount == dropFromTiles.Length)
+            Array.Resize(ref dropFromTiles, Math.Max(2, dropFromCount * 2));
+        dropFromTiles[dropFromCount++].Tile = tile;
         hasDropFromTiles = true;
+    }
+
+    private struct FeederSlot
+    {
+        public Tile? Tile;
     }
 
     // Whether dropFromTiles holds a feeder, kept on the tile: asked of every tile of a pass, it then needs
@@ -373,11 +388,11 @@ public partial class Tile
     /// <summary>The single feeder, or else the first feeder that did not feed last, so two feeders take turns.</summary>
     public Tile? SelectDropFromTile()
     {
-        if (dropFromTiles.Count == 1)
-            return dropFromTiles[0];
-        foreach (var tile in dropFromTiles)
-            if (!ReferenceEquals(tile, lastDropFromTile))
-                return tile;
+        if (dropFromCount == 1)
+            return dropFromTiles[0].Tile;
+        for (var i = 0; i < dropFromCount; i++)
+            if (!ReferenceEquals(dropFromTiles[i].Tile, lastDropFromTile))
+                return dropFromTiles[i].Tile;
         return null;
     }
 
@@ -450,6 +465,7 @@ public partial class Tile
 
     // ---- busy counters ----
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Lock()
     {
         locked++;
@@ -468,15 +484,21 @@ public partial class Tile
 
     public void LockFlyAway() => lockedFlyAway++;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Unlock()
     {
         if (locked <= 0)
-            throw new InvalidConstraintException($"Locked must bigger than zero. {this}");
+            ThrowNotLocked();
         locked--;
         if (EditorLogger.EnableLog)
-            EditorLogger.Log($"Unlock: {this}");
+            LogUnlock();
         Changed = true;
     }
+
+    // Kept out of Unlock, which every drop and hit calls, so it stays small enough to inline.
+    private void ThrowNotLocked() => throw new InvalidConstraintException($"Locked must bigger than zero. {this}");
+
+    private void LogUnlock() => EditorLogger.Log($"Unlock: {this}");
 
     public void UnlockDrop()
     {

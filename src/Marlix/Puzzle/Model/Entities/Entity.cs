@@ -78,6 +78,7 @@ public abstract class Entity : ICloneable, IComparable
         var answers = EntityAnswers.For(this);
         OwnAnswers = answers.Own;
         FixedAnswers = answers.Fixed;
+        AloneAnswers = answers.Alone;
     }
 
     /// <summary>
@@ -94,6 +95,7 @@ public abstract class Entity : ICloneable, IComparable
         Ability = source.Ability;
         OwnAnswers = source.OwnAnswers;
         FixedAnswers = source.FixedAnswers;
+        AloneAnswers = source.AloneAnswers;
         // The copy is on no tile yet, whatever the original is on.
         HeldBy = 0;
     }
@@ -119,6 +121,12 @@ public abstract class Entity : ICloneable, IComparable
 
     /// <summary>How many tiles' entity lists hold the entity now (a rectangle sits in several).</summary>
     internal int HeldBy;
+
+    /// <summary>
+    /// For the fixed questions, the combined answers a list holding this entity alone remembers, found once
+    /// per kind: such a list starts with them (see EntityListWithCache.KnowsLoneAnswers). Copies keep it.
+    /// </summary>
+    internal EntityAnswers.Questions AloneAnswers { get; }
 
     /// <summary>
     /// Whether the kind answers <see cref="OnDestroyEntity"/> itself (the base answer is always false). Every

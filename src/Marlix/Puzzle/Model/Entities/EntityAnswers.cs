@@ -50,9 +50,16 @@ internal static class EntityAnswers
         CanPlacePiece = 32,
         IsCreator = 64,
         CanPassThrough = 128,
+        All = PreventMove | CanMove | PreventSwap | PreventMatch | CanMatch | CanPlacePiece | IsCreator | CanPassThrough,
     }
 
-    public readonly record struct OfKindAnswers(Kinds Own, Questions Fixed);
+    /// <summary>
+    /// The kind's replaced base answers, its fixed questions, and for those the combined answer a list holding
+    /// one entity of the kind alone remembers (what the tile's walk would remember: the question's answer for
+    /// the ones a tile asks whether any entity says yes, for CanPlacePiece, which it asks whether any says no,
+    /// whether it says no).
+    /// </summary>
+    public readonly record struct OfKindAnswers(Kinds Own, Questions Fixed, Questions Alone);
 
     private static readonly KindTable<OfKindAnswers> OfKind = new(Of);
 
@@ -77,12 +84,17 @@ internal static class EntityAnswers
     {
         var own = Kinds.None;
         var answers = Questions.None;
+        var alone = Questions.None;
         foreach (var (method, ownKind, fixedKind) in Asked)
         {
             if (ownKind != Kinds.None && Replaces(kind, method))
                 own |= ownKind;
-            if (AnswersConstant(kind, method))
+            if (AnswersConstant(kind, method, out var constant))
+            {
                 answers |= fixedKind;
+                if (constant != (fixedKind == Questions.CanPlacePiece))
+                    alone |= fixedKind;
+            }
         }
         if (Replaces(kind, nameof(Entity.OnDestroyEntity), [typeof(IPlayGameController), typeof(Tile), typeof(Tile), typeof(Entity)]))
             own |= Kinds.OnDestroyEntity;
@@ -100,7 +112,7 @@ internal static class EntityAnswers
             own |= Kinds.PreventSplashHit;
         if (Replaces(kind, nameof(Entity.SplashHit), [typeof(IPlayGameController), typeof(Tile), typeof(HitType), typeof(Entity), typeof(Tile)]))
             own |= Kinds.SplashHit;
-        return new(own, answers);
+        return new(own, answers, alone);
     }
 
     // A kind that does not find the method (it cannot happen for an Entity) is asked as before.
@@ -114,12 +126,19 @@ internal static class EntityAnswers
     private const byte Return = 0x2A;
 
     /// <summary>Whether the kind's method for the question is a bare true or false, read from its IL.</summary>
-    internal static bool AnswersConstant(Type kind, string method)
+    internal static bool AnswersConstant(Type kind, string method) => AnswersConstant(kind, method, out _);
+
+    /// <summary>As <see cref="AnswersConstant(Type, string)"/>, with the constant it answers.</summary>
+    internal static bool AnswersConstant(Type kind, string method, out bool constant)
     {
+        constant = false;
         try
         {
             var il = kind.GetMethod(method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.GetMethodBody()?.GetILAsByteArray();
-            return il is [LoadFalse or LoadTrue, Return];
+            if (il is not [LoadFalse or LoadTrue, Return])
+                return false;
+            constant = il[0] == LoadTrue;
+            return true;
         }
         catch (Exception e) when (e is InvalidOperationException or AmbiguousMatchException or NotSupportedException)
         {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Marlix;
@@ -50,6 +51,7 @@ internal sealed class MatchRunFilter
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsFor(Plan plan, IReadOnlyList<MatchCondition> conditions)
     {
         var known = plan.Conditions;

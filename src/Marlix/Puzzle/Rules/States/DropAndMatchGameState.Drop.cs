@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marlix;
 
 // The drop pass: every drop path is walked from its end upward, breadth first; a tile that gets nothing
@@ -195,6 +197,7 @@ public partial class DropAndMatchGameState
     /// above (none when its entities cannot move), and only holds its side-drop place, just as the full
     /// check would leave it. False when the remembered answers cannot tell; the full check then runs.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool CheckSolidTile(Tile tile, List<Tile>? rise)
     {
         var solid = tile.RecallSolid();

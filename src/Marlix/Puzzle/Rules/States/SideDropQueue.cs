@@ -95,6 +95,7 @@ internal sealed class SideDropQueue
         Count++;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Tile Dequeue()
     {
         while (true)
@@ -163,15 +164,20 @@ internal sealed class SideDropQueue
         if (used < buckets.Count)
         {
             bucket = buckets[used];
-            buckets.RemoveAt(used);
+            // A key above every key of the pass so far (the first of each pass) takes the spare bucket where it lies.
+            if (index != used)
+            {
+                buckets.RemoveAt(used);
+                buckets.Insert(index, bucket);
+            }
         }
         else
         {
             bucket = new Bucket(byId.Count);
             byId.Add(bucket);
+            buckets.Insert(index, bucket);
         }
         bucket.Reset(key);
-        buckets.Insert(index, bucket);
         used++;
         return index;
     }
@@ -216,8 +222,9 @@ internal sealed class SideDropQueue
             Numbered = 0;
             LastTaken = -1;
             Passed = false;
-            // The tiles of this pass let go, as a List's Clear would.
-            Array.Clear(Entries, 0, Count);
+            // The tiles of this pass let go, as a List's Clear would; a pass queues a handful per key.
+            for (var i = 0; i < Count; i++)
+                Entries[i] = default;
             Count = 0;
         }
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marlix;
 
 /// <summary>
@@ -13,6 +15,7 @@ internal sealed class TileQueue(int capacity)
 
     public int Count { get; private set; }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Enqueue(Tile tile)
     {
         if (Count == slots.Length)
@@ -24,10 +27,11 @@ internal sealed class TileQueue(int capacity)
         Count++;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Tile Dequeue()
     {
         if (Count == 0)
-            throw new InvalidOperationException("TileQueue.Dequeue: the queue is empty");
+            ThrowEmpty();
         var tile = slots[head].Tile!;
         slots[head].Tile = null;
         head = head + 1 == slots.Length ? 0 : head + 1;
@@ -42,6 +46,8 @@ internal sealed class TileQueue(int capacity)
             Dequeue();
         head = 0;
     }
+
+    private static void ThrowEmpty() => throw new InvalidOperationException("TileQueue.Dequeue: the queue is empty");
 
     private void Grow()
     {
