@@ -33,11 +33,9 @@ public class PieceCopyTests
         if (piece is CustomNormalPiece custom)
             custom.MissionAchieved = true;
         Field(typeof(Entity), "HeldBy").SetValue(piece, 2);
-        foreach (var answers in new[] { "<OwnAnswers>k__BackingField", "<FixedAnswers>k__BackingField", "<AloneAnswers>k__BackingField" })
-        {
-            var field = Field(typeof(Entity), answers);
-            field.SetValue(piece, Enum.ToObject(field.FieldType, Convert.ToInt32(field.GetValue(piece)) ^ 0x41));
-        }
+        // The kind's answers share one field with the score flag: flip bits of each part.
+        var answers = Field(typeof(Entity), "packedAnswers");
+        answers.SetValue(piece, AwayFromDefault(answers.FieldType, answers.GetValue(piece)));
         return piece;
     }
 
@@ -114,6 +112,7 @@ public class PieceCopyTests
     {
         _ when type == typeof(bool) => true,
         _ when type == typeof(int) => (int)value! + 7,
+        _ when type == typeof(uint) => (uint)value! ^ 0x41414141u,
         _ when type.IsEnum => Enum.ToObject(type, Convert.ToInt64(value) ^ 0x41),
         _ when typeof(Ability).IsAssignableFrom(type) => new RainbowRandomAbility(),
         _ => throw new InvalidOperationException($"the fixture cannot set a {type.Name}"),

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 
 namespace Marlix;
@@ -35,6 +36,7 @@ internal static class EntityAnswers
         PreventSplashHit = 4096,
         // Its base answer is no change and does nothing; it takes arguments.
         SplashHit = 8192,
+        // Bit 15 stays free: the entity keeps its score flag there (see Entity.OwnAnswers).
     }
 
     /// <summary>The questions whose combined answer a tile's entity list remembers until the list changes.</summary>
@@ -112,6 +114,7 @@ internal static class EntityAnswers
             own |= Kinds.PreventSplashHit;
         if (Replaces(kind, nameof(Entity.SplashHit), [typeof(IPlayGameController), typeof(Tile), typeof(HitType), typeof(Entity), typeof(Tile)]))
             own |= Kinds.SplashHit;
+        Debug.Assert(((uint)own & 0x8000) == 0, "bit 15 of the own answers holds the entity's score flag");
         return new(own, answers, alone);
     }
 
