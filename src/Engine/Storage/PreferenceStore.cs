@@ -26,6 +26,9 @@ public sealed class PreferenceStore : IDisposable
     // Changes not yet in the database, in the order they last changed; null deletes the key.
     private readonly Dictionary<string, PreferenceValue?> pending = new(StringComparer.Ordinal);
     private bool deleteAllPending;
+    // Whether anything waits for a flush, written only under the gate: the host flushes every frame and most
+    // frames change nothing, so a flush reads this before it takes the gate.
+    private volatile bool dirty;
     private PreferenceDatabase? database;
     private int failedFlushes;
     private long nextRetryTick;
@@ -143,6 +146,7 @@ public sealed class PreferenceStore : IDisposable
                 return;
             values[key] = value;
             pending[key] = value;
+            dirty = true;
         }
     }
 
@@ -154,6 +158,7 @@ public sealed class PreferenceStore : IDisposable
             if (!values.Remove(key))
                 return;
             pending[key] = null;
+            dirty = true;
         }
     }
 
@@ -164,6 +169,7 @@ public sealed class PreferenceStore : IDisposable
             values.Clear();
             pending.Clear();
             deleteAllPending = true;
+            dirty = true;
         }
     }
 
@@ -207,6 +213,8 @@ public sealed class PreferenceStore : IDisposable
     /// </summary>
     public bool Flush(bool force = false)
     {
+        if (!dirty)
+            return true;
         lock (gate)
         {
             if (!deleteAllPending && pending.Count == 0)
@@ -219,6 +227,7 @@ public sealed class PreferenceStore : IDisposable
                 // Memory-only, or a file this run only reads: the in-memory copy is the store.
                 pending.Clear();
                 deleteAllPending = false;
+                dirty = false;
                 return true;
             }
             if (!force && failedFlushes > 0 && Environment.TickCount64 < nextRetryTick)
@@ -233,6 +242,7 @@ public sealed class PreferenceStore : IDisposable
             }
             pending.Clear();
             deleteAllPending = false;
+            dirty = false;
             if (failedFlushes > 0)
                 Log.Info($"PreferenceStore: preferences saved again after {failedFlushes} failed attempt(s)");
             failedFlushes = 0;
@@ -280,12 +290,14 @@ public sealed class PreferenceStore : IDisposable
             foreach (var (key, value) in values)
                 pending[key] = value;
             deleteAllPending = true;
+            dirty = true;
             return false;
         }
         Log.Error($"PreferenceStore: the preference database went bad while running; moved it to {movedTo} " +
                   "and wrote all preferences into a new one");
         pending.Clear();
         deleteAllPending = false;
+        dirty = false;
         failedFlushes = 0;
         return true;
     }

@@ -320,6 +320,62 @@ public class PreferenceStoreTests
         store.Dispose();
     }
 
+    // A flush that finds nothing queued returns before it takes the store's lock: each kind of change made after
+    // a flush emptied the queue must still reach the file at the next plain flush.
+    [Theory]
+    [InlineData("set", 3, 2)]
+    [InlineData("delete", -1, 2)]
+    [InlineData("delete all", -1, -1)]
+    public void A_change_after_an_empty_flush_reaches_the_file_at_the_next_flush(string change, int a, int b)
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("prefs.db");
+        var store = PreferenceStore.Open(path);
+        store.SetInt("a", 1);
+        store.SetInt("b", 2);
+        Assert.True(store.Flush());
+        Assert.True(store.Flush());
+
+        if (change == "set")
+            store.SetInt("a", 3);
+        else if (change == "delete")
+            store.DeleteKey("a");
+        else
+            store.DeleteAll();
+        Assert.True(store.HasPendingChanges);
+        Assert.True(store.Flush());
+        Assert.False(store.HasPendingChanges);
+
+        var reader = PreferenceStore.Open(path);
+        Assert.Equal((a, b), (reader.GetInt("a", -1), reader.GetInt("b", -1)));
+        reader.Dispose();
+        store.Dispose();
+    }
+
+    [Fact]
+    public void Changes_made_on_another_thread_while_flushes_run_all_reach_the_file()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("prefs.db");
+        var store = PreferenceStore.Open(path);
+        const int count = 400;
+        var writer = new Thread(() =>
+        {
+            for (var i = 0; i < count; i++)
+                store.SetInt($"k{i}", i);
+        });
+        writer.Start();
+        while (writer.IsAlive)
+            store.Flush();
+        writer.Join();
+        Assert.True(store.Flush());
+
+        var reader = PreferenceStore.Open(path);
+        Assert.Equal(Enumerable.Range(0, count), Enumerable.Range(0, count).Select(i => reader.GetInt($"k{i}", -1)));
+        reader.Dispose();
+        store.Dispose();
+    }
+
     private static byte[] RandomBytes(int count)
     {
         var bytes = new byte[count];
