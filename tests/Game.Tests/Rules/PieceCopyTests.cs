@@ -33,9 +33,11 @@ public class PieceCopyTests
         if (piece is CustomNormalPiece custom)
             custom.MissionAchieved = true;
         Field(typeof(Entity), "HeldBy").SetValue(piece, 2);
-        // The kind's answers share one field with the score flag: flip bits of each part.
-        var answers = Field(typeof(Entity), "packedAnswers");
-        answers.SetValue(piece, AwayFromDefault(answers.FieldType, answers.GetValue(piece)));
+        foreach (var answers in new[] { "ownAnswersAndScored", "<FixedAnswers>k__BackingField", "<AloneAnswers>k__BackingField" })
+        {
+            var field = Field(typeof(Entity), answers);
+            field.SetValue(piece, AwayFromDefault(field.FieldType, field.GetValue(piece)));
+        }
         return piece;
     }
 
@@ -112,7 +114,7 @@ public class PieceCopyTests
     {
         _ when type == typeof(bool) => true,
         _ when type == typeof(int) => (int)value! + 7,
-        _ when type == typeof(uint) => (uint)value! ^ 0x41414141u,
+        _ when type == typeof(ushort) => (ushort)((ushort)value! ^ 0x41),
         _ when type.IsEnum => Enum.ToObject(type, Convert.ToInt64(value) ^ 0x41),
         _ when typeof(Ability).IsAssignableFrom(type) => new RainbowRandomAbility(),
         _ => throw new InvalidOperationException($"the fixture cannot set a {type.Name}"),

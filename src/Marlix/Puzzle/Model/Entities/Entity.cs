@@ -67,8 +67,8 @@ public abstract class Entity : ICloneable, IComparable
     /// <summary>True once the destroy score has been counted, so it is counted only once.</summary>
     public bool DidCalculatedScore
     {
-        get => (packedAnswers & ScoredFlag) != 0;
-        set => packedAnswers = value ? packedAnswers | ScoredFlag : packedAnswers & ~ScoredFlag;
+        get => (ownAnswersAndScored & ScoredFlag) != 0;
+        set => ownAnswersAndScored = (ushort)(value ? ownAnswersAndScored | ScoredFlag : ownAnswersAndScored & ~ScoredFlag);
     }
 
     /// <summary>What the entity fires when it is destroyed with its ability; null for most kinds.</summary>
@@ -79,7 +79,9 @@ public abstract class Entity : ICloneable, IComparable
         Index = index;
         MatchState = MatchState.READY;
         var answers = EntityAnswers.For(this);
-        packedAnswers = (uint)answers.Own | (uint)answers.Fixed << FixedShift | (uint)answers.Alone << AloneShift;
+        ownAnswersAndScored = (ushort)answers.Own;
+        FixedAnswers = answers.Fixed;
+        AloneAnswers = answers.Alone;
     }
 
     /// <summary>
@@ -93,7 +95,9 @@ public abstract class Entity : ICloneable, IComparable
         Index = source.Index;
         DisplayType = source.DisplayType;
         Ability = source.Ability;
-        packedAnswers = source.packedAnswers;
+        ownAnswersAndScored = source.ownAnswersAndScored;
+        FixedAnswers = source.FixedAnswers;
+        AloneAnswers = source.AloneAnswers;
         // The copy is on no tile yet, whatever the original is on.
         HeldBy = 0;
     }
@@ -109,22 +113,19 @@ public abstract class Entity : ICloneable, IComparable
     /// The questions with a fixed base answer that the kind replaces, found once per kind. A tile asks these of
     /// every entity on every frame of a cascade; an entity that keeps the base answer is not asked. Copies keep it.
     /// </summary>
-    internal EntityAnswers.Kinds OwnAnswers => (EntityAnswers.Kinds)(packedAnswers & OwnMask);
+    internal EntityAnswers.Kinds OwnAnswers => (EntityAnswers.Kinds)(ownAnswersAndScored & OwnMask);
 
-    // The kind's three answer sets and the score flag share one field: a refill makes many pieces, and with
-    // separate fields the object grew by a whole 8-byte step. Own takes bits 0-14 (EntityAnswers keeps bit 15
-    // free), the score flag bit 15, the fixed answers bits 16-23 and the lone answers bits 24-31.
-    private uint packedAnswers;
-    private const uint OwnMask = 0x7FFF;
-    private const uint ScoredFlag = 0x8000;
-    private const int FixedShift = 16;
-    private const int AloneShift = 24;
+    // The own answers share their field with the score flag (bit 15, which EntityAnswers keeps free): with the
+    // fixed and lone answers they fill 4 bytes, where a separate flag grew every piece by a whole 8-byte step.
+    private ushort ownAnswersAndScored;
+    private const int OwnMask = 0x7FFF;
+    private const int ScoredFlag = 0x8000;
 
     /// <summary>
     /// The tile questions the kind answers the same whatever the entity's state, so a tile may remember its
     /// entities' combined answer until they change. Found once per kind; copies keep it.
     /// </summary>
-    internal EntityAnswers.Questions FixedAnswers => (EntityAnswers.Questions)(byte)(packedAnswers >> FixedShift);
+    internal EntityAnswers.Questions FixedAnswers { get; }
 
     /// <summary>How many tiles' entity lists hold the entity now (a rectangle sits in several).</summary>
     internal int HeldBy;
@@ -133,7 +134,7 @@ public abstract class Entity : ICloneable, IComparable
     /// For the fixed questions, the combined answers a list holding this entity alone remembers, found once
     /// per kind: such a list starts with them (see EntityListWithCache.KnowsLoneAnswers). Copies keep it.
     /// </summary>
-    internal EntityAnswers.Questions AloneAnswers => (EntityAnswers.Questions)(packedAnswers >> AloneShift);
+    internal EntityAnswers.Questions AloneAnswers { get; }
 
     /// <summary>
     /// Whether the kind answers <see cref="OnDestroyEntity"/> itself (the base answer is always false). Every
