@@ -60,13 +60,20 @@ public sealed class ShopPanel : SceneComponent
             return;
         foreach (var child in content.Children.ToArray())
             child.Destroy();
-        var catalogue = ShopCatalogue.Current;
         var store = TobrinContext.Instance;
+        // A scene built before the store is up (a launch straight into a level or the editor builds the map's
+        // tabs on its first frame) draws its cards when it is next shown, instead of logging every pack as missing.
+        if (store == null)
+        {
+            Displayed = [];
+            return;
+        }
+        var catalogue = ShopCatalogue.Current;
         var shown = new List<StoreItemInfo>();
         var top = 0f;
         foreach (var info in ShopDisplay.Select(catalogue, CurrentState(IsMoreOffers)))
         {
-            if (store?.GetShopItemByID(info.itemId) is not { } item)
+            if (store.GetShopItemByID(info.itemId) is not { } item)
             {
                 Engine.Diagnostics.Log.Warning($"ShopPanel: the shop table has no pack \"{info.itemId}\"; it is not shown");
                 continue;
