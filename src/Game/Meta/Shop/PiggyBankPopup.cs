@@ -87,7 +87,7 @@ public sealed class PiggyBankPopup : OfferPopup
     public void DrawPrice()
     {
         if (priceText != null)
-            priceText.Text = Quarnex.TobrinContext.Instance?.GetShopItemByID(PiggyBankManager.ShopItemId) is { } item ? ShopCatalogue.Current.PriceText(item) : "";
+            priceText.Text = ShopCatalogue.Current.PriceTextOf(PiggyBankManager.ShopItemId);
     }
 
     /// <summary>The first showing introduces the bank with OK only; every later one offers the purchase.</summary>

@@ -48,6 +48,10 @@ public sealed class ShopCatalogue
     public StoreItemInfo? Find(string itemId) =>
         Specials.Concat(Bundles).Concat(Coins).FirstOrDefault(e => e.itemId == itemId);
 
+    /// <summary>The price of the pack with this shop id as <see cref="PriceText"/> writes it; empty while the store has no such pack.</summary>
+    public string PriceTextOf(string shopItemId) =>
+        Quarnex.TobrinContext.Instance?.GetShopItemByID(shopItemId) is { } item ? PriceText(item) : "";
+
     /// <summary>The price a pack shows: the store's own text once it told one, else the configured price in the catalogue's format.</summary>
     public string PriceText(Quarnex.ShopItem item)
     {

@@ -41,7 +41,7 @@ public abstract class BuyPackPopup : OfferPopup
     public void DrawPrice()
     {
         if (priceText != null)
-            priceText.Text = Quarnex.TobrinContext.Instance?.GetShopItemByID(GetItemId()) is { } item ? ShopCatalogue.Current.PriceText(item) : "";
+            priceText.Text = ShopCatalogue.Current.PriceTextOf(GetItemId());
     }
 
     public async Task OnClickBuy()
