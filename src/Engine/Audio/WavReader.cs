@@ -26,7 +26,7 @@ public static class WavReader
     /// </summary>
     public static AudioClip? ReadLength(ReadOnlySpan<byte> head, string name)
     {
-        if (head.Length < 12 || !head[..4].SequenceEqual("RIFF"u8) || !head[8..12].SequenceEqual("WAVE"u8))
+        if (!IsRiffWave(head))
             return null;
         int channels = 0, sampleRate = 0;
         var haveFormat = false;
@@ -59,7 +59,7 @@ public static class WavReader
     public static AudioClip? Read(ReadOnlySpan<byte> file, string name, string? source = null)
     {
         source ??= name;
-        if (file.Length < 12 || !file[..4].SequenceEqual("RIFF"u8) || !file[8..12].SequenceEqual("WAVE"u8))
+        if (!IsRiffWave(file))
             return Fail(source, "not a RIFF WAVE file");
 
         int channels = 0, sampleRate = 0;
@@ -115,6 +115,10 @@ public static class WavReader
             samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data.Slice(i * 2, 2));
         return AudioClip.FromSamples(name, sampleRate, channels, samples);
     }
+
+    // The RIFF header of a WAVE file; its chunks start at byte 12.
+    private static bool IsRiffWave(ReadOnlySpan<byte> file) =>
+        file.Length >= 12 && file[..4].SequenceEqual("RIFF"u8) && file[8..12].SequenceEqual("WAVE"u8);
 
     private static string? ReadFormat(ReadOnlySpan<byte> fmt, out int channels, out int sampleRate)
     {
