@@ -56,6 +56,7 @@ internal sealed class LevelPlays
         if (Interlocked.Decrement(ref playsLeft) != 0)
             return;
         var report = new LevelReport(level.Path, outcomes) { LoadWarnings = level.LoadWarnings };
+        // The line is written (and kept) here, by the job that ends the level, not by the one thread that prints them all.
         report.ToJsonLine();
         Report = report;
         if (!(keepFaulted && report.HasFaults))
