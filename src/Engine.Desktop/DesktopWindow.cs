@@ -190,8 +190,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
         // Once the first frame is up, the runtime's part of the game's async methods compiles on a worker while
         // the title shows, rather than on the game thread in the first level (nor before the first frame, whose
-        // own loading it would slow).
-        if (!warmUpStarted && System.Reflection.Assembly.GetEntryAssembly() is { } game)
+        // own loading it would slow). GEMLIGHT_CODE_WARM_UP=off leaves it out, for pricing it.
+        if (!warmUpStarted && Environment.GetEnvironmentVariable("GEMLIGHT_CODE_WARM_UP") != "off" && System.Reflection.Assembly.GetEntryAssembly() is { } game)
         {
             warmUpStarted = true;
             AsyncCodeWarmUp.Start(game);

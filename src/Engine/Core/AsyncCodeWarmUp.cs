@@ -128,16 +128,42 @@ public static class AsyncCodeWarmUp
                 && (field.FieldType == typeof(object) ? typeof(AnyClassAwaiter) : field.FieldType) is var awaiter && !awaiters.Contains(awaiter))
                 awaiters.Add(awaiter);
         var prepared = 0;
-        // The method's own builder hands its steps on to the task builder of its result and to the core start.
-        foreach (var steps in new[] { builder, typeof(AsyncTaskMethodBuilder<>).MakeGenericType(result), BuilderCore })
+        // The method calls its own builder's start and await steps; they hand on to the task builder of its
+        // result (which finds the box and suspends into it) and to the core start. Only the steps that run are
+        // made: each compiled step costs memory for the whole run.
+        var taskBuilder = typeof(AsyncTaskMethodBuilder<>).MakeGenericType(result);
+        foreach (var steps in new[] { builder, taskBuilder, BuilderCore }.Distinct())
             if (steps != null)
                 foreach (var step in steps.GetMethods(Members))
-                    if (step.IsGenericMethodDefinition && step.Name is "Start" or "AwaitUnsafeOnCompleted" or "AwaitOnCompleted" or "GetStateMachineBox")
+                    if (step.IsGenericMethodDefinition && Runs(step, own: steps == builder, task: steps == taskBuilder, core: steps == BuilderCore))
                         prepared += PrepareFor(step, machine, awaiters);
         if (StateMachineBox?.MakeGenericType(result, machine) is { } box)
             prepared += PrepareBox(box);
         return prepared;
     }
+
+    /// <summary>
+    /// Whether a builder's generic step runs for a method: the method calls its own builder's start and await
+    /// steps; the task builder of its result is reached for the box and for its await steps that take the box;
+    /// the core for its start. The task builder's three-argument await steps, which the others call, are inlined
+    /// into them where code is compiled optimised at once (as the published game's is), and only run where it
+    /// is first compiled quickly.
+    /// </summary>
+    private static bool Runs(MethodInfo step, bool own, bool task, bool core) => step.Name switch
+    {
+        "Start" => own || core,
+        "GetStateMachineBox" => task,
+        "AwaitUnsafeOnCompleted" or "AwaitOnCompleted" => step.GetParameters().Length switch
+        {
+            2 => step.GetGenericArguments().Length == 2 ? own : task,
+            3 => task && FirstCompilesUnoptimised,
+            _ => false,
+        },
+        _ => false,
+    };
+
+    // Tiered compilation (the default but in the published game) first compiles without inlining.
+    private static readonly bool FirstCompilesUnoptimised = !AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out var tiered) || tiered;
 
     /// <summary>
     /// What runs a suspended method on and resumes it: the box's type initializer, its steps, and the two that
@@ -219,6 +245,9 @@ public static class AsyncCodeWarmUp
         var prepared = 0;
         foreach (var awaiter in awaits ? awaiters : [null!])
         {
+            // The compiler suspends on an awaiter that answers the critical interface through the unsafe step only.
+            if (awaits && step.Name == "AwaitOnCompleted" && typeof(ICriticalNotifyCompletion).IsAssignableFrom(awaiter))
+                continue;
             MethodInfo made;
             try
             {

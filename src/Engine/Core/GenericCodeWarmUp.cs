@@ -1,34 +1,29 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Core;
 
 /// <summary>
-/// Compiles the library's generic types made over the game's own value types (a list of board cells, a
+/// Compiles the library's generic code made over the game's own value types (a list of board cells, a
 /// dictionary of colours, a tuple of a tile and a number), which a precompiled build cannot hold: the library
 /// and the game are compiled apart, and code made over a type of both is left to the first call. Left to it,
 /// a level's first cascade, first effect and first line compiled them on the game thread, 5-8 ms in a frame.
-/// The types are those the game's code names (its type references); each of their methods is prepared, but
-/// for those that answer an interface, which the runtime does not prepare (they compile at their first call).
-/// Types over the library's own types only are left out: the library holds many of them itself.
+/// Only the methods the game's code calls are made, and those they call in turn (a list's add grows it):
+/// every compiled method costs memory for the whole run, and most of a list's or a dictionary's members are
+/// never called. Methods that answer an interface, which the runtime does not prepare, compile at their first
+/// call. Code over the library's own types only is left out: the library holds much of it itself.
 /// </summary>
 public static class GenericCodeWarmUp
 {
-    private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
-    // The table of a module's type references that name constructed types.
-    private const int TypeSpecTable = 0x1B000000;
-
-    /// <summary>Prepares the methods of the library's types over the assemblies' value types; gives how many it prepared.</summary>
+    /// <summary>Prepares the generic methods over the assemblies' value types that their code reaches; gives how many it prepared.</summary>
     public static int Run(IReadOnlyCollection<Assembly> assemblies)
     {
         var own = assemblies.ToHashSet();
         var prepared = 0;
         try
         {
-            foreach (var type in LibraryTypesOver(own))
-                foreach (var method in type.GetMethods(Members).Concat<MethodBase>(type.GetConstructors(Members)))
-                    if (!method.IsAbstract && !method.ContainsGenericParameters)
-                        prepared += MethodPreparation.TryPrepare(method, type);
+            foreach (var method in MethodsReached(own))
+                prepared += MethodPreparation.TryPrepare(method, method.DeclaringType);
         }
         catch (Exception failure)
         {
@@ -38,34 +33,36 @@ public static class GenericCodeWarmUp
         return prepared;
     }
 
-    /// <summary>The constructed types the assemblies name whose definition is not theirs and whose arguments hold one of their value types.</summary>
-    public static IEnumerable<Type> LibraryTypesOver(HashSet<Assembly> own)
+    /// <summary>
+    /// The generic methods made over one of the assemblies' value types that their code calls, then those that
+    /// these call, over such a type as well, with each one's type initializer.
+    /// </summary>
+    public static IEnumerable<MethodBase> MethodsReached(HashSet<Assembly> own)
     {
-        var seen = new HashSet<Type>();
-        foreach (var assembly in own)
-            foreach (var module in assembly.GetModules())
-                for (var row = 1; ; row++)
-                {
-                    Type type;
-                    try
-                    {
-                        type = module.ResolveType(TypeSpecTable | row);
-                    }
-                    catch (ArgumentOutOfRangeException)
-                    {
-                        break;
-                    }
-                    catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or IOException)
-                    {
-                        // Open generics and types that cannot load here are passed over.
-                        continue;
-                    }
-                    if (type is { IsConstructedGenericType: true, ContainsGenericParameters: false } && !own.Contains(type.Assembly)
-                        && type.GetGenericArguments().Any(a => HoldsOwnValueType(a, own)) && seen.Add(type))
-                        yield return type;
-                }
+        var seen = new HashSet<MethodBase>();
+        var types = new HashSet<Type>();
+        var pending = new Stack<MethodBase>();
+        foreach (var root in own.SelectMany(assembly => OwnValueTypeReferences.Of(assembly, own)))
+            if (IsMadeOverOwnValueType(root, own) && seen.Add(root))
+                pending.Push(root);
+        while (pending.Count > 0)
+        {
+            var method = pending.Pop();
+            yield return method;
+            if (method.DeclaringType is { } type && types.Add(type) && type.TypeInitializer is { } initializer && seen.Add(initializer))
+                pending.Push(initializer);
+            foreach (var callee in CalledMethods.Of(method))
+                if (IsMadeOverOwnValueType(callee, own) && seen.Add(callee))
+                    pending.Push(callee);
+        }
     }
 
+    private static bool IsMadeOverOwnValueType(MethodBase method, HashSet<Assembly> own) =>
+        method is { IsAbstract: false, ContainsGenericParameters: false }
+        && ((method.DeclaringType is { IsConstructedGenericType: true } type && type.GetGenericArguments().Any(a => HoldsOwnValueType(a, own)))
+            || (method.IsGenericMethod && method.GetGenericArguments().Any(a => HoldsOwnValueType(a, own))));
+
+    // The async methods' state machines are left to their own warm-up, which makes only the steps that run.
     private static bool HoldsOwnValueType(Type type, HashSet<Assembly> own) =>
-        (type.IsValueType && own.Contains(type.Assembly)) || (type.IsConstructedGenericType && type.GetGenericArguments().Any(a => HoldsOwnValueType(a, own)));
+        (type.IsValueType && own.Contains(type.Assembly) && !typeof(IAsyncStateMachine).IsAssignableFrom(type)) || (type.IsConstructedGenericType && type.GetGenericArguments().Any(a => HoldsOwnValueType(a, own)));
 }

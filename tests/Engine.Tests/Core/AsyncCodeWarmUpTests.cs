@@ -22,20 +22,31 @@ public class AsyncCodeWarmUpTests
         Samples.FireAndForget();
     }
 
-    [Fact]
-    public void After_the_warm_up_a_first_run_compiles_nothing_of_the_runtimes_async_steps()
+    // Each builder kind takes its own path through the runtime's steps: a task's, a valued task's, a task of a
+    // value's (whose own builder is its result's task builder) and a fire-and-forget method's.
+    [Theory]
+    [InlineData(nameof(Samples.AwaitsATaskThenALatch))]
+    [InlineData(nameof(Samples.GivesAValueAfterATaskAndALatch))]
+    [InlineData(nameof(Samples.GivesAValueTaskAfterATaskAndALatch))]
+    [InlineData(nameof(Samples.FireAndForgetAfterATaskAndALatch))]
+    public void After_the_warm_up_a_first_run_compiles_nothing_of_the_runtimes_async_steps(string sample)
     {
         AsyncCodeWarmUp.Run([typeof(AsyncCodeWarmUpTests).Assembly]);
-        CompileOwnCode();
+        var method = typeof(Samples).GetMethod(sample)!;
+        CompileOwnCode(method);
         var gate = new TaskCompletionSource();
         var latch = new Latch();
+        // The test runner's context would count a fire-and-forget method's start and end with its own code.
+        var context = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
         var compiledBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
         // Both resume on this thread: the task's completion runs its continuation inline, the latch when it is released.
-        var run = Samples.AwaitsATaskThenALatch(gate.Task, latch);
+        method.Invoke(null, [gate.Task, latch]);
         gate.SetResult();
         latch.Release();
         var compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore;
-        Assert.True(run.IsCompletedSuccessfully);
+        SynchronizationContext.SetSynchronizationContext(context);
+        Assert.True(latch.Resumed);
         Assert.Equal(0, compiled);
     }
 
@@ -43,10 +54,10 @@ public class AsyncCodeWarmUpTests
     /// Compiles what a precompiled build holds of the sample, by calling it (the runtime prepares no method of a
     /// class that answers an interface): the method, its state machine (a class in a debug build) and its awaiter.
     /// </summary>
-    private static void CompileOwnCode()
+    private static void CompileOwnCode(MethodInfo method)
     {
-        RuntimeHelpers.PrepareMethod(typeof(Samples).GetMethod(nameof(Samples.AwaitsATaskThenALatch))!.MethodHandle);
-        var machine = typeof(Samples).GetNestedTypes(BindingFlags.NonPublic).Single(t => t.Name.Contains(nameof(Samples.AwaitsATaskThenALatch), StringComparison.Ordinal));
+        RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        var machine = typeof(Samples).GetNestedTypes(BindingFlags.NonPublic).Single(t => t.Name.Contains($"<{method.Name}>", StringComparison.Ordinal));
         var moveNext = machine.GetMethod("MoveNext", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!;
         if (machine.IsValueType)
         {
@@ -64,6 +75,7 @@ public class AsyncCodeWarmUpTests
         latch.Release();
         latch.GetResult();
         _ = latch.IsCompleted;
+        _ = latch.Resumed;
     }
 
     /// <summary>An awaiter of the game's own kind (as frame waits are): the runtime resumes through the box's resume action.</summary>
@@ -72,7 +84,8 @@ public class AsyncCodeWarmUpTests
         private Action? continuation;
         public bool IsCompleted { get; private set; }
         public Latch GetAwaiter() => this;
-        public void GetResult() { }
+        public bool Resumed { get; private set; }
+        public void GetResult() => Resumed = IsCompleted;
         public void OnCompleted(Action next) => continuation = next;
         public void UnsafeOnCompleted(Action next) => continuation = next;
 
@@ -102,6 +115,26 @@ public class AsyncCodeWarmUpTests
         public static async Task PlainAsync() => await Task.Delay(1);
 
         public static async Task AwaitsATaskThenALatch(Task gate, Latch latch)
+        {
+            await gate;
+            await latch;
+        }
+
+        public static async Task<int> GivesAValueAfterATaskAndALatch(Task gate, Latch latch)
+        {
+            await gate;
+            await latch;
+            return 1;
+        }
+
+        public static async ValueTask<int> GivesAValueTaskAfterATaskAndALatch(Task gate, Latch latch)
+        {
+            await gate;
+            await latch;
+            return 1;
+        }
+
+        public static async void FireAndForgetAfterATaskAndALatch(Task gate, Latch latch)
         {
             await gate;
             await latch;

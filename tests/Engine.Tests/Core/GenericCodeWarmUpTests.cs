@@ -5,19 +5,25 @@ using Engine.Core;
 namespace Engine.Tests.Core;
 
 /// <summary>
-/// The warm-up finds the library's generic types the code names over its own value types, and compiles
-/// them so that a first use compiles nothing; types over the library's types alone are left to the library.
+/// The warm-up finds the library's generic code the code calls over its own value types, with what that code
+/// calls in turn, and compiles it so that a first use compiles nothing; members never called and code over
+/// the library's types alone are left out.
 /// </summary>
 public class GenericCodeWarmUpTests
 {
     [Fact]
-    public void A_list_and_a_dictionary_over_an_own_value_type_are_found_and_compile_nothing_on_first_use()
+    public void What_the_code_calls_on_a_list_and_a_dictionary_over_an_own_value_type_is_found_and_compiles_nothing_on_first_use()
     {
         var own = new HashSet<System.Reflection.Assembly> { typeof(GenericCodeWarmUpTests).Assembly };
-        var found = GenericCodeWarmUp.LibraryTypesOver(own).ToList();
-        Assert.Contains(typeof(List<Cell>), found);
-        Assert.Contains(typeof(Dictionary<int, (Cell, float)>), found);
-        Assert.DoesNotContain(typeof(List<int>), found);
+        var found = GenericCodeWarmUp.MethodsReached(own).Select(m => (m.DeclaringType, m.Name)).ToList();
+        // Called by the code, and called only by what it calls (growing on an add).
+        Assert.Contains((typeof(List<Cell>), nameof(List<Cell>.EnsureCapacity)), found);
+        Assert.Contains((typeof(Dictionary<int, (Cell, float)>), nameof(Dictionary<int, (Cell, float)>.TryAdd)), found);
+        Assert.Contains((typeof(List<Cell>), "Grow"), found);
+        Assert.Contains((typeof(Dictionary<int, (Cell, float)>), "Resize"), found);
+        // Never called, and over the library's own type.
+        Assert.DoesNotContain((typeof(List<Cell>), nameof(List<Cell>.Reverse)), found);
+        Assert.DoesNotContain(found, m => m.DeclaringType == typeof(List<int>));
 
         Assert.True(GenericCodeWarmUp.Run(own) > 0);
         // The test's own code, which a precompiled build holds, is compiled first.
