@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 using System.Runtime.CompilerServices;
 using Engine.Diagnostics;
 
@@ -90,22 +92,56 @@ public static class AsyncCodeWarmUp
         return prepared;
     }
 
+    /// <summary>
+    /// The assembly's state machines, found in its metadata (the types that name the state machine interface)
+    /// so that only they are loaded, not every type of the game; through reflection where its file cannot be read.
+    /// </summary>
     private static IEnumerable<Type> StateMachines(Assembly assembly)
     {
-        Type?[] types;
-        try
-        {
-            types = assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException partly)
-        {
-            types = partly.Types;
-        }
+        var tokens = AssemblyMetadataReading.Read<List<int>?>(assembly, StateMachineTokens, null);
+        var types = tokens == null ? AllTypes(assembly) : tokens.Select(token => ResolveType(assembly.ManifestModule, token));
         foreach (var type in types)
             // Optimised builds make value-type state machines (debug builds classes, whose steps all share one
             // compiled form); generic ones need their arguments, which only a run knows.
             if (type is { IsAbstract: false, ContainsGenericParameters: false } && typeof(IAsyncStateMachine).IsAssignableFrom(type))
                 yield return type;
+    }
+
+    private static List<int> StateMachineTokens(MetadataReader reader)
+    {
+        var tokens = new List<int>();
+        foreach (var handle in reader.TypeDefinitions)
+            foreach (var implemented in reader.GetTypeDefinition(handle).GetInterfaceImplementations())
+                if (reader.GetInterfaceImplementation(implemented).Interface is { Kind: HandleKind.TypeReference } named
+                    && reader.GetTypeReference((TypeReferenceHandle)named) is var reference
+                    && reader.StringComparer.Equals(reference.Name, nameof(IAsyncStateMachine))
+                    && reader.StringComparer.Equals(reference.Namespace, typeof(IAsyncStateMachine).Namespace!))
+                    tokens.Add(MetadataTokens.GetToken(handle));
+        return tokens;
+    }
+
+    private static Type? ResolveType(Module module, int token)
+    {
+        try
+        {
+            return module.ResolveType(token);
+        }
+        catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or IOException)
+        {
+            return null;
+        }
+    }
+
+    private static Type?[] AllTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException partly)
+        {
+            return partly.Types;
+        }
     }
 
     private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

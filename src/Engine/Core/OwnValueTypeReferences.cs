@@ -2,7 +2,6 @@ using System.Collections.Immutable;
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 
 namespace Engine.Core;
@@ -16,35 +15,26 @@ namespace Engine.Core;
 public static class OwnValueTypeReferences
 {
     /// <summary>The referenced methods whose type or method arguments hold a value type of the own assemblies; none when the assembly's file cannot be read.</summary>
-    public static List<MethodBase> Of(Assembly assembly, HashSet<Assembly> own)
+    public static List<MethodBase> Of(Assembly assembly, HashSet<Assembly> own) =>
+        AssemblyMetadataReading.Read(assembly, reader => Of(reader, assembly.ManifestModule, own), []);
+
+    private static List<MethodBase> Of(MetadataReader reader, Module module, HashSet<Assembly> own)
     {
         var found = new List<MethodBase>();
-        if (string.IsNullOrEmpty(assembly.Location))
-            return found;
-        try
+        var provider = new HoldsOwnValueType(module, own.Select(a => a.GetName().Name).ToHashSet());
+        foreach (var handle in reader.MemberReferences)
         {
-            using var file = new PEReader(File.OpenRead(assembly.Location));
-            var reader = file.GetMetadataReader();
-            var module = assembly.ManifestModule;
-            var provider = new HoldsOwnValueType(module, own.Select(a => a.GetName().Name).ToHashSet());
-            foreach (var handle in reader.MemberReferences)
-            {
-                var reference = reader.GetMemberReference(handle);
-                if (reference.GetKind() == MemberReferenceKind.Method && IsOverOwn(reader, reference.Parent, provider))
-                    Add(found, module, MetadataTokens.GetToken(handle));
-            }
-            for (var row = 1; row <= reader.GetTableRowCount(TableIndex.MethodSpec); row++)
-            {
-                var handle = MetadataTokens.MethodSpecificationHandle(row);
-                var made = reader.GetMethodSpecification(handle);
-                if (made.DecodeSignature(provider, null).Any(holds => holds)
-                    || (made.Method.Kind == HandleKind.MemberReference && IsOverOwn(reader, reader.GetMemberReference((MemberReferenceHandle)made.Method).Parent, provider)))
-                    Add(found, module, MetadataTokens.GetToken(handle));
-            }
+            var reference = reader.GetMemberReference(handle);
+            if (reference.GetKind() == MemberReferenceKind.Method && IsOverOwn(reader, reference.Parent, provider))
+                Add(found, module, MetadataTokens.GetToken(handle));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or InvalidOperationException)
+        for (var row = 1; row <= reader.GetTableRowCount(TableIndex.MethodSpec); row++)
         {
-            // Only ever a head start: what is not found here compiles where it is first used.
+            var handle = MetadataTokens.MethodSpecificationHandle(row);
+            var made = reader.GetMethodSpecification(handle);
+            if (made.DecodeSignature(provider, null).Any(holds => holds)
+                || (made.Method.Kind == HandleKind.MemberReference && IsOverOwn(reader, reader.GetMemberReference((MemberReferenceHandle)made.Method).Parent, provider)))
+                Add(found, module, MetadataTokens.GetToken(handle));
         }
         return found;
     }
