@@ -34,7 +34,7 @@ public class ScenePreloadsTests
         Board.BoardKit.LoadAtlases(host);
         var pages = host.Rendering.Sprites.Atlases.ToDictionary(a => a.Name, a => a.Texture);
         // Drawn on the map or in an earlier level: uploaded, pixels let go.
-        foreach (var name in new[] { "popups_2", "offers", "pieces", "obstacles" })
+        foreach (var name in new[] { "meta", "offers", "pieces", "obstacles" })
         {
             _ = pages[name].Pixels;
             pages[name].ReleasePixels();
@@ -44,7 +44,7 @@ public class ScenePreloadsTests
         host.Scenes.Register("PlayScene", _ => { });
         host.Scenes.Load("PlayScene");
 
-        Assert.True(pages["popups_2"].IsUnloaded);
+        Assert.True(pages["meta"].IsUnloaded);
         Assert.True(pages["offers"].IsUnloaded);
         // The level's own pages stay, and so do pages no scene lists (a level may draw them any time).
         Assert.False(pages["pieces"].IsUnloaded);
