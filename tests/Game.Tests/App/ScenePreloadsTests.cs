@@ -3,6 +3,7 @@ using Gemlight.App;
 
 namespace Game.Tests.App;
 
+[Collection(Foundation.FoundationStatics.Name)]
 public class ScenePreloadsTests
 {
     [Fact]
@@ -24,6 +25,22 @@ public class ScenePreloadsTests
         host.Scenes.Load("PlayScene");
         host.Scenes.Load("PlayScene");
         Assert.Equal(ScenePreloads.Atlases["PlayScene"].Length, host.Rendering.Preload.Count);
+
+        // While the win streak shows, a level's load decodes the reward clouds' page too.
+        var cleared = PlayerInfo.HighestClearedLevelIndex;
+        try
+        {
+            WinStreakManager.Switch = WinStreakSwitch.Always;
+            PlayerInfo.HighestClearedLevelIndex = 60;
+            host.Scenes.Load("PlayScene");
+            Assert.Equal(ScenePreloads.Atlases["PlayScene"].Length + 1, host.Rendering.Preload.Count);
+            Assert.Contains(ScenePreloads.StreakClouds, shipped);
+        }
+        finally
+        {
+            WinStreakManager.Switch = WinStreakSwitch.Off;
+            PlayerInfo.HighestClearedLevelIndex = cleared;
+        }
     }
 
     [Fact]

@@ -32,6 +32,12 @@ public static class ScenePreloads
     /// </summary>
     public static readonly IReadOnlyList<string> NearEnd = ["results", "results_2"];
 
+    /// <summary>
+    /// The win streak's reward clouds, drawn as a level starts while the event shows: decoded ahead with the level's
+    /// pages then, and left alone otherwise (most levels never draw them).
+    /// </summary>
+    public const string StreakClouds = "winstreak";
+
     /// <summary>Moves left from which on <see cref="NearEnd"/>'s pages are decoded ahead.</summary>
     public const int NearEndMoves = 3;
 
@@ -43,7 +49,11 @@ public static class ScenePreloads
         if (!Atlases.TryGetValue(sceneName, out var names))
             return;
         if (sceneName == Custom.PlayScene.SceneName && host.Rendering.Preload.Enabled)
+        {
             UnloadOthers(host, names);
+            if (global::WinStreakManager.CanShowEvent())
+                names = [.. names, StreakClouds];
+        }
         var switching = SwitchSceneManager.Existing is { IsSwitching: true };
         host.Rendering.Preload.Add(Pages(host, names), releaseWhenDone: !switching);
     }
