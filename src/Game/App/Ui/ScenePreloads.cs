@@ -28,7 +28,8 @@ public static class ScenePreloads
 
     /// <summary>
     /// Pages a level draws only on the way to its end (the continue offer's coins, the broken heart, the clear
-    /// popup's chest): decoded ahead once the moves run low, so the popup that draws them finds them up.
+    /// popup's chest): decoded ahead once the moves run low (the player's, or a won level's as bonus time spends them), so the
+    /// popup that draws them finds them up.
     /// </summary>
     public static readonly IReadOnlyList<string> NearEnd = ["results", "results_2"];
 
