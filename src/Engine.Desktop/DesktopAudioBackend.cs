@@ -6,7 +6,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Sound through MonoGame: one SoundEffect per clip, one SoundEffectInstance per voice. Without an
-/// audio device MonoGame refuses to make sound at all; the backend then stays silent and says so once.
+/// audio device MonoGame refuses to make sound at all; the backend then stays silent and says so once. A
+/// machine with no sign of an output is not asked at all (see <see cref="AudioOutputProbe"/>).
 /// </summary>
 internal sealed class DesktopAudioBackend : IAudioBackend
 {
@@ -15,6 +16,11 @@ internal sealed class DesktopAudioBackend : IAudioBackend
 
     public DesktopAudioBackend()
     {
+        if (!AudioOutputProbe.Machine.MayHaveOutput())
+        {
+            Log.Warning("Audio: no audio device (no sound card, sound server or audio configuration found); the game runs silent");
+            return;
+        }
         try
         {
             // Making a sound makes MonoGame open its audio device (or throw when there is none).

@@ -21,7 +21,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>From "#RRGGBB" or "#RRGGBBAA" (the leading # is optional). Null when the text is not a colour.</summary>
     public static Color? FromHex(string text)
     {
-        var s = text.StartsWith('#') ? text[1..] : text;
+        var s = text.StartsWith('#') ? text.AsSpan(1) : text.AsSpan();
         if ((s.Length != 6 && s.Length != 8) || !uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
             return null;
         if (s.Length == 6)

@@ -6,11 +6,13 @@ namespace Engine.Rendering;
 /// <summary>
 /// Simple particles: emitted at the object (by rate and bursts), flying at a speed within a cone,
 /// pulled by gravity, growing or shrinking and changing colour over their life. Particles live in world
-/// space and are kept in a fixed array, so a playing emitter allocates nothing.
+/// space and are kept in a fixed array, so a playing emitter allocates nothing. The array is made at the first
+/// emission, at its final size (an effect's copy sets its own size right after it is made).
 /// </summary>
 public sealed class ParticleEmitter : Renderer
 {
-    private Particle[] particles = new Particle[64];
+    private Particle[] particles = [];
+    private int capacity = 64;
     private int alive;
     private float emitDebt;
     private float playTime;
@@ -33,15 +35,16 @@ public sealed class ParticleEmitter : Renderer
 
     public int MaxParticles
     {
-        get => particles.Length;
+        get => capacity;
         set
         {
             var size = Math.Max(1, value);
-            if (size != particles.Length)
-            {
+            if (size == capacity)
+                return;
+            capacity = size;
+            if (particles.Length > 0)
                 Array.Resize(ref particles, size);
-                alive = Math.Min(alive, size);
-            }
+            alive = Math.Min(alive, size);
         }
     }
 
@@ -164,6 +167,8 @@ public sealed class ParticleEmitter : Renderer
     {
         var origin = LocalSpace ? Vector2.Zero : new Vector2(SceneObject.Position.X, SceneObject.Position.Y);
         var scale = LocalSpace ? 1f : unitScale;
+        if (count > 0 && particles.Length == 0)
+            particles = new Particle[capacity];
         for (var n = 0; n < count && alive < particles.Length; n++)
         {
             var angle = (Direction + (random.NextFloat() - 0.5f) * Spread) * (MathF.PI / 180f);

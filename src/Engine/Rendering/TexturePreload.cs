@@ -19,6 +19,9 @@ public sealed class TexturePreload
     /// <summary>Textures waiting for their decode or their upload.</summary>
     public int Count => waiting.Count;
 
+    /// <summary>Whether the texture waits for its decode or its upload.</summary>
+    public bool Contains(Texture texture) => waiting.Contains(texture);
+
     /// <summary>
     /// Starts decoding every texture not yet decoded and queues all of them for upload. With
     /// <paramref name="releaseWhenDone"/> the batch asks for one release of memory once the queue is empty.

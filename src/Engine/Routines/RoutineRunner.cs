@@ -57,8 +57,10 @@ public sealed class RoutineRunner
     {
         if (owner.RunningRoutines == 0)
             return;
-        foreach (var routine in running)
-            if (routine != null && routine.Owner == owner)
+        // By index to the list's end as it stands at each step: a stopped routine's finally blocks may start
+        // routines, which join the list (and, when the owner started them, stop with the rest).
+        for (var i = 0; i < running.Count; i++)
+            if (running[i] is { } routine && routine.Owner == owner)
                 routine.Stop();
     }
 

@@ -59,6 +59,18 @@ public sealed class FrameTaskScheduler
         return Add(new Wait(WaitKind.Condition, clock.Frame, 0, 0, condition, cancellation));
     }
 
+    /// <summary>
+    /// Completes at the first drain from the next frame on in which <paramref name="done"/> holds. It is asked
+    /// once a frame where a loop that awaits <see cref="NextFrame"/> and then asks would ask it (its wait goes to
+    /// the back of the queue each frame), so awaiters resume in the same order, on one wait for all its frames
+    /// instead of a new task each frame.
+    /// </summary>
+    public Task PollEachFrame(Func<bool> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        return Add(new Wait(WaitKind.Poll, clock.Frame, 0, 0, done, default));
+    }
+
     private Task Add(Wait wait)
     {
         if (wait.Cancellation.IsCancellationRequested)
@@ -106,6 +118,12 @@ public sealed class FrameTaskScheduler
                         catch (Exception e) { due = true; failure = e; }
                         break;
                 }
+                if (!due && wait.Kind == WaitKind.Poll)
+                {
+                    waits[i] = wait.Done();
+                    waits.Add(wait.AskedAgain(clock.Frame));
+                    continue;
+                }
                 if (!due)
                     continue;
                 waits[i] = wait.Done();
@@ -122,7 +140,7 @@ public sealed class FrameTaskScheduler
         }
     }
 
-    private enum WaitKind { Frames, ScaledDelay, UnscaledDelay, Condition }
+    private enum WaitKind { Frames, ScaledDelay, UnscaledDelay, Condition, Poll }
 
     private readonly struct Wait
     {
@@ -146,6 +164,12 @@ public sealed class FrameTaskScheduler
             IsDone = true;
         }
 
+        private Wait(Wait other, long requestFrame)
+        {
+            this = other;
+            RequestFrame = requestFrame;
+        }
+
         public WaitKind Kind { get; }
         public long RequestFrame { get; }
         public long DueFrame { get; }
@@ -156,5 +180,8 @@ public sealed class FrameTaskScheduler
         public bool IsDone { get; }
 
         public Wait Done() => new(this);
+
+        /// <summary>The same wait (and task), asked again from the frame after <paramref name="frame"/>.</summary>
+        public Wait AskedAgain(long frame) => new(this, frame);
     }
 }

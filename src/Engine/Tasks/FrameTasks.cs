@@ -28,6 +28,9 @@ public static class FrameTasks
     /// <summary>Completes once the condition stops holding.</summary>
     public static Task WaitWhile(Func<bool> condition, CancellationToken cancellation = default) => Scheduler.WaitUntil(() => !condition(), cancellation);
 
+    /// <summary>Once a frame from the next on, until the condition holds: one wait for all its frames (see the scheduler).</summary>
+    public static Task PollEachFrame(Func<bool> done) => Scheduler.PollEachFrame(done);
+
     public static Task WhenAll(params Task[] tasks) => Task.WhenAll(tasks);
 
     public static Task WhenAll(IEnumerable<Task> tasks) => Task.WhenAll(tasks);

@@ -152,8 +152,11 @@ public class CustomTileView : TileView
     public Task AnimateShockWave(float strengthMultiplier, Vector3 originPosition)
     {
         List<Task>? pushes = null;
-        foreach (var entity in Tile.Entities.Sorted.Values)
+        // By index: the sorted list's values hand out a new enumerator to a foreach.
+        var entities = Tile.Entities.Sorted.Values;
+        for (var i = 0; i < entities.Count; i++)
         {
+            var entity = entities[i];
             if (GetEntityView(entity) is CustomEntityView piece && piece.CanShockWaveMove())
                 (pushes ??= []).Add(piece.DoShockWaveMove(originPosition, strengthMultiplier));
         }

@@ -328,9 +328,13 @@ public class TileView : SceneComponent
         {
             0 => Task.CompletedTask,
             1 => movable[0].Move(view, start, end),
-            _ => Task.WhenAll(movable.ToArray().Select(v => v.Move(view, start, end)).ToArray()),
+            _ => MoveAll(movable.ToArray(), view, start, end),
         };
     }
+
+    // Apart, so that the lambda's captured variables are allocated only when several views move, not on every move.
+    private static Task MoveAll(EntityView[] movable, PlayGameView view, Tile start, Tile end) =>
+        Task.WhenAll(movable.Select(v => v.Move(view, start, end)).ToArray());
 
     /// <summary>Starts the belt step of every view that rides the belt (into tasks); a belt view redraws.</summary>
     public void Conveyor(PlayGameView view, Tile start, Tile end, List<Task> tasks)

@@ -14,15 +14,11 @@ public static class TweenExtension
     public static Task WaitForCompletionAsync(Tween t) => WaitForCompletionAsync(t, CancellationToken.None);
 
     /// <summary>The same, also ending at the first check after the token was cancelled; it never throws.</summary>
+    /// <remarks>Asked once a frame on one wait: a loop awaiting each next frame made a task and a continuation per frame.</remarks>
     public static Task WaitForCompletionAsync(Tween t, CancellationToken cancellationToken) =>
-        !t.IsActive || cancellationToken.IsCancellationRequested ? Task.CompletedTask : Poll(t, cancellationToken);
-
-    private static async Task Poll(Tween t, CancellationToken cancellationToken)
-    {
-        do
-            await FrameTasks.NextFrame();
-        while (t.IsActive && !cancellationToken.IsCancellationRequested);
-    }
+        !t.IsActive || cancellationToken.IsCancellationRequested
+            ? Task.CompletedTask
+            : FrameTasks.PollEachFrame(() => !t.IsActive || cancellationToken.IsCancellationRequested);
 
     /// <summary>Kills (without completing) every tween that targets the object, a descendant or one of their components.</summary>
     public static void KillTweensInHierarchy(SceneObject root)

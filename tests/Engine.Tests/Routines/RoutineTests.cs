@@ -223,4 +223,29 @@ public class RoutineTests
         };
         Assert.Equal(expected, log);
     }
+
+    // A finally block that starts routines (a sequence handing its work on as it ends) ran inside the stop's walk
+    // over the running routines, which then failed with "Collection was modified" on the way out of the game.
+    [Theory]
+    [InlineData("owner")]
+    [InlineData("host")]
+    public void Stopping_an_owners_routines_survives_a_finally_block_that_starts_another(string startedBy)
+    {
+        var (headless, owner) = Make();
+        using var _ = headless;
+        Routine? handedOn = null;
+        IEnumerator HandsOn()
+        {
+            try { while (true) yield return null; }
+            finally { handedOn = headless.Host.Routines.Start(startedBy == "owner" ? owner : null, Counting([], headless.Clock, null, 5)); }
+        }
+        owner.StartRoutine(HandsOn());
+        headless.Step();
+
+        owner.StopAllRoutines();
+
+        Assert.NotNull(handedOn);
+        // One the owner started while its routines stop is stopped with them; one of the host's runs on.
+        Assert.Equal(startedBy == "owner", handedOn!.IsDone);
+    }
 }

@@ -95,6 +95,69 @@ public class FrameTaskTests
         Assert.True(until.IsCompletedSuccessfully);
     }
 
+    // Waiters started in different frames and from inside a resumption, beside a per-frame ticker, a wait-until
+    // and a delay that come due in the same frames: a polled wait must resume exactly where the loop would.
+    private static List<string> PollTrace(bool polled)
+    {
+        using var headless = new HeadlessHost();
+        var trace = new List<string>();
+        long Frame() => headless.Clock.Frame;
+        async Task Loop(long until)
+        {
+            do
+                await FrameTasks.NextFrame();
+            while (Frame() < until);
+        }
+        Task Until(long frame) => polled ? FrameTasks.PollEachFrame(() => Frame() >= frame) : Loop(frame);
+        async Task Waiter(string name, long frame)
+        {
+            await Until(frame);
+            trace.Add($"{name}@{Frame()}");
+        }
+        async Task Other(string name, Task wait)
+        {
+            await wait;
+            trace.Add($"{name}@{Frame()}");
+        }
+        async Task Ticker()
+        {
+            for (var i = 1; i <= 6; i++)
+            {
+                await FrameTasks.NextFrame();
+                trace.Add($"tick@{Frame()}");
+                if (i == 2)
+                    Waiter("from-tick", 4).Forget();
+            }
+        }
+        Waiter("a", 4).Forget();
+        Other("until", FrameTasks.WaitUntil(() => Frame() >= 4)).Forget();
+        Ticker().Forget();
+        Other("delay", FrameTasks.Delay(60)).Forget();
+        Waiter("b", 5).Forget();
+        headless.Step(2);
+        Waiter("late", 4).Forget();
+        headless.Step(6);
+        return trace;
+    }
+
+    [Fact]
+    public void A_polled_wait_resumes_in_the_frame_and_order_of_a_loop_that_awaits_each_next_frame()
+    {
+        var loop = PollTrace(polled: false);
+        Assert.Equal(["tick@1", "tick@2", "tick@3", "until@4", "delay@4", "a@4", "from-tick@4", "tick@4", "late@4", "tick@5", "b@5", "tick@6"], loop);
+        Assert.Equal(loop, PollTrace(polled: true));
+    }
+
+    [Fact]
+    public void A_polled_condition_that_throws_faults_its_wait()
+    {
+        using var headless = new HeadlessHost();
+        var wait = FrameTasks.PollEachFrame(() => throw new InvalidOperationException("broken"));
+        Assert.False(wait.IsCompleted);
+        headless.Step();
+        Assert.IsType<InvalidOperationException>(wait.Exception!.InnerException);
+    }
+
     [Fact]
     public void Cancelled_waits_end_cancelled_at_the_next_drain()
     {

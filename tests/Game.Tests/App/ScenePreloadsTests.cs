@@ -3,6 +3,7 @@ using Gemlight.App;
 
 namespace Game.Tests.App;
 
+[Collection(Foundation.FoundationStatics.Name)]
 public class ScenePreloadsTests
 {
     [Fact]
@@ -24,6 +25,22 @@ public class ScenePreloadsTests
         host.Scenes.Load("PlayScene");
         host.Scenes.Load("PlayScene");
         Assert.Equal(ScenePreloads.Atlases["PlayScene"].Length, host.Rendering.Preload.Count);
+
+        // While the win streak shows, a level's load decodes the reward clouds' page too.
+        var cleared = PlayerInfo.HighestClearedLevelIndex;
+        try
+        {
+            WinStreakManager.Switch = WinStreakSwitch.Always;
+            PlayerInfo.HighestClearedLevelIndex = 60;
+            host.Scenes.Load("PlayScene");
+            Assert.Equal(ScenePreloads.Atlases["PlayScene"].Length + 1, host.Rendering.Preload.Count);
+            Assert.Contains(ScenePreloads.StreakClouds, shipped);
+        }
+        finally
+        {
+            WinStreakManager.Switch = WinStreakSwitch.Off;
+            PlayerInfo.HighestClearedLevelIndex = cleared;
+        }
     }
 
     [Fact]
@@ -34,7 +51,7 @@ public class ScenePreloadsTests
         Board.BoardKit.LoadAtlases(host);
         var pages = host.Rendering.Sprites.Atlases.ToDictionary(a => a.Name, a => a.Texture);
         // Drawn on the map or in an earlier level: uploaded, pixels let go.
-        foreach (var name in new[] { "popups_2", "offers", "pieces", "obstacles" })
+        foreach (var name in new[] { "meta", "offers", "pieces", "obstacles" })
         {
             _ = pages[name].Pixels;
             pages[name].ReleasePixels();
@@ -44,7 +61,7 @@ public class ScenePreloadsTests
         host.Scenes.Register("PlayScene", _ => { });
         host.Scenes.Load("PlayScene");
 
-        Assert.True(pages["popups_2"].IsUnloaded);
+        Assert.True(pages["meta"].IsUnloaded);
         Assert.True(pages["offers"].IsUnloaded);
         // The level's own pages stay, and so do pages no scene lists (a level may draw them any time).
         Assert.False(pages["pieces"].IsUnloaded);

@@ -11,7 +11,7 @@ namespace ArtPainter.Sprites;
 /// </summary>
 internal static class DailyPainter
 {
-    private const string A = "popups";
+    private const string A = "meta";
 
     private static readonly SKColor[] PartColors =
     [

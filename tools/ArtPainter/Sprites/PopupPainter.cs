@@ -15,6 +15,11 @@ internal static class PopupPainter
 {
     private const string A = "popups";
 
+    // What only the end of a level draws (the clear popup's chest and piggy bank, the continue offer's packs and
+    // figures, the broken heart, the stand-in video) is a page family of its own: a level holds it only once its end
+    // is near, while the page of its status bars, goal icons and mid-level popups is held from the start.
+    private const string End = "results";
+
     private static readonly SKColor Green = new(0x4C, 0xC8, 0x3C);
     private static readonly SKColor Heart = new(0xF4, 0x3C, 0x5C);
     private static readonly SKColor ChestWood = new(0x8E, 0x4C, 0xD8);
@@ -22,37 +27,37 @@ internal static class PopupPainter
     private static readonly SKColor Fur = new(0xC8, 0x86, 0x4A);
     private static readonly SKColor Video = new(0x7A, 0x4C, 0xE8);
 
-    private static void Add(SpriteRegistry r, string name, int w, int h, Action<SKCanvas> paint, int[]? border = null) =>
-        r.Add(new SpriteDef(name, A, w, h, paint, Border: border));
+    private static void Add(SpriteRegistry r, string name, int w, int h, Action<SKCanvas> paint, int[]? border = null, string atlas = A) =>
+        r.Add(new SpriteDef(name, atlas, w, h, paint, Border: border));
 
     public static void Register(SpriteRegistry r)
     {
         Add(r, "status_bar_bg", 160, 72, c => ScreenPainter.Track(c, 160, 72, new SKColor(0x2E, 0x24, 0x5E)), [36, 36, 36, 36]);
         Add(r, "btn_plus", 80, 80, c => ScreenPainter.RoundButton(c, 80, Green, PlusMark));
         Add(r, "icon_plus", 72, 72, c => BigPlus(c, 72));
-        Add(r, "img_heart_broken", 192, 192, c => BrokenHeart(c, 192));
+        Add(r, "img_heart_broken", 192, 192, c => BrokenHeart(c, 192), atlas: End);
         Add(r, "img_heal_glow", 192, 192, c => HealGlow(c, 192));
         Add(r, "img_light_rays", 384, 384, c => Rays(c, 384, Palette.Gold));
-        Add(r, "img_episode_chest", 256, 224, c => Chest(c, 256, 224, open: false, lid: true));
-        Add(r, "img_episode_chest_body", 256, 224, c => Chest(c, 256, 224, open: false, lid: false));
-        Add(r, "img_episode_chest_open", 256, 256, c => OpenChest(c, 256));
-        Add(r, "img_episode_chest_lid", 256, 112, c => ChestLid(c, 256, 112, 4));
+        Add(r, "img_episode_chest", 256, 224, c => Chest(c, 256, 224, open: false, lid: true), atlas: End);
+        Add(r, "img_episode_chest_body", 256, 224, c => Chest(c, 256, 224, open: false, lid: false), atlas: End);
+        Add(r, "img_episode_chest_open", 256, 256, c => OpenChest(c, 256), atlas: End);
+        Add(r, "img_episode_chest_lid", 256, 112, c => ChestLid(c, 256, 112, 4), atlas: End);
         Add(r, "img_bear", 256, 256, c => Bear(c, 256));
-        Add(r, "img_piggy_bank", 256, 224, c => PiggyBank(c, 256, 224));
+        Add(r, "img_piggy_bank", 256, 224, c => PiggyBank(c, 256, 224), atlas: End);
         Add(r, "img_speech_bubble", 160, 128, c => Bubble(c, 160, 128), [48, 56, 48, 40]);
         Add(r, "icon_video", 96, 96, c => VideoMark(c, 96));
         Add(r, "icon_bonus_move", 128, 128, c => MovesBadge(c, 128));
         Add(r, "icon_bonus_timebomb", 128, 128, c => TimeBombBadge(c, 128));
         Add(r, "img_coin_sparkle", 96, 96, c => CoinSparkle(c, 96));
-        Add(r, "img_coin_dontgiveup_1", 288, 224, c => CoinPack(c, 288, 224, small: true));
-        Add(r, "img_coin_dontgiveup_2", 288, 224, c => CoinPack(c, 288, 224, small: false));
-        Add(r, "img_roof_dontgiveup_1", 512, 144, c => Awning(c, 512, 144, new SKColor(0xF0, 0x48, 0x48)));
-        Add(r, "img_roof_dontgiveup_2", 512, 144, c => Awning(c, 512, 144, new SKColor(0xFF, 0x8C, 0x1E)));
-        Add(r, "img_dontgiveup_120", 224, 96, c => Figure(c, 224, 96, "120", Palette.Gold));
-        Add(r, "img_dontgiveup_500", 224, 96, c => Figure(c, 224, 96, "500", Palette.Gold));
-        Add(r, "img_dontgiveup_60", 160, 72, c => StruckFigure(c, 160, 72, "60"));
-        Add(r, "img_dontgiveup_250", 160, 72, c => StruckFigure(c, 160, 72, "250"));
-        Add(r, "img_video_ad", 512, 320, c => VideoPicture(c, 512, 320));
+        Add(r, "img_coin_dontgiveup_1", 288, 224, c => CoinPack(c, 288, 224, small: true), atlas: End);
+        Add(r, "img_coin_dontgiveup_2", 288, 224, c => CoinPack(c, 288, 224, small: false), atlas: End);
+        Add(r, "img_roof_dontgiveup_1", 512, 144, c => Awning(c, 512, 144, new SKColor(0xF0, 0x48, 0x48)), atlas: End);
+        Add(r, "img_roof_dontgiveup_2", 512, 144, c => Awning(c, 512, 144, new SKColor(0xFF, 0x8C, 0x1E)), atlas: End);
+        Add(r, "img_dontgiveup_120", 224, 96, c => Figure(c, 224, 96, "120", Palette.Gold), atlas: End);
+        Add(r, "img_dontgiveup_500", 224, 96, c => Figure(c, 224, 96, "500", Palette.Gold), atlas: End);
+        Add(r, "img_dontgiveup_60", 160, 72, c => StruckFigure(c, 160, 72, "60"), atlas: End);
+        Add(r, "img_dontgiveup_250", 160, 72, c => StruckFigure(c, 160, 72, "250"), atlas: End);
+        Add(r, "img_video_ad", 512, 320, c => VideoPicture(c, 512, 320), atlas: End);
         Add(r, "img_booster_gift", 192, 192, c => Present(c, 192, new SKColor(0xF2, 0x3E, 0x6E), Palette.Gold, mystery: false));
         Add(r, "img_booster_mystery", 256, 256, c => Present(c, 256, new SKColor(0x6A, 0x4C, 0xF0), Palette.Gold, mystery: true));
     }

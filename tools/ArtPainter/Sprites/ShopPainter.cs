@@ -12,7 +12,7 @@ namespace ArtPainter.Sprites;
 /// </summary>
 internal static class ShopPainter
 {
-    private const string A = "popups";
+    private const string A = "meta";
 
     private static readonly SKColor WarmCard = new(0xFF, 0xE4, 0xB8);
     private static readonly SKColor MintCard = new(0xC4, 0xF2, 0xD8);

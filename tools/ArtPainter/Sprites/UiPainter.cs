@@ -11,8 +11,13 @@ internal static class UiPainter
     private const int T = Style.Tile;
     private const string A = "ui";
 
-    private static void Add(SpriteRegistry r, string name, Action<SKCanvas> paint, int w = T, int h = T, int[]? border = null) =>
-        r.Add(new SpriteDef(name, A, w, h, paint, Border: border));
+    // The win streak's reward clouds and the editor's brushes have pages of their own: a level holds the ui pages
+    // from its start, and most levels draw neither.
+    private const string StreakClouds = "winstreak";
+    private const string Editor = "editor";
+
+    private static void Add(SpriteRegistry r, string name, Action<SKCanvas> paint, int w = T, int h = T, int[]? border = null, string atlas = A) =>
+        r.Add(new SpriteDef(name, atlas, w, h, paint, Border: border));
 
     public static void Register(SpriteRegistry r)
     {
@@ -46,17 +51,17 @@ internal static class UiPainter
         foreach (var k in new[] { 1, 2, 3 })
         {
             var n = k;
-            Add(r, $"img_cloud_{n}", c => Cloud(c, n, front: false), 160 + n * 96, 192 + n * 16);
-            Add(r, $"img_cloud_{n}_2", c => Cloud(c, n, front: true), 160 + n * 96, 192 + n * 16);
+            Add(r, $"img_cloud_{n}", c => Cloud(c, n, front: false), 160 + n * 96, 192 + n * 16, atlas: StreakClouds);
+            Add(r, $"img_cloud_{n}_2", c => Cloud(c, n, front: true), 160 + n * 96, 192 + n * 16, atlas: StreakClouds);
         }
         Add(r, "add_move_badge", MovesBadge, 128, 128);
         foreach (var (dir, deg) in new[] { ("down", 90f), ("up", 270f), ("left", 180f), ("right", 0f) })
             Add(r, $"arrow_{dir}", c => DropArrow(c, deg), 48, 48);
         // The editor palette's modifier brushes: painted white and glossy, the view tints them by what they set.
-        Add(r, "editor_drop_direction", c => { using var a = Draw.Arrow(S / 2, S / 2, S * 0.7f, S * 0.5f, 90); Gloss.Body(c, a, new SKColor(0xF4, 0xF4, 0xF8), S, outline: 0.035f, shine: 0.7f); });
-        Add(r, "editor_tile_modifier", c => { using var p = Draw.Plate(0.06f, 0.1f); Gloss.Body(c, p, new SKColor(0xF0, 0xF0, 0xF4), S, shadow: false, outline: 0.02f, shine: 0.5f); });
-        Add(r, "editor_camera_area", c => Frame(c, new SKColor(0x40, 0xE0, 0xFF)), 96, 96, [32, 32, 32, 32]);
-        Add(r, "editor_select", c => Frame(c, Palette.Gold), 96, 96, [32, 32, 32, 32]);
+        Add(r, "editor_drop_direction", c => { using var a = Draw.Arrow(S / 2, S / 2, S * 0.7f, S * 0.5f, 90); Gloss.Body(c, a, new SKColor(0xF4, 0xF4, 0xF8), S, outline: 0.035f, shine: 0.7f); }, atlas: Editor);
+        Add(r, "editor_tile_modifier", c => { using var p = Draw.Plate(0.06f, 0.1f); Gloss.Body(c, p, new SKColor(0xF0, 0xF0, 0xF4), S, shadow: false, outline: 0.02f, shine: 0.5f); }, atlas: Editor);
+        Add(r, "editor_camera_area", c => Frame(c, new SKColor(0x40, 0xE0, 0xFF)), 96, 96, [32, 32, 32, 32], Editor);
+        Add(r, "editor_select", c => Frame(c, Palette.Gold), 96, 96, [32, 32, 32, 32], Editor);
     }
 
     /// <summary>A small star badge that marks an icon as a goal.</summary>

@@ -25,10 +25,18 @@ public static class DeviceNetwork
             if (now - sampledAt >= 1)
             {
                 sampledAt = now;
-                try { lastAnswer = NetworkInterface.GetIsNetworkAvailable(); }
-                catch (NetworkInformationException) { lastAnswer = true; }
+                lastAnswer = Sample();
             }
             return lastAnswer;
         }
+    }
+
+    // The interfaces' own states where the system shows them (see LinkStates), else the framework's answer.
+    private static bool Sample()
+    {
+        if (LinkStates.AnyUp() is { } up)
+            return up;
+        try { return NetworkInterface.GetIsNetworkAvailable(); }
+        catch (NetworkInformationException) { return true; }
     }
 }

@@ -20,16 +20,24 @@ public static class ScenePreloads
     public static readonly IReadOnlyDictionary<string, string[]> Atlases = new Dictionary<string, string[]>(StringComparer.Ordinal)
     {
         [TitleScreen.SceneName] = ["pieces", "effects"],
-        [Director.LevelSceneName] = ["screens", "screens_2", "ui", "popups", "popups_2", "popups_3", "offers"],
-        // The play scene's goal icons are on popups_4; the won level's bear is on clear, first drawn at the level's end.
-        [Custom.PlayScene.SceneName] = ["pieces", "pieces_2", "effects", "layers", "screens", "screens_2", "ui", "ui_2", "popups", "popups_4", "clear"],
+        [Director.LevelSceneName] = ["screens", "screens_2", "ui", "popups", "results", "results_2", "meta", "meta_2", "meta_3", "offers"],
+        // The play scene's status bars, goal icons and mid-level popups are on popups; the won level's bear is on
+        // clear, first drawn at the level's end.
+        [Custom.PlayScene.SceneName] = ["pieces", "pieces_2", "effects", "layers", "screens", "screens_2", "ui", "ui_2", "popups", "clear"],
     };
 
     /// <summary>
-    /// Pages a level draws only on the way to a lost level's end (the continue offer's coins, the broken heart):
-    /// decoded ahead once the moves run low, so the popup that draws them finds them up.
+    /// Pages a level draws only on the way to its end (the continue offer's coins, the broken heart, the clear
+    /// popup's chest): decoded ahead once the moves run low (the player's, or a won level's as bonus time spends them), so the
+    /// popup that draws them finds them up.
     /// </summary>
-    public static readonly IReadOnlyList<string> NearEnd = ["popups_2", "popups_3"];
+    public static readonly IReadOnlyList<string> NearEnd = ["results", "results_2"];
+
+    /// <summary>
+    /// The win streak's reward clouds, drawn as a level starts while the event shows: decoded ahead with the level's
+    /// pages then, and left alone otherwise (most levels never draw them).
+    /// </summary>
+    public const string StreakClouds = "winstreak";
 
     /// <summary>Moves left from which on <see cref="NearEnd"/>'s pages are decoded ahead.</summary>
     public const int NearEndMoves = 3;
@@ -42,7 +50,11 @@ public static class ScenePreloads
         if (!Atlases.TryGetValue(sceneName, out var names))
             return;
         if (sceneName == Custom.PlayScene.SceneName && host.Rendering.Preload.Enabled)
+        {
             UnloadOthers(host, names);
+            if (global::WinStreakManager.CanShowEvent())
+                names = [.. names, StreakClouds];
+        }
         var switching = SwitchSceneManager.Existing is { IsSwitching: true };
         host.Rendering.Preload.Add(Pages(host, names), releaseWhenDone: !switching);
     }

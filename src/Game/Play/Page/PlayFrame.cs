@@ -39,9 +39,9 @@ public sealed class PlayFrame(PlayPage page)
         if (moves < previousMove)
         {
             page.Analytics.CountMoves(previousMove - moves);
-            // Bonus time spends the moves of a won level: only moves the player made bring a lost level's end near.
-            if (moves <= Gemlight.App.ScenePreloads.NearEndMoves && page.playGameController.GetCurrentStateIndex() != Marlix.GameStateIndex.BONUS
-                && Engine.Core.GameHost.Current is { } host)
+            // The last moves bring either end near: a lost level's popups, or (as bonus time spends a won level's
+            // moves) its clear popup, which draws the same pages; decoded ahead, its first frame does not decode them.
+            if (moves <= Gemlight.App.ScenePreloads.NearEndMoves && Engine.Core.GameHost.Current is { } host)
                 Gemlight.App.ScenePreloads.PreloadNearEnd(host);
         }
         previousMove = moves;

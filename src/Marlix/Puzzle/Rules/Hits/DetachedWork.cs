@@ -18,7 +18,7 @@ public static class DetachedWork
             Report(controller, task.Exception!, where);
             return;
         }
-        _ = ObserveAsync(controller, task, where);
+        Watcher.Start(controller, task, where);
     }
 
     /// <summary>
@@ -32,18 +32,51 @@ public static class DetachedWork
         Observe(controller, task, $"{owner.Name}.{action}");
     }
 
-    private static async Task ObserveAsync(IPlayGameController controller, Task task, string where)
+    /// <summary>
+    /// Waits for one piece of work on a reused object: a state machine per piece of work the rules start (most
+    /// of them are still running when observed) was much of what a level allocated. It resumes where an await
+    /// would, on the context that started it, and reports the fault an await would have thrown.
+    /// </summary>
+    private sealed class Watcher
     {
-        try
+        [ThreadStatic]
+        private static Stack<Watcher>? spare;
+
+        private readonly Action done;
+        private IPlayGameController? controller;
+        private Task? task;
+        private string? where;
+
+        private Watcher() => done = Done;
+
+        public static void Start(IPlayGameController controller, Task task, string where)
         {
-            await task;
+            var watcher = spare is { Count: > 0 } ? spare.Pop() : new Watcher();
+            watcher.controller = controller;
+            watcher.task = task;
+            watcher.where = where;
+            task.GetAwaiter().UnsafeOnCompleted(watcher.done);
         }
-        catch (OperationCanceledException)
+
+        private void Done()
         {
-        }
-        catch (Exception e)
-        {
-            Report(controller, e, where);
+            var (watched, work, label) = (controller!, task!, where!);
+            controller = null;
+            task = null;
+            where = null;
+            (spare ??= new Stack<Watcher>()).Push(this);
+            // An await throws the first of the task's exceptions; a cancellation is no fault.
+            if (!work.IsFaulted)
+                return;
+            try
+            {
+                Report(watched, work.Exception!.InnerExceptions[0], label);
+            }
+            catch (Exception e)
+            {
+                // A continuation must not throw: the runtime would raise it where nothing can catch it.
+                Log.Exception(e, label);
+            }
         }
     }
 

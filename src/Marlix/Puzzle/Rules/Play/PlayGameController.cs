@@ -257,6 +257,14 @@ public partial class PlayGameController : GameController, IPlayGameController
     /// <summary>The states on the stack, top first, for the log.</summary>
     public IEnumerable<string> StateNames() => currentStates.Select(static s => s.ToString());
 
+    /// <summary>Replaces <paramref name="into"/>'s contents with the states on the stack, top first, without allocating.</summary>
+    public void CopyStatesTo(List<GameState> into)
+    {
+        into.Clear();
+        foreach (var state in currentStates)
+            into.Add(state);
+    }
+
     public bool IsWaitingForMove() => currentStates.TryPeek(out var top) && top.IsWaitingForMove;
 
     /// <summary>Pushes the rule set's state of that index and enters it; an index without a state is ignored.</summary>

@@ -66,18 +66,44 @@ public class PlayViewFanOut : IPlayGameView
     public void OnUpdateTile(Tile tile) => Each<IPlayGameView>(v => v.OnUpdateTile(tile));
     public void OnCreateEntity(Tile tile, Entity entity) => Each<IPlayGameView>(v => v.OnCreateEntity(tile, entity));
     public void OnUpdateEntity(Tile tile, Entity entity) => Each<IPlayGameView>(v => v.OnUpdateEntity(tile, entity));
-    public Task OnDestroyEntity(Tile tile, Entity entity, bool ignoreEffect) => All<IPlayGameView>(v => v.OnDestroyEntity(tile, entity, ignoreEffect));
+
+    // The three events the rules send for nearly every tile of a cascade call each view directly: a lambda that
+    // captures the arguments would be allocated on every call (and a generic form compiles late, in the level).
+    public Task OnDestroyEntity(Tile tile, Entity entity, bool ignoreEffect)
+    {
+        var pending = new PendingTasks();
+        foreach (var view in views)
+            pending.Add(view.OnDestroyEntity(tile, entity, ignoreEffect));
+        return pending.All();
+    }
+
     public void OnAddEntity(Tile origin, Tile extra, Entity entity) => Each<IPlayGameView>(v => v.OnAddEntity(origin, extra, entity));
 
     public Task OnSwap(Tile from, Tile to, SwapReason reason) => All<IPlayGameView>(v => v.OnSwap(from, to, reason));
-    public Task OnMove(Tile start, Tile end) => All<IPlayGameView>(v => v.OnMove(start, end));
+
+    public Task OnMove(Tile start, Tile end)
+    {
+        var pending = new PendingTasks();
+        foreach (var view in views)
+            pending.Add(view.OnMove(start, end));
+        return pending.All();
+    }
+
     public Task OnConveyor(List<Tile[]> tileArrList) => All<IPlayGameView>(v => v.OnConveyor(tileArrList));
     public void OnCreateMission(Mission mission) => Each<IPlayGameView>(v => v.OnCreateMission(mission));
     public void OnAchieveMission(Mission mission, Tile tile, Entity removedEntity) => Each<IPlayGameView>(v => v.OnAchieveMission(mission, tile, removedEntity));
     public void OnChangeMission(Mission mission, Tile tile, Entity entity) => Each<IPlayGameView>(v => v.OnChangeMission(mission, tile, entity));
     public void OnMatch(Tile dataSelectedTile, List<Tile> matchedTiles) => Each<IPlayGameView>(v => v.OnMatch(dataSelectedTile, matchedTiles));
     public Task OnMakeEntity(Tile parentTile, Entity makedEntity, MakeEntityReason reason) => All<IPlayGameView>(v => v.OnMakeEntity(parentTile, makedEntity, reason));
-    public Task OnHitEntity(Tile tile, Entity entity) => All<IPlayGameView>(v => v.OnHitEntity(tile, entity));
+
+    public Task OnHitEntity(Tile tile, Entity entity)
+    {
+        var pending = new PendingTasks();
+        foreach (var view in views)
+            pending.Add(view.OnHitEntity(tile, entity));
+        return pending.All();
+    }
+
 
     /// <summary>
     /// The listeners hear the ability first and the presenter last: a presenter that reports its tiles at

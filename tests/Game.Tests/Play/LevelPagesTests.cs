@@ -1,0 +1,84 @@
+using Custom;
+using Engine.Core;
+using Engine.Rendering;
+using Gemlight.App;
+using Marlix;
+
+namespace Game.Tests.Play;
+
+/// <summary>
+/// While a level plays, every atlas page it draws is one the play scene decodes ahead or one no scene lists (the
+/// obstacles and features a level draws with its board): a sprite painted onto a page only the map lists, or onto
+/// the pages kept for the level's end, would be read on the game thread in the middle of the level.
+/// </summary>
+[Collection(Foundation.FoundationStatics.Name)]
+public sealed class LevelPagesTests
+{
+    /// <summary>Plays as the inner bot does and notes the pages of the frame drawn before each move.</summary>
+    private sealed class PageWatch(IPlayBot inner, GameHost host) : IPlayBot
+    {
+        private readonly Dictionary<Texture, string> atlasOf = host.Rendering.Sprites.Atlases.ToDictionary(a => a.Texture, a => a.Name);
+
+        public SortedSet<string> Drawn { get; } = new(StringComparer.Ordinal);
+
+        public (Tile A, Tile B)? ChooseMove(PlayGameController controller)
+        {
+            var list = host.Rendering.DrawList;
+            for (var i = 0; i < list.Count; i++)
+                if (list[i].Texture is { } texture && atlasOf.TryGetValue(texture, out var atlas))
+                    Drawn.Add(atlas);
+            return inner.ChooseMove(controller);
+        }
+    }
+
+    [Theory]
+    [InlineData("MASTER", 12, "hint")]
+    [InlineData("B", 12, "random")]
+    public void A_level_draws_only_pages_it_decodes_ahead_or_that_no_scene_lists(string set, int level, string botName)
+    {
+        try
+        {
+            using var headless = PlayScreenSession.Start(set, seed: 5);
+            var watch = new PageWatch(botName == "random" ? new RandomMoveBot(5) : new BestHintBot(), headless.Host);
+            var result = new PlayScreenRun(headless, watch).Play(level);
+            Assert.True(result.Fault == null, result.ToString());
+
+            var preloaded = ScenePreloads.Atlases[PlayScene.SceneName];
+            var listed = ScenePreloads.Atlases.Values.SelectMany(names => names).ToHashSet(StringComparer.Ordinal);
+            Assert.Contains("pieces", watch.Drawn);
+            Assert.All(watch.Drawn, page => Assert.True(preloaded.Contains(page) || !listed.Contains(page),
+                $"level {level} of {set} draws '{page}', which only other scenes or the level's end decode ahead"));
+        }
+        finally
+        {
+            GameServices.Reset();
+            Quarnex.Wallet.Reset();
+        }
+    }
+
+    /// <summary>
+    /// A won level's clear popup draws the end pages: bonus time spends the level's last moves, and with them the
+    /// pages are asked for ahead, so the popup's first frame does not decode them on the game thread.
+    /// </summary>
+    [Fact]
+    public void A_won_level_asks_for_its_end_pages_before_its_clear_popup()
+    {
+        try
+        {
+            using var headless = PlayScreenSession.Start("MASTER", seed: 5);
+            headless.Host.Rendering.Preload.Enabled = true;
+            var result = new PlayScreenRun(headless, new BestHintBot()).Play(12);
+            Assert.True(result is { Won: true, Fault: null }, result.ToString());
+
+            var ends = headless.Host.Rendering.Sprites.Atlases.Where(a => ScenePreloads.NearEnd.Contains(a.Name)).ToList();
+            Assert.Equal(ScenePreloads.NearEnd.Count, ends.Count);
+            // Headless, nothing uploads: a page asked for still waits in the queue.
+            Assert.All(ends, page => Assert.True(headless.Host.Rendering.Preload.Contains(page.Texture), $"'{page.Name}' was not asked for"));
+        }
+        finally
+        {
+            GameServices.Reset();
+            Quarnex.Wallet.Reset();
+        }
+    }
+}
