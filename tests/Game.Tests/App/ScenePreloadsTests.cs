@@ -44,7 +44,7 @@ public class ScenePreloadsTests
     }
 
     [Fact]
-    public void A_level_lets_go_of_the_pages_only_other_scenes_list_and_decodes_its_near_end_pages_ahead_once()
+    public void A_level_lets_go_of_the_pages_only_other_scenes_list_and_keeps_its_own()
     {
         using var headless = new HeadlessHost();
         var host = headless.Host;
@@ -66,10 +66,8 @@ public class ScenePreloadsTests
         // The level's own pages stay, and so do pages no scene lists (a level may draw them any time).
         Assert.False(pages["pieces"].IsUnloaded);
         Assert.False(pages["obstacles"].IsUnloaded);
-
-        var queued = host.Rendering.Preload.Count;
-        ScenePreloads.PreloadNearEnd(host);
-        ScenePreloads.PreloadNearEnd(host);
-        Assert.Equal(queued + ScenePreloads.NearEnd.Count, host.Rendering.Preload.Count);
+        // The end pages (the clear popup's chest and bear, the continue offer) come with the level: read first by
+        // the popup that draws them, they would be decoded on the game thread at the level's end.
+        Assert.All(new[] { "results", "results_2", "clear" }, name => Assert.True(host.Rendering.Preload.Contains(pages[name]), name));
     }
 }

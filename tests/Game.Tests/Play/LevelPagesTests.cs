@@ -55,30 +55,4 @@ public sealed class LevelPagesTests
             Quarnex.Wallet.Reset();
         }
     }
-
-    /// <summary>
-    /// A won level's clear popup draws the end pages: bonus time spends the level's last moves, and with them the
-    /// pages are asked for ahead, so the popup's first frame does not decode them on the game thread.
-    /// </summary>
-    [Fact]
-    public void A_won_level_asks_for_its_end_pages_before_its_clear_popup()
-    {
-        try
-        {
-            using var headless = PlayScreenSession.Start("MASTER", seed: 5);
-            headless.Host.Rendering.Preload.Enabled = true;
-            var result = new PlayScreenRun(headless, new BestHintBot()).Play(12);
-            Assert.True(result is { Won: true, Fault: null }, result.ToString());
-
-            var ends = headless.Host.Rendering.Sprites.Atlases.Where(a => ScenePreloads.NearEnd.Contains(a.Name)).ToList();
-            Assert.Equal(ScenePreloads.NearEnd.Count, ends.Count);
-            // Headless, nothing uploads: a page asked for still waits in the queue.
-            Assert.All(ends, page => Assert.True(headless.Host.Rendering.Preload.Contains(page.Texture), $"'{page.Name}' was not asked for"));
-        }
-        finally
-        {
-            GameServices.Reset();
-            Quarnex.Wallet.Reset();
-        }
-    }
 }

@@ -11,8 +11,7 @@ namespace Gemlight.App;
 /// board, before the level starts. A load outside a scene switch hands the decoding's memory back once its
 /// pages are up; a switch does that itself when it completes.
 /// A level lets go of the pages other scenes preloaded and it does not list (the map's shop and offer pages):
-/// they come back through the same worker decode when a popup that draws them opens, or when the level nears
-/// its end (see <see cref="NearEnd"/>).
+/// they come back through the same worker decode when a popup that draws them opens.
 /// </summary>
 public static class ScenePreloads
 {
@@ -21,26 +20,18 @@ public static class ScenePreloads
     {
         [TitleScreen.SceneName] = ["pieces", "effects"],
         [Director.LevelSceneName] = ["screens", "screens_2", "ui", "popups", "results", "results_2", "meta", "meta_2", "meta_3", "offers"],
-        // The play scene's status bars, goal icons and mid-level popups are on popups; the won level's bear is on
-        // clear, first drawn at the level's end.
-        [Custom.PlayScene.SceneName] = ["pieces", "pieces_2", "effects", "layers", "screens", "screens_2", "ui", "ui_2", "popups", "clear"],
+        // The play scene's status bars, goal icons and mid-level popups are on popups. The level's end draws clear
+        // (the won level's bear) and results (the clear popup's chest, the continue offer, the broken heart): they
+        // come with the level too. Left to the level's last moves, their decode left its pixel buffers in the heap
+        // until the next collection, after the level: 6 MB more at the end than holding the pages from the start.
+        [Custom.PlayScene.SceneName] = ["pieces", "pieces_2", "effects", "layers", "screens", "screens_2", "ui", "ui_2", "popups", "clear", "results", "results_2"],
     };
-
-    /// <summary>
-    /// Pages a level draws only on the way to its end (the continue offer's coins, the broken heart, the clear
-    /// popup's chest): decoded ahead once the moves run low (the player's, or a won level's as bonus time spends them), so the
-    /// popup that draws them finds them up.
-    /// </summary>
-    public static readonly IReadOnlyList<string> NearEnd = ["results", "results_2"];
 
     /// <summary>
     /// The win streak's reward clouds, drawn as a level starts while the event shows: decoded ahead with the level's
     /// pages then, and left alone otherwise (most levels never draw them).
     /// </summary>
     public const string StreakClouds = "winstreak";
-
-    /// <summary>Moves left from which on <see cref="NearEnd"/>'s pages are decoded ahead.</summary>
-    public const int NearEndMoves = 3;
 
     /// <summary>Preloads each scene's pages from the start of its load on.</summary>
     public static void Install(GameHost host) => host.Scenes.LoadStarted += name => Preload(host, name);
@@ -58,10 +49,6 @@ public static class ScenePreloads
         var switching = SwitchSceneManager.Existing is { IsSwitching: true };
         host.Rendering.Preload.Add(Pages(host, names), releaseWhenDone: !switching);
     }
-
-    /// <summary>Decodes ahead the pages a level draws only near its end (see <see cref="NearEnd"/>); nothing once they are up.</summary>
-    public static void PreloadNearEnd(GameHost host) =>
-        host.Rendering.Preload.Add(Pages(host, NearEnd).Where(page => page.IsDeferred), releaseWhenDone: false);
 
     private static List<Texture> Pages(GameHost host, IReadOnlyList<string> names)
     {

@@ -39,10 +39,6 @@ public sealed class PlayFrame(PlayPage page)
         if (moves < previousMove)
         {
             page.Analytics.CountMoves(previousMove - moves);
-            // The last moves bring either end near: a lost level's popups, or (as bonus time spends a won level's
-            // moves) its clear popup, which draws the same pages; decoded ahead, its first frame does not decode them.
-            if (moves <= Gemlight.App.ScenePreloads.NearEndMoves && Engine.Core.GameHost.Current is { } host)
-                Gemlight.App.ScenePreloads.PreloadNearEnd(host);
         }
         previousMove = moves;
     }
