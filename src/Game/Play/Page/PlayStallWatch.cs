@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Engine.Diagnostics;
 using Marlix;
 using VexoModule.Core;
@@ -43,7 +42,7 @@ public sealed class PlayStallWatch
     {
         if (Observe(Take(page, nextStates), nextStates, now))
         {
-            LastStall = Describe(page);
+            LastStall = Format(picture, states);
             Log.Warning($"PlayPage: level {page.LevelIndex} has not moved on for {StallSeconds:0} s: {LastStall}");
         }
     }
@@ -100,17 +99,15 @@ public sealed class PlayStallWatch
     /// <summary>What the level looks like now; null when it is simply waiting for the player.</summary>
     public static string? Describe(PlayPage page)
     {
-        var attempt = page.Attempt;
-        var controller = page.PlayGameController;
-        if (attempt == null || controller == null || IsWaitingForPlayer(attempt, controller))
-            return null;
-        var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"{attempt}, states [{string.Join(", ", controller.StateNames())}], moves {controller.GetAllowedMove()}, ");
-        text.Append(CultureInfo.InvariantCulture, $"goals left {controller.GetTotalRemainMissionCount()}, ended {attempt.Ended}, road at '{attempt.EndStep}', ");
-        text.Append(CultureInfo.InvariantCulture, $"popup {PopupManager.CurrentPopup?.GetName() ?? "none"} of {PopupManager.GetPopupStackCount()}, changing {PopupManager.IsChanging}, ");
-        text.Append(CultureInfo.InvariantCulture, $"screen lock {ScreenLock.IsLock}, counted lock {ScreenMultiLock.LockCount}, busy tiles {BusyTiles(controller)}");
-        return text.ToString();
+        var stateList = new List<GameState>();
+        var now = Take(page, stateList);
+        return now.IsWaiting ? null : Format(now, stateList);
     }
+
+    private static string Format(in Picture p, List<GameState> stateList) => string.Create(CultureInfo.InvariantCulture,
+        $"{p.Attempt}, states [{string.Join(", ", stateList)}], moves {p.Moves}, goals left {p.GoalsLeft}, ended {p.Ended}, road at '{p.EndStep}', "
+        + $"popup {p.Popup ?? "none"} of {p.PopupCount}, changing {p.PopupChanging}, "
+        + $"screen lock {p.ScreenLocked}, counted lock {p.CountedLock}, busy tiles {p.BusyTiles}");
 
     private static int BusyTiles(IPlayGameController controller)
     {
