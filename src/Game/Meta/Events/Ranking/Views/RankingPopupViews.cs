@@ -36,12 +36,7 @@ public static class RankingPopupViews
         var (popup, panel) = PopupLayout.Build<T>(parent, name, title, new Vector2(660, 1060));
         UiKit.Icon("Event", panel, icon, new Vector2(-250, 420), 110, 6);
         popup.rewardDescriptionLabel = UiKit.Label("Prize", panel, "", 28, new Vector2(30, 430), UiKit.Ink, order: 5, outline: false);
-        var time = UiKit.Image("Time", panel, EventCountdown.PillSprite, new Vector2(60, 370), new Vector2(300, 58), order: 3).SceneObject;
-        UiKit.Icon("Clock", time, "icon_daily_clock", new Vector2(-118, 2), 50, 4);
-        var left = UiKit.Label("Left", time, "00:00:00", 28, new Vector2(20, 2), order: 5);
-        var countdown = left.SceneObject.AddComponent<RankingEventCountdown>();
-        countdown.timerText = left;
-        countdown.manager = () => popup is StarTournamentPopup ? (RankingEvents.StarTournamentOn ? StarTournamentManager.Instance : null) : (RankingEvents.TeamChallengeOn ? TeamChallengeManager.Instance : null);
+        TimeLeft(panel, new Vector2(60, 370), () => popup is StarTournamentPopup ? (RankingEvents.StarTournamentOn ? StarTournamentManager.Instance : null) : (RankingEvents.TeamChallengeOn ? TeamChallengeManager.Instance : null));
 
         // The list's plate is centred on the rows, with the same margin above the first as below the last.
         var listY = RowsTop - (RankingPopup.VisibleRows - 1) * RowHeight / 2f;
@@ -147,14 +142,20 @@ public static class RankingPopupViews
             var rewards = RankingRewards.GetRewards(place);
             UiKit.Label("Prize " + place, panel, string.Join("\n", rewards.Select(RankingRewards.Describe)), 24, new Vector2(x, -200), UiKit.Ink, order: 4, outline: false);
         }
-        var time = UiKit.Image("Time", panel, EventCountdown.PillSprite, new Vector2(0, -280), new Vector2(300, 58), order: 3).SceneObject;
+        TimeLeft(panel, new Vector2(0, -280), manager);
+        UiKit.Button("Join", panel, "btn_green", "Join Now", new Vector2(0, -380), new Vector2(320, 100), popup.OnClickJoinNow, order: 4);
+        return popup.SceneObject;
+    }
+
+    /// <summary>The event's time left on its pill, counted down from <paramref name="manager"/>'s end.</summary>
+    private static void TimeLeft(SceneObject panel, Vector2 position, Func<RankingEventManager?> manager)
+    {
+        var time = UiKit.Image("Time", panel, EventCountdown.PillSprite, position, new Vector2(300, 58), order: 3).SceneObject;
         UiKit.Icon("Clock", time, "icon_daily_clock", new Vector2(-118, 2), 50, 4);
         var left = UiKit.Label("Left", time, "00:00:00", 28, new Vector2(20, 2), order: 5);
         var countdown = left.SceneObject.AddComponent<RankingEventCountdown>();
         countdown.timerText = left;
         countdown.manager = manager;
-        UiKit.Button("Join", panel, "btn_green", "Join Now", new Vector2(0, -380), new Vector2(320, 100), popup.OnClickJoinNow, order: 4);
-        return popup.SceneObject;
     }
 
     public static SceneObject EnterName(SceneObject parent)
