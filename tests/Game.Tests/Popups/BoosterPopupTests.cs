@@ -39,9 +39,8 @@ public sealed class BoosterPopupTests : IDisposable
     [InlineData(PopupNames.FailPopup)]
     public void Over_a_hard_levels_popup_the_coin_bar_and_the_hard_level_plate_stay_clear_of_each_other(string under)
     {
-        DataPrefixManager.Instance.SetDataPrefix(0);
-        LevelSaveInfoHelper.Instance.LoadAllLevelsData();
-        var hard = Enumerable.Range(10, LevelSaveInfoHelper.LevelCount - 10).First(static l => LevelSaveInfoHelper.Instance.GetLevelDifficulty(l) != Difficulty.NORMAL);
+        ShippedDifficulty.Load();
+        var hard = ShippedDifficulty.FirstLevel(static d => d != Difficulty.NORMAL);
         FailPopup.CurrentLevel = () => hard;
         world.Open(under, under == PopupNames.ReadyPopup ? new ReadyPopup.Parameter(hard, true) : false);
         world.Open(BoosterPurchasePopup.PopupName, Offer(BoosterType.HAMMER, gift: false));

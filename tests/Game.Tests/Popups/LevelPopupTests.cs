@@ -224,12 +224,9 @@ public sealed class LevelPopupTests : IDisposable
     [InlineData(PopupNames.ClearPopup)]
     public void A_hard_levels_popup_keeps_its_plate_under_the_top_band_and_its_panel_on_the_screen_and_a_normal_one_stays_put(string name)
     {
-        DataPrefixManager.Instance.SetDataPrefix(0);
-        LevelSaveInfoHelper.Instance.LoadAllLevelsData();
-        int First(Func<Difficulty, bool> which) =>
-            Enumerable.Range(10, LevelSaveInfoHelper.LevelCount - 10).First(l => which(LevelSaveInfoHelper.Instance.GetLevelDifficulty(l)));
+        ShippedDifficulty.Load();
         var body = world.Popups.SceneObject.FindChild(name + "/Root")!.GetComponent<Engine.UI.UIRect>()!;
-        foreach (var (level, hard) in new[] { (First(static d => d != Difficulty.NORMAL), true), (First(static d => d == Difficulty.NORMAL), false) })
+        foreach (var (level, hard) in new[] { (ShippedDifficulty.FirstLevel(static d => d != Difficulty.NORMAL), true), (ShippedDifficulty.FirstLevel(static d => d == Difficulty.NORMAL), false) })
         {
             FailPopup.CurrentLevel = () => level;
             world.Open(name, name switch
