@@ -35,16 +35,7 @@ internal static class TestBoardPlays
     /// </summary>
     public static void AssertSameWithAndWithout(Action<bool> setShortcut, Func<List<string>> play)
     {
-        try
-        {
-            setShortcut(false);
-            var without = play();
-            setShortcut(true);
-            Assert.Equal(without, play());
-        }
-        finally
-        {
-            setShortcut(true);
-        }
+        var (without, with) = ShortcutSwitch.OffThenOn(setShortcut, play);
+        Assert.Equal(without, with);
     }
 }
