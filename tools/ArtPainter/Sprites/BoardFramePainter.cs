@@ -96,21 +96,16 @@ internal static class BoardFramePainter
     }
 
     /// <summary>A strip's one texel of length: each texel across is the profile averaged over its span of distance.</summary>
-    private static void Strip(SKCanvas c, int thick, bool across, bool outwardFirst)
-    {
-        using var bmp = new SKBitmap(new SKImageInfo(across ? 1 : thick, across ? thick : 1, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        for (var i = 0; i < thick; i++)
+    private static void Strip(SKCanvas c, int thick, bool across, bool outwardFirst) =>
+        Texels(c, across ? 1 : thick, across ? thick : 1, (u, v) =>
         {
+            var i = across ? v : u;
             var from = outwardFirst ? thick - 1 - i : i;
             var sum = default((float R, float G, float B, float A));
             for (var s = 0; s < Samples; s++)
                 sum = Add(sum, Profile(from + (s + 0.5f) / Samples));
-            var color = Straight(sum, Samples);
-            if (across) bmp.SetPixel(0, i, color);
-            else bmp.SetPixel(i, 0, color);
-        }
-        c.DrawBitmap(bmp, 0, 0);
-    }
+            return Straight(sum, Samples);
+        });
 
     /// <summary>
     /// A corner piece centred on its cell, painted in the frame where the corner (dx, dy) of the cell is at
@@ -118,10 +113,8 @@ internal static class BoardFramePainter
     /// </summary>
     private static void Corner(SKCanvas c, int size, int dx, int dy, Func<float, float, float> distance)
     {
-        using var bmp = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         var m = size / 2f;
-        for (var v = 0; v < size; v++)
-        for (var u = 0; u < size; u++)
+        Texels(c, size, size, (u, v) =>
         {
             var sum = default((float R, float G, float B, float A));
             for (var sv = 0; sv < Samples; sv++)
@@ -138,8 +131,17 @@ internal static class BoardFramePainter
                     continue;
                 sum = Add(sum, Profile(d));
             }
-            bmp.SetPixel(u, v, Straight(sum, Samples * Samples));
-        }
+            return Straight(sum, Samples * Samples);
+        });
+    }
+
+    /// <summary>Paints a w × h piece one straight-alpha texel at a time.</summary>
+    private static void Texels(SKCanvas c, int w, int h, Func<int, int, SKColor> texel)
+    {
+        using var bmp = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        for (var v = 0; v < h; v++)
+        for (var u = 0; u < w; u++)
+            bmp.SetPixel(u, v, texel(u, v));
         c.DrawBitmap(bmp, 0, 0);
     }
 
