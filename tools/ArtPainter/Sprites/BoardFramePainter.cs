@@ -23,8 +23,8 @@ internal static class BoardFramePainter
     /// <summary>A cell's height over its width on the board, the stretch the corner pieces are drawn with.</summary>
     private const float CellAspect = 84f / 76f;
 
-    public const float RimIn = 4f;     // from the cell edge outward, where the rim starts
-    public const float RimOut = 22f;   // where its dark outer line ends
+    private const float RimIn = 4f;     // from the cell edge outward, where the rim starts
+    private const float RimOut = 22f;   // where its dark outer line ends
     private const float ShadowOut = 24f;
     // The dark lines on either side: over a pixel wide on the board, so the strips' and the stretched corners'
     // texels, filtered at their different sizes, draw them alike.
@@ -56,9 +56,8 @@ internal static class BoardFramePainter
         Add(r, "board_line_bottom_center_scale", c => Strip(c, thick, across: true, outwardFirst: false), 1, thick, 0f, 1f);
         Add(r, "board_line_middle_center_left_scale", c => Strip(c, thick, across: false, outwardFirst: true), thick, 1, 1f, 1f);
         Add(r, "board_line_middle_center_right_scale", c => Strip(c, thick, across: false, outwardFirst: false), thick, 1, 0f, 1f);
-        foreach (var (name, sx, sy) in new[] { ("top_corner_left", -1, -1), ("top_corner_right", 1, -1), ("bottom_corner_left", -1, 1), ("bottom_corner_right", 1, 1) })
+        foreach (var (name, dx, dy) in new[] { ("top_corner_left", -1, -1), ("top_corner_right", 1, -1), ("bottom_corner_left", -1, 1), ("bottom_corner_right", 1, 1) })
         {
-            var (dx, dy) = (sx, sy);
             Add(r, $"board_line_out_{name}", c => Corner(c, corner, dx, dy, OuterDistance), corner, corner, 0.5f, 0.5f, false);
             Add(r, $"board_line_inner_{name}", c => Corner(c, corner, dx, dy, InnerDistance), corner, corner, 0.5f, 0.5f, false);
         }
@@ -69,7 +68,7 @@ internal static class BoardFramePainter
         r.Add(new SpriteDef(name, A, w, h, paint, px, py, ExtendEdges: extend));
 
     /// <summary>The rim's premultiplied colour at a distance outside the cell edge (transparent off the rim).</summary>
-    public static (float R, float G, float B, float A) Profile(float d)
+    private static (float R, float G, float B, float A) Profile(float d)
     {
         if (d < RimIn || d >= ShadowOut)
             return default;
