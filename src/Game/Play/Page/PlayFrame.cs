@@ -37,9 +37,7 @@ public sealed class PlayFrame(PlayPage page)
     {
         var moves = page.playGameController!.GetAllowedMove();
         if (moves < previousMove)
-        {
             page.Analytics.CountMoves(previousMove - moves);
-        }
         previousMove = moves;
     }
 }
