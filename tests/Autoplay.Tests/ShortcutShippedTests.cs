@@ -33,21 +33,11 @@ public class ShortcutShippedTests
         foreach (var level in ShippedBatches.Levels(batch))
         {
             var seed = (ulong)level;
-            var without = Play(level, seed, Shortcuts[shortcut], on: false, delayed: level % 10 == 0);
-            Assert.True(without == Play(level, seed, Shortcuts[shortcut], on: true, delayed: level % 10 == 0), $"{shortcut}: level {level}");
+            var (without, with) = ShortcutSwitch.OffThenOn(Shortcuts[shortcut], () => Play(level, seed, delayed: level % 10 == 0));
+            Assert.True(without == with, $"{shortcut}: level {level}");
         }
     }
 
-    private static string Play(int level, ulong seed, Action<bool> setShortcut, bool on, bool delayed)
-    {
-        try
-        {
-            setShortcut(on);
-            return string.Join("\n", AutoplayKit.ShippedPlayLog(level, seed, _ => { }, delayed ? new DelayedPlayView(seed) : null));
-        }
-        finally
-        {
-            setShortcut(true);
-        }
-    }
+    private static string Play(int level, ulong seed, bool delayed) =>
+        string.Join("\n", AutoplayKit.ShippedPlayLog(level, seed, _ => { }, delayed ? new DelayedPlayView(seed) : null));
 }

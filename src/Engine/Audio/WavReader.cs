@@ -30,12 +30,10 @@ public static class WavReader
             return null;
         int channels = 0, sampleRate = 0;
         var haveFormat = false;
-        var position = 12;
-        while (position + 8 <= head.Length)
+        for (var chunk = new Chunks(head); chunk.Next();)
         {
-            var id = head.Slice(position, 4);
-            var size = BinaryPrimitives.ReadUInt32LittleEndian(head.Slice(position + 4, 4));
-            var bodyStart = position + 8;
+            var id = chunk.Id;
+            var (size, bodyStart) = (chunk.Size, chunk.BodyStart);
             if (id.SequenceEqual("data"u8))
             {
                 // A streamed size is unset, and a cut file is only known by its full read (here: a head that is
@@ -51,7 +49,6 @@ public static class WavReader
                     return null;
                 haveFormat = true;
             }
-            position = (int)Math.Min(int.MaxValue, bodyStart + (long)size + (size & 1));
         }
         return null;
     }
@@ -66,12 +63,10 @@ public static class WavReader
         var haveFormat = false;
         var data = ReadOnlySpan<byte>.Empty;
         var haveData = false;
-        var position = 12;
-        while (position + 8 <= file.Length)
+        for (var chunk = new Chunks(file); chunk.Next();)
         {
-            var id = file.Slice(position, 4);
-            var size = BinaryPrimitives.ReadUInt32LittleEndian(file.Slice(position + 4, 4));
-            var bodyStart = position + 8;
+            var id = chunk.Id;
+            var (size, bodyStart) = (chunk.Size, chunk.BodyStart);
             var available = file.Length - bodyStart;
             if (id.SequenceEqual("fmt "u8))
             {
@@ -98,8 +93,6 @@ public static class WavReader
             {
                 break; // a damaged trailing chunk; what came before may still be complete
             }
-            // Chunks are padded to an even length.
-            position = (int)Math.Min(file.Length, bodyStart + (long)size + (size & 1));
         }
 
         if (!haveFormat)
@@ -119,6 +112,32 @@ public static class WavReader
     // The RIFF header of a WAVE file; its chunks start at byte 12.
     private static bool IsRiffWave(ReadOnlySpan<byte> file) =>
         file.Length >= 12 && file[..4].SequenceEqual("RIFF"u8) && file[8..12].SequenceEqual("WAVE"u8);
+
+    /// <summary>
+    /// The chunks after the RIFF header, in file order: each one's id, declared size and where its body starts.
+    /// The size may claim more than the file holds; the walk itself never steps past the file's end.
+    /// </summary>
+    private ref struct Chunks(ReadOnlySpan<byte> file)
+    {
+        private readonly ReadOnlySpan<byte> file = file;
+        private int next = 12;
+
+        public ReadOnlySpan<byte> Id { get; private set; }
+        public uint Size { get; private set; }
+        public int BodyStart { get; private set; }
+
+        public bool Next()
+        {
+            if (next + 8 > file.Length)
+                return false;
+            Id = file.Slice(next, 4);
+            Size = BinaryPrimitives.ReadUInt32LittleEndian(file.Slice(next + 4, 4));
+            BodyStart = next + 8;
+            // Chunks are padded to an even length.
+            next = (int)Math.Min(file.Length, BodyStart + (long)Size + (Size & 1));
+            return true;
+        }
+    }
 
     private static string? ReadFormat(ReadOnlySpan<byte> fmt, out int channels, out int sampleRate)
     {

@@ -1,26 +1,26 @@
 using System.Reflection;
 using System.Reflection.Metadata;
-using System.Reflection.PortableExecutable;
 
 namespace Engine.Core;
 
 /// <summary>
-/// Reads an assembly's metadata tables from its file, for the code warm-ups: they find what to compile there
-/// without loading every type and reference through reflection, whose loads stay in memory for the whole run.
+/// Reads a loaded assembly's metadata tables, for the code warm-ups: they find what to compile there without
+/// loading every type and reference through reflection, whose loads stay in memory for the whole run. The
+/// tables are read where the runtime already holds them, so no file is opened (nor needs to exist).
 /// </summary>
 internal static class AssemblyMetadataReading
 {
-    /// <summary>What <paramref name="read"/> finds in the assembly's metadata; the fallback when its file cannot be read.</summary>
-    public static T Read<T>(Assembly assembly, Func<MetadataReader, T> read, T fallback)
+    /// <summary>What <paramref name="read"/> finds in the assembly's metadata; the fallback for one without readable metadata (made at run time).</summary>
+    public static unsafe T Read<T>(Assembly assembly, Func<MetadataReader, T> read, T fallback)
     {
-        if (string.IsNullOrEmpty(assembly.Location))
+        if (!assembly.TryGetRawMetadata(out var blob, out var length))
             return fallback;
         try
         {
-            using var file = new PEReader(File.OpenRead(assembly.Location));
-            return read(file.GetMetadataReader());
+            // The blob lives as long as the assembly, which is never unloaded.
+            return read(new MetadataReader(blob, length));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or InvalidOperationException)
+        catch (Exception e) when (e is BadImageFormatException or InvalidOperationException)
         {
             return fallback;
         }

@@ -94,7 +94,7 @@ public static class AsyncCodeWarmUp
 
     /// <summary>
     /// The assembly's state machines, found in its metadata (the types that name the state machine interface)
-    /// so that only they are loaded, not every type of the game; through reflection where its file cannot be read.
+    /// so that only they are loaded, not every type of the game; through reflection where its metadata cannot be read.
     /// </summary>
     private static IEnumerable<Type> StateMachines(Assembly assembly)
     {

@@ -14,7 +14,7 @@ namespace Engine.Core;
 /// </summary>
 public static class OwnValueTypeReferences
 {
-    /// <summary>The referenced methods whose type or method arguments hold a value type of the own assemblies; none when the assembly's file cannot be read.</summary>
+    /// <summary>The referenced methods whose type or method arguments hold a value type of the own assemblies; none when the assembly's metadata cannot be read.</summary>
     public static List<MethodBase> Of(Assembly assembly, HashSet<Assembly> own) =>
         AssemblyMetadataReading.Read(assembly, reader => Of(reader, assembly.ManifestModule, own), []);
 

@@ -87,6 +87,7 @@ public class WavReaderTests
         { "no fmt", Riff(Data(1, 2)) },
         { "no samples", Riff(Fmt(), Data()) },
         { "fmt cut short", Riff(Fmt())[..30] },
+        { "huge chunk before the data", Riff(Fmt(), [.. "junk"u8, 0xF0, 0xFF, 0xFF, 0xFF], Data(1)) },
     };
 
     [Theory]

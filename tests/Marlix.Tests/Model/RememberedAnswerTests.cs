@@ -46,7 +46,7 @@ public class RememberedAnswerTests
     [InlineData(typeof(ProbeEntity), nameof(Entity.CanPassThrough), false)]
     [InlineData(typeof(Switch), nameof(Entity.CanPlacePiece), false)]
     public void Only_a_bare_true_or_false_counts_as_fixed(Type kind, string question, bool constant) =>
-        Assert.Equal(constant, EntityAnswers.AnswersConstant(kind, question));
+        Assert.Equal(constant, EntityAnswers.AnswersConstant(kind, question, out _));
 
     // A piece of a kind the engine does not know, to show the flags follow the class, not a list of kinds.
     private sealed class OddPiece() : NormalPiece(new ColorIndex(2));

@@ -70,10 +70,7 @@ public class LoneEntityAnswersTests
         }));
 
     [Theory]
-    [InlineData("obstacles", 5, false)]
-    [InlineData("obstacles", 6, true)]
-    [InlineData("abilities", 7, false)]
-    [InlineData("abilities", 8, true)]
+    [MemberData(nameof(TestBoardPlays.Plays), 5, MemberType = typeof(TestBoardPlays))]
     public void The_game_is_the_same_whether_tiles_know_their_entities_settled_answers_or_ask(string board, int seed, bool delayed)
         => TestBoardPlays.AssertSameWithAndWithout(on => EntityListWithCache.KnowsLoneAnswers = on, () => TestBoardPlays.Log(board, (ulong)seed, delayed));
 

@@ -92,10 +92,7 @@ public class PieceColorCopyTests
     }
 
     [Theory]
-    [InlineData("obstacles", 1, false)]
-    [InlineData("obstacles", 2, true)]
-    [InlineData("abilities", 3, false)]
-    [InlineData("abilities", 4, true)]
+    [MemberData(nameof(TestBoardPlays.Plays), 1, MemberType = typeof(TestBoardPlays))]
     public void The_game_is_the_same_with_the_copies_and_without(string board, int seed, bool delayed)
         => TestBoardPlays.AssertSameWithAndWithout(on => PieceColors.Enabled = on, () => Play(board, (ulong)seed, delayed));
 

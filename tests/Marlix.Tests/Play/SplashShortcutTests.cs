@@ -9,11 +9,8 @@ namespace Marlix.Tests.Play;
 public class SplashShortcutTests
 {
     [Theory]
-    [InlineData("obstacles", 1, false)]
-    [InlineData("obstacles", 2, true)]
+    [MemberData(nameof(TestBoardPlays.Plays), 1, MemberType = typeof(TestBoardPlays))]
     [InlineData("obstacles", 7, false)]
-    [InlineData("abilities", 3, false)]
-    [InlineData("abilities", 4, true)]
     public void The_game_is_the_same_whether_every_neighbour_is_asked_or_not(string board, int seed, bool delayed)
         => TestBoardPlays.AssertSameWithAndWithout(on => PlayTileExtension.SkipsUnsplashableTiles = on, () => Play(board, (ulong)seed, delayed));
 

@@ -18,21 +18,24 @@ internal static class TestBoardPlays
     }
 
     /// <summary>
+    /// The four plays a shortcut is compared on, seeded from <paramref name="firstSeed"/> on: each board shown at
+    /// once and over several frames.
+    /// </summary>
+    public static TheoryData<string, int, bool> Plays(int firstSeed) => new()
+    {
+        { "obstacles", firstSeed, false },
+        { "obstacles", firstSeed + 1, true },
+        { "abilities", firstSeed + 2, false },
+        { "abilities", firstSeed + 3, true },
+    };
+
+    /// <summary>
     /// Asserts that the play on the board is the same with a shortcut off and on (<paramref name="play"/> gives
     /// its log); the shortcut is left on, as it is by default, whatever happens.
     /// </summary>
     public static void AssertSameWithAndWithout(Action<bool> setShortcut, Func<List<string>> play)
     {
-        try
-        {
-            setShortcut(false);
-            var without = play();
-            setShortcut(true);
-            Assert.Equal(without, play());
-        }
-        finally
-        {
-            setShortcut(true);
-        }
+        var (without, with) = ShortcutSwitch.OffThenOn(setShortcut, play);
+        Assert.Equal(without, with);
     }
 }

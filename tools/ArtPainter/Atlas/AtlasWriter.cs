@@ -22,9 +22,10 @@ internal static class AtlasWriter
                 canvas.Clear(SKColors.Transparent);
                 foreach (var p in page.Sprites)
                 {
-                    canvas.DrawBitmap(painted[p.Sprite.Name], p.X, p.Y);
                     if (p.Sprite.ExtendEdges)
-                        ExtendEdges(canvas, painted[p.Sprite.Name], p.X, p.Y);
+                        DrawWithEdgesExtended(canvas, painted[p.Sprite.Name], p.X, p.Y);
+                    else
+                        canvas.DrawBitmap(painted[p.Sprite.Name], p.X, p.Y);
                 }
             }
             File.WriteAllBytes(Path.Combine(atlasDir, page.Name + ".png"), Png.Encode(atlas));
@@ -35,20 +36,12 @@ internal static class AtlasWriter
         return pages;
     }
 
-    /// <summary>Copies the sprite's edge rows and columns (and its corner texels) one texel out, into its padding.</summary>
-    private static void ExtendEdges(SKCanvas canvas, SKBitmap sprite, int x, int y)
+    /// <summary>Draws the sprite a texel larger all round, its edge texels clamped out into its padding.</summary>
+    private static void DrawWithEdgesExtended(SKCanvas canvas, SKBitmap sprite, int x, int y)
     {
-        int w = sprite.Width, h = sprite.Height;
-        void Copy(int sx, int sy, int sw, int sh, int dx, int dy, int dw, int dh) =>
-            canvas.DrawBitmap(sprite, SKRect.Create(sx, sy, sw, sh), SKRect.Create(dx, dy, dw, dh));
-        Copy(0, 0, w, 1, x, y - 1, w, 1);
-        Copy(0, h - 1, w, 1, x, y + h, w, 1);
-        Copy(0, 0, 1, h, x - 1, y, 1, h);
-        Copy(w - 1, 0, 1, h, x + w, y, 1, h);
-        Copy(0, 0, 1, 1, x - 1, y - 1, 1, 1);
-        Copy(w - 1, 0, 1, 1, x + w, y - 1, 1, 1);
-        Copy(0, h - 1, 1, 1, x - 1, y + h, 1, 1);
-        Copy(w - 1, h - 1, 1, 1, x + w, y + h, 1, 1);
+        using var shader = SKShader.CreateBitmap(sprite, SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SKMatrix.CreateTranslation(x, y));
+        using var paint = new SKPaint { Shader = shader };
+        canvas.DrawRect(SKRect.Create(x - 1, y - 1, sprite.Width + 2, sprite.Height + 2), paint);
     }
 
     /// <summary>Paints each sprite into its own bitmap; sprites are independent, so this runs in parallel.</summary>

@@ -23,8 +23,8 @@ internal static class BoardFramePainter
     /// <summary>A cell's height over its width on the board, the stretch the corner pieces are drawn with.</summary>
     private const float CellAspect = 84f / 76f;
 
-    public const float RimIn = 4f;     // from the cell edge outward, where the rim starts
-    public const float RimOut = 22f;   // where its dark outer line ends
+    private const float RimIn = 4f;     // from the cell edge outward, where the rim starts
+    private const float RimOut = 22f;   // where its dark outer line ends
     private const float ShadowOut = 24f;
     // The dark lines on either side: over a pixel wide on the board, so the strips' and the stretched corners'
     // texels, filtered at their different sizes, draw them alike.
@@ -56,9 +56,8 @@ internal static class BoardFramePainter
         Add(r, "board_line_bottom_center_scale", c => Strip(c, thick, across: true, outwardFirst: false), 1, thick, 0f, 1f);
         Add(r, "board_line_middle_center_left_scale", c => Strip(c, thick, across: false, outwardFirst: true), thick, 1, 1f, 1f);
         Add(r, "board_line_middle_center_right_scale", c => Strip(c, thick, across: false, outwardFirst: false), thick, 1, 0f, 1f);
-        foreach (var (name, sx, sy) in new[] { ("top_corner_left", -1, -1), ("top_corner_right", 1, -1), ("bottom_corner_left", -1, 1), ("bottom_corner_right", 1, 1) })
+        foreach (var (name, dx, dy) in new[] { ("top_corner_left", -1, -1), ("top_corner_right", 1, -1), ("bottom_corner_left", -1, 1), ("bottom_corner_right", 1, 1) })
         {
-            var (dx, dy) = (sx, sy);
             Add(r, $"board_line_out_{name}", c => Corner(c, corner, dx, dy, OuterDistance), corner, corner, 0.5f, 0.5f, false);
             Add(r, $"board_line_inner_{name}", c => Corner(c, corner, dx, dy, InnerDistance), corner, corner, 0.5f, 0.5f, false);
         }
@@ -69,7 +68,7 @@ internal static class BoardFramePainter
         r.Add(new SpriteDef(name, A, w, h, paint, px, py, ExtendEdges: extend));
 
     /// <summary>The rim's premultiplied colour at a distance outside the cell edge (transparent off the rim).</summary>
-    public static (float R, float G, float B, float A) Profile(float d)
+    private static (float R, float G, float B, float A) Profile(float d)
     {
         if (d < RimIn || d >= ShadowOut)
             return default;
@@ -96,21 +95,16 @@ internal static class BoardFramePainter
     }
 
     /// <summary>A strip's one texel of length: each texel across is the profile averaged over its span of distance.</summary>
-    private static void Strip(SKCanvas c, int thick, bool across, bool outwardFirst)
-    {
-        using var bmp = new SKBitmap(new SKImageInfo(across ? 1 : thick, across ? thick : 1, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        for (var i = 0; i < thick; i++)
+    private static void Strip(SKCanvas c, int thick, bool across, bool outwardFirst) =>
+        Texels(c, across ? 1 : thick, across ? thick : 1, (u, v) =>
         {
+            var i = across ? v : u;
             var from = outwardFirst ? thick - 1 - i : i;
             var sum = default((float R, float G, float B, float A));
             for (var s = 0; s < Samples; s++)
                 sum = Add(sum, Profile(from + (s + 0.5f) / Samples));
-            var color = Straight(sum, Samples);
-            if (across) bmp.SetPixel(0, i, color);
-            else bmp.SetPixel(i, 0, color);
-        }
-        c.DrawBitmap(bmp, 0, 0);
-    }
+            return Straight(sum, Samples);
+        });
 
     /// <summary>
     /// A corner piece centred on its cell, painted in the frame where the corner (dx, dy) of the cell is at
@@ -118,10 +112,8 @@ internal static class BoardFramePainter
     /// </summary>
     private static void Corner(SKCanvas c, int size, int dx, int dy, Func<float, float, float> distance)
     {
-        using var bmp = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         var m = size / 2f;
-        for (var v = 0; v < size; v++)
-        for (var u = 0; u < size; u++)
+        Texels(c, size, size, (u, v) =>
         {
             var sum = default((float R, float G, float B, float A));
             for (var sv = 0; sv < Samples; sv++)
@@ -138,8 +130,17 @@ internal static class BoardFramePainter
                     continue;
                 sum = Add(sum, Profile(d));
             }
-            bmp.SetPixel(u, v, Straight(sum, Samples * Samples));
-        }
+            return Straight(sum, Samples * Samples);
+        });
+    }
+
+    /// <summary>Paints a w × h piece one straight-alpha texel at a time.</summary>
+    private static void Texels(SKCanvas c, int w, int h, Func<int, int, SKColor> texel)
+    {
+        using var bmp = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        for (var v = 0; v < h; v++)
+        for (var u = 0; u < w; u++)
+            bmp.SetPixel(u, v, texel(u, v));
         c.DrawBitmap(bmp, 0, 0);
     }
 

@@ -128,10 +128,7 @@ internal static class EntityAnswers
     private const byte LoadTrue = 0x17;
     private const byte Return = 0x2A;
 
-    /// <summary>Whether the kind's method for the question is a bare true or false, read from its IL.</summary>
-    internal static bool AnswersConstant(Type kind, string method) => AnswersConstant(kind, method, out _);
-
-    /// <summary>As <see cref="AnswersConstant(Type, string)"/>, with the constant it answers.</summary>
+    /// <summary>Whether the kind's method for the question is a bare true or false, read from its IL, and which.</summary>
     internal static bool AnswersConstant(Type kind, string method, out bool constant)
     {
         constant = false;
