@@ -13,8 +13,9 @@ public class ScenePreloadsTests
         var host = headless.Host;
         Board.BoardKit.LoadAtlases(host);
         var shipped = host.Rendering.Sprites.Atlases.Select(a => a.Name).ToHashSet();
-        foreach (var (scene, atlases) in ScenePreloads.Atlases)
-            Assert.All(atlases, atlas => Assert.True(shipped.Contains(atlas), $"{scene}: no atlas '{atlas}'"));
+        foreach (var (scene, groups) in ScenePreloads.Atlases)
+            Assert.All(groups, group => Assert.True(shipped.Any(page => ScenePreloads.IsInGroup(page, group)), $"{scene}: no atlas page of '{group}'"));
+        var playPages = shipped.Count(page => ScenePreloads.Lists(ScenePreloads.Atlases["PlayScene"], page));
 
         host.Rendering.Preload.Enabled = true;
         ScenePreloads.Install(host);
@@ -24,7 +25,7 @@ public class ScenePreloadsTests
         Assert.Equal(0, host.Rendering.Preload.Count);
         host.Scenes.Load("PlayScene");
         host.Scenes.Load("PlayScene");
-        Assert.Equal(ScenePreloads.Atlases["PlayScene"].Length, host.Rendering.Preload.Count);
+        Assert.Equal(playPages, host.Rendering.Preload.Count);
 
         // While the win streak shows, a level's load decodes the reward clouds' page too.
         var cleared = PlayerInfo.HighestClearedLevelIndex;
@@ -33,7 +34,7 @@ public class ScenePreloadsTests
             WinStreakManager.Switch = WinStreakSwitch.Always;
             PlayerInfo.HighestClearedLevelIndex = 60;
             host.Scenes.Load("PlayScene");
-            Assert.Equal(ScenePreloads.Atlases["PlayScene"].Length + 1, host.Rendering.Preload.Count);
+            Assert.Equal(playPages + 1, host.Rendering.Preload.Count);
             Assert.Contains(ScenePreloads.StreakClouds, shipped);
         }
         finally
@@ -42,6 +43,16 @@ public class ScenePreloadsTests
             PlayerInfo.HighestClearedLevelIndex = cleared;
         }
     }
+
+    [Theory]
+    [InlineData("play", "play", true)]
+    [InlineData("play_12", "play", true)]
+    [InlineData("play_", "play", false)]
+    [InlineData("play_2b", "play", false)]
+    [InlineData("playful", "play", false)]
+    [InlineData("pieces_2", "play", false)]
+    public void A_group_names_its_page_and_the_numbered_pages_after_it(string page, string group, bool inGroup) =>
+        Assert.Equal(inGroup, ScenePreloads.IsInGroup(page, group));
 
     [Fact]
     public void A_level_lets_go_of_the_pages_only_other_scenes_list_and_keeps_its_own()
@@ -66,8 +77,9 @@ public class ScenePreloadsTests
         // The level's own pages stay, and so do pages no scene lists (a level may draw them any time).
         Assert.False(pages["pieces"].IsUnloaded);
         Assert.False(pages["obstacles"].IsUnloaded);
-        // The end pages (the clear popup's chest and bear, the continue offer) come with the level: read first by
-        // the popup that draws them, they would be decoded on the game thread at the level's end.
-        Assert.All(new[] { "results", "results_2", "clear" }, name => Assert.True(host.Rendering.Preload.Contains(pages[name]), name));
+        // The end art (the clear popup's chest and bear, the continue offer) comes with the level: read first by
+        // the popup that draws it, its page would be decoded on the game thread at the level's end.
+        var sprites = host.Rendering.Sprites;
+        Assert.All(new[] { "img_episode_chest_lid", "bear_head", "img_heart_broken" }, name => Assert.True(host.Rendering.Preload.Contains(sprites.Find(name)!.Texture), name));
     }
 }

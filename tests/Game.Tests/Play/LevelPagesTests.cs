@@ -44,9 +44,8 @@ public sealed class LevelPagesTests
             Assert.True(result.Fault == null, result.ToString());
 
             var preloaded = ScenePreloads.Atlases[PlayScene.SceneName];
-            var listed = ScenePreloads.Atlases.Values.SelectMany(names => names).ToHashSet(StringComparer.Ordinal);
             Assert.Contains("pieces", watch.Drawn);
-            Assert.All(watch.Drawn, page => Assert.True(preloaded.Contains(page) || !listed.Contains(page),
+            Assert.All(watch.Drawn, page => Assert.True(ScenePreloads.Lists(preloaded, page) || !ScenePreloads.Atlases.Values.Any(names => ScenePreloads.Lists(names, page)),
                 $"level {level} of {set} draws '{page}', which only other scenes or the level's end decode ahead"));
         }
         finally

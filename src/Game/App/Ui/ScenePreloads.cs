@@ -12,20 +12,36 @@ namespace Gemlight.App;
 /// pages are up; a switch does that itself when it completes.
 /// A level lets go of the pages other scenes preloaded and it does not list (the map's shop and offer pages):
 /// they come back through the same worker decode when a popup that draws them opens.
+/// A list names page groups: "play" stands for the pages play, play_2, play_3 and so on, as the art tool packs them.
 /// </summary>
 public static class ScenePreloads
 {
-    /// <summary>The atlases by scene name.</summary>
+    /// <summary>The atlas page groups by scene name.</summary>
     public static readonly IReadOnlyDictionary<string, string[]> Atlases = new Dictionary<string, string[]>(StringComparer.Ordinal)
     {
         [TitleScreen.SceneName] = ["pieces", "effects"],
-        [Director.LevelSceneName] = ["screens", "screens_2", "ui", "popups", "results", "results_2", "meta", "meta_2", "meta_3", "offers"],
-        // The play scene's status bars, goal icons and mid-level popups are on popups. The level's end draws clear
-        // (the won level's bear) and results (the clear popup's chest, the continue offer, the broken heart): they
-        // come with the level too. Left to the level's last moves, their decode left its pixel buffers in the heap
-        // until the next collection, after the level: 6 MB more at the end than holding the pages from the start.
-        [Custom.PlayScene.SceneName] = ["pieces", "pieces_2", "effects", "layers", "screens", "screens_2", "ui", "ui_2", "popups", "clear", "results", "results_2"],
+        // The map draws the level-start popup, the lives and rewards from the play pages.
+        [Director.LevelSceneName] = ["play", "meta", "offers"],
+        // The play pages hold everything a level draws besides its pieces, effects and kinds: the board's frame, the
+        // HUD, the mid-level popups and banners, and the end popups (the won level's bear and chest, the continue
+        // offer, the broken heart). Left to the level's last moves, the end art's decode left its pixel buffers in
+        // the heap until the next collection, after the level: 6 MB more at the end than holding it from the start.
+        [Custom.PlayScene.SceneName] = ["pieces", "effects", "play"],
     };
+
+    /// <summary>Whether the atlas page <paramref name="page"/> is one of the group <paramref name="group"/>: the group's name, or it with "_N".</summary>
+    public static bool IsInGroup(string page, string group) =>
+        page.StartsWith(group, StringComparison.Ordinal)
+        && (page.Length == group.Length || (page[group.Length] == '_' && page.Length > group.Length + 1 && page.AsSpan(group.Length + 1).IndexOfAnyExceptInRange('0', '9') < 0));
+
+    /// <summary>Whether a scene's list names the page.</summary>
+    public static bool Lists(IReadOnlyList<string> groups, string page)
+    {
+        foreach (var group in groups)
+            if (IsInGroup(page, group))
+                return true;
+        return false;
+    }
 
     /// <summary>
     /// The win streak's reward clouds, drawn as a level starts while the event shows: decoded ahead with the level's
@@ -54,7 +70,7 @@ public static class ScenePreloads
     {
         var pages = new List<Texture>(names.Count);
         foreach (var atlas in host.Rendering.Sprites.Atlases)
-            if (names.Contains(atlas.Name))
+            if (Lists(names, atlas.Name))
                 pages.Add(atlas.Texture);
         return pages;
     }
@@ -64,7 +80,7 @@ public static class ScenePreloads
     private static void UnloadOthers(GameHost host, string[] kept)
     {
         foreach (var atlas in host.Rendering.Sprites.Atlases)
-            if (Array.IndexOf(kept, atlas.Name) < 0 && Atlases.Values.Any(names => Array.IndexOf(names, atlas.Name) >= 0))
+            if (!Lists(kept, atlas.Name) && Atlases.Values.Any(names => Lists(names, atlas.Name)))
                 atlas.Texture.Unload();
     }
 }

@@ -1,0 +1,49 @@
+namespace ArtPainter.Atlas;
+
+/// <summary>
+/// Which pages a sprite is packed on, by when the game draws it: a page is held on the GPU whole once any of its
+/// sprites is drawn, so sprites drawn together share pages and sprites drawn elsewhere stay off them.
+/// A painter's atlas names its family; the families a level draws from its start to its end popups (the HUD, the
+/// board's frame, the level's popups and banners, the clear and fail art) share the "play" pages, which the play
+/// scene decodes ahead. The map's own art (level buttons, event and ranking badges) goes to the map's "meta" pages.
+/// The families only some levels draw (obstacles, features, board layers) are packed on small pages, so a level
+/// holds little more than the kinds it shows.
+/// </summary>
+internal static class PagePlan
+{
+    public const string Play = "play";
+    public const string Meta = "meta";
+
+    /// <summary>The largest page side of the families only some levels draw.</summary>
+    public const int LevelKindPageSize = 512;
+
+    private static readonly HashSet<string> PlayFamilies = new(StringComparer.Ordinal) { "screens", "ui", "popups", "results", "clear" };
+
+    private static readonly HashSet<string> LevelKindFamilies = new(StringComparer.Ordinal) { "obstacles", "features", "layers" };
+
+    // Drawn by the map and its event icons only, never in a level.
+    private static readonly HashSet<string> MapOnly = new(StringComparer.Ordinal)
+    {
+        "btn_level_1st", "btn_level_1st_2", "btn_level_h", "btn_level_h_2", "btn_level_lock", "btn_level_lock_2",
+        "btn_level_n", "btn_level_n_2", "btn_level_sh", "btn_level_sh_2", "img_level_hard", "img_level_superhard",
+        "img_medal_bronze", "img_medal_gold", "img_medal_silver", "img_box_green", "img_box_orange", "img_box_red",
+        "box_rid_orange", "box_rid_red", "img_treasure_key_lobby", "img_treasure_lobby", "icon_event_winstreak",
+    };
+
+    /// <summary>The page group a sprite is packed in (pages "{group}", "{group}_2", ...).</summary>
+    public static string GroupOf(SpriteDef sprite)
+    {
+        if (MapOnly.Contains(sprite.Name))
+            return Meta;
+        if (PlayFamilies.Contains(sprite.Atlas) || IsBoardFrame(sprite))
+            return Play;
+        return sprite.Atlas;
+    }
+
+    /// <summary>The largest side of a group's pages.</summary>
+    public static int MaxPageSize(string group) => LevelKindFamilies.Contains(group) ? LevelKindPageSize : AtlasPacker.MaxSize;
+
+    // Every level draws its board's frame and cells; the rest of the layers family belongs to some levels' kinds.
+    private static bool IsBoardFrame(SpriteDef sprite) =>
+        sprite.Atlas == "layers" && (sprite.Name.StartsWith("board_", StringComparison.Ordinal));
+}
