@@ -7,7 +7,7 @@ internal sealed record PackedSprite(SpriteDef Sprite, int X, int Y);
 internal sealed record AtlasPage(string Name, int Width, int Height, IReadOnlyList<PackedSprite> Sprites);
 
 /// <summary>
-/// Shelf packing in a fixed order (tallest first, then widest, then by name), so the same sprites
+/// Skyline packing in a fixed order (tallest first, then widest, then by name), so the same sprites
 /// always land on the same pixels. Sprites are grouped into pages by <see cref="PagePlan"/>; a group that does
 /// not fit one page of its largest size (1024 x 1024, or smaller for the kinds only some levels draw)
 /// continues on pages named "{group}_2", "{group}_3" and so on. Pages are kept small because a page is
@@ -56,11 +56,11 @@ internal static class AtlasPacker
         {
             if (pending.Max(s => s.Width) + 2 * Padding > width || totalArea > (long)width * maxSize)
                 continue;
-            var trial = Shelves(pending, width, maxSize, out var used);
+            var trial = Skyline(pending, width, maxSize, out var used);
             if (trial.Count == pending.Count || width == maxSize)
                 return Finish(name, width, used, trial, pending);
         }
-        var placed = Shelves(pending, maxSize, maxSize, out var h);
+        var placed = Skyline(pending, maxSize, maxSize, out var h);
         return Finish(name, maxSize, h, placed, pending);
     }
 
@@ -72,26 +72,63 @@ internal static class AtlasPacker
         return new AtlasPage(name, width, height, placed.OrderBy(p => p.Sprite.Name, StringComparer.Ordinal).ToList());
     }
 
-    private static List<PackedSprite> Shelves(IReadOnlyList<SpriteDef> sprites, int width, int maxHeight, out int usedHeight)
+    // Skyline packing, bottom-left: each sprite (in the fixed order) goes where its top ends lowest, then leftmost,
+    // over the outline the sprites placed so far leave. Each takes its size plus the padding right of and below it.
+    private static List<PackedSprite> Skyline(IReadOnlyList<SpriteDef> sprites, int width, int maxHeight, out int usedHeight)
     {
         var placed = new List<PackedSprite>();
-        int x = Padding, y = Padding, shelf = 0;
+        var outline = new List<(int X, int Width, int Y)> { (Padding, width - Padding, Padding) };
         foreach (var s in sprites)
         {
-            if (x + s.Width + Padding > width)
+            int cellWidth = s.Width + Padding, cellHeight = s.Height + Padding;
+            int best = -1, bestX = 0, bestY = 0;
+            for (var i = 0; i < outline.Count; i++)
             {
-                x = Padding;
-                y += shelf + Padding;
-                shelf = 0;
+                var x = outline[i].X;
+                if (x + cellWidth > width)
+                    break;
+                int y = 0, covered = 0;
+                for (var j = i; covered < cellWidth; j++)
+                {
+                    y = Math.Max(y, outline[j].Y);
+                    covered += outline[j].Width;
+                }
+                if (y + cellHeight > maxHeight || (best >= 0 && y + cellHeight >= bestY + cellHeight))
+                    continue;
+                (best, bestX, bestY) = (i, x, y);
             }
-            if (y + s.Height + Padding > maxHeight)
+            if (best < 0)
                 continue;
-            placed.Add(new PackedSprite(s, x, y));
-            x += s.Width + Padding;
-            shelf = Math.Max(shelf, s.Height);
+            placed.Add(new PackedSprite(s, bestX, bestY));
+            Raise(outline, best, cellWidth, bestY + cellHeight);
         }
-        // Sprites skipped for want of height still move the shelves on: the page ends below the last one placed.
         usedHeight = placed.Count == 0 ? 0 : placed.Max(p => p.Y + p.Sprite.Height) + Padding;
         return placed;
+    }
+
+    // Puts a run of the outline from node `at` on, `span` wide, at height `top`.
+    private static void Raise(List<(int X, int Width, int Y)> outline, int at, int span, int top)
+    {
+        var x = outline[at].X;
+        var end = x + span;
+        while (at < outline.Count && outline[at].X < end)
+        {
+            var node = outline[at];
+            var nodeEnd = node.X + node.Width;
+            outline.RemoveAt(at);
+            if (nodeEnd > end)
+            {
+                outline.Insert(at, (end, nodeEnd - end, node.Y));
+                break;
+            }
+        }
+        outline.Insert(at, (x, span, top));
+        // Neighbours at one height become one node.
+        for (var i = outline.Count - 1; i > 0; i--)
+            if (outline[i].Y == outline[i - 1].Y)
+            {
+                outline[i - 1] = (outline[i - 1].X, outline[i - 1].Width + outline[i].Width, outline[i].Y);
+                outline.RemoveAt(i);
+            }
     }
 }
