@@ -21,7 +21,7 @@ public class AtlasIndexTests
     }
 
     [Fact]
-    public void Sprites_are_unique_sorted_inside_their_page_and_never_overlap()
+    public void Sprites_are_unique_sorted_inside_their_page_and_never_overlap_their_padding()
     {
         var all = CommittedAssets.Indexes.SelectMany(i => i.Sprites).ToList();
         Assert.Equal(all.Count, all.Select(s => s.Name).Distinct().Count());
@@ -36,13 +36,15 @@ public class AtlasIndexTests
                 Assert.True(s.Border.Length == 4 && s.Border.All(b => b >= 0) && s.Border[0] + s.Border[2] <= s.W && s.Border[1] + s.Border[3] <= s.H, $"{s.Name} border");
                 Assert.True(float.IsFinite(s.PivotX) && float.IsFinite(s.PivotY), $"{s.Name} pivot");
             }
+            // Two texels apart at least: filtering at a sprite's edge (or an edge extended a texel) never reaches another.
+            const int gap = 2;
             var sorted = index.Sprites.OrderBy(s => s.X).ToList();
             for (var i = 0; i < sorted.Count; i++)
-                for (var j = i + 1; j < sorted.Count && sorted[j].X < sorted[i].X + sorted[i].W; j++)
+                for (var j = i + 1; j < sorted.Count && sorted[j].X < sorted[i].X + sorted[i].W + gap; j++)
                 {
                     var (a, b) = (sorted[i], sorted[j]);
-                    var overlap = a.Y < b.Y + b.H && b.Y < a.Y + a.H;
-                    Assert.False(overlap, $"{a.Name} overlaps {b.Name} in {index.Name}");
+                    var near = a.Y < b.Y + b.H + gap && b.Y < a.Y + a.H + gap;
+                    Assert.False(near, $"{a.Name} is within {gap} texels of {b.Name} in {index.Name}");
                 }
         }
     }

@@ -34,6 +34,8 @@ public sealed class LevelPagesTests
     [Theory]
     [InlineData("MASTER", 12, "hint")]
     [InlineData("B", 12, "random")]
+    [InlineData("MASTER", 19, "hint")] // a hard level: its looks are on the play pages too
+    [InlineData("MASTER", 300, "random")] // several kinds, each on a small page of its own
     public void A_level_draws_only_pages_it_decodes_ahead_or_that_no_scene_lists(string set, int level, string botName)
     {
         try
