@@ -5,13 +5,15 @@ namespace ArtPainter.Atlas;
 /// sprites is drawn, so sprites drawn together share pages and sprites drawn elsewhere stay off them.
 /// A painter's atlas names its family; the families a level draws from its start to its end popups (the HUD, the
 /// board's frame, the level's popups and banners, the clear and fail art) share the "play" pages, which the play
-/// scene decodes ahead. The map's own art (level buttons, event and ranking badges) goes to the map's "meta" pages.
+/// scene decodes ahead; what a level draws in every frame (the board's frame, the top and booster bars, the goal
+/// icons) has "hud" pages of its own, so a frame switches between few pages. The map's own art (level buttons, event and ranking badges) goes to the map's "meta" pages.
 /// The families only some levels draw (obstacles, features, board layers) are packed on small pages, so a level
 /// holds little more than the kinds it shows.
 /// </summary>
 internal static class PagePlan
 {
     public const string Play = "play";
+    public const string Hud = "hud";
     public const string Meta = "meta";
 
     /// <summary>The largest page side of the families only some levels draw.</summary>
@@ -30,15 +32,30 @@ internal static class PagePlan
         "box_rid_orange", "box_rid_red", "img_treasure_key_lobby", "img_treasure_lobby", "icon_event_winstreak",
     };
 
+    // The top bar and booster bar of a level, in both looks.
+    private static readonly HashSet<string> Bars = new(StringComparer.Ordinal)
+    {
+        "ui_top_bg", "ui_top_bg_hardlevel", "booster_bg", "booster_bg_active_hardlevel", "btn_setting", "btn_setting_hardlevel",
+        "star_top_d", "star_top_d_hardlevel", "star_chest_progress_bg", "star_chest_progress_bg_hardlevel", "gauge_track",
+        "gauge_fill", "conut_bg", "icon_star", "badge_lock", "btn_plus", "booster_frame_selected", "goal_bg", "goal_bg_green",
+        "goal_bg_red", "goal_success", "goal_fail",
+    };
+
     /// <summary>The page group a sprite is packed in (pages "{group}", "{group}_2", ...).</summary>
     public static string GroupOf(SpriteDef sprite)
     {
         if (MapOnly.Contains(sprite.Name))
             return Meta;
-        if (PlayFamilies.Contains(sprite.Atlas) || IsBoardFrame(sprite))
+        if (IsBoardFrame(sprite) || (PlayFamilies.Contains(sprite.Atlas) && IsDrawnEveryFrame(sprite.Name)))
+            return Hud;
+        if (PlayFamilies.Contains(sprite.Atlas))
             return Play;
         return sprite.Atlas;
     }
+
+    private static bool IsDrawnEveryFrame(string name) =>
+        Bars.Contains(name) || (name.StartsWith("icon_booster_", StringComparison.Ordinal) && name.EndsWith("_bic", StringComparison.Ordinal))
+        || name.StartsWith("icon_goal_", StringComparison.Ordinal);
 
     /// <summary>The largest side of a group's pages.</summary>
     public static int MaxPageSize(string group) => LevelKindFamilies.Contains(group) ? LevelKindPageSize : AtlasPacker.MaxSize;

@@ -20,13 +20,13 @@ public static class ScenePreloads
     public static readonly IReadOnlyDictionary<string, string[]> Atlases = new Dictionary<string, string[]>(StringComparer.Ordinal)
     {
         [TitleScreen.SceneName] = ["pieces", "effects"],
-        // The map draws the level-start popup, the lives and rewards from the play pages.
-        [Director.LevelSceneName] = ["play", "meta", "offers"],
-        // The play pages hold everything a level draws besides its pieces, effects and kinds: the board's frame, the
-        // HUD, the mid-level popups and banners, and the end popups (the won level's bear and chest, the continue
+        // The map draws its bars from the hud pages and the level-start popup, the lives and rewards from the play pages.
+        [Director.LevelSceneName] = ["hud", "play", "meta", "offers"],
+        // The hud and play pages hold everything a level draws besides its pieces, effects and kinds: the board's
+        // frame, the bars and goal icons (hud), the mid-level popups and banners, and the end popups (the won level's bear and chest, the continue
         // offer, the broken heart). Left to the level's last moves, the end art's decode left its pixel buffers in
         // the heap until the next collection, after the level: 6 MB more at the end than holding it from the start.
-        [Custom.PlayScene.SceneName] = ["pieces", "effects", "play"],
+        [Custom.PlayScene.SceneName] = ["pieces", "effects", "hud", "play"],
     };
 
     /// <summary>Whether the atlas page <paramref name="page"/> is one of the group <paramref name="group"/>: the group's name, or it with "_N".</summary>
