@@ -51,7 +51,7 @@ public class AutoplayCommandTests
         Assert.Empty(plain.Errors);
         var phases = timed.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => System.Text.RegularExpressions.Regex.Match(line, @"^timings: (.+?) \d+ ms").Groups[1].Value);
-        Assert.Equal(["process start to entry", "the first read", "reads and plays", "report", "total"], phases);
+        Assert.Equal(["process start to entry", "the first read", "the first play", "reads and plays", "report", "total"], phases);
     }
 
     [Fact]

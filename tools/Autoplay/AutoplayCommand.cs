@@ -89,7 +89,10 @@ public static class AutoplayCommand
     /// its stretch as it goes and they seldom wait on each other's reads; with no barrier after all reads the
     /// jobs start playing at once, and a level is let go after its last play. The first file is read alone: its
     /// read sets up what every load uses once per process (types, tables, the record copiers), and jobs doing
-    /// that side by side each waited on the others, so at 8 jobs it took twice as long as on one thread.
+    /// that side by side each waited on the others, so at 8 jobs it took twice as long as on one thread. The first
+    /// play is played alone too, for the same reason: the first moves, cascades and goal checks of the process
+    /// set up what every later play uses, and eight cold first plays side by side waited on each other (at 8
+    /// jobs that play alone takes about 15 ms, and the run about 30 ms less).
     /// On the instant view each job keeps one rule set for all its plays (see <see cref="AutoplayOptions.ReusesRuleSets"/>):
     /// building one per play was about a third of what a play allocates before its first move. The job that
     /// ends a level's last play sums the level up and writes its line while the other jobs go on playing; one
@@ -103,17 +106,27 @@ public static class AutoplayCommand
             levels[0].Read();
         timings?.Mark("the first read");
         var reuse = options.ReusesRuleSets && !options.BoardView;
-        Parallel.For(0, (long)levels.Length * count, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs },
+        var plays = (long)levels.Length * count;
+        if (plays > 0)
+            PlayOne(0, reuse ? new CustomGameInitializer(null) : null);
+        timings?.Mark("the first play");
+        Parallel.For(1, plays, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs },
             () => reuse ? new CustomGameInitializer(null) : null,
             (i, _, ruleSet) =>
             {
-                var play = (int)(i % count);
-                levels[i / count].Play(play, file => LevelPlay.Play(file, options.FirstSeed + (ulong)play, options.Bot, record: false, options.ViewFactory, options.BoardView,
-                    ruleSet: ruleSet), keepFaulted: options.Trace);
+                PlayOne(i, ruleSet);
                 return ruleSet;
             },
             static _ => { });
         return levels;
+
+        // Play number i of the run: the level's plays follow each other, one per seed.
+        void PlayOne(long i, CustomGameInitializer? ruleSet)
+        {
+            var play = (int)(i % count);
+            levels[i / count].Play(play, file => LevelPlay.Play(file, options.FirstSeed + (ulong)play, options.Bot, record: false, options.ViewFactory, options.BoardView,
+                ruleSet: ruleSet), keepFaulted: options.Trace);
+        }
     }
 
     /// <summary>Where the trace went; a trace that cannot be written is reported, and the level's line and exit code stand.</summary>
