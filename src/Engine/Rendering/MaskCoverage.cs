@@ -30,9 +30,11 @@ public sealed class MaskCoverage
     {
         public readonly int Version = version;
         public readonly int Width = width;
-        // Summed counts over (width + 1) x (height + 1): texels fully opaque, texels not clear.
-        public readonly int[] Opaque = new int[(width + 1) * (height + 1)];
-        public readonly int[] Touched = new int[(width + 1) * (height + 1)];
+        // Summed counts over (width + 1) x (height + 1): texels not fully opaque, texels not clear. They are
+        // kept modulo 2^16 (a board's mask needs 1.8 MB instead of 3.7): a box's count then reads true as long
+        // as the box holds fewer texels than that, so larger boxes are counted in strips (see NoneIn).
+        public readonly ushort[] NotOpaque = new ushort[(width + 1) * (height + 1)];
+        public readonly ushort[] Touched = new ushort[(width + 1) * (height + 1)];
     }
 
     private readonly Dictionary<int, Table?> tables = [];
@@ -85,16 +87,26 @@ public sealed class MaskCoverage
         var x1 = Math.Clamp((int)MathF.Floor(MathF.Max(a.X, b.X) * texture.Width - 0.5f) + 2, 0, texture.Width - 1);
         var y0 = Math.Clamp((int)MathF.Floor(MathF.Min(a.Y, b.Y) * texture.Height - 0.5f) - 1, 0, texture.Height - 1);
         var y1 = Math.Clamp((int)MathF.Floor(MathF.Max(a.Y, b.Y) * texture.Height - 0.5f) + 2, 0, texture.Height - 1);
-        var area = (x1 - x0 + 1) * (y1 - y0 + 1);
-        if (withinQuad && opaqueColours && Sum(table.Opaque, table.Width, x0, y0, x1, y1) == area)
+        if (withinQuad && opaqueColours && NoneIn(table.NotOpaque, table.Width, x0, y0, x1, y1))
             return MaskCover.Inside;
-        return Sum(table.Touched, table.Width, x0, y0, x1, y1) == 0 ? MaskCover.Outside : MaskCover.Partial;
+        return NoneIn(table.Touched, table.Width, x0, y0, x1, y1) ? MaskCover.Outside : MaskCover.Partial;
     }
 
-    private static int Sum(int[] summed, int width, int x0, int y0, int x1, int y1)
+    /// <summary>True when no texel of the box (corners included) is counted in the summed table.</summary>
+    private static bool NoneIn(ushort[] summed, int width, int x0, int y0, int x1, int y1)
+    {
+        // A strip of fewer than 2^16 texels reads its true count, wrapped sums and all.
+        var rowsPerStrip = Math.Max(1, ushort.MaxValue / (x1 - x0 + 1));
+        for (var top = y0; top <= y1; top += rowsPerStrip)
+            if (Sum(summed, width, x0, top, x1, Math.Min(y1, top + rowsPerStrip - 1)) != 0)
+                return false;
+        return true;
+    }
+
+    private static ushort Sum(ushort[] summed, int width, int x0, int y0, int x1, int y1)
     {
         var stride = width + 1;
-        return summed[(y1 + 1) * stride + x1 + 1] - summed[y0 * stride + x1 + 1] - summed[(y1 + 1) * stride + x0] + summed[y0 * stride + x0];
+        return unchecked((ushort)(summed[(y1 + 1) * stride + x1 + 1] - summed[y0 * stride + x1 + 1] - summed[(y1 + 1) * stride + x0] + summed[y0 * stride + x0]));
     }
 
     private Table? TableOf(Texture texture)
@@ -108,27 +120,28 @@ public sealed class MaskCoverage
         return table;
     }
 
-    // Null when the pixels are gone (released after upload): such a mask is always Partial.
+    // Null when the pixels are gone (released after upload), or for a texture too wide for a row's count to
+    // fit a table's entry: such a mask is always Partial.
     private static Table? Build(Texture texture)
     {
         var pixels = texture.Pixels;
-        if (pixels.Length == 0)
-            return null;
         var (width, height) = (texture.Width, texture.Height);
+        if (pixels.Length == 0 || width > ushort.MaxValue)
+            return null;
         var (step, offset) = texture.Format == TextureFormat.Alpha8 ? (1, 0) : (4, 3);
         var table = new Table(texture.Version, width, height);
         var stride = width + 1;
         for (var y = 0; y < height; y++)
         {
-            int opaqueRow = 0, touchedRow = 0;
+            int notOpaqueRow = 0, touchedRow = 0;
             for (var x = 0; x < width; x++)
             {
                 var alpha = pixels[(y * width + x) * step + offset];
-                opaqueRow += alpha == 255 ? 1 : 0;
+                notOpaqueRow += alpha != 255 ? 1 : 0;
                 touchedRow += alpha != 0 ? 1 : 0;
                 var at = (y + 1) * stride + x + 1;
-                table.Opaque[at] = table.Opaque[at - stride] + opaqueRow;
-                table.Touched[at] = table.Touched[at - stride] + touchedRow;
+                table.NotOpaque[at] = unchecked((ushort)(table.NotOpaque[at - stride] + notOpaqueRow));
+                table.Touched[at] = unchecked((ushort)(table.Touched[at - stride] + touchedRow));
             }
         }
         return table;

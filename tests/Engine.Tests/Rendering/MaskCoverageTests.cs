@@ -12,12 +12,19 @@ public class MaskCoverageTests
     // hole from (-1.5, 0.25) to (-0.25, 1.5) and a half-clear texel at its bottom-right corner.
     private static Texture MaskTexture()
     {
-        var texture = new Texture(16, 16, TextureFormat.Alpha8, "mask");
-        texture.Fill(Color.White);
-        for (var x = 2; x < 7; x++)
-            for (var y = 9; y < 14; y++)
-                texture.SetPixel(x, y, Color.Clear);
+        var texture = OpaqueMaskWithHole(16, 16, (2, 7), (9, 14));
         texture.SetPixel(15, 0, Color.White.WithAlpha(0.5f));
+        return texture;
+    }
+
+    // Opaque but for a clear box of texels (from inclusive, to exclusive on each axis).
+    private static Texture OpaqueMaskWithHole(int width, int height, (int From, int To) holeX, (int From, int To) holeY)
+    {
+        var texture = new Texture(width, height, TextureFormat.Alpha8, "mask");
+        texture.Fill(Color.White);
+        for (var x = holeX.From; x < holeX.To; x++)
+            for (var y = holeY.From; y < holeY.To; y++)
+                texture.SetPixel(x, y, Color.Clear);
         return texture;
     }
 
@@ -34,11 +41,29 @@ public class MaskCoverageTests
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void A_masked_sprite_is_told_inside_or_outside_only_when_every_pixel_it_touches_agrees(string where, float x, float y, float size, MaskCover expected)
+    public void A_masked_sprite_is_told_inside_or_outside_only_when_every_pixel_it_touches_agrees(string where, float x, float y, float size, MaskCover expected) =>
+        AssertCover(MaskTexture(), where, x, y, size, expected);
+
+    // A mask of 512 x 256 texels whose left half (65,536 texels, the counts' wrap) is clear and right half opaque.
+    private static Texture HalfClearLargeMask() => OpaqueMaskWithHole(512, 256, (0, 256), (0, 256));
+
+    public static TheoryData<string, float, float, float, MaskCover> LargePlacements => new()
+    {
+        { "over the whole mask", 0f, 0f, 4f, MaskCover.Partial },
+        { "on the opaque half", 1f, 0f, 1.8f, MaskCover.Inside },
+        { "on the clear half", -1f, 0f, 1.8f, MaskCover.Outside },
+    };
+
+    [Theory]
+    [MemberData(nameof(LargePlacements))]
+    public void A_mask_holding_more_texels_than_the_counts_wrap_at_is_told_apart_as_truly(string where, float x, float y, float size, MaskCover expected) =>
+        AssertCover(HalfClearLargeMask(), where, x, y, size, expected);
+
+    private static void AssertCover(Texture maskTexture, string where, float x, float y, float size, MaskCover expected)
     {
         using var f = new RenderFixture();
         var mask = new SceneObject("mask").AddComponent<SpriteMask>();
-        mask.Sprite = RenderFixture.Square(4f, MaskTexture());
+        mask.Sprite = RenderFixture.Square(4f, maskTexture);
         mask.MaskGroup = 1;
         var inside = f.AddSprite("inside", new Vector2(x, y), size);
         inside.MaskInteraction = MaskInteraction.VisibleInsideMask;
