@@ -32,7 +32,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private readonly (int Frame, string Path)[] orderedShots;
     private int nextShot;
     private readonly FrameReport? report;
-    private bool warmUpStarted;
+    // GEMLIGHT_CODE_WARM_UP=off leaves the code warm-up out, for pricing it; read once, not every frame.
+    private bool warmUpDue = Environment.GetEnvironmentVariable("GEMLIGHT_CODE_WARM_UP") != "off";
     // Set once the game is built on the host: after the splash has been presented, or in LoadContent without one.
     private bool gameStarted;
     private bool hostFrameRun;
@@ -190,10 +191,10 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
         // Once the first frame is up, the runtime's part of the game's async methods compiles on a worker while
         // the title shows, rather than on the game thread in the first level (nor before the first frame, whose
-        // own loading it would slow). GEMLIGHT_CODE_WARM_UP=off leaves it out, for pricing it.
-        if (!warmUpStarted && Environment.GetEnvironmentVariable("GEMLIGHT_CODE_WARM_UP") != "off" && System.Reflection.Assembly.GetEntryAssembly() is { } game)
+        // own loading it would slow).
+        if (warmUpDue && System.Reflection.Assembly.GetEntryAssembly() is { } game)
         {
-            warmUpStarted = true;
+            warmUpDue = false;
             AsyncCodeWarmUp.Start(game);
         }
 
