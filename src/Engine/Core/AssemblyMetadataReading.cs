@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Reflection.Metadata;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Core;
 
@@ -24,5 +25,17 @@ internal static class AssemblyMetadataReading
         {
             return fallback;
         }
+    }
+
+    /// <summary>Whether the type names the runtime's async state machine interface among those it implements, as the compiler's state machines do.</summary>
+    public static bool IsAsyncStateMachine(MetadataReader reader, TypeDefinitionHandle type)
+    {
+        foreach (var implemented in reader.GetTypeDefinition(type).GetInterfaceImplementations())
+            if (reader.GetInterfaceImplementation(implemented).Interface is { Kind: HandleKind.TypeReference } named
+                && reader.GetTypeReference((TypeReferenceHandle)named) is var reference
+                && reader.StringComparer.Equals(reference.Name, nameof(IAsyncStateMachine))
+                && reader.StringComparer.Equals(reference.Namespace, typeof(IAsyncStateMachine).Namespace!))
+                return true;
+        return false;
     }
 }

@@ -107,18 +107,8 @@ public static class AsyncCodeWarmUp
                 yield return type;
     }
 
-    private static List<int> StateMachineTokens(MetadataReader reader)
-    {
-        var tokens = new List<int>();
-        foreach (var handle in reader.TypeDefinitions)
-            foreach (var implemented in reader.GetTypeDefinition(handle).GetInterfaceImplementations())
-                if (reader.GetInterfaceImplementation(implemented).Interface is { Kind: HandleKind.TypeReference } named
-                    && reader.GetTypeReference((TypeReferenceHandle)named) is var reference
-                    && reader.StringComparer.Equals(reference.Name, nameof(IAsyncStateMachine))
-                    && reader.StringComparer.Equals(reference.Namespace, typeof(IAsyncStateMachine).Namespace!))
-                    tokens.Add(MetadataTokens.GetToken(handle));
-        return tokens;
-    }
+    private static List<int> StateMachineTokens(MetadataReader reader) =>
+        reader.TypeDefinitions.Where(handle => AssemblyMetadataReading.IsAsyncStateMachine(reader, handle)).Select(handle => MetadataTokens.GetToken(handle)).ToList();
 
     private static Type? ResolveType(Module module, int token)
     {

@@ -2,7 +2,6 @@ using System.Collections.Immutable;
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
-using System.Runtime.CompilerServices;
 
 namespace Engine.Core;
 
@@ -21,7 +20,7 @@ public static class OwnValueTypeReferences
     private static List<MethodBase> Of(MetadataReader reader, Module module, HashSet<Assembly> own)
     {
         var found = new List<MethodBase>();
-        var provider = new HoldsOwnValueType(module, own.Select(a => a.GetName().Name).ToHashSet());
+        var provider = new HoldsOwnValueType(own.Select(a => a.GetName().Name).ToHashSet());
         foreach (var handle in reader.MemberReferences)
         {
             var reference = reader.GetMemberReference(handle);
@@ -60,23 +59,12 @@ public static class OwnValueTypeReferences
     /// async method's state machine aside: its warm-up is the async one's). Arrays, pointers and open
     /// parameters are not: code over them is shared or made elsewhere.
     /// </summary>
-    private sealed class HoldsOwnValueType(Module module, HashSet<string?> ownNames) : ISignatureTypeProvider<bool, object?>
+    private sealed class HoldsOwnValueType(HashSet<string?> ownNames) : ISignatureTypeProvider<bool, object?>
     {
         private const byte ValueTypeKind = (byte)SignatureTypeKind.ValueType;
 
-        public bool GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind)
-        {
-            if (rawTypeKind != ValueTypeKind)
-                return false;
-            try
-            {
-                return !typeof(IAsyncStateMachine).IsAssignableFrom(module.ResolveType(MetadataTokens.GetToken(handle)));
-            }
-            catch (Exception e) when (e is ArgumentException or TypeLoadException)
-            {
-                return false;
-            }
-        }
+        public bool GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind) =>
+            rawTypeKind == ValueTypeKind && !AssemblyMetadataReading.IsAsyncStateMachine(reader, handle);
 
         public bool GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte rawTypeKind)
         {
