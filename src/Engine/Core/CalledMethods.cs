@@ -61,7 +61,8 @@ public static class CalledMethods
         OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
         OperandType.InlineVar => 2,
         OperandType.InlineI8 or OperandType.InlineR => 8,
-        OperandType.InlineSwitch => at + 4 <= il.Length ? 4 + 4 * BitConverter.ToInt32(il, at) : il.Length,
+        // A count read unsigned and held to the body: a damaged one ends the walk instead of stepping it back.
+        OperandType.InlineSwitch => at + 4 <= il.Length ? (int)Math.Min(il.Length - at, 4 + 4L * BitConverter.ToUInt32(il, at)) : il.Length,
         _ => 4,
     };
 
