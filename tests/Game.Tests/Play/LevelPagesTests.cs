@@ -35,7 +35,7 @@ public sealed class LevelPagesTests
     [InlineData("MASTER", 12, "hint")]
     [InlineData("B", 12, "random")]
     [InlineData("MASTER", 19, "hint")] // a hard level: its looks are on the play pages too
-    [InlineData("MASTER", 300, "random")] // several kinds, each on a small page of its own
+    [InlineData("MASTER", 300, "random")] // several kinds, on the small pages of the kinds
     public void A_level_draws_only_pages_it_decodes_ahead_or_that_no_scene_lists(string set, int level, string botName)
     {
         try
@@ -47,7 +47,7 @@ public sealed class LevelPagesTests
 
             var preloaded = ScenePreloads.Atlases[PlayScene.SceneName];
             Assert.Contains("pieces", watch.Drawn);
-            Assert.All(watch.Drawn, page => Assert.True(ScenePreloads.Lists(preloaded, page) || !ScenePreloads.Atlases.Values.Any(names => ScenePreloads.Lists(names, page)),
+            Assert.All(watch.Drawn, page => Assert.True(ScenePreloads.Lists(preloaded, page) || !ScenePreloads.IsListed(page),
                 $"level {level} of {set} draws '{page}', which only other scenes or the level's end decode ahead"));
         }
         finally

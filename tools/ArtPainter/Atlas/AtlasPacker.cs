@@ -93,7 +93,7 @@ internal static class AtlasPacker
                     y = Math.Max(y, outline[j].Y);
                     covered += outline[j].Width;
                 }
-                if (y + cellHeight > maxHeight || (best >= 0 && y + cellHeight >= bestY + cellHeight))
+                if (y + cellHeight > maxHeight || (best >= 0 && y >= bestY))
                     continue;
                 (best, bestX, bestY) = (i, x, y);
             }

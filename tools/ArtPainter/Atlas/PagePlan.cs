@@ -24,7 +24,7 @@ internal static class PagePlan
     private static readonly HashSet<string> LevelKindFamilies = new(StringComparer.Ordinal) { "obstacles", "features", "layers" };
 
     // Drawn by the map and its event icons only, never in a level.
-    private static readonly HashSet<string> MapOnly = new(StringComparer.Ordinal)
+    internal static readonly HashSet<string> MapOnly = new(StringComparer.Ordinal)
     {
         "btn_level_1st", "btn_level_1st_2", "btn_level_h", "btn_level_h_2", "btn_level_lock", "btn_level_lock_2",
         "btn_level_n", "btn_level_n_2", "btn_level_sh", "btn_level_sh_2", "img_level_hard", "img_level_superhard",
@@ -33,7 +33,7 @@ internal static class PagePlan
     };
 
     // The top bar and booster bar of a level, in both looks.
-    private static readonly HashSet<string> Bars = new(StringComparer.Ordinal)
+    internal static readonly HashSet<string> Bars = new(StringComparer.Ordinal)
     {
         "ui_top_bg", "ui_top_bg_hardlevel", "booster_bg", "booster_bg_active_hardlevel", "btn_setting", "btn_setting_hardlevel",
         "star_top_d", "star_top_d_hardlevel", "star_chest_progress_bg", "star_chest_progress_bg_hardlevel", "gauge_track",
@@ -62,5 +62,5 @@ internal static class PagePlan
 
     // Every level draws its board's frame and cells; the rest of the layers family belongs to some levels' kinds.
     private static bool IsBoardFrame(SpriteDef sprite) =>
-        sprite.Atlas == "layers" && (sprite.Name.StartsWith("board_", StringComparison.Ordinal));
+        sprite.Atlas == "layers" && sprite.Name.StartsWith("board_", StringComparison.Ordinal);
 }

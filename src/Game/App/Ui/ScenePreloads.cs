@@ -43,6 +43,9 @@ public static class ScenePreloads
         return false;
     }
 
+    /// <summary>Whether any scene's list names the page (pages no scene lists are left to their first draw).</summary>
+    public static bool IsListed(string page) => Atlases.Values.Any(groups => Lists(groups, page));
+
     /// <summary>
     /// The win streak's reward clouds, drawn as a level starts while the event shows: decoded ahead with the level's
     /// pages then, and left alone otherwise (most levels never draw them).
@@ -80,7 +83,7 @@ public static class ScenePreloads
     private static void UnloadOthers(GameHost host, string[] kept)
     {
         foreach (var atlas in host.Rendering.Sprites.Atlases)
-            if (!Lists(kept, atlas.Name) && Atlases.Values.Any(names => Lists(names, atlas.Name)))
+            if (!Lists(kept, atlas.Name) && IsListed(atlas.Name))
                 atlas.Texture.Unload();
     }
 }
