@@ -68,13 +68,13 @@ public sealed class PlayStallWatch
         return true;
     }
 
-    // A state's text is its class and index; one state object stands for each index of a rule set.
+    // A state's text is its class, its index and how far it has got (a cascade's step).
     private static bool SameStates(List<GameState> a, List<GameState> b)
     {
         if (a.Count != b.Count)
             return false;
         for (var i = 0; i < a.Count; i++)
-            if (a[i].GetType() != b[i].GetType() || a[i].Index != b[i].Index)
+            if (a[i].GetType() != b[i].GetType() || a[i].Index != b[i].Index || a[i].Progress != b[i].Progress)
                 return false;
         return true;
     }

@@ -254,9 +254,6 @@ public partial class PlayGameController : GameController, IPlayGameController
 
     public int StateCount => currentStates.Count;
 
-    /// <summary>The states on the stack, top first, for the log.</summary>
-    public IEnumerable<string> StateNames() => currentStates.Select(static s => s.ToString());
-
     /// <summary>Replaces <paramref name="into"/>'s contents with the states on the stack, top first, without allocating.</summary>
     public void CopyStatesTo(List<GameState> into)
     {

@@ -124,6 +124,9 @@ public class AfterMatchGameState : GameState
 
     public override void HandleUserInput(PlayGameController controller, Tile a, Tile b) { }
 
+    // Past the last step the text is the plain one, so every index there is the same place.
+    public override int Progress => stepIndex < activeSteps.Count ? stepIndex : -1;
+
     public override string ToString() =>
         stepIndex < activeSteps.Count ? $"({GetType().Name}: step {stepIndex} {activeSteps[stepIndex].GetType().Name})" : base.ToString();
 

@@ -55,5 +55,11 @@ public abstract class GameState
 
     public virtual void OnCreateEntity(Entity entity) { }
 
+    /// <summary>
+    /// Where the state has got to within itself: it changes exactly when the state's text changes beyond its
+    /// class and index, so a watch can tell a state moving on from one sitting still without writing it out.
+    /// </summary>
+    public virtual int Progress => 0;
+
     public override string ToString() => $"({GetType().Name}: {Index})";
 }
