@@ -39,13 +39,20 @@ public class AsyncCodeWarmUpTests
         // The test runner's context would count a fire-and-forget method's start and end with its own code.
         var context = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(null);
-        var compiledBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
-        // Both resume on this thread: the task's completion runs its continuation inline, the latch when it is released.
-        method.Invoke(null, [gate.Task, latch]);
-        gate.SetResult();
-        latch.Release();
-        var compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore;
-        SynchronizationContext.SetSynchronizationContext(context);
+        long compiled;
+        try
+        {
+            var compiledBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
+            // Both resume on this thread: the task's completion runs its continuation inline, the latch when it is released.
+            method.Invoke(null, [gate.Task, latch]);
+            gate.SetResult();
+            latch.Release();
+            compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore;
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(context);
+        }
         Assert.True(latch.Resumed);
         Assert.Equal(0, compiled);
     }
@@ -78,15 +85,21 @@ public class AsyncCodeWarmUpTests
         _ = latch.Resumed;
     }
 
-    /// <summary>An awaiter of the game's own kind (as frame waits are): the runtime resumes through the box's resume action.</summary>
+    /// <summary>
+    /// An awaiter of the game's own kind (as frame waits are): the runtime resumes through the box's resume action.
+    /// Its steps are never inlined, so that <see cref="CompileOwnCode"/> compiles them where code is compiled optimised at once.
+    /// </summary>
     public sealed class Latch : ICriticalNotifyCompletion
     {
         private Action? continuation;
         public bool IsCompleted { get; private set; }
         public Latch GetAwaiter() => this;
         public bool Resumed { get; private set; }
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public void GetResult() => Resumed = IsCompleted;
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public void OnCompleted(Action next) => continuation = next;
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public void UnsafeOnCompleted(Action next) => continuation = next;
 
         public void Release()
