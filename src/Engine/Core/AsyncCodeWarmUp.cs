@@ -1,6 +1,4 @@
 using System.Reflection;
-using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
 using System.Runtime.CompilerServices;
 using Engine.Diagnostics;
 
@@ -107,8 +105,12 @@ public static class AsyncCodeWarmUp
                 yield return type;
     }
 
-    private static List<int> StateMachineTokens(MetadataReader reader) =>
-        reader.TypeDefinitions.Where(handle => AssemblyMetadataReading.IsAsyncStateMachine(reader, handle)).Select(handle => MetadataTokens.GetToken(handle)).ToList();
+    private static List<int> StateMachineTokens(MetadataTables tables)
+    {
+        const int TypeDefToken = MetadataTables.TypeDef << 24;
+        var machines = AssemblyMetadataReading.AsyncStateMachines(tables);
+        return [.. Enumerable.Range(1, machines.Length - 1).Where(row => machines[row]).Select(row => TypeDefToken | row)];
+    }
 
     private static Type? ResolveType(Module module, int token)
     {

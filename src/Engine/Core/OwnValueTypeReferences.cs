@@ -1,6 +1,4 @@
 using System.Reflection;
-using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
 
 namespace Engine.Core;
 
@@ -13,26 +11,32 @@ namespace Engine.Core;
 public static class OwnValueTypeReferences
 {
     /// <summary>The referenced methods whose type or method arguments hold a value type of the own assemblies; none when the assembly's metadata cannot be read.</summary>
-    public static List<MethodBase> Of(Assembly assembly, HashSet<Assembly> own) =>
-        AssemblyMetadataReading.Read(assembly, reader => Of(reader, assembly.ManifestModule, own), []);
-
-    private static List<MethodBase> Of(MetadataReader reader, Module module, HashSet<Assembly> own)
+    public static List<MethodBase> Of(Assembly assembly, HashSet<Assembly> own)
     {
         var found = new List<MethodBase>();
-        var signatures = new OwnValueTypeSignatures(reader, own.Select(a => a.GetName().Name).ToHashSet());
-        foreach (var handle in reader.MemberReferences)
+        foreach (var token in AssemblyMetadataReading.Read(assembly, tables => Tokens(tables, own.Select(a => a.GetName().Name).ToHashSet()), []))
+            Add(found, assembly.ManifestModule, token);
+        return found;
+    }
+
+    /// <summary>The tokens of the member references and method specifications made over a value type of the named assemblies.</summary>
+    internal static List<int> Tokens(MetadataTables tables, HashSet<string?> ownNames)
+    {
+        const byte FieldSignature = 0x06;
+        var found = new List<int>();
+        var signatures = new OwnValueTypeSignatures(tables, AssemblyMetadataReading.AsyncStateMachines(tables), ownNames);
+        for (var row = 1; row <= tables.Rows(MetadataTables.MemberRef); row++)
         {
-            var reference = reader.GetMemberReference(handle);
-            if (reference.GetKind() == MemberReferenceKind.Method && signatures.IsOverOwn(reference.Parent))
-                Add(found, module, MetadataTokens.GetToken(handle));
+            var parent = MetadataTables.DecodeMemberRefParent(tables.Column(MetadataTables.MemberRef, row, 0));
+            if (signatures.IsOverOwn(parent) && tables.Blob(tables.Column(MetadataTables.MemberRef, row, 2)).ReadByte() != FieldSignature)
+                found.Add((MetadataTables.MemberRef << 24) | row);
         }
-        for (var row = 1; row <= reader.GetTableRowCount(TableIndex.MethodSpec); row++)
+        for (var row = 1; row <= tables.Rows(MetadataTables.MethodSpec); row++)
         {
-            var handle = MetadataTokens.MethodSpecificationHandle(row);
-            var made = reader.GetMethodSpecification(handle);
-            if (signatures.ArgumentsHoldOwn(made)
-                || (made.Method.Kind == HandleKind.MemberReference && signatures.IsOverOwn(reader.GetMemberReference((MemberReferenceHandle)made.Method).Parent)))
-                Add(found, module, MetadataTokens.GetToken(handle));
+            var method = MetadataTables.DecodeMethodDefOrRef(tables.Column(MetadataTables.MethodSpec, row, 0));
+            if (signatures.ArgumentsHoldOwn(tables.Column(MetadataTables.MethodSpec, row, 1))
+                || (method.Table == MetadataTables.MemberRef && signatures.IsOverOwn(MetadataTables.DecodeMemberRefParent(tables.Column(MetadataTables.MemberRef, method.Row, 0)))))
+                found.Add((MetadataTables.MethodSpec << 24) | row);
         }
         return found;
     }

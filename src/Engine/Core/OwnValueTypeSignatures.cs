@@ -1,29 +1,24 @@
-using System.Reflection.Metadata;
-
 namespace Engine.Core;
 
 /// <summary>
 /// Reads type signatures in an assembly's metadata as whether they are, or are made over, a value type of the
 /// own assemblies (an async method's state machine aside: its warm-up is the async one's). Arrays, pointers,
-/// references and open parameters are not: code over them is shared or made elsewhere. Read straight from the
-/// blobs rather than through the metadata library's decoder, whose results bring in a collections library that
-/// nothing else of the game loads.
+/// references and open parameters are not: code over them is shared or made elsewhere.
 /// </summary>
-internal sealed class OwnValueTypeSignatures(MetadataReader reader, HashSet<string?> ownNames)
+internal sealed class OwnValueTypeSignatures(MetadataTables tables, bool[] isStateMachine, HashSet<string?> ownNames)
 {
     // Element type codes of the signature format.
     private const byte ByReference = 0x10, Pointer = 0x0F, ValueType = 0x11, Class = 0x12, TypeParameter = 0x13, Array = 0x14,
         GenericInstance = 0x15, FunctionPointer = 0x1B, SingleDimensionArray = 0x1D, MethodParameter = 0x1E,
         RequiredModifier = 0x1F, OptionalModifier = 0x20, Sentinel = 0x41, Pinned = 0x45;
 
-    /// <summary>Whether a member reference's parent is a type made over an own value type.</summary>
-    public bool IsOverOwn(EntityHandle parent) =>
-        parent.Kind == HandleKind.TypeSpecification && HoldsOwn((TypeSpecificationHandle)parent);
+    /// <summary>Whether a member reference's parent (table and row) is a type made over an own value type.</summary>
+    public bool IsOverOwn((int Table, int Row) parent) => parent.Table == MetadataTables.TypeSpec && HoldsOwn(parent.Row);
 
-    /// <summary>Whether a generic method's arguments hold an own value type.</summary>
-    public bool ArgumentsHoldOwn(MethodSpecification made)
+    /// <summary>Whether a generic method's arguments (the method specification's blob) hold an own value type.</summary>
+    public bool ArgumentsHoldOwn(int instantiation)
     {
-        var blob = reader.GetBlobReader(made.Signature);
+        var blob = tables.Blob(instantiation);
         blob.ReadByte(); // The instantiation's header.
         var holds = false;
         for (var count = blob.ReadCompressedInteger(); count > 0; count--)
@@ -31,21 +26,35 @@ internal sealed class OwnValueTypeSignatures(MetadataReader reader, HashSet<stri
         return holds;
     }
 
-    private bool HoldsOwn(TypeSpecificationHandle handle)
+    // How deep specifications may name one another: malformed metadata could name itself.
+    private const int DeepestNesting = 64;
+    private int nesting;
+
+    private bool HoldsOwn(int typeSpecification)
     {
-        var blob = reader.GetBlobReader(reader.GetTypeSpecification(handle).Signature);
-        return ReadType(ref blob);
+        if (nesting >= DeepestNesting)
+            throw new BadImageFormatException("type specifications nest too deep");
+        var blob = tables.Blob(tables.Column(MetadataTables.TypeSpec, typeSpecification, 0));
+        nesting++;
+        try
+        {
+            return ReadType(ref blob);
+        }
+        finally
+        {
+            nesting--;
+        }
     }
 
     /// <summary>Reads one type from the blob; whether it holds an own value type.</summary>
-    private bool ReadType(ref BlobReader blob)
+    private bool ReadType(ref SignatureBlob blob)
     {
         var code = blob.ReadByte();
         switch (code)
         {
             case ValueType or Class:
-                var type = blob.ReadTypeHandle();
-                return type.Kind == HandleKind.TypeSpecification ? HoldsOwn((TypeSpecificationHandle)type) : code == ValueType && IsOwnValueType(type);
+                var type = blob.ReadTypeReference();
+                return type.Table == MetadataTables.TypeSpec ? HoldsOwn(type.Row) : code == ValueType && IsOwnValueType(type);
             case GenericInstance:
             {
                 var holds = ReadType(ref blob);
@@ -62,12 +71,12 @@ internal sealed class OwnValueTypeSignatures(MetadataReader reader, HashSet<stri
                 for (var sizes = blob.ReadCompressedInteger(); sizes > 0; sizes--)
                     blob.ReadCompressedInteger();
                 for (var bounds = blob.ReadCompressedInteger(); bounds > 0; bounds--)
-                    blob.ReadCompressedSignedInteger();
+                    blob.SkipCompressedSignedInteger();
                 return false;
             case Pinned:
                 return ReadType(ref blob);
             case RequiredModifier or OptionalModifier:
-                blob.ReadTypeHandle();
+                blob.ReadTypeReference();
                 return ReadType(ref blob);
             case TypeParameter or MethodParameter:
                 blob.ReadCompressedInteger();
@@ -81,34 +90,34 @@ internal sealed class OwnValueTypeSignatures(MetadataReader reader, HashSet<stri
         }
     }
 
-    private void SkipMethodSignature(ref BlobReader blob)
+    private void SkipMethodSignature(ref SignatureBlob blob)
     {
-        var header = blob.ReadSignatureHeader();
-        if (header.IsGeneric)
+        const byte Generic = 0x10;
+        if ((blob.ReadByte() & Generic) != 0)
             blob.ReadCompressedInteger();
         var parameters = blob.ReadCompressedInteger();
         ReadType(ref blob); // The return type.
         for (; parameters > 0; parameters--)
         {
-            if (blob.RemainingBytes > 0 && blob.ReadByte() is var next && next != Sentinel)
-                blob.Offset--;
+            if (blob.PeekByte() == Sentinel)
+                blob.ReadByte();
             ReadType(ref blob);
         }
     }
 
-    private bool IsOwnValueType(EntityHandle type)
+    private bool IsOwnValueType((int Table, int Row) type)
     {
-        switch (type.Kind)
+        switch (type.Table)
         {
-            case HandleKind.TypeDefinition:
-                return !AssemblyMetadataReading.IsAsyncStateMachine(reader, (TypeDefinitionHandle)type);
-            case HandleKind.TypeReference:
+            case MetadataTables.TypeDef:
+                return type.Row < isStateMachine.Length && !isStateMachine[type.Row];
+            case MetadataTables.TypeRef:
                 // A nested type's scope is the type it is nested in; the outermost one names its assembly.
-                var scope = reader.GetTypeReference((TypeReferenceHandle)type).ResolutionScope;
-                while (scope.Kind == HandleKind.TypeReference)
-                    scope = reader.GetTypeReference((TypeReferenceHandle)scope).ResolutionScope;
-                return scope.Kind == HandleKind.AssemblyReference
-                    && ownNames.Contains(reader.GetString(reader.GetAssemblyReference((AssemblyReferenceHandle)scope).Name));
+                var scope = MetadataTables.DecodeResolutionScope(tables.Column(MetadataTables.TypeRef, type.Row, 0));
+                for (var depth = 0; scope.Table == MetadataTables.TypeRef && depth < 64; depth++)
+                    scope = MetadataTables.DecodeResolutionScope(tables.Column(MetadataTables.TypeRef, scope.Row, 0));
+                return scope.Table == MetadataTables.AssemblyRef
+                    && ownNames.Contains(tables.String(tables.Column(MetadataTables.AssemblyRef, scope.Row, 6)));
             default:
                 return false;
         }
