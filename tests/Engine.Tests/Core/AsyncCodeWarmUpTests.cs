@@ -24,11 +24,16 @@ public class AsyncCodeWarmUpTests
 
     // Each builder kind takes its own path through the runtime's steps: a task's, a valued task's, a task of a
     // value's (whose own builder is its result's task builder) and a fire-and-forget method's.
+    public static TheoryData<string> Samples_that_suspend =>
+    [
+        nameof(Samples.AwaitsATaskThenALatch),
+        nameof(Samples.GivesAValueAfterATaskAndALatch),
+        nameof(Samples.GivesAValueTaskAfterATaskAndALatch),
+        nameof(Samples.FireAndForgetAfterATaskAndALatch),
+    ];
+
     [Theory]
-    [InlineData(nameof(Samples.AwaitsATaskThenALatch))]
-    [InlineData(nameof(Samples.GivesAValueAfterATaskAndALatch))]
-    [InlineData(nameof(Samples.GivesAValueTaskAfterATaskAndALatch))]
-    [InlineData(nameof(Samples.FireAndForgetAfterATaskAndALatch))]
+    [MemberData(nameof(Samples_that_suspend))]
     public void After_the_warm_up_a_first_run_compiles_nothing_of_the_runtimes_async_steps(string sample)
     {
         AsyncCodeWarmUp.Run([typeof(AsyncCodeWarmUpTests).Assembly]);
@@ -55,6 +60,15 @@ public class AsyncCodeWarmUpTests
         }
         Assert.True(latch.Resumed);
         Assert.Equal(0, compiled);
+    }
+
+    // The test runner compiles in tiers, the published game does not: there a first compile is optimised and
+    // takes in the small steps, which the warm-ups then leave out. Both warm-ups are checked as the game runs them.
+    [Fact]
+    public void Under_the_published_games_compile_settings_a_first_run_compiles_nothing_either()
+    {
+        var child = ChildProcess.Run(new Dictionary<string, string> { ["DOTNET_TieredCompilation"] = "0" }, "warm-ups-first-use");
+        Assert.True(child.ExitCode == 0, child.Errors);
     }
 
     /// <summary>
