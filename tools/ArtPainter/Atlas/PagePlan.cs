@@ -8,13 +8,26 @@ namespace ArtPainter.Atlas;
 /// scene decodes ahead; what a level draws in every frame (the board's frame, the top and booster bars, the goal
 /// icons) has "hud" pages of its own, so a frame switches between few pages. The map's own art (level buttons, event and ranking badges) goes to the map's "meta" pages.
 /// The families only some levels draw (obstacles, features, board layers) are packed on small pages, so a level
-/// holds little more than the kinds it shows.
+/// holds little more than the kinds it shows. Likewise the icon of a goal only the levels with that goal show has a
+/// page of its own, and the hard-level looks of the bars and popups have theirs: a level that is not hard, or has
+/// other goals, never holds them.
 /// </summary>
 internal static class PagePlan
 {
     public const string Play = "play";
     public const string Hud = "hud";
     public const string Meta = "meta";
+
+    /// <summary>The hard-level looks of the top and booster bars, drawn in every frame of a hard level.</summary>
+    public const string HardBars = "hardbars";
+
+    /// <summary>The hard-level looks of the popups and their titles.</summary>
+    public const string HardPopups = "hardpopups";
+
+    /// <summary>The page of one goal's icon is this prefix and the icon's name after "icon_goal_".</summary>
+    public const string GoalPagePrefix = "goal_";
+
+    private const string GoalIconPrefix = "icon_goal_";
 
     /// <summary>The largest page side of the families only some levels draw.</summary>
     public const int LevelKindPageSize = 512;
@@ -41,17 +54,34 @@ internal static class PagePlan
         "goal_bg_red", "goal_success", "goal_fail",
     };
 
+    // Goal icons that pieces draw too, in any level that has those pieces (the fly-away's flight, the duck, the
+    // roll-up's mission, a time bomb of no colour): they stay on the hud pages.
+    internal static readonly HashSet<string> DrawnByPieces = new(StringComparer.Ordinal)
+    {
+        "icon_goal_rocket", "icon_goal_slime", "icon_goal_keyboard", "icon_goal_tb",
+    };
+
     /// <summary>The page group a sprite is packed in (pages "{group}", "{group}_2", ...).</summary>
     public static string GroupOf(SpriteDef sprite)
     {
         if (MapOnly.Contains(sprite.Name))
             return Meta;
+        if (PlayFamilies.Contains(sprite.Atlas) && IsHardLook(sprite.Name))
+            return Bars.Contains(sprite.Name) ? HardBars : HardPopups;
+        if (PlayFamilies.Contains(sprite.Atlas) && IsOwnGoalIcon(sprite.Name))
+            return GoalPagePrefix + sprite.Name[GoalIconPrefix.Length..];
         if (IsBoardFrame(sprite) || (PlayFamilies.Contains(sprite.Atlas) && IsDrawnEveryFrame(sprite.Name)))
             return Hud;
         if (PlayFamilies.Contains(sprite.Atlas))
             return Play;
         return sprite.Atlas;
     }
+
+    private static bool IsHardLook(string name) =>
+        name.EndsWith("_hardlevel", StringComparison.Ordinal) || name.EndsWith("hardleve_title", StringComparison.Ordinal);
+
+    private static bool IsOwnGoalIcon(string name) =>
+        name.StartsWith(GoalIconPrefix, StringComparison.Ordinal) && !DrawnByPieces.Contains(name);
 
     private static bool IsDrawnEveryFrame(string name) =>
         Bars.Contains(name) || (name.StartsWith("icon_booster_", StringComparison.Ordinal) && name.EndsWith("_bic", StringComparison.Ordinal))
