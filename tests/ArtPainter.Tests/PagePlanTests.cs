@@ -48,6 +48,30 @@ public class PagePlanTests
         Assert.True(faults.Count == 0, string.Join(", ", faults));
     }
 
+    /// <summary>A level holds the pages of the kinds it shows: a kind's states and shapes share its pages, and kinds that begin with the same word do not.</summary>
+    [Theory]
+    [InlineData("tankcar_gauge_b_0", "tankcar")]
+    [InlineData("tankcar_body_pi", "tankcar")]
+    [InlineData("sinker4", "sinker")]
+    [InlineData("sinker_mission", "sinker")]
+    [InlineData("img_teddy3x3", "img_teddy")]
+    [InlineData("img_rabbittoy2x1", "img_rabbittoy")]
+    [InlineData("obstacle_snowman2", "obstacle_snowman")]
+    [InlineData("obstacle_snow_01", "obstacle_snow")]
+    [InlineData("panel_eat_random", "panel_eat")]
+    [InlineData("jelly_1_over", "jelly")]
+    [InlineData("spiralsnow", "spiralsnow")]
+    public void A_kind_is_read_from_the_sprite_name(string name, string kind) => Assert.Equal(kind, PagePlan.KindOf(name));
+
+    [Fact]
+    public void Kind_pages_hold_one_kind_each()
+    {
+        var mixed = CommittedAssets.Indexes.Where(a => a.Name.StartsWith(PagePlan.KindPagePrefix, StringComparison.Ordinal))
+            .SelectMany(a => a.Sprites.Where(s => !IsInGroup(a.Name, PagePlan.KindPagePrefix + PagePlan.KindOf(s.Name))).Select(s => $"{s.Name} on {a.Name}"))
+            .ToList();
+        Assert.True(mixed.Count == 0, string.Join(", ", mixed));
+    }
+
     // The group's pages are "{group}" and "{group}_N".
     private static bool IsInGroup(string page, string group) =>
         page == group || (page.StartsWith(group + "_", StringComparison.Ordinal) && page[(group.Length + 1)..].All(char.IsAsciiDigit));

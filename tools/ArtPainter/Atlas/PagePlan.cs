@@ -7,8 +7,8 @@ namespace ArtPainter.Atlas;
 /// board's frame, the level's popups and banners, the clear and fail art) share the "play" pages, which the play
 /// scene decodes ahead; what a level draws in every frame (the board's frame, the top and booster bars, the goal
 /// icons) has "hud" pages of its own, so a frame switches between few pages. The map's own art (level buttons, event and ranking badges) goes to the map's "meta" pages.
-/// The families only some levels draw (obstacles, features, board layers) are packed on small pages, so a level
-/// holds little more than the kinds it shows. Likewise the icon of a goal only the levels with that goal show has a
+/// The families only some levels draw (obstacles, features, board layers) are packed by kind, each kind on small
+/// pages of its own, so a level holds only the kinds it shows. Likewise the icon of a goal only the levels with that goal show has a
 /// page of its own, and the hard-level looks of the bars and popups have theirs: a level that is not hard, or has
 /// other goals, never holds them.
 /// </summary>
@@ -28,6 +28,12 @@ internal static class PagePlan
     public const string GoalPagePrefix = "goal_";
 
     private const string GoalIconPrefix = "icon_goal_";
+
+    /// <summary>The pages of one kind of the families only some levels draw are this prefix and the kind.</summary>
+    public const string KindPagePrefix = "kind_";
+
+    // Words that begin the names of several kinds: there the kind is named by the first two words.
+    private static readonly HashSet<string> SharedFirstWords = new(StringComparer.Ordinal) { "img", "obstacle", "panel" };
 
     /// <summary>The largest page side of the families only some levels draw.</summary>
     public const int LevelKindPageSize = 512;
@@ -74,7 +80,24 @@ internal static class PagePlan
             return Hud;
         if (PlayFamilies.Contains(sprite.Atlas))
             return Play;
+        if (LevelKindFamilies.Contains(sprite.Atlas) && !IsBoardFrame(sprite))
+            return KindPagePrefix + KindOf(sprite.Name);
         return sprite.Atlas;
+    }
+
+    /// <summary>
+    /// The kind a sprite of the families only some levels draw belongs to, read from its name: its first word (the
+    /// first two for words several kinds begin with), without the digits and sizes that number its states and
+    /// shapes ("tankcar_gauge_b_0" is a tankcar, "img_teddy3x3" a teddy, "sinker_mission" and "sinker4" sinkers).
+    /// </summary>
+    public static string KindOf(string name)
+    {
+        var words = name.Split('_');
+        var kind = SharedFirstWords.Contains(words[0]) && words.Length > 1 ? $"{words[0]}_{words[1]}" : words[0];
+        var end = kind.Length;
+        while (end > 1 && (char.IsAsciiDigit(kind[end - 1]) || (kind[end - 1] == 'x' && end > 2 && char.IsAsciiDigit(kind[end - 2]))))
+            end--;
+        return kind[..end];
     }
 
     private static bool IsHardLook(string name) =>
@@ -88,7 +111,8 @@ internal static class PagePlan
         || name.StartsWith("icon_goal_", StringComparison.Ordinal);
 
     /// <summary>The largest side of a group's pages.</summary>
-    public static int MaxPageSize(string group) => LevelKindFamilies.Contains(group) ? LevelKindPageSize : AtlasPacker.MaxSize;
+    public static int MaxPageSize(string group) =>
+        group.StartsWith(KindPagePrefix, StringComparison.Ordinal) ? LevelKindPageSize : AtlasPacker.MaxSize;
 
     // Every level draws its board's frame and cells; the rest of the layers family belongs to some levels' kinds.
     private static bool IsBoardFrame(SpriteDef sprite) =>
