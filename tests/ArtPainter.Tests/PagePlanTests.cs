@@ -27,11 +27,12 @@ public class PagePlanTests
     }
 
     /// <summary>
-    /// A level holds a goal's icon only when it has that goal, and the hard looks only when it is hard: each such icon
-    /// is alone on its page, and no hard look is left on the pages every level holds.
+    /// A level holds a goal's icon only when it has that goal, the hard looks only when it is hard and a piece kind only
+    /// some levels have only when it can have it: each such icon is alone on its page, and no hard look or such piece
+    /// is left on the pages every level holds.
     /// </summary>
     [Fact]
-    public void Goal_icons_have_pages_of_their_own_and_hard_looks_stay_off_the_shared_pages()
+    public void What_only_some_levels_draw_stays_off_the_pages_every_level_holds()
     {
         var faults = new List<string>();
         foreach (var atlas in CommittedAssets.Indexes)
@@ -43,6 +44,9 @@ public class PagePlanTests
                     faults.Add($"{sprite.Name} on {atlas.Name} ({atlas.Sprites.Count} sprites)");
                 if (sprite.Name.Contains("hardleve", StringComparison.Ordinal) && (IsInGroup(atlas.Name, PagePlan.Hud) || IsInGroup(atlas.Name, PagePlan.Play)))
                     faults.Add($"{sprite.Name} on {atlas.Name}");
+                foreach (var (prefix, group) in PagePlan.SomeLevelsPieces)
+                    if (sprite.Name.StartsWith(prefix, StringComparison.Ordinal) && !IsInGroup(atlas.Name, group))
+                        faults.Add($"{sprite.Name} on {atlas.Name}");
             }
         }
         Assert.True(faults.Count == 0, string.Join(", ", faults));

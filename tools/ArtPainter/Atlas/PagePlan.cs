@@ -8,9 +8,9 @@ namespace ArtPainter.Atlas;
 /// scene decodes ahead; what a level draws in every frame (the board's frame, the top and booster bars, the goal
 /// icons) has "hud" pages of its own, so a frame switches between few pages. The map's own art (level buttons, event and ranking badges) goes to the map's "meta" pages.
 /// The families only some levels draw (obstacles, features, board layers) are packed by kind, each kind on small
-/// pages of its own, so a level holds only the kinds it shows. Likewise the icon of a goal only the levels with that goal show has a
-/// page of its own, and the hard-level looks of the bars and popups have theirs: a level that is not hard, or has
-/// other goals, never holds them.
+/// pages of its own, so a level holds only the kinds it shows; so are the piece kinds only some levels have. Likewise
+/// the icon of a goal only the levels with that goal show has a page of its own, and the hard-level looks of the bars
+/// and popups have theirs: a level that is not hard, or has other goals, never holds them.
 /// </summary>
 internal static class PagePlan
 {
@@ -67,6 +67,13 @@ internal static class PagePlan
         "icon_goal_rocket", "icon_goal_slime", "icon_goal_keyboard", "icon_goal_tb",
     };
 
+    // Piece kinds only some levels have (mystery pieces, short crosses, time bombs, X pieces), by the start of their
+    // sprites' names: each has pages of its own instead of sitting on the pieces pages every level holds.
+    internal static readonly IReadOnlyList<(string Prefix, string Group)> SomeLevelsPieces =
+    [
+        ("random_", "mystery"), ("short_cross_", "shortcross"), ("timebomb_", "timebomb"), ("x_", "crosspiece"),
+    ];
+
     /// <summary>The page group a sprite is packed in (pages "{group}", "{group}_2", ...).</summary>
     public static string GroupOf(SpriteDef sprite)
     {
@@ -80,6 +87,10 @@ internal static class PagePlan
             return Hud;
         if (PlayFamilies.Contains(sprite.Atlas))
             return Play;
+        if (sprite.Atlas == "pieces")
+            foreach (var (prefix, group) in SomeLevelsPieces)
+                if (sprite.Name.StartsWith(prefix, StringComparison.Ordinal))
+                    return group;
         if (LevelKindFamilies.Contains(sprite.Atlas) && !IsBoardFrame(sprite))
             return KindPagePrefix + KindOf(sprite.Name);
         return sprite.Atlas;
