@@ -102,17 +102,15 @@ public sealed class AudioSystem : IDisposable
         {
             if (registeredClips.TryGetValue(name, out var clip))
                 return clip;
+            // Looked up before the path is built: sounds are asked for by name many times a level.
+            if (!IsAudible && lengthOnlyClips.TryGetValue(name, out var known))
+                return known;
         }
         var loader = resources ?? ResourceLoader.Current;
         var path = $"{ClipFolder}/{name}";
         if (!IsAudible)
         {
             // Without sound a clip only keeps time: its length comes from its file's header, no samples are held.
-            lock (sync)
-            {
-                if (lengthOnlyClips.TryGetValue(name, out var known))
-                    return known;
-            }
             if (loader.Exists(path) && loader.LoadHead(path, WavReader.HeadBytes) is { } head && WavReader.ReadLength(head, name) is { } timed)
             {
                 lock (sync)

@@ -150,12 +150,15 @@ public sealed class TextLabel : Renderer
         for (var i = 0; i < result.Length; i++)
         {
             var line = Lines[i];
-            var textOfLine = string.Concat(line.Select(r => r.Text));
+            var textOfLine = line.Count == 1 ? line[0].Text : string.Concat(line.Select(r => r.Text));
             var colors = new Color?[textOfLine.Length];
             var at = 0;
-            foreach (var run in line)
-                for (var c = 0; c < run.Text.Length; c++)
-                    colors[at++] = run.Color;
+            for (var r = 0; r < line.Count; r++)
+            {
+                var run = line[r];
+                colors.AsSpan(at, run.Text.Length).Fill(run.Color);
+                at += run.Text.Length;
+            }
             result[i] = new TextLineLayout(textOfLine, colors);
         }
         return result;
@@ -173,8 +176,8 @@ public sealed class TextLabel : Renderer
         const float probe = 100f;
         var width = 0f;
         var lineList = LineLayouts;
-        foreach (var line in lineList)
-            width = MathF.Max(width, metrics.MeasureWidth(Font, probe, line.Text));
+        for (var i = 0; i < lineList.Count; i++)
+            width = MathF.Max(width, metrics.MeasureWidth(Font, probe, lineList[i].Text));
         var height = metrics.LineHeight(Font, probe) * (1 + (lineList.Count - 1) * LineSpacing);
         return new Vector2(width, height) * (size / probe);
     }
