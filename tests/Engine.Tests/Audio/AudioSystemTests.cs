@@ -203,6 +203,21 @@ public class AudioSystemTests
     }
 
     [Fact]
+    public void Without_sound_the_lengths_read_ahead_serve_later_lookups_without_the_files_and_with_sound_nothing_is_read()
+    {
+        using var temp = new TempFolder();
+        temp.Write("sounds/chime.wav", WavWriter.Write(HalfSecond("ignored")));
+        temp.Write("sounds/broken.wav", "RIFF....WAVEnope");
+        using var audio = new AudioSystem(new NullAudioBackend(), new ResourceLoader(temp.Path));
+        using (var audible = new AudioSystem(new RecordingAudioBackend(), new ResourceLoader(temp.Path)))
+            Assert.Equal(0, audible.ReadLengthsAhead());
+
+        Assert.Equal(1, audio.ReadLengthsAhead());
+        File.Delete(System.IO.Path.Combine(temp.Path, "sounds", "chime.wav"));
+        Assert.Equal(("chime", 500), (audio.GetClip("chime")?.Name, audio.GetClip("chime")?.FrameCount));
+    }
+
+    [Fact]
     public void Games_playing_in_parallel_can_share_one_system()
     {
         // Autoplay's jobs run several headless games at once over the shared system: each makes, plays,
