@@ -93,7 +93,7 @@ if (args.Length >= 1 && args[0] == "--level-allocations")
     var numbers = args.Skip(1).Where(a => a != "--types").ToArray();
     int Arg(int i, int fallback) => numbers.Length > i ? int.Parse(numbers[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
     var (level, plays) = (Arg(0, 40), Arg(1, 3));
-    var measured = LevelFrameAllocations.Measure(level, (ulong)Arg(2, 1), plays, types);
+    var measured = LevelAllocationsBench.Measure(level, (ulong)Arg(2, 1), plays, types);
     Console.WriteLine($"level {level} x {plays}: {measured.Bytes / plays / 1024} KB a play over {measured.Frames / plays} frames, {measured.Bytes / Math.Max(1, measured.Frames)} bytes a frame");
     foreach (var (type, bytes) in measured.Types.Take(40))
         Console.WriteLine($"{bytes / plays / 1024,8} KB {type}");
