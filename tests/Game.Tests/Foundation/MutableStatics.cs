@@ -72,6 +72,7 @@ internal static class MutableStatics
         ["Marlix.View.EditorKeyCodes.Pairs"] = Because.Table,
         ["Custom.EditInspector.LastLevelIndex"] = "the level editor's test-play hand-off (the level the editor comes back to); EditInspector.ForgetTestPlay() in GameServices.Reset() clears it",
         ["Custom.EditInspector.PendingReturn"] = "the level editor's test-play hand-off (the edited level kept for the way back); EditInspector.ForgetTestPlay() in GameServices.Reset() clears it",
+        ["Custom.CustomPlayGameView.ComboSounds"] = Because.Table,
         ["Custom.CustomPlayGameView.WinStreakAnimation"] = Because.Seam,
         ["TreasureHuntManager.Switch"] = "the treasure hunt's switch, set only by a launch option for the run (never stored); GameServices.Reset() turns it off",
         ["WinStreakManager.Switch"] = "the win-streak event's switch, set only by a launch option for the run (never stored); GameServices.Reset() turns it off",
