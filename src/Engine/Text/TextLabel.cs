@@ -18,6 +18,7 @@ public sealed class TextLabel : Renderer
     private bool rich = true;
     private List<List<TextRun>>? lines;
     private TextLineLayout[]? layouts;
+    private Color?[] noColors = [];
 
     public string Text
     {
@@ -151,6 +152,15 @@ public sealed class TextLabel : Renderer
         {
             var line = Lines[i];
             var textOfLine = line.Count == 1 ? line[0].Text : string.Concat(line.Select(r => r.Text));
+            if (line.Count <= 1 && (line.Count == 0 || line[0].Color == null))
+            {
+                // Text in the label's colour (a counter, a plain word): every layout of it shares one array of no
+                // colours, at least as long as its text, instead of a new one at every change of the text.
+                if (noColors.Length < textOfLine.Length)
+                    noColors = new Color?[Math.Max(textOfLine.Length, 2 * noColors.Length)];
+                result[i] = new TextLineLayout(textOfLine, noColors);
+                continue;
+            }
             var colors = new Color?[textOfLine.Length];
             var at = 0;
             for (var r = 0; r < line.Count; r++)
@@ -191,5 +201,8 @@ public sealed class TextLabel : Renderer
     }
 }
 
-/// <summary>One laid-out line: its characters and the colour tag over each (null: the label's colour).</summary>
+/// <summary>
+/// One laid-out line: its characters and the colour tag over each (null: the label's colour); the colours may run
+/// on past the text, never short of it.
+/// </summary>
 public sealed record TextLineLayout(string Text, Color?[] CharacterColors);
