@@ -37,4 +37,18 @@ public class ReusedRuleSetTests
         Assert.Equal(own.Lines.Select(l => l.GetRawText()), shared.Lines.Select(l => l.GetRawText()));
         Assert.Equal(own.ExitCode, shared.ExitCode);
     }
+
+    [Fact]
+    public void One_job_plays_every_play_on_one_rule_set_the_lone_first_play_included()
+    {
+        var builds = 0;
+        string[] args = [AutoplayKit.ShippedLevelPath(101), AutoplayKit.ShippedLevelPath(112), "--seeds", "1-3", "--jobs", "1"];
+        var result = AutoplayKit.Run(args, o => o.NewRuleSet = () =>
+        {
+            builds++;
+            return new CustomGameInitializer(null);
+        });
+        Assert.Equal(2, result.Lines.Count);
+        Assert.Equal(1, builds);
+    }
 }

@@ -93,8 +93,10 @@ public static class AutoplayCommand
     /// play is played alone too, for the same reason: the first moves, cascades and goal checks of the process
     /// set up what every later play uses, and eight cold first plays side by side waited on each other (at 8
     /// jobs that play alone takes about 15 ms, and the run about 30 ms less).
-    /// On the instant view each job keeps one rule set for all its plays (see <see cref="AutoplayOptions.ReusesRuleSets"/>):
-    /// building one per play was about a third of what a play allocates before its first move. The job that
+    /// On the instant view each thread keeps one rule set for all its plays, the lone first play's included (see
+    /// <see cref="AutoplayOptions.ReusesRuleSets"/>): building one per play was about a third of what a play
+    /// allocates before its first move. Not one per job: the loop's jobs stop and resume now and then, each time
+    /// asking for a new local value, and at 8 jobs that built about 45 rule sets instead of one a thread. The job that
     /// ends a level's last play sums the level up and writes its line while the other jobs go on playing; one
     /// thread writing all the lines after the plays took about 2% of a run at 8 jobs.
     /// </remarks>
@@ -105,27 +107,21 @@ public static class AutoplayCommand
         if (levels.Length > 0)
             levels[0].Read();
         timings?.Mark("the first read");
-        var reuse = options.ReusesRuleSets && !options.BoardView;
+        // A rule set stays on the thread that built it: the tile pool it takes from is the thread's own.
+        using var ruleSets = options.ReusesRuleSets && !options.BoardView ? new ThreadLocal<CustomGameInitializer>(options.NewRuleSet) : null;
         var plays = (long)levels.Length * count;
         if (plays > 0)
-            PlayOne(0, reuse ? new CustomGameInitializer(null) : null);
+            PlayOne(0);
         timings?.Mark("the first play");
-        Parallel.For(1, plays, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs },
-            () => reuse ? new CustomGameInitializer(null) : null,
-            (i, _, ruleSet) =>
-            {
-                PlayOne(i, ruleSet);
-                return ruleSet;
-            },
-            static _ => { });
+        Parallel.For(1, plays, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, PlayOne);
         return levels;
 
         // Play number i of the run: the level's plays follow each other, one per seed.
-        void PlayOne(long i, CustomGameInitializer? ruleSet)
+        void PlayOne(long i)
         {
             var play = (int)(i % count);
             levels[i / count].Play(play, file => LevelPlay.Play(file, options.FirstSeed + (ulong)play, options.Bot, record: false, options.ViewFactory, options.BoardView,
-                ruleSet: ruleSet), keepFaulted: options.Trace);
+                ruleSet: ruleSets?.Value), keepFaulted: options.Trace);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Custom;
 using Marlix.Testing;
 
 namespace Autoplay;
@@ -30,10 +31,13 @@ internal sealed class AutoplayOptions
     public int PlayCount => (int)(LastSeed - FirstSeed + 1);
 
     /// <summary>
-    /// Each job plays on one rule set instead of building one per play; off, every play builds its own. Both
+    /// Each thread plays on one rule set instead of building one per play; off, every play builds its own. Both
     /// play the same games; the tests compare them.
     /// </summary>
     internal bool ReusesRuleSets { get; set; } = true;
+
+    /// <summary>Builds a rule set that plays share; the tests count the builds.</summary>
+    internal Func<CustomGameInitializer> NewRuleSet { get; set; } = static () => new CustomGameInitializer(null);
 
     /// <summary>The view each play uses.</summary>
     internal Func<bool, StandInPlayView> ViewFactory { get; set; } = LevelPlay.InstantView;

@@ -40,4 +40,33 @@ public class DetachedWorkTests
             ["second: InvalidOperationException: second broke", "first: ArgumentException: first broke", "again: InvalidOperationException: again broke"],
             errors);
     }
+
+    /// <summary>
+    /// Work finished by a thread that carries none of the starter's async-local values (a log capture, the
+    /// current game host) is reported with the starter's, as an await would resume with them.
+    /// </summary>
+    [Fact]
+    public void Work_that_ends_on_another_thread_reports_with_the_starters_async_locals()
+    {
+        using var log = new LogCapture();
+        var board = TestLevels.Load("r");
+        var source = new TaskCompletionSource();
+        // Without a synchronization context the report runs on the finishing thread, before it ends.
+        var testContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
+        {
+            DetachedWork.Observe(board, source.Task, "elsewhere");
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(testContext);
+        }
+
+        var finisher = new Thread(() => source.SetException(new InvalidOperationException("broke elsewhere")));
+        finisher.UnsafeStart();
+        finisher.Join();
+
+        Assert.Contains("elsewhere: InvalidOperationException: broke elsewhere", log.Messages(LogLevel.Error).Select(m => m.Split('\n')[0]));
+    }
 }

@@ -27,8 +27,9 @@ public static class LinkStates
         {
             if (!Directory.Exists(folder))
                 return null;
-            // Interfaces are links to their device folders; files beside them (bonding_masters) have no state.
-            foreach (var entry in Directory.EnumerateFileSystemEntries(folder))
+            // Interfaces are links to their device folders, which the listing of folders follows; files beside
+            // them (bonding_masters) have no state, and opening one as a folder would throw on every look.
+            foreach (var entry in Directory.EnumerateDirectories(folder))
                 if (IsUp(Path.Join(entry, StateFile)))
                     return true;
             return false;
@@ -50,7 +51,7 @@ public static class LinkStates
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // No state file (not an interface), or one that went away between the listing and the read.
+            // A folder without a state, or an interface that went away between the listing and the read.
             return false;
         }
         return ((ReadOnlySpan<byte>)state[..length]).Trim(" \t\r\n"u8).SequenceEqual("up"u8);

@@ -35,17 +35,22 @@ public static class DetachedWork
     /// <summary>
     /// Waits for one piece of work on a reused object: a state machine per piece of work the rules start (most
     /// of them are still running when observed) was much of what a level allocated. It resumes where an await
-    /// would, on the context that started it, and reports the fault an await would have thrown.
+    /// would, on the context that started it and with the starter's async-local values (the log capture, the
+    /// game host), and reports the fault an await would have thrown.
     /// </summary>
     private sealed class Watcher
     {
         [ThreadStatic]
         private static Stack<Watcher>? spare;
 
+        // Runs the report inside the starter's execution context without a closure per watch.
+        private static readonly ContextCallback FinishIn = state => ((Watcher)state!).Finish();
+
         private readonly Action done;
         private IPlayGameController? controller;
         private Task? task;
         private string? where;
+        private ExecutionContext? context;
 
         private Watcher() => done = Done;
 
@@ -55,15 +60,27 @@ public static class DetachedWork
             watcher.controller = controller;
             watcher.task = task;
             watcher.where = where;
+            // Captured here and entered in Done: the flowing OnCompleted would allocate a continuation per watch
+            // where no synchronization context is set. Null when the starter suppressed the flow.
+            watcher.context = ExecutionContext.Capture();
             task.GetAwaiter().UnsafeOnCompleted(watcher.done);
         }
 
         private void Done()
         {
+            if (context is { } starters)
+                ExecutionContext.Run(starters, FinishIn, this);
+            else
+                Finish();
+        }
+
+        private void Finish()
+        {
             var (watched, work, label) = (controller!, task!, where!);
             controller = null;
             task = null;
             where = null;
+            context = null;
             (spare ??= new Stack<Watcher>()).Push(this);
             // An await throws the first of the task's exceptions; a cancellation is no fault.
             if (!work.IsFaulted)
