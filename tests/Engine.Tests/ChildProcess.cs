@@ -10,7 +10,10 @@ public static class ChildProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(string command, params string[] args)
+    public static Result Run(string command, params string[] args) => Run(new Dictionary<string, string>(), command, args);
+
+    /// <summary>Runs the command with these environment variables set for the child as well.</summary>
+    public static Result Run(IReadOnlyDictionary<string, string> environment, string command, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet))
@@ -21,6 +24,8 @@ public static class ChildProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(typeof(ChildProcess).Assembly.Location);
         start.ArgumentList.Add(command);

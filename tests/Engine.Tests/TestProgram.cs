@@ -9,6 +9,7 @@ public static class TestProgram
     private static readonly Dictionary<string, Func<string[], int>> Commands = new()
     {
         ["prefs-write-then-kill"] = Storage.PreferenceStoreKillChild.Run,
+        ["warm-ups-first-use"] = Core.CodeWarmUpChild.Run,
     };
 
     public static int Main(string[] args)

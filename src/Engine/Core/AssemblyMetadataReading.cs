@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Reflection.Metadata;
 using System.Runtime.CompilerServices;
 
 namespace Engine.Core;
@@ -12,30 +11,55 @@ namespace Engine.Core;
 internal static class AssemblyMetadataReading
 {
     /// <summary>What <paramref name="read"/> finds in the assembly's metadata; the fallback for one without readable metadata (made at run time).</summary>
-    public static unsafe T Read<T>(Assembly assembly, Func<MetadataReader, T> read, T fallback)
+    public static unsafe T Read<T>(Assembly assembly, Func<MetadataTables, T> read, T fallback)
     {
-        if (!assembly.TryGetRawMetadata(out var blob, out var length))
+        // The runtime's own accessor (in its core library, not the metadata library).
+        if (!System.Reflection.Metadata.AssemblyExtensions.TryGetRawMetadata(assembly, out var blob, out var length))
             return fallback;
         try
         {
             // The blob lives as long as the assembly, which is never unloaded.
-            return read(new MetadataReader(blob, length));
+            return read(new MetadataTables(blob, length));
         }
-        catch (Exception e) when (e is BadImageFormatException or InvalidOperationException)
+        catch (BadImageFormatException)
         {
             return fallback;
         }
     }
 
-    /// <summary>Whether the type names the runtime's async state machine interface among those it implements, as the compiler's state machines do.</summary>
-    public static bool IsAsyncStateMachine(MetadataReader reader, TypeDefinitionHandle type)
+    /// <summary>What <paramref name="read"/> finds in metadata copied out of an image; the fallback where it is malformed.</summary>
+    public static unsafe T Read<T>(byte[] metadata, Func<MetadataTables, T> read, T fallback)
     {
-        foreach (var implemented in reader.GetTypeDefinition(type).GetInterfaceImplementations())
-            if (reader.GetInterfaceImplementation(implemented).Interface is { Kind: HandleKind.TypeReference } named
-                && reader.GetTypeReference((TypeReferenceHandle)named) is var reference
-                && reader.StringComparer.Equals(reference.Name, nameof(IAsyncStateMachine))
-                && reader.StringComparer.Equals(reference.Namespace, typeof(IAsyncStateMachine).Namespace!))
-                return true;
-        return false;
+        fixed (byte* start = metadata)
+        {
+            try
+            {
+                return read(new MetadataTables(start, metadata.Length));
+            }
+            catch (BadImageFormatException)
+            {
+                return fallback;
+            }
+        }
+    }
+
+    /// <summary>
+    /// For each type definition's row (from 1), whether the type names the runtime's async state machine interface
+    /// among those it implements, as the compiler's state machines do.
+    /// </summary>
+    public static bool[] AsyncStateMachines(MetadataTables tables)
+    {
+        var machines = new bool[tables.Rows(MetadataTables.TypeDef) + 1];
+        for (var row = 1; row <= tables.Rows(MetadataTables.InterfaceImpl); row++)
+        {
+            var type = tables.Column(MetadataTables.InterfaceImpl, row, 0);
+            var named = MetadataTables.DecodeTypeDefOrRef(tables.Column(MetadataTables.InterfaceImpl, row, 1));
+            // Named by a reference, or defined here (in the runtime's own library); both keep the name and namespace in columns 1 and 2.
+            if (type < machines.Length && named.Table is MetadataTables.TypeRef or MetadataTables.TypeDef
+                && tables.StringEquals(tables.Column(named.Table, named.Row, 1), nameof(IAsyncStateMachine))
+                && tables.StringEquals(tables.Column(named.Table, named.Row, 2), typeof(IAsyncStateMachine).Namespace!))
+                machines[type] = true;
+        }
+        return machines;
     }
 }

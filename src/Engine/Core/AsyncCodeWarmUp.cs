@@ -1,6 +1,4 @@
 using System.Reflection;
-using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
 using System.Runtime.CompilerServices;
 using Engine.Diagnostics;
 
@@ -107,8 +105,12 @@ public static class AsyncCodeWarmUp
                 yield return type;
     }
 
-    private static List<int> StateMachineTokens(MetadataReader reader) =>
-        reader.TypeDefinitions.Where(handle => AssemblyMetadataReading.IsAsyncStateMachine(reader, handle)).Select(handle => MetadataTokens.GetToken(handle)).ToList();
+    private static List<int> StateMachineTokens(MetadataTables tables)
+    {
+        const int TypeDefToken = MetadataTables.TypeDef << 24;
+        var machines = AssemblyMetadataReading.AsyncStateMachines(tables);
+        return [.. Enumerable.Range(1, machines.Length - 1).Where(row => machines[row]).Select(row => TypeDefToken | row)];
+    }
 
     private static Type? ResolveType(Module module, int token)
     {
@@ -158,10 +160,13 @@ public static class AsyncCodeWarmUp
         // result (which finds the box and suspends into it) and to the core start. Only the steps that run are
         // made: each compiled step costs memory for the whole run.
         var taskBuilder = typeof(AsyncTaskMethodBuilder<>).MakeGenericType(result);
-        foreach (var steps in new[] { builder, taskBuilder, BuilderCore }.Distinct())
+        // A fire-and-forget method's await steps pass through the plain task builder's, inlined where code is
+        // compiled optimised at once.
+        var relay = builder == typeof(AsyncVoidMethodBuilder) && FirstCompilesUnoptimised ? typeof(AsyncTaskMethodBuilder) : null;
+        foreach (var steps in new[] { builder, relay, taskBuilder, BuilderCore }.Distinct())
             if (steps != null)
                 foreach (var step in steps.GetMethods(Members))
-                    if (step.IsGenericMethodDefinition && Runs(step, own: steps == builder, task: steps == taskBuilder, core: steps == BuilderCore))
+                    if (step.IsGenericMethodDefinition && Runs(step, own: steps == builder || (steps == relay && step.Name != "Start"), task: steps == taskBuilder, core: steps == BuilderCore))
                         prepared += PrepareFor(step, machine, awaiters);
         if (StateMachineBox?.MakeGenericType(result, machine) is { } box)
             prepared += PrepareBox(box);
@@ -188,13 +193,13 @@ public static class AsyncCodeWarmUp
         _ => false,
     };
 
-    // Tiered compilation (the default but in the published game) first compiles without inlining.
-    private static readonly bool FirstCompilesUnoptimised = !AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out var tiered) || tiered;
+    private static bool FirstCompilesUnoptimised => MethodPreparation.FirstCompilesUnoptimised;
 
     /// <summary>
     /// What runs a suspended method on and resumes it: the box's type initializer, its steps, and the two that
     /// answer the box's interface, which <see cref="RuntimeHelpers.PrepareMethod(RuntimeMethodHandle)"/> passes
-    /// over (see <see cref="CompileByCall"/>). The rest of the box is asked only by debuggers.
+    /// over (see <see cref="CompileByCall"/>); its constructor and clean-up only where they are not inlined.
+    /// The rest of the box is asked only by debuggers.
     /// </summary>
     private static int PrepareBox(Type box)
     {
@@ -214,9 +219,12 @@ public static class AsyncCodeWarmUp
                 continue;
             if (method is { Name: "MoveNext" or "get_MoveNextAction", IsVirtual: true } && method.GetParameters().Length == 0)
                 prepared += CompileByCall(method);
-            else if (method.Name is "MoveNext" or "ExecutionContextCallback")
+            else if (method.Name is "MoveNext" or "ExecutionContextCallback" || (FirstCompilesUnoptimised && method.Name == "ClearStateUponCompletion"))
                 prepared += MethodPreparation.TryPrepare(method, box);
         }
+        // Where code is first compiled without inlining, the box's constructor and clean-up are calls of their own.
+        if (FirstCompilesUnoptimised)
+            prepared += MethodPreparation.TryPrepare(box.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes), box);
         return prepared;
     }
 

@@ -1,7 +1,4 @@
-using System.Collections.Immutable;
 using System.Reflection;
-using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
 
 namespace Engine.Core;
 
@@ -14,32 +11,35 @@ namespace Engine.Core;
 public static class OwnValueTypeReferences
 {
     /// <summary>The referenced methods whose type or method arguments hold a value type of the own assemblies; none when the assembly's metadata cannot be read.</summary>
-    public static List<MethodBase> Of(Assembly assembly, HashSet<Assembly> own) =>
-        AssemblyMetadataReading.Read(assembly, reader => Of(reader, assembly.ManifestModule, own), []);
-
-    private static List<MethodBase> Of(MetadataReader reader, Module module, HashSet<Assembly> own)
+    public static List<MethodBase> Of(Assembly assembly, HashSet<Assembly> own)
     {
         var found = new List<MethodBase>();
-        var provider = new HoldsOwnValueType(own.Select(a => a.GetName().Name).ToHashSet());
-        foreach (var handle in reader.MemberReferences)
-        {
-            var reference = reader.GetMemberReference(handle);
-            if (reference.GetKind() == MemberReferenceKind.Method && IsOverOwn(reader, reference.Parent, provider))
-                Add(found, module, MetadataTokens.GetToken(handle));
-        }
-        for (var row = 1; row <= reader.GetTableRowCount(TableIndex.MethodSpec); row++)
-        {
-            var handle = MetadataTokens.MethodSpecificationHandle(row);
-            var made = reader.GetMethodSpecification(handle);
-            if (made.DecodeSignature(provider, null).Any(holds => holds)
-                || (made.Method.Kind == HandleKind.MemberReference && IsOverOwn(reader, reader.GetMemberReference((MemberReferenceHandle)made.Method).Parent, provider)))
-                Add(found, module, MetadataTokens.GetToken(handle));
-        }
+        foreach (var token in AssemblyMetadataReading.Read(assembly, tables => Tokens(tables, own.Select(a => a.GetName().Name).ToHashSet()), []))
+            Add(found, assembly.ManifestModule, token);
         return found;
     }
 
-    private static bool IsOverOwn(MetadataReader reader, EntityHandle parent, HoldsOwnValueType provider) =>
-        parent.Kind == HandleKind.TypeSpecification && reader.GetTypeSpecification((TypeSpecificationHandle)parent).DecodeSignature(provider, null);
+    /// <summary>The tokens of the member references and method specifications made over a value type of the named assemblies.</summary>
+    internal static List<int> Tokens(MetadataTables tables, HashSet<string?> ownNames)
+    {
+        const byte FieldSignature = 0x06;
+        var found = new List<int>();
+        var signatures = new OwnValueTypeSignatures(tables, AssemblyMetadataReading.AsyncStateMachines(tables), ownNames);
+        for (var row = 1; row <= tables.Rows(MetadataTables.MemberRef); row++)
+        {
+            var parent = MetadataTables.DecodeMemberRefParent(tables.Column(MetadataTables.MemberRef, row, 0));
+            if (signatures.IsOverOwn(parent) && tables.Blob(tables.Column(MetadataTables.MemberRef, row, 2)).ReadByte() != FieldSignature)
+                found.Add((MetadataTables.MemberRef << 24) | row);
+        }
+        for (var row = 1; row <= tables.Rows(MetadataTables.MethodSpec); row++)
+        {
+            var method = MetadataTables.DecodeMethodDefOrRef(tables.Column(MetadataTables.MethodSpec, row, 0));
+            if (signatures.ArgumentsHoldOwn(tables.Column(MetadataTables.MethodSpec, row, 1))
+                || (method.Table == MetadataTables.MemberRef && signatures.IsOverOwn(MetadataTables.DecodeMemberRefParent(tables.Column(MetadataTables.MemberRef, method.Row, 0)))))
+                found.Add((MetadataTables.MethodSpec << 24) | row);
+        }
+        return found;
+    }
 
     private static void Add(List<MethodBase> found, Module module, int token)
     {
@@ -52,55 +52,5 @@ public static class OwnValueTypeReferences
         {
             // Open generics (references made inside generic code) and members that cannot load here are passed over.
         }
-    }
-
-    /// <summary>
-    /// Reads a signature's type as whether it is, or is made over, a value type of the own assemblies (an
-    /// async method's state machine aside: its warm-up is the async one's). Arrays, pointers and open
-    /// parameters are not: code over them is shared or made elsewhere.
-    /// </summary>
-    private sealed class HoldsOwnValueType(HashSet<string?> ownNames) : ISignatureTypeProvider<bool, object?>
-    {
-        private const byte ValueTypeKind = (byte)SignatureTypeKind.ValueType;
-
-        public bool GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind) =>
-            rawTypeKind == ValueTypeKind && !AssemblyMetadataReading.IsAsyncStateMachine(reader, handle);
-
-        public bool GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte rawTypeKind)
-        {
-            if (rawTypeKind != ValueTypeKind)
-                return false;
-            // A nested type's scope is the type it is nested in; the outermost one names its assembly.
-            var scope = reader.GetTypeReference(handle).ResolutionScope;
-            while (scope.Kind == HandleKind.TypeReference)
-                scope = reader.GetTypeReference((TypeReferenceHandle)scope).ResolutionScope;
-            return scope.Kind == HandleKind.AssemblyReference
-                && ownNames.Contains(reader.GetString(reader.GetAssemblyReference((AssemblyReferenceHandle)scope).Name));
-        }
-
-        public bool GetTypeFromSpecification(MetadataReader reader, object? context, TypeSpecificationHandle handle, byte rawTypeKind) =>
-            reader.GetTypeSpecification(handle).DecodeSignature(this, context);
-
-        public bool GetGenericInstantiation(bool genericType, ImmutableArray<bool> typeArguments) => genericType || typeArguments.Any(holds => holds);
-
-        public bool GetPrimitiveType(PrimitiveTypeCode typeCode) => false;
-
-        public bool GetSZArrayType(bool elementType) => false;
-
-        public bool GetArrayType(bool elementType, ArrayShape shape) => false;
-
-        public bool GetPointerType(bool elementType) => false;
-
-        public bool GetByReferenceType(bool elementType) => false;
-
-        public bool GetPinnedType(bool elementType) => elementType;
-
-        public bool GetModifiedType(bool modifier, bool unmodifiedType, bool isRequired) => unmodifiedType;
-
-        public bool GetFunctionPointerType(MethodSignature<bool> signature) => false;
-
-        public bool GetGenericMethodParameter(object? context, int index) => false;
-
-        public bool GetGenericTypeParameter(object? context, int index) => false;
     }
 }

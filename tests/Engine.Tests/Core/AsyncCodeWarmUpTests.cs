@@ -24,11 +24,16 @@ public class AsyncCodeWarmUpTests
 
     // Each builder kind takes its own path through the runtime's steps: a task's, a valued task's, a task of a
     // value's (whose own builder is its result's task builder) and a fire-and-forget method's.
+    public static TheoryData<string> Samples_that_suspend =>
+    [
+        nameof(Samples.AwaitsATaskThenALatch),
+        nameof(Samples.GivesAValueAfterATaskAndALatch),
+        nameof(Samples.GivesAValueTaskAfterATaskAndALatch),
+        nameof(Samples.FireAndForgetAfterATaskAndALatch),
+    ];
+
     [Theory]
-    [InlineData(nameof(Samples.AwaitsATaskThenALatch))]
-    [InlineData(nameof(Samples.GivesAValueAfterATaskAndALatch))]
-    [InlineData(nameof(Samples.GivesAValueTaskAfterATaskAndALatch))]
-    [InlineData(nameof(Samples.FireAndForgetAfterATaskAndALatch))]
+    [MemberData(nameof(Samples_that_suspend))]
     public void After_the_warm_up_a_first_run_compiles_nothing_of_the_runtimes_async_steps(string sample)
     {
         AsyncCodeWarmUp.Run([typeof(AsyncCodeWarmUpTests).Assembly]);
@@ -39,15 +44,31 @@ public class AsyncCodeWarmUpTests
         // The test runner's context would count a fire-and-forget method's start and end with its own code.
         var context = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(null);
-        var compiledBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
-        // Both resume on this thread: the task's completion runs its continuation inline, the latch when it is released.
-        method.Invoke(null, [gate.Task, latch]);
-        gate.SetResult();
-        latch.Release();
-        var compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore;
-        SynchronizationContext.SetSynchronizationContext(context);
+        long compiled;
+        try
+        {
+            var compiledBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
+            // Both resume on this thread: the task's completion runs its continuation inline, the latch when it is released.
+            method.Invoke(null, [gate.Task, latch]);
+            gate.SetResult();
+            latch.Release();
+            compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore;
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(context);
+        }
         Assert.True(latch.Resumed);
         Assert.Equal(0, compiled);
+    }
+
+    // The test runner compiles in tiers, the published game does not: there a first compile is optimised and
+    // takes in the small steps, which the warm-ups then leave out. Both warm-ups are checked as the game runs them.
+    [Fact]
+    public void Under_the_published_games_compile_settings_a_first_run_compiles_nothing_either()
+    {
+        var child = ChildProcess.Run(new Dictionary<string, string> { ["DOTNET_TieredCompilation"] = "0" }, "warm-ups-first-use");
+        Assert.True(child.ExitCode == 0, child.Errors);
     }
 
     /// <summary>
@@ -78,15 +99,21 @@ public class AsyncCodeWarmUpTests
         _ = latch.Resumed;
     }
 
-    /// <summary>An awaiter of the game's own kind (as frame waits are): the runtime resumes through the box's resume action.</summary>
+    /// <summary>
+    /// An awaiter of the game's own kind (as frame waits are): the runtime resumes through the box's resume action.
+    /// Its steps are never inlined, so that <see cref="CompileOwnCode"/> compiles them where code is compiled optimised at once.
+    /// </summary>
     public sealed class Latch : ICriticalNotifyCompletion
     {
         private Action? continuation;
         public bool IsCompleted { get; private set; }
         public Latch GetAwaiter() => this;
         public bool Resumed { get; private set; }
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public void GetResult() => Resumed = IsCompleted;
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public void OnCompleted(Action next) => continuation = next;
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public void UnsafeOnCompleted(Action next) => continuation = next;
 
         public void Release()

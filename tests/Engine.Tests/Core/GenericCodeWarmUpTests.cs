@@ -24,6 +24,9 @@ public class GenericCodeWarmUpTests
         // Never called, and over the library's own type.
         Assert.DoesNotContain((typeof(List<Cell>), nameof(List<Cell>.Reverse)), found);
         Assert.DoesNotContain(found, m => m.DeclaringType == typeof(List<int>));
+        // An own value type after an array in the arguments counts; an array of one does not (its code is shared).
+        Assert.Contains((typeof(Dictionary<int[], Cell>), nameof(Dictionary<int[], Cell>.TryAdd)), found);
+        Assert.DoesNotContain(found, m => m.DeclaringType == typeof(List<Cell[]>));
 
         Assert.True(GenericCodeWarmUp.Run(own) > 0);
         // The test's own code, which a precompiled build holds, is compiled first.
@@ -42,6 +45,15 @@ public class GenericCodeWarmUpTests
     {
         // Named here so that the search meets a list over the library's own type, and leaves it out.
         public static List<int> Plain() => [1, 2];
+
+        public static int Arrays()
+        {
+            var byArray = new Dictionary<int[], Cell>();
+            byArray.TryAdd([1], new Cell(1, 1));
+            var arrays = new List<Cell[]>();
+            arrays.Add([]);
+            return byArray.Count + arrays.Count;
+        }
 
         // Grows both past their first capacity, as a level's first cascade does; through the members that answer
         // no interface (those the runtime prepares: the ones that answer one are compiled at their first call).

@@ -62,7 +62,7 @@ public class ScenePreloadsTests
         Board.BoardKit.LoadAtlases(host);
         var pages = host.Rendering.Sprites.Atlases.ToDictionary(a => a.Name, a => a.Texture);
         // Drawn on the map or in an earlier level: uploaded, pixels let go.
-        foreach (var name in new[] { "meta", "offers", "pieces", "obstacles" })
+        foreach (var name in new[] { "meta", "offers", "pieces", "kind_chain" })
         {
             _ = pages[name].Pixels;
             pages[name].ReleasePixels();
@@ -76,7 +76,7 @@ public class ScenePreloadsTests
         Assert.True(pages["offers"].IsUnloaded);
         // The level's own pages stay, and so do pages no scene lists (a level may draw them any time).
         Assert.False(pages["pieces"].IsUnloaded);
-        Assert.False(pages["obstacles"].IsUnloaded);
+        Assert.False(pages["kind_chain"].IsUnloaded);
         // The end art (the clear popup's chest and bear, the continue offer) comes with the level: read first by
         // the popup that draws it, its page would be decoded on the game thread at the level's end.
         var sprites = host.Rendering.Sprites;

@@ -14,6 +14,9 @@ namespace Game.Tests.Play;
 [Collection(Foundation.FoundationStatics.Name)]
 public sealed class LevelPagesTests
 {
+    // The page of the hard-level looks of the top and booster bars.
+    private const string HardBarsPage = "hardbars";
+
     /// <summary>Plays as the inner bot does and notes the pages of the frame drawn before each move.</summary>
     private sealed class PageWatch(IPlayBot inner, GameHost host) : IPlayBot
     {
@@ -21,8 +24,13 @@ public sealed class LevelPagesTests
 
         public SortedSet<string> Drawn { get; } = new(StringComparer.Ordinal);
 
+        /// <summary>The pages of the piece kinds the level can have, as the level's start decodes them ahead.</summary>
+        public SortedSet<string> KindPagesDecodedAhead { get; } = new(StringComparer.Ordinal);
+
         public (Tile A, Tile B)? ChooseMove(PlayGameController controller)
         {
+            foreach (var kind in LevelPieceKindPages.KindsTheLevelCanHave(controller))
+                KindPagesDecodedAhead.Add(atlasOf[host.Rendering.Sprites.Find(LevelPieceKindPages.SpriteOnPage[kind])!.Texture]);
             var list = host.Rendering.DrawList;
             for (var i = 0; i < list.Count; i++)
                 if (list[i].Texture is { } texture && atlasOf.TryGetValue(texture, out var atlas))
@@ -32,11 +40,12 @@ public sealed class LevelPagesTests
     }
 
     [Theory]
-    [InlineData("MASTER", 12, "hint")]
-    [InlineData("B", 12, "random")]
-    [InlineData("MASTER", 19, "hint")] // a hard level: its looks are on the play pages too
-    [InlineData("MASTER", 300, "random")] // several kinds, on the small pages of the kinds
-    public void A_level_draws_only_pages_it_decodes_ahead_or_that_no_scene_lists(string set, int level, string botName)
+    [InlineData("MASTER", 12, "hint", false)]
+    [InlineData("B", 12, "random", false)]
+    [InlineData("MASTER", 19, "hint", true)] // a hard level: its bars are on a page only hard levels hold
+    [InlineData("MASTER", 300, "random", false)] // several kinds, on the small pages of the kinds
+    [InlineData("MASTER", 270, "random", false)] // time bombs, on a page only the levels that have them hold
+    public void A_level_draws_only_pages_it_decodes_ahead_or_that_no_scene_lists(string set, int level, string botName, bool hard)
     {
         try
         {
@@ -49,6 +58,10 @@ public sealed class LevelPagesTests
             Assert.Contains("pieces", watch.Drawn);
             Assert.All(watch.Drawn, page => Assert.True(ScenePreloads.Lists(preloaded, page) || !ScenePreloads.IsListed(page),
                 $"level {level} of {set} draws '{page}', which only other scenes or the level's end decode ahead"));
+            var sprites = headless.Host.Rendering.Sprites;
+            var kindPages = LevelPieceKindPages.SpriteOnPage.Values.Select(name => sprites.Atlases.Single(a => a.Texture == sprites.Find(name)!.Texture).Name).ToHashSet();
+            Assert.All(watch.Drawn.Where(kindPages.Contains), page => Assert.Contains(page, watch.KindPagesDecodedAhead));
+            Assert.True(hard == watch.Drawn.Contains(HardBarsPage), $"level {level} of {set} (hard: {hard}) draws {string.Join(", ", watch.Drawn)}");
         }
         finally
         {

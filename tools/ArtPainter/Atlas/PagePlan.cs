@@ -7,14 +7,33 @@ namespace ArtPainter.Atlas;
 /// board's frame, the level's popups and banners, the clear and fail art) share the "play" pages, which the play
 /// scene decodes ahead; what a level draws in every frame (the board's frame, the top and booster bars, the goal
 /// icons) has "hud" pages of its own, so a frame switches between few pages. The map's own art (level buttons, event and ranking badges) goes to the map's "meta" pages.
-/// The families only some levels draw (obstacles, features, board layers) are packed on small pages, so a level
-/// holds little more than the kinds it shows.
+/// The families only some levels draw (obstacles, features, board layers) are packed by kind, each kind on small
+/// pages of its own, so a level holds only the kinds it shows; so are the piece kinds only some levels have. Likewise
+/// the icon of a goal only the levels with that goal show has a page of its own, and the hard-level looks of the bars
+/// and popups have theirs: a level that is not hard, or has other goals, never holds them.
 /// </summary>
 internal static class PagePlan
 {
     public const string Play = "play";
     public const string Hud = "hud";
     public const string Meta = "meta";
+
+    /// <summary>The hard-level looks of the top and booster bars, drawn in every frame of a hard level.</summary>
+    public const string HardBars = "hardbars";
+
+    /// <summary>The hard-level looks of the popups and their titles.</summary>
+    public const string HardPopups = "hardpopups";
+
+    /// <summary>The page of one goal's icon is this prefix and the icon's name after "icon_goal_".</summary>
+    public const string GoalPagePrefix = "goal_";
+
+    private const string GoalIconPrefix = "icon_goal_";
+
+    /// <summary>The pages of one kind of the families only some levels draw are this prefix and the kind.</summary>
+    public const string KindPagePrefix = "kind_";
+
+    // Words that begin the names of several kinds: there the kind is named by the first two words.
+    private static readonly HashSet<string> SharedFirstWords = new(StringComparer.Ordinal) { "img", "obstacle", "panel" };
 
     /// <summary>The largest page side of the families only some levels draw.</summary>
     public const int LevelKindPageSize = 512;
@@ -41,24 +60,70 @@ internal static class PagePlan
         "goal_bg_red", "goal_success", "goal_fail",
     };
 
+    // Goal icons that pieces draw too, in any level that has those pieces (the fly-away's flight, the duck, the
+    // roll-up's mission, a time bomb of no colour): they stay on the hud pages.
+    internal static readonly HashSet<string> DrawnByPieces = new(StringComparer.Ordinal)
+    {
+        "icon_goal_rocket", "icon_goal_slime", "icon_goal_keyboard", "icon_goal_tb",
+    };
+
+    // Piece kinds only some levels have (mystery pieces, short crosses, time bombs, X pieces), by the start of their
+    // sprites' names: each has pages of its own instead of sitting on the pieces pages every level holds.
+    internal static readonly IReadOnlyList<(string Prefix, string Group)> SomeLevelsPieces =
+    [
+        ("random_", "mystery"), ("short_cross_", "shortcross"), ("timebomb_", "timebomb"), ("x_", "crosspiece"),
+    ];
+
     /// <summary>The page group a sprite is packed in (pages "{group}", "{group}_2", ...).</summary>
     public static string GroupOf(SpriteDef sprite)
     {
         if (MapOnly.Contains(sprite.Name))
             return Meta;
+        if (PlayFamilies.Contains(sprite.Atlas) && IsHardLook(sprite.Name))
+            return Bars.Contains(sprite.Name) ? HardBars : HardPopups;
+        if (PlayFamilies.Contains(sprite.Atlas) && IsOwnGoalIcon(sprite.Name))
+            return GoalPagePrefix + sprite.Name[GoalIconPrefix.Length..];
         if (IsBoardFrame(sprite) || (PlayFamilies.Contains(sprite.Atlas) && IsDrawnEveryFrame(sprite.Name)))
             return Hud;
         if (PlayFamilies.Contains(sprite.Atlas))
             return Play;
+        if (sprite.Atlas == "pieces")
+            foreach (var (prefix, group) in SomeLevelsPieces)
+                if (sprite.Name.StartsWith(prefix, StringComparison.Ordinal))
+                    return group;
+        if (LevelKindFamilies.Contains(sprite.Atlas) && !IsBoardFrame(sprite))
+            return KindPagePrefix + KindOf(sprite.Name);
         return sprite.Atlas;
     }
+
+    /// <summary>
+    /// The kind a sprite of the families only some levels draw belongs to, read from its name: its first word (the
+    /// first two for words several kinds begin with), without the digits and sizes that number its states and
+    /// shapes ("tankcar_gauge_b_0" is a tankcar, "img_teddy3x3" a teddy, "sinker_mission" and "sinker4" sinkers).
+    /// </summary>
+    public static string KindOf(string name)
+    {
+        var words = name.Split('_');
+        var kind = SharedFirstWords.Contains(words[0]) && words.Length > 1 ? $"{words[0]}_{words[1]}" : words[0];
+        var end = kind.Length;
+        while (end > 1 && (char.IsAsciiDigit(kind[end - 1]) || (kind[end - 1] == 'x' && end > 2 && char.IsAsciiDigit(kind[end - 2]))))
+            end--;
+        return kind[..end];
+    }
+
+    private static bool IsHardLook(string name) =>
+        name.EndsWith("_hardlevel", StringComparison.Ordinal) || name.EndsWith("hardleve_title", StringComparison.Ordinal);
+
+    private static bool IsOwnGoalIcon(string name) =>
+        name.StartsWith(GoalIconPrefix, StringComparison.Ordinal) && !DrawnByPieces.Contains(name);
 
     private static bool IsDrawnEveryFrame(string name) =>
         Bars.Contains(name) || (name.StartsWith("icon_booster_", StringComparison.Ordinal) && name.EndsWith("_bic", StringComparison.Ordinal))
         || name.StartsWith("icon_goal_", StringComparison.Ordinal);
 
     /// <summary>The largest side of a group's pages.</summary>
-    public static int MaxPageSize(string group) => LevelKindFamilies.Contains(group) ? LevelKindPageSize : AtlasPacker.MaxSize;
+    public static int MaxPageSize(string group) =>
+        group.StartsWith(KindPagePrefix, StringComparison.Ordinal) ? LevelKindPageSize : AtlasPacker.MaxSize;
 
     // Every level draws its board's frame and cells; the rest of the layers family belongs to some levels' kinds.
     private static bool IsBoardFrame(SpriteDef sprite) =>

@@ -77,6 +77,7 @@ public sealed class PlayLevelStart(PlayPage page)
             SpendHeart(current);
         initializer.OptimizeAfterMatchStep(controller, controller.Tiles);
         view.InitializeAfterLoad(controller);
+        LevelPieceKindPages.Preload(page.Host, controller);
         FitBoard(view, controller);
         ContinueOffer.ResetCount();
         page.tapToSkipButton?.SetActive(false);
