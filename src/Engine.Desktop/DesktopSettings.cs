@@ -20,6 +20,9 @@ public sealed record DesktopSettings
     /// <summary>False leaves the pointer to the game (a scripted pointer): the mouse is not read.</summary>
     public bool ReadMouse { get; init; } = true;
 
+    /// <summary>Hands the C heap's free pages back after a frame that left the resident memory a step higher (see <see cref="NativeHeapWatch"/>).</summary>
+    public bool TrimsNativeHeap { get; init; } = true;
+
     /// <summary>Write one line of timings per drawn frame here when the window closes (see <see cref="FrameReport"/>).</summary>
     public string? FrameReportPath { get; init; }
 

@@ -217,8 +217,9 @@ internal sealed class DrawListRenderer : IDisposable
         var margin = 2f * Math.Max(pass.TargetSize.X / targetPixels.X, pass.TargetSize.Y / targetPixels.Y);
         var (still, redraw) = stillLayers.Decide(targetPixels, margin);
         picturedPositions.Clear();
-        foreach (var command in still)
-            picturedPositions.Add(run.Position(command));
+        // By index: a foreach over the read-only list took a new enumerator every frame.
+        for (var c = 0; c < still.Count; c++)
+            picturedPositions.Add(run.Position(still[c]));
         if (still.Count == 0)
             return picturedPositions;
         var picture = stillLayers.Picture;
