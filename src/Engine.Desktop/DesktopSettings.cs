@@ -38,4 +38,10 @@ public sealed record DesktopSettings
 
     /// <summary>False copies the still-layer picture in as a textured quad instead of a framebuffer blit (see <see cref="FramebufferBlit"/>).</summary>
     public bool BlitsStillLayers { get; init; } = true;
+
+    /// <summary>
+    /// False gives a still-layer picture drawn through masks MonoGame's depth-stencil buffer (four bytes a pixel)
+    /// instead of a stencil of its own (one byte, see <see cref="StencilOnlyBuffer"/>), for pricing it.
+    /// </summary>
+    public bool OwnStencilsForStillLayers { get; init; } = true;
 }

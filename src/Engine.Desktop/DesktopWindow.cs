@@ -89,7 +89,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     {
         textures = new TextureCache(GraphicsDevice);
         fonts = new FontLibrary(Path.Combine(settings.AssetsFolder, "fonts"));
-        renderer = new DrawListRenderer(GraphicsDevice, textures, fonts, settings.CachesStillLayers, settings.BlitsStillLayers);
+        renderer = new DrawListRenderer(GraphicsDevice, textures, fonts, settings.CachesStillLayers, settings.BlitsStillLayers, settings.OwnStencilsForStillLayers);
         Host.Rendering.Preload.Enabled = true;
         spriteBatch = new SpriteBatch(GraphicsDevice);
         Host.Rendering.TextMetrics = fonts;
