@@ -18,7 +18,7 @@ public class AssemblyReferenceTests
 
     public static TheoryData<string, string[]> Layers() => new()
     {
-        { "Engine", ["SQLitePCLRaw.core", "SQLitePCLRaw.batteries_v2", "StbImageSharp", "StbImageWriteSharp"] },
+        { "Engine", ["Microsoft.Data.Sqlite", "StbImageSharp", "StbImageWriteSharp"] },
         { "Marlix", ["Engine"] },
         { "Game.Rules", ["Engine", "Marlix"] },
         { "Game.Services", ["Engine", "Microsoft.Data.Sqlite"] },

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Microsoft.Data.Sqlite;
 
 namespace Engine.Storage;
 
@@ -13,12 +14,9 @@ internal sealed class PreferenceDatabase : IDisposable
     // SQLite result codes (primary part) that mean the file itself is not a usable preference database.
     private const int SqliteError = 1, SqliteCorrupt = 11, SqliteSchema = 17, SqliteFormat = 24, SqliteNotADatabase = 26;
 
-    // A short busy timeout: a second copy of the game holding the file must not freeze this one.
-    private const int BusyTimeoutMs = 1000;
-
-    private readonly SqliteFile connection;
-    // Prepared at the first write, as that is when a table that cannot take them is found to be damaged.
-    private SqliteFile.Statement? upsert, delete, deleteAll;
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert, delete, deleteAll;
+    private readonly SqliteParameter upsertKey, upsertKind, upsertValue, deleteKey;
 
     public string Path { get; }
 
@@ -28,11 +26,24 @@ internal sealed class PreferenceDatabase : IDisposable
     /// </summary>
     public bool ReadOnly { get; }
 
-    private PreferenceDatabase(string path, SqliteFile connection, bool readOnly = false)
+    private PreferenceDatabase(string path, SqliteConnection connection, bool readOnly = false)
     {
         Path = path;
         ReadOnly = readOnly;
         this.connection = connection;
+        upsert = connection.CreateCommand();
+        upsert.CommandText =
+            "INSERT INTO preferences(key, kind, value) VALUES($key, $kind, $value) " +
+            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
+        upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        // No declared type: each value binds as what it is (integer, real, text or null).
+        upsertValue = upsert.Parameters.AddWithValue("$value", DBNull.Value);
+        delete = connection.CreateCommand();
+        delete.CommandText = "DELETE FROM preferences WHERE key = $key";
+        deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+        deleteAll = connection.CreateCommand();
+        deleteAll.CommandText = "DELETE FROM preferences";
     }
 
     /// <summary>
@@ -100,9 +111,10 @@ internal sealed class PreferenceDatabase : IDisposable
 
         // SQLite takes a file of no bytes for a new database: what was in it is gone, and the player is told.
         var emptyFile = File.Exists(path) && new FileInfo(path).Length == 0;
-        var connection = SqliteFile.Open(path, readOnly: false, BusyTimeoutMs);
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
+            connection.Open();
             CheckIntegrity(connection);
             var version = UserVersion(connection);
             if (version > SchemaVersion)
@@ -117,14 +129,14 @@ internal sealed class PreferenceDatabase : IDisposable
             // WAL: a commit is in the log file before Commit returns, so killing the process right
             // after a flush loses nothing. NORMAL sync is enough for that (only a power cut can drop
             // the newest commits, and never corrupts the file) and keeps per-frame flushes cheap.
-            if (!string.Equals(connection.Scalar("PRAGMA journal_mode") as string, "wal", StringComparison.OrdinalIgnoreCase))
-                connection.Execute("PRAGMA journal_mode = WAL");
-            connection.Execute("PRAGMA synchronous = NORMAL");
+            if (!string.Equals(Scalar(connection, "PRAGMA journal_mode") as string, "wal", StringComparison.OrdinalIgnoreCase))
+                Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = NORMAL");
             if (!HasTable(connection))
-                connection.Execute(
+                Execute(connection,
                     "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
             if (version != SchemaVersion)
-                connection.Execute($"PRAGMA user_version = {SchemaVersion}");
+                Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
             ReadAll(connection, values);
             if (emptyFile && values.Count == 0)
                 Log.Error($"PreferenceStore: {path} was empty (0 bytes); starting with empty preferences");
@@ -140,9 +152,10 @@ internal sealed class PreferenceDatabase : IDisposable
     /// <summary>Reads an existing file without writing to it (nor to its side files).</summary>
     private static PreferenceDatabase OpenReadOnly(string path, Dictionary<string, PreferenceValue> values)
     {
-        var connection = SqliteFile.Open(path, readOnly: true, BusyTimeoutMs);
+        var connection = Connect(path, SqliteOpenMode.ReadOnly);
         try
         {
+            connection.Open();
             if (HasTable(connection))
                 ReadAll(connection, values);
             else
@@ -156,43 +169,64 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    private static long UserVersion(SqliteFile connection) => connection.Scalar("PRAGMA user_version") is long v ? v : 0;
-
-    private static bool HasTable(SqliteFile connection) =>
-        connection.Scalar("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'preferences'") is long n && n > 0;
-
-    private static void CheckIntegrity(SqliteFile connection)
+    // No pooling: closing must really close the file, so a damaged one can be moved aside.
+    // A short busy timeout: a second copy of the game holding the file must not freeze this one.
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
     {
-        var verdict = connection.Scalar("PRAGMA quick_check") as string;
+        DataSource = path,
+        Mode = mode,
+        Pooling = false,
+        DefaultTimeout = 1,
+    }.ToString());
+
+    private static long UserVersion(SqliteConnection connection) => Scalar(connection, "PRAGMA user_version") is long v ? v : 0;
+
+    private static bool HasTable(SqliteConnection connection) =>
+        Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'preferences'") is long n && n > 0;
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var check = connection.CreateCommand();
+        check.CommandText = "PRAGMA quick_check";
+        var verdict = check.ExecuteScalar() as string;
         if (!string.Equals(verdict, "ok", StringComparison.OrdinalIgnoreCase))
             throw new InvalidDataException($"integrity check failed: {verdict}");
     }
 
-    private static void ReadAll(SqliteFile connection, Dictionary<string, PreferenceValue> values)
+    private static void ReadAll(SqliteConnection connection, Dictionary<string, PreferenceValue> values)
     {
         values.Clear();
-        using var select = connection.Prepare("SELECT key, kind, value FROM preferences");
-        while (select.Step())
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT key, kind, value FROM preferences";
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
         {
             // A row without a key or a kind (a damaged or hand-made table) is skipped; the others count.
-            if (select.Value(0) is not string key || select.Value(1) is not long number)
+            if (reader.IsDBNull(0) || reader.IsDBNull(1) || reader.GetValue(0) is not string key || reader.GetValue(1) is not long number)
             {
-                Log.Warning($"PreferenceStore: skipped a stored row without a usable key or kind ({Describe(select.Value(0))}, {Describe(select.Value(1))})");
+                Log.Warning($"PreferenceStore: skipped a stored row without a usable key or kind ({Describe(reader, 0)}, {Describe(reader, 1)})");
                 continue;
             }
             var kind = (PreferenceKind)number;
-            var value = select.Value(2);
+            var isNull = reader.IsDBNull(2);
             switch (kind)
             {
-                case PreferenceKind.Int when value is long integer:
-                    values[key] = PreferenceValue.FromInt(unchecked((int)integer));
+                case PreferenceKind.Int when !isNull && reader.GetValue(2) is long:
+                    values[key] = PreferenceValue.FromInt(unchecked((int)reader.GetInt64(2)));
                     break;
-                case PreferenceKind.Float when value is null or double or long:
+                case PreferenceKind.Float when isNull || reader.GetValue(2) is double or long:
                     // SQLite stores NaN as NULL.
-                    values[key] = PreferenceValue.FromFloat(value == null ? float.NaN : (float)Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture));
+                    values[key] = PreferenceValue.FromFloat(isNull ? float.NaN : (float)reader.GetDouble(2));
                     break;
-                case PreferenceKind.String when value is null or string:
-                    values[key] = PreferenceValue.FromString(value as string ?? "");
+                case PreferenceKind.String when isNull || reader.GetValue(2) is string:
+                    values[key] = PreferenceValue.FromString(isNull ? "" : reader.GetString(2));
                     break;
                 default:
                     // Left in the file untouched, in case a newer build wrote it.
@@ -202,7 +236,8 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    private static string Describe(object? column) => column == null ? "NULL" : column is byte[] bytes ? $"{bytes.Length} bytes" : $"{column}";
+    private static string Describe(SqliteDataReader reader, int column) =>
+        reader.IsDBNull(column) ? "NULL" : $"{reader.GetValue(column)}";
 
     /// <summary>
     /// Writes one batch of changes in a single transaction: optionally empties the table first, then
@@ -212,69 +247,36 @@ internal sealed class PreferenceDatabase : IDisposable
     {
         if (ReadOnly)
             throw new InvalidOperationException($"{Path} is open for reading only");
-        // IMMEDIATE takes the write lock at the start, as the ADO layer's transactions did.
-        connection.Execute("BEGIN IMMEDIATE");
-        try
+        using var transaction = connection.BeginTransaction();
+        upsert.Transaction = delete.Transaction = deleteAll.Transaction = transaction;
+        if (deleteAllFirst)
+            deleteAll.ExecuteNonQuery();
+        foreach (var (key, change) in changes)
         {
-            // The value column has no declared type: each value is stored as what it is (integer, real, text or null).
-            upsert ??= connection.Prepare(
-                "INSERT INTO preferences(key, kind, value) VALUES(?1, ?2, ?3) " +
-                "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-            delete ??= connection.Prepare("DELETE FROM preferences WHERE key = ?1");
-            deleteAll ??= connection.Prepare("DELETE FROM preferences");
-            if (deleteAllFirst)
-                Run(deleteAll);
-            foreach (var (key, change) in changes)
+            if (change is not { } value)
             {
-                if (change is not { } value)
-                {
-                    delete.Bind(1, key);
-                    Run(delete);
-                    continue;
-                }
-                upsert.Bind(1, key);
-                upsert.Bind(2, (int)value.Kind);
-                upsert.Bind(3, value.Kind switch
-                {
-                    PreferenceKind.Int => (object?)value.Int,
-                    PreferenceKind.Float => float.IsNaN(value.Float) ? null : (double)value.Float,
-                    _ => value.Text ?? "",
-                });
-                Run(upsert);
+                deleteKey.Value = key;
+                delete.ExecuteNonQuery();
+                continue;
             }
-            connection.Execute("COMMIT");
-        }
-        catch
-        {
-            // A failed COMMIT may have ended the transaction already; the rollback then has nothing to undo.
-            try
+            upsertKey.Value = key;
+            upsertKind.Value = (int)value.Kind;
+            upsertValue.Value = value.Kind switch
             {
-                connection.Execute("ROLLBACK");
-            }
-            catch (SqliteFileException)
-            {
-            }
-            throw;
+                PreferenceKind.Int => value.Int,
+                PreferenceKind.Float => float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float,
+                _ => value.Text ?? "",
+            };
+            upsert.ExecuteNonQuery();
         }
-    }
-
-    private static void Run(SqliteFile.Statement statement)
-    {
-        try
-        {
-            statement.Step();
-        }
-        finally
-        {
-            statement.Reset();
-        }
+        transaction.Commit();
     }
 
     /// <summary>True when the exception says the file's content is unusable (as opposed to unreachable).</summary>
     public static bool IsDamage(Exception e) => e switch
     {
         InvalidDataException => true,
-        SqliteFileException sqlite => (sqlite.Code & 0xFF) is SqliteCorrupt or SqliteNotADatabase
+        SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase
             or SqliteFormat or SqliteSchema or SqliteError,
         _ => false,
     };
@@ -285,6 +287,7 @@ internal sealed class PreferenceDatabase : IDisposable
     /// </summary>
     public static string? MoveAside(string path)
     {
+        SqliteConnection.ClearAllPools();
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var target = $"{path}.damaged-{stamp}";
         for (var n = 1; File.Exists(target); n++)
@@ -306,12 +309,18 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     public void Dispose()
     {
-        // The statements go first: the file closes only once none is left.
-        upsert?.Dispose();
-        delete?.Dispose();
-        deleteAll?.Dispose();
+        upsert.Dispose();
+        delete.Dispose();
+        deleteAll.Dispose();
         connection.Dispose();
     }
 }
