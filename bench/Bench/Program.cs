@@ -84,6 +84,21 @@ if (args.Length >= 1 && args[0] == "--shipped-allocations")
         Console.WriteLine($"{bytes / Math.Max(1, count),8} {type}");
     return;
 }
+// "--level-allocations [LEVEL [PLAYS [SEED]]] [--types]" plays a shipped level headless through the play screen
+// with the hint bot and prints the managed bytes the game thread allocates from the level's start to its end,
+// per frame (with --types also the types allocated most, from the runtime's samples).
+if (args.Length >= 1 && args[0] == "--level-allocations")
+{
+    var types = args.Contains("--types");
+    var numbers = args.Skip(1).Where(a => a != "--types").ToArray();
+    int Arg(int i, int fallback) => numbers.Length > i ? int.Parse(numbers[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
+    var (level, plays) = (Arg(0, 40), Arg(1, 3));
+    var measured = LevelAllocationsBench.Measure(level, (ulong)Arg(2, 1), plays, types);
+    Console.WriteLine($"level {level} x {plays}: {measured.Bytes / plays / 1024} KB a play over {measured.Frames / plays} frames, {measured.Bytes / Math.Max(1, measured.Frames)} bytes a frame");
+    foreach (var (type, bytes) in measured.Types.Take(40))
+        Console.WriteLine($"{bytes / plays / 1024,8} KB {type}");
+    return;
+}
 // "--shipped-setup [FIRST LAST [SEEDS]]" times only what a whole play does before its first move and after its
 // last (rule set, host, load, start, tear-down) for shipped MASTER levels, per play in CPU time;
 // "--shipped-load [FIRST LAST [SEEDS]]" times only the level loads of those plays (one rule set for all), per load.

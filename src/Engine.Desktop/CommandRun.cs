@@ -86,8 +86,9 @@ internal sealed class CommandRun
     public void CopyFrom(CommandRun source, IReadOnlyList<int> chosen)
     {
         Clear();
-        foreach (var command in chosen)
+        for (var c = 0; c < chosen.Count; c++)
         {
+            var command = chosen[c];
             var (first, position, bounds, stable) = source.commands[command];
             commands.Add((entries.Count, position, bounds, stable));
             for (var i = first; i < source.EndOf(command); i++)

@@ -20,6 +20,9 @@ public sealed record DesktopSettings
     /// <summary>False leaves the pointer to the game (a scripted pointer): the mouse is not read.</summary>
     public bool ReadMouse { get; init; } = true;
 
+    /// <summary>Hands the C heap's free pages back after a frame that left the resident memory a step higher (see <see cref="NativeHeapWatch"/>).</summary>
+    public bool TrimsNativeHeap { get; init; } = true;
+
     /// <summary>Write one line of timings per drawn frame here when the window closes (see <see cref="FrameReport"/>).</summary>
     public string? FrameReportPath { get; init; }
 
@@ -35,4 +38,10 @@ public sealed record DesktopSettings
 
     /// <summary>False copies the still-layer picture in as a textured quad instead of a framebuffer blit (see <see cref="FramebufferBlit"/>).</summary>
     public bool BlitsStillLayers { get; init; } = true;
+
+    /// <summary>
+    /// False gives a still-layer picture drawn through masks MonoGame's depth-stencil buffer (four bytes a pixel)
+    /// instead of a stencil of its own (one byte, see <see cref="StencilOnlyBuffer"/>), for pricing it.
+    /// </summary>
+    public bool OwnStencilsForStillLayers { get; init; } = true;
 }

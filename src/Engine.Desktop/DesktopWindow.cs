@@ -32,6 +32,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private readonly (int Frame, string Path)[] orderedShots;
     private int nextShot;
     private readonly FrameReport? report;
+    private readonly NativeHeapWatch? heapWatch;
     // GEMLIGHT_CODE_WARM_UP=off leaves the code warm-up out, for pricing it; read once, not every frame.
     private bool warmUpDue = Environment.GetEnvironmentVariable("GEMLIGHT_CODE_WARM_UP") != "off";
     // Set once the game is built on the host: after the splash has been presented, or in LoadContent without one.
@@ -47,6 +48,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         orderedShots = [.. settings.Shots.OrderBy(s => s.Frame)];
         if (settings.FrameReportPath is { } reportPath)
             report = new FrameReport(reportPath);
+        if (settings.TrimsNativeHeap)
+            heapWatch = new NativeHeapWatch();
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
@@ -86,7 +89,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     {
         textures = new TextureCache(GraphicsDevice);
         fonts = new FontLibrary(Path.Combine(settings.AssetsFolder, "fonts"));
-        renderer = new DrawListRenderer(GraphicsDevice, textures, fonts, settings.CachesStillLayers, settings.BlitsStillLayers);
+        renderer = new DrawListRenderer(GraphicsDevice, textures, fonts, settings.CachesStillLayers, settings.BlitsStillLayers, settings.OwnStencilsForStillLayers);
         Host.Rendering.Preload.Enabled = true;
         spriteBatch = new SpriteBatch(GraphicsDevice);
         Host.Rendering.TextMetrics = fonts;
@@ -282,6 +285,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        heapWatch?.AfterFrame();
         report?.EndDraw(gameStarted ? Host.Scenes.ActiveScene.Name : "splash", Host.Clock.Frame);
         // The splash is up: the game is built now, and its first frame follows.
         if (!gameStarted)
@@ -326,6 +330,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         Host.Quit();
+        if (heapWatch is { Trims: > 0 } watch)
+            Log.Info($"NativeHeapWatch: {watch.Trims} trims of the C heap, {watch.TrimMilliseconds:F1} ms in all");
         report?.Write();
         base.OnExiting(sender, args);
     }

@@ -74,9 +74,11 @@ internal sealed class DrawListRenderer : IDisposable
 
     /// <param name="cachesStillLayers">False draws every layer every frame (see <see cref="StillLayerCache"/>).</param>
     /// <param name="blitsStillLayers">False copies the still layers' picture in as a quad rather than a framebuffer blit.</param>
-    public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts, bool cachesStillLayers = true, bool blitsStillLayers = true)
+    /// <param name="ownStencils">False gives a masked picture MonoGame's depth-stencil buffer instead of a stencil of its own.</param>
+    public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts, bool cachesStillLayers = true, bool blitsStillLayers = true,
+        bool ownStencils = true)
     {
-        stillLayers = new StillLayerCache(device) { Enabled = cachesStillLayers };
+        stillLayers = new StillLayerCache(device, ownStencils) { Enabled = cachesStillLayers };
         blit = new FramebufferBlit(cachesStillLayers && blitsStillLayers);
         this.device = device;
         this.textures = textures;
@@ -215,8 +217,9 @@ internal sealed class DrawListRenderer : IDisposable
         var margin = 2f * Math.Max(pass.TargetSize.X / targetPixels.X, pass.TargetSize.Y / targetPixels.Y);
         var (still, redraw) = stillLayers.Decide(targetPixels, margin);
         picturedPositions.Clear();
-        foreach (var command in still)
-            picturedPositions.Add(run.Position(command));
+        // By index: a foreach over the read-only list took a new enumerator every frame.
+        for (var c = 0; c < still.Count; c++)
+            picturedPositions.Add(run.Position(still[c]));
         if (still.Count == 0)
             return picturedPositions;
         var picture = stillLayers.Picture;
@@ -227,6 +230,13 @@ internal sealed class DrawListRenderer : IDisposable
                 blit.LayOutLikeTheWindow(picture);
             device.SetRenderTarget(picture);
             pictureFramebuffer = (picture, blit.CurrentFramebuffer());
+            if (!stillLayers.GiveStencil())
+            {
+                // No stencil for the picture: this frame draws every command itself.
+                device.SetRenderTarget(target);
+                picturedPositions.Clear();
+                return picturedPositions;
+            }
             foreach (var position in picturedPositions)
                 DrawCommand(list, pass, position, pixelsPerReference);
             batcher.Flush();

@@ -132,31 +132,28 @@ internal sealed class FontLibrary(string fontFolder) : ITextMetrics, IDisposable
         }
     }
 
-    public float MeasureWidth(string font, float pixelSize, ReadOnlySpan<char> text)
-    {
-        var text2 = text.ToString();
-        return Guarded(font, f => f.MeasureString(text2).X) ?? ApproximateTextMetrics.Instance.MeasureWidth(font, pixelSize, text2);
+    public float MeasureWidth(string font, float pixelSize, ReadOnlySpan<char> text) => MeasureWidth(font, pixelSize, text.ToString());
 
-        float? Guarded(string name, Func<SpriteFontBase, float> measure)
+    // Measured for every label in every frame: no closure and no copy of the text.
+    public float MeasureWidth(string font, float pixelSize, string text)
+    {
+        for (var attempt = 0; attempt < 3; attempt++)
         {
-            for (var attempt = 0; attempt < 3; attempt++)
+            if (Get(font, pixelSize) is not { } f)
+                break;
+            try
             {
-                if (Get(name, pixelSize) is not { } f)
-                    return null;
-                try
-                {
-                    var width = measure(f);
-                    if (width > 0 || string.IsNullOrWhiteSpace(text2))
-                        return width;
-                    throw new InvalidDataException($"\"{text2}\" measures no width");
-                }
-                catch (Exception e) when (e is not OutOfMemoryException)
-                {
-                    Fail(name, e);
-                }
+                var width = f.MeasureString(text).X;
+                if (width > 0 || string.IsNullOrWhiteSpace(text))
+                    return width;
+                throw new InvalidDataException($"\"{text}\" measures no width");
             }
-            return null;
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Fail(font, e);
+            }
         }
+        return ApproximateTextMetrics.Instance.MeasureWidth(font, pixelSize, text);
     }
 
     public float LineHeight(string font, float pixelSize) =>

@@ -107,29 +107,5 @@ public sealed class FrameReport(string path)
         return clock == ProcessCpuClock ? Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds : 0;
     }
 
-    private Microsoft.Win32.SafeHandles.SafeFileHandle? statm;
-    private bool noStatm = !OperatingSystem.IsLinux();
-
-    // VmRSS from /proc/self/statm's second field (pages), read without allocating; 0 where there is none.
-    private double ResidentMegabytes()
-    {
-        if (noStatm)
-            return 0;
-        try
-        {
-            statm ??= File.OpenHandle("/proc/self/statm");
-            Span<byte> text = stackalloc byte[128];
-            var length = RandomAccess.Read(statm, text, 0);
-            var at = text[..length].IndexOf((byte)' ') + 1;
-            long pages = 0;
-            for (; at > 0 && at < length && text[at] is >= (byte)'0' and <= (byte)'9'; at++)
-                pages = pages * 10 + (text[at] - '0');
-            return pages * (double)Environment.SystemPageSize / 1048576.0;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            noStatm = true;
-            return 0;
-        }
-    }
+    private static double ResidentMegabytes() => ResidentMemory.Megabytes();
 }

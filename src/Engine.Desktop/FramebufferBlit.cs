@@ -7,8 +7,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Copies one framebuffer's pixels into another of the same size with the GL's own framebuffer blit, which
 /// MonoGame does not pass on: between targets of the same size and pixel layout the software rasteriser copies the
-/// rows as they are, where a textured quad over the whole target is sampled and shaded pixel by pixel. The entry points come from the GL context through SDL; when
-/// one is missing, or a blit reports a GL error, <see cref="Available"/> turns false for good and the caller
+/// rows as they are, where a textured quad over the whole target is sampled and shaded pixel by pixel. When one of
+/// its GL entry points (see <see cref="GlFunctions"/>) is missing, or a blit reports a GL error, <see cref="Available"/> turns false for good and the caller
 /// draws its quad instead. Must be called on the thread that owns the GL context (the game thread).
 /// </summary>
 internal sealed class FramebufferBlit
@@ -27,12 +27,6 @@ internal sealed class FramebufferBlit
     private const int UnsignedByte = 0x1401;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate IntPtr GetProcAddress([MarshalAs(UnmanagedType.LPStr)] string name);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate void GetIntegerv(int name, out int value);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void BindFramebuffer(int target, int framebuffer);
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -45,40 +39,35 @@ internal sealed class FramebufferBlit
     private delegate void Capability(int capability);
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int GetError();
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void BindTexture(int target, int texture);
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void TexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, IntPtr pixels);
 
-    private readonly GetIntegerv? getIntegerv;
+    private readonly GlFunctions.GetIntegerv? getIntegerv;
     private readonly BindFramebuffer? bindFramebuffer;
     private readonly BlitFramebuffer? blitFramebuffer;
     private readonly IsEnabled? isEnabled;
     private readonly Capability? enable;
     private readonly Capability? disable;
-    private readonly GetError? getError;
+    private readonly GlFunctions.GetError? getError;
     private readonly BindTexture? bindTexture;
     private readonly TexImage2D? texImage2D;
 
     /// <param name="enabled">False leaves every copy to the caller's quad.</param>
     public FramebufferBlit(bool enabled)
     {
-        if (!enabled || SdlLibrary.Function<GetProcAddress>("SDL_GL_GetProcAddress") is not { } lookup)
+        if (!enabled)
             return;
-        T? Entry<T>(string name) where T : Delegate =>
-            lookup(name) is var address && address != IntPtr.Zero ? Marshal.GetDelegateForFunctionPointer<T>(address) : null;
-        getIntegerv = Entry<GetIntegerv>("glGetIntegerv");
-        bindFramebuffer = Entry<BindFramebuffer>("glBindFramebuffer");
-        blitFramebuffer = Entry<BlitFramebuffer>("glBlitFramebuffer");
-        isEnabled = Entry<IsEnabled>("glIsEnabled");
-        enable = Entry<Capability>("glEnable");
-        disable = Entry<Capability>("glDisable");
-        getError = Entry<GetError>("glGetError");
-        bindTexture = Entry<BindTexture>("glBindTexture");
-        texImage2D = Entry<TexImage2D>("glTexImage2D");
+        getIntegerv = GlFunctions.Find<GlFunctions.GetIntegerv>("glGetIntegerv");
+        bindFramebuffer = GlFunctions.Find<BindFramebuffer>("glBindFramebuffer");
+        blitFramebuffer = GlFunctions.Find<BlitFramebuffer>("glBlitFramebuffer");
+        isEnabled = GlFunctions.Find<IsEnabled>("glIsEnabled");
+        enable = GlFunctions.Find<Capability>("glEnable");
+        disable = GlFunctions.Find<Capability>("glDisable");
+        getError = GlFunctions.Find<GlFunctions.GetError>("glGetError");
+        bindTexture = GlFunctions.Find<BindTexture>("glBindTexture");
+        texImage2D = GlFunctions.Find<TexImage2D>("glTexImage2D");
         Available = getIntegerv != null && bindFramebuffer != null && blitFramebuffer != null && isEnabled != null
             && enable != null && disable != null && getError != null;
     }

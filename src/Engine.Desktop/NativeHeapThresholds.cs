@@ -26,10 +26,13 @@ public static class NativeHeapThresholds
     public const int Arenas = 2;
 
     /// <summary>
-    /// Blocks from this size on are mapped on their own. Above the renderer's per-frame upload buffers (1 MB),
-    /// so the frame's own allocations stay in the heap; below an atlas page (2 to 4 MB).
+    /// Blocks from this size on are mapped on their own. Those from half a megabyte up are textures' storage (glyph
+    /// pages, small atlas pages, a picture's stencil), the renderer's vertex upload buffer and the fonts' copies, each
+    /// made once while a scene loads (none in a level's frames): mapped, a freed one goes back at once and the pages of
+    /// one never written stay out of memory, where the heap kept them between its other blocks (about 1 MB in a
+    /// level). The frames' own allocations, such as the rasteriser's 64 KB bins, stay in the heap.
     /// </summary>
-    public const int LargeBlockBytes = 3 * 512 * 1024;
+    public const int LargeBlockBytes = 512 * 1024;
 
     private static bool applied;
 

@@ -10,9 +10,12 @@ namespace Engine.Desktop;
 /// come again, that picture is copied in texel for pixel and only the other commands are drawn, so the rasteriser fills
 /// the screen once without blending instead of once per layer. A command joins the picture out of its turn only when
 /// no command before it that stays out touches it, so every pixel gets the same layers in the same order. The
-/// picture is let go after a few seconds unused (another scene).
+/// picture is let go after a few seconds unused (another scene). A picture whose commands go through masks gets a
+/// stencil of its own (see <see cref="StencilOnlyBuffer"/>) instead of MonoGame's depth-stencil buffer, unless that
+/// is turned off or the GL refused one.
 /// </summary>
-internal sealed class StillLayerCache(GraphicsDevice device) : IDisposable
+/// <param name="ownStencils">False gives masked pictures MonoGame's depth-stencil buffer (four bytes a pixel).</param>
+internal sealed class StillLayerCache(GraphicsDevice device, bool ownStencils = true) : IDisposable
 {
     /// <summary>Fewest commands worth a picture, and how many more a new picture must take in.</summary>
     private const int LeastCommands = 8;
@@ -26,6 +29,9 @@ internal sealed class StillLayerCache(GraphicsDevice device) : IDisposable
     private CommandRun previous = new();
     private readonly CommandRun pictured = new();
     private RenderTarget2D? picture;
+    private StencilOnlyBuffer? pictureStencil;
+    // The picture's commands go through masks and it has no stencil yet: it gets one when first bound (see GiveStencil).
+    private bool stencilDue;
     private int idleFrames;
     private bool usedThisFrame;
 
@@ -60,12 +66,14 @@ internal sealed class StillLayerCache(GraphicsDevice device) : IDisposable
             return ([], false);
         // A stencil only where some of the commands are drawn through one.
         pictured.CopyFrom(run, chosen);
-        var stencil = pictured.Stencils() ? DepthFormat.Depth24Stencil8 : DepthFormat.None;
-        if (!fits || picture!.DepthStencilFormat != stencil)
+        var stencils = pictured.Stencils();
+        var format = stencils && !ownStencils ? DepthFormat.Depth24Stencil8 : DepthFormat.None;
+        if (!fits || picture!.DepthStencilFormat != format)
         {
-            picture?.Dispose();
-            picture = new RenderTarget2D(device, size.X, size.Y, false, SurfaceFormat.Color, stencil, 0, RenderTargetUsage.PreserveContents);
+            DisposePicture();
+            picture = new RenderTarget2D(device, size.X, size.Y, false, SurfaceFormat.Color, format, 0, RenderTargetUsage.PreserveContents);
         }
+        stencilDue = stencils && ownStencils && pictureStencil == null;
         return Use(chosen, redraw: true);
     }
 
@@ -111,6 +119,24 @@ internal sealed class StillLayerCache(GraphicsDevice device) : IDisposable
     /// <summary>The picture (made by the last <see cref="Decide"/> that used one).</summary>
     public RenderTarget2D Picture => picture ?? throw new InvalidOperationException("no still-layer picture was made");
 
+    /// <summary>
+    /// With the picture bound for drawing anew: attaches the stencil its commands need when it has none yet. False
+    /// when the GL refused one: the picture is let go (this frame draws its commands itself) and later pictures that
+    /// need a stencil take MonoGame's depth-stencil buffer.
+    /// </summary>
+    public bool GiveStencil()
+    {
+        if (!stencilDue)
+            return true;
+        stencilDue = false;
+        pictureStencil = StencilOnlyBuffer.Attach(Picture.Width, Picture.Height);
+        if (pictureStencil != null)
+            return true;
+        ownStencils = false;
+        Release();
+        return false;
+    }
+
     /// <summary>Once a frame, after drawing: a picture unused for a while goes back.</summary>
     public void EndFrame()
     {
@@ -122,9 +148,18 @@ internal sealed class StillLayerCache(GraphicsDevice device) : IDisposable
 
     private void Release()
     {
+        DisposePicture();
+        pictured.Clear();
+    }
+
+    private void DisposePicture()
+    {
+        // The render target's framebuffer goes first, so the stencil is no longer attached when it is freed.
         picture?.Dispose();
         picture = null;
-        pictured.Clear();
+        pictureStencil?.Dispose();
+        pictureStencil = null;
+        stencilDue = false;
     }
 
     public void Dispose() => Release();

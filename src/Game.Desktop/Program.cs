@@ -29,6 +29,10 @@ var settings = new DesktopSettings
     CachesStillLayers = Environment.GetEnvironmentVariable("GEMLIGHT_STILL_LAYERS") != "off",
     // "off" copies that picture in as a textured quad rather than a framebuffer blit, for comparing the two.
     BlitsStillLayers = Environment.GetEnvironmentVariable("GEMLIGHT_STILL_LAYER_BLIT") != "off",
+    // "off" gives a masked picture a depth-stencil buffer rather than a stencil of its own, for pricing the two.
+    OwnStencilsForStillLayers = Environment.GetEnvironmentVariable("GEMLIGHT_STILL_LAYER_STENCIL") != "off",
+    // "off" leaves the C heap's free pages mapped after a frame's rise, for pricing the trims.
+    TrimsNativeHeap = Environment.GetEnvironmentVariable("GEMLIGHT_NATIVE_TRIM") != "off",
     // A scripted pointer owns the pointer; the real mouse would overwrite it every frame.
     ReadMouse = options.InputScriptPath == null && options.PlayBot == null && !Gemlight.Ui.UiDemo.PlaysPointerScript(options.UiDemo),
     // The title's sky fills the window's first frame while the title is built behind it.

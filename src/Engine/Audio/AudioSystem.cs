@@ -102,25 +102,46 @@ public sealed class AudioSystem : IDisposable
         {
             if (registeredClips.TryGetValue(name, out var clip))
                 return clip;
+            // Looked up before the path is built: sounds are asked for by name many times a level.
+            if (!IsAudible && lengthOnlyClips.TryGetValue(name, out var known))
+                return known;
         }
         var loader = resources ?? ResourceLoader.Current;
         var path = $"{ClipFolder}/{name}";
-        if (!IsAudible)
-        {
-            // Without sound a clip only keeps time: its length comes from its file's header, no samples are held.
-            lock (sync)
-            {
-                if (lengthOnlyClips.TryGetValue(name, out var known))
-                    return known;
-            }
-            if (loader.Exists(path) && loader.LoadHead(path, WavReader.HeadBytes) is { } head && WavReader.ReadLength(head, name) is { } timed)
-            {
-                lock (sync)
-                    lengthOnlyClips[name] = timed;
-                return timed;
-            }
-        }
+        // Without sound a clip only keeps time: its length comes from its file's header, no samples are held.
+        if (!IsAudible && LengthOnly(loader, path, name) is { } timed)
+            return timed;
         return loader.Load<AudioClip>(path);
+    }
+
+    private AudioClip? LengthOnly(ResourceLoader loader, string path, string name)
+    {
+        if (!loader.Exists(path) || loader.LoadHead(path, WavReader.HeadBytes) is not { } head || WavReader.ReadLength(head, name) is not { } timed)
+            return null;
+        lock (sync)
+            lengthOnlyClips[name] = timed;
+        return timed;
+    }
+
+    /// <summary>
+    /// Without sound: reads now the length of every clip in the sounds folder, so that a clip's first play (mostly
+    /// inside a level, where no collection runs and every byte allocated stays until its end) reads no file. For a
+    /// worker at start-up; gives how many clips it read (none when the game has sound).
+    /// </summary>
+    public int ReadLengthsAhead()
+    {
+        var loader = resources ?? ResourceLoader.Current;
+        var folder = Path.Combine(loader.Root, ClipFolder);
+        if (IsAudible || !Directory.Exists(folder))
+            return 0;
+        var read = 0;
+        foreach (var file in Directory.EnumerateFiles(folder, "*.wav"))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            if (LengthOnly(loader, $"{ClipFolder}/{name}", name) != null)
+                read++;
+        }
+        return read;
     }
 
     private readonly Dictionary<string, AudioClip> lengthOnlyClips = new(StringComparer.Ordinal);

@@ -30,20 +30,25 @@ public static class MemoryRelease
         return (before, GC.GetTotalMemory(false));
     }
 
-    // The image decoder's scratch buffers and the GL driver's copies come from malloc, which keeps freed
-    // pages of its heap mapped until asked to let them go.
-    private static void TrimNativeHeap()
+    /// <summary>
+    /// The C heap's free pages only, without a collection: the image decoder's scratch buffers and the GL driver's
+    /// copies come from malloc, which keeps freed pages of its heap mapped until asked to let them go. False where
+    /// there is no such call (not glibc).
+    /// </summary>
+    public static bool TrimNativeHeap()
     {
         if (trimUnavailable)
-            return;
+            return false;
         try
         {
             malloc_trim(0);
+            return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Not glibc (musl, say): its allocator returns memory its own way.
             trimUnavailable = true;
+            return false;
         }
     }
 

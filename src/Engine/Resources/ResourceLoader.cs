@@ -86,9 +86,14 @@ public sealed class ResourceLoader
             return null;
         try
         {
-            using var stream = File.OpenRead(file);
-            var head = new byte[Math.Min(length, stream.Length)];
-            stream.ReadExactly(head);
+            // A handle and one read: a stream's own buffer would be several times the head (sounds ask mid-level).
+            using var handle = File.OpenHandle(file);
+            var head = new byte[Math.Min(length, RandomAccess.GetLength(handle))];
+            var read = 0;
+            while (read < head.Length && RandomAccess.Read(handle, head.AsSpan(read), read) is var got and > 0)
+                read += got;
+            if (read < head.Length)
+                throw new EndOfStreamException($"'{file}' ended at {read} of {head.Length} bytes");
             return head;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -5,6 +5,9 @@ public interface ITextMetrics
 {
     float MeasureWidth(string font, float pixelSize, ReadOnlySpan<char> text);
 
+    /// <summary>The same for a whole string (a metrics that needs a string then makes no copy of it).</summary>
+    float MeasureWidth(string font, float pixelSize, string text) => MeasureWidth(font, pixelSize, text.AsSpan());
+
     float LineHeight(string font, float pixelSize);
 }
 

@@ -30,6 +30,10 @@ public static partial class RichText
 
     public static List<List<TextRun>> Parse(string text, bool rich = true)
     {
+        // A counter or a plain word is one run of the whole text: no copy of it, no builder (such labels change
+        // every frame while a score counts up).
+        if (text.AsSpan().IndexOfAny('\n', '\r', rich ? '<' : '\n') < 0)
+            return [text.Length == 0 ? [] : [new TextRun(text, null)]];
         var lines = new List<List<TextRun>> { new() };
         var colors = new Stack<Color>();
         var run = new System.Text.StringBuilder();

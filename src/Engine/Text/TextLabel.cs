@@ -18,6 +18,7 @@ public sealed class TextLabel : Renderer
     private bool rich = true;
     private List<List<TextRun>>? lines;
     private TextLineLayout[]? layouts;
+    private Color?[] noColors = [];
 
     public string Text
     {
@@ -150,12 +151,24 @@ public sealed class TextLabel : Renderer
         for (var i = 0; i < result.Length; i++)
         {
             var line = Lines[i];
-            var textOfLine = string.Concat(line.Select(r => r.Text));
+            var textOfLine = line.Count == 1 ? line[0].Text : string.Concat(line.Select(r => r.Text));
+            if (line.Count <= 1 && (line.Count == 0 || line[0].Color == null))
+            {
+                // Text in the label's colour (a counter, a plain word): every layout of it shares one array of no
+                // colours, at least as long as its text, instead of a new one at every change of the text.
+                if (noColors.Length < textOfLine.Length)
+                    noColors = new Color?[Math.Max(textOfLine.Length, 2 * noColors.Length)];
+                result[i] = new TextLineLayout(textOfLine, noColors);
+                continue;
+            }
             var colors = new Color?[textOfLine.Length];
             var at = 0;
-            foreach (var run in line)
-                for (var c = 0; c < run.Text.Length; c++)
-                    colors[at++] = run.Color;
+            for (var r = 0; r < line.Count; r++)
+            {
+                var run = line[r];
+                colors.AsSpan(at, run.Text.Length).Fill(run.Color);
+                at += run.Text.Length;
+            }
             result[i] = new TextLineLayout(textOfLine, colors);
         }
         return result;
@@ -173,8 +186,8 @@ public sealed class TextLabel : Renderer
         const float probe = 100f;
         var width = 0f;
         var lineList = LineLayouts;
-        foreach (var line in lineList)
-            width = MathF.Max(width, metrics.MeasureWidth(Font, probe, line.Text));
+        for (var i = 0; i < lineList.Count; i++)
+            width = MathF.Max(width, metrics.MeasureWidth(Font, probe, lineList[i].Text));
         var height = metrics.LineHeight(Font, probe) * (1 + (lineList.Count - 1) * LineSpacing);
         return new Vector2(width, height) * (size / probe);
     }
@@ -188,5 +201,8 @@ public sealed class TextLabel : Renderer
     }
 }
 
-/// <summary>One laid-out line: its characters and the colour tag over each (null: the label's colour).</summary>
+/// <summary>
+/// One laid-out line: its characters and the colour tag over each (null: the label's colour); the colours may run
+/// on past the text, never short of it.
+/// </summary>
 public sealed record TextLineLayout(string Text, Color?[] CharacterColors);

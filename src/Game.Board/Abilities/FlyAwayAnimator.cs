@@ -117,27 +117,36 @@ public class FlyAwayAnimator
         await FrameTasks.Delay((int)(parameters.flyAwayDepartureDelay * 1000), cancellationToken);
     }
 
+    // The flight's per-frame steps each wait on one poll asked once a frame, which resumes where a loop over the
+    // next frames would: a task and a continuation made at every frame of every rocket stayed to the level's end.
+
     public async Task RotateFirst(Engine.Scenes.SceneObject viewTransform)
     {
-        while (CheckRotateFirst())
-        {
-            Rotate(viewTransform);
-            await FrameTasks.NextFrame();
-            if (cancellationToken.IsCancellationRequested)
-                return;
-        }
+        if (!CheckRotateFirst())
+            return;
+        Rotate(viewTransform);
+        await FrameTasks.PollEachFrame(() => cancellationToken.IsCancellationRequested || !CheckRotateFirst() || !RotatedOnce(viewTransform));
     }
 
     public async Task RotateAndFindTarget(Engine.Scenes.SceneObject viewTransform)
     {
-        while (!cancellationToken.IsCancellationRequested)
-        {
-            Rotate(viewTransform);
-            if (IsFacingTarget(viewTransform.LocalPosition))
-                return;
-            await FrameTasks.NextFrame();
-        }
+        if (cancellationToken.IsCancellationRequested)
+            return;
+        Rotate(viewTransform);
+        if (IsFacingTarget(viewTransform.LocalPosition))
+            return;
+        await FrameTasks.PollEachFrame(() => cancellationToken.IsCancellationRequested || RotatedToTarget(viewTransform));
     }
+
+    // One frame's turn inside a poll; true, so that it reads as "turned" in the poll's condition.
+    private bool RotatedOnce(Engine.Scenes.SceneObject viewTransform)
+    {
+        Rotate(viewTransform);
+        return true;
+    }
+
+    private bool RotatedToTarget(Engine.Scenes.SceneObject viewTransform) =>
+        RotatedOnce(viewTransform) && IsFacingTarget(viewTransform.LocalPosition);
 
     /// <summary>Within 15 degrees of the bearing to the target (compared unwrapped), or turned more than 540 degrees in all.</summary>
     public bool IsFacingTarget(Vector3 position)
@@ -160,21 +169,20 @@ public class FlyAwayAnimator
         viewTransform.LocalRotation = heading;
         var o = new Vector3(MathF.Cos(heading / RadToDeg), MathF.Sin(heading / RadToDeg), 0);
         var speed = parameters.flyAwaySpeed;
-        while (true)
+        bool Arrived()
         {
             var dt = FrameTime;
             speed = MathF.Min(parameters.flyAwayLastMaxSpeed, speed + dt * parameters.flyAwayLastAcceleration);
             viewTransform.LocalPosition += o * dt * speed;
             var past = viewTransform.LocalPosition - lastPosition;
-            if (past.X * o.X > 0 || past.Y * o.Y > 0)
-            {
-                viewTransform.LocalPosition = lastPosition;
-                return;
-            }
-            await FrameTasks.NextFrame();
-            if (cancellationToken.IsCancellationRequested)
-                return;
+            if (!(past.X * o.X > 0 || past.Y * o.Y > 0))
+                return false;
+            viewTransform.LocalPosition = lastPosition;
+            return true;
         }
+        if (Arrived())
+            return;
+        await FrameTasks.PollEachFrame(() => cancellationToken.IsCancellationRequested || Arrived());
     }
 
     public void CreateCrashEffect(ColorIndex color, Engine.Scenes.SceneObject viewTransform)

@@ -125,25 +125,26 @@ public class CustomTileView : TileView
     }
 
     /// <summary>Every piece here and, up the rise links, in every cell that feeds this one takes the speed.</summary>
-    public void SendSpeed(PlayGameView view, float speed) => Relay(view, ++relayWalks, (piece, _) => piece.SendSpeed(speed));
+    public void SendSpeed(PlayGameView view, float speed) => Relay(view, ++relayWalks, speed, static (piece, value) => piece.SendSpeed(value));
 
     /// <summary>Every piece here and up the rise links keeps at least this fall length.</summary>
     public void SendMoveDistance(PlayGameView playGameView, int moveDistance) =>
-        Relay(playGameView, ++relayWalks, (piece, _) => piece.SendMoveDistance(moveDistance));
+        Relay(playGameView, ++relayWalks, moveDistance, static (piece, value) => piece.SendMoveDistance(value));
 
-    private void Relay(PlayGameView view, int walk, Action<CustomEntityView, int> apply)
+    // The value travels beside a static action: a capturing one was a new closure at every fall of a piece.
+    private void Relay<T>(PlayGameView view, int walk, T value, Action<CustomEntityView, T> apply)
     {
         if (relayMark == walk)
             return;
         relayMark = walk;
         foreach (var entityView in entityViews)
             if (entityView is CustomEntityView piece)
-                apply(piece, walk);
+                apply(piece, value);
         if (Tile?.RiseDirectionTiles is not { } feeders)
             return;
         foreach (var feeder in feeders)
             if (view.GetTileView(feeder) is CustomTileView above)
-                above.Relay(view, walk, apply);
+                above.Relay(view, walk, value, apply);
     }
 
     // ---- shock wave ------------------------------------------------------------------------------------

@@ -364,6 +364,12 @@ public class TileView : SceneComponent
 
     public void OnMakeOtherEntity(Tile tile, Entity entity)
     {
+        // A cell mostly holds one view: the copy that guards against the list changing is needed only for more.
+        if (entityViews.Count == 1)
+        {
+            entityViews[0].OnMakeOtherEntity(tile, entity);
+            return;
+        }
         foreach (var view in entityViews.ToArray())
             view.OnMakeOtherEntity(tile, entity);
     }

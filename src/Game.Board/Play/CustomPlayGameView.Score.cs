@@ -33,8 +33,10 @@ public partial class CustomPlayGameView
     };
 
     /// <summary>The clip of a cascade step: none for the first, then "block_combo1" up to "block_combo9".</summary>
-    public static string? GetComboSound(int combo) =>
-        combo > 1 ? string.Format(CultureInfo.InvariantCulture, "block_combo{0}", Math.Min(combo - 1, 9)) : null;
+    public static string? GetComboSound(int combo) => combo > 1 ? ComboSounds[Math.Min(combo - 1, 9) - 1] : null;
+
+    // Named once: a cascade asks at every step.
+    private static readonly string[] ComboSounds = [.. Enumerable.Range(1, 9).Select(step => "block_combo" + step.ToString(CultureInfo.InvariantCulture))];
 
     /// <summary>Why the level ended: a win, a bomb with no moves, a bomb, no moves, else the player left.</summary>
     public GameEndReason CheckGameEndReason(bool isWin) =>
@@ -64,13 +66,28 @@ public partial class CustomPlayGameView
                 group.colorEntity = entity;
             return;
         }
-        var added = new ScoreGroup { score = addedScore, colorEntity = entity };
+        var added = spareScoreGroups.Count > 0 ? spareScoreGroups.Pop() : new ScoreGroup();
+        added.score = addedScore;
+        added.colorEntity = entity;
         added.UnionWith(tiles);
         addedScores.Add(added);
     }
 
+    // A frame's groups go once shown; they serve later frames' matches instead of new ones for each match.
+    private readonly Stack<ScoreGroup> spareScoreGroups = new();
+
+    private void ReleaseScoreGroups()
+    {
+        foreach (var group in addedScores)
+        {
+            group.Reset();
+            spareScoreGroups.Push(group);
+        }
+        addedScores.Clear();
+    }
+
     /// <summary>When bonus time ends no pending group is shown.</summary>
-    public void ClearAddedScore() => addedScores.Clear();
+    public void ClearAddedScore() => ReleaseScoreGroups();
 
     /// <summary>One text per group whose centre is on the shown board, then the frame's groups are gone.</summary>
     private void ShowAddedScores()
@@ -87,11 +104,11 @@ public partial class CustomPlayGameView
             {
                 // The figure drifts up while it shows.
                 effect.SceneObject.TweenMove(at + new Vector3(0, ScoreRise, 0), effect.effectSecond > 0 ? effect.effectSecond : 1f);
-                label.Text = string.Format(CultureInfo.InvariantCulture, "{0}", group.score);
+                label.Text = group.score.ToString(CultureInfo.InvariantCulture);
                 label.Color = group.colorEntity?.GetScoreColor() ?? Engine.Mathematics.Color.White;
             }
         }
-        addedScores.Clear();
+        ReleaseScoreGroups();
     }
 
     /// <summary>The mean world position of the group's cells; none when none has a view.</summary>

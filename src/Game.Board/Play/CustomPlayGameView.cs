@@ -47,7 +47,7 @@ public partial class CustomPlayGameView(SceneObject sceneObject) : PlayGameView(
         PresentationRandom.Reseed(BoardFx.PresentationSeed);
         CustomEntityView.RestartViewRandom();
         gameListener = gameListenerParam;
-        addedScores.Clear();
+        ReleaseScoreGroups();
         missionAnimators.Clear();
         OnChangeScore(0, 0, null, null);
         StartStarLayout();
@@ -106,7 +106,7 @@ public partial class CustomPlayGameView(SceneObject sceneObject) : PlayGameView(
     public override void ClearAll()
     {
         base.ClearAll();
-        addedScores.Clear();
+        ReleaseScoreGroups();
     }
 
     public override void DestroySelf()

@@ -60,7 +60,15 @@ public partial class PlayGameView
                     startView.DestroyEntityView(moving[i]);
                 moving.RemoveAt(i);
             }
-            if (moving.Count > 0)
+            if (moving.Count == 1)
+            {
+                // The common drop moves one view: no copy of the scratch list for it.
+                var view = moving[0];
+                startView.RemoveEntityView(view);
+                view.SceneObject.SetParent(endView.displayParent, keepWorldPlacement: true);
+                endView.entityViews.Add(view);
+            }
+            else if (moving.Count > 0)
             {
                 var taken = moving.ToArray();
                 foreach (var view in taken)

@@ -16,8 +16,6 @@ public sealed class LocalEventSink
     public const string FileName = "events.jsonl";
 
     private static LocalEventSink? shared;
-    // One JSON object per line: a byte-order mark would make the first line unreadable to line readers.
-    private static readonly UTF8Encoding NoByteOrderMark = new(false);
     private readonly object gate = new();
     private readonly string? path;
     private bool failed;
@@ -57,17 +55,18 @@ public sealed class LocalEventSink
         _ => value.ToString() ?? "",
     };
 
+    private readonly Quarnex.Diagnostics.JsonLineFile file = new();
+
     private void Append(AnalyticsEvent analyticsEvent)
     {
         if (path == null)
             return;
-        var line = ToJsonLine(analyticsEvent);
         lock (gate)
         {
+            WriteLine(file.Begin(), analyticsEvent);
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                File.AppendAllText(path, line, NoByteOrderMark);
+                file.Append(path, file.End());
                 failed = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -82,18 +81,25 @@ public sealed class LocalEventSink
 
     public static string ToJsonLine(AnalyticsEvent analyticsEvent)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        var line = new Quarnex.Diagnostics.JsonLineFile();
+        WriteLine(line.Begin(), analyticsEvent);
+        return Encoding.UTF8.GetString(line.End());
+    }
+
+    private static void WriteLine(Utf8JsonWriter json, AnalyticsEvent analyticsEvent)
+    {
+        json.WriteStartObject();
+        Quarnex.Diagnostics.JsonLineFile.WriteTime(json, "time", analyticsEvent.UtcTime);
+        json.WriteString("event", analyticsEvent.Name);
+        json.WriteStartObject("params");
+        Span<char> name = stackalloc char[12];
+        for (var i = 0; i < analyticsEvent.Values.Count; i++)
         {
-            json.WriteStartObject();
-            json.WriteString("time", analyticsEvent.UtcTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
-            json.WriteString("event", analyticsEvent.Name);
-            json.WriteStartObject("params");
-            for (var i = 0; i < analyticsEvent.Values.Count; i++)
-                json.WriteString("v" + (i + 1).ToString(CultureInfo.InvariantCulture), analyticsEvent.Values[i]);
-            json.WriteEndObject();
-            json.WriteEndObject();
+            name[0] = 'v';
+            (i + 1).TryFormat(name[1..], out var digits, default, CultureInfo.InvariantCulture);
+            json.WriteString(name[..(1 + digits)], analyticsEvent.Values[i]);
         }
-        return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+        json.WriteEndObject();
+        json.WriteEndObject();
     }
 }

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scenes;
 using Engine.Storage;
+using Engine.Tasks;
 using VexoModule.CommonLog;
 
 namespace Gemlight.App;
@@ -52,6 +53,10 @@ public static class GameStartup
         Log.Info($"GameStartup: {atlases} atlases, {host.Rendering.Sprites.Count} sprites");
         host.Rendering.SortingLayers.Define(SortingLayerOrder);
         ScenePreloads.Install(host);
+        // Without sound, the clips' lengths are read on a worker while the title shows: a clip's first play in a
+        // level then reads no file there.
+        if (host.Rendering.Preload.Enabled && host.Audio is { IsAudible: false } silent)
+            Task.Run(silent.ReadLengthsAhead).Forget("GameStartup: reading the clips' lengths");
         AppBadges.RegisterLooks(host.Scenes);
 
         VexoModule.Consent.ConsentTemplates.Register(host.Scenes.Templates);

@@ -180,9 +180,7 @@ public class AudioSystemTests
     [Fact]
     public void Clips_by_name_come_from_the_sounds_folder_or_the_registered_ones()
     {
-        using var temp = new TempFolder();
-        temp.Write("sounds/chime.wav", WavWriter.Write(HalfSecond("ignored")));
-        temp.Write("sounds/broken.wav", "RIFF....WAVEnope");
+        using var temp = SoundsFolder();
         using var audio = new AudioSystem(new NullAudioBackend(), new ResourceLoader(temp.Path));
         var synthesized = HalfSecond("whoosh");
         audio.RegisterClip(synthesized);
@@ -200,6 +198,28 @@ public class AudioSystemTests
         Assert.Null(audio.GetClip("broken"));
         Assert.Null(audio.GetClip("missing"));
         Assert.Equal(2, log.Messages(LogLevel.Warning).Count());
+    }
+
+    [Fact]
+    public void Without_sound_the_lengths_read_ahead_serve_later_lookups_without_the_files_and_with_sound_nothing_is_read()
+    {
+        using var temp = SoundsFolder();
+        using var audio = new AudioSystem(new NullAudioBackend(), new ResourceLoader(temp.Path));
+        using (var audible = new AudioSystem(new RecordingAudioBackend(), new ResourceLoader(temp.Path)))
+            Assert.Equal(0, audible.ReadLengthsAhead());
+
+        Assert.Equal(1, audio.ReadLengthsAhead());
+        File.Delete(System.IO.Path.Combine(temp.Path, "sounds", "chime.wav"));
+        Assert.Equal(("chime", 500), (audio.GetClip("chime")?.Name, audio.GetClip("chime")?.FrameCount));
+    }
+
+    // A half-second chime and a file that only looks like a sound.
+    private static TempFolder SoundsFolder()
+    {
+        var temp = new TempFolder();
+        temp.Write("sounds/chime.wav", WavWriter.Write(HalfSecond("ignored")));
+        temp.Write("sounds/broken.wav", "RIFF....WAVEnope");
+        return temp;
     }
 
     [Fact]

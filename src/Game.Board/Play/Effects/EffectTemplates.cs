@@ -63,7 +63,7 @@ public static class EffectTemplates
     {
         foreach (var file in files)
             foreach (var layer in Describe(Path.GetFileNameWithoutExtension(file), file).Layers)
-                // The keys are made again as the effect is built; made here once, their sort is compiled here.
+                // Made here once, off the game thread; the effects built later share them.
                 ColorKeys(layer);
     }
 
@@ -182,7 +182,13 @@ public static class EffectTemplates
         return emitter;
     }
 
-    private static (float T, Color Color)[] ColorKeys(EffectLayerDescription layer)
+    // One set of keys per layer, shared by every emitter built from it (emitters only read them): effects are
+    // built while a level plays, and each copy stayed in memory until the level's end.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<EffectLayerDescription, (float T, Color Color)[]> colorKeys = [];
+
+    private static (float T, Color Color)[] ColorKeys(EffectLayerDescription layer) => colorKeys.GetValue(layer, MakeColorKeys);
+
+    private static (float T, Color Color)[] MakeColorKeys(EffectLayerDescription layer)
     {
         if (layer.Colors is not { Count: > 0 } keys)
             return [(0f, Color.White), (1f, Color.White.WithAlpha(0f))];

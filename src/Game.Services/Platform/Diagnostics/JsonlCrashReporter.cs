@@ -23,8 +23,6 @@ public sealed class JsonlCrashReporter : ICrashReporter
 
     private readonly Engine.Diagnostics.RepeatFilter repeats = new(TimeSpan.FromSeconds(30));
 
-    // One JSON object per line: a byte-order mark would make the first line unreadable to line readers.
-    private static readonly UTF8Encoding NoByteOrderMark = new(false);
     private readonly object gate = new();
     private readonly Func<string?> path;
     private bool failing;
@@ -61,14 +59,18 @@ public sealed class JsonlCrashReporter : ICrashReporter
 
     public void SetCustomKey(string key, string value) => Write("key", key + "=" + value);
 
+    private readonly JsonLineFile file = new();
+
     private void Write(string kind, string text)
     {
         var now = DateTime.UtcNow;
         if (repeats.Pass(kind + "\n" + text, text, now) is not { } shown)
             return;
-        var line = ToJsonLine(now, kind, shown);
         lock (gate)
         {
+            WriteLine(file.Begin(), now, kind, shown);
+            var bytes = file.End();
+            var line = Encoding.UTF8.GetString(bytes[..^1]);
             if (lines.Count >= KeptLines)
                 lines.RemoveRange(0, lines.Count - KeptLines + 1);
             lines.Add(line);
@@ -77,10 +79,7 @@ public sealed class JsonlCrashReporter : ICrashReporter
                 return;
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                if (File.Exists(path) && new FileInfo(path).Length + line.Length >= MaxBytes)
-                    File.Move(path, path + ".1", overwrite: true);
-                File.AppendAllText(path, line + "\n", NoByteOrderMark);
+                file.Append(path, bytes, MaxBytes);
                 failing = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -94,15 +93,17 @@ public sealed class JsonlCrashReporter : ICrashReporter
 
     public static string ToJsonLine(DateTime utc, string kind, string text)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            json.WriteString("time", utc.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
-            json.WriteString("kind", kind);
-            json.WriteString("text", text);
-            json.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        var line = new JsonLineFile();
+        WriteLine(line.Begin(), utc, kind, text);
+        return Encoding.UTF8.GetString(line.End()[..^1]);
+    }
+
+    private static void WriteLine(Utf8JsonWriter json, DateTime utc, string kind, string text)
+    {
+        json.WriteStartObject();
+        JsonLineFile.WriteTime(json, "time", utc);
+        json.WriteString("kind", kind);
+        json.WriteString("text", text);
+        json.WriteEndObject();
     }
 }

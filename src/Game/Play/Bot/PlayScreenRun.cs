@@ -44,6 +44,9 @@ public sealed class PlayScreenRun
 
     public PlayScreenBot Bot => bot;
 
+    /// <summary>Called after each frame of a level's play, for tools that look at the frames as they go.</summary>
+    public Action? AfterFrame { get; set; }
+
     public LevelResult Play(int levelIndex)
     {
         script.Level = levelIndex;
@@ -73,6 +76,7 @@ public sealed class PlayScreenRun
                 }
                 bot.BeforeFrame();
                 headless.Step();
+                AfterFrame?.Invoke();
                 if (bot.Answered.ContainsKey(PopupNames.ClearPopup))
                 {
                     won = true;

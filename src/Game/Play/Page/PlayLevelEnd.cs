@@ -90,17 +90,21 @@ public sealed class PlayLevelEnd(PlayPage page)
         if (page.LevelIndex >= FirstSkippableLevel)
             page.tapToSkipButton?.SetActive(true);
         var started = page.Host.Clock.Time;
+        var attempt = current.Token;
+        bool Running() => controller.GetCurrentStateIndex() == GameStateIndex.BONUS && !token.IsCancellationRequested;
+        bool OverTime() => (page.Host.Clock.Time - started) * 1000 > BonusTimeLimitMilliseconds;
         try
         {
-            while (controller.GetCurrentStateIndex() == GameStateIndex.BONUS && !token.IsCancellationRequested)
+            // One wait asked once a frame for the whole bonus time (a task and a continuation per frame stayed in
+            // memory to the level's end), ending where a loop over the next frames would have.
+            if (Running() && !OverTime())
             {
-                if ((page.Host.Clock.Time - started) * 1000 > BonusTimeLimitMilliseconds)
-                {
-                    Log.Warning($"PlayPage.WaitBonusTime: bonus time of level {page.LevelIndex} ran past {BonusTimeLimitMilliseconds} ms; ended");
-                    break;
-                }
-                await FrameTasks.NextFrame(current.Token);
+                await FrameTasks.PollEachFrame(() => attempt.IsCancellationRequested || !Running() || OverTime());
+                if (attempt.IsCancellationRequested)
+                    throw new TaskCanceledException(null, null, attempt);
             }
+            if (Running())
+                Log.Warning($"PlayPage.WaitBonusTime: bonus time of level {page.LevelIndex} ran past {BonusTimeLimitMilliseconds} ms; ended");
         }
         finally
         {
