@@ -27,8 +27,8 @@ public class PagePlanTests
     }
 
     /// <summary>
-    /// A level holds a goal's icon only when it has that goal, the hard looks only when it is hard and a piece kind only
-    /// some levels have only when it can have it: each such icon is alone on its page, and no hard look or such piece
+    /// A level holds a goal's icon only when it has that goal, the hard looks only when it is hard, the board frame's inner
+    /// corners only when its board bends inwards and a piece kind only some levels have only when it can have it: each such icon is alone on its page, and no hard look or such piece
     /// is left on the pages every level holds.
     /// </summary>
     [Fact]
@@ -43,6 +43,8 @@ public class PagePlanTests
                 if (ownIcon && (atlas.Name != PagePlan.GoalPagePrefix + sprite.Name["icon_goal_".Length..] || atlas.Sprites.Count != 1))
                     faults.Add($"{sprite.Name} on {atlas.Name} ({atlas.Sprites.Count} sprites)");
                 if (sprite.Name.Contains("hardleve", StringComparison.Ordinal) && (IsInGroup(atlas.Name, PagePlan.Hud) || IsInGroup(atlas.Name, PagePlan.Play)))
+                    faults.Add($"{sprite.Name} on {atlas.Name}");
+                if (sprite.Name.StartsWith(PagePlan.InnerCornerPrefix, StringComparison.Ordinal) && !IsInGroup(atlas.Name, PagePlan.InnerCorners))
                     faults.Add($"{sprite.Name} on {atlas.Name}");
                 foreach (var (prefix, group) in PagePlan.SomeLevelsPieces)
                     if (sprite.Name.StartsWith(prefix, StringComparison.Ordinal) && !IsInGroup(atlas.Name, group))

@@ -66,11 +66,12 @@ public static class AsyncCodeWarmUp
         }
     }
 
-    // The runtime, the window's libraries and the test framework hold none of the game's async methods.
+    // The runtime, the window's libraries and the test framework hold none of the game's async methods; nor does the
+    // PNG writer, which only screenshots call: loaded only to look, it would be held for the whole run.
     private static bool IsRuntimeOrLibrary(string? name) =>
         name == null || name.StartsWith("System", StringComparison.Ordinal) || name.StartsWith("Microsoft", StringComparison.Ordinal)
         || name.StartsWith("MonoGame", StringComparison.Ordinal) || name.StartsWith("FontStash", StringComparison.Ordinal)
-        || name.StartsWith("SkiaSharp", StringComparison.Ordinal) || name is "netstandard" or "mscorlib";
+        || name.StartsWith("SkiaSharp", StringComparison.Ordinal) || name is "StbImageWriteSharp" or "netstandard" or "mscorlib";
 
     /// <summary>Compiles what the async methods of the assemblies need; gives how many methods it prepared.</summary>
     public static int Run(IEnumerable<Assembly> assemblies)

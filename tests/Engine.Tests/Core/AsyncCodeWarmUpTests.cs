@@ -129,6 +129,8 @@ public class AsyncCodeWarmUpTests
         var names = AsyncCodeWarmUp.GameAssemblies(typeof(AsyncCodeWarmUpTests).Assembly).Select(a => a.GetName().Name!).ToList();
         Assert.Contains("Engine", names);
         Assert.DoesNotContain(names, n => n.StartsWith("System", StringComparison.Ordinal) || n.StartsWith("Microsoft", StringComparison.Ordinal));
+        // The engine references the PNG writer, which only screenshots call: the walk does not load it to look.
+        Assert.DoesNotContain("StbImageWriteSharp", names);
     }
 
     private static class Samples

@@ -17,6 +17,9 @@ public sealed class LevelPagesTests
     // The page of the hard-level looks of the top and booster bars.
     private const string HardBarsPage = "hardbars";
 
+    // The page of the board frame's inner corners.
+    private const string InnerCornersPage = "innercorners";
+
     /// <summary>Plays as the inner bot does and notes the pages of the frame drawn before each move.</summary>
     private sealed class PageWatch(IPlayBot inner, GameHost host) : IPlayBot
     {
@@ -27,8 +30,12 @@ public sealed class LevelPagesTests
         /// <summary>The pages of the piece kinds the level can have, as the level's start decodes them ahead.</summary>
         public SortedSet<string> KindPagesDecodedAhead { get; } = new(StringComparer.Ordinal);
 
+        /// <summary>Whether the board bends inwards, as the level's start decides it for the inner corners' page.</summary>
+        public bool HasInnerCorners { get; private set; }
+
         public (Tile A, Tile B)? ChooseMove(PlayGameController controller)
         {
+            HasInnerCorners |= BoardBounds.HasInnerCorners(controller);
             foreach (var kind in LevelPieceKindPages.KindsTheLevelCanHave(controller))
                 KindPagesDecodedAhead.Add(atlasOf[host.Rendering.Sprites.Find(LevelPieceKindPages.SpriteOnPage[kind])!.Texture]);
             var list = host.Rendering.DrawList;
@@ -62,6 +69,8 @@ public sealed class LevelPagesTests
             var kindPages = LevelPieceKindPages.SpriteOnPage.Values.Select(name => sprites.Atlases.Single(a => a.Texture == sprites.Find(name)!.Texture).Name).ToHashSet();
             Assert.All(watch.Drawn.Where(kindPages.Contains), page => Assert.Contains(page, watch.KindPagesDecodedAhead));
             Assert.True(hard == watch.Drawn.Contains(HardBarsPage), $"level {level} of {set} (hard: {hard}) draws {string.Join(", ", watch.Drawn)}");
+            Assert.True(watch.HasInnerCorners == watch.Drawn.Contains(InnerCornersPage),
+                $"level {level} of {set} (inner corners: {watch.HasInnerCorners}) draws {string.Join(", ", watch.Drawn)}");
         }
         finally
         {

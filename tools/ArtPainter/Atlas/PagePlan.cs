@@ -10,7 +10,8 @@ namespace ArtPainter.Atlas;
 /// The families only some levels draw (obstacles, features, board layers) are packed by kind, each kind on small
 /// pages of its own, so a level holds only the kinds it shows; so are the piece kinds only some levels have. Likewise
 /// the icon of a goal only the levels with that goal show has a page of its own, and the hard-level looks of the bars
-/// and popups have theirs: a level that is not hard, or has other goals, never holds them.
+/// and popups have theirs: a level that is not hard, or has other goals, never holds them; and the board frame's inner
+/// corners have theirs, held only by the levels whose board bends inwards.
 /// </summary>
 internal static class PagePlan
 {
@@ -23,6 +24,12 @@ internal static class PagePlan
 
     /// <summary>The hard-level looks of the popups and their titles.</summary>
     public const string HardPopups = "hardpopups";
+
+    /// <summary>The board frame's inner corners, drawn only where a board bends inwards (most boards are rectangles).</summary>
+    public const string InnerCorners = "innercorners";
+
+    /// <summary>The start of the inner corners' sprite names.</summary>
+    public const string InnerCornerPrefix = "board_line_inner_";
 
     /// <summary>The page of one goal's icon is this prefix and the icon's name after "icon_goal_".</summary>
     public const string GoalPagePrefix = "goal_";
@@ -83,6 +90,8 @@ internal static class PagePlan
             return Bars.Contains(sprite.Name) ? HardBars : HardPopups;
         if (PlayFamilies.Contains(sprite.Atlas) && IsOwnGoalIcon(sprite.Name))
             return GoalPagePrefix + sprite.Name[GoalIconPrefix.Length..];
+        if (IsBoardFrame(sprite) && sprite.Name.StartsWith(InnerCornerPrefix, StringComparison.Ordinal))
+            return InnerCorners;
         if (IsBoardFrame(sprite) || (PlayFamilies.Contains(sprite.Atlas) && IsDrawnEveryFrame(sprite.Name)))
             return Hud;
         if (PlayFamilies.Contains(sprite.Atlas))

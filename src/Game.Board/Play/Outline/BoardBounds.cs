@@ -88,6 +88,15 @@ public class BoardBounds : SceneComponent
             Corner(parent, InnerBottomRight, w, h);
     }
 
+    /// <summary>Whether the frame of the board has an inner corner: a hidden cell with shown cells on two sides at a right angle.</summary>
+    public static bool HasInnerCorners(IGameController controller)
+    {
+        foreach (var tile in controller.Tiles)
+            if (!Shown(tile) && (Shown(tile.Left) || Shown(tile.Right)) && (Shown(tile.Up) || Shown(tile.Down)))
+                return true;
+        return false;
+    }
+
     /// <summary>Off the board counts as hidden.</summary>
     public static bool Shown(Tile? tile) => tile != null && tile.CanShow(DrawMode.GAME);
 

@@ -3,20 +3,38 @@ using System.Net.NetworkInformation;
 
 namespace VexoModule.Network;
 
-/// <summary>The system's ICMP echo.</summary>
+/// <summary>
+/// The system's ICMP echo. Written without an async method of its own: the code warm-up prepares every async method's
+/// state machine, and one holding the echo's types would load their assembly in every run, pinged or not.
+/// </summary>
 public sealed class IcmpPing : IPingFacility
 {
-    public async Task<long?> SendAsync(IPAddress address, int timeoutMilliseconds)
+    public Task<long?> SendAsync(IPAddress address, int timeoutMilliseconds)
     {
-        using var ping = new Ping();
+        var ping = new Ping();
+        Task<PingReply> echo;
         try
         {
-            var reply = await ping.SendPingAsync(address, timeoutMilliseconds).ConfigureAwait(false);
-            return reply.Status == IPStatus.Success ? reply.RoundtripTime : null;
+            echo = ping.SendPingAsync(address, timeoutMilliseconds);
         }
-        catch (Exception e) when (e is PingException or InvalidOperationException or NotSupportedException)
+        catch (Exception e) when (IsNoAnswer(e))
         {
-            return null;
+            ping.Dispose();
+            return Task.FromResult<long?>(null);
         }
+        catch
+        {
+            ping.Dispose();
+            throw;
+        }
+        return echo.ContinueWith(static (done, state) =>
+        {
+            ((Ping)state!).Dispose();
+            if (done.Exception?.InnerException is { } failure && !IsNoAnswer(failure))
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+            return done.IsCompletedSuccessfully && done.Result.Status == IPStatus.Success ? done.Result.RoundtripTime : (long?)null;
+        }, ping, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
+
+    private static bool IsNoAnswer(Exception e) => e is PingException or InvalidOperationException or NotSupportedException;
 }

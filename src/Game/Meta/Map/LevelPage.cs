@@ -158,6 +158,7 @@ public sealed class LevelPage : PageHandler, ILevelButtonListener, IPopupListene
     {
         var animate = parameters?.playAnimation == true;
         SetPlayButtonText(animate ? GetPlayLevel() - 1 : GetPlayLevel());
+        LevelLookPages.DecodeAhead(GetPlayLevel());
         await ShowOnEnterPopups();
         if (!animate || playButton == null)
             return;
@@ -226,6 +227,7 @@ public sealed class LevelPage : PageHandler, ILevelButtonListener, IPopupListene
         {
             if (delayInMilliseconds > 0)
                 await FrameTasks.Delay(delayInMilliseconds);
+            await LevelLookPages.UntilUp(index);
         }
         finally
         {

@@ -78,6 +78,7 @@ public sealed class PlayLevelStart(PlayPage page)
         initializer.OptimizeAfterMatchStep(controller, controller.Tiles);
         view.InitializeAfterLoad(controller);
         LevelPieceKindPages.Preload(page.Host, controller);
+        InnerCornerPage.Preload(page.Host, controller);
         FitBoard(view, controller);
         ContinueOffer.ResetCount();
         page.tapToSkipButton?.SetActive(false);
