@@ -3,38 +3,20 @@ using System.Net.NetworkInformation;
 
 namespace VexoModule.Network;
 
-/// <summary>
-/// The system's ICMP echo. Written without an async method of its own: the code warm-up prepares every async method's
-/// state machine, and one holding the echo's types would load their assembly in every run, pinged or not.
-/// </summary>
+/// <summary>The system's ICMP echo.</summary>
 public sealed class IcmpPing : IPingFacility
 {
-    public Task<long?> SendAsync(IPAddress address, int timeoutMilliseconds)
+    public async Task<long?> SendAsync(IPAddress address, int timeoutMilliseconds)
     {
-        var ping = new Ping();
-        Task<PingReply> echo;
+        using var ping = new Ping();
         try
         {
-            echo = ping.SendPingAsync(address, timeoutMilliseconds);
+            var reply = await ping.SendPingAsync(address, timeoutMilliseconds).ConfigureAwait(false);
+            return reply.Status == IPStatus.Success ? reply.RoundtripTime : null;
         }
-        catch (Exception e) when (IsNoAnswer(e))
+        catch (Exception e) when (e is PingException or InvalidOperationException or NotSupportedException)
         {
-            ping.Dispose();
-            return Task.FromResult<long?>(null);
+            return null;
         }
-        catch
-        {
-            ping.Dispose();
-            throw;
-        }
-        return echo.ContinueWith(static (done, state) =>
-        {
-            ((Ping)state!).Dispose();
-            if (done.Exception?.InnerException is { } failure && !IsNoAnswer(failure))
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
-            return done.IsCompletedSuccessfully && done.Result.Status == IPStatus.Success ? done.Result.RoundtripTime : (long?)null;
-        }, ping, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
-
-    private static bool IsNoAnswer(Exception e) => e is PingException or InvalidOperationException or NotSupportedException;
 }
