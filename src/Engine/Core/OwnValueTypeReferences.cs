@@ -19,7 +19,7 @@ public static class OwnValueTypeReferences
         return found;
     }
 
-    /// <summary>The tokens of the member references and method specifications made over a value type of the named assemblies.</summary>
+    /// <summary>The tokens of the member references and MethodSpec rows made over a value type of the named assemblies.</summary>
     internal static List<int> Tokens(MetadataTables tables, HashSet<string?> ownNames)
     {
         const byte FieldSignature = 0x06;

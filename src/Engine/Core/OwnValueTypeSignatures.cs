@@ -15,7 +15,7 @@ internal sealed class OwnValueTypeSignatures(MetadataTables tables, bool[] isSta
     /// <summary>Whether a member reference's parent (table and row) is a type made over an own value type.</summary>
     public bool IsOverOwn((int Table, int Row) parent) => parent.Table == MetadataTables.TypeSpec && HoldsOwn(parent.Row);
 
-    /// <summary>Whether a generic method's arguments (the method specification's blob) hold an own value type.</summary>
+    /// <summary>Whether a generic method's arguments (its MethodSpec row's instantiation blob) hold an own value type.</summary>
     public bool ArgumentsHoldOwn(int instantiation)
     {
         var blob = tables.Blob(instantiation);
@@ -26,15 +26,15 @@ internal sealed class OwnValueTypeSignatures(MetadataTables tables, bool[] isSta
         return holds;
     }
 
-    // How deep specifications may name one another: malformed metadata could name itself.
+    // How deep TypeSpec rows may name one another: malformed metadata could name itself.
     private const int DeepestNesting = 64;
     private int nesting;
 
-    private bool HoldsOwn(int typeSpecification)
+    private bool HoldsOwn(int typeSpecRow)
     {
         if (nesting >= DeepestNesting)
-            throw new BadImageFormatException("type specifications nest too deep");
-        var blob = tables.Blob(tables.Column(MetadataTables.TypeSpec, typeSpecification, 0));
+            throw new BadImageFormatException("TypeSpec rows nest too deep");
+        var blob = tables.Blob(tables.Column(MetadataTables.TypeSpec, typeSpecRow, 0));
         nesting++;
         try
         {

@@ -32,6 +32,6 @@ internal ref struct SignatureBlob(ReadOnlySpan<byte> bytes)
     /// <summary>A signed number, packed as an unsigned one with the sign in its lowest bit; only skipped here.</summary>
     public void SkipCompressedSignedInteger() => ReadCompressedInteger();
 
-    /// <summary>A type definition, reference or specification: its table and row (from 1).</summary>
+    /// <summary>A TypeDef, TypeRef or TypeSpec row: its table and row number (from 1).</summary>
     public (int Table, int Row) ReadTypeReference() => MetadataTables.DecodeTypeDefOrRef(ReadCompressedInteger());
 }

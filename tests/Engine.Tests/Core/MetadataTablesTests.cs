@@ -81,7 +81,7 @@ public class MetadataTablesTests
     }
 
     // Reads what the warm-ups read: the state machines and the references made over own value types (every
-    // member reference's parent and kind, the type and method specifications' signatures), over every assembly name.
+    // member reference's parent and kind, the TypeSpec and MethodSpec signatures), over every assembly name.
     private static bool ReadEverything(MetadataTables tables)
     {
         AssemblyMetadataReading.AsyncStateMachines(tables);
