@@ -229,14 +229,14 @@ internal sealed class DrawListRenderer : IDisposable
             if (pictureFramebuffer.Picture != picture)
                 blit.LayOutLikeTheWindow(picture);
             device.SetRenderTarget(picture);
-            pictureFramebuffer = (picture, blit.CurrentFramebuffer());
             if (!stillLayers.GiveStencil())
             {
-                // No stencil for the picture: this frame draws every command itself.
+                // No stencil for the picture (let go): this frame draws every command itself.
                 device.SetRenderTarget(target);
                 picturedPositions.Clear();
                 return picturedPositions;
             }
+            pictureFramebuffer = (picture, blit.CurrentFramebuffer());
             foreach (var position in picturedPositions)
                 DrawCommand(list, pass, position, pixelsPerReference);
             batcher.Flush();

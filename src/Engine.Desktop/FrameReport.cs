@@ -51,7 +51,7 @@ public sealed class FrameReport(string path)
         lines.Append(CultureInfo.InvariantCulture,
             $"{frame++},{end:F4},{Ms(updateTicks):F3},{Ms(now - drawStart):F3},{updateCpu:F3},{ProcessCpuMilliseconds():F1},");
         lines.Append(CultureInfo.InvariantCulture,
-            $"{GC.CollectionCount(0)},{GC.CollectionCount(1)},{GC.CollectionCount(2)},{ResidentMegabytes():F1},{tag},{(GC.GetTotalAllocatedBytes() - allocated) / 1024.0:F1},{hostFrame}\n");
+            $"{GC.CollectionCount(0)},{GC.CollectionCount(1)},{GC.CollectionCount(2)},{ResidentMemory.Megabytes():F1},{tag},{(GC.GetTotalAllocatedBytes() - allocated) / 1024.0:F1},{hostFrame}\n");
         allocated = GC.GetTotalAllocatedBytes();
         updateTicks = 0;
         updateCpu = 0;
@@ -106,6 +106,4 @@ public sealed class FrameReport(string path)
         }
         return clock == ProcessCpuClock ? Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds : 0;
     }
-
-    private static double ResidentMegabytes() => ResidentMemory.Megabytes();
 }

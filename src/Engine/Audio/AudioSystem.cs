@@ -114,9 +114,10 @@ public sealed class AudioSystem : IDisposable
         return loader.Load<AudioClip>(path);
     }
 
-    private AudioClip? LengthOnly(ResourceLoader loader, string path, string name)
+    // A file not known to be there is looked for quietly first: a missing one is left to the full load, which logs it.
+    private AudioClip? LengthOnly(ResourceLoader loader, string path, string name, bool known = false)
     {
-        if (!loader.Exists(path) || loader.LoadHead(path, WavReader.HeadBytes) is not { } head || WavReader.ReadLength(head, name) is not { } timed)
+        if (!(known || loader.Exists(path)) || loader.LoadHead(path, WavReader.HeadBytes) is not { } head || WavReader.ReadLength(head, name) is not { } timed)
             return null;
         lock (sync)
             lengthOnlyClips[name] = timed;
@@ -138,7 +139,7 @@ public sealed class AudioSystem : IDisposable
         foreach (var file in Directory.EnumerateFiles(folder, "*.wav"))
         {
             var name = Path.GetFileNameWithoutExtension(file);
-            if (LengthOnly(loader, $"{ClipFolder}/{name}", name) != null)
+            if (LengthOnly(loader, $"{ClipFolder}/{name}", name, known: true) != null)
                 read++;
         }
         return read;

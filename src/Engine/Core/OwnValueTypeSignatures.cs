@@ -26,7 +26,7 @@ internal sealed class OwnValueTypeSignatures(MetadataTables tables, bool[] isSta
         return holds;
     }
 
-    // How deep TypeSpec rows may name one another: malformed metadata could name itself.
+    // How deep TypeSpec rows (or a nested TypeRef's scopes) may name one another: malformed metadata could name itself.
     private const int DeepestNesting = 64;
     private int nesting;
 
@@ -114,7 +114,7 @@ internal sealed class OwnValueTypeSignatures(MetadataTables tables, bool[] isSta
             case MetadataTables.TypeRef:
                 // A nested type's scope is the type it is nested in; the outermost one names its assembly.
                 var scope = MetadataTables.DecodeResolutionScope(tables.Column(MetadataTables.TypeRef, type.Row, 0));
-                for (var depth = 0; scope.Table == MetadataTables.TypeRef && depth < 64; depth++)
+                for (var depth = 0; scope.Table == MetadataTables.TypeRef && depth < DeepestNesting; depth++)
                     scope = MetadataTables.DecodeResolutionScope(tables.Column(MetadataTables.TypeRef, scope.Row, 0));
                 return scope.Table == MetadataTables.AssemblyRef
                     && ownNames.Contains(tables.String(tables.Column(MetadataTables.AssemblyRef, scope.Row, 6)));

@@ -10,8 +10,6 @@ internal ref struct SignatureBlob(ReadOnlySpan<byte> bytes)
 
     public int Position { get; private set; }
 
-    public readonly int Remaining => bytes.Length - Position;
-
     public byte ReadByte() => Position < bytes.Length ? bytes[Position++] : throw new BadImageFormatException("signature ends early");
 
     public readonly byte PeekByte() => Position < bytes.Length ? bytes[Position] : throw new BadImageFormatException("signature ends early");
