@@ -5,9 +5,8 @@ namespace Engine.Core;
 /// <summary>
 /// The few tables of an assembly's metadata (the layout every .NET assembly shares) that the code warm-ups
 /// read: TypeRef, TypeDef, InterfaceImpl, MemberRef, TypeSpec, MethodSpec and AssemblyRef, with the string
-/// and blob heaps. Small on purpose: the general
-/// metadata library costs more resident memory than the warm-ups save by reading metadata at all. Malformed
-/// metadata throws <see cref="BadImageFormatException"/>.
+/// and blob heaps. Small on purpose: the general metadata library costs more resident memory than the warm-ups
+/// save by reading metadata at all. Malformed metadata throws <see cref="BadImageFormatException"/>.
 /// </summary>
 internal sealed unsafe class MetadataTables
 {

@@ -40,6 +40,9 @@ public sealed class SpriteLibrary
 
     public bool Contains(string name) => sprites.ContainsKey(name);
 
+    /// <summary>The page (atlas texture) the named sprite is on, or null, quietly, when no sprite has that name.</summary>
+    public Texture? PageOf(string name) => sprites.TryGetValue(name, out var sprite) ? sprite.Texture : null;
+
     /// <summary>Loads every atlas index (*.json) of the atlas folder with its texture; returns how many loaded.</summary>
     public int LoadAtlases(ResourceLoader resources)
     {

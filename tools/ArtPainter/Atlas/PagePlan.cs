@@ -128,7 +128,7 @@ internal static class PagePlan
 
     private static bool IsDrawnEveryFrame(string name) =>
         Bars.Contains(name) || (name.StartsWith("icon_booster_", StringComparison.Ordinal) && name.EndsWith("_bic", StringComparison.Ordinal))
-        || name.StartsWith("icon_goal_", StringComparison.Ordinal);
+        || name.StartsWith(GoalIconPrefix, StringComparison.Ordinal);
 
     /// <summary>The largest side of a group's pages.</summary>
     public static int MaxPageSize(string group) =>

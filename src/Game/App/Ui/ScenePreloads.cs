@@ -8,8 +8,8 @@ namespace Gemlight.App;
 /// built, the map and the board under the scene switch's loading page) and uploaded a few a frame before they
 /// are first drawn: decoding a page on the game thread the first time a level drew it cost 10 to 40 ms a page.
 /// Pages only some levels draw (obstacles, features, a goal's icon, the hard-level looks) are left to their first
-/// draw, which comes with the board or the level-start popup, before the level starts. A load outside a scene switch hands the decoding's memory back once its
-/// pages are up; a switch does that itself when it completes.
+/// draw, which comes with the board or the level-start popup, before the level starts. A load outside a scene
+/// switch hands the decoding's memory back once its pages are up; a switch does that itself when it completes.
 /// A level lets go of the pages other scenes preloaded and it does not list (the map's shop and offer pages):
 /// they come back through the same worker decode when a popup that draws them opens.
 /// A list names page groups: "play" stands for the pages play, play_2, play_3 and so on, as the art tool packs them.
@@ -23,8 +23,8 @@ public static class ScenePreloads
         // The map draws its bars from the hud pages and the level-start popup, the lives and rewards from the play pages.
         [Director.LevelSceneName] = ["hud", "play", "meta", "offers"],
         // The hud and play pages hold everything a level draws besides its pieces, effects, kinds, goal icons and
-        // hard looks: the board's frame, the bars (hud), the mid-level popups and banners, and the end popups (the won level's bear and chest, the continue
-        // offer, the broken heart). Left to the level's last moves, the end art's decode left its pixel buffers in
+        // hard looks: the board's frame, the bars (hud), the mid-level popups and banners, and the end popups (the
+        // won level's bear and chest, the continue offer, the broken heart). Left to the level's last moves, the end art's decode left its pixel buffers in
         // the heap until the next collection, after the level: 6 MB more at the end than holding it from the start.
         [Custom.PlayScene.SceneName] = ["pieces", "effects", "hud", "play"],
     };

@@ -24,12 +24,11 @@ public static class LevelLookPages
         foreach (var look in helper.levelDiffInfo.Fields)
         {
             if (look.Type != LevelDiffInfoType.Sprite || helper.GetAssetName(level, look.Location, LevelDiffInfoType.Sprite) is not { } name
-                || !rendering.Sprites.Contains(name) || rendering.Sprites.Find(name) is not { } sprite
-                || pages.Contains(sprite.Texture) || IsUp(rendering.Preload, sprite.Texture))
+                || rendering.Sprites.PageOf(name) is not { } page || pages.Contains(page) || IsUp(rendering.Preload, page))
                 continue;
             foreach (var atlas in rendering.Sprites.Atlases)
-                if (atlas.Texture == sprite.Texture && !ScenePreloads.IsListed(atlas.Name))
-                    pages.Add(sprite.Texture);
+                if (atlas.Texture == page && !ScenePreloads.IsListed(atlas.Name))
+                    pages.Add(page);
         }
         return pages;
     }

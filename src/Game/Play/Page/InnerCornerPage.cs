@@ -14,7 +14,7 @@ public static class InnerCornerPage
     {
         if (!host.Rendering.Preload.Enabled || !BoardBounds.HasInnerCorners(controller))
             return;
-        if (host.Rendering.Sprites.Contains(BoardBounds.InnerTopLeft) && host.Rendering.Sprites.Find(BoardBounds.InnerTopLeft) is { } sprite)
-            host.Rendering.Preload.Add([sprite.Texture], releaseWhenDone: false);
+        if (host.Rendering.Sprites.PageOf(BoardBounds.InnerTopLeft) is { } page)
+            host.Rendering.Preload.Add([page], releaseWhenDone: false);
     }
 }

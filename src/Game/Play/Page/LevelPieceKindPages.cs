@@ -69,8 +69,8 @@ public static class LevelPieceKindPages
             return;
         var pages = new List<Texture>();
         foreach (var kind in KindsTheLevelCanHave(controller))
-            if (host.Rendering.Sprites.Contains(SpriteOnPage[kind]) && host.Rendering.Sprites.Find(SpriteOnPage[kind]) is { } sprite)
-                pages.Add(sprite.Texture);
+            if (host.Rendering.Sprites.PageOf(SpriteOnPage[kind]) is { } page)
+                pages.Add(page);
         if (pages.Count > 0)
             host.Rendering.Preload.Add(pages, releaseWhenDone: false);
     }
