@@ -122,31 +122,31 @@ public class FlyAwayAnimator
 
     public async Task RotateFirst(Engine.Scenes.SceneObject viewTransform)
     {
-        if (!CheckRotateFirst())
+        // One frame's turn, while the first turn lasts.
+        bool Turned()
+        {
+            if (!CheckRotateFirst())
+                return false;
+            Rotate(viewTransform);
+            return true;
+        }
+        if (!Turned())
             return;
-        Rotate(viewTransform);
-        await FrameTasks.PollEachFrame(() => cancellationToken.IsCancellationRequested || !CheckRotateFirst() || !RotatedOnce(viewTransform));
+        await FrameTasks.PollEachFrame(() => cancellationToken.IsCancellationRequested || !Turned());
     }
 
     public async Task RotateAndFindTarget(Engine.Scenes.SceneObject viewTransform)
     {
-        if (cancellationToken.IsCancellationRequested)
+        // One frame's turn, then whether it faces the target.
+        bool Faces()
+        {
+            Rotate(viewTransform);
+            return IsFacingTarget(viewTransform.LocalPosition);
+        }
+        if (cancellationToken.IsCancellationRequested || Faces())
             return;
-        Rotate(viewTransform);
-        if (IsFacingTarget(viewTransform.LocalPosition))
-            return;
-        await FrameTasks.PollEachFrame(() => cancellationToken.IsCancellationRequested || RotatedToTarget(viewTransform));
+        await FrameTasks.PollEachFrame(() => cancellationToken.IsCancellationRequested || Faces());
     }
-
-    // One frame's turn inside a poll; true, so that it reads as "turned" in the poll's condition.
-    private bool RotatedOnce(Engine.Scenes.SceneObject viewTransform)
-    {
-        Rotate(viewTransform);
-        return true;
-    }
-
-    private bool RotatedToTarget(Engine.Scenes.SceneObject viewTransform) =>
-        RotatedOnce(viewTransform) && IsFacingTarget(viewTransform.LocalPosition);
 
     /// <summary>Within 15 degrees of the bearing to the target (compared unwrapped), or turned more than 540 degrees in all.</summary>
     public bool IsFacingTarget(Vector3 position)

@@ -60,24 +60,13 @@ public partial class PlayGameView
                     startView.DestroyEntityView(moving[i]);
                 moving.RemoveAt(i);
             }
-            if (moving.Count == 1)
-            {
-                // The common drop moves one view: no copy of the scratch list for it.
-                var view = moving[0];
+            // Walked in place: taking views off the start's list and parenting them leaves its scratch list as is.
+            foreach (var view in moving)
                 startView.RemoveEntityView(view);
+            foreach (var view in moving)
+            {
                 view.SceneObject.SetParent(endView.displayParent, keepWorldPlacement: true);
                 endView.entityViews.Add(view);
-            }
-            else if (moving.Count > 0)
-            {
-                var taken = moving.ToArray();
-                foreach (var view in taken)
-                    startView.RemoveEntityView(view);
-                foreach (var view in taken)
-                {
-                    view.SceneObject.SetParent(endView.displayParent, keepWorldPlacement: true);
-                    endView.entityViews.Add(view);
-                }
             }
         }
         if (HasEntityWithoutView(end, endView))

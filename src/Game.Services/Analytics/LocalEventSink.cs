@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using Engine.Diagnostics;
 using Engine.Storage;
@@ -77,13 +76,6 @@ public sealed class LocalEventSink
                 failed = true;
             }
         }
-    }
-
-    public static string ToJsonLine(AnalyticsEvent analyticsEvent)
-    {
-        var line = new Quarnex.Diagnostics.JsonLineFile();
-        WriteLine(line.Begin(), analyticsEvent);
-        return Encoding.UTF8.GetString(line.End());
     }
 
     private static void WriteLine(Utf8JsonWriter json, AnalyticsEvent analyticsEvent)

@@ -38,6 +38,20 @@ public sealed class LocalEventSinkTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_removed_while_the_game_runs_is_made_again_for_the_next_event()
+    {
+        var data = Path.Combine(folder, "data");
+        var path = Path.Combine(data, "events.jsonl");
+        var sink = new LocalEventSink(path);
+        sink.Write("before", []);
+        Directory.Delete(data, recursive: true);
+        using var log = new LogCapture();
+        sink.Write("after", []);
+        Assert.Empty(log.Messages(LogLevel.Error));
+        Assert.Contains("\"after\"", Assert.Single(File.ReadAllLines(path)));
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_written_is_reported_once_and_the_game_goes_on()
     {
         var blocker = Path.Combine(folder, "not-a-folder");

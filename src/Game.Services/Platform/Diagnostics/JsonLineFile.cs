@@ -12,7 +12,6 @@ public sealed class JsonLineFile
 {
     private readonly ArrayBufferWriter<byte> buffer = new(512);
     private readonly Utf8JsonWriter json;
-    private string? madeFolderOf;
 
     public JsonLineFile() => json = new Utf8JsonWriter(buffer);
 
@@ -48,12 +47,7 @@ public sealed class JsonLineFile
     /// </summary>
     public void Append(string path, ReadOnlySpan<byte> line, long maxBytes = long.MaxValue)
     {
-        if (madeFolderOf != path)
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            madeFolderOf = path;
-        }
-        var handle = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+        var handle = Open(path);
         try
         {
             var end = RandomAccess.GetLength(handle);
@@ -61,7 +55,7 @@ public sealed class JsonLineFile
             {
                 handle.Dispose();
                 File.Move(path, path + ".1", overwrite: true);
-                handle = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+                handle = Open(path);
                 end = 0;
             }
             RandomAccess.Write(handle, line, end);
@@ -69,6 +63,21 @@ public sealed class JsonLineFile
         finally
         {
             handle.Dispose();
+        }
+    }
+
+    // The folder is made when the file cannot be opened for want of it: on the first line, and again if the
+    // folder went away while the game ran (remembering that it was made once would lose every later line).
+    private static Microsoft.Win32.SafeHandles.SafeFileHandle Open(string path)
+    {
+        try
+        {
+            return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
         }
     }
 }

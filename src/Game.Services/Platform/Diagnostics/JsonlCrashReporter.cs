@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Engine.Storage;
@@ -89,13 +88,6 @@ public sealed class JsonlCrashReporter : ICrashReporter
                 failing = true;
             }
         }
-    }
-
-    public static string ToJsonLine(DateTime utc, string kind, string text)
-    {
-        var line = new JsonLineFile();
-        WriteLine(line.Begin(), utc, kind, text);
-        return Encoding.UTF8.GetString(line.End()[..^1]);
     }
 
     private static void WriteLine(Utf8JsonWriter json, DateTime utc, string kind, string text)
