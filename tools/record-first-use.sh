@@ -5,7 +5,8 @@
 # on a display: `xvfb-run -a -s "-screen 0 1000x1600x24" tools/record-first-use.sh`.
 # Each flow runs in the published game (its precompiled code decides what is left to compile) with the
 # warm-up left out, on a settled install (consent given) made by the title's first run; the runs' records
-# make one list, and the headless flows of the check are recorded into it last.
+# make one list, and the headless flows of the check are recorded into it last (they compile code the
+# published game has precompiled, which costs nothing to prepare).
 set -euo pipefail
 root=$(pwd)
 list=$root/src/Game/assets/code/first-use.txt
@@ -24,5 +25,8 @@ run --frames 600
 for level in 1 4 10 19 40 150 270; do
     run --play "$level" --play-bot hint --frames 2400
 done
-GEMLIGHT_FIRST_USE_RECORD=$list dotnet test tests/Game.Tests -c Release --filter "FullyQualifiedName~FirstUseCodeList" > /dev/null
+# In both builds the check runs in: a debug build's code calls what an optimised one takes in.
+for configuration in Release Debug; do
+    GEMLIGHT_FIRST_USE_RECORD=$list dotnet test tests/Game.Tests -c $configuration --filter "FullyQualifiedName~FirstUseCodeList" > /dev/null
+done
 echo "recorded $(grep -vc '^#' "$list") entries into $list"

@@ -18,7 +18,9 @@ public static class FirstUseRecorder
     public static List<string> Entries(IReadOnlyCollection<Assembly> assemblies, JitCompileLog log)
     {
         var entries = new List<string>();
-        foreach (var machine in assemblies.SelectMany(AsyncCodeWarmUp.StateMachines))
+        // An optimised build's state machines are values, each with steps of its own; a debug build's are classes,
+        // whose steps all share one compiled form that no entry names apart.
+        foreach (var machine in assemblies.SelectMany(AsyncCodeWarmUp.StateMachines).Where(m => m.IsValueType))
         {
             foreach (var (step, _) in AsyncCodeWarmUp.Steps(machine))
                 if (log.Compiled(step))
