@@ -33,10 +33,10 @@ public static class AsyncCodeWarmUp
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
             var assemblies = GameAssemblies(entry).ToList();
             var (prepared, generic, source) = FirstUseCodeList.Read(firstUseList, assemblies) is { } listed
-                ? (listed.Boxed.Sum(PrepareBoxByRunning), listed.Methods.Sum(m => MethodPreparation.TryPrepare(m, m.DeclaringType)), "the first-use list")
+                ? (PrepareListed(listed), 0, "the first-use list")
                 // Then the library's generic code over the game's value types, which a precompiled build lacks as well.
                 : (Run(assemblies), GenericCodeWarmUp.Run(assemblies), "a walk of the metadata");
-            Log.Info($"Async code warm-up: {prepared} async and {generic} generic methods prepared from {source}, {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} compiled in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+            Log.Info($"Async code warm-up: {prepared + generic} methods prepared from {source}, {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} compiled in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         }) { IsBackground = true, Name = "Async code warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
         return thread;
@@ -80,21 +80,36 @@ public static class AsyncCodeWarmUp
         || name.StartsWith("SkiaSharp", StringComparison.Ordinal) || name is "StbImageWriteSharp" or "netstandard" or "mscorlib";
 
     /// <summary>Compiles what the async methods of the assemblies need; gives how many methods it prepared.</summary>
-    public static int Run(IEnumerable<Assembly> assemblies) => Prepare(assemblies.SelectMany(StateMachines));
-
-    /// <summary>Compiles what these async methods' state machines need; gives how many methods it prepared.</summary>
-    public static int Prepare(IEnumerable<Type> machines)
+    public static int Run(IEnumerable<Assembly> assemblies)
     {
         var prepared = 0;
         try
         {
-            foreach (var machine in machines)
+            foreach (var machine in assemblies.SelectMany(StateMachines))
                 prepared += Prepare(machine);
         }
         catch (Exception failure)
         {
             // A warm-up is only ever a head start: whatever it leaves is compiled where it is first used.
             Log.Warning($"Async code warm-up stopped early: {failure.Message}");
+        }
+        return prepared;
+    }
+
+    /// <summary>Compiles what the first-use list names; gives how many methods it prepared.</summary>
+    private static int PrepareListed(FirstUseCodeList.Listed listed)
+    {
+        var prepared = 0;
+        try
+        {
+            foreach (var method in listed.Methods)
+                prepared += MethodPreparation.TryPrepare(method, method.DeclaringType);
+            foreach (var machine in listed.Boxed)
+                prepared += PrepareBoxByRunning(machine);
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"Code warm-up from the first-use list stopped early: {failure.Message}");
         }
         return prepared;
     }

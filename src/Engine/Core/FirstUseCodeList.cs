@@ -37,6 +37,20 @@ public static class FirstUseCodeList
             Log.Warning($"Code warm-up: the first-use list {path} cannot be read ({e.Message}); walking the metadata instead");
             return null;
         }
+        try
+        {
+            return Resolve(path, lines, assemblies);
+        }
+        catch (Exception e)
+        {
+            // Whatever a damaged list makes the runtime throw, the walk still warms up.
+            Log.Warning($"Code warm-up: the first-use list {path} cannot be used ({e.GetType().Name}: {e.Message}); walking the metadata instead");
+            return null;
+        }
+    }
+
+    private static Listed? Resolve(string path, string[] lines, IReadOnlyCollection<Assembly> assemblies)
+    {
         var mayLoad = LoadableBy(assemblies);
         var listed = new Listed([], []);
         var skipped = new List<string>();
