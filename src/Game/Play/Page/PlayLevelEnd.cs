@@ -38,6 +38,7 @@ public sealed class PlayLevelEnd(PlayPage page)
             return;
         current.Ended = true;
         current.EndStep = "started";
+        LevelOutcomePages.Preload(page.Host, result.IsWin);
         EndRoad(result, current).Forget("PlayPage.OnGameEnd");
     }
 
@@ -57,6 +58,8 @@ public sealed class PlayLevelEnd(PlayPage page)
         }
         current.EndStep = "the goal counters";
         await PlayWaits.WithTimeout(WaitForMissionsToFinishMoving(), MissionsSettleTimeoutMilliseconds, current.Token, "the goal counters");
+        // The outcome's art, decoded since the level ended, is drawn from here on.
+        await LevelOutcomePages.UntilUp(page.Host, result.IsWin);
         if (current.IsCancelled)
             return;
         QXSoundHelper.StopBGMAll(false);
