@@ -12,7 +12,7 @@ namespace ArtPainter.Atlas;
 /// the icon of a goal only the levels with that goal show has a page of its own, and the hard-level looks of the bars
 /// and popups have theirs: a level that is not hard, or has other goals, never holds them; and the board frame's inner
 /// corners have theirs, held only by the levels whose board bends inwards. What a level shows only once its outcome is
-/// known (the won level's bear and chest; the lost level's continue offer and broken heart) has pages of its own
+/// known (the won level's chest; the lost level's continue offer and broken heart) has pages of its own
 /// for each outcome, decoded when the outcome comes: a level never holds the other outcome's art.
 /// </summary>
 internal static class PagePlan
@@ -33,7 +33,10 @@ internal static class PagePlan
     /// <summary>The start of the inner corners' sprite names.</summary>
     public const string InnerCornerPrefix = "board_line_inner_";
 
-    /// <summary>What a won level shows after its last move: the clear's bear and the results' chest.</summary>
+    /// <summary>
+    /// What a won level shows in its clear popup, after bonus time: the results' chest. (The clear's bear comes with the
+    /// banner in the very frames the level is won: it stays on the play pages.)
+    /// </summary>
     public const string Won = "won";
 
     /// <summary>What a lost level shows after its last move: the continue offer, the don't-give-up offer, the broken heart.</summary>
@@ -42,7 +45,7 @@ internal static class PagePlan
     /// <summary>Drawn only once a level is won (see <see cref="Won"/>).</summary>
     internal static readonly HashSet<string> WonOnly = new(StringComparer.Ordinal)
     {
-        "bear_arm", "bear_body", "bear_head", "bear_hat", "img_episode_chest_body", "img_episode_chest_lid", "img_episode_chest_open",
+        "img_episode_chest_body", "img_episode_chest_lid", "img_episode_chest_open",
     };
 
     /// <summary>Drawn only once a level is lost (see <see cref="Lost"/>).</summary>

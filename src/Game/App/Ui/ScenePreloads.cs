@@ -28,7 +28,7 @@ public static class ScenePreloads
     };
 
     /// <summary>
-    /// The pages a level draws only once it is won (the clear's bear, the results' chest) and only once it is lost
+    /// The pages a level draws only once it is won (the results' chest) and only once it is lost
     /// (the continue and don't-give-up offers, the broken heart): decoded when the outcome comes, seconds before
     /// they are drawn (see <see cref="Custom.LevelOutcomePages"/>), and let go as the next level starts.
     /// </summary>

@@ -8,8 +8,8 @@ namespace Custom;
 /// <summary>
 /// The art a level shows only once it is won or lost is on pages of each outcome (<see cref="ScenePreloads.WonPages"/>,
 /// <see cref="ScenePreloads.LostPages"/>), which the level does not hold while it plays: the moment the outcome is
-/// known, the outcome's pages are decoded on workers and uploaded a few a frame while the goal counters settle,
-/// before anything draws them (the won level's banner with the bear, the continue offer). The other outcome's pages
+/// known, the outcome's pages are decoded on workers and uploaded a few a frame while bonus time runs or the loss
+/// pauses, before the end popups draw them (the clear popup's chest, the continue offer). The other outcome's pages
 /// are never decoded; the next level's start lets go of them (see <see cref="ScenePreloads"/>).
 /// </summary>
 public static class LevelOutcomePages

@@ -58,8 +58,6 @@ public sealed class PlayLevelEnd(PlayPage page)
         }
         current.EndStep = "the goal counters";
         await PlayWaits.WithTimeout(WaitForMissionsToFinishMoving(), MissionsSettleTimeoutMilliseconds, current.Token, "the goal counters");
-        // The outcome's art, decoded since the level ended, is drawn from here on.
-        await LevelOutcomePages.UntilUp(page.Host, result.IsWin);
         if (current.IsCancelled)
             return;
         QXSoundHelper.StopBGMAll(false);
@@ -149,6 +147,13 @@ public sealed class PlayLevelEnd(PlayPage page)
     private async Task ShowGameEndPopup(GameEndResult result, PlayAttempt current)
     {
         PlayBoosterHandler.SelectPlayBooster(null);
+        if (!result.IsWin && !result.isForced)
+        {
+            current.EndStep = "the pause after the loss";
+            await FrameTasks.Delay(LossPauseMilliseconds, current.Token);
+        }
+        // The outcome's art, decoded since the level ended, is drawn from here on (up long since, but for a forced loss).
+        await LevelOutcomePages.UntilUp(page.Host, result.IsWin);
         if (result.IsWin)
         {
             if (current.Record is { piggyRibbonDue: true } && PopupManager.IsRegistered(PiggyBankClearRibbonPopupName))
@@ -167,15 +172,9 @@ public sealed class PlayLevelEnd(PlayPage page)
             Analytics.ResumeTiming();
         }
         else if (!result.isForced)
-        {
-            current.EndStep = "the pause after the loss";
-            await FrameTasks.Delay(LossPauseMilliseconds, current.Token);
             await QueueContinuePopup(result, current);
-        }
         else
-        {
             await ShowFailPopup(result, current);
-        }
     }
 
     private async Task QueueContinuePopup(GameEndResult result, PlayAttempt current)
