@@ -36,7 +36,7 @@ public static class ScenePreloads
 
     public const string LostPages = "lost";
 
-    private static readonly string[] OutcomePages = [WonPages, LostPages];
+    private static readonly IReadOnlyList<string> OutcomePages = [WonPages, LostPages];
 
     /// <summary>Whether the atlas page <paramref name="page"/> is one of the group <paramref name="group"/>: the group's name, or it with "_N".</summary>
     public static bool IsInGroup(string page, string group) =>
