@@ -85,7 +85,7 @@ public class ScenePreloadsTests
         bool Queued(string sprite) => host.Rendering.Preload.Contains(sprites.Find(sprite)!.Texture);
         Assert.True(Queued("bear_head"));
         Assert.False(Queued("img_episode_chest_lid") || Queued("img_heart_broken"));
-        Custom.LevelOutcomePages.Preload(host, won: false);
+        Custom.LevelOutcomePages.Preload(host, won: false, level: 40);
         Assert.True(Queued("img_heart_broken"));
         Assert.False(Queued("img_episode_chest_lid"));
     }

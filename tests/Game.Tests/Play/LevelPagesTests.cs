@@ -94,7 +94,7 @@ public sealed class LevelPagesTests
                 $"level {level} of {set} draws '{page}' before its outcome, which only other scenes or an outcome decode ahead"));
             Assert.All(watch.DrawnAfterALoss, page => Assert.True(DecodedAhead(page, ScenePreloads.LostPages),
                 $"level {level} of {set} draws '{page}' once lost, which a loss does not decode ahead"));
-            Assert.All(watch.DrawnAfterAWin, page => Assert.True(DecodedAhead(page, ScenePreloads.LostPages, ScenePreloads.WonPages),
+            Assert.All(watch.DrawnAfterAWin, page => Assert.True(DecodedAhead(page, ScenePreloads.LostPages, ScenePreloads.WonPages, ScenePreloads.EpisodePages),
                 $"level {level} of {set} draws '{page}' once won, which a win does not decode ahead"));
             // The outcome's art is drawn from its own pages: the end of the level was watched, not left out.
             Assert.Equal(result.Won, watch.Drawn.Any(page => ScenePreloads.IsInGroup(page, ScenePreloads.WonPages)));

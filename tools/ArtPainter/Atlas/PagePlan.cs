@@ -39,14 +39,20 @@ internal static class PagePlan
     /// </summary>
     public const string Won = "won";
 
+    /// <summary>The opened chest of an episode's reward, shown after the clear popup of the levels that end an episode.</summary>
+    public const string Episode = "episode";
+
     /// <summary>What a lost level shows after its last move: the continue offer, the don't-give-up offer, the broken heart.</summary>
     public const string Lost = "lost";
 
     /// <summary>Drawn only once a level is won (see <see cref="Won"/>).</summary>
     internal static readonly HashSet<string> WonOnly = new(StringComparer.Ordinal)
     {
-        "img_episode_chest_body", "img_episode_chest_lid", "img_episode_chest_open",
+        "img_episode_chest_body", "img_episode_chest_lid",
     };
+
+    /// <summary>Drawn only once a level that ends an episode is won (see <see cref="Episode"/>).</summary>
+    internal static readonly HashSet<string> EpisodeOnly = new(StringComparer.Ordinal) { "img_episode_chest_open" };
 
     /// <summary>Drawn only once a level is lost (see <see cref="Lost"/>).</summary>
     internal static readonly HashSet<string> LostOnly = new(StringComparer.Ordinal)
@@ -113,6 +119,8 @@ internal static class PagePlan
             return Meta;
         if (WonOnly.Contains(sprite.Name))
             return Won;
+        if (EpisodeOnly.Contains(sprite.Name))
+            return Episode;
         if (LostOnly.Contains(sprite.Name))
             return Lost;
         if (PlayFamilies.Contains(sprite.Atlas) && IsHardLook(sprite.Name))

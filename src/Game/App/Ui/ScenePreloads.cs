@@ -36,7 +36,10 @@ public static class ScenePreloads
 
     public const string LostPages = "lost";
 
-    private static readonly IReadOnlyList<string> OutcomePages = [WonPages, LostPages];
+    /// <summary>The opened chest of an episode's reward: decoded with the won pages of a level that ends an episode.</summary>
+    public const string EpisodePages = "episode";
+
+    private static readonly IReadOnlyList<string> OutcomePages = [WonPages, LostPages, EpisodePages];
 
     /// <summary>Whether the atlas page <paramref name="page"/> is one of the group <paramref name="group"/>: the group's name, or it with "_N".</summary>
     public static bool IsInGroup(string page, string group) =>

@@ -38,7 +38,6 @@ public sealed class PlayLevelEnd(PlayPage page)
             return;
         current.Ended = true;
         current.EndStep = "started";
-        LevelOutcomePages.Preload(page.Host, result.IsWin);
         EndRoad(result, current).Forget("PlayPage.OnGameEnd");
     }
 
@@ -56,6 +55,8 @@ public sealed class PlayLevelEnd(PlayPage page)
                 ? new LevelEndRecord { levelIndex = page.LevelIndex }
                 : LevelEndCommit.CommitWin(page.LevelIndex, controller.Score, result.scoreGlobalSetting, current.HeartSpent);
         }
+        // In the frame the level ended, with the win committed (an episode's reward is due by then).
+        LevelOutcomePages.Preload(page.Host, result.IsWin, page.LevelIndex);
         current.EndStep = "the goal counters";
         await PlayWaits.WithTimeout(WaitForMissionsToFinishMoving(), MissionsSettleTimeoutMilliseconds, current.Token, "the goal counters");
         if (current.IsCancelled)
@@ -153,7 +154,7 @@ public sealed class PlayLevelEnd(PlayPage page)
             await FrameTasks.Delay(LossPauseMilliseconds, current.Token);
         }
         // The outcome's art, decoded since the level ended, is drawn from here on (up long since, but for a forced loss).
-        await LevelOutcomePages.UntilUp(page.Host, result.IsWin);
+        await LevelOutcomePages.UntilUp(page.Host, result.IsWin, page.LevelIndex);
         if (result.IsWin)
         {
             if (current.Record is { piggyRibbonDue: true } && PopupManager.IsRegistered(PiggyBankClearRibbonPopupName))
