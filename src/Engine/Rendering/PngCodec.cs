@@ -58,7 +58,7 @@ public static unsafe class PngCodec
     }
 
     /// <summary>
-    /// Decodes the PNG <paramref name="png"/> streams into unmanaged memory (see <see cref="NativePixels"/>): the decoder
+    /// Decodes the PNG that <paramref name="png"/> streams into unmanaged memory (see <see cref="NativePixels"/>): the decoder
     /// works in unmanaged buffers, so only a few kilobytes land on the managed heap. Null when it cannot be read or
     /// is not of the size <paramref name="width"/> x <paramref name="height"/> its header named (logged by the caller).
     /// </summary>
