@@ -69,6 +69,26 @@ public class LoneEntityAnswersTests
             return tile.Entities.Known;
         }));
 
+    [Fact]
+    public void Turned_off_on_one_thread_the_answers_stay_known_on_the_others()
+    {
+        using var turnedOff = new ManualResetEventSlim();
+        using var looked = new ManualResetEventSlim();
+        var other = new Thread(() =>
+        {
+            EntityListWithCache.KnowsLoneAnswers = false;
+            turnedOff.Set();
+            looked.Wait(TimeSpan.FromSeconds(30));
+            EntityListWithCache.KnowsLoneAnswers = true;
+        });
+        other.Start();
+        Assert.True(turnedOff.Wait(TimeSpan.FromSeconds(30)));
+        var tile = With(new NormalPiece(ColorIndex.Of(0)));
+        looked.Set();
+        other.Join();
+        Assert.NotEqual(EntityAnswers.Questions.None, tile.Entities.Known);
+    }
+
     [Theory]
     [MemberData(nameof(TestBoardPlays.Plays), 5, MemberType = typeof(TestBoardPlays))]
     public void The_game_is_the_same_whether_tiles_know_their_entities_settled_answers_or_ask(string board, int seed, bool delayed)

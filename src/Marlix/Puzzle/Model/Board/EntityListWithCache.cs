@@ -315,17 +315,26 @@ public sealed class EntityListWithCache : IReadOnlyList<Entity>
     public static bool KnowsLoneAnswers
     {
         get => !asksAfresh;
-        set => asksAfresh = !value;
+        set
+        {
+            if (!value)
+                someThreadAsksAfresh = true;
+            asksAfresh = !value;
+        }
     }
 
     [ThreadStatic] private static bool asksAfresh;
+
+    // Set once any thread has turned the answers off, never cleared: until then no thread's own switch can be
+    // on, and every change of every list reads this plain field instead of the thread's (a call on this runtime).
+    private static volatile bool someThreadAsksAfresh;
 
     // After a change, the combined answers the entities' kinds settle (see KnowsLoneAnswers): a question is
     // answered yes, as the walk remembers it, once one entity gives the sought answer as a fixed answer, and no
     // when every entity answers it fixed without; an empty list answers every one no.
     private void KnowFixedAnswers()
     {
-        if (asksAfresh)
+        if (someThreadAsksAfresh && asksAfresh)
         {
             known = EntityAnswers.Questions.None;
             return;

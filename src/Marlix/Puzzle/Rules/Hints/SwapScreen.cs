@@ -17,6 +17,7 @@ internal readonly struct SwapScreen
     // As lists: the screen runs through them for every pair, and a list's own indexer is a direct call.
     private readonly List<MergeCondition> merges;
     private readonly List<MatchCondition> conditions;
+    private readonly MatchRunFilter runs;
     private readonly bool byInput;
 
     // The kind pairs of the merges, each hashed both ways round onto one of 128 bits: a pair whose bit is
@@ -37,6 +38,7 @@ internal readonly struct SwapScreen
         this.byInput = byInput;
         merges = AsList(controller.Initializer.MergeConditions);
         conditions = AsList(controller.MatchConditions);
+        runs = controller.RunFilter;
         Enabled = controller.JudgesMatchesByConditionsOnly;
         mergePairsLow = mergePairsHigh = ulong.MaxValue;
         if (!screensManyPairs)
@@ -132,13 +134,9 @@ internal readonly struct SwapScreen
             onTile, byInput));
     }
 
-    private bool AnyMayMatch(in MatchRunCounts counts)
-    {
-        foreach (var condition in CollectionsMarshal.AsSpan(conditions))
-            if (condition.MayMatchWithin(counts))
-                return true;
-        return false;
-    }
+    // Every pair a screen passes over asks this twice: the filter judges the engine's own conditions inline
+    // rather than calling each one.
+    private bool AnyMayMatch(in MatchRunCounts counts) => runs.MayAnyMatch(conditions, counts);
 
     /// <summary>
     /// The same-coloured READY pieces in a line from the tile, with the other tile holding what the swap

@@ -111,7 +111,7 @@ public static class PlayTileExtension
             return Task.CompletedTask;
         var reports = new PendingTasks();
         // Most neighbours hold only kinds that keep the base answer (no change): nothing to ask, only the lock to hold.
-        if (SkipsUnsplashableTiles && !AnyTakesSplash(tile))
+        if (!(someThreadAsksEveryTile && asksEveryTile) && !AnyTakesSplash(tile))
             return HoldLockWhile(tile, controller, reports);
         using (var layers = LayerSnapshot.TopDown(tile))
         {
@@ -136,10 +136,19 @@ public static class PlayTileExtension
     public static bool SkipsUnsplashableTiles
     {
         get => !asksEveryTile;
-        set => asksEveryTile = !value;
+        set
+        {
+            if (!value)
+                someThreadAsksEveryTile = true;
+            asksEveryTile = !value;
+        }
     }
 
     [ThreadStatic] private static bool asksEveryTile;
+
+    // Set once any thread has turned the shortcut off, never cleared: until then every splash reads this plain
+    // field rather than the thread's own switch (a call on this runtime).
+    private static volatile bool someThreadAsksEveryTile;
 
     private static bool AnyTakesSplash(Tile tile)
     {

@@ -45,6 +45,12 @@ public partial class PlayGameController : GameController, IPlayGameController
 
     public virtual IReadOnlyList<MatchCondition> MatchConditions => Initializer.MatchConditions;
 
+    /// <summary>
+    /// Judges the rule set's conditions on counted runs for the swap screens of this board (the bot's draws, the
+    /// hint walks, the shuffle check), as asking each condition would; copies of the board share it.
+    /// </summary>
+    internal MatchRunFilter RunFilter { get; } = new();
+
     /// <summary>The level's refill colour chooser, made once and reused for every piece a creator makes.</summary>
     public CascadingCalculator RefillColors => refillColors ??= new CascadingCalculator(this);
 
