@@ -20,7 +20,7 @@ public enum MaskCover
 /// cost a software rasteriser more than the tiles themselves, and the tiles of a board lie wholly inside it.
 /// The answer is conservative: a mask must be an axis-aligned quad, and a texel that could be sampled for any
 /// pixel of the command's bounds (with a texel of margin, for filtering) must be fully opaque for Inside and
-/// clear for Outside; anything else is Partial. Each mask texture's counts are summed once per version.
+/// clear for Outside; anything else is Partial. Each mask texture's texels are read once per version.
 /// </summary>
 public sealed class MaskCoverage
 {
@@ -29,12 +29,9 @@ public sealed class MaskCoverage
     private sealed class Table(int version, int width, int height)
     {
         public readonly int Version = version;
-        public readonly int Width = width;
-        // Summed counts over (width + 1) x (height + 1): texels not fully opaque, texels not clear. They are
-        // kept modulo 2^16 (a board's mask needs 1.8 MB instead of 3.7): a box's count then reads true as long
-        // as the box holds fewer texels than that, so larger boxes are counted in strips (see NoneIn).
-        public readonly ushort[] NotOpaque = new ushort[(width + 1) * (height + 1)];
-        public readonly ushort[] Touched = new ushort[(width + 1) * (height + 1)];
+        // Texels not fully opaque, texels not clear: a bit each (a 672 x 684 board mask takes 170 KB).
+        public readonly TexelBits NotOpaque = new(width, height);
+        public readonly TexelBits Touched = new(width, height);
     }
 
     private readonly Dictionary<int, Table?> tables = [];
@@ -87,26 +84,9 @@ public sealed class MaskCoverage
         var x1 = Math.Clamp((int)MathF.Floor(MathF.Max(a.X, b.X) * texture.Width - 0.5f) + 2, 0, texture.Width - 1);
         var y0 = Math.Clamp((int)MathF.Floor(MathF.Min(a.Y, b.Y) * texture.Height - 0.5f) - 1, 0, texture.Height - 1);
         var y1 = Math.Clamp((int)MathF.Floor(MathF.Max(a.Y, b.Y) * texture.Height - 0.5f) + 2, 0, texture.Height - 1);
-        if (withinQuad && opaqueColours && NoneIn(table.NotOpaque, table.Width, x0, y0, x1, y1))
+        if (withinQuad && opaqueColours && table.NotOpaque.NoneIn(x0, y0, x1, y1))
             return MaskCover.Inside;
-        return NoneIn(table.Touched, table.Width, x0, y0, x1, y1) ? MaskCover.Outside : MaskCover.Partial;
-    }
-
-    /// <summary>True when no texel of the box (corners included) is counted in the summed table.</summary>
-    private static bool NoneIn(ushort[] summed, int width, int x0, int y0, int x1, int y1)
-    {
-        // A strip of fewer than 2^16 texels reads its true count, wrapped sums and all.
-        var rowsPerStrip = Math.Max(1, ushort.MaxValue / (x1 - x0 + 1));
-        for (var top = y0; top <= y1; top += rowsPerStrip)
-            if (Sum(summed, width, x0, top, x1, Math.Min(y1, top + rowsPerStrip - 1)) != 0)
-                return false;
-        return true;
-    }
-
-    private static ushort Sum(ushort[] summed, int width, int x0, int y0, int x1, int y1)
-    {
-        var stride = width + 1;
-        return unchecked((ushort)(summed[(y1 + 1) * stride + x1 + 1] - summed[y0 * stride + x1 + 1] - summed[(y1 + 1) * stride + x0] + summed[y0 * stride + x0]));
+        return table.Touched.NoneIn(x0, y0, x1, y1) ? MaskCover.Outside : MaskCover.Partial;
     }
 
     private Table? TableOf(Texture texture)
@@ -120,30 +100,28 @@ public sealed class MaskCoverage
         return table;
     }
 
-    // Null when the pixels are gone (released after upload), or for a texture too wide for a row's count to
-    // fit a table's entry: such a mask is always Partial.
+    // Null when the pixels are gone (released after upload): such a mask is always Partial.
     private static Table? Build(Texture texture)
     {
         var pixels = texture.Pixels;
         var (width, height) = (texture.Width, texture.Height);
-        if (pixels.Length == 0 || width > ushort.MaxValue)
+        if (pixels.Length == 0)
             return null;
         var (step, offset) = texture.Format == TextureFormat.Alpha8 ? (1, 0) : (4, 3);
         var table = new Table(texture.Version, width, height);
-        var stride = width + 1;
         for (var y = 0; y < height; y++)
         {
-            int notOpaqueRow = 0, touchedRow = 0;
             for (var x = 0; x < width; x++)
             {
                 var alpha = pixels[(y * width + x) * step + offset];
-                notOpaqueRow += alpha != 255 ? 1 : 0;
-                touchedRow += alpha != 0 ? 1 : 0;
-                var at = (y + 1) * stride + x + 1;
-                table.NotOpaque[at] = unchecked((ushort)(table.NotOpaque[at - stride] + notOpaqueRow));
-                table.Touched[at] = unchecked((ushort)(table.Touched[at - stride] + touchedRow));
+                if (alpha != 255)
+                    table.NotOpaque.Set(x, y);
+                if (alpha != 0)
+                    table.Touched.Set(x, y);
             }
         }
+        table.NotOpaque.Sum();
+        table.Touched.Sum();
         return table;
     }
 

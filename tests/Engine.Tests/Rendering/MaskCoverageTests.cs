@@ -44,7 +44,7 @@ public class MaskCoverageTests
     public void A_masked_sprite_is_told_inside_or_outside_only_when_every_pixel_it_touches_agrees(string where, float x, float y, float size, MaskCover expected) =>
         AssertCover(MaskTexture(), where, x, y, size, expected);
 
-    // A mask of 512 x 256 texels whose left half (65,536 texels, the counts' wrap) is clear and right half opaque.
+    // A mask of 512 x 256 texels whose left half is clear and right half opaque.
     private static Texture HalfClearLargeMask() => OpaqueMaskWithHole(512, 256, (0, 256), (0, 256));
 
     public static TheoryData<string, float, float, float, MaskCover> LargePlacements => new()
@@ -56,7 +56,7 @@ public class MaskCoverageTests
 
     [Theory]
     [MemberData(nameof(LargePlacements))]
-    public void A_mask_holding_more_texels_than_the_counts_wrap_at_is_told_apart_as_truly(string where, float x, float y, float size, MaskCover expected) =>
+    public void A_large_mask_is_told_apart_as_truly_over_boxes_of_many_texels(string where, float x, float y, float size, MaskCover expected) =>
         AssertCover(HalfClearLargeMask(), where, x, y, size, expected);
 
     private static void AssertCover(Texture maskTexture, string where, float x, float y, float size, MaskCover expected)
