@@ -21,16 +21,20 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         if (texture is RenderTexture renderTexture)
             return Target(renderTexture);
         var known = uploaded.TryGet(texture, out var gpu, out var version);
-        if (texture.IsUnloaded)
+        // Drawn again before the sweep freed its copy: the copy stays. Otherwise the file is read again.
+        if (texture.IsUnloaded && known)
         {
-            // Drawn again before the sweep freed its copy: the copy stays. Otherwise the file is read again.
-            if (known)
-            {
-                texture.KeepUploadedCopy();
-                return gpu;
-            }
-            texture.Reload();
+            texture.KeepUploadedCopy();
+            return gpu;
         }
+        // A page let go after its upload goes up from the unmanaged memory it was decoded into.
+        if (texture.TakeNativePixels() is { } native)
+        {
+            using (native)
+                return Upload(texture, native, known ? gpu : null);
+        }
+        if (texture.IsUnloaded)
+            texture.Reload();
         // Released pixels mean the GPU copy is the only one: it stays as it was uploaded.
         if (known && (version == texture.Version || texture.Pixels.Length == 0))
             return gpu;
@@ -46,13 +50,36 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         return gpu;
     }
 
+    // Rows a page goes up in from unmanaged memory, through one staging array kept for all pages (SetData takes arrays).
+    private const int StagingBytes = 256 * 1024;
+    private byte[]? staging;
+
+    private Texture2D Upload(EngineTexture texture, NativePixels native, Texture2D? gpu)
+    {
+        gpu ??= new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+        staging ??= new byte[StagingBytes];
+        var rowsPerStrip = Math.Max(1, StagingBytes / (texture.Width * 4));
+        for (var row = 0; row < texture.Height; row += rowsPerStrip)
+        {
+            var rows = Math.Min(rowsPerStrip, texture.Height - row);
+            var strip = native.Rows(row, rows);
+            if (strip.Length > staging.Length)
+                staging = new byte[strip.Length];
+            strip.CopyTo(staging);
+            gpu.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, row, texture.Width, rows), staging, 0, strip.Length);
+        }
+        gpu.Tag = IsOpaque(native.Rgba) ? Opaque : null;
+        uploaded.Set(texture, gpu, texture.Version);
+        return gpu;
+    }
+
     // The tag of a GPU copy whose every pixel is opaque: a quad of it that covers the target hides all drawn before.
     private static readonly object Opaque = new();
 
     /// <summary>Whether every pixel of the texture's GPU copy (uploaded now if need be) is opaque.</summary>
     public bool IsOpaque(EngineTexture texture) => ReferenceEquals(Get(texture).Tag, Opaque);
 
-    private static bool IsOpaque(byte[] rgba)
+    private static bool IsOpaque(ReadOnlySpan<byte> rgba)
     {
         // Alpha is every fourth byte: read four pixels at a time, and most textures stop at their first clear pixel.
         var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ulong>(rgba);

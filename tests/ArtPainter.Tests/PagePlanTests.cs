@@ -10,12 +10,18 @@ public class PagePlanTests
     [InlineData(nameof(PagePlan.MapOnly), PagePlan.Meta)]
     [InlineData(nameof(PagePlan.Bars), PagePlan.Hud)]
     [InlineData(nameof(PagePlan.DrawnByPieces), PagePlan.Hud)]
+    [InlineData(nameof(PagePlan.WonOnly), PagePlan.Won)]
+    [InlineData(nameof(PagePlan.EpisodeOnly), PagePlan.Episode)]
+    [InlineData(nameof(PagePlan.LostOnly), PagePlan.Lost)]
     public void Every_sprite_the_plan_names_is_painted_and_packed_in_its_group(string list, string group)
     {
         var names = list switch
         {
             nameof(PagePlan.MapOnly) => PagePlan.MapOnly,
             nameof(PagePlan.Bars) => PagePlan.Bars,
+            nameof(PagePlan.WonOnly) => PagePlan.WonOnly,
+            nameof(PagePlan.EpisodeOnly) => PagePlan.EpisodeOnly,
+            nameof(PagePlan.LostOnly) => PagePlan.LostOnly,
             _ => PagePlan.DrawnByPieces,
         };
         var sprites = CommittedAssets.SpritesByName;

@@ -10,7 +10,7 @@ namespace Engine.Rendering;
 /// larger than <see cref="MaxSide"/> on a side are refused before their pixels are decoded: the game's
 /// largest atlas page fits, and a small file cannot make the game allocate gigabytes.
 /// </summary>
-public static class PngCodec
+public static unsafe class PngCodec
 {
     /// <summary>The widest and tallest texture the game loads.</summary>
     public const int MaxSide = 4096;
@@ -54,6 +54,44 @@ public static class PngCodec
                                       or OverflowException or NullReferenceException or InvalidDataException)
         {
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Decodes the PNG that <paramref name="png"/> streams into unmanaged memory (see <see cref="NativePixels"/>): the decoder
+    /// works in unmanaged buffers, so only a few kilobytes land on the managed heap. Null when it cannot be read or
+    /// is not of the size <paramref name="width"/> x <paramref name="height"/> its header named (logged by the caller).
+    /// </summary>
+    public static NativePixels? DecodeNative(Stream png, int width, int height)
+    {
+        byte* rgba = null;
+        try
+        {
+            // The header is checked again before anything is decoded: the file may have changed since it was named.
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            png.ReadExactly(header);
+            if (ReadSize(header) != (width, height))
+                return null;
+            png.Position = 0;
+            int decodedWidth, decodedHeight, components;
+            rgba = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(png), &decodedWidth, &decodedHeight, &components,
+                (int)StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            if (rgba == null || decodedWidth != width || decodedHeight != height)
+                return null;
+            var pixels = new NativePixels(rgba, width, height);
+            rgba = null;
+            return pixels;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException
+                                      or OverflowException or NullReferenceException or InvalidDataException or IOException or NotSupportedException)
+        {
+            return null;
+        }
+        finally
+        {
+            // The decoder allocates with the global heap (and frees its own scratch there too).
+            if (rgba != null)
+                System.Runtime.InteropServices.Marshal.FreeHGlobal((IntPtr)rgba);
         }
     }
 

@@ -73,7 +73,7 @@ public sealed class SpriteLibrary
             // Only the header now: a page's file is read when its pixels are first needed (many are never drawn).
             var path = $"{AtlasFolder}/{textureFile}";
             var header = resources.LoadHead(path, PngCodec.HeaderBytes);
-            var texture = header == null ? null : Texture.FromPngFileOnFirstUse(header, () => resources.LoadBytes(path), textureFile);
+            var texture = header == null ? null : Texture.FromPngFileOnFirstUse(header, () => resources.LoadBytes(path), textureFile, () => resources.OpenRead(path));
             if (texture == null)
                 Log.Error($"SpriteLibrary.LoadAtlas: atlas '{name}' has no readable texture '{textureFile}'");
             else

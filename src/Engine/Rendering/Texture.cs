@@ -104,6 +104,13 @@ public class Texture : IDisposable
     // Where a page read from a file comes from, kept so that it can be let go and read again (see Unload).
     private Func<byte[]?>? source;
 
+    // Or that file opened for a decoder that streams it into unmanaged memory, and what opens it again after an unload.
+    private Func<Stream?>? openEncoded;
+    private Func<Stream?>? openSource;
+
+    // The decode into unmanaged memory begun ahead for a page let go after its upload (see TakeNativePixels).
+    private Task<NativePixels?>? nativeDecoding;
+
     /// <summary>The pixels, rows top to bottom: RGBA bytes, or one alpha byte per pixel; empty once released.</summary>
     public byte[] Pixels
     {
@@ -127,14 +134,49 @@ public class Texture : IDisposable
     /// </summary>
     public void DecodeAhead()
     {
-        if (!IsDeferred || decoding != null)
+        if (!IsDeferred || decoding != null || nativeDecoding != null)
             return;
+        if (ReleasePixelsAfterUpload && openEncoded is { } open)
+        {
+            nativeDecoding = Task.Run(() => DecodeNative(open));
+            return;
+        }
         var (png, read) = (encoded, readEncoded);
         decoding = Task.Run(() => Decode(png, read));
     }
 
     /// <summary>Whether reading the pixels now costs no decode on the calling thread.</summary>
-    public bool IsDecoded => !IsDeferred || decoding is { IsCompleted: true };
+    public bool IsDecoded => !IsDeferred || decoding is { IsCompleted: true } || nativeDecoding is { IsCompleted: true };
+
+    /// <summary>
+    /// For a backend about to upload a page it lets go afterwards (<see cref="ReleasePixelsAfterUpload"/>) that still
+    /// waits for its decode: the pixels in unmanaged memory (the decode begun ahead, or one made now), for it to upload
+    /// and dispose; the texture counts as released from here on. Null when the texture is no such page read from a
+    /// file (its <see cref="Pixels"/> are read as before); a file that cannot be decoded gives a clear texture, with
+    /// a log line, whose pixels are then read as before.
+    /// </summary>
+    public NativePixels? TakeNativePixels()
+    {
+        if (!ReleasePixelsAfterUpload || !IsDeferred || openEncoded is not { } open || decoding != null)
+            return null;
+        var decoded = nativeDecoding != null ? nativeDecoding.GetAwaiter().GetResult() : DecodeNative(open);
+        nativeDecoding = null;
+        if (decoded == null)
+        {
+            ReleasePixels();
+            Log.Error($"Texture: the pixels of '{Name}' cannot be decoded; it draws clear");
+            pixels = new byte[Width * Height * 4];
+            return null;
+        }
+        ReleasePixels();
+        return decoded;
+    }
+
+    private NativePixels? DecodeNative(Func<Stream?> open)
+    {
+        using var stream = open();
+        return stream == null ? null : PngCodec.DecodeNative(stream, Width, Height);
+    }
 
     /// <summary>
     /// Set on textures nothing reads back (atlas pages, the map's backgrounds): a backend that keeps a GPU
@@ -147,9 +189,18 @@ public class Texture : IDisposable
     {
         encoded = null;
         readEncoded = null;
+        openEncoded = null;
         decoding = null;
+        DropNativeDecoding();
         unloaded = false;
         pixels = [];
+    }
+
+    // A decode into unmanaged memory nobody takes any more gives its memory back once it is done.
+    private void DropNativeDecoding()
+    {
+        if (Interlocked.Exchange(ref nativeDecoding, null) is { } dropped)
+            dropped.ContinueWith(static done => (done.IsCompletedSuccessfully ? done.Result : null)?.Dispose(), TaskScheduler.Default);
     }
 
     /// <summary>
@@ -168,6 +219,7 @@ public class Texture : IDisposable
         if (!CanUnload)
             return false;
         readEncoded = source;
+        openEncoded = openSource;
         unloaded = true;
         return true;
     }
@@ -214,14 +266,18 @@ public class Texture : IDisposable
     /// <paramref name="readPng"/> when the pixels are first needed (or decoded ahead), so a page nothing draws
     /// holds no memory at all. A file that has become unreadable by then gives a clear texture, with a log line.
     /// </summary>
-    public static Texture? FromPngFileOnFirstUse(ReadOnlySpan<byte> header, Func<byte[]?> readPng, string name = "")
+    /// <remarks>
+    /// With <paramref name="openPng"/> (the same file opened for streaming), a page let go after its upload is decoded
+    /// into unmanaged memory for that upload (see <see cref="TakeNativePixels"/>).
+    /// </remarks>
+    public static Texture? FromPngFileOnFirstUse(ReadOnlySpan<byte> header, Func<byte[]?> readPng, string name = "", Func<Stream?>? openPng = null)
     {
         if (PngCodec.ReadSize(header) is not var (width, height))
         {
             Log.Error($"Texture.FromPngFileOnFirstUse: '{name}' is not a readable PNG");
             return null;
         }
-        return new Texture(width, height, name, keepPixels: false) { readEncoded = readPng, source = readPng };
+        return new Texture(width, height, name, keepPixels: false) { readEncoded = readPng, source = readPng, openEncoded = openPng, openSource = openPng };
     }
 
     private static (int Width, int Height, byte[] Rgba)? Decode(byte[]? png, Func<byte[]?>? read) =>
@@ -230,9 +286,10 @@ public class Texture : IDisposable
     private void DecodeNow()
     {
         // A decode begun ahead is waited for, not repeated.
-        var decoded = decoding != null ? decoding.GetAwaiter().GetResult() : Decode(encoded, readEncoded);
+        var decoded = decoding != null ? decoding.GetAwaiter().GetResult() : nativeDecoding != null ? TakeNativeAsManaged() : Decode(encoded, readEncoded);
         encoded = null;
         readEncoded = null;
+        openEncoded = null;
         decoding = null;
         unloaded = false;
         if (decoded is { } image)
@@ -242,6 +299,14 @@ public class Texture : IDisposable
         }
         Log.Error($"Texture: the pixels of '{Name}' cannot be decoded; it draws clear");
         pixels = new byte[Width * Height * 4];
+    }
+
+    // The pixels are read after all while an unmanaged decode was under way: they are copied into a managed array.
+    private (int Width, int Height, byte[] Rgba)? TakeNativeAsManaged()
+    {
+        using var native = nativeDecoding!.GetAwaiter().GetResult();
+        nativeDecoding = null;
+        return native == null ? null : (native.Width, native.Height, native.Rgba.ToArray());
     }
 
     private int BytesPerPixel => Format == TextureFormat.Alpha8 ? 1 : 4;

@@ -22,6 +22,10 @@ public sealed class TexturePreload
     /// <summary>Whether the texture waits for its decode or its upload.</summary>
     public bool Contains(Texture texture) => waiting.Contains(texture);
 
+    /// <summary>Whether the texture is on the GPU (or gone): decoded, not let go since, and not waiting in the queue.</summary>
+    public bool IsUp(Texture texture) =>
+        texture.IsDisposed || (!texture.IsDeferred && !texture.IsUnloaded && !waiting.Contains(texture));
+
     /// <summary>
     /// Starts decoding every texture not yet decoded and queues all of them for upload. With
     /// <paramref name="releaseWhenDone"/> the batch asks for one release of memory once the queue is empty.

@@ -103,6 +103,26 @@ public sealed class ResourceLoader
         }
     }
 
+    /// <summary>
+    /// The file opened for reading, unbuffered (its reader keeps a buffer of its own), for a decoder that streams it
+    /// instead of holding its bytes. Null, with a log line, when it is missing or cannot be opened.
+    /// </summary>
+    public Stream? OpenRead(string path)
+    {
+        var file = FindFile(path, ProbeExtensions, nameof(OpenRead));
+        if (file == null)
+            return null;
+        try
+        {
+            return new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"ResourceLoader.OpenRead: cannot open '{path}' ({e.Message})");
+            return null;
+        }
+    }
+
     public string? LoadText(string path)
     {
         var bytes = LoadBytes(path);

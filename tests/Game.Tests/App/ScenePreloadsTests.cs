@@ -61,8 +61,8 @@ public class ScenePreloadsTests
         var host = headless.Host;
         Board.BoardKit.LoadAtlases(host);
         var pages = host.Rendering.Sprites.Atlases.ToDictionary(a => a.Name, a => a.Texture);
-        // Drawn on the map or in an earlier level: uploaded, pixels let go.
-        foreach (var name in new[] { "meta", "offers", "pieces", "kind_chain" })
+        // Drawn on the map or in an earlier level (and at its end): uploaded, pixels let go.
+        foreach (var name in new[] { "meta", "offers", "pieces", "kind_chain", ScenePreloads.WonPages, ScenePreloads.LostPages })
         {
             _ = pages[name].Pixels;
             pages[name].ReleasePixels();
@@ -74,12 +74,19 @@ public class ScenePreloadsTests
 
         Assert.True(pages["meta"].IsUnloaded);
         Assert.True(pages["offers"].IsUnloaded);
+        Assert.True(pages[ScenePreloads.WonPages].IsUnloaded);
+        Assert.True(pages[ScenePreloads.LostPages].IsUnloaded);
         // The level's own pages stay, and so do pages no scene lists (a level may draw them any time).
         Assert.False(pages["pieces"].IsUnloaded);
         Assert.False(pages["kind_chain"].IsUnloaded);
-        // The end art (the clear popup's chest and bear, the continue offer) comes with the level: read first by
-        // the popup that draws it, its page would be decoded on the game thread at the level's end.
+        // The clear's bear, drawn in the frames the level is won, comes with the level; the art of one outcome only
+        // (the clear popup's chest, the continue offer) waits for that outcome, and the other's is never decoded.
         var sprites = host.Rendering.Sprites;
-        Assert.All(new[] { "img_episode_chest_lid", "bear_head", "img_heart_broken" }, name => Assert.True(host.Rendering.Preload.Contains(sprites.Find(name)!.Texture), name));
+        bool Queued(string sprite) => host.Rendering.Preload.Contains(sprites.Find(sprite)!.Texture);
+        Assert.True(Queued("bear_head"));
+        Assert.False(Queued("img_episode_chest_lid") || Queued("img_heart_broken"));
+        Custom.LevelOutcomePages.Preload(host, won: false, level: 40);
+        Assert.True(Queued("img_heart_broken"));
+        Assert.False(Queued("img_episode_chest_lid"));
     }
 }

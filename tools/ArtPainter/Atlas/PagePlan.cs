@@ -11,7 +11,9 @@ namespace ArtPainter.Atlas;
 /// pages of its own, so a level holds only the kinds it shows; so are the piece kinds only some levels have. Likewise
 /// the icon of a goal only the levels with that goal show has a page of its own, and the hard-level looks of the bars
 /// and popups have theirs: a level that is not hard, or has other goals, never holds them; and the board frame's inner
-/// corners have theirs, held only by the levels whose board bends inwards.
+/// corners have theirs, held only by the levels whose board bends inwards. What a level shows only once its outcome is
+/// known (the won level's chest; the lost level's continue offer and broken heart) has pages of its own
+/// for each outcome, decoded when the outcome comes: a level never holds the other outcome's art.
 /// </summary>
 internal static class PagePlan
 {
@@ -30,6 +32,35 @@ internal static class PagePlan
 
     /// <summary>The start of the inner corners' sprite names.</summary>
     public const string InnerCornerPrefix = "board_line_inner_";
+
+    /// <summary>
+    /// What a won level shows in its clear popup, after bonus time: the results' chest. (The clear's bear comes with the
+    /// banner in the very frames the level is won: it stays on the play pages.)
+    /// </summary>
+    public const string Won = "won";
+
+    /// <summary>The opened chest of an episode's reward, shown after the clear popup of the levels that end an episode.</summary>
+    public const string Episode = "episode";
+
+    /// <summary>What a lost level shows after its last move: the continue offer, the don't-give-up offer, the broken heart.</summary>
+    public const string Lost = "lost";
+
+    /// <summary>Drawn only once a level is won (see <see cref="Won"/>).</summary>
+    internal static readonly HashSet<string> WonOnly = new(StringComparer.Ordinal)
+    {
+        "img_episode_chest_body", "img_episode_chest_lid",
+    };
+
+    /// <summary>Drawn only once a level that ends an episode is won (see <see cref="Episode"/>).</summary>
+    internal static readonly HashSet<string> EpisodeOnly = new(StringComparer.Ordinal) { "img_episode_chest_open" };
+
+    /// <summary>Drawn only once a level is lost (see <see cref="Lost"/>).</summary>
+    internal static readonly HashSet<string> LostOnly = new(StringComparer.Ordinal)
+    {
+        "img_heart_broken", "icon_bonus_move", "icon_bonus_timebomb", "icon_plus", "badge_100up_1", "badge_100up_2",
+        "img_coin_dontgiveup_1", "img_coin_dontgiveup_2", "img_dontgiveup_60", "img_dontgiveup_120", "img_dontgiveup_250",
+        "img_dontgiveup_500", "img_roof_dontgiveup_1", "img_roof_dontgiveup_2",
+    };
 
     /// <summary>The page of one goal's icon is this prefix and the icon's name after "icon_goal_".</summary>
     public const string GoalPagePrefix = "goal_";
@@ -86,6 +117,12 @@ internal static class PagePlan
     {
         if (MapOnly.Contains(sprite.Name))
             return Meta;
+        if (WonOnly.Contains(sprite.Name))
+            return Won;
+        if (EpisodeOnly.Contains(sprite.Name))
+            return Episode;
+        if (LostOnly.Contains(sprite.Name))
+            return Lost;
         if (PlayFamilies.Contains(sprite.Atlas) && IsHardLook(sprite.Name))
             return Bars.Contains(sprite.Name) ? HardBars : HardPopups;
         if (PlayFamilies.Contains(sprite.Atlas) && IsOwnGoalIcon(sprite.Name))

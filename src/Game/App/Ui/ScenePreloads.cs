@@ -22,12 +22,24 @@ public static class ScenePreloads
         [TitleScreen.SceneName] = ["pieces", "effects"],
         // The map draws its bars from the hud pages and the level-start popup, the lives and rewards from the play pages.
         [Director.LevelSceneName] = ["hud", "play", "meta", "offers"],
-        // The hud and play pages hold everything a level draws besides its pieces, effects, kinds, goal icons and
-        // hard looks: the board's frame, the bars (hud), the mid-level popups and banners, and the end popups (the
-        // won level's bear and chest, the continue offer, the broken heart). Left to the level's last moves, the end art's decode left its pixel buffers in
-        // the heap until the next collection, after the level: 6 MB more at the end than holding it from the start.
+        // The hud and play pages hold everything a level draws besides its pieces, effects, kinds, goal icons, hard
+        // looks and the art of its outcome: the board's frame, the bars (hud), the popups and banners of any level.
         [Custom.PlayScene.SceneName] = ["pieces", "effects", "hud", "play"],
     };
+
+    /// <summary>
+    /// The pages a level draws only once it is won (the results' chest) and only once it is lost
+    /// (the continue and don't-give-up offers, the broken heart): decoded when the outcome comes, seconds before
+    /// they are drawn (see <see cref="Custom.LevelOutcomePages"/>), and let go as the next level starts.
+    /// </summary>
+    public const string WonPages = "won";
+
+    public const string LostPages = "lost";
+
+    /// <summary>The opened chest of an episode's reward: decoded with the won pages of a level that ends an episode.</summary>
+    public const string EpisodePages = "episode";
+
+    private static readonly IReadOnlyList<string> OutcomePages = [WonPages, LostPages, EpisodePages];
 
     /// <summary>Whether the atlas page <paramref name="page"/> is one of the group <paramref name="group"/>: the group's name, or it with "_N".</summary>
     public static bool IsInGroup(string page, string group) =>
@@ -43,8 +55,10 @@ public static class ScenePreloads
         return false;
     }
 
-    /// <summary>Whether any scene's list names the page (pages no scene lists are left to their first draw).</summary>
-    public static bool IsListed(string page) => Atlases.Values.Any(groups => Lists(groups, page));
+    /// <summary>
+    /// Whether any scene's list or a level's outcome names the page (pages none names are left to their first draw).
+    /// </summary>
+    public static bool IsListed(string page) => Lists(OutcomePages, page) || Atlases.Values.Any(groups => Lists(groups, page));
 
     /// <summary>
     /// The win streak's reward clouds, drawn as a level starts while the event shows: decoded ahead with the level's
@@ -78,8 +92,8 @@ public static class ScenePreloads
         return pages;
     }
 
-    // The pages other scenes preload that this one does not list go; pages no scene lists are left as they are
-    // (the obstacles and features a level may draw any time).
+    // The pages other scenes preload (or the last level's outcome decoded) that this one does not list go; pages no
+    // scene lists are left as they are (the obstacles and features a level may draw any time).
     private static void UnloadOthers(GameHost host, string[] kept)
     {
         foreach (var atlas in host.Rendering.Sprites.Atlases)

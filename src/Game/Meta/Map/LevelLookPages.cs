@@ -24,7 +24,7 @@ public static class LevelLookPages
         foreach (var look in helper.levelDiffInfo.Fields)
         {
             if (look.Type != LevelDiffInfoType.Sprite || helper.GetAssetName(level, look.Location, LevelDiffInfoType.Sprite) is not { } name
-                || rendering.Sprites.PageOf(name) is not { } page || pages.Contains(page) || IsUp(rendering.Preload, page))
+                || rendering.Sprites.PageOf(name) is not { } page || pages.Contains(page) || rendering.Preload.IsUp(page))
                 continue;
             foreach (var atlas in rendering.Sprites.Atlases)
                 if (atlas.Texture == page && !ScenePreloads.IsListed(atlas.Name))
@@ -48,10 +48,7 @@ public static class LevelLookPages
             return;
         var preload = GameHost.Current!.Rendering.Preload;
         preload.Add(pages, releaseWhenDone: false);
-        for (var frame = 0; frame < MostFramesToWait && !pages.TrueForAll(page => IsUp(preload, page)); frame++)
+        for (var frame = 0; frame < MostFramesToWait && !pages.TrueForAll(preload.IsUp); frame++)
             await FrameTasks.NextFrame();
     }
-
-    private static bool IsUp(TexturePreload preload, Texture page) =>
-        page.IsDisposed || (!page.IsDeferred && !page.IsUnloaded && !preload.Contains(page));
 }

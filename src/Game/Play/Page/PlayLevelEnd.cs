@@ -55,6 +55,8 @@ public sealed class PlayLevelEnd(PlayPage page)
                 ? new LevelEndRecord { levelIndex = page.LevelIndex }
                 : LevelEndCommit.CommitWin(page.LevelIndex, controller.Score, result.scoreGlobalSetting, current.HeartSpent);
         }
+        // In the frame the level ended, with the win committed (an episode's reward is due by then).
+        LevelOutcomePages.Preload(page.Host, result.IsWin, page.LevelIndex);
         current.EndStep = "the goal counters";
         await PlayWaits.WithTimeout(WaitForMissionsToFinishMoving(), MissionsSettleTimeoutMilliseconds, current.Token, "the goal counters");
         if (current.IsCancelled)
@@ -146,6 +148,13 @@ public sealed class PlayLevelEnd(PlayPage page)
     private async Task ShowGameEndPopup(GameEndResult result, PlayAttempt current)
     {
         PlayBoosterHandler.SelectPlayBooster(null);
+        if (!result.IsWin && !result.isForced)
+        {
+            current.EndStep = "the pause after the loss";
+            await FrameTasks.Delay(LossPauseMilliseconds, current.Token);
+        }
+        // The outcome's art, decoded since the level ended, is drawn from here on (up long since, but for a forced loss).
+        await LevelOutcomePages.UntilUp(page.Host, result.IsWin, page.LevelIndex);
         if (result.IsWin)
         {
             if (current.Record is { piggyRibbonDue: true } && PopupManager.IsRegistered(PiggyBankClearRibbonPopupName))
@@ -164,15 +173,9 @@ public sealed class PlayLevelEnd(PlayPage page)
             Analytics.ResumeTiming();
         }
         else if (!result.isForced)
-        {
-            current.EndStep = "the pause after the loss";
-            await FrameTasks.Delay(LossPauseMilliseconds, current.Token);
             await QueueContinuePopup(result, current);
-        }
         else
-        {
             await ShowFailPopup(result, current);
-        }
     }
 
     private async Task QueueContinuePopup(GameEndResult result, PlayAttempt current)
