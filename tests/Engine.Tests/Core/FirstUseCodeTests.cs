@@ -63,8 +63,30 @@ public class FirstUseCodeTests
         Assert.Null(StableCodeNames.ResolveType("List`1[[", LoadedOnly));
     }
 
+    // In a process of its own: the warm-up tests beside it compile this assembly's code ahead, which leaves the
+    // recorder no compile events to see.
     [Fact]
     public void The_recorder_lists_what_ran_with_its_box_and_leaves_out_what_never_ran()
+    {
+        var child = ChildProcess.Run("first-use-recorder");
+        Assert.True(child.ExitCode == 0, child.Errors);
+    }
+
+    public static int RecorderChild(string[] args)
+    {
+        try
+        {
+            RecordsWhatRan();
+            return 0;
+        }
+        catch (Exception failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
+    }
+
+    private static void RecordsWhatRan()
     {
         using var compiled = new JitCompileLog();
         Assert.True(compiled.WaitUntilListening(TimeSpan.FromSeconds(10)));
