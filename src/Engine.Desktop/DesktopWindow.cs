@@ -33,8 +33,13 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private int nextShot;
     private readonly FrameReport? report;
     private readonly NativeHeapWatch? heapWatch;
-    // GEMLIGHT_CODE_WARM_UP=off leaves the code warm-up out, for pricing it; read once, not every frame.
-    private bool warmUpDue = Environment.GetEnvironmentVariable("GEMLIGHT_CODE_WARM_UP") != "off";
+    // GEMLIGHT_CODE_WARM_UP=off leaves the code warm-up out, for pricing it; =walk warms up all that a walk of the
+    // metadata finds instead of the first-use list; =record:PATH leaves it out and records into PATH what the run
+    // compiled of it (see FirstUseRecorder). Read once, not every frame.
+    private static readonly string? WarmUpSwitch = Environment.GetEnvironmentVariable("GEMLIGHT_CODE_WARM_UP");
+    private static readonly string? RecordsFirstUseInto = WarmUpSwitch is { } value && value.StartsWith("record:", StringComparison.Ordinal) ? value["record:".Length..] : null;
+    private bool warmUpDue = WarmUpSwitch != "off" && RecordsFirstUseInto == null;
+    private readonly JitCompileLog? compiledForRecord = RecordsFirstUseInto != null ? new JitCompileLog() : null;
     // Set once the game is built on the host: after the splash has been presented, or in LoadContent without one.
     private bool gameStarted;
     private bool hostFrameRun;
@@ -43,6 +48,9 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     public DesktopWindow(DesktopSettings settings, Action<GameHost> start)
     {
         NativeHeapThresholds.Apply();
+        // What is compiled before the runtime's events reach the recorder would be missing from its record.
+        if (compiledForRecord?.WaitUntilListening(TimeSpan.FromSeconds(10)) == false)
+            Log.Warning("DesktopWindow: the runtime's compile events never came; the first-use record will be short");
         this.settings = settings;
         this.start = start;
         orderedShots = [.. settings.Shots.OrderBy(s => s.Frame)];
@@ -198,7 +206,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         if (warmUpDue && System.Reflection.Assembly.GetEntryAssembly() is { } game)
         {
             warmUpDue = false;
-            AsyncCodeWarmUp.Start(game);
+            AsyncCodeWarmUp.Start(game, WarmUpSwitch == "walk" ? null : FirstUseListPath);
         }
 
         if (Host.Rendering.Preload.TakeRelease())
@@ -327,13 +335,33 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         return getWindowFlags != null && (getWindowFlags(Window.Handle) & SdlWindowMinimized) != 0;
     }
 
+    /// <summary>The game's recorded list of the code its flows first use (see <see cref="FirstUseCodeList"/>).</summary>
+    private string FirstUseListPath => Path.Combine(settings.AssetsFolder, "code", "first-use.txt");
+
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         Host.Quit();
+        if (RecordsFirstUseInto != null && System.Reflection.Assembly.GetEntryAssembly() is { } game)
+            RecordFirstUse(RecordsFirstUseInto, game, compiledForRecord!);
         if (heapWatch is { Trims: > 0 } watch)
             Log.Info($"NativeHeapWatch: {watch.Trims} trims of the C heap, {watch.TrimMilliseconds:F1} ms in all");
         report?.Write();
         base.OnExiting(sender, args);
+    }
+
+    private static void RecordFirstUse(string path, System.Reflection.Assembly game, JitCompileLog compiled)
+    {
+        try
+        {
+            // The runtime hands its events over on a thread of its own, a little after they happen.
+            Thread.Sleep(2000);
+            var recorded = FirstUseRecorder.RecordInto(path, [.. AsyncCodeWarmUp.GameAssemblies(game)], compiled, FirstUseRecorder.Header);
+            Log.Info($"DesktopWindow: {recorded} entries of the code this run first used recorded into {path} ({compiled.Count} methods compiled in the run)");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"DesktopWindow: the first-use list {path} cannot be written: {e.Message}");
+        }
     }
 
     protected override void Dispose(bool disposing)

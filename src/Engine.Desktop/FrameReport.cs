@@ -10,13 +10,14 @@ namespace Engine.Desktop;
 /// the process started), the game thread's wall time of its update and of its draw (presenting included), the
 /// game thread's CPU time of its update, the whole process's CPU time (the software rasteriser's threads
 /// included), the collections so far of each generation, the resident memory, a tag (the active scene) and the
-/// managed bytes allocated since the frame before, and the host's frame number (as the log's lines give it).
+/// managed bytes allocated since the frame before, the host's frame number (as the log's lines give it) and the
+/// methods the game thread compiled in the frame (what a precompiled build and the code warm-up left to it).
 /// Kept in memory and written when the window closes, so the report costs the frames it measures nothing
 /// but a few clock reads. Shared as a source file with the bench's floor program, which writes the same lines.
 /// </summary>
 public sealed class FrameReport(string path)
 {
-    public const string Header = "frame,end_s,update_ms,draw_ms,update_cpu_ms,process_cpu_ms,gen0,gen1,gen2,resident_mb,tag,allocated_kb,host_frame";
+    public const string Header = "frame,end_s,update_ms,draw_ms,update_cpu_ms,process_cpu_ms,gen0,gen1,gen2,resident_mb,tag,allocated_kb,host_frame,compiled";
 
     private readonly StringBuilder lines = new(Header + "\n", 1 << 20);
     private readonly Stopwatch sinceMade = Stopwatch.StartNew();
@@ -25,6 +26,7 @@ public sealed class FrameReport(string path)
     private double updateCpuStart, updateCpu;
     private int frame;
     private long allocated = GC.GetTotalAllocatedBytes();
+    private long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
 
     public string Path { get; } = path;
 
@@ -51,7 +53,10 @@ public sealed class FrameReport(string path)
         lines.Append(CultureInfo.InvariantCulture,
             $"{frame++},{end:F4},{Ms(updateTicks):F3},{Ms(now - drawStart):F3},{updateCpu:F3},{ProcessCpuMilliseconds():F1},");
         lines.Append(CultureInfo.InvariantCulture,
-            $"{GC.CollectionCount(0)},{GC.CollectionCount(1)},{GC.CollectionCount(2)},{ResidentMemory.Megabytes():F1},{tag},{(GC.GetTotalAllocatedBytes() - allocated) / 1024.0:F1},{hostFrame}\n");
+            $"{GC.CollectionCount(0)},{GC.CollectionCount(1)},{GC.CollectionCount(2)},{ResidentMemory.Megabytes():F1},{tag},{(GC.GetTotalAllocatedBytes() - allocated) / 1024.0:F1},{hostFrame},");
+        var compiledNow = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        lines.Append(CultureInfo.InvariantCulture, $"{compiledNow - compiled}\n");
+        compiled = compiledNow;
         allocated = GC.GetTotalAllocatedBytes();
         updateTicks = 0;
         updateCpu = 0;

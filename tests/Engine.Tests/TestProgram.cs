@@ -10,6 +10,7 @@ public static class TestProgram
     {
         ["prefs-write-then-kill"] = Storage.PreferenceStoreKillChild.Run,
         ["warm-ups-first-use"] = Core.CodeWarmUpChild.Run,
+        ["first-use-recorder"] = Core.FirstUseCodeTests.RecorderChild,
     };
 
     public static int Main(string[] args)

@@ -14,6 +14,7 @@ public static class TestProgram
         ["saving-flow-kill"] = PlatformServices.SavingFlowKillChild.Run,
         ["piggy-purchase-then-kill"] = Meta.Offers.PiggyBankKillChild.Run,
         ["editor-save-then-kill"] = Editor.EditorSaveKillChild.Run,
+        ["first-use-flows"] = App.FirstUseCodeListTests.RunFlows,
     };
 
     public static int Main(string[] args)

@@ -20,17 +20,23 @@ public static class AsyncCodeWarmUp
     // What a method that gives no value stands in for as its builder's result.
     private static readonly Type? NoResult = typeof(Task).Assembly.GetType("System.Threading.Tasks.VoidTaskResult");
 
-    /// <summary>Starts the warm-up of the async methods of the game's assemblies (see <see cref="GameAssemblies"/>) on a background thread; returns at once.</summary>
-    public static Thread Start(Assembly entry)
+    /// <summary>
+    /// Starts the warm-up of the game's assemblies (see <see cref="GameAssemblies"/>) on a background thread and
+    /// returns at once: the async methods and generic code that <paramref name="firstUseList"/> names (see
+    /// <see cref="FirstUseCodeList"/>), or, where that list is missing or damaged, all that a walk of the
+    /// assemblies' metadata finds.
+    /// </summary>
+    public static Thread Start(Assembly entry, string? firstUseList = null)
     {
         var thread = new Thread(() =>
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
             var assemblies = GameAssemblies(entry).ToList();
-            var prepared = Run(assemblies);
-            // Then the library's generic code over the game's value types, which a precompiled build lacks as well.
-            var generic = GenericCodeWarmUp.Run(assemblies);
-            Log.Info($"Async code warm-up: {prepared} async and {generic} generic methods prepared, {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} compiled in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+            var (prepared, generic, source) = FirstUseCodeList.Read(firstUseList, assemblies) is { } listed
+                ? (PrepareListed(listed), 0, "the first-use list")
+                // Then the library's generic code over the game's value types, which a precompiled build lacks as well.
+                : (Run(assemblies), GenericCodeWarmUp.Run(assemblies), "a walk of the metadata");
+            Log.Info($"Async code warm-up: {prepared + generic} methods prepared from {source}, {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} compiled in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         }) { IsBackground = true, Name = "Async code warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
         return thread;
@@ -79,9 +85,8 @@ public static class AsyncCodeWarmUp
         var prepared = 0;
         try
         {
-            foreach (var assembly in assemblies)
-                foreach (var machine in StateMachines(assembly))
-                    prepared += Prepare(machine);
+            foreach (var machine in assemblies.SelectMany(StateMachines))
+                prepared += Prepare(machine);
         }
         catch (Exception failure)
         {
@@ -91,11 +96,29 @@ public static class AsyncCodeWarmUp
         return prepared;
     }
 
+    /// <summary>Compiles what the first-use list names; gives how many methods it prepared.</summary>
+    private static int PrepareListed(FirstUseCodeList.Listed listed)
+    {
+        var prepared = 0;
+        try
+        {
+            foreach (var method in listed.Methods)
+                prepared += MethodPreparation.TryPrepare(method, method.DeclaringType);
+            foreach (var machine in listed.Boxed)
+                prepared += PrepareBoxByRunning(machine);
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"Code warm-up from the first-use list stopped early: {failure.Message}");
+        }
+        return prepared;
+    }
+
     /// <summary>
     /// The assembly's state machines, found in its metadata (the types that name the state machine interface)
     /// so that only they are loaded, not every type of the game; through reflection where its metadata cannot be read.
     /// </summary>
-    private static IEnumerable<Type> StateMachines(Assembly assembly)
+    internal static IEnumerable<Type> StateMachines(Assembly assembly)
     {
         var tokens = AssemblyMetadataReading.Read<List<int>?>(assembly, StateMachineTokens, null);
         var types = tokens == null ? AllTypes(assembly) : tokens.Select(token => ResolveType(assembly.ManifestModule, token));
@@ -143,12 +166,27 @@ public static class AsyncCodeWarmUp
     private static readonly Type? BuilderCore = typeof(Task).Assembly.GetType("System.Runtime.CompilerServices.AsyncMethodBuilderCore");
 
     /// <summary>The builders' start and await steps for this method and its awaiters, and its box's members; gives how many were prepared.</summary>
-    private static int Prepare(Type machine)
+    private static int Prepare(Type machine) =>
+        Steps(machine).Sum(step => MethodPreparation.TryPrepare(step.Method, step.Declaring)) + PrepareBoxByRunning(machine);
+
+    /// <summary>The box that keeps this method while it is suspended; none for a builder of another kind.</summary>
+    internal static Type? BoxOf(Type machine) =>
+        ResultOf(BuilderOf(machine)) is { } result ? StateMachineBox?.MakeGenericType(result, machine) : null;
+
+    private static Type? BuilderOf(Type machine) =>
+        machine.GetField("<>t__builder", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)?.FieldType;
+
+    /// <summary>
+    /// The runtime's methods made for this state machine that are compiled ahead by preparing them (with the
+    /// type whose arguments they take): its builders' steps and its box's; none for a builder of another kind.
+    /// </summary>
+    internal static List<(MethodBase Method, Type? Declaring)> Steps(Type machine)
     {
-        var builder = machine.GetField("<>t__builder", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)?.FieldType;
+        var steps = new List<(MethodBase, Type?)>();
+        var builder = BuilderOf(machine);
         var result = ResultOf(builder);
         if (builder == null || result == null)
-            return 0;
+            return steps;
         // The compiler keeps each kind of awaiter it suspends on in a field of its own, and every awaiter that
         // is a class in one field of type object: their steps share one compiled form, made here for a stand-in.
         var awaiters = new List<Type>();
@@ -156,7 +194,6 @@ public static class AsyncCodeWarmUp
             if (field.Name.StartsWith("<>u__", StringComparison.Ordinal) && !field.FieldType.ContainsGenericParameters
                 && (field.FieldType == typeof(object) ? typeof(AnyClassAwaiter) : field.FieldType) is var awaiter && !awaiters.Contains(awaiter))
                 awaiters.Add(awaiter);
-        var prepared = 0;
         // The method calls its own builder's start and await steps; they hand on to the task builder of its
         // result (which finds the box and suspends into it) and to the core start. Only the steps that run are
         // made: each compiled step costs memory for the whole run.
@@ -164,14 +201,14 @@ public static class AsyncCodeWarmUp
         // A fire-and-forget method's await steps pass through the plain task builder's, inlined where code is
         // compiled optimised at once.
         var relay = builder == typeof(AsyncVoidMethodBuilder) && FirstCompilesUnoptimised ? typeof(AsyncTaskMethodBuilder) : null;
-        foreach (var steps in new[] { builder, relay, taskBuilder, BuilderCore }.Distinct())
-            if (steps != null)
-                foreach (var step in steps.GetMethods(Members))
-                    if (step.IsGenericMethodDefinition && Runs(step, own: steps == builder || (steps == relay && step.Name != "Start"), task: steps == taskBuilder, core: steps == BuilderCore))
-                        prepared += PrepareFor(step, machine, awaiters);
-        if (StateMachineBox?.MakeGenericType(result, machine) is { } box)
-            prepared += PrepareBox(box);
-        return prepared;
+        foreach (var owner in new[] { builder, relay, taskBuilder, BuilderCore }.Distinct())
+            if (owner != null)
+                foreach (var step in owner.GetMethods(Members))
+                    if (step.IsGenericMethodDefinition && Runs(step, own: owner == builder || (owner == relay && step.Name != "Start"), task: owner == taskBuilder, core: owner == BuilderCore))
+                        steps.AddRange(MadeFor(step, machine, awaiters));
+        if (BoxOf(machine) is { } box)
+            steps.AddRange(BoxSteps(box));
+        return steps;
     }
 
     /// <summary>
@@ -200,10 +237,31 @@ public static class AsyncCodeWarmUp
     /// What runs a suspended method on and resumes it: the box's type initializer, its steps, and the two that
     /// answer the box's interface, which <see cref="RuntimeHelpers.PrepareMethod(RuntimeMethodHandle)"/> passes
     /// over (see <see cref="CompileByCall"/>); its constructor and clean-up only where they are not inlined.
-    /// The rest of the box is asked only by debuggers.
+    /// The rest of the box is asked only by debuggers. These are its steps that preparing compiles.
     /// </summary>
-    private static int PrepareBox(Type box)
+    private static IEnumerable<(MethodBase, Type?)> BoxSteps(Type box)
     {
+        foreach (var method in box.GetMethods(Members))
+            if (!method.ContainsGenericParameters && !IsAnswerToInterface(method)
+                && (method.Name is "MoveNext" or "ExecutionContextCallback" || (FirstCompilesUnoptimised && method.Name == "ClearStateUponCompletion")))
+                yield return (method, box);
+        // Where code is first compiled without inlining, the box's constructor and clean-up are calls of their own.
+        if (FirstCompilesUnoptimised && box.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } constructor)
+            yield return (constructor, box);
+    }
+
+    private static bool IsAnswerToInterface(MethodInfo method) =>
+        method is { Name: "MoveNext" or "get_MoveNextAction", IsVirtual: true } && method.GetParameters().Length == 0;
+
+    /// <summary>The box's steps that answer its interface, which only running them compiles.</summary>
+    internal static IEnumerable<MethodInfo> BoxStepsCompiledByRunning(Type box) =>
+        box.GetMethods(Members).Where(method => !method.ContainsGenericParameters && IsAnswerToInterface(method));
+
+    /// <summary>The type initializer of the method's box and the box's steps that answer its interface, which only running them compiles.</summary>
+    internal static int PrepareBoxByRunning(Type machine)
+    {
+        if (BoxOf(machine) is not { } box)
+            return 0;
         var prepared = 0;
         try
         {
@@ -214,18 +272,8 @@ public static class AsyncCodeWarmUp
         catch (TypeInitializationException)
         {
         }
-        foreach (var method in box.GetMethods(Members))
-        {
-            if (method.ContainsGenericParameters)
-                continue;
-            if (method is { Name: "MoveNext" or "get_MoveNextAction", IsVirtual: true } && method.GetParameters().Length == 0)
-                prepared += CompileByCall(method);
-            else if (method.Name is "MoveNext" or "ExecutionContextCallback" || (FirstCompilesUnoptimised && method.Name == "ClearStateUponCompletion"))
-                prepared += MethodPreparation.TryPrepare(method, box);
-        }
-        // Where code is first compiled without inlining, the box's constructor and clean-up are calls of their own.
-        if (FirstCompilesUnoptimised)
-            prepared += MethodPreparation.TryPrepare(box.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes), box);
+        foreach (var method in BoxStepsCompiledByRunning(box))
+            prepared += CompileByCall(method);
         return prepared;
     }
 
@@ -271,13 +319,12 @@ public static class AsyncCodeWarmUp
     }
 
     /// <summary>A generic step made for this method (its state machine) and for each of its awaiters.</summary>
-    private static int PrepareFor(MethodInfo step, Type machine, List<Type> awaiters)
+    private static IEnumerable<(MethodBase, Type?)> MadeFor(MethodInfo step, Type machine, List<Type> awaiters)
     {
         var parameters = step.GetGenericArguments();
         if (parameters.Any(p => p.Name is not ("TStateMachine" or "TAwaiter")))
-            return 0;
+            yield break;
         var awaits = parameters.Any(p => p.Name == "TAwaiter");
-        var prepared = 0;
         foreach (var awaiter in awaits ? awaiters : [null!])
         {
             // The compiler suspends on an awaiter that answers the critical interface through the unsafe step only.
@@ -293,9 +340,8 @@ public static class AsyncCodeWarmUp
                 // The awaiter does not meet the step's constraints (the other await step takes it).
                 continue;
             }
-            prepared += MethodPreparation.TryPrepare(made, step.DeclaringType is { IsGenericType: true } declaring ? declaring : null);
+            yield return (made, step.DeclaringType is { IsGenericType: true } declaring ? declaring : null);
         }
-        return prepared;
     }
 
     /// <summary>The result type of the runtime's task builders (none for other builders, which keep other boxes).</summary>

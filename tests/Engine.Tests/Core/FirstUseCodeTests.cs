@@ -1,0 +1,189 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Engine.Core;
+using Engine.Diagnostics;
+
+namespace Engine.Tests.Core;
+
+/// <summary>
+/// The first-use list: its names find the same code again, the recorder lists what a run compiled and not what
+/// it never called, and a missing, damaged or stale list ends in a logged fallback or skip, never a failure.
+/// </summary>
+public class FirstUseCodeTests
+{
+    private static readonly Func<AssemblyName, Assembly?> LoadedOnly = name => AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(a => a.GetName().Name == name.Name);
+
+    private static readonly Type BuilderOfNothing = typeof(AsyncTaskMethodBuilder<>).MakeGenericType(typeof(Task).Assembly.GetType("System.Threading.Tasks.VoidTaskResult")!);
+
+    // Generic types and methods, nested and compiler-named types, arrays, references, constructors and initializers.
+    public static TheoryData<string> Methods =>
+    [
+        "List<Cell>.Add",
+        "Dictionary<int,(Cell,float)>.TryAdd",
+        "Array.Empty<Cell[]>",
+        "Dictionary<int[],Cell>.TryGetValue",
+        "Dictionary<Cell,string>..ctor",
+        "EqualityComparer<Cell>..cctor",
+        "AsyncTaskMethodBuilder.Start<state machine>",
+        "box of the state machine.MoveNext",
+    ];
+
+    private static MethodBase Sample(string name) => name switch
+    {
+        "List<Cell>.Add" => typeof(List<Cell>).GetMethod(nameof(List<Cell>.Add))!,
+        "Dictionary<int,(Cell,float)>.TryAdd" => typeof(Dictionary<int, (Cell, float)>).GetMethod(nameof(Dictionary<int, (Cell, float)>.TryAdd))!,
+        "Array.Empty<Cell[]>" => typeof(Array).GetMethod(nameof(Array.Empty))!.MakeGenericMethod(typeof(Cell[])),
+        "Dictionary<int[],Cell>.TryGetValue" => typeof(Dictionary<int[], Cell>).GetMethod(nameof(Dictionary<int[], Cell>.TryGetValue))!,
+        "Dictionary<Cell,string>..ctor" => typeof(Dictionary<Cell, string>).GetConstructor([typeof(int)])!,
+        "EqualityComparer<Cell>..cctor" => typeof(EqualityComparer<Cell>).TypeInitializer!,
+        "AsyncTaskMethodBuilder.Start<state machine>" => typeof(AsyncTaskMethodBuilder).GetMethod(nameof(AsyncTaskMethodBuilder.Start))!.MakeGenericMethod(Machine),
+        _ => AsyncCodeWarmUp.BoxOf(Machine)!.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public).First(m => m.Name == "MoveNext" && m.GetParameters().Length == 1),
+    };
+
+    private static Type Machine => typeof(Samples).GetNestedTypes(BindingFlags.NonPublic).Single(t => t.Name.Contains($"<{nameof(Samples.SuspendsOnce)}>", StringComparison.Ordinal));
+
+    [Theory]
+    [MemberData(nameof(Methods))]
+    public void A_methods_name_finds_the_same_method_again(string sample)
+    {
+        var method = Sample(sample);
+        var name = StableCodeNames.OfMethod(method);
+        Assert.DoesNotContain("Version=", name, StringComparison.Ordinal);
+        Assert.Equal(method, StableCodeNames.ResolveMethod(name, LoadedOnly));
+    }
+
+    [Fact]
+    public void A_name_that_would_load_an_assembly_not_allowed_or_names_what_is_gone_resolves_to_nothing()
+    {
+        var name = StableCodeNames.OfMethod(Sample("List<Cell>.Add"));
+        Assert.Null(StableCodeNames.ResolveMethod(name.Replace(", Engine.Tests", ", Not.An.Assembly.Here"), _ => null));
+        Assert.Null(StableCodeNames.ResolveMethod(name.Replace("\tAdd\t", "\tAddAll\t"), LoadedOnly));
+        Assert.Null(StableCodeNames.ResolveMethod(name.Replace("Cell", "Gone"), LoadedOnly));
+        Assert.Null(StableCodeNames.ResolveMethod("not\ta method", LoadedOnly));
+        Assert.Null(StableCodeNames.ResolveType("List`1[[", LoadedOnly));
+    }
+
+    // In a process of its own: the warm-up tests beside it compile this assembly's code ahead, which leaves the
+    // recorder no compile events to see.
+    [Fact]
+    public void The_recorder_lists_what_ran_with_its_box_and_leaves_out_what_never_ran()
+    {
+        var child = ChildProcess.Run("first-use-recorder");
+        Assert.True(child.ExitCode == 0, child.Errors);
+    }
+
+    public static int RecorderChild(string[] args)
+    {
+        try
+        {
+            RecordsWhatRan();
+            return 0;
+        }
+        catch (Exception failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
+    }
+
+    private static void RecordsWhatRan()
+    {
+        using var compiled = new JitCompileLog();
+        Assert.True(compiled.WaitUntilListening(TimeSpan.FromSeconds(10)));
+        var recorded = Samples.Run();
+        var assembly = typeof(FirstUseCodeTests).Assembly;
+        var box = FirstUseCodeList.BoxEntry(Machine);
+        var add = FirstUseCodeList.MethodEntry(typeof(List<Recorded>).GetMethod(nameof(List<Recorded>.Add))!);
+        // The runtime hands its events over on a thread of its own, a little after they happen.
+        List<string> entries = [];
+        for (var wait = 0; wait < 50 && !(entries.Contains(add) && (entries.Contains(box) || !Machine.IsValueType)); wait++)
+        {
+            Thread.Sleep(100);
+            entries = FirstUseRecorder.Entries([assembly], compiled);
+        }
+        Assert.Equal(2, recorded);
+        Assert.Contains(add, entries);
+        // An optimised build's state machines are values, whose runtime steps are the machine's own (a debug
+        // build's are classes, whose steps all share one compiled form, told apart by name only).
+        if (Machine.IsValueType)
+        {
+            Assert.Contains(box, entries);
+            Assert.Contains(FirstUseCodeList.MethodEntry(typeof(AsyncTaskMethodBuilder).GetMethod(nameof(AsyncTaskMethodBuilder.Start))!.MakeGenericMethod(Machine)), entries);
+            Assert.DoesNotContain(entries, e => e.Contains(nameof(Samples.NeverRuns), StringComparison.Ordinal));
+        }
+        // Reached from the code's references (a list over an own value type), never called.
+        Assert.DoesNotContain(FirstUseCodeList.MethodEntry(typeof(List<Recorded>).GetMethod(nameof(List<Recorded>.Reverse), Type.EmptyTypes)!), entries);
+    }
+
+    public static TheoryData<string, bool, string> Lists => new()
+    {
+        // Contents, whether the list is used (else the walk), the warning logged.
+        { "", false, "names nothing usable" },
+        { "# only a comment\n\x01\x02garbage", false, "names nothing usable" },
+        { "method\tGone.Type, Engine.Tests\tRun\t\t\nbox\tNot, There\n{good}", true, "2 entries of the first-use list" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lists))]
+    public void A_damaged_or_stale_list_is_logged_and_used_for_what_it_still_names(string contents, bool used, string warning)
+    {
+        var path = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(path, contents.Replace("{good}", FirstUseCodeList.MethodEntry(Sample("List<Cell>.Add")) + "\r\n" + FirstUseCodeList.BoxEntry(Machine)));
+            using var log = new LogCapture();
+            var listed = FirstUseCodeList.Read(path, [typeof(FirstUseCodeTests).Assembly]);
+            Assert.Equal(used, listed != null);
+            Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains(warning, StringComparison.Ordinal));
+            if (listed != null)
+            {
+                Assert.Equal([Sample("List<Cell>.Add")], listed.Methods);
+                Assert.Equal([Machine], listed.Boxed);
+            }
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_missing_list_falls_back_to_the_walk_with_a_warning()
+    {
+        using var log = new LogCapture();
+        Assert.Null(FirstUseCodeList.Read(Path.Combine(Path.GetTempPath(), "no-such-folder", "first-use.txt"), [typeof(FirstUseCodeTests).Assembly]));
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("walking the metadata instead", StringComparison.Ordinal));
+    }
+
+    private record struct Cell(int X, int Y);
+
+    private record struct Recorded(int Value);
+
+    private static class Samples
+    {
+        public static int Run()
+        {
+            var list = new List<Recorded>();
+            list.Add(new Recorded(1));
+            var gate = new TaskCompletionSource();
+            var task = SuspendsOnce(gate.Task, list);
+            gate.SetResult();
+            task.GetAwaiter().GetResult();
+            return list.Count;
+        }
+
+        public static async Task SuspendsOnce(Task gate, List<Recorded> list)
+        {
+            await gate;
+            list.Add(new Recorded(2));
+        }
+
+        public static async Task NeverRuns(Task gate)
+        {
+            await gate;
+            await gate;
+        }
+
+        public static void NeverCalled(List<Recorded> list) => list.Reverse();
+    }
+}
