@@ -155,6 +155,9 @@ public sealed class PlayLevelEnd(PlayPage page)
         }
         // The outcome's art, decoded since the level ended, is drawn from here on (up long since, but for a forced loss).
         await LevelOutcomePages.UntilUp(page.Host, result.IsWin, page.LevelIndex);
+        // The level may have been left in the frames waited: its end popups are then not shown.
+        if (current.IsCancelled)
+            return;
         if (result.IsWin)
         {
             if (current.Record is { piggyRibbonDue: true } && PopupManager.IsRegistered(PiggyBankClearRibbonPopupName))
