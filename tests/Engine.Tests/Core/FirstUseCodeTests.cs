@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
 using Engine.Core;
 using Engine.Diagnostics;
 
@@ -52,6 +53,43 @@ public class FirstUseCodeTests
         Assert.Equal(method, StableCodeNames.ResolveMethod(name, LoadedOnly));
     }
 
+    // Where the method's name tells a state machine apart, its name leaves out the ordinal that any method added
+    // before it changes; overloads and the machines of generic types keep theirs.
+    public static TheoryData<string, bool> MachineNames => new()
+    {
+        { "state machine", true },
+        { "its box, the machine as a type argument", true },
+        { "Start<machine>(ref machine)", true },
+        { "an overload's machine", false },
+        { "a generic type's machine", false },
+    };
+
+    private static MemberInfo MachineSample(string name) => name switch
+    {
+        "state machine" => Machine,
+        "its box, the machine as a type argument" => AsyncCodeWarmUp.BoxOf(Machine)!,
+        "Start<machine>(ref machine)" => Sample("AsyncTaskMethodBuilder.Start<state machine>"),
+        "an overload's machine" => MachinesOf(typeof(Samples), nameof(Samples.Overloaded))[0],
+        _ => MachinesOf(typeof(Holder<>), nameof(Holder<int>.RunAsync))[0].MakeGenericType(typeof(int)),
+    };
+
+    private static Type[] MachinesOf(Type outer, string method) =>
+        outer.GetNestedTypes(BindingFlags.NonPublic).Where(t => t.Name.StartsWith($"<{method}>d__", StringComparison.Ordinal)).ToArray();
+
+    [Theory]
+    [MemberData(nameof(MachineNames))]
+    public void A_state_machines_name_leaves_out_its_ordinal_where_it_can_and_finds_the_same_code(string sample, bool stable)
+    {
+        var member = MachineSample(sample);
+        Func<string, MemberInfo?> resolve = member is Type type ? n => StableCodeNames.ResolveType(n, LoadedOnly) : n => StableCodeNames.ResolveMethod(n, LoadedOnly);
+        var name = member is Type t ? StableCodeNames.OfType(t) : StableCodeNames.OfMethod((MethodBase)member);
+        Assert.Contains(">d__", name, StringComparison.Ordinal);
+        Assert.Equal(!stable, Regex.IsMatch(name, @">d__\d"));
+        Assert.Equal(member, resolve(name));
+        // An older list's numbered name finds the same code.
+        Assert.Equal(member, resolve(name.Replace($"<{nameof(Samples.SuspendsOnce)}>d__", Machine.Name, StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_name_that_would_load_an_assembly_not_allowed_or_names_what_is_gone_resolves_to_nothing()
     {
@@ -61,6 +99,8 @@ public class FirstUseCodeTests
         Assert.Null(StableCodeNames.ResolveMethod(name.Replace("Cell", "Gone"), LoadedOnly));
         Assert.Null(StableCodeNames.ResolveMethod("not\ta method", LoadedOnly));
         Assert.Null(StableCodeNames.ResolveType("List`1[[", LoadedOnly));
+        Assert.Null(StableCodeNames.ResolveType(StableCodeNames.OfType(Machine).Replace(nameof(Samples.SuspendsOnce), "Gone"), LoadedOnly));
+        Assert.Null(StableCodeNames.ResolveType(StableCodeNames.OfType(MachinesOf(typeof(Samples), nameof(Samples.Overloaded))[0]).Split(">d__")[0] + ">d__, Engine.Tests", LoadedOnly));
     }
 
     // In a process of its own: the warm-up tests beside it compile this assembly's code ahead, which leaves the
@@ -120,7 +160,7 @@ public class FirstUseCodeTests
         // Contents, whether the list is used (else the walk), the warning logged.
         { "", false, "names nothing usable" },
         { "# only a comment\n\x01\x02garbage", false, "names nothing usable" },
-        { "method\tGone.Type, Engine.Tests\tRun\t\t\nbox\tNot, There\n{good}", true, "2 entries of the first-use list" },
+        { "method\tGone.Type, Engine.Tests\tRun\t\t\nbox\tNot, There\nbox\tEngine.Tests.Core.FirstUseCodeTests+Samples+<Gone>d__, Engine.Tests\n{good}", true, "3 entries of the first-use list" },
     };
 
     [Theory]
@@ -185,5 +225,18 @@ public class FirstUseCodeTests
         }
 
         public static void NeverCalled(List<Recorded> list) => list.Reverse();
+
+        public static async Task Overloaded(Task gate) => await gate;
+
+        public static async Task Overloaded(Task gate, int times)
+        {
+            for (var i = 0; i < times; i++)
+                await gate;
+        }
+    }
+
+    private sealed class Holder<T>
+    {
+        public static async Task RunAsync(Task gate) => await gate;
     }
 }
