@@ -25,6 +25,9 @@ run --frames 600
 for level in 1 4 10 19 40 150 270; do
     run --play "$level" --play-bot hint --frames 2400
 done
+# A level the random bot loses (seed 1): out of moves, the continue offer taken, the don't-give-up offer, the
+# fail popup and the retry.
+run --play 29 --play-set MASTER --play-bot random --frames 3000
 # In both builds the check runs in: a debug build's code calls what an optimised one takes in.
 for configuration in Release Debug; do
     GEMLIGHT_FIRST_USE_RECORD=$list dotnet test tests/Game.Tests -c $configuration --filter "FullyQualifiedName~FirstUseCodeList" > /dev/null
