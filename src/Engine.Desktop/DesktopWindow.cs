@@ -355,7 +355,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         {
             // The runtime hands its events over on a thread of its own, a little after they happen.
             Thread.Sleep(2000);
-            var recorded = FirstUseRecorder.RecordInto(path, [.. AsyncCodeWarmUp.GameAssemblies(game)], compiled, FirstUseRecorder.Header);
+            var recorded = FirstUseRecorder.RecordInto(path, [.. AsyncCodeWarmUp.GameAssemblies(game)], compiled);
             Log.Info($"DesktopWindow: {recorded} entries of the code this run first used recorded into {path} ({compiled.Count} methods compiled in the run)");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

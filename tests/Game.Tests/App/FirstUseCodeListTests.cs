@@ -79,7 +79,7 @@ public sealed class FirstUseCodeListTests
         var assemblies = AsyncCodeWarmUp.GameAssemblies(typeof(PlayScreenSession).Assembly).ToList();
         if (Environment.GetEnvironmentVariable("GEMLIGHT_FIRST_USE_RECORD") is { Length: > 0 } record)
         {
-            FirstUseRecorder.RecordInto(record, assemblies, compiled, FirstUseRecorder.Header);
+            FirstUseRecorder.RecordInto(record, assemblies, compiled);
             return 0;
         }
         var listed = FirstUseCodeList.Entries(File.ReadAllLines(args[0])).ToHashSet();
