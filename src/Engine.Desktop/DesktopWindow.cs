@@ -353,8 +353,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     {
         try
         {
-            // The runtime hands its events over on a thread of its own, a little after they happen.
-            Thread.Sleep(2000);
+            compiled.WaitForLateEvents();
             var recorded = FirstUseRecorder.RecordInto(path, [.. AsyncCodeWarmUp.GameAssemblies(game)], compiled);
             Log.Info($"DesktopWindow: {recorded} entries of the code this run first used recorded into {path} ({compiled.Count} methods compiled in the run)");
         }

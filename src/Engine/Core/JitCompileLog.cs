@@ -64,6 +64,12 @@ public sealed class JitCompileLog : EventListener
         return true;
     }
 
+    /// <summary>
+    /// Waits for the events of what has been compiled so far: the runtime hands them over on a thread of its
+    /// own, a little after they happen.
+    /// </summary>
+    public void WaitForLateEvents() => Thread.Sleep(TimeSpan.FromSeconds(2));
+
     protected override void OnEventSourceCreated(EventSource source)
     {
         if (source.Name == "Microsoft-Windows-DotNETRuntime")
