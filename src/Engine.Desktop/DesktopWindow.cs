@@ -369,6 +369,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         {
             signals.Dispose();
             Host.Dispose();
+            compiledForRecord?.Dispose();
             backend.Dispose();
             renderer?.Dispose();
             textures?.Dispose();
