@@ -353,9 +353,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     {
         try
         {
-            // The runtime hands its events over on a thread of its own, a little after they happen.
-            Thread.Sleep(2000);
-            var recorded = FirstUseRecorder.RecordInto(path, [.. AsyncCodeWarmUp.GameAssemblies(game)], compiled, FirstUseRecorder.Header);
+            compiled.WaitForLateEvents();
+            var recorded = FirstUseRecorder.RecordInto(path, [.. AsyncCodeWarmUp.GameAssemblies(game)], compiled);
             Log.Info($"DesktopWindow: {recorded} entries of the code this run first used recorded into {path} ({compiled.Count} methods compiled in the run)");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -370,6 +369,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         {
             signals.Dispose();
             Host.Dispose();
+            compiledForRecord?.Dispose();
             backend.Dispose();
             renderer?.Dispose();
             textures?.Dispose();

@@ -36,11 +36,11 @@ public static class FirstUseRecorder
     }
 
     /// <summary>Records the run's entries into the list at the path, beside those it holds (several runs make one list).</summary>
-    public static int RecordInto(string path, IReadOnlyCollection<Assembly> assemblies, JitCompileLog log, string header)
+    public static int RecordInto(string path, IReadOnlyCollection<Assembly> assemblies, JitCompileLog log)
     {
         var entries = Entries(assemblies, log);
         var earlier = File.Exists(path) ? FirstUseCodeList.Entries(File.ReadAllLines(path)) : [];
-        FirstUseCodeList.Write(path, earlier.Concat(entries), header);
+        FirstUseCodeList.Write(path, earlier.Concat(entries), Header);
         return entries.Count;
     }
 }

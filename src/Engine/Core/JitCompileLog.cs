@@ -18,6 +18,8 @@ public sealed class JitCompileLog : EventListener
     private readonly ConcurrentDictionary<nint, byte> compiled = new();
     // Shared code's methods by their type's name (without its arguments) and their own name.
     private readonly ConcurrentDictionary<string, byte> sharedNames = new();
+    // Shared code that asking about a method compiled (see SharedCode).
+    private readonly ConcurrentDictionary<string, byte> compiledByAsking = new();
 
     /// <summary>
     /// Whether the method was compiled at run time since this began listening. Code made over a class is shared
@@ -31,13 +33,33 @@ public sealed class JitCompileLog : EventListener
         if (method.DeclaringType is not { } type || !SharesCode(method)
             || !sharedNames.ContainsKey(SharedName(type.IsGenericType ? type.GetGenericTypeDefinition().FullName : type.FullName, method.Name)))
             return false;
+        // Asking compiles the shared code that was missing: a later method of the same shared code must not
+        // count because of that.
+        var shared = SharedCode(method);
+        if (compiledByAsking.ContainsKey(shared))
+            return false;
         var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
-        return MethodPreparation.TryPrepare(method, type) == 1 && System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) == before;
+        if (MethodPreparation.TryPrepare(method, type) != 1)
+            return false;
+        if (System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) == before)
+            return true;
+        compiledByAsking.TryAdd(shared, 0);
+        return false;
     }
 
-    private static bool SharesCode(MethodBase method) =>
-        (method.IsGenericMethod ? method.GetGenericArguments() : []).Concat(method.DeclaringType is { IsGenericType: true } type ? type.GetGenericArguments() : [])
-            .Any(argument => !argument.IsValueType);
+    // The shared code's identity: the method's definition and its arguments with every class as one.
+    private static string SharedCode(MethodBase method) =>
+        $"{method.Module.ModuleVersionId}:{method.MetadataToken}:{string.Join(",", Arguments(method).Select(Shared))}";
+
+    private static string Shared(Type argument) => !argument.IsValueType ? "class"
+        : argument.IsConstructedGenericType ? $"{argument.GetGenericTypeDefinition().FullName}[{string.Join(",", argument.GetGenericArguments().Select(Shared))}]"
+        : argument.FullName ?? argument.Name;
+
+    private static bool SharesCode(MethodBase method) => Arguments(method).Any(argument => !argument.IsValueType);
+
+    // The declaring type's arguments, then the method's own.
+    private static IEnumerable<Type> Arguments(MethodBase method) =>
+        (method.DeclaringType is { IsGenericType: true } type ? type.GetGenericArguments() : []).Concat(method.IsGenericMethod ? method.GetGenericArguments() : []);
 
     public int Count => compiled.Count;
 
@@ -63,6 +85,12 @@ public sealed class JitCompileLog : EventListener
         }
         return true;
     }
+
+    /// <summary>
+    /// Waits for the events of what has been compiled so far: the runtime hands them over on a thread of its
+    /// own, a little after they happen.
+    /// </summary>
+    public void WaitForLateEvents() => Thread.Sleep(TimeSpan.FromSeconds(2));
 
     protected override void OnEventSourceCreated(EventSource source)
     {

@@ -153,6 +153,23 @@ public class FirstUseCodeTests
         }
         // Reached from the code's references (a list over an own value type), never called.
         Assert.DoesNotContain(FirstUseCodeList.MethodEntry(typeof(List<Recorded>).GetMethod(nameof(List<Recorded>.Reverse), Type.EmptyTypes)!), entries);
+
+        // Asking about shared code that never ran compiles it; a second method of that shared code still never ran.
+        new Pair<string, string>().Hold();
+        var ran = typeof(Pair<object, object>).GetMethod(nameof(Pair<object, object>.Hold))!;
+        for (var wait = 0; wait < 50 && !compiled.Compiled(ran); wait++)
+            Thread.Sleep(100);
+        Assert.True(compiled.Compiled(ran));
+        Assert.False(compiled.Compiled(typeof(Pair<string, Recorded>).GetMethod(nameof(Pair<string, Recorded>.Hold))!));
+        Assert.False(compiled.Compiled(typeof(Pair<object, Recorded>).GetMethod(nameof(Pair<object, Recorded>.Hold))!));
+    }
+
+    private sealed class Pair<TFirst, TSecond>
+    {
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public void Hold()
+        {
+        }
     }
 
     public static TheoryData<string, bool, string> Lists => new()

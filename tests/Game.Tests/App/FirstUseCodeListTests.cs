@@ -74,12 +74,11 @@ public sealed class FirstUseCodeListTests
             Gemlight.App.GameServices.Reset();
             Quarnex.Wallet.Reset();
         }
-        // The runtime hands its events over on a thread of its own, a little after they happen.
-        Thread.Sleep(2000);
+        compiled.WaitForLateEvents();
         var assemblies = AsyncCodeWarmUp.GameAssemblies(typeof(PlayScreenSession).Assembly).ToList();
         if (Environment.GetEnvironmentVariable("GEMLIGHT_FIRST_USE_RECORD") is { Length: > 0 } record)
         {
-            FirstUseRecorder.RecordInto(record, assemblies, compiled, FirstUseRecorder.Header);
+            FirstUseRecorder.RecordInto(record, assemblies, compiled);
             return 0;
         }
         var listed = FirstUseCodeList.Entries(File.ReadAllLines(args[0])).ToHashSet();
