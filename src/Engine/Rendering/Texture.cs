@@ -163,14 +163,9 @@ public class Texture : IDisposable
             return null;
         var decoded = nativeDecoding != null ? nativeDecoding.GetAwaiter().GetResult() : DecodeNative(open);
         nativeDecoding = null;
-        if (decoded == null)
-        {
-            ReleasePixels();
-            Log.Error($"Texture: the pixels of '{Name}' cannot be decoded; it draws clear");
-            pixels = new byte[Width * Height * 4];
-            return null;
-        }
         ReleasePixels();
+        if (decoded == null)
+            DrawClear();
         return decoded;
     }
 
@@ -292,10 +287,14 @@ public class Texture : IDisposable
         decoding = null;
         unloaded = false;
         if (decoded is { } image)
-        {
             pixels = image.Rgba;
-            return;
-        }
+        else
+            DrawClear();
+    }
+
+    // A file that cannot be decoded leaves clear pixels of the size its header named.
+    private void DrawClear()
+    {
         Log.Error($"Texture: the pixels of '{Name}' cannot be decoded; it draws clear");
         pixels = new byte[Width * Height * 4];
     }
