@@ -50,12 +50,16 @@ public static unsafe class PngCodec
                 return null;
             return (image.Width, image.Height, image.Data);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException
-                                      or OverflowException or NullReferenceException or InvalidDataException)
+        catch (Exception e) when (IsDecodeFailure(e))
         {
             return null;
         }
     }
+
+    // What the decoder throws on a damaged or truncated file.
+    private static bool IsDecodeFailure(Exception e) =>
+        e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or OverflowException or NullReferenceException
+            or InvalidDataException;
 
     /// <summary>
     /// Decodes the PNG that <paramref name="png"/> streams into unmanaged memory (see <see cref="NativePixels"/>): the decoder
@@ -82,8 +86,8 @@ public static unsafe class PngCodec
             rgba = null;
             return pixels;
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException
-                                      or OverflowException or NullReferenceException or InvalidDataException or IOException or NotSupportedException)
+        // A stream adds its own read failures to the decoder's.
+        catch (Exception e) when (IsDecodeFailure(e) || e is IOException or NotSupportedException)
         {
             return null;
         }

@@ -104,9 +104,11 @@ public class Texture : IDisposable
     // Where a page read from a file comes from, kept so that it can be let go and read again (see Unload).
     private Func<byte[]?>? source;
 
-    // Or that file opened for a decoder that streams it into unmanaged memory, and what opens it again after an unload.
-    private Func<Stream?>? openEncoded;
+    // That file opened for a decoder that streams it into unmanaged memory (see FromPngFileOnFirstUse).
     private Func<Stream?>? openSource;
+
+    // Opens the file while it waits to be read (before first use, or after an unload).
+    private Func<Stream?>? OpenEncoded => readEncoded != null ? openSource : null;
 
     // The decode into unmanaged memory begun ahead for a page let go after its upload (see TakeNativePixels).
     private Task<NativePixels?>? nativeDecoding;
@@ -136,7 +138,7 @@ public class Texture : IDisposable
     {
         if (!IsDeferred || decoding != null || nativeDecoding != null)
             return;
-        if (ReleasePixelsAfterUpload && openEncoded is { } open)
+        if (ReleasePixelsAfterUpload && OpenEncoded is { } open)
         {
             nativeDecoding = Task.Run(() => DecodeNative(open));
             return;
@@ -157,18 +159,13 @@ public class Texture : IDisposable
     /// </summary>
     public NativePixels? TakeNativePixels()
     {
-        if (!ReleasePixelsAfterUpload || !IsDeferred || openEncoded is not { } open || decoding != null)
+        if (!ReleasePixelsAfterUpload || !IsDeferred || OpenEncoded is not { } open || decoding != null)
             return null;
         var decoded = nativeDecoding != null ? nativeDecoding.GetAwaiter().GetResult() : DecodeNative(open);
         nativeDecoding = null;
-        if (decoded == null)
-        {
-            ReleasePixels();
-            Log.Error($"Texture: the pixels of '{Name}' cannot be decoded; it draws clear");
-            pixels = new byte[Width * Height * 4];
-            return null;
-        }
         ReleasePixels();
+        if (decoded == null)
+            DrawClear();
         return decoded;
     }
 
@@ -189,7 +186,6 @@ public class Texture : IDisposable
     {
         encoded = null;
         readEncoded = null;
-        openEncoded = null;
         decoding = null;
         DropNativeDecoding();
         unloaded = false;
@@ -219,7 +215,6 @@ public class Texture : IDisposable
         if (!CanUnload)
             return false;
         readEncoded = source;
-        openEncoded = openSource;
         unloaded = true;
         return true;
     }
@@ -277,7 +272,7 @@ public class Texture : IDisposable
             Log.Error($"Texture.FromPngFileOnFirstUse: '{name}' is not a readable PNG");
             return null;
         }
-        return new Texture(width, height, name, keepPixels: false) { readEncoded = readPng, source = readPng, openEncoded = openPng, openSource = openPng };
+        return new Texture(width, height, name, keepPixels: false) { readEncoded = readPng, source = readPng, openSource = openPng };
     }
 
     private static (int Width, int Height, byte[] Rgba)? Decode(byte[]? png, Func<byte[]?>? read) =>
@@ -289,14 +284,17 @@ public class Texture : IDisposable
         var decoded = decoding != null ? decoding.GetAwaiter().GetResult() : nativeDecoding != null ? TakeNativeAsManaged() : Decode(encoded, readEncoded);
         encoded = null;
         readEncoded = null;
-        openEncoded = null;
         decoding = null;
         unloaded = false;
         if (decoded is { } image)
-        {
             pixels = image.Rgba;
-            return;
-        }
+        else
+            DrawClear();
+    }
+
+    // A file that cannot be decoded leaves clear pixels of the size its header named.
+    private void DrawClear()
+    {
         Log.Error($"Texture: the pixels of '{Name}' cannot be decoded; it draws clear");
         pixels = new byte[Width * Height * 4];
     }

@@ -83,7 +83,8 @@ public static class ScenePreloads
         host.Rendering.Preload.Add(Pages(host, names), releaseWhenDone: !switching);
     }
 
-    private static List<Texture> Pages(GameHost host, IReadOnlyList<string> names)
+    /// <summary>The atlas pages of the groups <paramref name="names"/>.</summary>
+    public static List<Texture> Pages(GameHost host, IReadOnlyList<string> names)
     {
         var pages = new List<Texture>(names.Count);
         foreach (var atlas in host.Rendering.Sprites.Atlases)

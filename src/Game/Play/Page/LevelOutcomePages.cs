@@ -38,14 +38,8 @@ public static class LevelOutcomePages
             await FrameTasks.NextFrame();
     }
 
-    private static List<Texture> Pages(GameHost host, bool won, int level)
-    {
-        var group = won ? ScenePreloads.WonPages : ScenePreloads.LostPages;
-        var episode = won && EpisodeClearManager.Instance.IsRewardAvailable(level);
-        var pages = new List<Texture>();
-        foreach (var atlas in host.Rendering.Sprites.Atlases)
-            if (ScenePreloads.IsInGroup(atlas.Name, group) || (episode && ScenePreloads.IsInGroup(atlas.Name, ScenePreloads.EpisodePages)))
-                pages.Add(atlas.Texture);
-        return pages;
-    }
+    private static List<Texture> Pages(GameHost host, bool won, int level) =>
+        ScenePreloads.Pages(host, !won ? [ScenePreloads.LostPages]
+            : EpisodeClearManager.Instance.IsRewardAvailable(level) ? [ScenePreloads.WonPages, ScenePreloads.EpisodePages]
+            : [ScenePreloads.WonPages]);
 }
