@@ -103,7 +103,7 @@ public class NativeDecodeTests
     }
 
     [Fact]
-    public void A_decode_ahead_dropped_by_a_release_gives_its_memory_back()
+    public void A_release_drops_a_decode_ahead_so_nothing_is_uploaded_from_it()
     {
         var page = new PageFile().Open();
         page.DecodeAhead();
